@@ -1,0 +1,53 @@
+namespace Tessaro.Engine.Diagnostics;
+
+public enum LogKind { Info, Warning, Error }
+
+/// <summary>Where log lines go. The host hands one to the world; tests read what was written.</summary>
+public interface ILogSink
+{
+    void Write(LogKind kind, string message);
+}
+
+/// <summary>
+/// The engine's log: ordinary, warning and error messages in plain text.
+/// In release mode only errors are passed on.
+/// </summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> _sinks = new();
+
+    public bool ErrorsOnly { get; set; }
+
+    public Log(params ILogSink[] sinks) => _sinks.AddRange(sinks);
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void Info(string message) => Write(LogKind.Info, message);
+    public void Warning(string message) => Write(LogKind.Warning, message);
+    public void Error(string message) => Write(LogKind.Error, message);
+
+    public void Write(LogKind kind, string message)
+    {
+        if (ErrorsOnly && kind != LogKind.Error) return;
+        foreach (var sink in _sinks)
+        {
+            try { sink.Write(kind, message); }
+            catch { /* a broken sink must never take the game down */ }
+        }
+    }
+}
+
+/// <summary>Writes to standard error with a one-letter kind prefix.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogKind kind, string message) =>
+        Console.Error.WriteLine($"[{(kind == LogKind.Error ? "E" : kind == LogKind.Warning ? "W" : "I")}] {message}");
+}
+
+/// <summary>Keeps every line in memory, for tests and the debug overlay.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    public List<(LogKind Kind, string Message)> Lines { get; } = new();
+    public void Write(LogKind kind, string message) => Lines.Add((kind, message));
+    public bool Contains(string text) => Lines.Exists(l => l.Message.Contains(text, StringComparison.Ordinal));
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Tessaro.Engine.Assets;
+using Tessaro.Engine.Rendering;
+using Tessaro.Engine.Time;
+
+namespace Tessaro.Engine.Platform.Headless;
+
+/// <summary>
+/// The backend for tests and automatic runs: no window, a 1920×1080 view, a renderer that keeps the
+/// frame's draw list, silent audio, scripted input, storage in a folder of its own.
+/// </summary>
+public static class HeadlessPlatform
+{
+    /// <summary>Creates the services. Without a folder, a fresh temporary one is made.</summary>
+    public static PlatformServices Create(string? dataFolder = null, string? streamingAssets = null, IRealClock? realClock = null)
+    {
+        var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tessaro-headless-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return new PlatformServices
+        {
+            Renderer = new RecordingRenderer(),
+            Textures = new HeadlessTextureDevice(),
+            Audio = new SilentAudioDevice(),
+            Window = new HeadlessWindow(),
+            Input = new ScriptedInput(),
+            RealClock = realClock ?? new ManualRealClock(),
+            PersistentDataPath = folder,
+            StreamingAssetsPath = streamingAssets ?? "",
+            IsHeadless = true,
+        };
+    }
+}
+
+/// <summary>Keeps a copy of the last frame's draw commands for tests to read.</summary>
+public sealed class RecordingRenderer : IRenderBackend
+{
+    public Vector2 ViewportSize { get; set; } = new(1920, 1080);
+    public DrawCommand[] LastFrame { get; private set; } = [];
+    public int FramesRendered { get; private set; }
+    public bool KeepCopies { get; set; } = true;
+    public Color LastClearColor { get; private set; }
+
+    public void Render(DrawList list, Color clearColor)
+    {
+        FramesRendered++;
+        LastClearColor = clearColor;
+        if (KeepCopies) LastFrame = list.ToArray();
+    }
+
+    /// <summary>Headless frames have no pixels: the read-back is the clear colour.</summary>
+    public byte[]? ReadPixels(int x, int y, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return null;
+        var px = new byte[width * height * 4];
+        var c = LastClearColor;
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            px[i] = (byte)(c.R * 255); px[i + 1] = (byte)(c.G * 255); px[i + 2] = (byte)(c.B * 255); px[i + 3] = 255;
+        }
+        return px;
+    }
+
+    public void Present() { }
+}
+
+/// <summary>Reads the size of pictures without decoding them.</summary>
+public sealed class HeadlessTextureDevice : ITextureDevice
+{
+    public int Loaded { get; private set; }
+    public int Released { get; private set; }
+
+    public Texture LoadTexture(string name, byte[] png)
+    {
+        if (!Png.TryReadSize(png, out var w, out var h))
+            throw new InvalidDataException($"picture '{name}' is not a PNG image");
+        Loaded++;
+        return new Texture(name, w, h);
+    }
+
+    public Texture CreateTexture(string name, int width, int height, byte[] rgba)
+    {
+        Loaded++;
+        return new Texture(name, width, height);
+    }
+
+    public void Release(Texture texture) => Released++;
+}
+
+/// <summary>Plays nothing but keeps time, so "is playing" and clip ends behave as with sound.</summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    private readonly List<SilentVoice> _voices = new();
+    private readonly Func<double>? _now;
+    private double _time;
+
+    public SilentAudioDevice(Func<double>? now = null) => _now = now;
+
+    public IReadOnlyList<SilentVoice> Voices => _voices;
+
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        var v = new SilentVoice(clip, volume, loop, _time);
+        _voices.Add(v);
+        return v;
+    }
+
+    public void Release(AudioClip clip) { }
+
+    /// <summary>Advances voices by real frame time if given, else by 1/90 s per frame.</summary>
+    public void Update()
+    {
+        _time = _now?.Invoke() ?? _time + 1.0 / 90.0;
+        foreach (var v in _voices) v.Tick(_time);
+        _voices.RemoveAll(v => !v.IsPlaying);
+    }
+
+    public sealed class SilentVoice : IAudioVoice
+    {
+        private readonly double _start;
+        private double _now;
+        internal SilentVoice(AudioClip clip, float volume, bool loop, double start) { Clip = clip; Volume = volume; Loop = loop; _start = start; _now = start; IsPlaying = true; }
+        public AudioClip Clip { get; }
+        public bool Loop { get; }
+        public bool IsPlaying { get; private set; }
+        public float Volume { get; set; }
+        public float Time => (float)(_now - _start);
+        public void Stop() => IsPlaying = false;
+        internal void Tick(double now)
+        {
+            _now = now;
+            if (!Loop && Time >= Clip.Length) IsPlaying = false;
+        }
+    }
+}
+
+/// <summary>A window that is not there: focus and closing are set by the test or the script.</summary>
+public sealed class HeadlessWindow : IWindow
+{
+    public bool IsFocused { get; set; } = true;
+    public bool CloseRequested { get; set; }
+    public string Title { get; set; } = "Tessaro";
+    public List<string> OpenedUrls { get; } = new();
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsAllowed(url)) return false;
+        OpenedUrls.Add(url);
+        return true;
+    }
+
+    public void PollEvents() { }
+}
+
+/// <summary>Input set by tests and scripts, in viewport pixels (y down).</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly List<string> _keys = new();
+    private readonly List<string> _pendingKeys = new();
+    private string _pendingText = "";
+
+    public PointerState Pointer { get; private set; }
+    public IReadOnlyList<string> KeysPressed => _keys;
+    public string TypedText { get; private set; } = "";
+
+    public void MovePointer(Vector2 position) => Pointer = Pointer with { Position = position };
+    public void SetPointer(Vector2 position, bool down) => Pointer = new PointerState(position, down);
+    public void PressKey(string name) => _pendingKeys.Add(name);
+    public void Type(string text) => _pendingText += text;
+
+    public void BeginFrame()
+    {
+        _keys.Clear();
+        _keys.AddRange(_pendingKeys);
+        _pendingKeys.Clear();
+        TypedText = _pendingText;
+        _pendingText = "";
+    }
+}

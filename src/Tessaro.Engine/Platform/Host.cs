@@ -1,0 +1,114 @@
+using Tessaro.Engine.Diagnostics;
+using Tessaro.Engine.Rendering;
+using Tessaro.Engine.Scene;
+
+namespace Tessaro.Engine.Platform;
+
+/// <summary>
+/// Runs frames. One <see cref="Step"/>: game clock += dt → input and pointer events → Start / Update →
+/// routines → tweens → triggers → LateUpdate → layout → draw → end-of-frame routines → present.
+/// The order is part of the contract.
+/// </summary>
+public sealed class Host : IDisposable
+{
+    private readonly DrawList _drawList = new();
+    private bool _wasFocused = true;
+    private bool _quit;
+
+    public Host(PlatformServices platform, Log? log = null)
+    {
+        Platform = platform;
+        World = new World(platform, log);
+        World.MainThread.BindToCurrentThread();
+        _wasFocused = platform.Window.IsFocused;
+        _logPosted = e => World.Log.Error($"posted work failed: {e}");
+    }
+
+    private readonly Action<Exception> _logPosted;
+
+    public World World { get; }
+    public PlatformServices Platform { get; }
+    public DrawList LastDrawList => _drawList;
+    public Color ClearColor { get; set; } = new(0.96f, 0.93f, 0.88f, 1f);
+
+    /// <summary>Set once the window was closed or <see cref="RequestQuit"/> was called.</summary>
+    public bool QuitRequested => _quit;
+
+    /// <summary>Frames per second the desktop loop aims for.</summary>
+    public int TargetFrameRate { get; set; } = 90;
+
+    /// <summary>Hooks for tools (the script runner, the frame counter): called after input is latched.</summary>
+    public event Action<World>? BeforeUpdate;
+
+    public void Step(float dt)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.MainThread);
+        try
+        {
+            World.Clock.Advance(dt);
+
+            // platform events
+            try
+            {
+                Platform.Window.PollEvents();
+                var focused = Platform.Window.IsFocused;
+                if (focused != _wasFocused)
+                {
+                    _wasFocused = focused;
+                    World.RaiseFocusChanged(focused);
+                }
+                if (Platform.Window.CloseRequested) RequestQuit();
+            }
+            catch (Exception e) { Fail("window events", e); }
+
+            // input and pointer events
+            try
+            {
+                Platform.Input.BeginFrame();
+                BeforeUpdate?.Invoke(World);
+                World.EventSystem.Process(Platform.Input);
+            }
+            catch (Exception e) { Fail("input", e); }
+
+            World.RunStartAndUpdate();
+            try { World.Routines.Tick(); } catch (Exception e) { Fail("routines", e); }
+            World.MainThread.Drain(_logPosted);
+            try { World.Tweens.Tick(dt); } catch (Exception e) { Fail("tweens", e); }
+            try { World.Triggers.Tick(); } catch (Exception e) { Fail("triggers", e); }
+            World.RunLateUpdate();
+            try { Platform.Audio.Update(); } catch (Exception e) { Fail("audio", e); }
+
+            _drawList.Clear();
+            var viewport = Platform.Renderer.ViewportSize;
+            try { World.Canvases.Layout(viewport); } catch (Exception e) { Fail("layout", e); }
+            try { World.Canvases.Draw(_drawList, viewport); } catch (Exception e) { Fail("draw", e); }
+            try { Platform.Renderer.Render(_drawList, ClearColor); } catch (Exception e) { Fail("render", e); }
+
+            World.Routines.TickEndOfFrame();
+            try { Platform.Renderer.Present(); } catch (Exception e) { Fail("present", e); }
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Steps several frames of equal length.</summary>
+    public void Run(int frames, float dt = 1f / 90f)
+    {
+        for (int i = 0; i < frames; i++) Step(dt);
+    }
+
+    /// <summary>Asks the game to end: the quit event is raised once (so progress can be written).</summary>
+    public void RequestQuit()
+    {
+        if (_quit) return;
+        _quit = true;
+        try { World.RaiseQuit(); } catch (Exception e) { Fail("quit", e); }
+    }
+
+    private void Fail(string what, Exception e) => World.Log.Error($"{what} failed: {e}");
+
+    public void Dispose() => RequestQuit();
+}

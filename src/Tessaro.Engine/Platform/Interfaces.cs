@@ -1,0 +1,98 @@
+using System.Numerics;
+using Tessaro.Engine.Assets;
+using Tessaro.Engine.Rendering;
+
+namespace Tessaro.Engine.Platform;
+
+/// <summary>Draws the frame's draw list and hands back pixels of the drawn frame.</summary>
+public interface IRenderBackend
+{
+    /// <summary>Size in pixels of the game's 16:9 view (inside any letterbox).</summary>
+    Vector2 ViewportSize { get; }
+
+    void Render(DrawList list, Color clearColor);
+
+    /// <summary>RGBA pixels, rows top to bottom, of a rectangle of the frame just drawn (viewport pixels).</summary>
+    byte[]? ReadPixels(int x, int y, int width, int height);
+
+    void Present();
+}
+
+/// <summary>Turns encoded pictures into textures the renderer can draw.</summary>
+public interface ITextureDevice
+{
+    /// <summary>Decodes a PNG. Throws <see cref="InvalidDataException"/> naming the picture when it does not decode.</summary>
+    Texture LoadTexture(string name, byte[] png);
+
+    /// <summary>A texture from raw RGBA pixels, rows top to bottom.</summary>
+    Texture CreateTexture(string name, int width, int height, byte[] rgba);
+
+    void Release(Texture texture);
+}
+
+/// <summary>One playing sound.</summary>
+public interface IAudioVoice
+{
+    bool IsPlaying { get; }
+    float Volume { get; set; }
+    /// <summary>Seconds played.</summary>
+    float Time { get; }
+    void Stop();
+}
+
+/// <summary>Mixes and plays clips. Falls back to silence when no device exists; never throws into the game.</summary>
+public interface IAudioDevice
+{
+    IAudioVoice Play(AudioClip clip, float volume, bool loop);
+    void Release(AudioClip clip);
+    /// <summary>Called once per frame (streams, finished voices).</summary>
+    void Update();
+}
+
+/// <summary>The window (or its headless stand-in): size, focus, closing, links.</summary>
+public interface IWindow
+{
+    bool IsFocused { get; }
+    /// <summary>True once the user asked to close the window.</summary>
+    bool CloseRequested { get; }
+    string Title { get; set; }
+    /// <summary>Opens an http, https or store link with the system's handler; false when refused.</summary>
+    bool OpenUrl(string url);
+    /// <summary>Pumps window events (called at the start of each frame).</summary>
+    void PollEvents();
+}
+
+public enum PointerButtonState : byte { Up, Down }
+
+/// <summary>The single pointer as it is this frame, in viewport pixels (y down).</summary>
+public readonly record struct PointerState(Vector2 Position, bool IsDown);
+
+/// <summary>Pointer and keyboard, read once per frame.</summary>
+public interface IInputSource
+{
+    PointerState Pointer { get; }
+    /// <summary>Names of keys pressed this frame ("Enter", "Backspace", "Escape", "Left", "Right", "A" …).</summary>
+    IReadOnlyList<string> KeysPressed { get; }
+    /// <summary>Text typed this frame.</summary>
+    string TypedText { get; }
+    /// <summary>Called by the host at the start of each frame to latch the frame's input.</summary>
+    void BeginFrame();
+}
+
+/// <summary>What a backend hands to the world.</summary>
+public sealed class PlatformServices
+{
+    public required IRenderBackend Renderer { get; init; }
+    public required ITextureDevice Textures { get; init; }
+    public required IAudioDevice Audio { get; init; }
+    public required IWindow Window { get; init; }
+    public required IInputSource Input { get; init; }
+    public ITextMeasurer TextMeasurer { get; init; } = ApproximateTextMeasurer.Instance;
+    public Time.IRealClock RealClock { get; init; } = new Time.StopwatchRealClock();
+    /// <summary>Folder for saves and settings (persistent data).</summary>
+    public required string PersistentDataPath { get; init; }
+    /// <summary>Read-only folder the game's archives ship in (streaming assets).</summary>
+    public string StreamingAssetsPath { get; init; } = "";
+    /// <summary>True when no real window exists.</summary>
+    public bool IsHeadless { get; init; }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Tessaro.Engine.Rendering;
+using Tessaro.Engine.Scene;
+
+namespace Tessaro.Engine.Ui;
+
+/// <summary>Lays out canvases and turns what they show (and world sprites seen by cameras) into draw commands.</summary>
+public sealed class CanvasSystem
+{
+    private readonly World _world;
+    internal CanvasSystem(World world) => _world = world;
+
+    internal void Layout(Vector2 viewport)
+    {
+        _ = _world;
+    }
+
+    internal void Draw(DrawList list, Vector2 viewport)
+    {
+        _ = _world;
+    }
+}
