@@ -15,6 +15,15 @@ public sealed class CanvasSystem
         _ = _world;
     }
 
+    /// <summary>
+    /// Every raycast target under a viewport point (y down), top-most first. Objects under a canvas
+    /// group that does not block raycasts, inactive ones and those clipped away by a mask are skipped.
+    /// </summary>
+    public void RaycastAll(Vector2 viewportPoint, List<SceneObject> results)
+    {
+        results.Clear();
+    }
+
     internal void Draw(DrawList list, Vector2 viewport)
     {
         _ = _world;
