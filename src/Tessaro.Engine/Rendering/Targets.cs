@@ -1,0 +1,89 @@
+using System.Numerics;
+using Tessaro.Engine.Assets;
+using Tessaro.Engine.Scene;
+
+namespace Tessaro.Engine.Rendering;
+
+/// <summary>Something with an opacity that fades, tweens and animation clips can drive (images, texts, fade groups).</summary>
+public interface IHasAlpha
+{
+    float Alpha { get; set; }
+}
+
+/// <summary>Something tinted by a colour (images, texts, sprites).</summary>
+public interface IHasColor
+{
+    Color Color { get; set; }
+}
+
+/// <summary>Something showing a sprite (images, world sprites), so animation clips can swap it.</summary>
+public interface IHasSprite
+{
+    Sprite? Sprite { get; set; }
+}
+
+/// <summary>Something showing text (labels), for the typewriter tween.</summary>
+public interface IHasText
+{
+    string Text { get; set; }
+}
+
+/// <summary>Something showing a fill amount (filled images).</summary>
+public interface IHasFillAmount
+{
+    float FillAmount { get; set; }
+}
+
+/// <summary>A component that adds its own draw commands when the canvas or camera walk reaches it (particles).</summary>
+public interface ICustomDrawable
+{
+    void AppendDraw(DrawList list, in DrawContext context);
+}
+
+/// <summary>How local units of the object being drawn map to viewport pixels.</summary>
+public readonly struct DrawContext
+{
+    public DrawContext(Matrix4x4 localToViewport, float alpha, SceneObject source)
+    {
+        LocalToViewport = localToViewport; Alpha = alpha; Source = source;
+    }
+
+    /// <summary>Row-vector matrix from the object's local units to viewport pixels (x right, y down; z ignored).</summary>
+    public Matrix4x4 LocalToViewport { get; }
+    /// <summary>Inherited opacity (fade groups) to multiply into colours.</summary>
+    public float Alpha { get; }
+    public SceneObject Source { get; }
+
+    public Vector2 ToViewport(Vector2 local)
+    {
+        var v = Vector3.Transform(new Vector3(local, 0), LocalToViewport);
+        return new Vector2(v.X, v.Y);
+    }
+
+    /// <summary>Adds a quad covering <paramref name="localRect"/> with a sprite (or plain colour when null).</summary>
+    public void AddQuad(DrawList list, Rect localRect, Sprite? sprite, Color color, Material? material = null)
+    {
+        ref var c = ref list.Add();
+        c.Kind = DrawCommandKind.Quad;
+        c.P0 = ToViewport(new Vector2(localRect.X, localRect.YMax));
+        c.P1 = ToViewport(new Vector2(localRect.XMax, localRect.YMax));
+        c.P2 = ToViewport(new Vector2(localRect.XMax, localRect.Y));
+        c.P3 = ToViewport(new Vector2(localRect.X, localRect.Y));
+        if (sprite != null)
+        {
+            var t = sprite.Texture;
+            float u0 = sprite.Rect.X / t.Width, u1 = sprite.Rect.XMax / t.Width;
+            // sprite rects count rows from the bottom; draw coordinates have v = 0 at the top
+            float v0 = 1f - sprite.Rect.YMax / t.Height, v1 = 1f - sprite.Rect.Y / t.Height;
+            c.Uv0 = new Vector2(u0, v0); c.Uv1 = new Vector2(u1, v0); c.Uv2 = new Vector2(u1, v1); c.Uv3 = new Vector2(u0, v1);
+            c.Texture = t;
+        }
+        else
+        {
+            c.Uv0 = new Vector2(0, 0); c.Uv1 = new Vector2(1, 0); c.Uv2 = new Vector2(1, 1); c.Uv3 = new Vector2(0, 1);
+        }
+        c.Color = color with { A = color.A * Alpha };
+        c.Material = material;
+        c.Source = Source;
+    }
+}
