@@ -126,7 +126,8 @@ public static class ScriptParser
 
     private static double Seconds(string s, int line)
     {
-        var v = Number(s, line);
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
+            throw new ScriptParseException(line, $"'{s}' is not a number");
         if (v < 0) throw new ScriptParseException(line, $"a time cannot be negative ({s})");
         if (v > 24 * 3600) throw new ScriptParseException(line, $"a time of {s} s is too long");
         return v;
