@@ -35,7 +35,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public RaylibRenderer(RaylibTextureDevice textures, TextEngine text, Log? log = null)
     {
         _textures = textures;
-        _text = new TextTextureCache(text);
+        _text = new TextTextureCache(text, log: log);
         _log = log;
         _gray = RL.LoadShaderFromMemory(null, GrayShader.Fragment);
         _grayReady = RL.IsShaderValid(_gray);
@@ -149,9 +149,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (c.Text == null || c.TextLength <= 0 || c.FontSize <= 0.5f || c.Color.A <= 0) return;
         var span = c.TextSpan;
         if (span.IsWhiteSpace()) return;
-        var entry = _text.Get(span, c.FontSize);
+        var entry = _text.Get(span, c.FontSize, c.FontNames);
         var bmp = entry.Bitmap;
-        float rasterSize = entry.SizeKey / 4f;
+        float rasterSize = (entry.SizeKey / 64) / 4f;
         float s = c.FontSize / rasterSize;
         // the run's box gives the directions; the font size gives the scale, so text is never stretched
         var ux = SafeNormal(c.P1 - c.P0, Vector2.UnitX);

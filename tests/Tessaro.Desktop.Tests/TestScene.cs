@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessaro.Desktop.Scripting;
 using Tessaro.Engine.Diagnostics;
 using Tessaro.Engine.Scene;
+using Tessaro.Engine.Ui;
 
 namespace Tessaro.Desktop.Tests;
 
@@ -38,8 +39,7 @@ public sealed class TestScene : IDisposable
         Log = new MemoryLogSink();
         Session = GameSession.Headless(log: new Log(Log));
         var world = Session.Host.World;
-        Root = world.CreateObject("Root");
-        Root.Transform.SizeDelta = new Vector2(1920, 1080);
+        Root = Canvas.Create(world, "Root").SceneObject;
         Recorder = Root.AddComponent<PointerRecorder>();
         // canvas units, y up, centred: this box spans x 100..300 and y 100..200 from the top-left
         Box = Child("Box", new Vector2(-760, 390), new Vector2(200, 100));

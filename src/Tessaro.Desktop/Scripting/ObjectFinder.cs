@@ -1,5 +1,6 @@
 using Tessaro.Engine.Rendering;
 using Tessaro.Engine.Scene;
+using Tessaro.Engine.Ui;
 
 namespace Tessaro.Desktop.Scripting;
 
@@ -30,15 +31,10 @@ public static class ObjectFinder
     public static bool IsVisible(SceneObject obj)
     {
         if (!obj.ActiveInHierarchy) return false;
-        foreach (var c in obj.Components)
-            if (c is IHasAlpha a && c.Enabled && a.Alpha <= 0.001f) return false;
-        for (var t = obj.Transform.Parent; t != null; t = t.Parent)
-            foreach (var c in t.SceneObject.Components)
-                if (c is IHasAlpha a && c.Enabled && IsGroup(c) && a.Alpha <= 0.001f) return false;
-        return true;
+        if (CanvasGroup.EffectiveAlpha(obj) <= 0.001f) return false;
+        var graphic = obj.GetComponent<Graphic>();
+        return graphic == null || !graphic.Enabled || graphic.Alpha > 0.001f;
     }
-
-    private static bool IsGroup(Component c) => c.GetType().Name == "CanvasGroup";
 
     /// <summary>Every object, front-most first: the exact reverse of drawing order (parents before children, siblings in order).</summary>
     public static IEnumerable<SceneObject> FrontToBack(World world)
@@ -48,7 +44,20 @@ public static class ObjectFinder
         for (int i = order.Count - 1; i >= 0; i--) yield return order[i];
     }
 
-    private static IEnumerable<SceneObject> DrawOrderOfRoots(World world) => world.Roots.ToArray();
+    /// <summary>Roots in the order they are drawn: by the sorting order of their canvas or camera, then as created.</summary>
+    private static IEnumerable<SceneObject> DrawOrderOfRoots(World world) =>
+        world.Roots.Select((root, index) => (root, index))
+            .OrderBy(x => Order(world, x.root))
+            .ThenBy(x => x.index)
+            .Select(x => x.root)
+            .ToArray();
+
+    private static int Order(World world, SceneObject root)
+    {
+        var canvas = root.GetComponent<Canvas>();
+        if (canvas != null) return canvas.SortingOrder;
+        return world.Canvases.CameraFor(root.Layer)?.SortingOrder ?? int.MinValue;
+    }
 
     private static void PreOrder(Transform t, List<SceneObject> into)
     {

@@ -1,9 +1,9 @@
-using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Tessaro.Engine.Assets;
 using Tessaro.Engine.Rendering;
 using Tessaro.Engine.Scene;
+using Tessaro.Engine.Ui;
 
 namespace Tessaro.Desktop.Scripting;
 
@@ -38,6 +38,7 @@ public static class SceneDump
         w.WriteBoolean("activeSelf", obj.ActiveSelf);
         w.WriteBoolean("active", obj.ActiveInHierarchy);
         w.WriteBoolean("visible", ObjectFinder.IsVisible(obj));
+        w.WriteNumber("groupAlpha", Round(CanvasGroup.EffectiveAlpha(obj)));
         var r = SceneGeometry.ScreenRect(obj);
         w.WriteStartObject("rect");
         w.WriteNumber("x", Round(r.X)); w.WriteNumber("y", Round(r.Y));
@@ -52,9 +53,9 @@ public static class SceneDump
             components.Add(c.GetType().Name);
             if (c is IHasAlpha a) alpha ??= a.Alpha;
             if (c is IHasText t) text ??= t.Text;
-            if (c is IHasSprite s && s.Sprite != null) sprite ??= s.Sprite.Name;
-            texture ??= (Property(c, "Texture") as Texture)?.Name;
-            if (c.GetType().Name is "Button" or "Toggle" or "Slider" or "InputField" && Property(c, "Interactable") is bool b) interactable ??= b;
+            if (c is IHasSprite s && s.Sprite != null) { sprite ??= s.Sprite.Name; texture ??= s.Sprite.Texture.Name; }
+            if (c is RawImage raw && raw.Texture != null) texture ??= raw.Texture.Name;
+            if (c is Selectable sel) interactable ??= sel.IsInteractable();
         }
         w.WriteStartArray("components");
         foreach (var name in components) w.WriteStringValue(name);
@@ -66,13 +67,6 @@ public static class SceneDump
         if (interactable != null) w.WriteBoolean("interactable", interactable.Value);
         w.WriteEndObject();
         foreach (var child in obj.Transform.Children.ToArray()) WriteTree(w, child.SceneObject);
-    }
-
-    private static object? Property(object o, string name)
-    {
-        var p = o.GetType().GetProperty(name, BindingFlags.Public | BindingFlags.Instance);
-        if (p == null || p.GetIndexParameters().Length > 0) return null;
-        try { return p.GetValue(o); } catch { return null; }
     }
 
     private static double Round(float v) => Math.Round(v, 2);

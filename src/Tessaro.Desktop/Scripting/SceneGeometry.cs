@@ -18,7 +18,7 @@ public static class SceneGeometry
     {
         var world = obj.World;
         var viewport = world.Platform.Renderer.ViewportSize;
-        var m = LocalToViewport(obj, viewport);
+        var m = world.Canvases.LocalToViewport(obj.Transform);
         var r = obj.Transform.Rect;
         Span<Vector2> corners = stackalloc Vector2[4];
         corners[0] = Project(new Vector2(r.X, r.Y), m);
@@ -35,18 +35,6 @@ public static class SceneGeometry
     }
 
     public static Vector2 Center(SceneObject obj) => ScreenRect(obj).Center;
-
-    /// <summary>Local units of the object to viewport pixels, with the root object as a canvas filling the view.</summary>
-    private static Matrix4x4 LocalToViewport(SceneObject obj, Vector2 viewport)
-    {
-        var root = obj.Transform.Root;
-        var rootRect = root.Rect;
-        if (rootRect.Width <= 0 || rootRect.Height <= 0) rootRect = new Engine.Rect(-Reference.X / 2, -Reference.Y / 2, Reference.X, Reference.Y);
-        var toRoot = obj.Transform.LocalToWorld * root.WorldToLocal;
-        return toRoot * Matrix4x4.CreateTranslation(-rootRect.X, -rootRect.Y, 0)
-            * Matrix4x4.CreateScale(viewport.X / rootRect.Width, -viewport.Y / rootRect.Height, 1)
-            * Matrix4x4.CreateTranslation(0, viewport.Y, 0);
-    }
 
     private static Vector2 Project(Vector2 local, in Matrix4x4 m)
     {

@@ -10,7 +10,7 @@ namespace Tessaro.Engine.Raylib.Text;
 public sealed class FontStack : IDisposable
 {
     /// <summary>Latin, Cyrillic and Vietnamese first; then Chinese, Japanese and Korean; then Thai.</summary>
-    public static readonly string[] DefaultFamilies = ["DejaVu Sans", "WenQuanYi Micro Hei", "Loma", "Garuda", "Waree", "Norasi"];
+    public static readonly string[] DefaultFamilies = ["DejaVu Sans", "WenQuanYi Micro Hei", "Noto Sans Thai", "Loma", "Garuda", "Waree", "Norasi"];
 
     private readonly List<SKTypeface> _faces = new();
     private readonly Dictionary<int, SKTypeface> _byCodepoint = new();

@@ -22,14 +22,52 @@ internal sealed class TextTextureCache : IDisposable
     }
 
     private readonly TextEngine _engine;
+    private readonly Dictionary<string, int> _stackIds = new(StringComparer.Ordinal);
+    private readonly List<TextEngine> _stacks = new();
+    private string[]? _lastNames;
+    private int _lastStack;
     private readonly Dictionary<int, Dictionary<string, Entry>> _bySize = new();
     private readonly LinkedList<Entry> _lru = new();
     private long _frame;
 
-    public TextTextureCache(TextEngine engine, long capBytes = 48L * 1024 * 1024)
+    public TextTextureCache(TextEngine engine, long capBytes = 48L * 1024 * 1024, Tessaro.Engine.Diagnostics.Log? log = null)
     {
         _engine = engine;
+        _stacks.Add(engine);
+        _log = log;
         CapBytes = capBytes;
+    }
+
+    private readonly Tessaro.Engine.Diagnostics.Log? _log;
+
+    /// <summary>
+    /// The engine for a label's own font list. The list comes first and the default stack after it, so a
+    /// missing family still falls back to fonts that cover every language.
+    /// </summary>
+    private int StackFor(string[]? names)
+    {
+        if (names == null || names.Length == 0) return 0;
+        if (ReferenceEquals(names, _lastNames)) return _lastStack;
+        var key = string.Join('|', names);
+        if (!_stackIds.TryGetValue(key, out var id))
+        {
+            var families = names.Concat(FontStack.DefaultFamilies).Distinct(StringComparer.OrdinalIgnoreCase).ToArray();
+            bool same = families.SequenceEqual(FontStack.DefaultFamilies, StringComparer.OrdinalIgnoreCase);
+            if (same || _stacks.Count >= 32) id = 0;
+            else
+            {
+                // report only the families this label asked for; the default ones were reported already
+                var fonts = new FontStack(families, null);
+                foreach (var missing in fonts.Missing.Intersect(names))
+                    if (!FontStack.DefaultFamilies.Contains(missing)) _log?.Warning($"font '{missing}' is not installed; text falls back to the next font");
+                _stacks.Add(new TextEngine(fonts));
+                id = _stacks.Count - 1;
+            }
+            _stackIds[key] = id;
+        }
+        _lastNames = names;
+        _lastStack = id;
+        return id;
     }
 
     public long CapBytes { get; }
@@ -42,9 +80,10 @@ internal sealed class TextTextureCache : IDisposable
 
     public void BeginFrame() => _frame++;
 
-    public Entry Get(ReadOnlySpan<char> text, float fontSize)
+    public Entry Get(ReadOnlySpan<char> text, float fontSize, string[]? fontNames = null)
     {
-        int key = SizeKeyOf(fontSize);
+        int stack = StackFor(fontNames);
+        int key = SizeKeyOf(fontSize) * 64 + stack;
         if (!_bySize.TryGetValue(key, out var map)) _bySize[key] = map = new Dictionary<string, Entry>(StringComparer.Ordinal);
         var lookup = map.GetAlternateLookup<ReadOnlySpan<char>>();
         if (lookup.TryGetValue(text, out var e))
@@ -54,7 +93,7 @@ internal sealed class TextTextureCache : IDisposable
             return e;
         }
         var s = text.ToString();
-        var bmp = _engine.Rasterize(s, key / 4f);
+        var bmp = _stacks[stack].Rasterize(s, (key / 64) / 4f);
         var tex = Upload(bmp);
         e = new Entry { Text = s, SizeKey = key, Texture = tex, Bitmap = bmp, Bytes = (long)bmp.Width * bmp.Height * 4, LastFrame = _frame };
         e.Node = _lru.AddFirst(e);
@@ -101,6 +140,7 @@ internal sealed class TextTextureCache : IDisposable
 
     public void Dispose()
     {
+        for (int i = 1; i < _stacks.Count; i++) { _stacks[i].Dispose(); _stacks[i].Fonts.Dispose(); }
         foreach (var e in _lru) RL.UnloadTexture(e.Texture);
         _lru.Clear();
         _bySize.Clear();
