@@ -49,8 +49,9 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
         if (target == null) return;
         var want = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : Color.White;
         float dt = World.Clock.DeltaTime;
-        _tint = FadeDuration <= 0 || dt >= FadeDuration ? want : Color.Lerp(_tint, want, Math.Min(1f, dt / FadeDuration));
-        if (Near(_tint, want)) _tint = want;
+        // a straight fade: any change of look takes at most FadeDuration
+        float step = FadeDuration <= 0 ? 1f : dt / FadeDuration;
+        _tint = new Color(Toward(_tint.R, want.R, step), Toward(_tint.G, want.G, step), Toward(_tint.B, want.B, step), Toward(_tint.A, want.A, step));
         target.StateTint = _tint;
     }
 
@@ -75,6 +76,6 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
         catch (Exception e) { World.Log.Error($"{GetType().Name} '{SceneObject.Path}' listener failed: {e}"); }
     }
 
-    private static bool Near(Color a, Color b) =>
-        MathF.Abs(a.R - b.R) < 0.002f && MathF.Abs(a.G - b.G) < 0.002f && MathF.Abs(a.B - b.B) < 0.002f && MathF.Abs(a.A - b.A) < 0.002f;
+    private static float Toward(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.CopySign(step, to - from);
 }
