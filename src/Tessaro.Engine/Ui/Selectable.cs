@@ -18,13 +18,16 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
     /// <summary>The graphic tinted by presses; by default the graphic on the control's own object.</summary>
     public Graphic? TargetGraphic
     {
-        get => _targetSet ? _target : GetComponent<Graphic>();
+        get => _targetSet ? _target : DefaultTarget;
         set
         {
             if (_target != null && _target != value) _target.StateTint = Color.White;
             _target = value; _targetSet = true;
         }
     }
+
+    /// <summary>The graphic tinted when none was chosen.</summary>
+    protected virtual Graphic? DefaultTarget => GetComponent<Graphic>();
 
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);

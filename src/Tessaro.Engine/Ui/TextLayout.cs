@@ -119,7 +119,9 @@ internal sealed class TextLayout
             }
             _pos[_count] = i;
             _color[_count] = current;
-            _adv[_count] = ch == '\n' ? 0f : measurer.MeasureWidth(text.AsSpan(i, 1), fontSize);
+            // a surrogate pair is one letter: its first half carries the width
+            bool pair = char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
+            _adv[_count] = ch == '\n' || char.IsLowSurrogate(ch) ? 0f : measurer.MeasureWidth(text.AsSpan(i, pair ? 2 : 1), fontSize);
             _count++;
         }
         PreferredWidth = 0;

@@ -164,6 +164,14 @@ public class DrawTests
             label.Value = $"Label {i} with <color=#FF0000>red</color> words that wrap";
             label.FontSize = 24;
         }
+        for (int i = 0; i < 20; i++)
+        {
+            var leaf = scene.World.CreateObject("leaf" + i);
+            leaf.Transform.Position = new Vector3(i * 0.1f, 0, i % 4);
+            var sr = leaf.AddComponent<SpriteRenderer>();
+            sr.Sprite = sprite;
+            sr.SortingOrder = i % 3;
+        }
         var list = new DrawList();
         var viewport = new Vector2(1920, 1080);
         for (int i = 0; i < 3; i++) { list.Clear(); scene.World.Canvases.Layout(viewport); scene.World.Canvases.Draw(list, viewport); }
@@ -173,6 +181,6 @@ public class DrawTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.True(list.Count > 350);
+        Assert.True(list.Count > 370);
     }
 }
