@@ -11,6 +11,7 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
     private Graphic? _target;
     private bool _targetSet;
     private bool _pressed, _inside;
+    private double _pressedAt = double.NegativeInfinity;
     private Color _tint = Color.White;
 
     public bool Interactable { get; set; } = true;
@@ -41,7 +42,7 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
     /// <summary>Held down by the pointer (and the pointer still over it).</summary>
     public bool IsPressed => _pressed && _inside;
 
-    public virtual void OnPointerDown(PointerEventData e) { _pressed = true; _inside = true; }
+    public virtual void OnPointerDown(PointerEventData e) { _pressed = true; _inside = true; _pressedAt = World.Clock.Time; }
     public virtual void OnPointerUp(PointerEventData e) => _pressed = false;
     public virtual void OnPointerEnter(PointerEventData e) => _inside = true;
     public virtual void OnPointerExit(PointerEventData e) => _inside = false;
@@ -50,7 +51,9 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
     {
         var target = TargetGraphic;
         if (target == null) return;
-        var want = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : Color.White;
+        // a tap shorter than the fade still shows a brief dip, so the player sees the press land
+        bool looksPressed = IsPressed || World.Clock.Time - _pressedAt < FadeDuration;
+        var want = !IsInteractable() ? DisabledColor : looksPressed ? PressedColor : Color.White;
         float dt = World.Clock.DeltaTime;
         // a straight fade: any change of look takes at most FadeDuration
         float step = FadeDuration <= 0 ? 1f : dt / FadeDuration;
