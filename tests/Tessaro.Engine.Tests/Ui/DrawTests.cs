@@ -131,6 +131,29 @@ public class DrawTests
     }
 
     [Fact]
+    public void A_custom_drawable_draws_in_its_own_local_units_with_the_fade_of_its_groups()
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        var holder = UiScene.Child(canvas.Transform, "effect", new Vector2(100, 100), new Vector2(100, 0));
+        holder.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        holder.Transform.LocalScale = new Vector3(2, 2, 1);
+        holder.AddComponent<Dot>();
+
+        var quad = Assert.Single(scene.CommandsOf(holder));
+
+        Assert.Equal(new Vector2(1060 - 20, 540 - 20), quad.P0);
+        Assert.Equal(new Vector2(1060 + 20, 540 + 20), quad.P2);
+        Assert.Equal(0.5f, quad.Color.A);
+    }
+
+    private sealed class Dot : Scene.Component, ICustomDrawable
+    {
+        public void AppendDraw(DrawList list, in DrawContext context) =>
+            context.AddQuad(list, new Rect(-10, -10, 20, 20), null, Color.White);
+    }
+
+    [Fact]
     public void A_mask_clips_its_children_to_its_rectangle_in_pixels()
     {
         using var scene = new UiScene();

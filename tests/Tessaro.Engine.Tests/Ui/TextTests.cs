@@ -31,6 +31,25 @@ public class TextTests
         Assert.Equal(502f, runs[1].Command.P0.Y, 3);
     }
 
+    [Theory]
+    [InlineData("aaaa bbbb cccc", 50, "aaaa bbbb|cccc")]
+    [InlineData("abcdefghijkl", 30, "abcde|fghij|kl")]
+    [InlineData("aa\nbb cc", 100, "aa|bb cc")]
+    [InlineData("你好世界", 25, "你好|世界")]
+    [InlineData("你好。世界", 25, "你|好。|世界")]
+    [InlineData("ok 你好", 20, "ok|你好")]
+    [InlineData("ok 你好", 25, "ok 你|好")]
+    public void Lines_break_at_spaces_between_wide_letters_or_inside_a_word_too_long_for_a_line(string text, float width, string lines)
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        var label = UiScene.Label(canvas.Transform, text, new Vector2(width, 200));
+
+        var shown = Runs(scene, label).GroupBy(r => r.Command.P0.Y).Select(g => string.Concat(g.Select(r => r.Text)));
+
+        Assert.Equal(lines, string.Join("|", shown));
+    }
+
     [Fact]
     public void Without_wrapping_a_long_line_stays_one_line_centred_past_the_edges()
     {
