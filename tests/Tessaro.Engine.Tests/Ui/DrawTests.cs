@@ -147,7 +147,7 @@ public class DrawTests
         Assert.Equal(0.5f, quad.Color.A);
     }
 
-    private sealed class Dot : Scene.Component, ICustomDrawable
+    private sealed class Dot : Engine.Scene.Component, ICustomDrawable
     {
         public void AppendDraw(DrawList list, in DrawContext context) =>
             context.AddQuad(list, new Rect(-10, -10, 20, 20), null, Color.White);
