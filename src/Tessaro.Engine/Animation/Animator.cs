@@ -73,6 +73,26 @@ public sealed class Animator : Component
 
     public bool HasState(string name) => _states.ContainsKey(name);
 
+    /// <summary>The animation set last switched to, if any.</summary>
+    public AnimatorController? Controller { get; private set; }
+
+    /// <summary>
+    /// Replaces every state with those of <paramref name="controller"/>; the current state ends and, while the
+    /// animator is enabled, the set's default state starts.
+    /// </summary>
+    public void UseController(AnimatorController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        _states.Clear();
+        _current = null;
+        _playing = false;
+        Controller = controller;
+        DefaultState = controller.DefaultState;
+        foreach (var (name, clip, speed) in controller.States) _states[name] = new AnimatorState(name, clip, speed);
+        _defaultPending = true;
+        if (IsActiveAndEnabled) PlayDefault();
+    }
+
     public AnimatorState? GetState(string name) => _states.GetValueOrDefault(name);
 
     /// <summary>Adds (or replaces) a state.</summary>
