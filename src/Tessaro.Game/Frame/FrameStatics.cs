@@ -1,0 +1,16 @@
+namespace Orrin;
+
+/// <summary>The frame's own static state, emptied in one place.</summary>
+internal static class FrameStatics
+{
+    internal static void Reset()
+    {
+        EventCenter.Clear();
+        global::Timer.ResetStatics();
+        GameRegistry.Clear();
+        GameLanuch._instance = null;
+        GameWorld.Reset();
+        global::StandIn.Reset();
+        global::NativeController.ResetPlatform();
+    }
+}

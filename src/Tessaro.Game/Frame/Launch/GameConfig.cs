@@ -1,0 +1,24 @@
+using Orrin;
+
+/// <summary>Build mode of the game.</summary>
+public enum RunMode { Debug = 0, Release = 1 }
+
+/// <summary>
+/// The build switches of the start scene: debug or release, ads on or off, and whether assets load
+/// from their source files instead of from archives.
+/// </summary>
+public sealed class GameConfig : MonoSingleton<GameConfig>
+{
+    public RunMode runMode = RunMode.Debug;
+    public bool haveAd = true;
+    public bool IsEditorLoadAsset = true;
+
+    protected override void OnSingletonAwake() => ApplyRunMode();
+
+    /// <summary>Release builds always show ads and log only errors; debug builds log everything.</summary>
+    public void ApplyRunMode()
+    {
+        if (runMode == RunMode.Release) haveAd = true;
+        World.Log.ErrorsOnly = runMode == RunMode.Release;
+    }
+}
