@@ -73,8 +73,25 @@ public sealed class Animator : Component
 
     public bool HasState(string name) => _states.ContainsKey(name);
 
-    /// <summary>The animation set last switched to, if any.</summary>
-    public AnimatorController? Controller { get; private set; }
+    private AnimatorController? _controller;
+
+    /// <summary>
+    /// The animation set in use. Setting one is <see cref="UseController"/> (templates name it by asset path);
+    /// setting null removes every state.
+    /// </summary>
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            if (value != null) { UseController(value); return; }
+            _controller = null;
+            _states.Clear();
+            _current = null;
+            _playing = false;
+            DefaultState = null;
+        }
+    }
 
     /// <summary>
     /// Replaces every state with those of <paramref name="controller"/>; the current state ends and, while the
@@ -86,7 +103,7 @@ public sealed class Animator : Component
         _states.Clear();
         _current = null;
         _playing = false;
-        Controller = controller;
+        _controller = controller;
         DefaultState = controller.DefaultState;
         foreach (var (name, clip, speed) in controller.States) _states[name] = new AnimatorState(name, clip, speed);
         _defaultPending = true;
