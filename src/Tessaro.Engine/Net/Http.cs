@@ -50,27 +50,37 @@ public static class Http
 
     public static void Get(SceneObject owner, string url, Action<HttpResult> callback,
         IEnumerable<KeyValuePair<string, string>>? headers = null, float timeoutSeconds = DefaultTimeout) =>
-        Deliver(owner, callback, GetAsync(url, headers, timeoutSeconds));
+        Deliver(WorldOf(owner), owner, callback, GetAsync(url, headers, timeoutSeconds));
 
     public static void Post(SceneObject owner, string url, string body, string contentType, Action<HttpResult> callback,
         IEnumerable<KeyValuePair<string, string>>? headers = null, float timeoutSeconds = DefaultTimeout) =>
-        Deliver(owner, callback, PostAsync(url, body, contentType, headers, timeoutSeconds));
+        Deliver(WorldOf(owner), owner, callback, PostAsync(url, body, contentType, headers, timeoutSeconds));
 
     public static void Post(SceneObject owner, string url, byte[] body, string contentType, Action<HttpResult> callback,
         IEnumerable<KeyValuePair<string, string>>? headers = null, float timeoutSeconds = DefaultTimeout) =>
-        Deliver(owner, callback, PostAsync(url, body, contentType, headers, timeoutSeconds));
+        Deliver(WorldOf(owner), owner, callback, PostAsync(url, body, contentType, headers, timeoutSeconds));
 
-    private static void Deliver(SceneObject owner, Action<HttpResult> callback, Task<HttpResult> request)
+    /// <summary>For services that outlive every screen: the callback runs on the world's game loop.</summary>
+    public static void Get(World world, string url, Action<HttpResult> callback,
+        IEnumerable<KeyValuePair<string, string>>? headers = null, float timeoutSeconds = DefaultTimeout) =>
+        Deliver(world, null, callback, GetAsync(url, headers, timeoutSeconds));
+
+    public static void Post(World world, string url, string body, string contentType, Action<HttpResult> callback,
+        IEnumerable<KeyValuePair<string, string>>? headers = null, float timeoutSeconds = DefaultTimeout) =>
+        Deliver(world, null, callback, PostAsync(url, body, contentType, headers, timeoutSeconds));
+
+    private static World WorldOf(SceneObject owner) => (owner ?? throw new ArgumentNullException(nameof(owner))).World;
+
+    private static void Deliver(World world, SceneObject? owner, Action<HttpResult> callback, Task<HttpResult> request)
     {
-        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(callback);
-        var world = owner.World;
         request.ContinueWith(done =>
         {
             var result = done.Result; // SendAsync never faults
             world.MainThread.Post(_ =>
             {
-                if (owner.IsDestroyed) return;
+                if (owner is { IsDestroyed: true }) return;
                 callback(result);
             }, null);
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);

@@ -125,6 +125,7 @@ public sealed class Sequence : Tween
     private void Adopt(Tween tween, long at, int order)
     {
         tween.Parent = this;
+        if (Killed) tween.KillSilently();
         _items.Add(new Item { At = at, Child = tween, Order = order });
         long end = at + tween.TotalUs;
         if (end > _durationUs) _durationUs = end;
@@ -147,7 +148,6 @@ public sealed class Sequence : Tween
     private void EnsureOpen()
     {
         if (Built || (Parent != null && Parent.Built)) throw new InvalidOperationException("a sequence cannot change once it has started");
-        if (Killed) throw new InvalidOperationException("the sequence was killed");
     }
 
     private void CheckChild(Tween tween)
@@ -158,7 +158,7 @@ public sealed class Sequence : Tween
         for (var p = Parent; p != null; p = p.Parent)
             if (p == tween) throw new ArgumentException("a sequence cannot contain one of its parents", nameof(tween));
         if (tween.Parent != null) throw new InvalidOperationException("the tween is already part of a sequence");
-        if (tween.Killed) throw new InvalidOperationException("the tween was killed");
+        // A killed tween (its object already gone) keeps its place in the timeline and is skipped.
         if (tween.HasCaptured || tween.PositionUs > 0) throw new InvalidOperationException("a tween that has started cannot join a sequence");
         if (tween.LoopCount < 0) throw new InvalidOperationException("an endless tween cannot be part of a sequence (loop the sequence instead)");
     }

@@ -199,7 +199,8 @@ public abstract partial class Tween
             if (!_everStarted)
             {
                 _everStarted = true;
-                Capture();
+                try { Capture(); }
+                catch (Exception e) { Fail(e); return; }
                 Invoke(_onStart);
                 if (version != _version || Killed) return;
             }
@@ -214,12 +215,12 @@ public abstract partial class Tween
             long loopStart = LoopIndex * d;
             if (q < loopStart + d)
             {
-                Render(q - loopStart, IsReversed(LoopIndex));
+                SafeRender(q - loopStart, IsReversed(LoopIndex));
                 if (version != _version || Killed) return;
                 Invoke(_onUpdate);
                 return;
             }
-            Render(d, IsReversed(LoopIndex));
+            SafeRender(d, IsReversed(LoopIndex));
             if (version != _version || Killed) return;
             if (last)
             {
@@ -251,7 +252,21 @@ public abstract partial class Tween
         int loop = d <= 0 ? 0 : (int)Math.Min(q / d, LoopCount < 0 ? int.MaxValue : LoopCount - 1);
         if (loop != LoopIndex) { LoopIndex = loop; OnLoopBegin(IsReversed(loop)); }
         Started = target >= DelayUs;
-        Render(q - loop * d, IsReversed(loop));
+        SafeRender(q - loop * d, IsReversed(loop));
+    }
+
+    // A value that cannot be read or written any more (its component went away) ends this tween only:
+    // the other tweens of the frame, and the rest of a sequence, go on.
+    private void SafeRender(long localUs, bool reversed)
+    {
+        try { Render(localUs, reversed); }
+        catch (Exception e) { Fail(e); }
+    }
+
+    private void Fail(Exception e)
+    {
+        Owner.World.Log.Error($"tween on '{Owner.Name}' failed and was killed: {e}");
+        KillSilently();
     }
 
     /// <summary>Back to "not reached yet" inside a parent that starts a new loop; start values stay captured.</summary>

@@ -173,3 +173,39 @@ public class TweenBehaviourTests
         Assert.Equal(["after"], log);
     }
 }
+
+public class TweenFailureTests
+{
+    [Fact]
+    public void A_tween_whose_value_cannot_be_written_dies_alone()
+    {
+        using var w = new TweenTestWorld();
+        var t = w.Make().Transform;
+        var broken = Tween.To(t.SceneObject, () => 0f, _ => throw new ObjectDisposedException("label"), 1f, 1f);
+        var seq = Tween.Sequence(t.SceneObject)
+            .Append(Tween.To(t.SceneObject, () => 0f, _ => throw new ObjectDisposedException("image"), 1f, 0.5f))
+            .Append(t.TweenLocalMoveX(4f, 0.5f));
+        var fine = t.TweenScale(2f, 1f);
+
+        w.Step(0.5f, 2);
+
+        Assert.False(broken.IsActive);
+        Assert.Equal(4f, t.LocalPosition.X);
+        Assert.Equal(new System.Numerics.Vector3(2f), t.LocalScale);
+        Assert.False(seq.IsActive);
+        Assert.False(fine.IsActive);
+    }
+
+    [Fact]
+    public void Building_a_sequence_for_a_screen_that_is_already_gone_does_nothing()
+    {
+        using var w = new TweenTestWorld();
+        var panel = w.Make("panel");
+        panel.Destroy();
+        bool called = false;
+        var seq = Tween.Sequence(panel).Append(panel.Transform.TweenScale(0.9f, 0.1f)).AppendCallback(() => called = true);
+        w.Step(0.5f);
+        Assert.False(seq.IsActive);
+        Assert.False(called);
+    }
+}
