@@ -12,6 +12,8 @@ public sealed class TweenManager
     private readonly List<Tween> _active = new(128);
     private readonly List<Tween> _pending = new(32);
     private bool _ticking;
+    private double _clock;
+    private long _clockUs;
 
     internal TweenManager(World world)
     {
@@ -39,7 +41,12 @@ public sealed class TweenManager
 
     internal void Tick(float dt)
     {
-        long dtUs = Tween.ToMicros(dt);
+        // Frame times are summed before rounding to microseconds, so tween time never drifts from the
+        // game clock (1/90 s is no whole number of microseconds) and equal sums give equal times.
+        if (dt > 0 && !float.IsInfinity(dt)) _clock += dt;
+        long now = (long)Math.Round(_clock * 1e6);
+        long dtUs = now - _clockUs;
+        _clockUs = now;
         long frame = _world.Clock.FrameCount;
         _ticking = true;
         try
@@ -89,7 +96,8 @@ public sealed class TweenManager
         return false;
     }
 
-    /// <summary>Kills the top-level tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
+    /// <summary>Kills the top-level tweens whose target or id is <paramref name="targetOrId"/>; returns how many.
+    /// Tweens inside a sequence belong to it and are left alone.</summary>
     public int Kill(object targetOrId, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
