@@ -119,30 +119,28 @@ public sealed class TweenManager
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
         int n = 0;
-        foreach (var t in Snapshot())
-            if (Matches(t, targetOrId)) { t.Complete(); n++; }
+        int active = _active.Count, pending = _pending.Count;
+        for (int i = 0; i < active && i < _active.Count; i++) if (Matches(_active[i], targetOrId)) { _active[i].Complete(); n++; }
+        for (int i = 0; i < pending && i < _pending.Count; i++) if (Matches(_pending[i], targetOrId)) { _pending[i].Complete(); n++; }
         return n;
     }
 
+    // Kills run every frame while the hand follows a drag, and their callbacks may start new tweens:
+    // walk the lists by index up to their present length (new tweens are appended and not visited).
     private int KillWhere(Func<Tween, object?, bool> match, object? key, bool complete)
     {
         int n = 0;
-        foreach (var t in Snapshot())
-        {
-            if (t.Killed || t.Parent != null || !match(t, key)) continue;
-            t.Kill(complete);
-            n++;
-        }
+        int active = _active.Count, pending = _pending.Count;
+        for (int i = 0; i < active && i < _active.Count; i++) n += KillOne(_active[i], match, key, complete);
+        for (int i = 0; i < pending && i < _pending.Count; i++) n += KillOne(_pending[i], match, key, complete);
         return n;
     }
 
-    // Kills are rare and may run inside tween callbacks: work on a copy.
-    private Tween[] Snapshot()
+    private static int KillOne(Tween t, Func<Tween, object?, bool> match, object? key, bool complete)
     {
-        var all = new Tween[_active.Count + _pending.Count];
-        _active.CopyTo(all);
-        _pending.CopyTo(all, _active.Count);
-        return all;
+        if (t.Killed || t.Parent != null || !match(t, key)) return 0;
+        t.Kill(complete);
+        return 1;
     }
 
     private static bool Matches(Tween t, object key) =>
