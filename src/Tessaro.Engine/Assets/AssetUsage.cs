@@ -34,6 +34,22 @@ public static class AssetUsage
         return used;
     }
 
+    /// <summary>Frees each candidate (and the textures it is made from) that nothing in the world uses. Returns how many were freed.</summary>
+    public static int ReleaseUnused(IEnumerable<Asset> candidates, World world)
+    {
+        var inUse = InUse(world);
+        int freed = 0;
+        foreach (var a in candidates)
+        {
+            if (a.IsReleased || inUse.Contains(a)) continue;
+            foreach (var t in AssetDecoder.TexturesOf(a))
+                if (!inUse.Contains(t)) AssetDecoder.ReleaseDevice(t, world.Platform);
+            AssetDecoder.ReleaseDevice(a, world.Platform);
+            freed++;
+        }
+        return freed;
+    }
+
     /// <summary>Gives an asset's device memory back (textures, sounds) and marks it released.</summary>
     public static void Release(Asset asset, PlatformServices platform) => AssetDecoder.ReleaseDevice(asset, platform);
 

@@ -76,9 +76,7 @@ public sealed class AssetBundleLoader : ILoader
 
         if (_handedOut.Count > 0 && AssetLayer.World is { } world)
         {
-            var inUse = AssetUsage.InUse(world);
-            foreach (var asset in _handedOut)
-                if (!asset.IsReleased && !inUse.Contains(asset)) AssetUsage.Release(asset, world.Platform);
+            AssetUsage.ReleaseUnused(_handedOut, world);
             _handedOut.RemoveAll(x => x.IsReleased);
         }
         else _handedOut.Clear();
