@@ -74,6 +74,7 @@ public sealed class Material : Asset
     public void SetTexture(string property, Texture? texture) => _textures[property] = texture;
     public Texture? GetTexture(string property) => _textures.TryGetValue(property, out var t) ? t : null;
     public IReadOnlyDictionary<string, float> Floats => _floats;
+    public IEnumerable<string> TextureProperties => _textures.Keys;
 }
 
 /// <summary>A sound. Stored as WAV (PCM 16-bit); the backend prepares it for playing.</summary>

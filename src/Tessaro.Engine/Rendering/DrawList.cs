@@ -33,6 +33,8 @@ public struct DrawCommand
     public int TextStart, TextLength;
     /// <summary>For text: the font size in viewport pixels.</summary>
     public float FontSize;
+    /// <summary>For text: font families to try in order, per glyph (null: the backend's default stack).</summary>
+    public string[]? FontNames;
     /// <summary>For clips: the rectangle in viewport pixels.</summary>
     public Rect Clip;
     /// <summary>The object that asked for this command (for tests and debugging).</summary>

@@ -1,0 +1,80 @@
+using Tessaro.Engine.Input;
+
+namespace Tessaro.Engine.Ui;
+
+/// <summary>
+/// Base of the controls (buttons, toggles, sliders, input fields): interactable or not, and a colour tint on
+/// the target graphic that shows it — a short dip while pressed, a grey wash while disabled.
+/// </summary>
+public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    private Graphic? _target;
+    private bool _targetSet;
+    private bool _pressed, _inside;
+    private Color _tint = Color.White;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic tinted by presses; by default the graphic on the control's own object.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => _targetSet ? _target : GetComponent<Graphic>();
+        set
+        {
+            if (_target != null && _target != value) _target.StateTint = Color.White;
+            _target = value; _targetSet = true;
+        }
+    }
+
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Seconds the tint takes to follow a press or release.</summary>
+    public float FadeDuration { get; set; } = 0.1f;
+
+    /// <summary>Whether the player can use the control now: interactable, active, and no fade group forbids it.</summary>
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);
+
+    /// <summary>Held down by the pointer (and the pointer still over it).</summary>
+    public bool IsPressed => _pressed && _inside;
+
+    public virtual void OnPointerDown(PointerEventData e) { _pressed = true; _inside = true; }
+    public virtual void OnPointerUp(PointerEventData e) => _pressed = false;
+    public virtual void OnPointerEnter(PointerEventData e) => _inside = true;
+    public virtual void OnPointerExit(PointerEventData e) => _inside = false;
+
+    protected internal override void Update()
+    {
+        var target = TargetGraphic;
+        if (target == null) return;
+        var want = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : Color.White;
+        float dt = World.Clock.DeltaTime;
+        _tint = FadeDuration <= 0 || dt >= FadeDuration ? want : Color.Lerp(_tint, want, Math.Min(1f, dt / FadeDuration));
+        if (Near(_tint, want)) _tint = want;
+        target.StateTint = _tint;
+    }
+
+    protected internal override void OnDisable()
+    {
+        _pressed = false;
+        _tint = Color.White;
+        var target = TargetGraphic;
+        if (target != null) target.StateTint = Color.White;
+    }
+
+    /// <summary>Runs the listeners of a control's event; a failing listener is logged, never thrown into the input.</summary>
+    protected void Raise(UiEvent ev)
+    {
+        try { ev.Invoke(); }
+        catch (Exception e) { World.Log.Error($"{GetType().Name} '{SceneObject.Path}' listener failed: {e}"); }
+    }
+
+    protected void Raise<T>(UiEvent<T> ev, T value)
+    {
+        try { ev.Invoke(value); }
+        catch (Exception e) { World.Log.Error($"{GetType().Name} '{SceneObject.Path}' listener failed: {e}"); }
+    }
+
+    private static bool Near(Color a, Color b) =>
+        MathF.Abs(a.R - b.R) < 0.002f && MathF.Abs(a.G - b.G) < 0.002f && MathF.Abs(a.B - b.B) < 0.002f && MathF.Abs(a.A - b.A) < 0.002f;
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Tessaro.Engine.Assets;
+using Tessaro.Engine.Platform;
+using Tessaro.Engine.Platform.Headless;
+using Tessaro.Engine.Rendering;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Ui;
+
+namespace Tessaro.Engine.Tests.Ui;
+
+/// <summary>A headless game with the main camera (size 5 at (0, 1)) and helpers to build canvases and read the frame.</summary>
+internal sealed class UiScene : IDisposable
+{
+    public UiScene()
+    {
+        Platform = HeadlessPlatform.Create();
+        Host = new Host(Platform);
+        var cam = World.CreateObject("Main Camera");
+        cam.Transform.Position = new Vector3(0, 1, -10);
+        Camera = cam.AddComponent<Camera>();
+    }
+
+    public PlatformServices Platform { get; }
+    public Host Host { get; }
+    public World World => Host.World;
+    public Camera Camera { get; }
+    public RecordingRenderer Renderer => (RecordingRenderer)Platform.Renderer;
+    public ScriptedInput Input => (ScriptedInput)Platform.Input;
+
+    public Canvas Canvas(string name = "Canvas", int order = 0) => Engine.Ui.Canvas.Create(World, name, order, Camera);
+
+    public static SceneObject Child(Transform parent, string name, Vector2 size, Vector2 position = default)
+    {
+        var o = new SceneObject(parent.SceneObject.World, name, parent);
+        o.Transform.SizeDelta = size;
+        o.Transform.AnchoredPosition = position;
+        return o;
+    }
+
+    public static Image Image(Transform parent, string name, Vector2 size, Vector2 position = default) =>
+        Child(parent, name, size, position).AddComponent<Image>();
+
+    public static Sprite Sprite(int w, int h, Vector4 border = default, string name = "pic") =>
+        new(name, new Texture(name, w, h), new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, border);
+
+    public DrawCommand[] Frame()
+    {
+        Host.Step(1f / 60f);
+        return Renderer.LastFrame;
+    }
+
+    public DrawCommand[] CommandsOf(SceneObject source) => Frame().Where(c => c.Source == source).ToArray();
+
+    public List<SceneObject> RaycastAll(Vector2 point)
+    {
+        var hits = new List<SceneObject>();
+        World.Canvases.RaycastAll(point, hits);
+        return hits;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(Platform.PersistentDataPath, true); } catch (IOException) { }
+    }
+}
