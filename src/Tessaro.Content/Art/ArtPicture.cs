@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Tessaro.Content.Art.Style;
+using Tessaro.Content.Tables;
 
 namespace Tessaro.Content.Art;
 
@@ -23,29 +24,20 @@ public sealed record ArtPicture(string Path, int Width, int Height, ArtGroup Gro
     public static ArtPicture Pixels(string path, int w, int h, ArtGroup group, string inputs, Action<Pen> draw, Finish finish = Finish.CutOut) =>
         new(path, w, h, group, inputs, c => draw(new Pen(c)), finish);
 
+    private static int Px(float units) => Math.Max(1, (int)MathF.Round(units));
+
     /// <summary>
     /// A picture drawn in body units (y up, origin at the hips) inside a frame given by its centre and
     /// size: one pixel per body unit, so the layer at the frame's centre shows it in place at native size.
     /// </summary>
     public static ArtPicture InFrame(string path, DollFrame frame, ArtGroup group, string inputs, Action<Pen> draw, Finish finish = Finish.CutOut) =>
-        new(path, frame.PixelWidth, frame.PixelHeight, group, inputs + "|" + frame, c =>
+        new(path, Px(frame.Width), Px(frame.Height), group, inputs + "|" + frame.ToString(), c =>
         {
             c.Save();
-            c.Translate(frame.PixelWidth / 2f - frame.Cx, frame.PixelHeight / 2f + frame.Cy);
+            c.Translate(Px(frame.Width) / 2f - frame.CenterX, Px(frame.Height) / 2f + frame.CenterY);
             c.Scale(1, -1);
             draw(new Pen(c));
             c.Restore();
         }, finish);
 }
 
-/// <summary>The rectangle of a doll layer in body units: centre and size.</summary>
-public readonly record struct DollFrame(float Cx, float Cy, float W, float H)
-{
-    public int PixelWidth => Math.Max(1, (int)MathF.Round(W));
-    public int PixelHeight => Math.Max(1, (int)MathF.Round(H));
-    public float Left => Cx - W / 2;
-    public float Right => Cx + W / 2;
-    public float Top => Cy + H / 2;
-    public float Bottom => Cy - H / 2;
-    public override string ToString() => FormattableString.Invariant($"frame({Cx},{Cy},{W},{H})");
-}

@@ -1,29 +1,31 @@
+using G = Tessaro.Content.Tables.DollGeometry;
+
 namespace Tessaro.Content.Art.Doll;
 
 /// <summary>
-/// Landmarks of the paper doll in body units (y up, origin at the hips). Every garment is cut to
-/// these, so a shirt drawn for one body fits all three. The drop heights the hand aims at
-/// (hair 568, shirt 288, face about 500, shoes −657) fall on the matching parts.
+/// Landmarks of the paper doll in body units (y up, origin at the hips), built on the shared doll
+/// geometry and filled in with the finer points the drawings need. Every garment is cut to these,
+/// so a shirt drawn for one body fits all three.
 /// </summary>
 public static class Anatomy
 {
-    public const float HeadCy = 565, HeadRx = 112, HeadRy = 135;   // top 700, chin 430
-    public const float HeadTop = HeadCy + HeadRy, Chin = HeadCy - HeadRy;
-    public const float EyeY = 512, EyeX = 44, EyeR = 17;
-    public const float BrowY = 553;
-    public const float NoseY = 482;
-    public const float MouthY = 452;
-    public const float CheekY = 488, CheekX = 66;
-    public const float EarY = 520, EarX = 110;
-    public const float NeckTop = 445, NeckBottom = 398, NeckHalf = 28;
-    public const float ShoulderY = 392, ShoulderX = 116;
-    public const float ArmpitY = 330, ChestY = 300, ChestX = 96;
-    public const float WaistY = 135, WaistX = 76;
-    public const float HipY = 0, HipX = 110;
-    public const float CrotchY = -78;
-    public const float LegX = 52;                 // centre line of each leg
-    public const float ThighHalf = 56, KneeY = -360, KneeHalf = 36, CalfY = -480, CalfHalf = 38, AnkleY = -668, AnkleHalf = 21;
-    public const float Sole = -730, FootHalf = 40, FootTop = -690;
-    public const float ElbowY = 185, ElbowX = 152, WristY = 12, WristX = 174, HandCy = -30, HandR = 32;
-    public const float ArmHalfTop = 30, ArmHalfElbow = 24, ArmHalfWrist = 19;
+    public const float HeadCy = G.HeadCenterY, HeadRx = G.HeadWidth / 2 - 8, HeadRy = (G.HeadTop - G.Chin) / 2;
+    public const float HeadTop = G.HeadTop, Chin = G.Chin;
+    public const float EyeY = G.EyeY, EyeX = G.EyeDX, EyeR = 17;
+    public const float BrowY = G.BrowY;
+    public const float NoseY = 480;
+    public const float MouthY = G.MouthY;
+    public const float CheekY = G.CheekY, CheekX = G.CheekDX - 10;
+    public const float EarY = 515, EarX = HeadRx - 4;
+    public const float NeckTop = Chin + 20, NeckBottom = G.NeckBottom, NeckHalf = 30;
+    public const float ShoulderY = G.ShoulderY, ShoulderX = G.ShoulderHalfWidth;
+    public const float ArmpitY = 312, ChestY = G.ChestY, ChestX = 112;
+    public const float WaistY = G.WaistY, WaistX = G.WaistHalfWidth;
+    public const float HipY = G.HipY, HipX = G.HipHalfWidth;
+    public const float CrotchY = -86;
+    public const float LegX = G.FootDX - 4;       // centre line of each leg
+    public const float ThighHalf = 60, KneeY = G.KneeY, KneeHalf = 38, CalfY = -450, CalfHalf = 40, AnkleY = G.AnkleY, AnkleHalf = 22;
+    public const float Sole = G.SoleY, FootHalf = 40, FootTop = -690, FootX = G.FootDX;
+    public const float ElbowY = 175, ElbowX = 178, WristY = 14, WristX = 198, HandCy = G.HandY, HandX = G.HandDX;
+    public const float ArmHalfTop = 30, ArmHalfElbow = 25, ArmHalfWrist = 19;
 }

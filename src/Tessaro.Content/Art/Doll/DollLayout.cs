@@ -1,48 +1,31 @@
+using Tessaro.Content.Tables;
+
 namespace Tessaro.Content.Art.Doll;
 
 /// <summary>
-/// The frame (centre and size in body units) of every doll layer. A layer placed at its frame's
-/// centre shows any picture of that kind in the right place at native size.
+/// The frame of every doll layer, taken from the doll geometry shared with tables and templates,
+/// plus the few layers that are not item kinds (back hair, eye whites, the sign, the hair card).
 /// </summary>
-public sealed class DollLayout
+public static class DollLayout
 {
-    private readonly Dictionary<int, DollFrame> _frames;
+    public static DollFrame Of(ItemKind kind) => DollGeometry.FrameOf(kind);
 
-    public DollLayout(IReadOnlyDictionary<int, DollFrame> frames) => _frames = new(frames);
+    public static DollFrame BackHair => DollGeometry.BackHair;
 
-    public const int Body = 1, Hair = 2, Shirt = 3, Coat = 4, Pants = 5, Dress = 6, Shoes = 7, Socks = 8,
-        Accessories = 9, Hats = 10, Cleaning = 11, Shadow = 12, Lipstick = 13, Blush = 14, Contacts = 15, Eyelash = 16;
-    /// <summary>Pseudo-kinds for layers that are not item kinds.</summary>
-    public const int BackHair = 102, EyeWhite = 117, Board = 118;
+    /// <summary>The eye whites sit exactly where the lenses go.</summary>
+    public static DollFrame EyeWhite => DollGeometry.FrameOf(ItemKind.Contacts);
 
-    public DollFrame this[int kind] => _frames.TryGetValue(kind, out var f) ? f
-        : kind == BackHair ? this[Hair]
-        : kind is >= Shadow and <= Eyelash || kind == EyeWhite ? _frames[Contacts]
-        : throw new KeyNotFoundException($"no doll frame for kind {kind}");
+    public static DollFrame Board => DollGeometry.Board;
 
-    public bool Has(int kind) => _frames.ContainsKey(kind);
+    public static DollFrame Face => DollGeometry.Face;
 
-    /// <summary>The frames the art is drawn for when no table gives them.</summary>
-    public static DollLayout Default { get; } = new(new Dictionary<int, DollFrame>
+    /// <summary>The hand's paper card of hair with a back part: front and back hair together.</summary>
+    public static DollFrame HairCard => Union(DollGeometry.FrameOf(ItemKind.Hair), DollGeometry.BackHair);
+
+    public static DollFrame Union(DollFrame a, DollFrame b)
     {
-        [Body] = new(0, -15, 540, 1480),
-        [Hair] = new(0, 415, 480, 680),
-        [BackHair] = new(0, 415, 480, 680),
-        [Shirt] = new(0, 195, 500, 510),
-        [Coat] = new(0, 120, 540, 700),
-        [Pants] = new(0, -290, 340, 880),
-        [Dress] = new(0, -95, 580, 1130),
-        [Shoes] = new(0, -600, 320, 310),
-        [Socks] = new(0, -515, 300, 460),
-        [Accessories] = new(0, 330, 440, 440),
-        [Hats] = new(0, 690, 460, 320),
-        [Cleaning] = new(0, 560, 280, 310),
-        [Shadow] = new(0, 495, 250, 170),
-        [Lipstick] = new(0, 495, 250, 170),
-        [Blush] = new(0, 495, 250, 170),
-        [Contacts] = new(0, 495, 250, 170),
-        [Eyelash] = new(0, 495, 250, 170),
-        [EyeWhite] = new(0, 495, 250, 170),
-        [Board] = new(0, 150, 380, 270),
-    });
+        float l = Math.Min(a.Left, b.Left), r = Math.Max(a.Right, b.Right);
+        float bo = Math.Min(a.Bottom, b.Bottom), t = Math.Max(a.Top, b.Top);
+        return new DollFrame((l + r) / 2, (bo + t) / 2, r - l, t - bo);
+    }
 }
