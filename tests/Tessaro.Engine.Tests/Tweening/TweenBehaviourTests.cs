@@ -129,6 +129,20 @@ public class TweenBehaviourTests
     }
 
     [Fact]
+    public void Completing_an_endless_swing_finishes_the_loop_it_is_in()
+    {
+        using var w = new TweenTestWorld();
+        float x = 0f;
+        bool done = false;
+        var swing = Tween.To(w.Make(), () => x, v => x = v, 1f, 1f).SetLoops(-1, LoopType.Yoyo).OnComplete(() => done = true);
+        w.Step(1.5f);
+        swing.Complete();
+        Assert.True(done);
+        Assert.Equal(0f, x);   // the way back ends at the start
+        Assert.False(swing.IsActive);
+    }
+
+    [Fact]
     public void Pause_holds_a_tween_and_restart_plays_it_again_from_its_start_value()
     {
         using var w = new TweenTestWorld();
