@@ -29,7 +29,6 @@ public sealed partial class GameLanuch : Component
     public Host? host;
 
     private bool _frameWorkStarted;
-    private bool _pointerWasDown;
 
     protected override void Awake()
     {
@@ -44,7 +43,6 @@ public sealed partial class GameLanuch : Component
         if (host != null) host.TargetFrameRate = TargetFrameRate;
         World.FocusChanged += OnFocusChanged;
         World.QuitRequested += OnQuitRequested;
-        _pointerWasDown = World.Platform.Input.Pointer.IsDown;
     }
 
     protected override void Start()
@@ -57,9 +55,7 @@ public sealed partial class GameLanuch : Component
     protected override void Update()
     {
         // A press is the pointer going down this frame; holding it down is not another press.
-        var down = World.Platform.Input.Pointer.IsDown;
-        if (down && !_pointerWasDown) EventCenter.Broadcast(FrameEventType.OnMouseClickDown);
-        _pointerWasDown = down;
+        if (World.EventSystem.PointerWentDownThisFrame) EventCenter.Broadcast(FrameEventType.OnMouseClickDown);
     }
 
     protected override void OnDestroy()

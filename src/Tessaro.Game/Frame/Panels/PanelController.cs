@@ -47,12 +47,12 @@ public sealed class PanelController : SingleTon<PanelController>
         panelOrders.Clear();
         foreach (PanelOrder order in Enum.GetValues<PanelOrder>())
         {
-            var layer = root.Find(order.ToString());
+            var layer = root.Find(order.ToString()) ?? world.Find(order.ToString())?.Transform;
             if (layer != null) panelOrders[order] = layer;
-            else FrameLog.Error($"panel framework: '{RootName}' has no layer '{order}'");
+            else FrameLog.Error($"panel framework: the scene has no layer '{order}'");
         }
         EventCenter.AddListener<string>(PanelEventType.PanelClose, openNextPanel);
-        ADMask = root.Find(AdMaskPath)?.SceneObject;
+        ADMask = (root.Find(AdMaskPath) ?? world.Find(AdMaskPath)?.Transform)?.SceneObject;
         if (panelOrders.TryGetValue(PanelOrder.CanvasBtn, out var btn))
         {
             panelSize = btn.Size;
@@ -64,7 +64,7 @@ public sealed class PanelController : SingleTon<PanelController>
         }
     }
 
-    public PanelBase? Open<T>(params object[] para) where T : PanelBase, new() => Open(typeof(T), para, static () => new T());
+    public T? Open<T>(params object[] para) where T : PanelBase, new() => Open(typeof(T), para, static () => new T()) as T;
 
     /// <summary>Opens a panel of a class known only at run time (it needs a public no-argument constructor).</summary>
     public PanelBase? Open(Type type, params object[] para) =>

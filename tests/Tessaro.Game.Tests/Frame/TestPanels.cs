@@ -1,0 +1,48 @@
+using Orrin;
+
+/// <summary>A game panel (global namespace, like the game's own) that records its lifecycle.</summary>
+public class SamplePanel : PanelBase
+{
+    public static readonly List<string> Steps = new();
+    public static CacheType NextCacheType = CacheType.RealTime;
+    public object[] LastPara = Array.Empty<object>();
+
+    public override void OnInit()
+    {
+        PanelPath = "Assets/Tessaro/Prefabs/Test/SamplePanel.prefab";
+        panelOrder = PanelOrder.CanvasWindows;
+        cacheType = NextCacheType;
+        Steps.Add("OnInit");
+    }
+
+    public override void Inited() => Steps.Add("Inited");
+    public override void OnShow(object[] para) { LastPara = para; Steps.Add("OnShow " + string.Join(",", para)); }
+    public override void OnShowing() => Steps.Add("OnShowing");
+    public override void OnShowed() => Steps.Add("OnShowed");
+    public override void OnClosing() => Steps.Add("OnClosing");
+    public override void OnClosed() => Steps.Add("OnClosed");
+
+    public override void Destroy(PanelBase panel, string name)
+    {
+        Steps.Add("Destroy " + name);
+        base.Destroy(panel, name);
+    }
+}
+
+/// <summary>Another panel on the same layer.</summary>
+public sealed class OtherPanel : PanelBase
+{
+    public override void OnInit() { PanelPath = "Assets/Tessaro/Prefabs/Test/OtherPanel.prefab"; panelOrder = PanelOrder.CanvasWindows; }
+}
+
+/// <summary>The one panel whose close waits half a second.</summary>
+public sealed class StartPanel : PanelBase
+{
+    public override void OnInit() => PanelPath = "Assets/Tessaro/Prefabs/Test/StartPanel.prefab";
+}
+
+/// <summary>A panel whose template does not exist.</summary>
+public sealed class BrokenPanel : PanelBase
+{
+    public override void OnInit() => PanelPath = "Assets/Tessaro/Prefabs/Test/Missing.prefab";
+}
