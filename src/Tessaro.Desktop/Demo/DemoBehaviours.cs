@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessaro.Engine.Input;
 using Tessaro.Engine.Physics;
 using Tessaro.Engine.Scene;
+using Tessaro.Engine.Tweening;
 using Tessaro.Engine.Ui;
 
 namespace Tessaro.Desktop.Demo;
@@ -47,21 +48,21 @@ internal sealed class DraggableItem : Component, IBeginDragHandler, IDragHandler
     }
 }
 
-/// <summary>Sinks a button a little while it is held, and springs back when let go.</summary>
+/// <summary>Sinks a button a little while it is held, and springs back with a small overshoot when let go.</summary>
 internal sealed class PressAnimation : Component, IPointerDownHandler, IPointerUpHandler
 {
     public float PressedScale { get; set; } = 0.9f;
-    private float _target = 1f;
 
-    public void OnPointerDown(PointerEventData e) => _target = PressedScale;
-    public void OnPointerUp(PointerEventData e) => _target = 1f;
-
-    protected override void Update()
+    public void OnPointerDown(PointerEventData e)
     {
-        float s = Transform.LocalScale.X;
-        float k = 1f - MathF.Exp(-World.Clock.DeltaTime * 25f);
-        s += (_target - s) * k;
-        Transform.LocalScale = new Vector3(s, s, 1);
+        Transform.KillTweens();
+        Transform.TweenScale(PressedScale, 0.08f).SetEase(Ease.OutQuad);
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        Transform.KillTweens();
+        Transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack);
     }
 }
 

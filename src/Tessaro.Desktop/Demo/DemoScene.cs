@@ -109,7 +109,7 @@ public static class DemoScene
         var face = Img(faceObj, disc, DemoArt.Sky, ImageType.Filled);
         face.FillMethod = FillMethod.Radial360;
         face.FillOrigin = FillOrigin.RadialTop;
-        face.FillAmount = 0.7f;
+        DemoMotion.Clock(face);
 
         // a window that clips the stripes moving inside it
         var window = Place(Add(root, "Window"), Layout.Window);
@@ -125,7 +125,7 @@ public static class DemoScene
 
         var starObj = Place(Add(root, "Star"), Layout.Star);
         Img(starObj, star, Color.White, ImageType.Simple).RaycastTarget = false;
-        DemoMotion.Start(starObj);
+        DemoMotion.Star(starObj);
     }
 
     private static Sprite SlicedSprite(Texture t, float border) =>
