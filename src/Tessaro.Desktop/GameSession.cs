@@ -54,19 +54,19 @@ public sealed class GameSession : IDisposable
         return new GameSession(device, null, log ?? new Log(new ConsoleLogSink()));
     }
 
-    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null)
+    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<string>? warmUp = null)
     {
         log ??= new Log(new ConsoleLogSink());
         Directory.CreateDirectory(dataDir);
-        var desktop = RaylibPlatform.Open(options, log);
+        var desktop = RaylibPlatform.Open(options, log, warmUp: warmUp);
         try { return new GameSession(desktop.Services(dataDir, StreamingAssetsFolder), desktop, log); }
         catch { desktop.Dispose(); throw; }
     }
 
     /// <summary>Puts the game (or, until it exists, the demo) on the host.</summary>
-    public GameSession Compose()
+    public GameSession Compose(GameComposition? composition = null)
     {
-        GameComposition.Build(Host);
+        (composition ?? GameComposition.Start()).Build(Host);
         return this;
     }
 

@@ -40,7 +40,13 @@ public static class DemoScene
         "오늘은 분홍 드레스를 입었어요.",
     ];
 
-    public static void Build(Host host)
+    /// <summary>Every text the demo shows at start.</summary>
+    public static IReadOnlyList<string> Texts =>
+        [.. Greetings, "Tessaro · a paper-doll diary", "drop the dress here", "Press me", "Pressed 0 times"];
+
+    public static void Build(Host host) => Build(host, DemoPictures.Compute());
+
+    public static void Build(Host host, DemoPictures art)
     {
         var world = host.World;
         host.ClearColor = DemoArt.Paper;
@@ -48,13 +54,13 @@ public static class DemoScene
         var canvas = Canvas.Create(world, "Demo");
         var root = canvas.SceneObject;
 
-        var paper = Sprite.Whole(tex.CreateTexture("demo/paper", 480, 270, DemoArt.DiaryPaper(480, 270, 18, 7)));
-        var card = SlicedSprite(tex.CreateTexture("demo/card", 64, 64, DemoArt.RoundedCard(64, 20, DemoArt.Card, DemoArt.Ink with { A = 1 }, 2)), 24);
-        var soft = SlicedSprite(tex.CreateTexture("demo/soft", 64, 64, DemoArt.RoundedCard(64, 24, Color.White, Color.White, 0)), 26);
-        var dress = Sprite.Whole(tex.CreateTexture("demo/dress", 200, 280, DemoArt.Dress(200, 280, DemoArt.Rose, DemoArt.Card)));
-        var star = Sprite.Whole(tex.CreateTexture("demo/star", 96, 96, DemoArt.Star(96, DemoArt.Honey)));
-        var stripes = Sprite.Whole(tex.CreateTexture("demo/stripes", 128, 128, DemoArt.Stripes(128, 128, DemoArt.Sky, DemoArt.Card, 16)));
-        var disc = Sprite.Whole(tex.CreateTexture("demo/disc", 128, 128, DemoArt.Disc(128, Color.White)));
+        var paper = Sprite.Whole(tex.CreateTexture("demo/paper", 480, 270, art.Paper));
+        var card = SlicedSprite(tex.CreateTexture("demo/card", 64, 64, art.Card), 24);
+        var soft = SlicedSprite(tex.CreateTexture("demo/soft", 64, 64, art.Soft), 26);
+        var dress = Sprite.Whole(tex.CreateTexture("demo/dress", 200, 280, art.Dress));
+        var star = Sprite.Whole(tex.CreateTexture("demo/star", 96, 96, art.Star));
+        var stripes = Sprite.Whole(tex.CreateTexture("demo/stripes", 128, 128, art.Stripes));
+        var disc = Sprite.Whole(tex.CreateTexture("demo/disc", 128, 128, art.Disc));
 
         var background = Add(root, "Paper");
         background.Transform.Stretch();
@@ -98,7 +104,7 @@ public static class DemoScene
         Img(meter, soft, DemoArt.Ink with { A = 0.12f }, ImageType.Sliced);
         var fillObj = Add(meter, "Fill");
         fillObj.Transform.Stretch();
-        var pill = Sprite.Whole(tex.CreateTexture("demo/pill", 400, 28, DemoArt.Pill(400, 28, Color.White)));
+        var pill = Sprite.Whole(tex.CreateTexture("demo/pill", 400, 28, art.Pill));
         var fill = Img(fillObj, pill, DemoArt.Rose, ImageType.Filled);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = Layout.MeterFill;
