@@ -17,6 +17,7 @@ public sealed class GameSession : IDisposable
 
     private readonly RaylibPlatform? _desktop;
     private volatile bool _interrupted;
+    private int _appliedFps = -1;
 
     private GameSession(PlatformServices device, RaylibPlatform? desktop, Log log)
     {
@@ -104,6 +105,8 @@ public sealed class GameSession : IDisposable
                 }
                 continue;
             }
+            // the game may change its frame rate (the launcher asks for 90)
+            if (Host.TargetFrameRate != _appliedFps) { _appliedFps = Host.TargetFrameRate; _desktop.Window.SetTargetFps(Math.Max(0, _appliedFps)); }
             double now = watch.Elapsed.TotalSeconds;
             float dt = fixedStep ? FrameTime : (float)Math.Clamp(now - last, 0.0, 0.1);
             if (!fixedStep && frames == 0) dt = FrameTime;

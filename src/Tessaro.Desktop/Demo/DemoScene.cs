@@ -21,7 +21,8 @@ public static class DemoScene
         public static readonly Rect DropBox = new(1000, 190, 260, 340);
         public static readonly Rect Item = new(1400, 220, 200, 280);
         public static readonly Rect Button = new(1000, 600, 400, 110);
-        public static readonly Rect Counter = new(1000, 730, 560, 50);
+        public static readonly Rect Counter = new(1000, 730, 400, 50);
+        public static readonly Rect Locked = new(1000, 800, 400, 110);
         public static readonly Rect Meter = new(100, 760, 800, 56);
         public static readonly Rect Clock = new(1480, 600, 150, 150);
         public static readonly Rect Window = new(1680, 560, 180, 300);
@@ -98,6 +99,18 @@ public static class DemoScene
         var counter = Label(root, "Counter", Layout.Counter, "Pressed 0 times", 36, DemoArt.Ink, TextAnchor.MiddleLeft);
         int clicks = 0;
         button.OnClick.AddListener(() => { clicks++; counter.Value = clicks == 1 ? "Pressed once" : $"Pressed {clicks} times"; });
+
+        // the same button, locked: drawn through the grey material
+        var lockedObj = Place(Add(root, "LockedButton"), Layout.Locked);
+        var lockedImage = Img(lockedObj, soft, DemoArt.Honey, ImageType.Sliced);
+        var gray = new Material("demo/gray", "UI/Gray");
+        lockedImage.Material = gray;
+        var lockedLabel = Label(lockedObj, "Label", new Rect(0, 0, Layout.Locked.Width, Layout.Locked.Height), "Locked", 44, DemoArt.Ink, TextAnchor.MiddleCenter, Layout.Locked);
+        lockedLabel.Material = gray;
+        var lockedButton = lockedObj.AddComponent<Button>();
+        // the grey material says "locked" by itself; no extra fading on top of it
+        lockedButton.DisabledColor = Color.White;
+        lockedButton.Interactable = false;
 
         // filled images: a bar and a clock face
         var meter = Place(Add(root, "Meter"), Layout.Meter);
