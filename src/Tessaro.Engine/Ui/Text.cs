@@ -38,10 +38,10 @@ public sealed class Text : Graphic, IHasText
     }
 
     /// <summary>Font families tried in order for each glyph; the backend resolves them.</summary>
-    public IReadOnlyList<string> FontNames
+    public string[] FontNames
     {
-        get => _fontNames;
-        set => _fontNames = value is { Count: > 0 } ? value.ToArray() : DefaultFonts;
+        get => (string[])_fontNames.Clone();
+        set => _fontNames = value is { Length: > 0 } ? (string[])value.Clone() : DefaultFonts;
     }
 
     /// <summary>Width of the longest line when nothing wraps, in canvas units.</summary>

@@ -90,6 +90,19 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_slider_keeps_a_value_given_before_its_range_as_templates_do()
+    {
+        using var scene = new UiScene();
+        var slider = UiScene.Child(scene.Canvas().Transform, "bar", new Vector2(100, 10)).AddComponent<Slider>();
+
+        slider.Value = 40;
+        slider.MaxValue = 100;
+
+        Assert.Equal(40f, slider.Value);
+        Assert.Equal(0.4f, slider.NormalizedValue, 4);
+    }
+
+    [Fact]
     public void Toggles_in_a_group_keep_exactly_one_on_and_show_the_check_only_when_on()
     {
         using var scene = new UiScene();
