@@ -12,7 +12,7 @@ public sealed class Text : Graphic, IHasText
 {
     /// <summary>The font stack labels use unless told otherwise: Latin, then CJK, then Thai.</summary>
     public static IReadOnlyList<string> DefaultFontNames => DefaultFonts;
-    private static readonly string[] DefaultFonts = ["DejaVu Sans", "WenQuanYi Micro Hei", "Noto Sans Thai", "Loma"];
+    private static readonly string[] DefaultFonts = ["DejaVu Sans", "WenQuanYi Micro Hei", "Loma"];
 
     private readonly TextLayout _layout = new();
     private string _value = "";
