@@ -75,7 +75,9 @@ public sealed class Text : Graphic, IHasText
         foreach (ref readonly var run in _layout.Runs)
         {
             if (run.Width <= 0 && run.Length == 0) continue;
-            var color = run.ColorIndex < 0 ? own : _layout.PaletteColor(run.ColorIndex) is var tag ? tag with { A = tag.A * own.A } : own;
+            // a tag sets the colour; the label's own opacity still fades it
+            var color = own;
+            if (run.ColorIndex >= 0) { var tag = _layout.PaletteColor(run.ColorIndex); color = tag with { A = tag.A * own.A }; }
             if (color.A * context.Alpha <= 0) continue;
             float x0 = rect.X + run.X, x1 = x0 + run.Width, y1 = rect.Y + run.Top, y0 = y1 - lh;
             ref var c = ref list.Add();
