@@ -18,8 +18,8 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     public UiEvent<float> OnValueChanged { get; } = new();
 
-    /// <summary>A slider shows its presses on the handle.</summary>
-    protected override Graphic? DefaultTarget => _handleRect?.SceneObject.GetComponent<Graphic>() ?? base.DefaultTarget;
+    /// <summary>A slider shows its presses on the handle; a bar without one (a progress bar) keeps its look.</summary>
+    protected override Graphic? DefaultTarget => _handleRect?.SceneObject.GetComponent<Graphic>();
     public SliderDirection Direction { get; set; }
 
     public Transform? FillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
