@@ -98,6 +98,9 @@ public sealed class Packer
                 l.Add(e);
             }
 
+        // a group's atlas lives with the group's pictures
+        string AtlasArchive(string group) => archiveOf[atlases[group][0].AssetPath];
+
         // 3. dependencies
         var assetDeps = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         var archiveDeps = archives.Keys.ToDictionary(k => k, _ => new SortedSet<string>(StringComparer.Ordinal), StringComparer.Ordinal);
@@ -122,7 +125,7 @@ public sealed class Packer
         Directory.CreateDirectory(ArchiveFolder);
         foreach (var (name, list) in archives)
         {
-            var group = atlases.Keys.FirstOrDefault(g => ArchiveNaming.ArchiveOf(ArchiveNaming.AtlasPathOf(g)) == name);
+            var group = atlases.Keys.FirstOrDefault(g => AtlasArchive(g) == name);
             var key = KeyOf(name, list, archiveDeps[name], group);
             var output = Path.Combine(ArchiveFolder, name);
             if (state.IsCurrent(output, key)) { report.ArchivesUnchanged++; continue; }
@@ -139,7 +142,7 @@ public sealed class Packer
         foreach (var (name, list) in archives)
         {
             var ids = list.Select(e => index[e.AssetPath]).ToList();
-            foreach (var g in atlases.Keys) if (ArchiveNaming.ArchiveOf(ArchiveNaming.AtlasPathOf(g)) == name) ids.Add(index[ArchiveNaming.AtlasPathOf(g)]);
+            foreach (var g in atlases.Keys) if (AtlasArchive(g) == name) ids.Add(index[ArchiveNaming.AtlasPathOf(g)]);
             ids.Sort();
             map.Archives.Add((name, ids));
         }
