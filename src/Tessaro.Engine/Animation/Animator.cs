@@ -73,6 +73,43 @@ public sealed class Animator : Component
 
     public bool HasState(string name) => _states.ContainsKey(name);
 
+    private AnimatorController? _controller;
+
+    /// <summary>
+    /// The animation set in use. Setting one is <see cref="UseController"/> (templates name it by asset path);
+    /// setting null removes every state.
+    /// </summary>
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            if (value != null) { UseController(value); return; }
+            _controller = null;
+            _states.Clear();
+            _current = null;
+            _playing = false;
+            DefaultState = null;
+        }
+    }
+
+    /// <summary>
+    /// Replaces every state with those of <paramref name="controller"/>; the current state ends and, while the
+    /// animator is enabled, the set's default state starts.
+    /// </summary>
+    public void UseController(AnimatorController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        _states.Clear();
+        _current = null;
+        _playing = false;
+        _controller = controller;
+        DefaultState = controller.DefaultState;
+        foreach (var (name, clip, speed) in controller.States) _states[name] = new AnimatorState(name, clip, speed);
+        _defaultPending = true;
+        if (IsActiveAndEnabled) PlayDefault();
+    }
+
     public AnimatorState? GetState(string name) => _states.GetValueOrDefault(name);
 
     /// <summary>Adds (or replaces) a state.</summary>

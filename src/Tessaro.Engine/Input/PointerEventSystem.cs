@@ -27,14 +27,20 @@ public sealed partial class PointerEventSystem
     private double _lastClickTime = double.NegativeInfinity;
     private int _clickCount;
 
+    private IPointerRaycaster _raycaster;
+
     internal PointerEventSystem(World world)
     {
         _world = world;
-        Raycaster = new CanvasPointerRaycaster(world);
+        _raycaster = new CanvasPointerRaycaster(world);
     }
 
-    /// <summary>What finds the objects under the pointer; the canvases by default.</summary>
-    public IPointerRaycaster Raycaster { get; set; }
+    /// <summary>What finds the objects under the pointer; the canvases by default (also when set to null).</summary>
+    public IPointerRaycaster Raycaster
+    {
+        get => _raycaster;
+        set => _raycaster = value ?? new CanvasPointerRaycaster(_world);
+    }
 
     /// <summary>While false no pointer event is sent; a press in progress ends without a click.</summary>
     public bool Enabled { get; set; } = true;

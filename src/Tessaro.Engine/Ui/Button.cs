@@ -10,7 +10,6 @@ public sealed class Button : Selectable, IPointerClickHandler
     public void OnPointerClick(PointerEventData e)
     {
         if (!IsInteractable()) return;
-        // the press tint shows even for a click that lasted a single frame
         Raise(OnClick);
     }
 }

@@ -304,16 +304,13 @@ public sealed class CanvasSystem
         public float Z;
     }
 
-    private sealed class WorldItemOrder : IComparer<WorldItem>
+    // a cached delegate: sorting a span with it allocates nothing
+    private static readonly Comparison<WorldItem> WorldItemOrder = static (a, b) =>
     {
-        public static readonly WorldItemOrder Instance = new();
-        public int Compare(WorldItem a, WorldItem b)
-        {
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            if (a.Z != b.Z) return b.Z.CompareTo(a.Z); // farther first
-            return a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Z != b.Z) return b.Z.CompareTo(a.Z); // farther first
+        return a.Sequence.CompareTo(b.Sequence);
+    };
 
     private void CollectWorldItems()
     {
@@ -325,7 +322,7 @@ public sealed class CanvasSystem
             if (root.GetComponent<Canvas>() != null) continue;
             CollectWorld(root.Transform);
         }
-        if (_worldItemCount > 1) Array.Sort(_worldItems, 0, _worldItemCount, WorldItemOrder.Instance);
+        if (_worldItemCount > 1) _worldItems.AsSpan(0, _worldItemCount).Sort(WorldItemOrder);
     }
 
     private void CollectWorld(Transform t)

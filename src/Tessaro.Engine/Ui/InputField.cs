@@ -4,8 +4,9 @@ using Tessaro.Engine.Input;
 namespace Tessaro.Engine.Ui;
 
 /// <summary>
-/// A one-line text entry: a click focuses it, typed text goes in at a blinking caret, the editing keys
-/// move or delete, Enter ends the edit and Escape ends it restoring the text it started with.
+/// A text entry: a click focuses it, typed text goes in at a blinking caret, the editing keys
+/// move or delete, Enter ends the edit (or starts a line when multi-line) and Escape ends it restoring
+/// the text it started with.
 /// A click anywhere else also ends the edit.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler
@@ -38,6 +39,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     /// <summary>Most characters the text may have; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
+
+    /// <summary>Enter starts a new line instead of ending the edit (messages, feedback).</summary>
+    public bool MultiLine { get; set; }
 
     /// <summary>Seconds of one caret blink (on, then off).</summary>
     public float CaretBlinkRate { get; set; } = 1.06f;
@@ -144,7 +148,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
             case "Right": _caret = Math.Min(_text.Length, _caret + (_caret + 1 < _text.Length && char.IsHighSurrogate(_text[_caret]) ? 2 : 1)); break;
             case "Home": _caret = 0; break;
             case "End": _caret = _text.Length; break;
-            case "Enter": case "KeypadEnter": EndEdit(false); return;
+            case "Enter": case "KeypadEnter":
+                if (!MultiLine) { EndEdit(false); return; }
+                Insert("\n");
+                break;
             case "Escape": EndEdit(true); return;
             default: return;
         }
@@ -155,7 +162,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         _edit.Clear();
         foreach (var ch in typed)
-            if (!char.IsControl(ch)) _edit.Append(ch);
+            if (!char.IsControl(ch) || (ch == '\n' && MultiLine)) _edit.Append(ch);
         if (_edit.Length == 0) return;
         if (CharacterLimit > 0)
         {

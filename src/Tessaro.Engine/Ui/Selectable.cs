@@ -11,6 +11,7 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
     private Graphic? _target;
     private bool _targetSet;
     private bool _pressed, _inside;
+    private double _pressedAt = double.NegativeInfinity;
     private Color _tint = Color.White;
 
     public bool Interactable { get; set; } = true;
@@ -18,13 +19,16 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
     /// <summary>The graphic tinted by presses; by default the graphic on the control's own object.</summary>
     public Graphic? TargetGraphic
     {
-        get => _targetSet ? _target : GetComponent<Graphic>();
+        get => _targetSet ? _target : DefaultTarget;
         set
         {
             if (_target != null && _target != value) _target.StateTint = Color.White;
             _target = value; _targetSet = true;
         }
     }
+
+    /// <summary>The graphic tinted when none was chosen.</summary>
+    protected virtual Graphic? DefaultTarget => GetComponent<Graphic>();
 
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
@@ -38,7 +42,7 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
     /// <summary>Held down by the pointer (and the pointer still over it).</summary>
     public bool IsPressed => _pressed && _inside;
 
-    public virtual void OnPointerDown(PointerEventData e) { _pressed = true; _inside = true; }
+    public virtual void OnPointerDown(PointerEventData e) { _pressed = true; _inside = true; _pressedAt = World.Clock.Time; }
     public virtual void OnPointerUp(PointerEventData e) => _pressed = false;
     public virtual void OnPointerEnter(PointerEventData e) => _inside = true;
     public virtual void OnPointerExit(PointerEventData e) => _inside = false;
@@ -47,10 +51,13 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
     {
         var target = TargetGraphic;
         if (target == null) return;
-        var want = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : Color.White;
+        // a tap shorter than the fade still shows a brief dip, so the player sees the press land
+        bool looksPressed = IsPressed || World.Clock.Time - _pressedAt < FadeDuration;
+        var want = !IsInteractable() ? DisabledColor : looksPressed ? PressedColor : Color.White;
         float dt = World.Clock.DeltaTime;
-        _tint = FadeDuration <= 0 || dt >= FadeDuration ? want : Color.Lerp(_tint, want, Math.Min(1f, dt / FadeDuration));
-        if (Near(_tint, want)) _tint = want;
+        // a straight fade: any change of look takes at most FadeDuration
+        float step = FadeDuration <= 0 ? 1f : dt / FadeDuration;
+        _tint = new Color(Toward(_tint.R, want.R, step), Toward(_tint.G, want.G, step), Toward(_tint.B, want.B, step), Toward(_tint.A, want.A, step));
         target.StateTint = _tint;
     }
 
@@ -75,6 +82,6 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
         catch (Exception e) { World.Log.Error($"{GetType().Name} '{SceneObject.Path}' listener failed: {e}"); }
     }
 
-    private static bool Near(Color a, Color b) =>
-        MathF.Abs(a.R - b.R) < 0.002f && MathF.Abs(a.G - b.G) < 0.002f && MathF.Abs(a.B - b.B) < 0.002f && MathF.Abs(a.A - b.A) < 0.002f;
+    private static float Toward(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.CopySign(step, to - from);
 }

@@ -17,6 +17,9 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     private Vector2 _grabOffset;
 
     public UiEvent<float> OnValueChanged { get; } = new();
+
+    /// <summary>A slider shows its presses on the handle.</summary>
+    protected override Graphic? DefaultTarget => _handleRect?.SceneObject.GetComponent<Graphic>() ?? base.DefaultTarget;
     public SliderDirection Direction { get; set; }
 
     public Transform? FillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }

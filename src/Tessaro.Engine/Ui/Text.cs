@@ -100,7 +100,7 @@ public sealed class Text : Graphic, IHasText
             _layout.CaretPosition(Math.Min(CaretIndex, _value.Length), out var cx, out var top);
             float w = MathF.Max(1.5f, FontSize * 0.08f);
             float x0 = rect.X + cx - w * 0.5f, y1 = rect.Y + top;
-            AddRect(list, context, new Rect(x0, y1 - lh, w, lh), 0, 0, 1, 1, null, own with { A = own.A });
+            AddRect(list, context, new Rect(x0, y1 - lh, w, lh), 0, 0, 1, 1, null, own);
         }
     }
 }

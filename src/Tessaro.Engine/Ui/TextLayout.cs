@@ -119,7 +119,9 @@ internal sealed class TextLayout
             }
             _pos[_count] = i;
             _color[_count] = current;
-            _adv[_count] = ch == '\n' ? 0f : measurer.MeasureWidth(text.AsSpan(i, 1), fontSize);
+            // a surrogate pair is one letter: its first half carries the width
+            bool pair = char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
+            _adv[_count] = ch == '\n' || char.IsLowSurrogate(ch) ? 0f : measurer.MeasureWidth(text.AsSpan(i, pair ? 2 : 1), fontSize);
             _count++;
         }
         PreferredWidth = 0;
@@ -213,7 +215,7 @@ internal sealed class TextLayout
             {
                 char ch = text[_pos[k]];
                 if (ch == '\n') { end = k; next = k + 1; hard = true; break; }
-                if (k > lineStart && BreaksBefore(ch) && !NoBreakBefore(ch)) lastBreak = k;
+                if (k > lineStart && CanBreakBetween(text[_pos[k - 1]], ch)) lastBreak = k;
                 if (ch != ' ' && x + _adv[k] > maxWidth + 0.001f && k > lineStart && !IsMark(ch))
                 {
                     int at = lastBreak > lineStart ? lastBreak : k;
@@ -236,7 +238,12 @@ internal sealed class TextLayout
         return lines;
     }
 
-    /// <summary>Scripts without spaces between words may break before any of their letters.</summary>
+    /// <summary>Scripts without spaces between words break between letters, except where the pair belongs together.</summary>
+    private static bool CanBreakBetween(char prev, char ch) =>
+        (BreaksBefore(ch) || BreaksBefore(prev)) && !NoBreakBefore(ch) && !IsMark(ch) && ch != ' ' &&
+        !(prev >= '\u0E40' && prev <= '\u0E44'); // a Thai leading vowel stays with its consonant
+
+    /// <summary>Letters of scripts written without spaces between words.</summary>
     private static bool BreaksBefore(char c) =>
         (c >= 0x2E80 && c <= 0x9FFF) || (c >= 0xAC00 && c <= 0xD7AF) || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFF00 && c <= 0xFFEF) ||
         (c >= 0x0E01 && c <= 0x0E5B && !IsMark(c));

@@ -189,6 +189,23 @@ public class AnimatorTests : IDisposable
         Assert.Equal(["HandOffCallBack", "HandOffCallBack", "HandOffCallBack"], receiver.Names);
     }
 
+    [Fact]
+    public void Switching_animation_sets_replaces_the_states_and_starts_the_new_default()
+    {
+        var dressing = new AnimatorController("dressUptor").AddState("idle", Wave(loop: true)).AddState("pick", Wave(loop: false));
+        var makeup = new AnimatorController("makeUptor").AddState("dab", new AnimationClip("dab", 1f)
+            .Curve("arm", AnimatedProperty.PositionX, new Keyframe(0, -10), new Keyframe(1, -10)));
+        var animator = _root.AddComponent<Animator>();
+        animator.UseController(dressing);
+        Assert.Equal("idle", animator.CurrentState);
+
+        animator.UseController(makeup);
+
+        Assert.Equal("dab", animator.CurrentState);
+        Assert.False(animator.HasState("pick"));
+        Assert.Equal(-10, _arm.Transform.LocalPosition.X, 3);
+    }
+
     [Theory]
     [InlineData("localPosition.x", AnimatedProperty.PositionX)]
     [InlineData("localEulerAngles.z", AnimatedProperty.RotationZ)]

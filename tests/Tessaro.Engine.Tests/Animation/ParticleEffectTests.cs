@@ -80,6 +80,28 @@ public class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_burst_on_a_canvas_is_drawn_in_the_frame_around_its_object()
+    {
+        var cam = _host.World.CreateObject("Main Camera");
+        cam.Transform.Position = new Vector3(0, 1, -10);
+        var canvas = Engine.Ui.Canvas.Create(_host.World, "CanvasEffect", 2, cam.AddComponent<Camera>());
+        var obj = new Engine.Scene.SceneObject(_host.World, "unlockDress", canvas.Transform);
+        obj.Transform.AnchoredPosition = new Vector2(-480, 270); // the centre of the top-left quarter
+        var fx = obj.AddComponent<ParticleEffect>();
+        fx.Count = 5;
+        fx.MinSpeed = fx.MaxSpeed = 0;
+        fx.Play();
+
+        _host.Step(0.01f);
+        var quads = ((RecordingRenderer)_host.Platform.Renderer).LastFrame.Where(c => c.Source == obj).ToArray();
+
+        Assert.Equal(5, quads.Length);
+        var centre = (quads[0].P0 + quads[0].P2) / 2;
+        Assert.Equal(480f, centre.X, 1);
+        Assert.Equal(270f, centre.Y, 1);
+    }
+
+    [Fact]
     public void A_looping_effect_keeps_emitting_until_stopped_and_then_dies_out()
     {
         var fx = Star(f => { f.Count = 0; f.Loop = true; f.Rate = 20; });

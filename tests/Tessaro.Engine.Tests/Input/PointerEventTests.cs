@@ -189,7 +189,6 @@ public class PointerEventTests
     {
         using var rig = new PointerRig();
         ((Platform.Headless.RecordingRenderer)rig.Platform.Renderer).ViewportSize = new(960, 540);
-        rig.Raycaster.Viewport = new(960, 540);
         var item = rig.Box("item", new Rect(0, 0, 1920, 1080));
         var h = rig.Handler<DraggableButton>(item);
 
@@ -215,6 +214,35 @@ public class PointerEventTests
 
         rig.Step(60).Down(50, 50).Up();
         Assert.Equal(1, h.Last!.ClickCount);
+    }
+
+    [Fact]
+    public void A_replacement_raycaster_decides_what_is_hit_and_a_failing_one_only_logs()
+    {
+        using var rig = new PointerRig();
+        var doll = rig.World.CreateObject("doll");
+        rig.Handler<DownUpClick>(doll);
+        rig.EventSystem.Raycaster = new FixedRaycaster(doll);
+
+        rig.Down(10, 10).Up();
+        Assert.Equal(["doll:down", "doll:up", "doll:click"], rig.Events);
+
+        rig.EventSystem.Raycaster = new FixedRaycaster(null);
+        rig.Down(10, 10).Up();
+        Assert.Equal(3, rig.Events.Count);
+        Assert.True(rig.LogSink.Contains("raycast failed"));
+
+        rig.EventSystem.Raycaster = null!;
+        Assert.IsType<CanvasPointerRaycaster>(rig.EventSystem.Raycaster);
+    }
+
+    private sealed class FixedRaycaster(SceneObject? hit) : IPointerRaycaster
+    {
+        public void RaycastAll(System.Numerics.Vector2 viewportPoint, List<SceneObject> results)
+        {
+            if (hit == null) throw new InvalidOperationException("no scene");
+            results.Add(hit);
+        }
     }
 
     private sealed class PassBeneath : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

@@ -3,40 +3,55 @@ using Tessaro.Engine.Diagnostics;
 using Tessaro.Engine.Input;
 using Tessaro.Engine.Platform;
 using Tessaro.Engine.Platform.Headless;
+using Tessaro.Engine.Rendering;
 using Tessaro.Engine.Scene;
+using Tessaro.Engine.Ui;
 
 namespace Tessaro.Engine.Tests.Input;
 
-/// <summary>A headless game with scripted pointer moves given in canvas units.</summary>
+/// <summary>A headless game with one canvas of images and scripted pointer moves given in canvas units.</summary>
 internal sealed class PointerRig : IDisposable
 {
+    private readonly Dictionary<SceneObject, Rect> _rects = new();
+    private Canvas? _canvas;
+    private Vector2 _pointer;
+
     public PointerRig()
     {
         Platform = HeadlessPlatform.Create();
         Host = new Host(Platform, new Log(LogSink));
-        World.EventSystem.Raycaster = Raycaster;
+        var cam = World.CreateObject("Main Camera");
+        cam.Transform.Position = new Vector3(0, 1, -10);
+        Camera = cam.AddComponent<Camera>();
     }
 
     public PlatformServices Platform { get; }
     public Host Host { get; }
     public World World => Host.World;
+    public Camera Camera { get; }
     public MemoryLogSink LogSink { get; } = new();
     public ScriptedInput Input => (ScriptedInput)Platform.Input;
-    public RectRaycaster Raycaster { get; } = new();
     public List<string> Events { get; } = new();
     public PointerEventSystem EventSystem => World.EventSystem;
 
-    private Vector2 _canvas;
+    /// <summary>The canvas, made on first use so a test can size the window before.</summary>
+    public Canvas Canvas => _canvas ??= Canvas.Create(World, "Canvas", 0, Camera);
 
-    /// <summary>An object hit by the pointer inside a canvas-unit rectangle; later boxes lie on top.</summary>
+    /// <summary>
+    /// An image covering a rectangle given in canvas units from the bottom-left of the view; images made later
+    /// lie on top, children on top of their parents.
+    /// </summary>
     public SceneObject Box(string name, Rect canvasRect, SceneObject? parent = null)
     {
-        var obj = World.CreateObject(name, parent?.Transform);
-        Raycaster.Add(obj, canvasRect);
+        var parentTransform = parent?.Transform ?? Canvas.Transform;
+        var parentCentre = parent != null ? _rects[parent].Center : new Vector2(960, 540);
+        var obj = new SceneObject(World, name, parentTransform);
+        obj.Transform.SizeDelta = canvasRect.Size;
+        obj.Transform.AnchoredPosition = canvasRect.Center - parentCentre;
+        obj.AddComponent<Image>();
+        _rects[obj] = canvasRect;
         return obj;
     }
-
-    public SceneObject Plain(string name, SceneObject? parent = null) => World.CreateObject(name, parent?.Transform);
 
     public T Handler<T>(SceneObject obj) where T : Recorder, new()
     {
@@ -45,39 +60,20 @@ internal sealed class PointerRig : IDisposable
         return r;
     }
 
-    public PointerRig Down(float x, float y) { _canvas = new(x, y); Set(true); return this; }
-    public PointerRig MoveTo(float x, float y) { _canvas = new(x, y); Set(Input.Pointer.IsDown); return this; }
-    public PointerRig MoveBy(float dx, float dy) => MoveTo(_canvas.X + dx, _canvas.Y + dy);
+    public PointerRig Down(float x, float y) { _pointer = new(x, y); Set(true); return this; }
+    public PointerRig MoveTo(float x, float y) { _pointer = new(x, y); Set(Input.Pointer.IsDown); return this; }
+    public PointerRig MoveBy(float dx, float dy) => MoveTo(_pointer.X + dx, _pointer.Y + dy);
     public PointerRig Up() { Set(false); return this; }
     public PointerRig Step(int frames = 1) { Host.Run(frames, 1f / 60f); return this; }
 
     private void Set(bool down)
     {
         var viewport = Platform.Renderer.ViewportSize;
-        Input.SetPointer(PointerEventSystem.CanvasToViewport(_canvas, viewport), down);
+        Input.SetPointer(PointerEventSystem.CanvasToViewport(_pointer, viewport), down);
         Host.Step(1f / 60f);
     }
 
     public void Dispose() => Host.Dispose();
-}
-
-/// <summary>Hit-tests canvas-unit rectangles, the last added on top (stands in for the canvases' images).</summary>
-internal sealed class RectRaycaster : IPointerRaycaster
-{
-    private readonly List<(SceneObject Obj, Rect Rect)> _boxes = new();
-    public Vector2 Viewport { get; set; } = new(1920, 1080);
-
-    public void Add(SceneObject obj, Rect rect) => _boxes.Add((obj, rect));
-
-    public void RaycastAll(Vector2 viewportPoint, List<SceneObject> results)
-    {
-        var canvas = PointerEventSystem.ViewportToCanvas(viewportPoint, Viewport);
-        for (int i = _boxes.Count - 1; i >= 0; i--)
-        {
-            var (obj, rect) = _boxes[i];
-            if (!obj.IsDestroyed && obj.ActiveInHierarchy && rect.Contains(canvas)) results.Add(obj);
-        }
-    }
 }
 
 internal abstract class Recorder : Component

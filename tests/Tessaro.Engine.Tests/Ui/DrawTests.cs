@@ -131,6 +131,29 @@ public class DrawTests
     }
 
     [Fact]
+    public void A_custom_drawable_draws_in_its_own_local_units_with_the_fade_of_its_groups()
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        var holder = UiScene.Child(canvas.Transform, "effect", new Vector2(100, 100), new Vector2(100, 0));
+        holder.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        holder.Transform.LocalScale = new Vector3(2, 2, 1);
+        holder.AddComponent<Dot>();
+
+        var quad = Assert.Single(scene.CommandsOf(holder));
+
+        Assert.Equal(new Vector2(1060 - 20, 540 - 20), quad.P0);
+        Assert.Equal(new Vector2(1060 + 20, 540 + 20), quad.P2);
+        Assert.Equal(0.5f, quad.Color.A);
+    }
+
+    private sealed class Dot : Engine.Scene.Component, ICustomDrawable
+    {
+        public void AppendDraw(DrawList list, in DrawContext context) =>
+            context.AddQuad(list, new Rect(-10, -10, 20, 20), null, Color.White);
+    }
+
+    [Fact]
     public void A_mask_clips_its_children_to_its_rectangle_in_pixels()
     {
         using var scene = new UiScene();
@@ -164,6 +187,14 @@ public class DrawTests
             label.Value = $"Label {i} with <color=#FF0000>red</color> words that wrap";
             label.FontSize = 24;
         }
+        for (int i = 0; i < 20; i++)
+        {
+            var leaf = scene.World.CreateObject("leaf" + i);
+            leaf.Transform.Position = new Vector3(i * 0.1f, 0, i % 4);
+            var sr = leaf.AddComponent<SpriteRenderer>();
+            sr.Sprite = sprite;
+            sr.SortingOrder = i % 3;
+        }
         var list = new DrawList();
         var viewport = new Vector2(1920, 1080);
         for (int i = 0; i < 3; i++) { list.Clear(); scene.World.Canvases.Layout(viewport); scene.World.Canvases.Draw(list, viewport); }
@@ -173,6 +204,6 @@ public class DrawTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.True(list.Count > 350);
+        Assert.True(list.Count > 370);
     }
 }

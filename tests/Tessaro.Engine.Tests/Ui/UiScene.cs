@@ -11,9 +11,14 @@ namespace Tessaro.Engine.Tests.Ui;
 /// <summary>A headless game with the main camera (size 5 at (0, 1)) and helpers to build canvases and read the frame.</summary>
 internal sealed class UiScene : IDisposable
 {
-    public UiScene()
+    public UiScene(ITextMeasurer? measurer = null)
     {
-        Platform = HeadlessPlatform.Create();
+        var p = HeadlessPlatform.Create();
+        Platform = measurer == null ? p : new PlatformServices
+        {
+            Renderer = p.Renderer, Textures = p.Textures, Audio = p.Audio, Window = p.Window, Input = p.Input,
+            RealClock = p.RealClock, PersistentDataPath = p.PersistentDataPath, IsHeadless = true, TextMeasurer = measurer,
+        };
         Host = new Host(Platform);
         var cam = World.CreateObject("Main Camera");
         cam.Transform.Position = new Vector3(0, 1, -10);
@@ -35,6 +40,14 @@ internal sealed class UiScene : IDisposable
         o.Transform.SizeDelta = size;
         o.Transform.AnchoredPosition = position;
         return o;
+    }
+
+    public static Text Label(Transform parent, string text, Vector2 size, int fontSize = 10)
+    {
+        var label = Child(parent, "label", size).AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = fontSize;
+        return label;
     }
 
     public static Image Image(Transform parent, string name, Vector2 size, Vector2 position = default) =>

@@ -1,0 +1,77 @@
+using Tessaro.Engine.Assets;
+using Tessaro.Engine.Platform;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Time;
+
+namespace ResourceFramework;
+
+/// <summary>
+/// What the asset layer needs from the running game: the world its assets and copies live in, the host
+/// of its routines, the component types templates name, and where the data folders are. The launcher
+/// sets <see cref="World"/> when the scene starts; everything else has a sensible default.
+/// </summary>
+public static class AssetLayer
+{
+    private static RoutineRunner? _routineHost;
+    private static LooseAssetReader? _loose;
+
+    /// <summary>The game world (set by the launcher, or by a test).</summary>
+    public static World? World { get; set; }
+
+    /// <summary>Runs the layer's routines; the launcher's runner when it sets one, else the world's.</summary>
+    public static RoutineRunner? RoutineHost
+    {
+        get => _routineHost ?? World?.Routines;
+        set => _routineHost = value;
+    }
+
+    /// <summary>Component types templates may name. The UI types and the game's scripts register here.</summary>
+    public static ComponentRegistry Components { get; } = new();
+
+    /// <summary>Read-only data folder override; otherwise the platform's streaming-assets folder, else next to the game.</summary>
+    public static string? StreamingAssetsPath { get; set; }
+
+    /// <summary>Folder of the built-in resource store override (default "Resources" next to the game).</summary>
+    public static string? ResourcesPath { get; set; }
+
+    /// <summary>Where the editor mode reads loose content from (default: the content build's staging folder next to the game).</summary>
+    public static string? EditorContentRoot { get; set; }
+
+    internal static World RequireWorld() =>
+        World ?? throw new InvalidOperationException("the asset layer has no world: set ResourceFramework.AssetLayer.World when the game starts");
+
+    internal static PlatformServices Platform => RequireWorld().Platform;
+
+    public static string ResolveStreamingAssets()
+    {
+        if (!string.IsNullOrEmpty(StreamingAssetsPath)) return StreamingAssetsPath!;
+        var fromPlatform = World?.Platform.StreamingAssetsPath;
+        return !string.IsNullOrEmpty(fromPlatform) ? fromPlatform! : DataFolders.StreamingAssets();
+    }
+
+    public static BuiltInResources BuiltInResources => new(ResourcesPath ?? DataFolders.Resources());
+
+    internal static LooseAssetReader LooseReader
+    {
+        get
+        {
+            var root = EditorContentRoot ?? DataFolders.Staging();
+            if (_loose == null || _loose.Root != Path.GetFullPath(root)) _loose = new LooseAssetReader(root, Platform);
+            return _loose;
+        }
+    }
+
+    /// <summary>How copies of templates find their components and pictures.</summary>
+    public static TemplateContext TemplateContextFor(World world) =>
+        new(world, Components, (path, type) => Loader.LoadAsset(path, type));
+
+    /// <summary>Starts the asset layer afresh: new managers, the loader not yet started (a new game world, tests).</summary>
+    public static void Reset()
+    {
+        BundleManager.ResetInstance();
+        ResourceManager.ResetInstance();
+        Loader.ResetState();
+        Orrin.LoaderManager.ResetInstance();
+        _loose = null;
+    }
+}
