@@ -1,3 +1,4 @@
+using Tessaro.Engine.Tweening;
 using Tessaro.Engine.Ui;
 
 namespace Orrin;
@@ -30,8 +31,7 @@ public class LoadingPanel : PanelBase
 
     public override void OnShow(object[] para)
     {
-        var from = Progress;
-        World.Routines.Start(FrameTween.Run(World, FillSeconds, FrameTween.Linear, t => SetProgress(from + (1f - from) * t), onComplete: LoadingDone), SceneObject);
+        Tween.To(SceneObject, () => Progress, SetProgress, 1f, FillSeconds).SetEase(Ease.Flash).OnComplete(LoadingDone);
     }
 
     private void SetProgress(float value)

@@ -1,4 +1,4 @@
-using System.Collections;
+using Tessaro.Engine.Tweening;
 using Tessaro.Engine.Ui;
 
 namespace Orrin;
@@ -10,19 +10,19 @@ public abstract partial class PanelBase
 
     /// <summary>
     /// Every press of <paramref name="button"/> shrinks it to 90 % and back (0.1 s each way), then calls
-    /// <paramref name="tweenCallback"/>. Quick presses each run their own animation and callback.
+    /// <paramref name="tweenCallback"/>. Quick presses each run their own sequence and callback.
     /// </summary>
     public virtual void OnClickEventForButton(Button button, Action tweenCallback)
     {
         if (button == null) return;
         var scale = button.Transform.LocalScale.X;
-        button.OnClick.AddListener(() => button.World.Routines.Start(Press(button, scale, tweenCallback), button.SceneObject));
-    }
-
-    private static IEnumerator Press(Button button, float scale, Action callback)
-    {
-        yield return FrameTween.Scale(button.Transform, scale, scale * PressScale, PressHalfSeconds);
-        yield return FrameTween.Scale(button.Transform, scale * PressScale, scale, PressHalfSeconds);
-        callback?.Invoke();
+        button.OnClick.AddListener(() =>
+        {
+            var t = button.Transform;
+            var press = Tween.Sequence(button.SceneObject)
+                .Append(t.TweenScale(scale * PressScale, PressHalfSeconds))
+                .Append(t.TweenScale(scale, PressHalfSeconds));
+            if (tweenCallback != null) press.AppendCallback(tweenCallback);
+        });
     }
 }

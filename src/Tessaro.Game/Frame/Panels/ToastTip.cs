@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Engine.Scene;
+using Tessaro.Engine.Tweening;
 using Tessaro.Engine.Ui;
 
 namespace Orrin;
@@ -56,18 +57,14 @@ public sealed class ToastTip
     {
         if (gameObject.IsDestroyed) return;
         var t = gameObject.Transform;
-        var world = gameObject.World;
-        world.Routines.StopAll(gameObject);
+        gameObject.KillOwnedTweens();
         if (canvasGroup != null) canvasGroup.Alpha = 1f;
         if (text != null) text.Value = value ?? "";
         t.LocalScale = Vector3.One;
         isShow = true;
         t.LocalPosition = Vector3.Zero;
-        world.Routines.Start(FrameTween.Run(world, RiseSeconds, FrameTween.Linear,
-            k => t.LocalPosition = new Vector3(0, RiseHeight * k, 0), onComplete: Hide), gameObject);
-        if (canvasGroup != null)
-            world.Routines.Start(FrameTween.Run(world, FadeSeconds, FrameTween.OutQuad,
-                k => canvasGroup.Alpha = 1f - k, delay: FadeDelay), gameObject);
+        t.TweenLocalMoveY(RiseHeight, RiseSeconds).SetEase(Ease.Linear).OnComplete(Hide);
+        canvasGroup?.TweenFade(0f, FadeSeconds, gameObject).SetDelay(FadeDelay);
     }
 
     public void Hide()
