@@ -16,7 +16,7 @@ public class PanelTests : IDisposable
         SamplePanel.NextCacheType = CacheType.RealTime;
         EventCenter.AddListener<string>(PanelEventType.PanelClose, n => _closed.Add(n));
         PanelController.Instance.UnloadUnused = () => _unloads++;
-        ((CodeBuiltPanelTemplates)PanelController.Instance.TemplateSource).BuildUnknown = true;
+        PanelController.Instance.BuiltInTemplates.BuildUnknown = true;
     }
 
     public void Dispose() => _game.Dispose();
@@ -130,7 +130,7 @@ public class PanelTests : IDisposable
     [Fact]
     public void A_panel_without_a_template_is_not_opened_and_the_error_is_logged()
     {
-        ((CodeBuiltPanelTemplates)PanelController.Instance.TemplateSource).BuildUnknown = false;
+        PanelController.Instance.BuiltInTemplates.BuildUnknown = false;
 
         Assert.Null(PanelController.Instance.Open<BrokenPanel>());
 

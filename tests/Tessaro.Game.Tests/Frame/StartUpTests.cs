@@ -35,7 +35,6 @@ public class StartUpTests
         {
             "Localization.SetCurrentLanguageCode(us)",
             "ClickEffect.Init",
-            "LoaderManager.Init(AssetBundleLoader)",
             "TessaroForRookData.Init",
             "CurrencyData.Init",
             "BodyData.Init",
@@ -43,8 +42,9 @@ public class StartUpTests
             "LevelData.Init",
             "DressData.Init",
             "BodyMoveController.Init",
-            "GlobalExcelData.LoadShopDataTable",
         }, StandIn.Calls);
+        // The tables were asked for after the data start (nothing ships them in this test).
+        Assert.True(game.Logged("\"DressUp\""));
         Assert.True(GameData.Instance.isInit);
         Assert.NotNull(PanelController.Instance.Get<LoadingPanel>());
     }
