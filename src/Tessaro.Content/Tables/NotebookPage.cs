@@ -9,15 +9,15 @@ public static class NotebookPage
 {
     public const float Width = 760;
     public const float Height = 920;
-    /// <summary>Scale of an item's thumbnail on the page (a dress, 940 pixels tall, shows 282 tall).</summary>
-    public const float ThumbnailScale = 0.3f;
+    /// <summary>Scale of an item's thumbnail on the page (a dress, 940 pixels tall, shows 263 tall).</summary>
+    public const float ThumbnailScale = 0.28f;
     /// <summary>Everything above this line is the title band.</summary>
     public const float TitleBandBottom = 400;
     public const int MaxItems = 6;
 
     private const float ColumnX = 185;
-    private const float RowPitch = 280;
-    private const float GridCentreY = -20;
+    private const float RowPitch = 275;
+    private const float GridCentreY = -25;
 
     /// <summary>
     /// Centre of item <paramref name="index"/> of <paramref name="count"/> on the page: rows of two,
@@ -32,7 +32,7 @@ public static class NotebookPage
         var x = lastAlone ? 0 : (index % 2 == 0 ? -ColumnX : ColumnX);
         var y = GridCentreY + ((rows - 1) / 2f - row) * RowPitch;
         var jitterX = (itemId % 3 - 1) * 12;
-        var jitterY = (itemId % 5 - 2) * 6;
+        var jitterY = (itemId % 5 - 2) * 4;
         return ((int)MathF.Round(x + jitterX), (int)MathF.Round(y + jitterY));
     }
 }
