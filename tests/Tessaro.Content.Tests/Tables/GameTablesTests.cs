@@ -27,6 +27,16 @@ public class GameTablesTests
     }
 
     [Fact]
+    public void Each_level_names_as_many_characters_as_its_scene_casts()
+    {
+        // Level 13's second figure is a plain body the scene makes itself, not a table character.
+        int[] cast = [1, 2, 1, 2, 2, 1, 1, 1, 1, 1, 0, 1, 1, 0];
+        var levels = TableSet.Game().Level;
+        for (var i = 0; i < cast.Length; i++)
+            Assert.Equal(cast[i], levels[i].NPC.Split(';', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
     public void Wardrobe_pages_keep_every_item_inside_the_page_and_below_its_title()
     {
         foreach (var page in PageTempTable.Rows)
