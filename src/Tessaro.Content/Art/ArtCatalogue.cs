@@ -13,6 +13,7 @@ public static class ArtCatalogue
         var list = new List<ArtPicture>();
         list.AddRange(DollPictures.All(items));
         list.AddRange(Wardrobe.WardrobePictures.All(items));
+        list.AddRange(Makeup.MakeupPictures.All(items));
         return list;
     }
 }
