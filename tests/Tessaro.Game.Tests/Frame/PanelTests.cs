@@ -162,4 +162,24 @@ public class PanelTests : IDisposable
         Assert.Equal("mb", PanelController.Instance.ADMask!.Name);
         Assert.Equal("CanvasAD", PanelController.Instance.ADMask.Transform.Parent!.Name);
     }
+
+    [Fact]
+    public void A_staged_panel_opens_behind_the_loading_screen_step_by_step()
+    {
+        var controller = PanelController.Instance;
+        var panel = controller.Open<StagedPanel>()!;
+        Assert.NotNull(controller.Get<LoadingPanel>());
+        Assert.Null(panel.panelTransform);
+
+        _game.RunFor(1.05f);
+        Assert.NotNull(panel.panelTransform);
+        Assert.Null(controller.Get<StagedPanel>());
+        _game.RunFor(1.2f);
+        Assert.Equal(1, panel.Shown);
+        Assert.Same(panel, controller.Get<StagedPanel>());
+        _game.RunFor(0.85f);
+
+        Assert.Null(controller.Get<LoadingPanel>());
+        Assert.Contains("Orrin.LoadingPanel", _closed);
+    }
 }

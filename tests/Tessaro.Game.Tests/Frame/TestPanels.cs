@@ -73,3 +73,11 @@ public sealed class ButtonPanel : PanelBase
         OnClickEventForButton(Button!, () => Calls++);
     }
 }
+
+/// <summary>A panel opened in stages behind the loading screen.</summary>
+public sealed class StagedPanel : PanelBase
+{
+    public int Shown;
+    public override void OnInit() { PanelPath = "Assets/Tessaro/Prefabs/Test/StagedPanel.prefab"; isLoading = true; }
+    public override void OnShow(object[] para) => Shown++;
+}
