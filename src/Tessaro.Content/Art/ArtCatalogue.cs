@@ -14,6 +14,7 @@ public static class ArtCatalogue
         list.AddRange(DollPictures.All(items));
         list.AddRange(Wardrobe.WardrobePictures.All(items));
         list.AddRange(Makeup.MakeupPictures.All(items));
+        list.AddRange(Story.StoryPictures.All(items));
         return list;
     }
 }

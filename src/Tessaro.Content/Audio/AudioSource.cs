@@ -15,7 +15,7 @@ public sealed class AudioSource : IContentSource
 {
     private readonly IReadOnlyList<VoiceLine> _lines;
 
-    public AudioSource() : this(Voices.DefaultLines()) { }
+    public AudioSource() : this(Voices.SpokenLines(Terms.TermCatalogue.Reference.Terms)) { }
 
     /// <summary>With the spoken terms (key and text, in the voice language) from the text tables.</summary>
     public AudioSource(IEnumerable<VoiceLine> lines) => _lines = lines.ToList();

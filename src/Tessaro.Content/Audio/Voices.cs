@@ -94,6 +94,19 @@ public static class Voices
         return lines;
     }
 
+    /// <summary>
+    /// The spoken terms of the English text sheet: role-choice bubbles (10001–10003), the level lines
+    /// (101LLNN), the diaries (140LL) and the contest speech (160NN, 161NN). Falls back to the stand-ins
+    /// when the sheet has none.
+    /// </summary>
+    public static IReadOnlyList<VoiceLine> SpokenLines(IReadOnlyDictionary<string, string> terms)
+    {
+        static bool Spoken(string key) => int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var id) &&
+            (id is >= 10001 and <= 10003 || id is >= 14001 and <= 14099 || id is >= 16001 and <= 16199 || id is >= 1010100 and <= 1019999);
+        var lines = terms.Where(kv => Spoken(kv.Key)).OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => new VoiceLine(kv.Key, kv.Value)).ToList();
+        return lines.Count > 0 ? lines : DefaultLines();
+    }
+
     private static string Key(int id) => id.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The six reactions to a put-on garment: short delighted exclamations.</summary>

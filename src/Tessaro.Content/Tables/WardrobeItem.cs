@@ -64,7 +64,7 @@ public sealed record WardrobeItem(
 
     /// <summary>
     /// The frame (centre and size, body units = pixels) the picture is drawn in: its kind's frame, except
-    /// for the sign (the "board" layer's frame) and the lens case (a page icon, see <see cref="MakeupPictures"/>).
+    /// for the sign (the "board" layer's frame) and the lens case (an icon of the "makeup" sprite group).
     /// </summary>
     public DollFrame Frame => Id switch
     {

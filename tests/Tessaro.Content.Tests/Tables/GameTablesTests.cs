@@ -88,6 +88,13 @@ public class GameTablesTests
             Assert.Equal("101;102", rows[0].GetProperty("PageNum").GetString());
             Assert.Equal(14, output.Written.Count(p => p.StartsWith("Resources/Terms/", StringComparison.Ordinal)));
 
+            var localization = new Tessaro.Engine.Localization.LocalizationService();
+            var resources = output.PathOf("Resources");
+            Assert.Equal(13, localization.LoadAll(name =>
+                File.Exists(Path.Combine(resources, name + ".json")) ? File.ReadAllText(Path.Combine(resources, name + ".json")) : null));
+            localization.CurrentLanguageName = "繁體中文";
+            Assert.Equal("月夜哥德", localization.GetTerm("13008"));
+
             // A second build finds nothing to rewrite.
             var again = new ContentOutput(root);
             var before = File.GetLastWriteTimeUtc(output.PathOf("Resources/DressUp.json"));

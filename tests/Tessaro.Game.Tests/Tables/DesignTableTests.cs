@@ -150,3 +150,23 @@ public class DesignTableTests
         public string? LoadText(string name) { Asked.Add(name); return inner.LoadText(name); }
     }
 }
+
+[Collection("table statics")]
+public class GameTermsTests
+{
+    [Fact]
+    public void The_game_reads_its_languages_from_the_built_in_store_and_falls_back_to_keys()
+    {
+        var store = new MemoryResourceStore()
+            .Add("Terms/languages", """[{"code":"us","name":"English"},{"code":"ko","name":"한국어"}]""")
+            .Add("Terms/us", """{"code":"us","name":"English","terms":{"10048":"Contest"}}""")
+            .Add("Terms/ko", """{"code":"ko","name":"한국어","terms":{"10048":"콘테스트"}}""");
+
+        GameTerms.Load(store);
+
+        Assert.Equal("Contest", GameTerms.Get(10048));
+        GameTerms.Service.CurrentLanguageName = "한국어";
+        Assert.Equal("콘테스트", GameTerms.Get("10048"));
+        Assert.Equal("10049", GameTerms.Get("10049"));
+    }
+}

@@ -58,6 +58,14 @@ public class StringUtilityTests
     }
 
     [Fact]
+    public void An_enum_cell_names_its_member_and_anything_else_gives_the_first()
+    {
+        Assert.Equal(DayOfWeek.Friday, StringUtility.ConvertCell("enum", "Friday", typeof(DayOfWeek)));
+        Assert.Equal(DayOfWeek.Sunday, StringUtility.ConvertCell("enum", "Someday", typeof(DayOfWeek)));
+        Assert.Equal(DayOfWeek.Sunday, StringUtility.ConvertCell("enum", "", typeof(DayOfWeek)));
+    }
+
+    [Fact]
     public void An_unknown_cell_type_gives_nothing_and_says_so()
     {
         using var log = new TableLogScope();
