@@ -33,7 +33,6 @@ public class StartUpTests
         Assert.True(storeOpenWhenPanelsStarted);
         Assert.Equal(new[]
         {
-            "Localization.SetCurrentLanguageCode(us)",
             "ClickEffect.Init",
             "TessaroForRookData.Init",
             "CurrencyData.Init",
