@@ -1,110 +1,46 @@
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Reports;
+using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Running;
-using Tessaro.Bench;
 using Tessaro.Bench.Frame;
-using Tessaro.Bench.Tweening;
 using Tessaro.Bench.Window;
 
-var mode = args.Length > 0 ? args[0] : "frame";
-switch (mode)
+namespace Tessaro.Bench;
+
+/// <summary>
+/// BenchmarkDotNet's switcher over every benchmark class here, plus a few named timing runs that
+/// BenchmarkDotNet cannot do (a real window, whole processes).
+/// </summary>
+public static class Program
 {
-    case "plain-window":
-        return StartupComparison.PlainWindow();
-    case "frame":
-        return Frame();
-    case "alloc":
-        AllocationProbe.Run();
+    private static readonly Dictionary<string, Func<string[], int>> Commands = new(StringComparer.Ordinal)
+    {
+        ["frame-count"] = FrameCount.Run,
+        ["render-ratio"] = RenderRatio.Run,
+        ["first-frame"] = FirstFrame.Run,
+        ["first-frame-profile"] = FirstFrameProfile.Run,
+        [FirstFrame.EngineChild] = FirstFrame.RunEngineChild,
+        [FirstFrame.PlainChild] = FirstFrame.RunPlainChild,
+        [FirstFrame.PlainSceneChild] = FirstFrame.RunPlainSceneChild,
+        [ParallelStartup.FontsChild] = ParallelStartup.RunFonts,
+        [ParallelStartup.WarmChild] = ParallelStartup.RunWarm,
+        ["results"] = Report.ReportCommands.All,
+        ["results-frame"] = Report.ReportCommands.Frame,
+        ["results-window"] = Report.ReportCommands.Window,
+        ["results-startup"] = Report.ReportCommands.Startup,
+        ["alloc"] = Report.ReportCommands.Alloc,
+        [Report.ReportCommands.PlainWindowChild] = Report.ReportCommands.PlainWindow,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && Commands.TryGetValue(args[0], out var command)) return command(args[1..]);
+        return RunSwitcher(args);
+    }
+
+    // Kept apart so the window commands never load BenchmarkDotNet: the first-frame timing counts every assembly loaded.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunSwitcher(string[] args)
+    {
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
-    case "tween":
-        BenchmarkRunner.Run<TweenTickBench>(Config());
-        return 0;
-    case "window":
-        return WindowFps();
-    case "startup":
-        return Startup();
-    case "all":
-        int rc = Frame();
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) rc |= WindowFps() | Startup();
-        else Console.Error.WriteLine("no DISPLAY: the window measurements were skipped (run them under xvfb-run)");
-        return rc;
-    default:
-        Console.Error.WriteLine("usage: Tessaro.Bench [frame|tween|window|startup|all]");
-        return 2;
-}
-
-static IConfig Config() => DefaultConfig.Instance
-    .AddJob(Job.Default.WithWarmupCount(5).WithIterationCount(15))
-    .WithOptions(ConfigOptions.DisableOptimizationsValidator);
-
-static int Frame()
-{
-    var summary = BenchmarkRunner.Run<EngineFrameBench>(Config());
-    var report = summary.Reports.FirstOrDefault();
-    if (report?.ResultStatistics == null) { Console.Error.WriteLine("the frame benchmark gave no result"); return 1; }
-    double ms = report.ResultStatistics.Mean / 1e6;
-    double err = report.ResultStatistics.StandardError / 1e6;
-    long bytes = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? -1;
-    Results.Write("frame", $"""
-        ## Engine frame, headless
-
-        One `Host.Step` (input, update, routines, tweens, triggers, layout, draw list) on a screen of
-        {BenchScene.Images} images over {BenchScene.TextureCount} textures, {BenchScene.Texts} labels and {BenchScene.Tweens} running tweens, with the recording renderer.
-
-        | measure | result | goal |
-        | --- | --- | --- |
-        | time per frame | {ms:0.000} ms (± {err:0.000}) | < 0.5 ms |
-        | allocated per frame | {bytes} B | 0 B |
-
-        Command: `dotnet run -c Release --project bench/Tessaro.Bench -- frame`
-        Machine: {Results.Machine}
-        """);
-    return 0;
-}
-
-static int WindowFps()
-{
-    var r = RenderComparison.Run(10);
-    Results.Write("window", $"""
-        ## Drawing in the window
-
-        Frames per second with no frame cap, in 20 alternating turns, the same 1280×720 window: the whole engine (game loop and
-        Raylib backend) on the benchmark screen, against a plain Raylib loop drawing the same {r.Quads}
-        textured quads at the same places and the {r.Labels} labels with Raylib's built-in font. {r.Seconds:0} s each in all.
-
-        | loop | frames per second |
-        | --- | --- |
-        | engine + backend | {r.EngineFps:0} |
-        | plain Raylib | {r.PlainFps:0} |
-        | ratio | {r.Ratio:0.00} (goal ≥ 0.85) |
-
-        Command: `xvfb-run -a -s '-screen 0 1280x720x24' dotnet run -c Release --project bench/Tessaro.Bench -- window`
-        Machine: {Results.Machine}; drawn by Mesa's software renderer under Xvfb.
-        """);
-    return 0;
-}
-
-static int Startup()
-{
-    var dll = Path.Combine(Results.RepoRoot, "src", "Tessaro.Desktop", "bin", "Release", "net10.0", "Tessaro.Desktop.dll");
-    if (!File.Exists(dll)) { Console.Error.WriteLine($"build the game first: dotnet build -c Release ({dll} is missing)"); return 1; }
-    var r = StartupComparison.Run(dll, 7);
-    Results.Write("startup", $"""
-        ## Start-up to the first frame
-
-        Wall time from starting the process to its exit just after the first presented frame (median of
-        {r.Runs} runs each): the game's executable with a script that quits on the first frame (demo scene,
-        fonts, textures), against a plain Raylib program that opens a 1280×720 window and presents one frame.
-
-        | program | time |
-        | --- | --- |
-        | game | {r.GameMs:0} ms |
-        | plain Raylib | {r.PlainMs:0} ms |
-        | ratio | {r.Ratio:0.00} (goal ≤ 1.3) |
-
-        Command: `dotnet build -c Release && xvfb-run -a -s '-screen 0 1280x720x24' dotnet run -c Release --project bench/Tessaro.Bench -- startup`
-        Machine: {Results.Machine}
-        """);
-    return 0;
+    }
 }

@@ -84,7 +84,7 @@ public sealed class GameSession : IDisposable
     private bool Done => Host.QuitRequested || (Script != null && Script.State != ScriptState.Running);
 
     /// <summary>Runs frames until the game ends or the script is over (or <paramref name="maxFrames"/>, when given).</summary>
-    public void Run(bool fixedStep, int speed, long maxFrames = long.MaxValue)
+    public void Run(bool fixedStep, int speed, long maxFrames = long.MaxValue, Func<bool>? stopRequested = null)
     {
         speed = Math.Max(1, speed);
         var watch = Stopwatch.StartNew();
@@ -92,7 +92,7 @@ public sealed class GameSession : IDisposable
         long frames = 0;
         while (!Done && frames < maxFrames)
         {
-            if (_interrupted) { Host.RequestQuit(); break; }
+            if (_interrupted || stopRequested?.Invoke() == true) { Host.RequestQuit(); break; }
             if (_desktop == null)
             {
                 Host.Step(FrameTime);

@@ -61,10 +61,11 @@ public static class Program
 
         using (session)
         {
-            Console.CancelKeyPress += (_, e) => { e.Cancel = true; session.Interrupt(); };
+            // Ctrl+C, logging out or a closed terminal end the game through its quit step, progress written
+            using var signals = new Shell.ShutdownSignals();
             session.Compose(composition);
             if (script != null) session.Attach(script, scriptName);
-            session.Run(options.FixedStep, options.Speed);
+            session.Run(options.FixedStep, options.Speed, stopRequested: () => signals.Requested);
             if (session.Script?.Failure is { } failure) Console.Error.WriteLine(failure);
             return session.ExitCode;
         }

@@ -18,14 +18,14 @@ public sealed class RoutineRunner
     private readonly List<TaskCompletionSource> _nextFrame = new();
     private readonly List<TaskCompletionSource> _endOfFrameTasks = new();
 
+    // made once: a lambda at the call site would be a new delegate every frame
+    private readonly Action<Exception> _logPosted;
+
     internal RoutineRunner(World world)
     {
         _world = world;
-        // made once: a fresh closure every frame would be the frame's only garbage
         _logPosted = e => _world.Log.Error($"posted work failed: {e}");
     }
-
-    private readonly Action<Exception> _logPosted;
 
     public int Count => _running.Count;
 

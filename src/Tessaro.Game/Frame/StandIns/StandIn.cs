@@ -1,7 +1,7 @@
 /// <summary>
 /// Stand-ins for the parts of the game that the start-up calls but that live in later subsystems
-/// (analytics data, coins, body, camera, level and wardrobe data, the left hand, the tables, the
-/// tap effect, music, the localisation package and the game's own panels). Each one records that it
+/// (analytics data, coins, body, camera, level and wardrobe data, the left hand, the
+/// tap effect, music and the game's own panels). Each one records that it
 /// was called, in order, so the start-up can be checked; when the real class exists, the call site
 /// drops the "StandIn." prefix and the stand-in goes away.
 /// </summary>
@@ -19,8 +19,6 @@ public static partial class StandIn
         CallList.Clear();
         LevelData.ExitGameID = 0;
         LevelData.LevelIDOverride = null;
-        Localization.CurrentLanguage = "";
-        Localization.CurrentLanguageCode = "";
     }
 
     public static class TessaroForRookData
@@ -52,10 +50,6 @@ public static partial class StandIn
         }
     }
 
-    public static class GlobalExcelData { public static void LoadShopDataTable() => Record("GlobalExcelData.LoadShopDataTable"); }
-
-    public static class LoaderManager { public static void Init(string loader) => Record($"LoaderManager.Init({loader})"); }
-
     public static class AnalyticsController
     {
         public static void UploadLoadingOverEvent(float seconds) =>
@@ -76,22 +70,4 @@ public static partial class StandIn
 
     /// <summary>The rating prompt of the feedback subsystem.</summary>
     public static class Praise { public static void OpenPraise() => Record("Praise.OpenPraise"); }
-
-    public static class CurrentBundleVersion { public const string version = "1.0.0"; }
-
-    public static class Localization
-    {
-        public static string CurrentLanguage { get; internal set; } = "";
-        public static string CurrentLanguageCode { get; internal set; } = "";
-        public static void SetCurrentLanguage(string name) { CurrentLanguage = name; Record($"Localization.SetCurrentLanguage({name})"); }
-        public static void SetCurrentLanguageCode(string code) { CurrentLanguageCode = code; Record($"Localization.SetCurrentLanguageCode({code})"); }
-        /// <summary>English name of the system language, as the language list spells it.</summary>
-        public static string SystemLanguageName() => System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName switch
-        {
-            "pt" => "Portuguese", "es" => "Spanish", "id" => "Indonesian", "vi" => "Vietnamese", "th" => "Thai",
-            "ja" => "Japanese", "ru" => "Russian", "de" => "German", "fr" => "French", "ko" => "Korean",
-            "zh" => System.Globalization.CultureInfo.CurrentUICulture.Name is "zh-TW" or "zh-HK" or "zh-Hant" ? "ChineseTraditional" : "ChineseSimplified",
-            _ => "English",
-        };
-    }
 }

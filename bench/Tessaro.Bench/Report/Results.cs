@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Tessaro.Bench;
+namespace Tessaro.Bench.Report;
 
 /// <summary>Keeps bench/RESULTS.md: each measurement rewrites only its own section.</summary>
 internal static class Results

@@ -1,7 +1,7 @@
 using Tessaro.Engine.Platform;
 using Tessaro.Engine.Platform.Headless;
 
-namespace Tessaro.Bench.Frame;
+namespace Tessaro.Bench.Report;
 
 /// <summary>Bytes allocated per frame by the busy screen and by an empty one, to find where garbage comes from.</summary>
 public static class AllocationProbe
@@ -9,7 +9,7 @@ public static class AllocationProbe
     public static void Run()
     {
         Report("empty world", _ => { });
-        Report("busy screen", BenchScene.Build);
+        Report("busy screen", ReportScene.Build);
         var platform = HeadlessPlatform.Create();
         using var host = new Host(platform);
         var w = host.World;

@@ -1,14 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Tessaro.Bench.Frame;
+
 using Tessaro.Engine.Diagnostics;
 using Tessaro.Engine.Platform;
 using Tessaro.Engine.Raylib;
 using Tessaro.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 
-namespace Tessaro.Bench.Window;
+namespace Tessaro.Bench.Report;
 
 /// <summary>
 /// Frames per second of the whole engine drawing the busy screen in the window, against a plain Raylib
@@ -29,14 +29,14 @@ public static class RenderComparison
         using var platform = RaylibPlatform.Open(new WindowOptions { TargetFps = 0, Title = "Tessaro bench" }, log, sound: false);
         platform.Window.SetTargetFps(0);
         using var host = new Host(platform.Services(data), log);
-        BenchScene.Build(host);
+        ReportScene.Build(host);
         host.Run(60);
 
         Action engineFrame = () => host.Step(1f / 90f);
 
         // the same pictures, placed where the engine drew them in its last frame
-        var textures = new Texture2D[BenchScene.TextureCount];
-        for (int k = 0; k < textures.Length; k++) textures[k] = Upload(BenchScene.TexturePixels(k));
+        var textures = new Texture2D[ReportScene.TextureCount];
+        for (int k = 0; k < textures.Length; k++) textures[k] = Upload(ReportScene.TexturePixels(k));
         var quads = new List<(int Texture, Rectangle Dest, Color Tint)>();
         var labels = new List<(string Text, Vector2 At, float Size)>();
         foreach (var c in host.LastDrawList.Commands)
@@ -51,7 +51,7 @@ public static class RenderComparison
                 labels.Add((c.TextSpan.ToString(), c.P0, c.FontSize));
         }
         var font = RL.GetFontDefault();
-        var src = new Rectangle(0, 0, BenchScene.TextureSize, BenchScene.TextureSize);
+        var src = new Rectangle(0, 0, ReportScene.TextureSize, ReportScene.TextureSize);
         var ink = new Color(77, 51, 38, 255);
         Action plainFrame = () =>
         {
@@ -91,7 +91,7 @@ public static class RenderComparison
     {
         fixed (byte* p = rgba)
         {
-            var image = new Image { Data = p, Width = BenchScene.TextureSize, Height = BenchScene.TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = ReportScene.TextureSize, Height = ReportScene.TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = RL.LoadTextureFromImage(image);
             RL.SetTextureFilter(tex, TextureFilter.Bilinear);
             return tex;

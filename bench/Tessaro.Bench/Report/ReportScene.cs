@@ -5,13 +5,13 @@ using Tessaro.Engine.Platform;
 using Tessaro.Engine.Tweening;
 using Tessaro.Engine.Ui;
 
-namespace Tessaro.Bench.Frame;
+namespace Tessaro.Bench.Report;
 
 /// <summary>
 /// A busy screen: 300 images in a grid over 8 textures, 50 labels and 100 running tweens (70 images
 /// moving, 30 fading), the load the benchmarks measure.
 /// </summary>
-public static class BenchScene
+public static class ReportScene
 {
     public const int Images = 300, Texts = 50, Tweens = 100, TextureCount = 8, TextureSize = 64;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Tessaro.Bench.Window;
+namespace Tessaro.Bench.Report;
 
 /// <summary>
 /// Wall time from starting a process to its exit right after the first presented frame: the game
@@ -39,11 +39,11 @@ public static class StartupComparison
         var plain = new List<double>();
         // one of each first, so both find their files in the disk cache
         Time(desktopDll, "--fixed-step", "--data-dir", Path.Combine(folder, "data"), "--script", script);
-        Time(self, "plain-window");
+        Time(self, ReportCommands.PlainWindowChild);
         for (int i = 0; i < runs; i++)
         {
             game.Add(Time(desktopDll, "--fixed-step", "--data-dir", Path.Combine(folder, "data"), "--script", script));
-            plain.Add(Time(self, "plain-window"));
+            plain.Add(Time(self, ReportCommands.PlainWindowChild));
         }
         try { Directory.Delete(folder, true); } catch (IOException) { }
         return new Result(Median(game), Median(plain), runs);

@@ -2,11 +2,11 @@ using BenchmarkDotNet.Attributes;
 using Tessaro.Engine.Platform;
 using Tessaro.Engine.Platform.Headless;
 
-namespace Tessaro.Bench.Frame;
+namespace Tessaro.Bench.Report;
 
 /// <summary>One whole engine frame (input, update, tweens, triggers, layout, draw list) headless, on the busy screen.</summary>
 [MemoryDiagnoser]
-public class EngineFrameBench
+public class ReportFrameBench
 {
     private Host _host = null!;
 
@@ -16,7 +16,7 @@ public class EngineFrameBench
         var platform = HeadlessPlatform.Create();
         ((RecordingRenderer)platform.Renderer).KeepCopies = false;
         _host = new Host(platform);
-        BenchScene.Build(_host);
+        ReportScene.Build(_host);
         // let every tween start and every layout settle
         _host.Run(30);
     }
