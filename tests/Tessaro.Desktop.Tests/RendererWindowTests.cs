@@ -73,6 +73,31 @@ public class RendererWindowTests
         Assert.Null(r.ReadPixels(1200, 700, 100, 100));
     }
 
+    [WindowFact]
+    public void Text_textures_are_reused_and_the_least_recently_used_go_first_when_the_cap_is_reached()
+    {
+        using var platform = RaylibPlatform.Open(new WindowOptions { Width = 640, Height = 360, TargetFps = 0 }, sound: false);
+        using var cache = new Engine.Raylib.Text.TextTextureCache(platform.Text, capBytes: 256 * 1024);
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            cache.BeginFrame();
+            cache.Get("Page " + frame + " of the diary", 24);
+            cache.Get("Coins", 24);                // on screen every frame
+        }
+        Assert.InRange(cache.Bytes, 1, cache.CapBytes);
+        Assert.Equal(61, cache.Rasterized);         // "Coins" once, every page once
+
+        cache.BeginFrame();
+        cache.Get("Coins", 24);
+        cache.Get("Page 59 of the diary", 24);
+        Assert.Equal(61, cache.Rasterized);         // both still there
+        cache.Get("Page 0 of the diary", 24);
+        Assert.Equal(62, cache.Rasterized);         // the oldest page was dropped and is drawn again
+        cache.Get("Coins", 30);
+        Assert.Equal(63, cache.Rasterized);         // another size is another texture
+    }
+
     private static void Quad(DrawList list, Texture? tex, Color color, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, bool flipU = false, Material? material = null)
     {
         ref var c = ref list.Add();
