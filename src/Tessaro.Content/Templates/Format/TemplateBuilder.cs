@@ -87,6 +87,15 @@ public sealed class ObjectBuilder
     /// <summary>Adds a component named after an engine type (<c>With&lt;Image&gt;(…)</c>).</summary>
     public ObjectBuilder With<T>(object? properties = null) => With(typeof(T).Name, properties);
 
+    /// <summary>An image showing the picture at an asset path, with any further image properties (<c>new { RaycastTarget = false }</c>).</summary>
+    public ObjectBuilder Image(string? sprite, object? more = null)
+    {
+        var props = new Dictionary<string, object?>();
+        if (sprite != null) props["Sprite"] = sprite;
+        foreach (var (name, value) in PropertiesOf(more)) props[name] = value;
+        return With("Image", props);
+    }
+
     public ObjectBuilder Children(params ObjectBuilder[] children) { _children.AddRange(children); return this; }
     public ObjectBuilder Child(ObjectBuilder child) { _children.Add(child); return this; }
 
