@@ -95,7 +95,7 @@ public sealed class ContentBuildTests : IDisposable
     [Fact]
     public void Stretching_with_insets_leaves_those_margins_inside_the_parent()
     {
-        var node = Obj("Body").Stretch(left: 10, bottom: 20, right: 30, top: 40).Build();
+        var node = Obj("Body").Stretch(left: 10, bottom: 20, right: 30, top: 40).Pivot(0, 1).Build();
         using var host = new Tessaro.Engine.Platform.Host(HeadlessPlatform.Create());
         var parent = host.World.CreateObject("Parent");
         parent.Transform.SizeDelta = new(1000, 500);
