@@ -1,1 +1,69 @@
-System.Console.WriteLine("Tessaro");
+using Tessaro.Desktop.Scripting;
+using Tessaro.Engine.Raylib;
+
+namespace Tessaro.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"tessaro: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        return Run(options);
+    }
+
+    public static int Run(DesktopOptions options)
+    {
+        List<ScriptCommand>? script = null;
+        string scriptName = "";
+        if (options.ScriptFile != null)
+        {
+            scriptName = Path.GetFileName(options.ScriptFile);
+            try { script = ScriptParser.Parse(File.ReadAllText(options.ScriptFile)); }
+            catch (ScriptParseException e)
+            {
+                Console.Error.WriteLine($"{scriptName}:{e.Line}: {e.Reason}");
+                return 1;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"tessaro: cannot read script '{options.ScriptFile}': {e.Message}");
+                return 1;
+            }
+        }
+
+        GameSession session;
+        try
+        {
+            var dataDir = options.ResolveDataDir();
+            session = options.Headless
+                ? GameSession.Headless(dataDir)
+                : GameSession.Windowed(new WindowOptions { Fullscreen = options.Fullscreen }, dataDir);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or DllNotFoundException)
+        {
+            Console.Error.WriteLine($"tessaro: {e.Message}");
+            return 1;
+        }
+
+        using (session)
+        {
+            Console.CancelKeyPress += (_, e) => { e.Cancel = true; session.Interrupt(); };
+            session.Compose();
+            if (script != null) session.Attach(script, scriptName);
+            session.Run(options.FixedStep, options.Speed);
+            if (session.Script?.Failure is { } failure) Console.Error.WriteLine(failure);
+            return session.ExitCode;
+        }
+    }
+}

@@ -21,6 +21,10 @@ public sealed class Camera : Component
     public Color ClearColor { get; set; } = new(0.96f, 0.93f, 0.88f, 1f);
     public bool ClearScreen { get; set; }
 
+    protected internal override void OnEnable() => World.Canvases.Register(this);
+    protected internal override void OnDisable() => World.Canvases.Unregister(this);
+    protected internal override void OnDestroy() => World.Canvases.Unregister(this);
+
     /// <summary>Half the visible height in world units.</summary>
     public float EffectiveSize => Orthographic ? OrthographicSize : FocusDistance * MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
 

@@ -8,7 +8,10 @@ public enum DrawCommandKind : byte
 {
     /// <summary>A textured (or plain, when <see cref="DrawCommand.Texture"/> is null) quad.</summary>
     Quad,
-    /// <summary>A run of text of one colour, drawn into the quad P0..P3 (the run's box).</summary>
+    /// <summary>
+    /// A run of text of one colour, drawn into the quad P0..P3 (the run's box): as wide as the measurer
+    /// says the run is, one line high (the measurer's line height), glyphs starting at P0's edge.
+    /// </summary>
     Text,
     /// <summary>Start clipping to <see cref="DrawCommand.Clip"/> (intersected with the current clip).</summary>
     PushClip,
@@ -33,6 +36,8 @@ public struct DrawCommand
     public int TextStart, TextLength;
     /// <summary>For text: the font size in viewport pixels.</summary>
     public float FontSize;
+    /// <summary>For text: font families to try in order, per glyph (null: the backend's default stack).</summary>
+    public string[]? FontNames;
     /// <summary>For clips: the rectangle in viewport pixels.</summary>
     public Rect Clip;
     /// <summary>The object that asked for this command (for tests and debugging).</summary>

@@ -1,0 +1,176 @@
+namespace Tessaro.Content.Tables;
+
+/// <summary>
+/// Kinds of wardrobe items, numbered like the game's <c>BigEquipType</c> (the KK of an id 101KKNN).
+/// Bodies (01) have no member in the game's enumeration; they get a layer of their own all the same.
+/// </summary>
+public enum ItemKind
+{
+    Body = 1,
+    Hair = 2,
+    Shirt = 3,
+    Coat = 4,
+    Pants = 5,
+    Dress = 6,
+    Shoes = 7,
+    Socks = 8,
+    Accessories = 9,
+    Hats = 10,
+    Cleaning = 11,
+    Shadow = 12,
+    Lipstick = 13,
+    Blush = 14,
+    Contacts = 15,
+    Eyelash = 16,
+}
+
+/// <summary>A rectangle in body units: centre and size. y is up, the origin is at the hips.</summary>
+public readonly record struct DollFrame(float CenterX, float CenterY, float Width, float Height)
+{
+    public float Left => CenterX - Width / 2;
+    public float Right => CenterX + Width / 2;
+    public float Bottom => CenterY - Height / 2;
+    public float Top => CenterY + Height / 2;
+
+    public bool Contains(float x, float y) => x >= Left && x <= Right && y >= Bottom && y <= Top;
+
+    /// <summary>Converts a point in body units to picture pixels (origin top-left, y down) of this frame.</summary>
+    public (float X, float Y) ToPicture(float bodyX, float bodyY) => (bodyX - Left, Top - bodyY);
+}
+
+/// <summary>
+/// The paper doll's geometry: one frame per kind, and the landmarks of the body that the pictures
+/// must agree on. One body unit is one picture pixel, so a layer placed at its frame's centre shows
+/// any picture of that kind in the right place at native size. Art, templates and tables all read
+/// this class; change the doll here and everything follows.
+/// </summary>
+public static class DollGeometry
+{
+    // Landmarks of the body, in body units.
+    public const float HeadTop = 700;
+    public const float HeadCenterY = 560;
+    public const float HeadWidth = 270;
+    public const float Chin = 420;
+    public const float EyeY = 512;
+    public const float EyeDX = 52;        // each eye sits this far left / right of the centre line
+    public const float BrowY = 548;
+    public const float MouthY = 452;
+    public const float CheekY = 484;
+    public const float CheekDX = 82;
+    public const float NeckBottom = 385;
+    public const float ShoulderY = 370;
+    public const float ShoulderHalfWidth = 150;
+    public const float ChestY = 288;
+    public const float WaistY = 120;
+    public const float WaistHalfWidth = 92;
+    public const float HipY = 0;
+    public const float HipHalfWidth = 120;
+    public const float HandY = -20;
+    public const float HandDX = 205;
+    public const float KneeY = -330;
+    public const float AnkleY = -650;
+    public const float SoleY = -730;
+    public const float FootDX = 62;        // each foot's centre
+
+    /// <summary>The back part of long hair, drawn behind the body (layer "backhair").</summary>
+    public static readonly DollFrame BackHair = new(0, 400, 480, 640);
+
+    /// <summary>The face, for the cleaning overlay and for anyone drawing a full face.</summary>
+    public static readonly DollFrame Face = new(0, 540, 300, 320);
+
+    /// <summary>The sign a body holds (layer "board").</summary>
+    public static readonly DollFrame Board = new(0, 120, 420, 300);
+
+    private static readonly Dictionary<ItemKind, DollFrame> Frames = new()
+    {
+        [ItemKind.Body] = new(0, -15, 520, 1470),
+        [ItemKind.Hair] = new(0, 520, 440, 520),
+        [ItemKind.Shirt] = new(0, 220, 520, 360),
+        [ItemKind.Coat] = new(0, 150, 560, 560),
+        [ItemKind.Pants] = new(0, -260, 380, 800),
+        [ItemKind.Dress] = new(0, -100, 560, 980),
+        [ItemKind.Shoes] = new(0, -620, 300, 240),
+        [ItemKind.Socks] = new(0, -540, 280, 400),
+        [ItemKind.Accessories] = new(0, 260, 560, 560),
+        [ItemKind.Hats] = new(0, 650, 460, 300),
+        [ItemKind.Cleaning] = Face,
+        [ItemKind.Shadow] = new(0, 516, 220, 64),
+        [ItemKind.Lipstick] = new(0, 452, 80, 40),
+        [ItemKind.Blush] = new(0, 484, 240, 56),
+        [ItemKind.Contacts] = new(0, 512, 180, 40),
+        [ItemKind.Eyelash] = new(0, 522, 230, 56),
+    };
+
+    /// <summary>Where the hand aims when it brings an item of a kind to the body (the drop marker).</summary>
+    private static readonly Dictionary<ItemKind, int> DropHeights = new()
+    {
+        [ItemKind.Body] = 0,
+        [ItemKind.Hair] = 568,
+        [ItemKind.Shirt] = 288,
+        [ItemKind.Coat] = 185,
+        [ItemKind.Pants] = 34,
+        [ItemKind.Dress] = 224,
+        [ItemKind.Shoes] = -657,
+        [ItemKind.Socks] = -544,
+        [ItemKind.Accessories] = 300,
+        [ItemKind.Hats] = 603,
+        [ItemKind.Cleaning] = 480,
+        [ItemKind.Shadow] = 510,
+        [ItemKind.Lipstick] = 452,
+        [ItemKind.Blush] = 490,
+        [ItemKind.Contacts] = 510,
+        [ItemKind.Eyelash] = 510,
+    };
+
+    /// <summary>
+    /// Share of a picture's height that a wardrobe thumbnail shows (the top band, or the bottom band
+    /// for items worn at the feet). The thumbnail adds 4 % on top, so no share goes above 0.96.
+    /// </summary>
+    private static readonly Dictionary<ItemKind, float> ThumbnailShares = new()
+    {
+        [ItemKind.Body] = 0.96f,
+        [ItemKind.Hair] = 0.80f,
+        [ItemKind.Shirt] = 0.96f,
+        [ItemKind.Coat] = 0.90f,
+        [ItemKind.Pants] = 0.96f,
+        [ItemKind.Dress] = 0.96f,
+        [ItemKind.Shoes] = 0.96f,
+        [ItemKind.Socks] = 0.96f,
+        [ItemKind.Accessories] = 0.96f,
+        [ItemKind.Hats] = 0.96f,
+        [ItemKind.Cleaning] = 0.96f,
+        [ItemKind.Shadow] = 0.96f,
+        [ItemKind.Lipstick] = 0.96f,
+        [ItemKind.Blush] = 0.96f,
+        [ItemKind.Contacts] = 0.96f,
+        [ItemKind.Eyelash] = 0.96f,
+    };
+
+    /// <summary>Suggested drawing order of the body's layers, back to front.</summary>
+    public static readonly IReadOnlyList<string> LayerOrder =
+    [
+        "backhair", "body", "eyeswhite", "contacts", "eyelash", "shadow", "blush", "lipstick", "cleaning",
+        "socks", "pants", "shoes", "shirt", "dress", "coat", "hair", "accessories", "hats", "board", "dialog",
+    ];
+
+    public static DollFrame FrameOf(ItemKind kind) => Frames[kind];
+
+    public static int DropHeightOf(ItemKind kind) => DropHeights[kind];
+
+    /// <summary>Items worn at the feet: their thumbnail and paper card show the bottom of the picture.</summary>
+    public static bool IsWornLow(ItemKind kind) => kind is ItemKind.Shoes or ItemKind.Socks;
+
+    /// <summary>Picture size in pixels of every item of a kind (the frame's size).</summary>
+    public static (int Width, int Height) PixelSizeOf(ItemKind kind)
+    {
+        var f = Frames[kind];
+        return ((int)f.Width, (int)f.Height);
+    }
+
+    /// <summary>The part of the picture a wardrobe thumbnail shows, in pixels.</summary>
+    public static (int Width, int Height) ThumbnailSizeOf(ItemKind kind)
+    {
+        var (w, h) = PixelSizeOf(kind);
+        return (w, (int)MathF.Round(h * ThumbnailShares[kind]));
+    }
+}

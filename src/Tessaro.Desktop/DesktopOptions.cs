@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace Tessaro.Desktop;
+
+/// <summary>The command line of the game.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool FixedStep { get; init; }
+    public int Speed { get; init; } = 1;
+    public string? ScriptFile { get; init; }
+    public bool Headless { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        usage: Tessaro.Desktop [options]
+          --data-dir DIR   folder for saves and settings
+          --fullscreen     start in full screen
+          --fixed-step     every frame advances the game clock by exactly 1/90 s
+          --speed N        run N game frames for every frame shown (N >= 1)
+          --script FILE    drive the game with a script; the run ends after its last command
+          --headless       no window: run on the headless host
+          --help           show this text
+        """;
+
+    /// <summary>Parses the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder"; return null; }
+                    o = o with { DataDir = dir };
+                    break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--fixed-step": o = o with { FixedStep = true }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--speed":
+                    var n = Value();
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var speed) || speed < 1 || speed > 1000)
+                    { error = "--speed needs a whole number from 1 to 1000"; return null; }
+                    o = o with { Speed = speed };
+                    break;
+                case "--script":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file)) { error = "--script needs a file"; return null; }
+                    o = o with { ScriptFile = file };
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    /// <summary>Where saves go: the given folder, else the XDG data home.</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrWhiteSpace(DataDir)) return Path.GetFullPath(DataDir);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrWhiteSpace(xdg) || !Path.IsPathRooted(xdg))
+            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(xdg, "Tessaro");
+    }
+}

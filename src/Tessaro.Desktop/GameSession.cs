@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using Tessaro.Desktop.Scripting;
+using Tessaro.Engine.Diagnostics;
+using Tessaro.Engine.Platform;
+using Tessaro.Engine.Platform.Headless;
+using Tessaro.Engine.Raylib;
+
+namespace Tessaro.Desktop;
+
+/// <summary>
+/// One run of the game: the host on the window or on the headless platform, with input and focus that a
+/// script can drive, and the frame loop for either.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const float FrameTime = 1f / 90f;
+
+    private readonly RaylibPlatform? _desktop;
+    private volatile bool _interrupted;
+
+    private GameSession(PlatformServices device, RaylibPlatform? desktop, Log log)
+    {
+        _desktop = desktop;
+        Input = new ScriptInput(device.Input);
+        Window = new ScriptWindow(device.Window);
+        var services = new PlatformServices
+        {
+            Renderer = device.Renderer,
+            Textures = device.Textures,
+            Audio = device.Audio,
+            Window = Window,
+            Input = Input,
+            TextMeasurer = device.TextMeasurer,
+            RealClock = device.RealClock,
+            PersistentDataPath = device.PersistentDataPath,
+            StreamingAssetsPath = device.StreamingAssetsPath,
+            IsHeadless = device.IsHeadless,
+        };
+        Host = new Host(services, log);
+    }
+
+    public Host Host { get; }
+    public ScriptInput Input { get; }
+    public ScriptWindow Window { get; }
+    public ScriptRunner? Script { get; private set; }
+    public bool IsHeadless => _desktop == null;
+    public RaylibPlatform? Desktop => _desktop;
+
+    public static string StreamingAssetsFolder => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
+    public static GameSession Headless(string? dataDir = null, Log? log = null)
+    {
+        var device = HeadlessPlatform.Create(dataDir, StreamingAssetsFolder, new Engine.Time.StopwatchRealClock());
+        return new GameSession(device, null, log ?? new Log(new ConsoleLogSink()));
+    }
+
+    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null)
+    {
+        log ??= new Log(new ConsoleLogSink());
+        Directory.CreateDirectory(dataDir);
+        var desktop = RaylibPlatform.Open(options, log);
+        try { return new GameSession(desktop.Services(dataDir, StreamingAssetsFolder), desktop, log); }
+        catch { desktop.Dispose(); throw; }
+    }
+
+    /// <summary>Puts the game (or, until it exists, the demo) on the host.</summary>
+    public GameSession Compose()
+    {
+        GameComposition.Build(Host);
+        return this;
+    }
+
+    public ScriptRunner Attach(IReadOnlyList<ScriptCommand> commands, string name)
+    {
+        Script?.Dispose();
+        Script = new ScriptRunner(Host, commands, Input, Window, name);
+        return Script;
+    }
+
+    /// <summary>Ends the loop at the next frame (Ctrl+C).</summary>
+    public void Interrupt() => _interrupted = true;
+
+    private bool Done => Host.QuitRequested || (Script != null && Script.State != ScriptState.Running);
+
+    /// <summary>Runs frames until the game ends or the script is over (or <paramref name="maxFrames"/>, when given).</summary>
+    public void Run(bool fixedStep, int speed, long maxFrames = long.MaxValue)
+    {
+        speed = Math.Max(1, speed);
+        var watch = Stopwatch.StartNew();
+        double last = 0;
+        long frames = 0;
+        while (!Done && frames < maxFrames)
+        {
+            if (_interrupted) { Host.RequestQuit(); break; }
+            if (_desktop == null)
+            {
+                Host.Step(FrameTime);
+                frames++;
+                // without a fixed step the headless game keeps to real time, like the window
+                if (!fixedStep && Script == null)
+                {
+                    double ahead = frames * (double)FrameTime - watch.Elapsed.TotalSeconds;
+                    if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                }
+                continue;
+            }
+            double now = watch.Elapsed.TotalSeconds;
+            float dt = fixedStep ? FrameTime : (float)Math.Clamp(now - last, 0.0, 0.1);
+            if (!fixedStep && frames == 0) dt = FrameTime;
+            last = now;
+            for (int i = 0; i < speed && !Done; i++)
+            {
+                _desktop.Renderer.Suppressed = i < speed - 1;
+                Host.Step(dt);
+                frames++;
+            }
+            _desktop.Renderer.Suppressed = false;
+        }
+    }
+
+    public int ExitCode => Script?.ExitCode ?? 0;
+
+    public void Dispose()
+    {
+        Script?.Dispose();
+        Host.Dispose();
+        _desktop?.Dispose();
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Tessaro.Engine.Platform;
+
+namespace Tessaro.Desktop.Scripting;
+
+/// <summary>
+/// Input that a script can take over: the pointer follows the script while it drives it, and the
+/// script's keys and text are added to the frame's own. Everything else comes from the device.
+/// </summary>
+public sealed class ScriptInput : IInputSource
+{
+    private readonly IInputSource _device;
+    private readonly List<string> _keys = new();
+    private string _text = "";
+    private PointerState? _override;
+
+    public ScriptInput(IInputSource device) => _device = device;
+
+    public PointerState Pointer => _override ?? _device.Pointer;
+    public IReadOnlyList<string> KeysPressed => _keys;
+    public string TypedText => _text;
+
+    public void BeginFrame()
+    {
+        _device.BeginFrame();
+        _keys.Clear();
+        _keys.AddRange(_device.KeysPressed);
+        _text = _device.TypedText;
+    }
+
+    /// <summary>Sets the pointer for this frame on, in viewport pixels.</summary>
+    public void SetPointer(Vector2 viewportPosition, bool down) => _override = new PointerState(viewportPosition, down);
+
+    /// <summary>Gives the pointer back to the device.</summary>
+    public void ReleasePointer() => _override = null;
+
+    public void AddKey(string name) => _keys.Add(name);
+    public void AddText(string text) => _text += text;
+}
+
+/// <summary>The window as a script sees it: focus can be taken away and given back.</summary>
+public sealed class ScriptWindow : IWindow
+{
+    private readonly IWindow _window;
+    private bool? _focus;
+
+    public ScriptWindow(IWindow window) => _window = window;
+
+    public IWindow Inner => _window;
+    public bool IsFocused => _focus ?? _window.IsFocused;
+    public bool CloseRequested => _window.CloseRequested;
+    public string Title { get => _window.Title; set => _window.Title = value; }
+    public bool OpenUrl(string url) => _window.OpenUrl(url);
+    public void PollEvents() => _window.PollEvents();
+
+    public void SetFocus(bool focused) => _focus = focused;
+    public void ReleaseFocus() => _focus = null;
+}

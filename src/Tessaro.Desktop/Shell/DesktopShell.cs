@@ -1,0 +1,34 @@
+using Orrin;
+using Tessaro.Engine.Diagnostics;
+using Tessaro.Engine.Platform;
+
+namespace Tessaro.Desktop.Shell;
+
+/// <summary>
+/// What the desktop executable does to start the game on a host: read the launch switches, install
+/// the desktop's answers to the game's device questions, register the game's entry and build the
+/// start scene. The launcher then starts everything on the host's first frame.
+/// </summary>
+public static class DesktopShell
+{
+    /// <summary>The launch switches from the settings file next to the executable and the command line.</summary>
+    public static LaunchSettings ReadSettings(string[] args, Log? log = null) => LaunchOptions.Read(args, log: log);
+
+    /// <summary>
+    /// Call once per frame from the loop: a shutdown signal becomes the host's quit (which writes the
+    /// progress); true when the loop should stop.
+    /// </summary>
+    public static bool ShouldStop(Host host, ShutdownSignals? signals)
+    {
+        if (signals is { Requested: true } && !host.QuitRequested) host.RequestQuit();
+        return host.QuitRequested;
+    }
+
+    /// <summary>Prepares the game on <paramref name="host"/>; call once, before the first <see cref="Host.Step"/>.</summary>
+    public static GameLanuch Start(Host host, LaunchSettings settings)
+    {
+        NativeController.SetPlatform(new DesktopNativePlatform(host.World.Log));
+        GameInit.Register();
+        return FrameScene.Build(host, settings);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Text.Json;
+using Tessaro.Engine.Diagnostics;
+
+namespace Tessaro.Desktop.Shell;
+
+/// <summary>
+/// The build switches of a desktop run, from the settings file next to the executable
+/// ("tessaro.settings.json") and then the command line, which wins:
+/// <c>--release</c> (release mode: ads on, only errors logged), <c>--no-ads</c>, <c>--dress-test</c>
+/// (start in the page-layout tool), <c>--from-sources</c> (load assets from their source files).
+/// Without either, a new player simply gets the game.
+/// </summary>
+public static class LaunchOptions
+{
+    public const string SettingsFileName = "tessaro.settings.json";
+
+    public static string DefaultSettingsPath => Path.Combine(AppContext.BaseDirectory, SettingsFileName);
+
+    /// <summary>Reads the settings file (when present) and the command line.</summary>
+    public static LaunchSettings Read(IReadOnlyList<string> args, string? settingsPath = null, Log? log = null)
+    {
+        var settings = FromFile(settingsPath ?? DefaultSettingsPath, log);
+        return ApplyArguments(settings, args, log);
+    }
+
+    /// <summary>
+    /// The settings file: {"runMode": "Debug" | "Release", "haveAd": bool, "isLevel": bool}. A missing
+    /// file gives the defaults; a damaged one is reported and ignored. Loading from sources is a
+    /// developer switch and is taken only from the command line.
+    /// </summary>
+    public static LaunchSettings FromFile(string path, Log? log = null)
+    {
+        var settings = LaunchSettings.Default;
+        if (!File.Exists(path)) return settings;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the settings are not a JSON object");
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                switch (p.Name.ToLowerInvariant())
+                {
+                    case "runmode":
+                        if (p.Value.ValueKind == JsonValueKind.String && Enum.TryParse<RunMode>(p.Value.GetString(), ignoreCase: true, out var mode))
+                            settings = settings with { RunMode = mode };
+                        else log?.Warning($"{SettingsFileName}: runMode must be \"Debug\" or \"Release\"; ignored");
+                        break;
+                    case "havead":
+                        if (TryBool(p.Value, out var ads)) settings = settings with { HaveAd = ads };
+                        else log?.Warning($"{SettingsFileName}: haveAd must be true or false; ignored");
+                        break;
+                    case "islevel":
+                        if (TryBool(p.Value, out var level)) settings = settings with { IsLevel = level };
+                        else log?.Warning($"{SettingsFileName}: isLevel must be true or false; ignored");
+                        break;
+                    default:
+                        log?.Warning($"{SettingsFileName}: unknown setting '{p.Name}' ignored");
+                        break;
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"{SettingsFileName} could not be read ({e.Message}); the defaults are used");
+            return LaunchSettings.Default;
+        }
+        return settings;
+    }
+
+    /// <summary>
+    /// Applies the game's command-line switches on top of <paramref name="settings"/>. Other arguments
+    /// belong to the executable's own options and are left alone here.
+    /// </summary>
+    public static LaunchSettings ApplyArguments(LaunchSettings settings, IReadOnlyList<string> args, Log? log = null)
+    {
+        foreach (var arg in args)
+        {
+            switch (arg)
+            {
+                case "--release": settings = settings with { RunMode = RunMode.Release }; break;
+                case "--no-ads": settings = settings with { HaveAd = false }; break;
+                case "--dress-test": settings = settings with { IsLevel = true }; break;
+                case "--from-sources": settings = settings with { IsEditorLoadAsset = true }; break;
+            }
+        }
+        // Release builds always show ads, whatever else was asked.
+        if (settings.RunMode == RunMode.Release) settings = settings with { HaveAd = true };
+        return settings;
+    }
+
+    private static bool TryBool(JsonElement e, out bool value)
+    {
+        value = e.ValueKind == JsonValueKind.True;
+        return e.ValueKind is JsonValueKind.True or JsonValueKind.False;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using Tessaro.Engine.Diagnostics;
+using Tessaro.Engine.Platform;
+
+namespace Tessaro.Engine.Raylib;
+
+/// <summary>Hands allowed links to the desktop's handler. The link is one argument of xdg-open, never shell text.</summary>
+public sealed class LinkOpener
+{
+    private readonly Log? _log;
+    private readonly Func<ProcessStartInfo, bool> _start;
+
+    public LinkOpener(Log? log = null, Func<ProcessStartInfo, bool>? start = null)
+    {
+        _log = log;
+        _start = start ?? StartProcess;
+    }
+
+    public bool Open(string url)
+    {
+        if (!UrlPolicy.IsAllowed(url))
+        {
+            _log?.Warning($"link refused: {url}");
+            return false;
+        }
+        var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false, CreateNoWindow = true };
+        info.ArgumentList.Add(url);
+        try { return _start(info); }
+        catch (Exception e)
+        {
+            _log?.Warning($"could not open link {url}: {e.Message}");
+            return false;
+        }
+    }
+
+    private static bool StartProcess(ProcessStartInfo info)
+    {
+        using var p = Process.Start(info);
+        return p != null;
+    }
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using Raylib_cs;
+using Tessaro.Engine.Diagnostics;
+using Tessaro.Engine.Platform;
+using Tessaro.Engine.Raylib.Text;
+using Tessaro.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+using EngineColor = Tessaro.Engine.Color;
+using EngineTexture = Tessaro.Engine.Assets.Texture;
+
+namespace Tessaro.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's draw list with rlgl in the letterboxed 16:9 view of the window. The frame is
+/// drawn when it is presented, or earlier when its pixels are read back.
+/// </summary>
+public sealed class RaylibRenderer : IRenderBackend, IDisposable
+{
+    private const int Quads = 0x0007;
+    private static readonly EngineColor BarColor = new(0.11f, 0.09f, 0.08f, 1f);
+
+    private readonly RaylibTextureDevice _textures;
+    private readonly TextTextureCache _text;
+    private readonly Log? _log;
+    private readonly List<Rect> _clips = new();
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private Shader _gray;
+    private bool _grayReady;
+    private bool _grayActive;
+    private DrawList? _pending;
+    private EngineColor _clear;
+    private bool _drawn;
+    private bool _inFrame;
+
+    public RaylibRenderer(RaylibTextureDevice textures, TextEngine text, Log? log = null)
+    {
+        _textures = textures;
+        _text = new TextTextureCache(text, log: log);
+        _log = log;
+        _gray = RL.LoadShaderFromMemory(null, GrayShader.Fragment);
+        _grayReady = RL.IsShaderValid(_gray);
+        if (!_grayReady) log?.Warning("the grey material's shader did not compile; grey buttons draw in colour");
+    }
+
+    /// <summary>When set, a frame is only drawn if its pixels are read (fast-forward shows one frame in N).</summary>
+    public bool Suppressed { get; set; }
+
+    /// <summary>The game's view inside the window, in window pixels.</summary>
+    public Rect ViewRect => Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    public Vector2 ViewportSize => ViewRect.Size;
+
+    public int CommandsDrawn { get; private set; }
+    internal TextTextureCache TextCache => _text;
+
+    public void Render(DrawList list, EngineColor clearColor)
+    {
+        _pending = list;
+        _clear = clearColor;
+        _drawn = false;
+    }
+
+    public void Present()
+    {
+        if (Suppressed && !_drawn) { _pending = null; return; }
+        EnsureDrawn();
+        RL.EndDrawing();
+        _inFrame = false;
+        _pending = null;
+    }
+
+    public unsafe byte[]? ReadPixels(int x, int y, int width, int height)
+    {
+        var view = ViewRect;
+        if (width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > view.Width || y + height > view.Height) return null;
+        EnsureDrawn();
+        Rlgl.DrawRenderBatchActive();
+        int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
+        byte* screen = Rlgl.ReadScreenPixels(sw, sh);
+        if (screen == null) return null;
+        try
+        {
+            var result = new byte[width * height * 4];
+            int ox = (int)view.X + x, oy = (int)view.Y + y;
+            for (int row = 0; row < height; row++)
+                new ReadOnlySpan<byte>(screen + ((oy + row) * sw + ox) * 4, width * 4).CopyTo(result.AsSpan(row * width * 4));
+            return result;
+        }
+        finally { RL.MemFree(screen); }
+    }
+
+    private void EnsureDrawn()
+    {
+        if (_drawn) return;
+        _drawn = true;
+        if (!_inFrame) { RL.BeginDrawing(); _inFrame = true; }
+        _text.BeginFrame();
+        RL.ClearBackground(ToRaylib(BarColor));
+        Rlgl.DisableBackfaceCulling();
+        var view = ViewRect;
+        _clips.Clear();
+        // the whole view is the outermost clip: nothing is drawn over the bars
+        _clips.Add(new Rect(0, 0, view.Width, view.Height));
+        ApplyClip(_clips[0], view);
+        DrawRect(view, _clear);
+        CommandsDrawn = 0;
+        try
+        {
+            if (_pending != null)
+            {
+                var origin = new Vector2(view.X, view.Y);
+                foreach (ref readonly var c in _pending.Commands) Draw(in c, origin, view);
+            }
+        }
+        finally
+        {
+            SetGray(false);
+            Rlgl.DrawRenderBatchActive();
+            RL.EndScissorMode();
+        }
+    }
+
+    private void Draw(in DrawCommand c, Vector2 origin, Rect view)
+    {
+        switch (c.Kind)
+        {
+            case DrawCommandKind.Quad:
+                if (!TextureId(c.Texture, out var id)) return;
+                SetGray(c.Material?.Shader == GrayShader.Name);
+                Quad(id, c.P0 + origin, c.P1 + origin, c.P2 + origin, c.P3 + origin, c.Uv0, c.Uv1, c.Uv2, c.Uv3, c.Color);
+                CommandsDrawn++;
+                break;
+            case DrawCommandKind.Text:
+                DrawText(in c, origin);
+                break;
+            case DrawCommandKind.PushClip:
+            {
+                var top = _clips[^1];
+                var r = top.Intersect(c.Clip);
+                if (r.Width < 0 || r.Height < 0) r = new Rect(r.X, r.Y, 0, 0);
+                _clips.Add(r);
+                ApplyClip(r, view);
+                break;
+            }
+            case DrawCommandKind.PopClip:
+                if (_clips.Count > 1)
+                {
+                    _clips.RemoveAt(_clips.Count - 1);
+                    ApplyClip(_clips[^1], view);
+                }
+                break;
+        }
+    }
+
+    private void DrawText(in DrawCommand c, Vector2 origin)
+    {
+        if (c.Text == null || c.TextLength <= 0 || c.FontSize <= 0.5f || c.Color.A <= 0) return;
+        var span = c.TextSpan;
+        if (span.IsWhiteSpace()) return;
+        var entry = _text.Get(span, c.FontSize, c.FontNames);
+        var bmp = entry.Bitmap;
+        float rasterSize = (entry.SizeKey / 64) / 4f;
+        float s = c.FontSize / rasterSize;
+        // the run's box gives the directions; the font size gives the scale, so text is never stretched
+        var ux = SafeNormal(c.P1 - c.P0, Vector2.UnitX);
+        var uy = SafeNormal(c.P3 - c.P0, Vector2.UnitY);
+        var o = c.P0 + origin - (ux + uy) * (bmp.Padding * s);
+        var right = ux * (bmp.Width * s);
+        var down = uy * (bmp.Height * s);
+        SetGray(c.Material?.Shader == GrayShader.Name);
+        Quad(entry.Texture.Id, o, o + right, o + right + down, o + down,
+            new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), c.Color);
+        CommandsDrawn++;
+    }
+
+    private static Vector2 SafeNormal(Vector2 v, Vector2 fallback)
+    {
+        float l = v.Length();
+        return l > 1e-4f ? v / l : fallback;
+    }
+
+    private bool TextureId(EngineTexture? texture, out uint id)
+    {
+        if (texture == null) { id = Rlgl.GetTextureIdDefault(); return true; }
+        if (texture.DeviceHandle is GpuTexture gpu) { id = gpu.Id; return true; }
+        id = 0;
+        if (texture.Encoded != null)
+        {
+            if (_textures.TryUploadEncoded(texture, out var error) && texture.DeviceHandle is GpuTexture up) { id = up.Id; return true; }
+            Report(texture.Name, error ?? $"picture '{texture.Name}' could not be uploaded");
+            return false;
+        }
+        Report(texture.Name, $"picture '{texture.Name}' has no GPU copy (released, or made by another backend)");
+        return false;
+    }
+
+    private void Report(string key, string message)
+    {
+        if (_reported.Add(key)) _log?.Error(message);
+    }
+
+    private static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, EngineColor color)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
+        // rlgl quads go top-left, bottom-left, bottom-right, top-right
+        Rlgl.TexCoord2f(uv0.X, uv0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(uv3.X, uv3.Y); Rlgl.Vertex2f(p3.X, p3.Y);
+        Rlgl.TexCoord2f(uv2.X, uv2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.TexCoord2f(uv1.X, uv1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.End();
+    }
+
+    private static void DrawRect(Rect r, EngineColor color)
+    {
+        var uv = Vector2.Zero;
+        Quad(Rlgl.GetTextureIdDefault(), new(r.X, r.Y), new(r.XMax, r.Y), new(r.XMax, r.YMax), new(r.X, r.YMax), uv, uv, uv, uv, color);
+    }
+
+    private void SetGray(bool gray)
+    {
+        if (!_grayReady || gray == _grayActive) return;
+        _grayActive = gray;
+        if (gray) RL.BeginShaderMode(_gray); else RL.EndShaderMode();
+    }
+
+    private static void ApplyClip(Rect clip, Rect view)
+    {
+        int x0 = (int)MathF.Floor(view.X + Math.Max(0, clip.X));
+        int y0 = (int)MathF.Floor(view.Y + Math.Max(0, clip.Y));
+        int x1 = (int)MathF.Ceiling(view.X + Math.Min(view.Width, clip.XMax));
+        int y1 = (int)MathF.Ceiling(view.Y + Math.Min(view.Height, clip.YMax));
+        RL.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static Raylib_cs.Color ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    public void Dispose()
+    {
+        _text.Dispose();
+        if (_grayReady) RL.UnloadShader(_gray);
+        _grayReady = false;
+    }
+}

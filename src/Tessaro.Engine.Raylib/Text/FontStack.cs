@@ -1,0 +1,65 @@
+using SkiaSharp;
+using Tessaro.Engine.Diagnostics;
+
+namespace Tessaro.Engine.Raylib.Text;
+
+/// <summary>
+/// The fonts text is drawn with, in order of preference. Every character takes the first font that has
+/// a glyph for it, so one line can mix Latin, Thai and Chinese.
+/// </summary>
+public sealed class FontStack : IDisposable
+{
+    /// <summary>Latin, Cyrillic and Vietnamese first; then Chinese, Japanese and Korean; then Thai.</summary>
+    public static readonly string[] DefaultFamilies = ["DejaVu Sans", "WenQuanYi Micro Hei", "Noto Sans Thai", "Loma", "Garuda", "Waree", "Norasi"];
+
+    private readonly List<SKTypeface> _faces = new();
+    private readonly Dictionary<int, SKTypeface> _byCodepoint = new();
+
+    public FontStack(IEnumerable<string>? families = null, Log? log = null)
+    {
+        var manager = SKFontManager.Default;
+        var missing = new List<string>();
+        foreach (var family in families ?? DefaultFamilies)
+        {
+            var face = manager.MatchFamily(family);
+            // fontconfig answers any name with its default font; only an exact family counts as found
+            if (face != null && string.Equals(face.FamilyName, family, StringComparison.OrdinalIgnoreCase)) _faces.Add(face);
+            else { face?.Dispose(); missing.Add(family); }
+        }
+        foreach (var family in missing)
+            log?.Warning($"font '{family}' is not installed; text falls back to the next font");
+        if (_faces.Count == 0)
+        {
+            log?.Warning("none of the game's fonts is installed; text uses the system's default font");
+            _faces.Add(SKTypeface.Default);
+        }
+        Missing = missing;
+    }
+
+    public IReadOnlyList<SKTypeface> Faces => _faces;
+    public IReadOnlyList<string> Missing { get; }
+    public SKTypeface Primary => _faces[0];
+
+    /// <summary>The font for one character: the first with its glyph, else the system's choice, else the first font.</summary>
+    public SKTypeface FaceFor(int codepoint)
+    {
+        if (_byCodepoint.TryGetValue(codepoint, out var cached)) return cached;
+        SKTypeface? chosen = null;
+        foreach (var f in _faces)
+            if (f.ContainsGlyph(codepoint)) { chosen = f; break; }
+        if (chosen == null)
+        {
+            var sys = SKFontManager.Default.MatchCharacter(codepoint);
+            if (sys != null) { _faces.Add(sys); chosen = sys; }
+        }
+        chosen ??= _faces[0];
+        _byCodepoint[codepoint] = chosen;
+        return chosen;
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _faces) f.Dispose();
+        _faces.Clear();
+    }
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Tessaro.Engine.Diagnostics;
+
+namespace Tessaro.Engine.Storage;
+
+/// <summary>
+/// The small settings store: integers, floats and strings under string keys, in one file, every
+/// change written through at once (atomically). A key holds one kind at a time; reading it as another
+/// kind gives the default.
+/// </summary>
+public sealed class StoredSettings
+{
+    public const string FileName = "settings.json";
+    private const string IntType = "int", FloatType = "float", StringType = "string";
+
+    private readonly TypedEntries _entries;
+    private readonly Log? _log;
+
+    public StoredSettings(string path, Log? log = null)
+    {
+        FilePath = Path.GetFullPath(path);
+        _log = log;
+        _entries = TypedEntries.Load(FilePath, log, "settings file");
+    }
+
+    /// <summary>The settings file in a persistent-data folder.</summary>
+    public static StoredSettings InFolder(string folder, Log? log = null) => new(Path.Combine(folder, FileName), log);
+
+    public string FilePath { get; }
+
+    public void SetInt(string key, int value) { _entries.Set(key, IntType, JsonValue.Create(value)); Write(); }
+    public void SetFloat(string key, float value) { _entries.Set(key, FloatType, JsonValue.Create(value)); Write(); }
+    public void SetString(string key, string value) { _entries.Set(key, StringType, JsonValue.Create(value ?? "")); Write(); }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _entries.TryGet(key, out var t, out var v) && t == IntType && v is JsonValue j && j.TryGetValue<int>(out var i) ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!_entries.TryGet(key, out var t, out var v) || t != FloatType || v is not JsonValue j) return defaultValue;
+        if (j.TryGetValue<float>(out var f)) return f;
+        if (j.TryGetValue<double>(out var d)) return (float)d;
+        return j.TryGetValue<string>(out var s) && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out f) ? f : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "") =>
+        _entries.TryGet(key, out var t, out var v) && t == StringType && v is JsonValue j && j.TryGetValue<string>(out var s) ? s : defaultValue;
+
+    public bool HasKey(string key) => _entries.Contains(key);
+
+    public void DeleteKey(string key) { if (_entries.Remove(key)) Write(); }
+
+    public void DeleteAll() { _entries.Clear(); Write(); }
+
+    public IEnumerable<string> Keys => _entries.Keys;
+
+    private void Write()
+    {
+        try { AtomicFile.WriteAllBytes(FilePath, _entries.ToBytes()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The value stays in memory; the next successful write carries it.
+            _log?.Error($"settings file '{FilePath}' could not be written: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Tessaro.Engine.Assets;
+using Tessaro.Engine.Rendering;
+using Tessaro.Engine.Scene;
+
+namespace Tessaro.Engine.Ui;
+
+/// <summary>
+/// Base of everything a canvas draws from a rectangle: a colour, an opacity, an optional material,
+/// and whether the pointer can hit it.
+/// </summary>
+public abstract class Graphic : Component, IHasColor, IHasAlpha
+{
+    private Color _color = Color.White;
+
+    public Color Color { get => _color; set => _color = value; }
+
+    /// <summary>The colour's own opacity (fade groups multiply on top of it).</summary>
+    public float Alpha { get => _color.A; set => _color = _color with { A = value }; }
+
+    /// <summary>Whether the pointer's raycast finds this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public Material? Material { get; set; }
+
+    /// <summary>Tint from a control (a pressed button); multiplied into the colour when drawing only.</summary>
+    internal Color StateTint = Color.White;
+
+    /// <summary>Opacity from a control (a toggle's check mark); multiplied in when drawing only.</summary>
+    internal float StateAlpha = 1f;
+
+    /// <summary>The colour the quads get: own colour with control tints (group alpha comes from the context).</summary>
+    protected Color DrawColor
+    {
+        get
+        {
+            var c = _color * StateTint;
+            return c with { A = c.A * StateAlpha };
+        }
+    }
+
+    internal void Draw(DrawList list, in DrawContext context)
+    {
+        if (DrawColor.A * context.Alpha <= 0f) return;
+        Populate(list, context);
+    }
+
+    /// <summary>Adds this graphic's commands; <paramref name="context"/> maps the object's local units to pixels.</summary>
+    protected abstract void Populate(DrawList list, in DrawContext context);
+
+    /// <summary>
+    /// Adds a quad from local corners in draw order (top-left, top-right, bottom-right, bottom-left)
+    /// with texture coordinates in draw convention (v = 0 at the top of the picture).
+    /// </summary>
+    protected void AddQuad(DrawList list, in DrawContext context, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,
+        Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Vector2 uvBl, Texture? texture, Color color)
+    {
+        ref var c = ref list.Add();
+        c.Kind = DrawCommandKind.Quad;
+        c.P0 = context.ToViewport(tl); c.P1 = context.ToViewport(tr); c.P2 = context.ToViewport(br); c.P3 = context.ToViewport(bl);
+        c.Uv0 = uvTl; c.Uv1 = uvTr; c.Uv2 = uvBr; c.Uv3 = uvBl;
+        c.Texture = texture;
+        c.Material = Material;
+        c.Color = color with { A = color.A * context.Alpha };
+        c.Source = SceneObject;
+    }
+
+    /// <summary>Adds an axis-aligned local rectangle with a rectangle of texture coordinates (u0,v0 top-left, u1,v1 bottom-right).</summary>
+    protected void AddRect(DrawList list, in DrawContext context, Rect r, float u0, float v0, float u1, float v1, Texture? texture, Color color)
+    {
+        AddQuad(list, context,
+            new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.YMax), new Vector2(r.XMax, r.Y), new Vector2(r.X, r.Y),
+            new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), texture, color);
+    }
+
+    /// <summary>Whether anything on the way up to the canvas makes this graphic non-interactive.</summary>
+    internal static bool GroupsAllowInteraction(SceneObject obj) => CanvasGroup.AllowsInteraction(obj);
+}

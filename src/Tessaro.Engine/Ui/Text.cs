@@ -1,0 +1,108 @@
+using System.Numerics;
+using Tessaro.Engine.Rendering;
+
+namespace Tessaro.Engine.Ui;
+
+/// <summary>
+/// A label: text laid out in the rectangle with the platform's measurer (wrapping, alignment, line
+/// spacing, colour tags). Every run of one colour on a line becomes one text command whose quad is the
+/// run's box. The layout is cached and only rebuilt when the text, size, rectangle or settings change.
+/// </summary>
+public sealed class Text : Graphic, IHasText
+{
+    /// <summary>The font stack labels use unless told otherwise: Latin, then CJK, then Thai.</summary>
+    public static IReadOnlyList<string> DefaultFontNames => DefaultFonts;
+    private static readonly string[] DefaultFonts = ["DejaVu Sans", "WenQuanYi Micro Hei", "Loma"];
+
+    private readonly TextLayout _layout = new();
+    private string _value = "";
+    private string[] _fontNames = DefaultFonts;
+
+    /// <summary>The label's text, tags included.</summary>
+    public string Value { get => _value; set => _value = value ?? ""; }
+
+    string IHasText.Text { get => Value; set => Value = value; }
+
+    public int FontSize { get; set; } = 14;
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+    public float LineSpacing { get; set; } = 1f;
+    public bool RichText { get; set; } = true;
+
+    /// <summary>Wrapping on or off (the horizontal overflow).</summary>
+    public bool Wrap
+    {
+        get => HorizontalOverflow == HorizontalWrapMode.Wrap;
+        set => HorizontalOverflow = value ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow;
+    }
+
+    /// <summary>Font families tried in order for each glyph; the backend resolves them.</summary>
+    public string[] FontNames
+    {
+        get => (string[])_fontNames.Clone();
+        set => _fontNames = value is { Length: > 0 } ? (string[])value.Clone() : DefaultFonts;
+    }
+
+    /// <summary>Width of the longest line when nothing wraps, in canvas units.</summary>
+    public float PreferredWidth { get { Ensure(); return _layout.PreferredWidth; } }
+
+    /// <summary>Height of all lines at the current width and wrapping, in canvas units.</summary>
+    public float PreferredHeight { get { Ensure(); return _layout.PreferredHeight; } }
+
+    /// <summary>Where an editing caret is drawn (an index into the text), or -1 for none.</summary>
+    internal int CaretIndex = -1;
+
+    /// <summary>Lines shown after wrapping and truncation.</summary>
+    public int LineCount { get { Ensure(); return _layout.LineCount; } }
+
+    private void Ensure()
+    {
+        var size = Transform.Size;
+        _layout.Ensure(_value, Math.Max(0, FontSize), size.X, size.Y, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, RichText,
+            World.Platform.TextMeasurer);
+    }
+
+    protected override void Populate(DrawList list, in DrawContext context)
+    {
+        Ensure();
+        var rect = Transform.Rect;
+        var m = context.LocalToViewport;
+        // pixels per local unit along the label's vertical: font sizes follow canvas scale, not rotation
+        float pxPerUnit = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        var own = DrawColor;
+        float lh = _layout.LineHeight;
+        foreach (ref readonly var run in _layout.Runs)
+        {
+            if (run.Width <= 0 && run.Length == 0) continue;
+            // a tag sets the colour; the label's own opacity still fades it
+            var color = own;
+            if (run.ColorIndex >= 0) { var tag = _layout.PaletteColor(run.ColorIndex); color = tag with { A = tag.A * own.A }; }
+            if (color.A * context.Alpha <= 0) continue;
+            float x0 = rect.X + run.X, x1 = x0 + run.Width, y1 = rect.Y + run.Top, y0 = y1 - lh;
+            ref var c = ref list.Add();
+            c.Kind = DrawCommandKind.Text;
+            c.P0 = context.ToViewport(new Vector2(x0, y1));
+            c.P1 = context.ToViewport(new Vector2(x1, y1));
+            c.P2 = context.ToViewport(new Vector2(x1, y0));
+            c.P3 = context.ToViewport(new Vector2(x0, y0));
+            c.Uv0 = new Vector2(0, 0); c.Uv1 = new Vector2(1, 0); c.Uv2 = new Vector2(1, 1); c.Uv3 = new Vector2(0, 1);
+            c.Text = _value;
+            c.TextStart = run.Start;
+            c.TextLength = run.Length;
+            c.FontSize = FontSize * pxPerUnit;
+            c.FontNames = _fontNames;
+            c.Color = color with { A = color.A * context.Alpha };
+            c.Material = Material;
+            c.Source = SceneObject;
+        }
+
+        if (CaretIndex >= 0)
+        {
+            _layout.CaretPosition(Math.Min(CaretIndex, _value.Length), out var cx, out var top);
+            float w = MathF.Max(1.5f, FontSize * 0.08f);
+            float x0 = rect.X + cx - w * 0.5f, y1 = rect.Y + top;
+            AddRect(list, context, new Rect(x0, y1 - lh, w, lh), 0, 0, 1, 1, null, own);
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using Orrin;
+
+/// <summary>Guarded shortcuts to the global save file: before the store is open reads give the default and writes are dropped.</summary>
+public static partial class EaseUse
+{
+    public static T GetGlobleData<T>(string key, T defaultValue) =>
+        LocalDataManager.Instance.isInit ? LocalDataManager.Instance.ReadGlobleData(key, defaultValue) : defaultValue;
+
+    public static void SetGlobleData<T>(string key, T value)
+    {
+        if (LocalDataManager.Instance.isInit) LocalDataManager.Instance.SaveGlobleData(key, value);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Orrin;
+
+// The callback shapes of the event hub: one per number of arguments.
+public delegate void CallBack();
+public delegate void CallBack<T>(T arg);
+public delegate void CallBack<T, X>(T arg1, X arg2);
+public delegate void CallBack<T, X, Y>(T arg1, X arg2, Y arg3);
+public delegate void CallBack<T, X, Y, Z>(T arg1, X arg2, Y arg3, Z arg4);
+public delegate void CallBack<T, X, Y, Z, W>(T arg1, X arg2, Y arg3, Z arg4, W arg5);
+
+/// <summary>Raised by the event hub when a callback's shape does not match the event's.</summary>
+public sealed class EventCenterException(string message) : Exception(message);

@@ -1,0 +1,57 @@
+using Orrin;
+
+/// <summary>
+/// The game's entry: installs the loader, starts the game's data in order, loads the tables and opens
+/// the first panel.
+/// </summary>
+public sealed class GameInit : IGame
+{
+    public const string BgmPath = "Assets/Tessaro/DynamicAssets/Music/BGM/BGM";
+
+    /// <summary>Makes this the entry the launcher starts.</summary>
+    public static void Register() => GameRegistry.Register<GameInit>();
+
+    public void InitGame()
+    {
+        LoaderManager.Instance.Init(new AssetBundleLoader());
+        EventCenter.AddListener<float>(FrameEventType.OnAppBack, OnAppBack);
+        Start();
+    }
+
+    private void Start()
+    {
+        StandIn.TessaroForRookData.Init();
+        GameData.Instance.isInit = true;
+        StandIn.CurrencyData.Init();
+        StandIn.BodyData.Init();
+        StandIn.CameraData.Init();
+        StandIn.LevelData.Init();
+        StandIn.DressData.Init();
+        StandIn.BodyMoveController.Init();
+        // The data starts above must not need the tables.
+        GlobalExcelData.LoadShopDataTable();
+        OpenFirstPanel();
+    }
+
+    private static void OpenFirstPanel()
+    {
+        // Without a config object in the scene the player simply gets the game, ads included.
+        var haveAd = GameConfig.Instance?.haveAd ?? true;
+        if (haveAd) PanelController.Instance.Open<LoadingPanel>();
+        else StandIn.Panels.Open("GMPanel");
+    }
+
+    /// <summary>The hand-over at the end of the loading bar: test panel, notebook or role choice.</summary>
+    public static void HandOver()
+    {
+        if (GameLanuch._instance is { isLevel: true }) { StandIn.Panels.Open("DressTestPanel"); return; }
+        if (StandIn.LevelData.LevelID >= 2) { StandIn.Panels.Open("NoteBookPanel", 1); return; }
+        StandIn.MusicManager.PlayMusic(BgmPath, true);
+        StandIn.Panels.Open("ChooseRolePanel");
+    }
+
+    public void OnAppBack(float exitTime)
+    {
+        if (exitTime > 5f && StandIn.LevelData.ExitGameID == 6) Orrin.Tools.Instance.PraiseRewardCallBack();
+    }
+}

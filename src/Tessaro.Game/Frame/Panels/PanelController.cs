@@ -1,0 +1,188 @@
+using System.Collections;
+using System.Numerics;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Time;
+
+namespace Orrin;
+
+/// <summary>
+/// Opens panels by class (at most one live panel per class), shows and hides them, destroys them when
+/// they close, and keeps a small stack of pending panels.
+/// </summary>
+public sealed class PanelController : SingleTon<PanelController>
+{
+    public const string RootName = "CanvasRoot";
+    public const string AdMaskPath = "CanvasAD/mb";
+    public const string StartPanelName = "StartPanel";
+    public const float DelayedCloseSeconds = 0.5f;
+
+    public readonly Dictionary<string, PanelBase> panels = new(StringComparer.Ordinal);
+    public readonly Dictionary<PanelOrder, Transform> panelOrders = new();
+    public Transform? root;
+    public SceneObject? ADMask;
+    public Vector2 panelSize;
+    public readonly Stack<PanelItem> panelItems = new();
+    public string defaultName = "";
+
+    /// <summary>Where panel visuals come from (the asset loader in the game, code-built visuals in tests).</summary>
+    public IPanelTemplateSource TemplateSource { get; set; }
+
+    /// <summary>The code-built visuals used where the loader has no template (tests register their own panels here).</summary>
+    public CodeBuiltPanelTemplates BuiltInTemplates { get; } = new();
+
+    public PanelController() => TemplateSource = new LoaderPanelTemplates(BuiltInTemplates);
+
+    /// <summary>Called after a panel is destroyed: closes the loader's archives and frees what nothing shows any more.</summary>
+    public Action? UnloadUnused { get; set; } = static () => (LoaderManager.Instance.loader as AssetBundleLoader)?.UnloadUnUsedAtlas(false);
+
+    /// <summary>The routine host (the launcher).</summary>
+    public GameLanuch Host => GameLanuch._instance ?? throw new InvalidOperationException("panels need the launcher");
+
+    /// <summary>The second start-up listener: finds "CanvasRoot" and its six layers.</summary>
+    public void Init()
+    {
+        var world = GameWorld.Require();
+        var rootObj = world.Find(RootName);
+        if (rootObj == null)
+        {
+            FrameLog.Error($"panel framework: the scene has no '{RootName}'");
+            return;
+        }
+        root = rootObj.Transform;
+        panelOrders.Clear();
+        foreach (PanelOrder order in Enum.GetValues<PanelOrder>())
+        {
+            var layer = root.Find(order.ToString()) ?? world.Find(order.ToString())?.Transform;
+            if (layer != null) panelOrders[order] = layer;
+            else FrameLog.Error($"panel framework: the scene has no layer '{order}'");
+        }
+        EventCenter.AddListener<string>(PanelEventType.PanelClose, openNextPanel);
+        ADMask = (root.Find(AdMaskPath) ?? world.Find(AdMaskPath)?.Transform)?.SceneObject;
+        if (panelOrders.TryGetValue(PanelOrder.CanvasBtn, out var btn))
+        {
+            panelSize = btn.Size;
+            if (panelOrders.TryGetValue(PanelOrder.Canvas, out var main))
+            {
+                main.Size = panelSize;
+                main.LocalScale = btn.LocalScale;
+            }
+        }
+    }
+
+    public T? Open<T>(params object[] para) where T : PanelBase, new() => Open(typeof(T), para, static () => new T()) as T;
+
+    /// <summary>Opens a panel of a class known only at run time (it needs a public no-argument constructor).</summary>
+    public PanelBase? Open(Type type, params object[] para) =>
+        Open(type, para, () => (PanelBase)Activator.CreateInstance(type)!);
+
+    private PanelBase? Open(Type type, object[]? para, Func<PanelBase> create)
+    {
+        para ??= Array.Empty<object>();
+        var name = type.FullName ?? type.Name;
+        if (panels.TryGetValue(name, out var existing))
+        {
+            existing.OnShow(para);
+            existing.OpenAnimation();
+            existing.isCaching = false;
+            return existing;
+        }
+        var world = GameWorld.Require();
+        var scriptObj = world.CreateObject(type.Name, root);
+        var panel = (PanelBase)scriptObj.AddComponent(create());
+        panel.OnInit();
+        if (panel.isLoading)
+        {
+            Host.StartCoroutine(StagedOpen(panel, name, para));
+            return panel;
+        }
+        try
+        {
+            panel.Init();
+        }
+        catch (Exception e)
+        {
+            FrameLog.Error($"panel {name} could not be opened: {e.Message}");
+            scriptObj.Destroy();
+            return null;
+        }
+        PlaceOnLayer(panel);
+        panel.Inited();
+        panels[name] = panel;
+        panel.OnShow(para);
+        panel.OpenAnimation();
+        return panel;
+    }
+
+    private void PlaceOnLayer(PanelBase panel)
+    {
+        if (panel.panelTransform == null) return;
+        if (panelOrders.TryGetValue(panel.panelOrder, out var layer)) panel.panelTransform.SetParent(layer, false);
+        else FrameLog.Warning($"panel {panel.PanelName}: layer {panel.panelOrder} is missing");
+    }
+
+    private IEnumerator StagedOpen(PanelBase panel, string name, object[] para)
+    {
+        Open<LoadingPanel>();
+        yield return new WaitForSeconds(1f);
+        try { panel.Init(); }
+        catch (Exception e)
+        {
+            FrameLog.Error($"panel {name} could not be opened: {e.Message}");
+            panel.SceneObject.Destroy();
+            Close(typeof(LoadingPanel).FullName!);
+            yield break;
+        }
+        PlaceOnLayer(panel);
+        yield return new WaitForSeconds(1f);
+        panel.Inited();
+        yield return new WaitForSeconds(0.2f);
+        panels[name] = panel;
+        panel.OnShow(para);
+        panel.OpenAnimation();
+        yield return new WaitForSeconds(0.8f);
+        Close(typeof(LoadingPanel).FullName!);
+    }
+
+    /// <summary>Closes the panel of that class name; the loading-staged and "StartPanel" close half a second later.</summary>
+    public void Close(string name)
+    {
+        if (!panels.TryGetValue(name, out var panel)) return;
+        if (panel.isLoading || name == StartPanelName) Host.StartCoroutine(CloseLater(panel));
+        else panel.CloseAnimation();
+    }
+
+    private static IEnumerator CloseLater(PanelBase panel)
+    {
+        yield return new WaitForSeconds(DelayedCloseSeconds);
+        if (!panel.SceneObject.IsDestroyed) panel.CloseAnimation();
+    }
+
+    public void AddPanelStack(Type type, params object[] para) => panelItems.Push(new PanelItem(type, para));
+
+    public void OrderOpenPanels()
+    {
+        if (panelItems.Count > 0) OpenPanelItem(panelItems.Pop());
+    }
+
+    private void openNextPanel(string name)
+    {
+        if (name == defaultName && panelItems.Count > 0) OpenPanelItem(panelItems.Pop());
+    }
+
+    private void OpenPanelItem(PanelItem item)
+    {
+        defaultName = item.panel.FullName ?? item.panel.Name;
+        Open(item.panel, item.para);
+    }
+
+    /// <summary>After a panel is gone: close archives nothing holds and free unused assets.</summary>
+    internal void FreeUnusedAssets()
+    {
+        try { UnloadUnused?.Invoke(); }
+        catch (Exception e) { FrameLog.Error($"freeing unused assets failed: {e.Message}"); }
+        GC.Collect();
+    }
+
+    /// <summary>The live panel of a class, if open.</summary>
+    public T? Get<T>() where T : PanelBase => panels.TryGetValue(typeof(T).FullName!, out var p) ? p as T : null;
+}

@@ -1,0 +1,17 @@
+/// <summary>In-place list shuffling.</summary>
+public static class ListExtend
+{
+    /// <summary>The generator the shuffle draws from; tests may replace it.</summary>
+    public static Random Random { get; set; } = new();
+
+    static ListExtend() => Orrin.GameStatics.Register(static () => Random = new Random());
+
+    /// <summary>For each index i from 0 up, swaps entry i with an entry j drawn from 0..i; returns the same list.</summary>
+    public static List<T> Shuffle<T>(this List<T> list)
+    {
+        for (int i = 0; i < list.Count; i++) list.Swap(i, Random.Next(0, i + 1));
+        return list;
+    }
+
+    public static void Swap<T>(this List<T> list, int from, int to) => (list[from], list[to]) = (list[to], list[from]);
+}

@@ -1,0 +1,106 @@
+using Tessaro.Engine.Assets;
+using Tessaro.Engine.Audio;
+using Tessaro.Engine.Platform;
+using Tessaro.Engine.Platform.Headless;
+
+namespace Tessaro.Engine.Tests.Audio;
+
+public class AudioPlayerTests : IDisposable
+{
+    // The silent device moves its voices 1/90 s each frame, so frames here are 1/90 s too.
+    private const float Frame = 1f / 90f;
+    private readonly Host _host = new(HeadlessPlatform.Create());
+    private readonly AudioClip _half = WavReader.Read("click", Wav.Make(rate: 8000, frames: 4000));
+    private readonly AudioClip _short = WavReader.Read("coin", Wav.Make(rate: 8000, frames: 800));
+
+    public void Dispose() => _host.Dispose();
+
+    private SilentAudioDevice Device => (SilentAudioDevice)_host.Platform.Audio;
+
+    private AudioPlayer Player(bool loop = false)
+    {
+        var p = _host.World.CreateObject("MusicManager").AddComponent<AudioPlayer>();
+        p.Clip = _half;
+        p.Loop = loop;
+        return p;
+    }
+
+    [Fact]
+    public void A_sound_stops_by_itself_after_the_length_of_its_clip()
+    {
+        var player = Player();
+        player.Play();
+
+        _host.Run(40, Frame);
+        Assert.True(player.IsPlaying);
+        Assert.InRange(player.Time, 0.43f, 0.46f);
+
+        _host.Run(6, Frame);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(0f, player.Time);
+    }
+
+    [Fact]
+    public void A_looping_sound_plays_on_and_its_time_stays_within_the_clip()
+    {
+        var player = Player(loop: true);
+        player.Play();
+
+        _host.Run(150, Frame);
+
+        Assert.True(player.IsPlaying);
+        Assert.InRange(player.Time, 0f, _half.Length);
+        player.Stop();
+        Assert.False(player.IsPlaying);
+        _host.Step(Frame);
+        Assert.Empty(Device.Voices);
+    }
+
+    [Fact]
+    public void Volume_and_mute_reach_sounds_that_are_already_playing_one_shots_included()
+    {
+        var player = Player(loop: true);
+        player.Volume = 0.5f;
+        player.Play();
+        player.PlayOneShot(_short, 0.5f);
+
+        player.Mute = true;
+        Assert.All(Device.Voices, v => Assert.Equal(0f, v.Volume));
+
+        player.Mute = false;
+        player.Volume = 0.8f;
+        Assert.Equal([0.8f, 0.4f], Device.Voices.Select(v => v.Volume));
+        Assert.False(Device.Voices[1].Loop);
+    }
+
+    [Fact]
+    public void Playing_again_restarts_the_sound_and_hiding_the_player_silences_it()
+    {
+        var player = Player();
+        player.Play();
+        _host.Run(20, Frame);
+        player.Play();
+        Assert.Single(Device.Voices, v => v.IsPlaying);
+        Assert.True(player.Time < 0.01f);
+
+        player.PlayOneShot(_short);
+        player.SceneObject.SetActive(false);
+
+        Assert.DoesNotContain(Device.Voices, v => v.IsPlaying);
+        player.Play();
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
+    public void A_player_without_a_clip_does_nothing()
+    {
+        var player = Player();
+        player.Clip = null;
+
+        player.Play();
+        player.PlayOneShot(null);
+
+        Assert.False(player.IsPlaying);
+        Assert.Empty(Device.Voices);
+    }
+}

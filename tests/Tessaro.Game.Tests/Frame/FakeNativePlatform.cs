@@ -1,0 +1,17 @@
+namespace Tessaro.Game.Tests.Frame;
+
+/// <summary>A device whose facts the test chooses.</summary>
+public sealed class FakeNativePlatform : NativePlatformBase
+{
+    public bool Tablet { get; set; }
+    public string NetworkState { get; set; } = "wifi";
+    public override string DeviceId() => "test-device";
+    public override string DeviceManu() => "Acme";
+    public override string DeviceBoard() => "board-7";
+    public override string DeviceBrand() => "AcmeBrand";
+    public override string DeviceModel() => "Model X";
+    public override bool IsTablet() => Tablet;
+    public override string Network() => NetworkState;
+    public override string Country() => "Portugal";
+    public override string Provider() => "TestNet";
+}

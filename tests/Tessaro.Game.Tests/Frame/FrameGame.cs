@@ -1,0 +1,121 @@
+using System.Numerics;
+using Orrin;
+using Tessaro.Engine.Diagnostics;
+using Tessaro.Engine.Platform;
+using Tessaro.Engine.Platform.Headless;
+using Tessaro.Engine.Time;
+
+namespace Tessaro.Game.Tests.Frame;
+
+/// <summary>
+/// The game's frame running headless on a data folder of its own. A "restart" starts a new run on
+/// the same folder; <see cref="Kill"/> ends a run the hard way (no quit event, as when the process dies).
+/// </summary>
+public sealed class FrameGame : IDisposable
+{
+    public const float Frame = 1f / 90f;
+    private readonly bool _ownsFolder;
+    private bool _ended;
+
+    private FrameGame(string folder, bool ownsFolder)
+    {
+        GameStatics.ResetAll();
+        Folder = folder;
+        _ownsFolder = ownsFolder;
+        Log = new MemoryLogSink();
+        RealClock = new ManualRealClock();
+        Platform = HeadlessPlatform.Create(folder, realClock: RealClock);
+        Host = new Host(Platform, new Log(Log));
+        Native = new FakeNativePlatform();
+        NativeController.SetPlatform(Native);
+        GameWorld.Current = Host.World;
+    }
+
+    /// <summary>A new player: empty data folder, the frame not started yet.</summary>
+    public static FrameGame NewWorld() =>
+        new(Path.Combine(Path.GetTempPath(), "tessaro-frame-" + Guid.NewGuid().ToString("N")), ownsFolder: true);
+
+    /// <summary>The game with its entry registered and the start scene built (first frame not yet run).</summary>
+    public static FrameGame NewPlayer(LaunchSettings? settings = null, bool registerGame = true)
+    {
+        var game = NewWorld();
+        if (registerGame) GameInit.Register();
+        game.Launch(settings);
+        return game;
+    }
+
+    public string Folder { get; }
+    public MemoryLogSink Log { get; }
+    public ManualRealClock RealClock { get; }
+    public PlatformServices Platform { get; }
+    public Host Host { get; }
+    public FakeNativePlatform Native { get; }
+    public GameLanuch? Launcher { get; private set; }
+    public HeadlessWindow Window => (HeadlessWindow)Platform.Window;
+    public ScriptedInput Input => (ScriptedInput)Platform.Input;
+    public Tessaro.Engine.Scene.World World => Host.World;
+
+    public string SavePath => Path.Combine(Folder, "GlobleData", "GlobleData.es3");
+
+    public GameLanuch Launch(LaunchSettings? settings = null) => Launcher = FrameScene.Build(Host, settings);
+
+    /// <summary>Registers the game's entry, builds the start scene and runs the first frame.</summary>
+    public FrameGame StartGame(LaunchSettings? settings = null)
+    {
+        GameInit.Register();
+        Launch(settings);
+        return Step();
+    }
+
+    public FrameGame Step(float dt = Frame) { Host.Step(dt); return this; }
+
+    public FrameGame Run(int frames) { Host.Run(frames, Frame); return this; }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of game time passed.</summary>
+    public FrameGame RunFor(float seconds)
+    {
+        var end = World.Clock.Time + seconds - 1e-6;
+        while (World.Clock.Time < end) Host.Step(Frame);
+        return this;
+    }
+
+    public FrameGame LoseFocus(double awaySeconds = 0)
+    {
+        Window.IsFocused = false;
+        Step();
+        RealClock.Advance(awaySeconds);
+        return this;
+    }
+
+    public FrameGame RegainFocus() { Window.IsFocused = true; return Step(); }
+
+    public FrameGame Press(Vector2 at) { Input.SetPointer(at, true); return Step(); }
+    public FrameGame Release() { Input.SetPointer(Input.Pointer.Position, false); return Step(); }
+
+    public bool Logged(string text) => Log.Contains(text);
+
+    /// <summary>The process dies: nothing more is written. Returns a new run on the same data.</summary>
+    public FrameGame Kill()
+    {
+        _ended = true;
+        return new FrameGame(Folder, _ownsFolder);
+    }
+
+    /// <summary>The player closes the window; the game gets its quit event. Returns a new run on the same data.</summary>
+    public FrameGame CloseWindowAndRestart()
+    {
+        Window.CloseRequested = true;
+        Step();
+        _ended = true;
+        return new FrameGame(Folder, _ownsFolder);
+    }
+
+    public void Dispose()
+    {
+        if (!_ended) GameStatics.ResetAll();
+        if (_ownsFolder && !_ended)
+        {
+            try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using Orrin;
+
+namespace Tessaro.Game.Tests.Frame;
+
+public class LoadingHandOverTests
+{
+    [Fact]
+    public void A_new_player_sees_the_loading_bar_for_two_seconds_then_the_role_choice_with_music()
+    {
+        using var game = FrameGame.NewPlayer().Step();
+        var loading = PanelController.Instance.Get<LoadingPanel>()!;
+        string? closed = null;
+        EventCenter.AddListener<string>(PanelEventType.PanelClose, n => closed = n);
+
+        game.RunFor(1.9f);
+        Assert.NotNull(PanelController.Instance.Get<LoadingPanel>());
+        Assert.InRange(loading.Progress, 0.9f, 0.999f);
+        game.RunFor(0.2f);
+
+        Assert.Null(PanelController.Instance.Get<LoadingPanel>());
+        Assert.Equal("Orrin.LoadingPanel", closed);
+        Assert.Equal(new[]
+        {
+            "AnalyticsController.UploadLoadingOverEvent(2)",
+            "MusicManager.PlayMusic(Assets/Tessaro/DynamicAssets/Music/BGM/BGM, loop)",
+            "Open(ChooseRolePanel)",
+        }, StandIn.Calls.SkipWhile(c => !c.StartsWith("Analytics")));
+    }
+
+    [Theory]
+    [InlineData(1, false, "Open(ChooseRolePanel)")]
+    [InlineData(2, false, "Open(NoteBookPanel, 1)")]
+    [InlineData(9, true, "Open(DressTestPanel)")]
+    public void The_loading_bar_hands_over_by_level_and_test_switch(int level, bool isLevel, string opened)
+    {
+        using var first = FrameGame.NewPlayer().Step();
+        EaseUse.SetGlobleData("Tessaro_LevelID", level);
+        first.LoseFocus();
+
+        using var game = first.Kill().StartGame(new LaunchSettings { IsLevel = isLevel });
+        game.RunFor(2.1f);
+
+        Assert.Equal(opened, StandIn.Calls[^1]);
+    }
+
+    [Fact]
+    public void A_build_without_ads_opens_the_debug_panel_instead_of_the_loading_bar()
+    {
+        using var game = FrameGame.NewPlayer(new LaunchSettings { HaveAd = false }).Step();
+
+        Assert.Null(PanelController.Instance.Get<LoadingPanel>());
+        Assert.Equal("Open(GMPanel)", StandIn.Calls[^1]);
+    }
+
+    [Fact]
+    public void A_release_build_always_has_ads_and_logs_only_errors()
+    {
+        using var game = FrameGame.NewPlayer(new LaunchSettings { RunMode = RunMode.Release, HaveAd = false }).Step();
+
+        Assert.True(GameConfig.Instance!.haveAd);
+        Assert.True(game.World.Log.ErrorsOnly);
+        Assert.NotNull(PanelController.Instance.Get<LoadingPanel>());
+    }
+}

@@ -1,0 +1,147 @@
+using Orrin;
+using Tessaro.Engine.Diagnostics;
+using Tessaro.Engine.Storage;
+
+namespace Tessaro.Game.Tests.Frame;
+
+public class SaveStoreTests
+{
+    [Fact]
+    public void A_fresh_install_creates_the_save_holding_only_the_marker()
+    {
+        using var game = FrameGame.NewPlayer().Step();
+
+        var onDisk = SaveFile.Open(game.SavePath);
+        Assert.Equal(new[] { "globleDataId" }, onDisk.Keys);
+        Assert.Equal(111, onDisk.Load("globleDataId", 0));
+        Assert.Equal(1, LocalDataManager.Instance.ReadGlobleData("Tessaro_LevelID", 1));
+    }
+
+    [Fact]
+    public void Progress_lives_in_memory_and_is_lost_when_the_process_dies_without_a_focus_loss()
+    {
+        using var game = FrameGame.NewPlayer().Step();
+        EaseUse.SetGlobleData("Tessaro_GoldNum", 300);
+        Assert.Equal(300, EaseUse.GetGlobleData("Tessaro_GoldNum", 0));
+
+        using var next = game.Kill().StartGame();
+
+        Assert.Equal(0, EaseUse.GetGlobleData("Tessaro_GoldNum", 0));
+    }
+
+    [Fact]
+    public void Progress_survives_a_restart_after_a_focus_loss()
+    {
+        using var game = FrameGame.NewPlayer().Step();
+        EaseUse.SetGlobleData("Tessaro_GoldNum", 300);
+        EaseUse.SetGlobleData("Tessaro_UnLockDressData", new List<int> { 1011008 });
+        game.LoseFocus();
+
+        using var next = game.Kill().StartGame();
+
+        Assert.Equal(300, EaseUse.GetGlobleData("Tessaro_GoldNum", 0));
+        Assert.Equal(new[] { 1011008 }, EaseUse.GetGlobleData("Tessaro_UnLockDressData", new List<int>()));
+    }
+
+    [Fact]
+    public void Closing_the_window_without_a_focus_loss_keeps_the_progress()
+    {
+        using var game = FrameGame.NewPlayer().Step();
+        EaseUse.SetGlobleData("Tessaro_LevelID", 4);
+
+        using var next = game.CloseWindowAndRestart().StartGame();
+
+        Assert.Equal(4, EaseUse.GetGlobleData("Tessaro_LevelID", 1));
+    }
+
+    [Fact]
+    public void A_focus_loss_before_the_game_started_writes_nothing()
+    {
+        using var game = FrameGame.NewPlayer(registerGame: false).Step();
+        Assert.True(LocalDataManager.Instance.isInit);
+        LocalDataManager.Instance.SaveGlobleData("Tessaro_GoldNum", 5);
+        game.LoseFocus();
+
+        using var next = game.Kill().StartGame();
+
+        Assert.Equal(0, EaseUse.GetGlobleData("Tessaro_GoldNum", 0));
+    }
+
+    [Fact]
+    public void A_crash_between_two_writes_keeps_the_previous_save()
+    {
+        using var game = FrameGame.NewPlayer().Step();
+        EaseUse.SetGlobleData("Tessaro_GoldNum", 100);
+        game.LoseFocus().RegainFocus();
+        // The next write got its temp file out but the process died before the rename.
+        File.WriteAllText(game.SavePath + AtomicFile.TempSuffix, "{\"Tessaro_GoldNum\":{\"ty");
+
+        using var next = game.Kill().StartGame();
+
+        Assert.Equal(100, EaseUse.GetGlobleData("Tessaro_GoldNum", 0));
+        Assert.False(File.Exists(next.SavePath + AtomicFile.TempSuffix));
+    }
+
+    [Fact]
+    public void A_damaged_save_is_set_aside_with_a_warning_and_a_fresh_one_starts()
+    {
+        using var first = FrameGame.NewWorld();
+        Directory.CreateDirectory(Path.GetDirectoryName(first.SavePath)!);
+        File.WriteAllText(first.SavePath, "\u0001garbage");
+
+        first.StartGame();
+
+        Assert.True(File.Exists(first.SavePath + AtomicFile.CorruptSuffix));
+        Assert.Contains(first.Log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("damaged"));
+        Assert.Equal(111, SaveFile.Open(first.SavePath).Load("globleDataId", 0));
+    }
+
+    [Fact]
+    public void Reads_before_the_store_opens_give_defaults_and_writes_are_dropped()
+    {
+        using var game = FrameGame.NewWorld();
+        EaseUse.SetGlobleData("Tessaro_GoldNum", 9);
+        Assert.Equal(3, EaseUse.GetGlobleData("Tessaro_GoldNum", 3));
+
+        game.StartGame();
+
+        Assert.Equal(0, EaseUse.GetGlobleData("Tessaro_GoldNum", 0));
+    }
+
+    [Theory]
+    [InlineData("GlobleData/GlobleData", "GlobleData/GlobleData.es3")]
+    [InlineData("save.json", "save.json")]
+    [InlineData("a.b", "a.b")]
+    [InlineData(".hidden", ".hidden.es3")]
+    [InlineData("x", "x.es3")]
+    [InlineData("", ".es3")]
+    public void Names_without_a_dot_after_their_first_character_get_the_save_extension(string name, string expected) =>
+        Assert.Equal(expected, LocalDataManager.fomatUrl(name));
+
+    private static void ShipTwoLanguages() =>
+        BuiltinResources.Current = new MemoryResourceStore()
+            .Add("Terms/languages", """[{"code":"us","name":"English"},{"code":"fr","name":"Français"}]""")
+            .Add("Terms/us", """{"code":"us","name":"English","terms":{"10010":"Settings"}}""")
+            .Add("Terms/fr", """{"code":"fr","name":"Français","terms":{"10010":"Réglages"}}""");
+
+    [Fact]
+    public void The_chosen_language_is_written_even_when_unchanged_and_restored_at_start()
+    {
+        using var game = FrameGame.NewWorld();
+        ShipTwoLanguages();
+        game.StartGame();
+        Assert.Equal("us", GameTerms.Service.CurrentLanguageCode);
+        LocalDataManager.Instance.globleData!.DeleteKey("LanguageName");
+
+        CommonData.Instance.LanguageName = "";
+        Assert.True(LocalDataManager.Instance.globleData.KeyExists("LanguageName"));
+        CommonData.Instance.LanguageName = "Français";
+        game.LoseFocus();
+
+        using var next = game.Kill();
+        ShipTwoLanguages();
+        next.StartGame();
+        Assert.Equal("Français", CommonData.Instance.LanguageName);
+        Assert.Equal("Réglages", GameTerms.Get("10010"));
+    }
+}
