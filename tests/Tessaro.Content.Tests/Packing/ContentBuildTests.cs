@@ -114,3 +114,19 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Contains("'Item'", e.Message);
     }
 }
+
+public sealed class ArchiveNamingTests
+{
+    [Theory]
+    [InlineData("Assets/Tessaro/Prefabs/Dress/DressPanel.prefab", "prefabs_dress.ab")]
+    [InlineData("Assets/Tessaro/Prefabs/Level/Choose/LevelItem3.prefab", "prefabs_level_choose.ab")]
+    [InlineData("Assets/OrrinFrameWork/Function/Prefabs/SDKManager.prefab", "prefabs_frame.ab")]
+    [InlineData("Assets/Tessaro/DynamicAssets/thumb/levelEmoji/happy.png", "thumb_levelemoji.ab")]
+    [InlineData("Assets/Tessaro/DynamicAssets/Item/Paper/paper_img3.png", "item_paper.ab")]
+    [InlineData("Assets/Tessaro/DynamicAssets/Music/BGM/main.mp3", "music_bgm.ab")]
+    [InlineData("Assets/Tessaro/Art/Ui/Buttons/ok.png", "art_ui_buttons.ab")]
+    [InlineData("Assets/Tessaro/Scenes/GameScene.prefab", "scenes.ab")]
+    [InlineData("Assets/Elsewhere/x y.txt", "elsewhere.ab")]
+    public void Assets_go_into_archives_named_after_their_folder(string path, string archive) =>
+        Assert.Equal(archive, Tessaro.Content.Packing.ArchiveNaming.ArchiveOf(path));
+}
