@@ -17,13 +17,14 @@ public static partial class StandIn
     internal static void Reset()
     {
         CallList.Clear();
+        ResetPlay();
         LevelData.ExitGameID = 0;
         LevelData.LevelIDOverride = null;
         Localization.CurrentLanguage = "";
         Localization.CurrentLanguageCode = "";
     }
 
-    public static class TessaroForRookData
+    public static partial class TessaroForRookData
     {
         public static void Init() => Record("TessaroForRookData.Init");
         public static void RookEventForFunctionTime() => Record("TessaroForRookData.RookEventForFunctionTime");
@@ -56,7 +57,7 @@ public static partial class StandIn
 
     public static class LoaderManager { public static void Init(string loader) => Record($"LoaderManager.Init({loader})"); }
 
-    public static class AnalyticsController
+    public static partial class AnalyticsController
     {
         public static void UploadLoadingOverEvent(float seconds) =>
             Record($"AnalyticsController.UploadLoadingOverEvent({seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)})");
@@ -79,7 +80,7 @@ public static partial class StandIn
 
     public static class CurrentBundleVersion { public const string version = "1.0.0"; }
 
-    public static class Localization
+    public static partial class Localization
     {
         public static string CurrentLanguage { get; internal set; } = "";
         public static string CurrentLanguageCode { get; internal set; } = "";
