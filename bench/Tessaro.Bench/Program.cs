@@ -1,1 +1,37 @@
-class P { static void Main() { } }
+using System.Runtime.CompilerServices;
+using BenchmarkDotNet.Running;
+using Tessaro.Bench.Frame;
+using Tessaro.Bench.Window;
+
+namespace Tessaro.Bench;
+
+/// <summary>
+/// BenchmarkDotNet's switcher over every benchmark class here, plus a few named timing runs that
+/// BenchmarkDotNet cannot do (a real window, whole processes).
+/// </summary>
+public static class Program
+{
+    private static readonly Dictionary<string, Func<string[], int>> Commands = new(StringComparer.Ordinal)
+    {
+        ["frame-count"] = FrameCount.Run,
+        ["render-ratio"] = RenderRatio.Run,
+        ["first-frame"] = FirstFrame.Run,
+        [FirstFrame.EngineChild] = FirstFrame.RunEngineChild,
+        [FirstFrame.PlainChild] = FirstFrame.RunPlainChild,
+        [FirstFrame.PlainSceneChild] = FirstFrame.RunPlainSceneChild,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && Commands.TryGetValue(args[0], out var command)) return command(args[1..]);
+        return RunSwitcher(args);
+    }
+
+    // Kept apart so the window commands never load BenchmarkDotNet: the first-frame timing counts every assembly loaded.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunSwitcher(string[] args)
+    {
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+}

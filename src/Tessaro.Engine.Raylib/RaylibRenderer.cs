@@ -99,17 +99,25 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.DisableBackfaceCulling();
         var view = ViewRect;
         _clips.Clear();
-        ApplyClip(new Rect(0, 0, view.Width, view.Height), view);
+        // the whole view is the outermost clip: nothing is drawn over the bars
+        _clips.Add(new Rect(0, 0, view.Width, view.Height));
+        ApplyClip(_clips[0], view);
         DrawRect(view, _clear);
         CommandsDrawn = 0;
-        if (_pending != null)
+        try
         {
-            var origin = new Vector2(view.X, view.Y);
-            foreach (ref readonly var c in _pending.Commands) Draw(in c, origin, view);
+            if (_pending != null)
+            {
+                var origin = new Vector2(view.X, view.Y);
+                foreach (ref readonly var c in _pending.Commands) Draw(in c, origin, view);
+            }
         }
-        SetGray(false);
-        Rlgl.DrawRenderBatchActive();
-        RL.EndScissorMode();
+        finally
+        {
+            SetGray(false);
+            Rlgl.DrawRenderBatchActive();
+            RL.EndScissorMode();
+        }
     }
 
     private void Draw(in DrawCommand c, Vector2 origin, Rect view)

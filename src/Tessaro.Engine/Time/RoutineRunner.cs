@@ -18,7 +18,14 @@ public sealed class RoutineRunner
     private readonly List<TaskCompletionSource> _nextFrame = new();
     private readonly List<TaskCompletionSource> _endOfFrameTasks = new();
 
-    internal RoutineRunner(World world) => _world = world;
+    // made once: a lambda at the call site would be a new delegate every frame
+    private readonly Action<Exception> _logPosted;
+
+    internal RoutineRunner(World world)
+    {
+        _world = world;
+        _logPosted = e => _world.Log.Error($"posted work failed: {e}");
+    }
 
     public int Count => _running.Count;
 
@@ -125,7 +132,7 @@ public sealed class RoutineRunner
             _endOfFrameTasks.Clear();
             foreach (var t in list) t.TrySetResult();
         }
-        _world.MainThread.Drain(e => _world.Log.Error($"posted work failed: {e}"));
+        _world.MainThread.Drain(_logPosted);
     }
 
     private bool Ready(Routine r)

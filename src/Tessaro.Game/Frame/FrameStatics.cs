@@ -12,5 +12,9 @@ internal static class FrameStatics
         GameWorld.Reset();
         global::StandIn.Reset();
         global::NativeController.ResetPlatform();
+        ResourceFramework.AssetLayer.Reset();
+        ResourceFramework.AssetLayer.World = null;
+        ResourceFramework.AssetLayer.RoutineHost = null;
+        global::TablesLog.Current = new Tessaro.Engine.Diagnostics.Log(new Tessaro.Engine.Diagnostics.ConsoleLogSink());
     }
 }

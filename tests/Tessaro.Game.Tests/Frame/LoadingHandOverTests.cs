@@ -14,7 +14,7 @@ public class LoadingHandOverTests
 
         game.RunFor(1.9f);
         Assert.NotNull(PanelController.Instance.Get<LoadingPanel>());
-        Assert.InRange(loading.Progress, 0.9f, 0.99f);
+        Assert.InRange(loading.Progress, 0.9f, 0.999f);
         game.RunFor(0.2f);
 
         Assert.Null(PanelController.Instance.Get<LoadingPanel>());

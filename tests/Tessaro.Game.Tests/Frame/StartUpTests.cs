@@ -35,7 +35,6 @@ public class StartUpTests
         {
             "Localization.SetCurrentLanguageCode(us)",
             "ClickEffect.Init",
-            "LoaderManager.Init(AssetBundleLoader)",
             "TessaroForRookData.Init",
             "CurrencyData.Init",
             "BodyData.Init",
@@ -43,8 +42,9 @@ public class StartUpTests
             "LevelData.Init",
             "DressData.Init",
             "BodyMoveController.Init",
-            "GlobalExcelData.LoadShopDataTable",
         }, StandIn.Calls);
+        // The tables were asked for after the data start (nothing ships them in this test).
+        Assert.True(game.Logged("\"DressUp\""));
         Assert.True(GameData.Instance.isInit);
         Assert.NotNull(PanelController.Instance.Get<LoadingPanel>());
     }
@@ -138,4 +138,16 @@ public class StartUpTests
     [InlineData(false, GameLanuch.MatchMode.Vertical, 0f)]
     public void Canvases_match_width_or_height_by_device_kind(bool tablet, GameLanuch.MatchMode mode, float match) =>
         Assert.Equal(match, GameLanuch.MatchFor(tablet, mode));
+
+    [Fact]
+    public void On_a_tablet_every_canvas_matches_its_width()
+    {
+        using var game = FrameGame.NewWorld();
+        game.Native.Tablet = true;
+        game.StartGame();
+
+        var scalers = game.World.FindAll<Tessaro.Engine.Ui.CanvasScaler>();
+        Assert.Equal(6, scalers.Count);
+        Assert.All(scalers, s => Assert.Equal(0f, s.MatchWidthOrHeight));
+    }
 }

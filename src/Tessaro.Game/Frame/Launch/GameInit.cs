@@ -13,7 +13,7 @@ public sealed class GameInit : IGame
 
     public void InitGame()
     {
-        StandIn.LoaderManager.Init("AssetBundleLoader");
+        LoaderManager.Instance.Init(new AssetBundleLoader());
         EventCenter.AddListener<float>(FrameEventType.OnAppBack, OnAppBack);
         Start();
     }
@@ -28,7 +28,8 @@ public sealed class GameInit : IGame
         StandIn.LevelData.Init();
         StandIn.DressData.Init();
         StandIn.BodyMoveController.Init();
-        StandIn.GlobalExcelData.LoadShopDataTable();
+        // The data starts above must not need the tables.
+        GlobalExcelData.LoadShopDataTable();
         OpenFirstPanel();
     }
 

@@ -1,6 +1,6 @@
 /// <summary>
 /// Stand-ins for the parts of the game that the start-up calls but that live in later subsystems
-/// (analytics data, coins, body, camera, level and wardrobe data, the left hand, the tables, the
+/// (analytics data, coins, body, camera, level and wardrobe data, the left hand, the
 /// tap effect, music, the localisation package and the game's own panels). Each one records that it
 /// was called, in order, so the start-up can be checked; when the real class exists, the call site
 /// drops the "StandIn." prefix and the stand-in goes away.
@@ -53,10 +53,6 @@ public static partial class StandIn
         }
     }
 
-    public static class GlobalExcelData { public static void LoadShopDataTable() => Record("GlobalExcelData.LoadShopDataTable"); }
-
-    public static class LoaderManager { public static void Init(string loader) => Record($"LoaderManager.Init({loader})"); }
-
     public static partial class AnalyticsController
     {
         public static void UploadLoadingOverEvent(float seconds) =>
@@ -77,8 +73,6 @@ public static partial class StandIn
 
     /// <summary>The rating prompt of the feedback subsystem.</summary>
     public static class Praise { public static void OpenPraise() => Record("Praise.OpenPraise"); }
-
-    public static class CurrentBundleVersion { public const string version = "1.0.0"; }
 
     public static partial class Localization
     {

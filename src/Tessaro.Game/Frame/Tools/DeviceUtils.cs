@@ -15,7 +15,7 @@ public static class DeviceUtils
             ["deviceModel"] = NativeController.GetDeviceModel(),
             ["height"] = (int)size.Y,
             ["width"] = (int)size.X,
-            ["buildVersion"] = StandIn.CurrentBundleVersion.version,
+            ["buildVersion"] = CurrentBundleVersion.version,
             ["network"] = GetIsNetworkConnected() ? 1 : -1,
             ["mem"] = GetDeviceMemory(),
             ["country"] = NativeController.GetCountry(),

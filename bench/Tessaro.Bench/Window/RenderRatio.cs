@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using Tessaro.Bench.Scene;
+using Tessaro.Engine.Diagnostics;
+using Tessaro.Engine.Platform;
+using Tessaro.Engine.Raylib;
+using RL = Raylib_cs.Raylib;
+
+namespace Tessaro.Bench.Window;
+
+/// <summary>
+/// Frames per second of the bench screen through the engine and its raylib backend against
+/// <see cref="PlainScene"/> in the same window, uncapped, in alternating runs of a few seconds each.
+/// Run with <c>render-ratio [--seconds N] [--rounds R] [--width W] [--height H]</c> under a display.
+/// </summary>
+public static class RenderRatio
+{
+    public static int Run(string[] args)
+    {
+        double seconds = Option(args, "--seconds", 5);
+        int rounds = (int)Option(args, "--rounds", 3);
+        int width = (int)Option(args, "--width", 1280), height = (int)Option(args, "--height", 720);
+
+        var log = new Log(new ConsoleLogSink());
+        var data = Path.Combine(Path.GetTempPath(), "tessaro-bench-" + Guid.NewGuid().ToString("N"));
+        using var desktop = RaylibPlatform.Open(new WindowOptions { Width = width, Height = height, Title = "Tessaro bench", TargetFps = 0 }, log, sound: false);
+        var host = new Host(desktop.Services(data), log);
+        BenchScene.Build(host);
+        using var plain = new PlainScene(RL.GetScreenHeight());
+        var clear = new Raylib_cs.Color(
+            (byte)MathF.Round(host.ClearColor.R * 255), (byte)MathF.Round(host.ClearColor.G * 255), (byte)MathF.Round(host.ClearColor.B * 255), (byte)255);
+
+        Console.WriteLine($"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {BenchLayout.PictureCount} pictures, {BenchLayout.LabelCount} labels, {BenchLayout.TweenCount} tweens; {rounds} rounds of {seconds:0.#} s each, uncapped");
+        // a warm-up of each, so JIT and first uploads (label textures) are not timed
+        Loop(0.5, () => host.Step(1f / 90f), null, clear);
+        Loop(0.5, null, plain, clear);
+
+        long engineFrames = 0, plainFrames = 0;
+        double engineTime = 0, plainTime = 0;
+        for (int r = 0; r < rounds; r++)
+        {
+            // alternate which goes first, so a slow drift of the machine does not favour one side
+            bool engineFirst = r % 2 == 0;
+            for (int side = 0; side < 2; side++)
+            {
+                bool engine = (side == 0) == engineFirst;
+                var (frames, time) = engine ? RunEngine(host, seconds) : Loop(seconds, null, plain, clear);
+                Console.WriteLine($"round {r + 1} {(engine ? "engine" : "plain "),-6} {frames,7} frames in {time:F2} s = {frames / time,8:F1} fps");
+                if (engine) { engineFrames += frames; engineTime += time; } else { plainFrames += frames; plainTime += time; }
+            }
+        }
+        double efps = engineFrames / engineTime, pfps = plainFrames / plainTime;
+        Console.WriteLine($"engine {efps:F1} fps, plain {pfps:F1} fps, ratio engine/plain = {efps / pfps:F3}");
+        host.Dispose();
+        try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        return 0;
+    }
+
+    /// <summary>The desktop loop: real frame time, clamped, one step per frame.</summary>
+    private static (long, double) RunEngine(Host host, double seconds)
+    {
+        var watch = Stopwatch.StartNew();
+        double last = 0;
+        long frames = 0;
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            double now = watch.Elapsed.TotalSeconds;
+            host.Step((float)Math.Clamp(now - last, 0.0, 0.1));
+            last = now;
+            frames++;
+        }
+        return (frames, watch.Elapsed.TotalSeconds);
+    }
+
+    private static readonly Stopwatch Clock = Stopwatch.StartNew();
+
+    private static (long, double) Loop(double seconds, Action? engine, PlainScene? plain, Raylib_cs.Color clear)
+    {
+        var watch = Stopwatch.StartNew();
+        long frames = 0;
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            if (engine != null) engine();
+            else
+            {
+                RL.BeginDrawing();
+                RL.ClearBackground(clear);
+                plain!.Draw(Clock.Elapsed.TotalSeconds, RL.GetScreenWidth(), RL.GetScreenHeight());
+                RL.EndDrawing();
+            }
+            frames++;
+        }
+        return (frames, watch.Elapsed.TotalSeconds);
+    }
+
+    internal static double Option(string[] args, string name, double fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var v) && v > 0 ? v : fallback;
+    }
+}
