@@ -37,7 +37,7 @@ public sealed class MusicManager : Component
         {
             if (instance is { IsDestroyed: false }) return instance;
             var world = GameWorld.Require();
-            var obj = world.Find(ObjectName)?.SceneObject ?? world.CreateObject(ObjectName);
+            var obj = world.Find(ObjectName) ?? world.CreateObject(ObjectName);
             instance = obj.GetComponent<MusicManager>() ?? obj.AddComponent<MusicManager>();
             return instance;
         }

@@ -28,29 +28,3 @@ public enum DressUIType
     Level = 2,
     NoteBook = 3,
 }
-
-namespace Orrin
-{
-    /// <summary>Where one wardrobe entry sits on its page, before the page's pivot is allowed for.</summary>
-    public sealed class DressItemData
-    {
-        public int index;
-        public int id;
-        public float x;
-        public float y;
-    }
-
-    /// <summary>What the right hand's paper card shows.</summary>
-    public sealed class PaperCardData
-    {
-        public float scale;
-        public float Onthefeet;
-        public float ClipHeight;
-        public string textureName = "";
-        public string colorToolsName = "";
-        public bool isBig;
-        public System.Numerics.Vector3 handVec = new(-1.8f, -11f, 0f);
-        public System.Numerics.Vector3 cardVec;
-        public System.Numerics.Vector3 cardRote = new(99f, 230f, -142f);
-    }
-}

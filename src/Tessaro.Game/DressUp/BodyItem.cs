@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Orrin;
+using Tessaro.Engine.Assets;
 using Tessaro.Engine;
 using Tessaro.Engine.Animation;
 using Tessaro.Engine.Physics;

@@ -23,11 +23,11 @@ public sealed class CameraFollowCtrl : Component
 
     protected override void Awake() => _camera = GetComponent<Camera>();
 
-    protected override void Start() => otherCamera ??= World.Find("GameRoot/3DCamera")?.SceneObject.GetComponent<Camera>();
+    protected override void Start() => otherCamera ??= World.Find("GameRoot/3DCamera")?.GetComponent<Camera>();
 
     private Camera? Main => _camera ??= GetComponent<Camera>();
 
-    private Camera? Other => otherCamera ??= World.Find("GameRoot/3DCamera")?.SceneObject.GetComponent<Camera>();
+    private Camera? Other => otherCamera ??= World.Find("GameRoot/3DCamera")?.GetComponent<Camera>();
 
     public void CameraMoveAndZoom(Vector3 vec)
     {

@@ -31,7 +31,7 @@ public sealed class BodyMoveController : Component
         {
             if (_instance is { IsDestroyed: false }) return _instance;
             var world = GameWorld.Require();
-            var obj = world.Find(ObjectPath)?.SceneObject ?? HandRig.Create(world, TemplatePath, "hand_left");
+            var obj = world.Find(ObjectPath) ?? HandRig.Create(world, TemplatePath, "hand_left");
             _instance = obj.GetComponent<BodyMoveController>() ?? obj.AddComponent<BodyMoveController>();
             return _instance;
         }

@@ -40,7 +40,7 @@ public sealed class HandMoveController : Component
     public Vector3 boxVec;
     public Color nowColor = Color.White;
     public int isColor;
-    public PaperCardData cardData = new();
+    public PaperCardData cardData = new() { handVec = new Vector3(-1.8f, -11f, 0f), cardRote = new Vector3(99f, 230f, -142f) };
     public Vector3 vecLeft, vecRight;
     public float defaultHandZ = 100f;
     public Transform? bodyCardTrans;
@@ -54,7 +54,7 @@ public sealed class HandMoveController : Component
         {
             if (_instance is { IsDestroyed: false }) return _instance;
             var world = GameWorld.Require();
-            var obj = world.Find(ObjectPath)?.SceneObject ?? HandRig.Create(world, TemplatePath, "hand_right");
+            var obj = world.Find(ObjectPath) ?? HandRig.Create(world, TemplatePath, "hand_right");
             _instance = obj.GetComponent<HandMoveController>() ?? obj.AddComponent<HandMoveController>();
             return _instance;
         }
@@ -74,7 +74,7 @@ public sealed class HandMoveController : Component
         _animator = GetComponent<Animator>();
         dressUptor ??= _animator;
         makeUptor ??= _animator;
-        cardData = new PaperCardData();
+        cardData = new PaperCardData { handVec = new Vector3(-1.8f, -11f, 0f), cardRote = new Vector3(99f, 230f, -142f) };
     }
 
     private void Play(string state) => _animator?.Play(state);
