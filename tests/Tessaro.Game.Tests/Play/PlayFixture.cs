@@ -131,9 +131,29 @@ public sealed class PlayGame : IDisposable
             File.WriteAllBytes(Path.Combine(dress, id + ".png"), Png(w, h));
         }
         File.WriteAllBytes(Path.Combine(dress, HairWithBack + "b.png"), Png(48, 64));
+        var effects = Path.Combine(root, "Assets", "Tessaro", "DynamicAssets", "Music", "Effect");
+        Directory.CreateDirectory(effects);
+        File.WriteAllBytes(Path.Combine(effects, "click.wav"), Wav(0.3f));
+        File.WriteAllBytes(Path.Combine(effects, "walk.wav"), Wav(0.5f));
+        var bgm = Path.Combine(root, "Assets", "Tessaro", "DynamicAssets", "Music", "BGM");
+        Directory.CreateDirectory(bgm);
+        File.WriteAllBytes(Path.Combine(bgm, "BGM.wav"), Wav(1f));
+        File.WriteAllBytes(Path.Combine(bgm, "BGM_PK.wav"), Wav(1f));
         var paper = Path.Combine(root, "Assets", "Tessaro", "DynamicAssets", "Item", "Paper");
         Directory.CreateDirectory(paper);
         for (var i = 1; i <= 3; i++) File.WriteAllBytes(Path.Combine(paper, "paper_img" + i + ".png"), Png(40, 60));
+    }
+
+    /// <summary>A silent mono 16-bit WAV of the given length.</summary>
+    public static byte[] Wav(float seconds, int rate = 8000)
+    {
+        var frames = (int)(seconds * rate);
+        var ms = new MemoryStream();
+        var w = new BinaryWriter(ms);
+        w.Write("RIFF"u8.ToArray()); w.Write(36 + frames * 2); w.Write("WAVE"u8.ToArray());
+        w.Write("fmt "u8.ToArray()); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
+        w.Write("data"u8.ToArray()); w.Write(frames * 2); w.Write(new byte[frames * 2]);
+        return ms.ToArray();
     }
 
     public static byte[] Png(int w, int h)
