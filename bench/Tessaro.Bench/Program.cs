@@ -16,9 +16,12 @@ public static class Program
         ["frame-count"] = FrameCount.Run,
         ["render-ratio"] = RenderRatio.Run,
         ["first-frame"] = FirstFrame.Run,
+        ["first-frame-profile"] = FirstFrameProfile.Run,
         [FirstFrame.EngineChild] = FirstFrame.RunEngineChild,
         [FirstFrame.PlainChild] = FirstFrame.RunPlainChild,
         [FirstFrame.PlainSceneChild] = FirstFrame.RunPlainSceneChild,
+        [ParallelStartup.FontsChild] = ParallelStartup.RunFonts,
+        [ParallelStartup.WarmChild] = ParallelStartup.RunWarm,
     };
 
     public static int Main(string[] args)

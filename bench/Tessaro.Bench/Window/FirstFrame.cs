@@ -19,12 +19,15 @@ public static class FirstFrame
     public const string EngineChild = "first-frame-engine";
     public const string PlainChild = "first-frame-plain";
     public const string PlainSceneChild = "first-frame-plain-scene";
-    private const string Presented = "presented";
+    internal const string Presented = "presented";
 
     public static int Run(string[] args)
     {
         int runs = (int)RenderRatio.Option(args, "--runs", 15);
-        string[] kinds = [EngineChild, PlainChild, PlainSceneChild];
+        bool trials = args.Contains("--trials");
+        string[] kinds = trials
+            ? [EngineChild, PlainChild, PlainSceneChild, ParallelStartup.FontsChild, ParallelStartup.WarmChild]
+            : [EngineChild, PlainChild, PlainSceneChild];
         var times = kinds.ToDictionary(k => k, _ => new List<double>());
         // one unmeasured start of each, so the first run does not pay for a cold file cache
         foreach (var kind in kinds) Spawn(kind);
@@ -48,6 +51,9 @@ public static class FirstFrame
         double engine = Median(times[EngineChild]);
         Console.WriteLine($"engine / plain window             = {engine / Median(times[PlainChild]):F3}");
         Console.WriteLine($"engine / plain window + textures  = {engine / Median(times[PlainSceneChild]):F3}");
+        if (trials)
+            foreach (var trial in new[] { ParallelStartup.FontsChild, ParallelStartup.WarmChild })
+                Console.WriteLine($"{trial} / plain window = {Median(times[trial]) / Median(times[PlainChild]):F3}");
         return 0;
     }
 

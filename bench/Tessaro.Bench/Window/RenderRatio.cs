@@ -34,6 +34,9 @@ public static class RenderRatio
         Loop(0.5, () => host.Step(1f / 90f), null, clear);
         Loop(0.5, null, plain, clear);
 
+        var shots = Array.IndexOf(args, "--shots") is var si and >= 0 && si + 1 < args.Length ? args[si + 1] : null;
+        if (shots != null) SaveShots(desktop, host, plain, clear, shots);
+
         long engineFrames = 0, plainFrames = 0;
         double engineTime = 0, plainTime = 0;
         for (int r = 0; r < rounds; r++)
@@ -90,6 +93,36 @@ public static class RenderRatio
             frames++;
         }
         return (frames, watch.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>One picture of each side, to check by eye that both draw the same screen.</summary>
+    private static void SaveShots(RaylibPlatform desktop, Host host, PlainScene plain, Raylib_cs.Color clear, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        int w = (int)desktop.Renderer.ViewportSize.X, h = (int)desktop.Renderer.ViewportSize.Y;
+        host.Step(1f / 90f);
+        // draw the frame's list once more and read it back before presenting
+        desktop.Renderer.Render(host.LastDrawList, host.ClearColor);
+        var engine = desktop.Renderer.ReadPixels(0, 0, w, h);
+        desktop.Renderer.Present();
+        RL.BeginDrawing();
+        RL.ClearBackground(clear);
+        plain.Draw(Clock.Elapsed.TotalSeconds, RL.GetScreenWidth(), RL.GetScreenHeight());
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        RL.EndDrawing();
+        RL.ExportImage(image, Path.Combine(folder, "plain.png"));
+        RL.UnloadImage(image);
+        if (engine != null) Export(engine, w, h, Path.Combine(folder, "engine.png"));
+    }
+
+    private static unsafe void Export(byte[] rgba, int w, int h, string path)
+    {
+        fixed (byte* p = rgba)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+            RL.ExportImage(image, path);
+        }
     }
 
     internal static double Option(string[] args, string name, double fallback)

@@ -15,6 +15,8 @@ public static class ArtCatalogue
         list.AddRange(Wardrobe.WardrobePictures.All(items));
         list.AddRange(Makeup.MakeupPictures.All(items));
         list.AddRange(Story.StoryPictures.All(items));
+        list.AddRange(Contest.ContestPictures.All());
+        list.AddRange(Ui.UiPictures.All());
         return list;
     }
 }

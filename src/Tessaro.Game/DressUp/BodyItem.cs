@@ -254,7 +254,7 @@ public sealed class BodyItem
         var key = languageID.ToString(CultureInfo.InvariantCulture);
         var text = dialog.Find("Text");
         var label = text?.SceneObject.GetComponent<Text>();
-        if (label != null) label.Value = StandIn.Localization.GetTerm(key);
+        if (label != null) label.Value = GameTerms.Get(key);
         dialog.SceneObject.SetActive(true);
         dialog.LocalPosition = isPK ? new Vector3(flag * 450, 550, 100) : new Vector3(flag * 250, 800, 100);
         dialog.LocalScale = Vector3.Zero;

@@ -41,7 +41,7 @@ public sealed class DressPanel : PanelBase
         data.InitDefaultData(LevelData.Instance.LevelBodyID);
         var title = panelTransform?.Find("title")?.SceneObject.GetComponent<Text>();
         var titleID = GlobalExcelData.levelConfig.GetTitleID(LevelData.Instance.LevelID);
-        if (title != null && !string.IsNullOrEmpty(titleID)) title.Value = StandIn.Localization.GetTerm(titleID);
+        if (title != null && !string.IsNullOrEmpty(titleID)) title.Value = GameTerms.Get(titleID);
     }
 
     public override void Destroy(PanelBase panel, string name)

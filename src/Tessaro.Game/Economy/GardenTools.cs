@@ -102,7 +102,7 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
         tipTransform ??= PanelController.Instance.panelOrders.GetValueOrDefault(PanelOrder.CanvasTips);
         var text = toastType switch
         {
-            ToastType.LangID => StandIn.Localization.GetTerm(para),
+            ToastType.LangID => GameTerms.Get(para),
             ToastType.Text => para,
             _ => "",
         };

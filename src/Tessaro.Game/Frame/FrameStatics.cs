@@ -15,6 +15,7 @@ internal static class FrameStatics
         ResourceFramework.AssetLayer.Reset();
         ResourceFramework.AssetLayer.World = null;
         ResourceFramework.AssetLayer.RoutineHost = null;
+        global::BuiltinResources.Current = new global::MemoryResourceStore();
         global::TablesLog.Current = new Tessaro.Engine.Diagnostics.Log(new Tessaro.Engine.Diagnostics.ConsoleLogSink());
     }
 }

@@ -71,9 +71,9 @@ public sealed class ChooseRolePanel : PanelBase
         }
 
         EventCenter.AddListener(TessaroEnumType.ChooseBody, ChooseBody);
-        if (dialogText1 != null) dialogText1.Value = StandIn.Localization.GetTerm("10001");
-        if (dialogText2 != null) dialogText2.Value = StandIn.Localization.GetTerm("10002");
-        if (dialogText3 != null) dialogText3.Value = StandIn.Localization.GetTerm("10003");
+        if (dialogText1 != null) dialogText1.Value = GameTerms.Get("10001");
+        if (dialogText2 != null) dialogText2.Value = GameTerms.Get("10002");
+        if (dialogText3 != null) dialogText3.Value = GameTerms.Get("10003");
     }
 
     public override void OnShow(object[] para) => PlayStartAni();

@@ -5,7 +5,7 @@ using Tessaro.Engine.Ui;
 /// <summary>
 /// Stand-ins for the services that the dressing, level and coin code calls but that belong to later
 /// subsystems (analytics events, online configuration, makeup state, wardrobe slots, contest data,
-/// terms, the storage permission). They record what they were asked, in the shared call list, and
+/// the storage permission). They record what they were asked, in the shared call list, and
 /// answer with the values a test or the debug tools put in. None of them is the finished service.
 /// </summary>
 public static partial class StandIn
@@ -99,13 +99,6 @@ public static partial class StandIn
         }
     }
 
-    public static partial class Localization
-    {
-        /// <summary>Term lookup until the localisation package is wired in; without one the key itself shows.</summary>
-        public static Func<string, string>? TermSource;
-        public static string GetTerm(string key) => TermSource?.Invoke(key) ?? key;
-    }
-
     /// <summary>The system's storage permission.</summary>
     public static class Permission
     {
@@ -122,7 +115,6 @@ public static partial class StandIn
         MakeUpData.nowBigType = BigEquipType.Shadow;
         MakeUpData.nowID = "";
         PKData.isPK = false;
-        Localization.TermSource = null;
         Permission.Granted = false;
     }
 }

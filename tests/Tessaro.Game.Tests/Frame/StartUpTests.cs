@@ -33,7 +33,6 @@ public class StartUpTests
         Assert.True(storeOpenWhenPanelsStarted);
         Assert.Equal(new[]
         {
-            "Localization.SetCurrentLanguageCode(us)",
             "TessaroForRookData.Init",
         }, StandIn.Calls);
         // The real data singletons started: the level is read from the store, the left hand holds its paper doll.

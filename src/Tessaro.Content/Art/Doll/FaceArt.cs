@@ -141,7 +141,7 @@ public static class FaceArt
     {
         var c = Palette.Hex(item.Primary); var gloss = Palette.Hex(item.Secondary);
         using (var lips = LipShape()) pen.Shape(lips, c, outlineWidth: 1.6f);
-        pen.Line(-17, MouthY, 17, MouthY, c, 1.6f, 200);
+        pen.Detail(-17, MouthY, 17, MouthY, c, 1.6f, 200);
         using var shine = Ellipse(5, MouthY - 5, 6, 2.2f);
         pen.Soft(shine, Palette.WithAlpha(Palette.Light(gloss, 0.5f), 200), 1f);
     }

@@ -57,7 +57,7 @@ public static class MakeupPictures
         var c = Palette.Sky;
         using (var tube = Rounded(new[] { P(cx - 62, top), P(cx + 62, top), P(cx + 50, bottom - 50), P(cx + 28, bottom - 20), P(cx - 28, bottom - 20), P(cx - 50, bottom - 50) }, 14)) p.Shape(tube, c);
         using (var crimp = RoundRect(new SKRect(cx - 66, top, cx + 66, top + 24), 6)) p.Shape(crimp, Palette.Light(c, 0.3f));
-        for (float x = cx - 56; x < cx + 56; x += 10) p.Line(x, top + 3, x, top + 21, c, 1.5f, 120);
+        for (float x = cx - 56; x < cx + 56; x += 10) p.Detail(x, top + 3, x, top + 21, c, 1.5f, 120);
         using (var label = RoundRect(new SKRect(cx - 40, top + 70, cx + 40, top + 170), 12)) p.Shape(label, Palette.PaperWhite);
         for (int i = 0; i < 3; i++) { using var b = Ellipse(cx - 16 + i * 16, top + 110 + (i % 2) * 14, 9, 9); p.Shape(b, Palette.Light(Palette.Sky, 0.4f), outlineWidth: 1.5f, shade: false); }
         using var neck = RoundRect(new SKRect(cx - 24, bottom - 24, cx + 24, bottom), 6); p.Shape(neck, Palette.Light(c, 0.2f));
@@ -67,7 +67,7 @@ public static class MakeupPictures
     {
         using var cap = Rounded(new[] { P(cx - 36, top), P(cx + 36, top), P(cx + 30, top + h), P(cx - 30, top + h) }, 12);
         p.Shape(cap, Palette.Mint);
-        for (float x = cx - 24; x <= cx + 24; x += 12) p.Line(x, top + 12, x, top + h - 10, Palette.Mint, 2, 120);
+        for (float x = cx - 24; x <= cx + 24; x += 12) p.Detail(x, top + 12, x, top + h - 10, Palette.Mint, 2, 120);
     }
 
     private static void CottonPads(Pen p)
@@ -82,7 +82,7 @@ public static class MakeupPictures
     {
         using var lid = RoundRect(new SKRect(cx - half, cy - 28, cx + half, cy + 28), 18);
         p.Shape(lid, Palette.Lilac);
-        p.Line(cx - half + 12, cy - 6, cx + half - 12, cy - 6, Palette.Lilac, 2, 110);
+        p.Detail(cx - half + 12, cy - 6, cx + half - 12, cy - 6, Palette.Lilac, 2, 110);
     }
 
     private static void Brush(Pen p, bool fat)

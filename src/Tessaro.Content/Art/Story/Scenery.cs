@@ -122,7 +122,7 @@ public static class Scenery
                 var c = rng.Pick(new[] { Palette.Coral, Palette.Lemon, Palette.Pink, Palette.Peach });
                 using var glow = Ellipse(x, yy + 30, 46, 46); p.Soft(glow, Palette.WithAlpha(c, 90), 14);
                 using var l = Ellipse(x, yy + 30, 26, 32); p.Shape(l, c);
-                p.Line(x - 20, yy + 30, x + 20, yy + 30, c, 2, 120);
+                p.Detail(x - 20, yy + 30, x + 20, yy + 30, c, 2, 120);
             }
         }, 3);
     }

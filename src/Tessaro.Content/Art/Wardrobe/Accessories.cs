@@ -40,7 +40,7 @@ public static class Accessories
         }
         else
         {
-            t.Pen.Line(arc, t.Main, 5, 255);
+            t.Pen.Detail(arc, t.Main, 5, 255);
             using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = t.Main }; t.Pen.Canvas.DrawPath(arc, p);
             using var charm = Ellipse(0, 298, 10, 12); t.Pen.Shape(charm, t.Main);
         }

@@ -164,7 +164,7 @@ public static class Coats
             using var l = Rounded(new[] { P(s * (NeckHalf + 4), NeckBottom + 8), P(s * 112, 300), P(s * 40, 250) }, 5);
             t.Pen.Shape(l, Palette.Light(t.Main, 0.08f));
         }
-        using (var zip = SmoothOpen(new[] { P(24, NeckBottom - 20), P(30, 240), P(26, 52) })) t.Pen.Line(zip, t.Main, 4, 255);
+        using (var zip = SmoothOpen(new[] { P(24, NeckBottom - 20), P(30, 240), P(26, 52) })) t.Pen.Detail(zip, t.Main, 4, 255);
         using (var zipC = SmoothOpen(new[] { P(24, NeckBottom - 20), P(30, 240), P(26, 52) }))
         using (var pz = new SKPaint { IsAntialias = true, Color = t.Second, Style = SKPaintStyle.Stroke, StrokeWidth = 2 })
             t.Pen.Canvas.DrawPath(zipC, pz);

@@ -58,7 +58,7 @@ public static class Footwear
             float y = SoleY + 34 + i * 14;
             t.Pen.Line(cx - 14, y, cx + 14, y + 9, Palette.PaperWhite, 3.5f, 255);
             t.Pen.Line(cx + 14, y, cx - 14, y + 9, Palette.PaperWhite, 3.5f, 255);
-            t.Pen.Line(cx - 14, y, cx + 14, y + 9, t.Main, 1, 160);
+            t.Pen.Detail(cx - 14, y, cx + 14, y + 9, t.Main, 1, 160);
         }
         using var bowL = Ellipse(cx - 10, top - 6, 9, 5); t.Pen.Shape(bowL, Palette.PaperWhite, outlineWidth: 1.5f, shade: false);
         using var bowR = Ellipse(cx + 10, top - 6, 9, 5); t.Pen.Shape(bowR, Palette.PaperWhite, outlineWidth: 1.5f, shade: false);
@@ -104,7 +104,7 @@ public static class Footwear
             t.Cloth(shaft);
         using (var sole = SoleBand(s, 22, 12)) t.Pen.Shape(sole, Palette.Dark(t.Second, 0.2f));
         using (var fur = Tops.Scallops(cx - CalfHalf - 14, cx + CalfHalf + 16, top, 16, 5)) t.Pen.Shape(fur, Palette.PaperWhite);
-        foreach (var y in new[] { SoleY + 50f, SoleY + 80f }) t.Pen.Line(cx - 30, y, cx + 34, y, t.Main, 2, 120);
+        foreach (var y in new[] { SoleY + 50f, SoleY + 80f }) t.Pen.Detail(cx - 30, y, cx + 34, y, t.Main, 2, 120);
     }
 
     private static void Sandals(Tailor t, float s)
@@ -116,7 +116,7 @@ public static class Footwear
         {
             using var strap = RoundRect(new SKRect(cx - FootHalf + 2, y - 7, cx + FootHalf + 2, y + 7), 7);
             t.Cloth(strap);
-            if (t.StyleHas("braid")) for (float x = cx - FootHalf + 10; x < cx + FootHalf; x += 12) t.Pen.Line(x, y - 6, x + 6, y + 6, t.Main, 2, 160);
+            if (t.StyleHas("braid")) for (float x = cx - FootHalf + 10; x < cx + FootHalf; x += 12) t.Pen.Detail(x, y - 6, x + 6, y + 6, t.Main, 2, 160);
         }
         using var ankle = RoundRect(new SKRect(cx - AnkleHalf - 4, AnkleY - 10, cx + AnkleHalf + 4, AnkleY + 2), 5); t.Cloth(ankle, false);
     }

@@ -134,7 +134,7 @@ public static class HairArt
             {
                 float x0 = s * (20 + i * 34);
                 using var strand = SmoothOpen(new[] { P(x0 * 0.4f, HeadTop + 8), P(s * (HeadRx - 30 + i * 14), HeadCy + 40), P(s * (HeadRx + r.Volume * 0.6f - 10 + i * 4), (HeadCy + r.Length) / 2 - i * 10), P(s * (HeadRx + r.Volume * 0.3f - 16 + i * 6), r.Length + 20) });
-                t.Pen.Line(strand, t.Main, width, alpha);
+                t.Pen.Detail(strand, t.Main, width, alpha);
                 if (t.Item.Pattern == "stripes") { using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = streak, StrokeCap = SKStrokeCap.Round }; c.DrawPath(strand, p); }
             }
         c.Restore();
@@ -182,7 +182,7 @@ public static class HairArt
                 {
                     float y = 500 - i * 34, x = 122 + i * 6;
                     using var seg = Ellipse(x, y, 24, 20); t.Pen.Shape(seg, hair);
-                    t.Pen.Line(x - 18, y + 4, x + 14, y - 10, hair, 2, 140);
+                    t.Pen.Detail(x - 18, y + 4, x + 14, y - 10, hair, 2, 140);
                 }
                 Tops.Bow(t, 158, 296, 18);
                 break;
@@ -236,6 +236,6 @@ public static class HairArt
         using var back = Mirror(pts);
         t.Pen.Shape(back, Palette.Dark(t.Main, 0.12f));
         foreach (var x in new[] { -90f, -40f, 40f, 90f })
-        { using var s = SmoothOpen(new[] { P(x * 0.8f, 460), P(x, 300), P(x * 1.1f, len + 40) }); t.Pen.Line(s, t.Main, 2.5f, 140); }
+        { using var s = SmoothOpen(new[] { P(x * 0.8f, 460), P(x, 300), P(x * 1.1f, len + 40) }); t.Pen.Detail(s, t.Main, 2.5f, 140); }
     }
 }

@@ -140,8 +140,8 @@ public static class Headwear
     {
         using (var band = new SKPath())
         {
-            band.AddArc(new SKRect(-HeadRx - 8, HeadCy - 120, HeadRx + 8, HeadTop + 14), 200, 140);
-            t.Pen.Line(band, t.Main, 22, 255);
+            band.AddArc(new SKRect(-HeadRx - 8, HeadCy - 120, HeadRx + 8, HeadTop + 14), 20, 140);
+            t.Pen.Detail(band, t.Main, 22, 255);
             using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16, Color = t.Main, StrokeCap = SKStrokeCap.Round };
             t.Pen.Canvas.DrawPath(band, p);
         }

@@ -238,9 +238,9 @@ public sealed class Tailor
         Pen.Shape(b, Palette.Light(Second, 0.2f), outlineWidth: 1.5f, shade: false);
     }
 
-    public void Seam(float x0, float y0, float x1, float y1, float width = 2, byte alpha = 150) => Pen.Line(x0, y0, x1, y1, Main, width, alpha);
+    public void Seam(float x0, float y0, float x1, float y1, float width = 2, byte alpha = 150) => Pen.Detail(x0, y0, x1, y1, Main, width, alpha);
 
-    public void Seam(SKPath p, float width = 2, byte alpha = 150) => Pen.Line(p, Main, width, alpha);
+    public void Seam(SKPath p, float width = 2, byte alpha = 150) => Pen.Detail(p, Main, width, alpha);
 
     public void Dashed(SKPath p, SKColor on, float width = 2)
     {

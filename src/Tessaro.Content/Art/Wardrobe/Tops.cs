@@ -43,7 +43,7 @@ public static class Tops
     {
         Sleeves(t, 0.38f, 10);
         using (var b = Bodice(62, Neck.Crew, 10, 6)) t.Cloth(b);
-        using (var rib = SmoothOpen(new[] { P(-NeckHalf - 6, NeckBottom - 4), P(0, NeckBottom - 16), P(NeckHalf + 6, NeckBottom - 4) })) t.Pen.Line(rib, t.Main, 6, 200);
+        using (var rib = SmoothOpen(new[] { P(-NeckHalf - 6, NeckBottom - 4), P(0, NeckBottom - 16), P(NeckHalf + 6, NeckBottom - 4) })) t.Pen.Detail(rib, t.Main, 6, 200);
         t.Seam(-TorsoHalf(70) - 12, 76, TorsoHalf(70) + 12, 76, 2, 110);
         if (t.StyleHas("number"))
         {

@@ -1,5 +1,5 @@
 using Tessaro.Content.Pipeline;
-using Tessaro.Engine.Assets;
+using Tessaro.Content.Templates.Format;
 
 namespace Tessaro.Content.Templates.Frame;
 
@@ -11,11 +11,11 @@ public sealed class FrameTemplatesSource : IContentSource
     public void Write(ContentOutput output)
     {
         foreach (var (path, template) in All())
-            output.WriteFile(path, TemplateJson.Write(template));
+            TemplateFile.Write(output, path, template);
     }
 
-    /// <summary>Every template of the frame with its authoring path.</summary>
-    public static IEnumerable<(string Path, Template Template)> All()
+    /// <summary>Every template of the frame with its asset path.</summary>
+    public static IEnumerable<(string Path, ObjectBuilder Template)> All()
     {
         yield return (LoadingPanelTemplate.Path, LoadingPanelTemplate.Build());
         yield return (ToastTipTemplate.Path, ToastTipTemplate.Build());

@@ -1,5 +1,5 @@
-using Tessaro.Engine.Assets;
-using static Tessaro.Content.Templates.Frame.FrameNode;
+using Tessaro.Content.Templates.Format;
+using static Tessaro.Content.Templates.Format.TemplateBuilder;
 
 namespace Tessaro.Content.Templates.Frame;
 
@@ -8,19 +8,17 @@ internal static class LoadingPanelTemplate
 {
     public const string Path = "Assets/Tessaro/Prefabs/Public/LoadingPanel.prefab";
 
-    public static Template Build() => new("LoadingPanel",
-        Node("LoadingPanel",
-            Node("Title").At(0, 120).Size(1200, 200)
-                .With("Text", ("Value", "Tessaro"), ("FontSize", 120), ("Alignment", "MiddleCenter"), ("Color", FrameLook.Ink), ("RaycastTarget", false)),
-            Node("Slider",
-                Node("Fill Area",
-                    Node("Fill").Stretch()
-                        .With("Image", ("Color", FrameLook.BarFill), ("RaycastTarget", false))
-                ).Stretch()
-            ).At(0, -300).Size(900, 36)
-                .With("Image", ("Color", FrameLook.BarBack))
-                .With("Slider", ("Interactable", false), ("FillRect", Ref("Slider/Fill Area/Fill")), ("Value", 0))
-        ).Stretch()
+    public static ObjectBuilder Build() =>
+        Obj("LoadingPanel").Stretch()
             .With("CanvasGroup")
-            .With("Image", ("Color", FrameLook.Paper)));
+            .With("Image", new { Color = FrameLook.Paper })
+            .Children(
+                Obj("Title").At(0, 120).Size(1200, 200)
+                    .With("Text", new { Value = "Tessaro", FontSize = 120, Alignment = "MiddleCenter", Color = FrameLook.Ink, RaycastTarget = false }),
+                Obj("Slider").At(0, -300).Size(900, 36)
+                    .With("Image", new { Color = FrameLook.BarBack })
+                    .With("Slider", new { Interactable = false, FillRect = Ref.Object("Slider/Fill Area/Fill"), Value = 0f })
+                    .Children(
+                        Obj("Fill Area").Stretch().Children(
+                            Obj("Fill").Stretch().With("Image", new { Color = FrameLook.BarFill, RaycastTarget = false }))));
 }

@@ -1,5 +1,5 @@
-using Tessaro.Engine.Assets;
-using static Tessaro.Content.Templates.Frame.FrameNode;
+using Tessaro.Content.Templates.Format;
+using static Tessaro.Content.Templates.Format.TemplateBuilder;
 
 namespace Tessaro.Content.Templates.Frame;
 
@@ -17,28 +17,28 @@ internal static class MainSceneTemplate
     private const int HandsLayer = 8;
     private const int HandsSorting = 3;
 
-    public static Template Build() => new("GameScene",
-        Node("GameScene",
-            Node("Main Camera").At(0, 1)
-                .With("Camera", ("Orthographic", true), ("OrthographicSize", 5f), ("SortingOrder", -1)),
-            Node("CanvasRoot").Size(1920, 1080),
+    public static ObjectBuilder Build() =>
+        Obj("GameScene").Children(
+            Obj("Main Camera").At(0, 1)
+                .With("Camera", new { Orthographic = true, OrthographicSize = 5f, SortingOrder = -1 }),
+            Obj("CanvasRoot").Size(1920, 1080),
             Layer("Canvas", 0),
             Layer("CanvasBtn", 1),
             Layer("CanvasEffect", 2),
             Layer("CanvasWindows", 4),
             Layer("CanvasTips", 5),
-            Layer("CanvasAD", 6,
-                Node("mb").Stretch().Inactive().With("Image", ("Color", FrameLook.AdMask))),
-            Node("GameRoot",
-                Node("3DCamera").At(0, 1)
-                    .With("Camera", ("Orthographic", false), ("FieldOfView", 5.75f), ("SortingOrder", HandsSorting), ("CullingLayer", HandsLayer)),
-                Node("GameConfig").Inactive()
-                    .With("GameConfig", ("runMode", "Debug"), ("haveAd", true), ("IsEditorLoadAsset", false)),
-                Node("GameLanuch").Inactive()
-                    .With("GameLanuch", ("matchMode", "Horizontal"), ("isLevel", false)))));
+            Layer("CanvasAD", 6).Children(
+                Obj("mb").Stretch().Inactive().With("Image", new { Color = FrameLook.AdMask })),
+            Obj("GameRoot").Children(
+                Obj("3DCamera").At(0, 1)
+                    .With("Camera", new { Orthographic = false, FieldOfView = 5.75f, SortingOrder = HandsSorting, CullingLayer = HandsLayer }),
+                Obj("GameConfig").Inactive()
+                    .With("GameConfig", new { runMode = "Debug", haveAd = true, IsEditorLoadAsset = false }),
+                Obj("GameLanuch").Inactive()
+                    .With("GameLanuch", new { matchMode = "Horizontal", isLevel = false })));
 
-    private static TemplateNode Layer(string name, int sortingOrder, params TemplateNode[] children) =>
-        Node(name, children)
-            .With("CanvasScaler", ("ReferenceResolution", new[] { 1920f, 1080f }), ("MatchWidthOrHeight", 1f))
-            .With("Canvas", ("SortingOrder", sortingOrder));
+    private static ObjectBuilder Layer(string name, int sortingOrder) =>
+        Obj(name)
+            .With("CanvasScaler", new { ReferenceResolution = new[] { 1920f, 1080f }, MatchWidthOrHeight = 1f })
+            .With("Canvas", new { SortingOrder = sortingOrder });
 }

@@ -1,5 +1,5 @@
-using Tessaro.Engine.Assets;
-using static Tessaro.Content.Templates.Frame.FrameNode;
+using Tessaro.Content.Templates.Format;
+using static Tessaro.Content.Templates.Format.TemplateBuilder;
 
 namespace Tessaro.Content.Templates.Frame;
 
@@ -8,11 +8,11 @@ internal static class ToastTipTemplate
 {
     public const string Path = "Assets/Tessaro/Prefabs/Common/ToastTip.prefab";
 
-    public static Template Build() => new("ToastTip",
-        Node("ToastTip",
-            Node("Text").Stretch()
-                .With("Text", ("FontSize", 44), ("Alignment", "MiddleCenter"), ("Color", FrameLook.ToastText), ("RaycastTarget", false))
-        ).Size(900, 110)
-            .With("CanvasGroup", ("Alpha", 0f))
-            .With("Image", ("Color", FrameLook.ToastBack), ("RaycastTarget", false)));
+    public static ObjectBuilder Build() =>
+        Obj("ToastTip").Size(900, 110)
+            .With("CanvasGroup", new { Alpha = 0f })
+            .With("Image", new { Color = FrameLook.ToastBack, RaycastTarget = false })
+            .Children(
+                Obj("Text").Stretch()
+                    .With("Text", new { FontSize = 44, Alignment = "MiddleCenter", Color = FrameLook.ToastText, RaycastTarget = false }));
 }

@@ -1,7 +1,7 @@
 /// <summary>
 /// Stand-ins for the parts of the game that the start-up calls but that live in later subsystems
 /// (analytics data, coins, body, camera, level and wardrobe data, the left hand, the
-/// tap effect, music, the localisation package and the game's own panels). Each one records that it
+/// tap effect, music and the game's own panels). Each one records that it
 /// was called, in order, so the start-up can be checked; when the real class exists, the call site
 /// drops the "StandIn." prefix and the stand-in goes away.
 /// </summary>
@@ -20,8 +20,6 @@ public static partial class StandIn
         ResetPlay();
         LevelData.ExitGameID = 0;
         LevelData.LevelIDOverride = null;
-        Localization.CurrentLanguage = "";
-        Localization.CurrentLanguageCode = "";
     }
 
     public static partial class TessaroForRookData
@@ -73,20 +71,4 @@ public static partial class StandIn
 
     /// <summary>The rating prompt of the feedback subsystem.</summary>
     public static class Praise { public static void OpenPraise() => Record("Praise.OpenPraise"); }
-
-    public static partial class Localization
-    {
-        public static string CurrentLanguage { get; internal set; } = "";
-        public static string CurrentLanguageCode { get; internal set; } = "";
-        public static void SetCurrentLanguage(string name) { CurrentLanguage = name; Record($"Localization.SetCurrentLanguage({name})"); }
-        public static void SetCurrentLanguageCode(string code) { CurrentLanguageCode = code; Record($"Localization.SetCurrentLanguageCode({code})"); }
-        /// <summary>English name of the system language, as the language list spells it.</summary>
-        public static string SystemLanguageName() => System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName switch
-        {
-            "pt" => "Portuguese", "es" => "Spanish", "id" => "Indonesian", "vi" => "Vietnamese", "th" => "Thai",
-            "ja" => "Japanese", "ru" => "Russian", "de" => "German", "fr" => "French", "ko" => "Korean",
-            "zh" => System.Globalization.CultureInfo.CurrentUICulture.Name is "zh-TW" or "zh-HK" or "zh-Hant" ? "ChineseTraditional" : "ChineseSimplified",
-            _ => "English",
-        };
-    }
 }
