@@ -175,12 +175,7 @@ public static partial class PlayTemplates
         card.AddComponent<SpriteRenderer>().SortingOrder = 50;
         card.AddComponent<TextureCard>().Property = "_Texture";
         var anim = root.AddComponent<Tessaro.Engine.Animation.Animator>();
-        anim.AddState("bodyCard", new Tessaro.Engine.Animation.AnimationClip("bodyCard", 1.5f)
-            .Curve("card", Tessaro.Engine.Animation.AnimatedProperty.PositionY,
-                new Tessaro.Engine.Animation.Keyframe(0, 0), new Tessaro.Engine.Animation.Keyframe(1.5f, 2.4f))
-            .Curve("card", Tessaro.Engine.Animation.AnimatedProperty.RotationZ,
-                new Tessaro.Engine.Animation.Keyframe(0, 0), new Tessaro.Engine.Animation.Keyframe(1.5f, -12f)));
-        anim.DefaultState = "bodyCard";
+        HandAnimations.EnsureBodyCardState(anim);
         anim.Enabled = false;
         return root;
     }

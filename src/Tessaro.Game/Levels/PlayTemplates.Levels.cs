@@ -65,9 +65,7 @@ public static partial class PlayTemplates
 
         var arrow = Rect(world, "arrow", root.Transform, new Vector2(0, -170), new Vector2(150, 150));
         AddImage(arrow, ArtUi + "Icons/arrow_up.png");
-        var anim = arrow.AddComponent<Animator>();
-        anim.AddState("arrow_ver", new AnimationClip("arrow_ver", 1f, loop: true)
-            .Curve("", AnimatedProperty.PositionY, new Keyframe(0, -170), new Keyframe(0.5f, -110), new Keyframe(1f, -170)));
+        arrow.AddComponent<Animator>();
         arrow.SetActive(false);
 
         var mb = FullScreen(world, "mb", root.Transform);

@@ -71,7 +71,9 @@ public sealed class HandMoveController : Component
         material = panel?.SceneObject.GetComponent<PaperCard>()?.material;
         penBox = Transform.Find("penBox")?.SceneObject.GetComponent<BoxTrigger>();
         pictureSpr = Transform.Find("pictureSpr")?.SceneObject.GetComponent<SpriteRenderer>();
-        _animator = GetComponent<Animator>();
+        _animator = GetComponent<Animator>() ?? SceneObject.AddComponent<Animator>();
+        var (open, hold) = HandAnimations.HandPictures(Transform.Find("handSpr")?.SceneObject.GetComponent<SpriteRenderer>());
+        HandAnimations.EnsureHandStates(_animator, right: true, open, hold);
         dressUptor ??= _animator;
         makeUptor ??= _animator;
         cardData = new PaperCardData { handVec = new Vector3(-1.8f, -11f, 0f), cardRote = new Vector3(99f, 230f, -142f) };
@@ -361,6 +363,7 @@ public sealed class HandMoveController : Component
         var anim = card.SceneObject.GetComponent<Animator>();
         if (anim != null)
         {
+            HandAnimations.EnsureBodyCardState(anim);
             anim.Enabled = true;
             if (anim.DefaultState != null) anim.Play(anim.DefaultState);
         }

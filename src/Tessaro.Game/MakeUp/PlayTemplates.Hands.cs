@@ -10,8 +10,6 @@ public static partial class PlayTemplates
     /// <summary>Hand pictures are drawn at this many pixels per world unit.</summary>
     public const float HandPixelsPerUnit = 180f;
 
-    private static readonly string[] RightHandStates = ["LeftHand_PickUp", "LeftHand_PickDown", "Other_PickUp", "Other_PickDown", "Level_PickUp", "Level_PickDown"];
-
     private static void RegisterHands(Dictionary<string, Func<World, SceneObject>> builders)
     {
         builders[HandMoveController.TemplatePath] = w => BuildHand(w, "hand_right", HandMoveController.RestPosition, right: true);
@@ -39,8 +37,6 @@ public static partial class PlayTemplates
         var twist = world.CreateObject("lShldrTwist", root.Transform);
         twist.Transform.LocalPosition = new Vector3(-1.8f, -11f, 0);
 
-        var open = Picture(ArtUi + "Hands/hand_open.png");
-        var hold = Picture(ArtUi + "Hands/hand_hold.png");
         var handSpr = WorldChild(world, "handSpr", root.Transform, new Vector3(0.15f, -0.2f, 0), 10, ArtUi + "Hands/hand_open.png");
         if (!right) handSpr.GetComponent<SpriteRenderer>()!.FlipX = true;
 
@@ -65,16 +61,7 @@ public static partial class PlayTemplates
             WorldChild(world, "PaperPoint", root.Transform, new Vector3(0, 1.5f, 0), 11);
         }
 
-        var anim = root.AddComponent<Animator>();
-        var states = right ? RightHandStates : ["LeftHand_PickUp", "LeftHand_PickDown", "bodyAni"];
-        foreach (var state in states)
-        {
-            var holding = state.EndsWith("PickUp", StringComparison.Ordinal) || state == "bodyAni";
-            var clip = new AnimationClip(state, 0.2f);
-            if (open != null && hold != null)
-                clip.Sprites("handSpr", new SpriteKeyframe(0, holding ? open : hold), new SpriteKeyframe(0.1f, holding ? hold : open));
-            anim.AddState(state, clip);
-        }
+        root.AddComponent<Animator>();
         return root;
     }
 }
