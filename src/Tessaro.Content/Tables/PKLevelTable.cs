@@ -24,7 +24,7 @@ public static class PKLevelTable
     private static PKLevelRow RowOf(int theme)
     {
         var (color, suit, makeup) = Themes[theme - 1];
-        return new PKLevelRow(theme, color, suit.ToString(), K.ThemeName(theme), "theme" + theme, theme,
+        return new PKLevelRow(theme, color, suit.ToString(), K.ThemeName(theme), "pk" + theme, theme,
             PageTempTable.PageList(PageTempTable.ThemePages[theme]), makeup,
             string.Join(";", makeup.Split(';').Select(k => K.MakeupTitle(int.Parse(k)))));
     }

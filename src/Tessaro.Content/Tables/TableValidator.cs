@@ -149,6 +149,8 @@ public sealed class TableValidator
         if (small is { Count: not 2 }) Error(T, r.id, "SmallPixel", "needs a width and a height");
         else if (small != null && big is { Count: 2 } && (small[1] <= 0 || small[1] > big[1]))
             Error(T, r.id, "SmallPixel", "the thumbnail height must be between 1 and the picture's height");
+        else if (small != null && big is { Count: 2 } && 100 * small[1] / big[1] > 96)
+            Error(T, r.id, "SmallPixel", "the thumbnail shows 4 % more than its share, so the share must stay at 96 % or less");
         if (r.IsDown is not (0 or 1)) Error(T, r.id, "IsDown", "must be 0 or 1");
         if (r.OtherDress.Length > 0 && r.BigEquipTypeID != 2) Error(T, r.id, "OtherDress", "only hair has a back part");
         if (r.Score < 0) Error(T, r.id, "Score", "must not be negative");

@@ -3,7 +3,7 @@ namespace Tessaro.Content.Terms;
 internal static class Portuguese
 {
     public static readonly TermSheet Sheet = TermSheet.Parse("pt", "Português", """
-        10001 = Escolha eu!
+        10001 = Escolha-me!
         10002 = Que tal eu?
         10003 = Vamos começar juntas!
         10008 = Dia concluído!

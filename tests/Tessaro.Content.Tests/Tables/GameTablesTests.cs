@@ -27,6 +27,16 @@ public class GameTablesTests
     }
 
     [Fact]
+    public void Each_level_names_as_many_characters_as_its_scene_casts()
+    {
+        // Level 13's second figure is a plain body the scene makes itself, not a table character.
+        int[] cast = [1, 2, 1, 2, 2, 1, 1, 1, 1, 1, 0, 1, 1, 0];
+        var levels = TableSet.Game().Level;
+        for (var i = 0; i < cast.Length; i++)
+            Assert.Equal(cast[i], levels[i].NPC.Split(';', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
     public void Wardrobe_pages_keep_every_item_inside_the_page_and_below_its_title()
     {
         foreach (var page in PageTempTable.Rows)
@@ -77,6 +87,13 @@ public class GameTablesTests
             Assert.Equal(1, rows[0].GetProperty("id").GetInt32());
             Assert.Equal("101;102", rows[0].GetProperty("PageNum").GetString());
             Assert.Equal(14, output.Written.Count(p => p.StartsWith("Resources/Terms/", StringComparison.Ordinal)));
+
+            var localization = new Tessaro.Engine.Localization.LocalizationService();
+            var resources = output.PathOf("Resources");
+            Assert.Equal(13, localization.LoadAll(name =>
+                File.Exists(Path.Combine(resources, name + ".json")) ? File.ReadAllText(Path.Combine(resources, name + ".json")) : null));
+            localization.CurrentLanguageName = "繁體中文";
+            Assert.Equal("月夜哥德", localization.GetTerm("13008"));
 
             // A second build finds nothing to rewrite.
             var again = new ContentOutput(root);
