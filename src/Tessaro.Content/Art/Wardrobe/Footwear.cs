@@ -86,7 +86,9 @@ public static class Footwear
         float cx = s * FootX;
         using (var shaft = Smooth(new[] { P(cx - s * (CalfHalf - 2), top), P(cx + s * (CalfHalf + 4), top), P(cx + s * (AnkleHalf + 10), AnkleY), P(cx + s * (FootHalf + 6), SoleY + 28), P(cx + s * (FootHalf + 2), SoleY + 4), P(cx - s * (FootHalf - 4), SoleY + 4), P(cx - s * (FootHalf + 2), SoleY + 28), P(cx - s * (AnkleHalf + 8), AnkleY) }, 0.35f))
             t.Cloth(shaft);
-        using (var sole = SoleBand(s, platform, 8)) t.Pen.Shape(sole, Palette.Dark(t.Main, 0.2f));
+        // A rounded toe wider than the shaft, so a boot reads as a boot even front-on.
+        using (var toe = Ellipse(cx + s * 4, SoleY + 18, FootHalf + 8, 20)) t.Pen.Shape(toe, Palette.Light(t.Main, 0.06f));
+        using (var sole = SoleBand(s, platform, 10)) t.Pen.Shape(sole, Palette.Dark(t.Main, 0.2f));
         using (var cuff = RoundRect(new SKRect(cx - CalfHalf - 4, top - 16, cx + CalfHalf + 6, top + 4), 6)) t.Pen.Shape(cuff, Palette.Dark(t.Main, 0.08f));
         if (buckles)
             for (int i = 0; i < 3; i++)
