@@ -10,6 +10,7 @@ public static class ContentSources
     [
         // one line per source:
         new MaterialSource(),
+        new Templates.Play.PlayTemplatesSource(),
     ];
 
     /// <summary>
