@@ -28,7 +28,7 @@ internal static class RoleTemplates
             root.Child(Obj("BodyPanel" + (i + 1)).At(CardX[i], -40).Size(430, 800)
                 .With("Image", new { Sprite = ArtPaths.UI.DialogFrame, Type = "Sliced" })
                 .Children(
-                    Obj("panel").At(0, 20).Size(400, 760).Scale(0.48f),
+                    Obj("panel").At(0, -28).Size(400, 760).Scale(0.46f),
                     Obj("card").Size(430, 800).With("Image", new { Color = PlayLook.Clear }).With("Button")));
         root.Child(Obj("hand").At(-425, -30).Size(180, 216).With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }));
 
@@ -41,7 +41,7 @@ internal static class RoleTemplates
                 .With("Image", new { Sprite = ArtPaths.UI.SpeechBubble, RaycastTarget = false })
                 .Children(Label("Text", 0, 12, 470, 190, 40).Scale(textScale[i].Item1, textScale[i].Item2)));
         root.Child(dialogs);
-        root.Child(Obj("arrow").At(0, -170).Size(150, 150)
+        root.Child(Obj("arrow").At(160, -330).Size(130, 130)
             .With("Image", new { Sprite = ArtPaths.UI.ArrowUp, RaycastTarget = false })
             .With("Animator").Inactive());
         root.Child(Obj("mb").Stretch().With("Image", new { Color = new Tessaro.Engine.Color(0, 0, 0, 0.01f) }).Inactive());
@@ -61,6 +61,8 @@ internal static class RoleTemplates
                 Obj("BodyPos").At(-560, -40).Size(600, 1500).Scale(0.62f),
                 Obj("NoteBan").At(330, -30).Size(1160, 820)
                     .With("Image", new { Sprite = ArtPaths.NoteBook.Cover, Color = new Tessaro.Engine.Color(1, 1, 1, 0.9f) })
-                    .Children(Label("Text", 0, 0, 900, 300, 44, "Wardrobe pages: placeholder\nThe dressing screen arrives with the wardrobe.")),
+                    .Children(Obj("note").At(0, -200).Size(900, 240)
+                        .With("Image", new { Sprite = ArtPaths.UI.DialogFrame, Type = "Sliced" })
+                        .Children(Label("Text", 0, 0, 820, 200, 36, "Wardrobe pages: placeholder\nThe dressing screen arrives with the wardrobe."))),
                 Label("title", -560, 470, 700, 90, 48));
 }
