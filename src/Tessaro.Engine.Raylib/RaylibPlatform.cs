@@ -21,11 +21,27 @@ public sealed class RaylibPlatform : IDisposable
     public TextEngine Text { get; }
     public FontStack Fonts { get; }
 
-    public static RaylibPlatform Open(WindowOptions options, Log? log = null, bool sound = true)
+    /// <param name="warmUp">Texts the first screen shows: shaped while the window opens.</param>
+    public static RaylibPlatform Open(WindowOptions options, Log? log = null, bool sound = true, IReadOnlyList<string>? warmUp = null)
     {
-        var window = new RaylibWindow(options, log);
-        var fonts = new FontStack(log: log);
-        var text = new TextEngine(fonts);
+        // finding the fonts and getting the shaper ready take as long as opening the window: do both at once
+        var fontsReady = Task.Run(() =>
+        {
+            var f = new FontStack(log: log);
+            var t = new TextEngine(f);
+            t.Rasterize("Tessaro Жж Ẫ 日记 ก่ 한", 24);
+            if (warmUp != null)
+                foreach (var line in warmUp) t.MeasureWidth(line, 24);
+            return (f, t);
+        });
+        RaylibWindow window;
+        try { window = new RaylibWindow(options, log); }
+        catch
+        {
+            fontsReady.ContinueWith(r => { if (r.IsCompletedSuccessfully) { r.Result.t.Dispose(); r.Result.f.Dispose(); } });
+            throw;
+        }
+        var (fonts, text) = fontsReady.GetAwaiter().GetResult();
         var textures = new RaylibTextureDevice();
         var renderer = new RaylibRenderer(textures, text, log);
         var audio = new RaylibAudioDevice(log, sound);

@@ -95,14 +95,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _drawn = true;
         if (!_inFrame) { RL.BeginDrawing(); _inFrame = true; }
         _text.BeginFrame();
-        RL.ClearBackground(ToRaylib(BarColor));
-        Rlgl.DisableBackfaceCulling();
         var view = ViewRect;
+        bool bars = view.X > 0 || view.Y > 0 || view.Width < RL.GetScreenWidth() || view.Height < RL.GetScreenHeight();
+        if (bars) RL.ClearBackground(ToRaylib(BarColor));
+        Rlgl.DisableBackfaceCulling();
         _clips.Clear();
         // the whole view is the outermost clip: nothing is drawn over the bars
         _clips.Add(new Rect(0, 0, view.Width, view.Height));
         ApplyClip(_clips[0], view);
-        DrawRect(view, _clear);
+        // a clear obeys the scissor, and costs far less than a quad over the whole view
+        RL.ClearBackground(ToRaylib(_clear with { A = 1 }));
         CommandsDrawn = 0;
         try
         {
@@ -210,12 +212,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.TexCoord2f(uv2.X, uv2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
         Rlgl.TexCoord2f(uv1.X, uv1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
         Rlgl.End();
-    }
-
-    private static void DrawRect(Rect r, EngineColor color)
-    {
-        var uv = Vector2.Zero;
-        Quad(Rlgl.GetTextureIdDefault(), new(r.X, r.Y), new(r.XMax, r.Y), new(r.XMax, r.YMax), new(r.X, r.YMax), uv, uv, uv, uv, color);
     }
 
     private void SetGray(bool gray)

@@ -57,6 +57,25 @@ public class LinkOpenerTests
     }
 }
 
+public class TextureDeviceTests
+{
+    [Fact]
+    public void Bytes_that_are_not_a_png_are_refused_naming_the_picture()
+    {
+        var e = Assert.Throws<InvalidDataException>(() => new RaylibTextureDevice().LoadTexture("Item/Dress/1010101.png", [1, 2, 3, 4]));
+        Assert.Contains("Item/Dress/1010101.png", e.Message);
+    }
+
+    [Fact]
+    public void A_png_with_a_broken_body_is_refused_naming_the_picture()
+    {
+        var png = Tessaro.Engine.Rendering.Png.Encode(new byte[4 * 4 * 4], 4, 4);
+        var broken = png.Take(40).Concat(new byte[30]).ToArray();
+        var e = Assert.Throws<InvalidDataException>(() => new RaylibTextureDevice().LoadTexture("broken.png", broken));
+        Assert.Contains("broken.png", e.Message);
+    }
+}
+
 public class SilentSoundTests
 {
     [Fact]

@@ -88,6 +88,10 @@ public class WindowSmokeTests
             Assert.False(Reddish(At(before, L.Meter.X + L.Meter.Width * 0.9f, L.Meter.Center.Y)), "the bar is filled past its amount");
             // the button's honey colour beside its label
             AssertNear(new SKColor(232, 178, 92), At(before, L.Button.X + 30, L.Button.Center.Y), 8, "button");
+            // the locked button is the same honey picture drawn grey by its material
+            var locked = At(before, L.Locked.X + 30, L.Locked.Center.Y);
+            Assert.True(Math.Abs(locked.Red - locked.Green) <= 3 && Math.Abs(locked.Green - locked.Blue) <= 3, $"locked button is not grey: {locked}");
+            Assert.InRange((int)locked.Red, 150, 200);
             // the card behind the text
             AssertNear(new SKColor(252, 248, 240), At(before, L.Panel.XMax - 20, L.Panel.YMax - 40), 6, "card");
             // the stripes stay inside the window's view, the frame around them is card

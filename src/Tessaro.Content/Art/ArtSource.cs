@@ -56,6 +56,8 @@ public sealed class ArtSource : IContentSource
             }
         });
 
+        foreach (var pic in pictures.Where(p => p.Slice != null))
+            output.WriteFile(pic.Path + ArtPaths.SpriteSidecar, SpriteSidecar(pic));
         foreach (var index in AtlasIndexes(pictures))
             output.WriteFile(ArtPaths.AtlasIndex(index.Atlas), AtlasIndex.Serialize(index));
         cache.Save();
@@ -75,6 +77,10 @@ public sealed class ArtSource : IContentSource
                 Sprites = g.OrderBy(p => p.Name, StringComparer.Ordinal)
                     .Select(p => new AtlasEntry { Name = p.Name, Path = p.Path, Width = p.Width, Height = p.Height }).ToList(),
             });
+
+    /// <summary>The sprite description of a stretchable piece: its nine-slice borders.</summary>
+    public static byte[] SpriteSidecar(ArtPicture pic) =>
+        System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(new { border = pic.Slice, pixelsPerUnit = 100f });
 
     private static void CheckUnique(IReadOnlyList<ArtPicture> pictures)
     {

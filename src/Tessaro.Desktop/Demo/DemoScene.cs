@@ -21,7 +21,8 @@ public static class DemoScene
         public static readonly Rect DropBox = new(1000, 190, 260, 340);
         public static readonly Rect Item = new(1400, 220, 200, 280);
         public static readonly Rect Button = new(1000, 600, 400, 110);
-        public static readonly Rect Counter = new(1000, 730, 560, 50);
+        public static readonly Rect Counter = new(1000, 730, 400, 50);
+        public static readonly Rect Locked = new(1000, 800, 400, 110);
         public static readonly Rect Meter = new(100, 760, 800, 56);
         public static readonly Rect Clock = new(1480, 600, 150, 150);
         public static readonly Rect Window = new(1680, 560, 180, 300);
@@ -40,7 +41,13 @@ public static class DemoScene
         "오늘은 분홍 드레스를 입었어요.",
     ];
 
-    public static void Build(Host host)
+    /// <summary>Every text the demo shows at start.</summary>
+    public static IReadOnlyList<string> Texts =>
+        [.. Greetings, "Tessaro · a paper-doll diary", "drop the dress here", "Press me", "Pressed 0 times"];
+
+    public static void Build(Host host) => Build(host, DemoPictures.Compute());
+
+    public static void Build(Host host, DemoPictures art)
     {
         var world = host.World;
         host.ClearColor = DemoArt.Paper;
@@ -48,13 +55,13 @@ public static class DemoScene
         var canvas = Canvas.Create(world, "Demo");
         var root = canvas.SceneObject;
 
-        var paper = Sprite.Whole(tex.CreateTexture("demo/paper", 480, 270, DemoArt.DiaryPaper(480, 270, 18, 7)));
-        var card = SlicedSprite(tex.CreateTexture("demo/card", 64, 64, DemoArt.RoundedCard(64, 20, DemoArt.Card, DemoArt.Ink with { A = 1 }, 2)), 24);
-        var soft = SlicedSprite(tex.CreateTexture("demo/soft", 64, 64, DemoArt.RoundedCard(64, 24, Color.White, Color.White, 0)), 26);
-        var dress = Sprite.Whole(tex.CreateTexture("demo/dress", 200, 280, DemoArt.Dress(200, 280, DemoArt.Rose, DemoArt.Card)));
-        var star = Sprite.Whole(tex.CreateTexture("demo/star", 96, 96, DemoArt.Star(96, DemoArt.Honey)));
-        var stripes = Sprite.Whole(tex.CreateTexture("demo/stripes", 128, 128, DemoArt.Stripes(128, 128, DemoArt.Sky, DemoArt.Card, 16)));
-        var disc = Sprite.Whole(tex.CreateTexture("demo/disc", 128, 128, DemoArt.Disc(128, Color.White)));
+        var paper = Sprite.Whole(tex.CreateTexture("demo/paper", 480, 270, art.Paper));
+        var card = SlicedSprite(tex.CreateTexture("demo/card", 64, 64, art.Card), 24);
+        var soft = SlicedSprite(tex.CreateTexture("demo/soft", 64, 64, art.Soft), 26);
+        var dress = Sprite.Whole(tex.CreateTexture("demo/dress", 200, 280, art.Dress));
+        var star = Sprite.Whole(tex.CreateTexture("demo/star", 96, 96, art.Star));
+        var stripes = Sprite.Whole(tex.CreateTexture("demo/stripes", 128, 128, art.Stripes));
+        var disc = Sprite.Whole(tex.CreateTexture("demo/disc", 128, 128, art.Disc));
 
         var background = Add(root, "Paper");
         background.Transform.Stretch();
@@ -93,12 +100,24 @@ public static class DemoScene
         int clicks = 0;
         button.OnClick.AddListener(() => { clicks++; counter.Value = clicks == 1 ? "Pressed once" : $"Pressed {clicks} times"; });
 
+        // the same button, locked: drawn through the grey material
+        var lockedObj = Place(Add(root, "LockedButton"), Layout.Locked);
+        var lockedImage = Img(lockedObj, soft, DemoArt.Honey, ImageType.Sliced);
+        var gray = new Material("demo/gray", "UI/Gray");
+        lockedImage.Material = gray;
+        var lockedLabel = Label(lockedObj, "Label", new Rect(0, 0, Layout.Locked.Width, Layout.Locked.Height), "Locked", 44, DemoArt.Ink, TextAnchor.MiddleCenter, Layout.Locked);
+        lockedLabel.Material = gray;
+        var lockedButton = lockedObj.AddComponent<Button>();
+        // the grey material says "locked" by itself; no extra fading on top of it
+        lockedButton.DisabledColor = Color.White;
+        lockedButton.Interactable = false;
+
         // filled images: a bar and a clock face
         var meter = Place(Add(root, "Meter"), Layout.Meter);
         Img(meter, soft, DemoArt.Ink with { A = 0.12f }, ImageType.Sliced);
         var fillObj = Add(meter, "Fill");
         fillObj.Transform.Stretch();
-        var pill = Sprite.Whole(tex.CreateTexture("demo/pill", 400, 28, DemoArt.Pill(400, 28, Color.White)));
+        var pill = Sprite.Whole(tex.CreateTexture("demo/pill", 400, 28, art.Pill));
         var fill = Img(fillObj, pill, DemoArt.Rose, ImageType.Filled);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = Layout.MeterFill;

@@ -110,7 +110,7 @@ public static class Footwear
     private static void Sandals(Tailor t, float s)
     {
         float cx = s * FootX;
-        using (var sole = Smooth(new[] { P(cx - s * (FootHalf - 2), SoleY + 18), P(cx + s * (FootHalf + 4), SoleY + 20), P(cx + s * (FootHalf), SoleY - 4), P(cx - s * (FootHalf - 4), SoleY - 4) }, 0.4f))
+        using (var sole = Smooth(new[] { P(cx - s * (FootHalf - 2), SoleY + 18), P(cx + s * (FootHalf + 4), SoleY + 20), P(cx + s * (FootHalf), SoleY), P(cx - s * (FootHalf - 4), SoleY) }, 0.4f))
             t.Pen.Shape(sole, t.Second);
         foreach (var y in new[] { SoleY + 26f, SoleY + 46f })
         {

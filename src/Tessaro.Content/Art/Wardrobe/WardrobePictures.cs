@@ -58,6 +58,13 @@ public static class WardrobePictures
         }
     }
 
+    /// <summary>Draws an item straight onto a doll drawn in body units (for cards and previews).</summary>
+    public static void DrawOn(Pen pen, WardrobeItem item)
+    {
+        if (item.Kind >= ItemKind.Shadow) DrawMakeup(pen, item);
+        else DrawGarment(new Tailor(pen, item));
+    }
+
     private static void DrawMakeup(Pen pen, WardrobeItem item)
     {
         switch (item.Kind)
