@@ -15,6 +15,7 @@ public static class ContentSources
         new Audio.AudioSource(),
         new Templates.Frame.FrameTemplatesSource(),
         new MaterialSource(),
+        new Templates.Play.PlayTemplatesSource(),
     ];
 
     /// <summary>

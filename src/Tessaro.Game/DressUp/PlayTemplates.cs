@@ -168,7 +168,7 @@ public static partial class PlayTemplates
     {
         var root = world.CreateObject("BodyCard");
         root.Layer = HandsLayer;
-        root.Transform.LocalPosition = new Vector3(0, -3.2f, 100);
+        root.Transform.LocalPosition = new Vector3(0, -2.5f, 100);
         var card = world.CreateObject("card", root.Transform);
         card.Layer = HandsLayer;
         card.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1);

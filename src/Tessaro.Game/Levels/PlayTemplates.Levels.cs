@@ -39,8 +39,8 @@ public static partial class PlayTemplates
         {
             var card = Rect(world, "BodyPanel" + (i + 1), root.Transform, new Vector2(RoleCardX[i], -40), new Vector2(430, 800));
             AddImage(card, ArtUi + "Windows/dialog_frame.png").Type = ImageType.Sliced;
-            var holder = Rect(world, "panel", card.Transform, new Vector2(0, 20), new Vector2(400, 760));
-            holder.Transform.LocalScale = new Vector3(0.48f, 0.48f, 1);
+            var holder = Rect(world, "panel", card.Transform, new Vector2(0, -28), new Vector2(400, 760));
+            holder.Transform.LocalScale = new Vector3(0.46f, 0.46f, 1);
             var press = Rect(world, "card", card.Transform, Vector2.Zero, new Vector2(430, 800));
             AddImage(press, null, raycast: true).Color = new Color(1, 1, 1, 0);
             press.AddComponent<Button>();
@@ -63,7 +63,7 @@ public static partial class PlayTemplates
             t.Transform.LocalScale = textScale[i];
         }
 
-        var arrow = Rect(world, "arrow", root.Transform, new Vector2(0, -170), new Vector2(150, 150));
+        var arrow = Rect(world, "arrow", root.Transform, new Vector2(160, -330), new Vector2(130, 130));
         AddImage(arrow, ArtUi + "Icons/arrow_up.png");
         arrow.AddComponent<Animator>();
         arrow.SetActive(false);
@@ -101,8 +101,10 @@ public static partial class PlayTemplates
         body.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
         var book = Rect(world, "NoteBan", root.Transform, new Vector2(330, -30), new Vector2(1160, 820));
         AddImage(book, "Assets/Tessaro/Art/NoteBook/cover.png").Color = new Color(1, 1, 1, 0.9f);
-        var label = Rect(world, "Text", book.Transform, Vector2.Zero, new Vector2(900, 300));
-        AddText(label, "Wardrobe pages: placeholder\nThe dressing screen arrives with the wardrobe.", 44, Ink).Wrap = true;
+        var note = Rect(world, "note", book.Transform, new Vector2(0, -200), new Vector2(900, 240));
+        AddImage(note, ArtUi + "Windows/dialog_frame.png").Type = ImageType.Sliced;
+        var label = Rect(world, "Text", note.Transform, Vector2.Zero, new Vector2(820, 200));
+        AddText(label, "Wardrobe pages: placeholder\nThe dressing screen arrives with the wardrobe.", 36, Ink).Wrap = true;
         var title = Rect(world, "title", root.Transform, new Vector2(-560, 470), new Vector2(700, 90));
         AddText(title, "", 48, Ink);
         return root;

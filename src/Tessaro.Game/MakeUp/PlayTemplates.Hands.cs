@@ -7,8 +7,9 @@ using Tessaro.Engine.Ui;
 
 public static partial class PlayTemplates
 {
-    /// <summary>Hand pictures are drawn at this many pixels per world unit.</summary>
-    public const float HandPixelsPerUnit = 180f;
+    /// <summary>Hand pictures (420 × 520 pixels at 100 per unit) are shown at this scale: about three units tall.</summary>
+    public const float HandScale = 0.55f;
+    public static readonly Vector3 HandPictureAt = new(0.2f, -0.9f, 0);
 
     private static void RegisterHands(Dictionary<string, Func<World, SceneObject>> builders)
     {
@@ -23,8 +24,11 @@ public static partial class PlayTemplates
         obj.Transform.LocalPosition = local;
         var r = obj.AddComponent<SpriteRenderer>();
         r.SortingOrder = order;
-        if (picture != null && Picture(picture) is { } s)
-            r.Sprite = new Sprite(s.Name, s.Texture, s.Rect, new Vector2(0.5f, 0.9f), HandPixelsPerUnit);
+        if (picture != null)
+        {
+            r.Sprite = Picture(picture);
+            obj.Transform.LocalScale = new Vector3(HandScale, HandScale, 1);
+        }
         return obj;
     }
 
@@ -37,14 +41,14 @@ public static partial class PlayTemplates
         var twist = world.CreateObject("lShldrTwist", root.Transform);
         twist.Transform.LocalPosition = new Vector3(-1.8f, -11f, 0);
 
-        var handSpr = WorldChild(world, "handSpr", root.Transform, new Vector3(0.15f, -0.2f, 0), 10, ArtUi + "Hands/hand_open.png");
+        var handSpr = WorldChild(world, "handSpr", root.Transform, right ? HandPictureAt : HandPictureAt with { X = -HandPictureAt.X }, 10, ArtUi + "Hands/hand_open.png");
         if (!right) handSpr.GetComponent<SpriteRenderer>()!.FlipX = true;
 
         if (right)
         {
             var card = WorldChild(world, "paperPoint", root.Transform, new Vector3(0, -0.1f, 0), 11);
             card.AddComponent<PaperCard>();
-            WorldChild(world, "thumb", root.Transform, new Vector3(0.15f, -0.2f, 0), 12, ArtUi + "Hands/hand_thumb.png");
+            WorldChild(world, "thumb", root.Transform, HandPictureAt, 12, ArtUi + "Hands/hand_thumb.png");
             WorldChild(world, "penColor", root.Transform, new Vector3(0, 1.2f, 0), 13);
             WorldChild(world, "pictureSpr", root.Transform, Vector3.Zero, 14);
             var pen = world.CreateObject("penBox", root.Transform);

@@ -135,6 +135,9 @@ public sealed class PlayGame : IDisposable
         Directory.CreateDirectory(effects);
         File.WriteAllBytes(Path.Combine(effects, "click.wav"), Wav(0.3f));
         File.WriteAllBytes(Path.Combine(effects, "walk.wav"), Wav(0.5f));
+        var role = Path.Combine(root, "Assets", "Tessaro", "DynamicAssets", "Music", "Role");
+        Directory.CreateDirectory(role);
+        foreach (var line in new[] { "10001", "10002", "10003" }) File.WriteAllBytes(Path.Combine(role, line + ".wav"), Wav(1f));
         var bgm = Path.Combine(root, "Assets", "Tessaro", "DynamicAssets", "Music", "BGM");
         Directory.CreateDirectory(bgm);
         File.WriteAllBytes(Path.Combine(bgm, "BGM.wav"), Wav(1f));
