@@ -3,7 +3,8 @@ namespace Tessaro.Content.Packing;
 /// <summary>
 /// Which archive an asset goes into: templates by their area ("prefabs_dress.ab"), the frame's templates
 /// together ("prefabs_frame.ab"), pictures, sounds and materials by folder ("item_dress.ab",
-/// "thumb_like.ab", "music_effect.ab", "effect_material.ab"). Names are flat so that no archive file
+/// "thumb_like.ab", "music_effect.ab", "effect_material.ab"), anything else by its folder under
+/// "Assets/Tessaro/" ("art_ui_buttons.ab"). Names are flat so that no archive file
 /// and folder can clash.
 /// </summary>
 public static class ArchiveNaming
@@ -12,6 +13,7 @@ public static class ArchiveNaming
     private const string Prefabs = "Assets/Tessaro/Prefabs/";
     private const string Dynamic = "Assets/Tessaro/DynamicAssets/";
     private const string FramePrefabs = "Assets/OrrinFrameWork/";
+    private const string Game = "Assets/Tessaro/";
 
     public static string ArchiveOf(string assetPath)
     {
@@ -24,7 +26,9 @@ public static class ArchiveNaming
         }
         else if (assetPath.StartsWith(FramePrefabs, StringComparison.Ordinal)) name = "prefabs_frame";
         else if (assetPath.StartsWith(Dynamic, StringComparison.Ordinal)) name = folder.Length > Dynamic.Length - 1 ? folder[Dynamic.Length..] : "dynamic";
-        else name = folder.StartsWith("Assets/", StringComparison.Ordinal) ? "other_" + folder[7..] : "other";
+        else if (folder.StartsWith(Game, StringComparison.Ordinal)) name = folder[Game.Length..];
+        else if (folder.StartsWith("Assets/", StringComparison.Ordinal)) name = folder[7..];
+        else name = "assets";
         return Flatten(name) + Extension;
     }
 

@@ -100,6 +100,7 @@ public sealed class Packer
 
         // a group's atlas lives with the group's pictures
         string AtlasArchive(string group) => archiveOf[atlases[group][0].AssetPath];
+        foreach (var g in atlases.Keys.ToArray()) archiveOf[ArchiveNaming.AtlasPathOf(g)] = AtlasArchive(g);
 
         // 3. dependencies
         var assetDeps = new Dictionary<string, List<string>>(StringComparer.Ordinal);

@@ -95,7 +95,7 @@ public sealed class ContentBuildTests : IDisposable
     [Fact]
     public void Stretching_with_insets_leaves_those_margins_inside_the_parent()
     {
-        var node = Obj("Body").Stretch(left: 10, bottom: 20, right: 30, top: 40).Build();
+        var node = Obj("Body").Stretch(left: 10, bottom: 20, right: 30, top: 40).Pivot(0, 1).Build();
         using var host = new Tessaro.Engine.Platform.Host(HeadlessPlatform.Create());
         var parent = host.World.CreateObject("Parent");
         parent.Transform.SizeDelta = new(1000, 500);
@@ -113,4 +113,20 @@ public sealed class ContentBuildTests : IDisposable
         var e = Assert.Throws<InvalidOperationException>(() => Obj("Panel").Children(Obj("Item"), Obj("Item")).Build());
         Assert.Contains("'Item'", e.Message);
     }
+}
+
+public sealed class ArchiveNamingTests
+{
+    [Theory]
+    [InlineData("Assets/Tessaro/Prefabs/Dress/DressPanel.prefab", "prefabs_dress.ab")]
+    [InlineData("Assets/Tessaro/Prefabs/Level/Choose/LevelItem3.prefab", "prefabs_level_choose.ab")]
+    [InlineData("Assets/OrrinFrameWork/Function/Prefabs/SDKManager.prefab", "prefabs_frame.ab")]
+    [InlineData("Assets/Tessaro/DynamicAssets/thumb/levelEmoji/happy.png", "thumb_levelemoji.ab")]
+    [InlineData("Assets/Tessaro/DynamicAssets/Item/Paper/paper_img3.png", "item_paper.ab")]
+    [InlineData("Assets/Tessaro/DynamicAssets/Music/BGM/main.mp3", "music_bgm.ab")]
+    [InlineData("Assets/Tessaro/Art/Ui/Buttons/ok.png", "art_ui_buttons.ab")]
+    [InlineData("Assets/Tessaro/Scenes/GameScene.prefab", "scenes.ab")]
+    [InlineData("Assets/Elsewhere/x y.txt", "elsewhere.ab")]
+    public void Assets_go_into_archives_named_after_their_folder(string path, string archive) =>
+        Assert.Equal(archive, Tessaro.Content.Packing.ArchiveNaming.ArchiveOf(path));
 }

@@ -27,7 +27,8 @@ public sealed class PackerTests : IDisposable
           .Put("Assets/Tessaro/DynamicAssets/Effect/Material/UIGray.mat", AssetMeta.Write(new AssetMeta.MaterialInfo { Shader = "UI/Gray" }))
           .Put("Resources/DressUp.json", "[{\"id\":1}]"u8.ToArray());
         TemplateFile.Write(_f.Staging, Panel, Obj("DressPanel").Stretch().Children(
-            Obj("Coat").With("Image", new { Sprite = Coat }),
+            Obj("Coat").Image(Coat, new { RaycastTarget = false }),
+            Obj("Likes").With("Atlas", new { Atlas = "Assets/Tessaro/DynamicAssets/thumb/like.spriteatlas" }),
             Obj("Like").With("Image", new { Sprite = Heart })));
     }
 
@@ -58,7 +59,7 @@ public sealed class PackerTests : IDisposable
         Assert.Equal("prefabs_dress.ab", archives[Panel]);
         Assert.Equal("music_effect.ab", archives[Click + ".mp3"]);
         Assert.Equal("effect_material.ab", archives["Assets/Tessaro/DynamicAssets/Effect/Material/UIGray.mat"]);
-        Assert.Equal([Heart, Coat], deps[Panel].Order(StringComparer.Ordinal).Reverse());
+        Assert.Equal([Coat, "Assets/Tessaro/DynamicAssets/thumb/like.spriteatlas", Heart], deps[Panel]); // in the order the template names them
 
         using var android = AssetArchive.Open(Path.Combine(_f.Android, "Android"), 0, _platform);
         var manifest = Assert.IsType<ArchiveManifest>(android.LoadAllAssets().Single());
@@ -94,7 +95,7 @@ public sealed class PackerTests : IDisposable
         using var sounds = AssetArchive.Open(Path.Combine(_f.Android, "music_effect.ab"), 8, _platform);
         Assert.Equal(0.01f, sounds.LoadAsset<AudioClip>(Click + ".mp3")!.Length, 3);
         using var panels = AssetArchive.Open(Path.Combine(_f.Android, "prefabs_dress.ab"), 8, _platform);
-        Assert.Equal(["Coat", "Like"], panels.LoadAsset<Template>(Panel)!.Root.Children.Select(c => c.Name));
+        Assert.Equal(["Coat", "Likes", "Like"], panels.LoadAsset<Template>(Panel)!.Root.Children.Select(c => c.Name));
     }
 
     [Fact]

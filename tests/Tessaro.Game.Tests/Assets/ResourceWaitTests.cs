@@ -35,3 +35,31 @@ public sealed class ResourceWaitTests : IDisposable
         Assert.Same(sprite, EaseUse.LoadSprite(AssetPath.themeUI, "bg"));
     }
 }
+
+[Collection("Asset layer")]
+public sealed class BrokenArchiveTests : IDisposable
+{
+    private const string Pic = "Assets/Tessaro/DynamicAssets/Item/PK/crown.png";
+    private readonly AssetFixture _f = new();
+
+    public BrokenArchiveTests() => _f.Picture("item_pk.ab", Pic, 64, 64).Write().Start();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void An_asynchronous_load_from_a_damaged_archive_is_logged_once_naming_the_file_and_the_frames_go_on()
+    {
+        var file = Path.Combine(_f.Folder, "item_pk.ab");
+        var bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, bytes[..40]);
+
+        var r = (AResource)ResourceManager.instance.Load(Pic, true);
+        for (int i = 0; i < 30; i++) { _f.Frame(); Thread.Sleep(1); }
+
+        var errors = _f.LogLines.Lines.Where(l => l.Kind == Tessaro.Engine.Diagnostics.LogKind.Error).ToList();
+        Assert.Single(errors);
+        Assert.Contains(file, errors[0].Message);
+        Assert.False(r.done);
+        Assert.Equal(30 + 1, _f.World.Clock.FrameCount);
+    }
+}

@@ -33,15 +33,12 @@ public class StartUpTests
         Assert.True(storeOpenWhenPanelsStarted);
         Assert.Equal(new[]
         {
-            "ClickEffect.Init",
             "TessaroForRookData.Init",
-            "CurrencyData.Init",
-            "BodyData.Init",
-            "CameraData.Init",
-            "LevelData.Init",
-            "DressData.Init",
-            "BodyMoveController.Init",
         }, StandIn.Calls);
+        // The real data singletons started: the level is read from the store, the left hand holds its paper doll.
+        Assert.Equal(1, LevelData.Instance.LevelID);
+        Assert.NotNull(BodyMoveController.Instance.paperBody);
+        Assert.NotNull(ClickEffect.Instance.clickPtc);
         // The tables were asked for after the data start (nothing ships them in this test).
         Assert.True(game.Logged("\"DressUp\""));
         Assert.True(GameData.Instance.isInit);

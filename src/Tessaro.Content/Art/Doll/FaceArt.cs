@@ -92,12 +92,6 @@ public static class FaceArt
                 lash.QuadTo(pt.X + dir.X / dl * l * 0.4f, pt.Y + l * 0.7f, end.X, end.Y);
                 pen.Canvas.DrawPath(lash, lp);
             }
-            if (item.Shape == "lashes_doll")
-                for (int i = 0; i < 3; i++)
-                {
-                    float x = cx + s * (-6 + i * 9);
-                    pen.Line(x, EyeY - AlmondH * 0.95f + i * 1.5f, x + s * 2, EyeY - AlmondH - 7, ink, 2, 230);
-                }
         }
     }
 

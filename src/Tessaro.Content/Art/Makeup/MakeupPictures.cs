@@ -29,26 +29,29 @@ public static class MakeupPictures
             yield return Tool(kind + "_2", fat ? 170 : 150, fat ? 170 : 150, p => Swatch(p, fat));
             yield return Tool(kind + "_3", 330, 250, p => Compact(p, fat));
         }
+        // Tools of the lens and lash pages: a lens case and a lash wand.
+        yield return Tool("contacts_0", 230, 150, p => LensCase(p, Palette.Sky));
+        yield return Tool("eyelash_0", 90, 330, LashWand);
         var lips = items.Where(i => i.Kind == ItemKind.Lipstick && i.Role == ItemRole.Makeup).ToList();
         for (int i = 0; i < lips.Count; i++)
         {
             var lip = lips[i];
             // Colour rows are numbered from 1: row n carries the n-th lipstick.
-            yield return ArtPicture.Pixels(ArtPaths.DressItem("lipstick_" + (i + 1)), 110, 300, ArtGroup.Makeup, $"{Version}|{lip}", p => Lipstick(p, Palette.Hex(lip.Primary)));
+            yield return ArtPicture.Pixels(ArtPaths.DressItem("lipstick_" + (i + 1)), 110, 300, ArtGroup.Makeup, $"{Version}|{ArtKeys.Of(lip)}", p => Lipstick(p, Palette.Hex(lip.Primary)));
         }
 
         // The "makeup" sprite group.
         string A(string name) => ArtPaths.AtlasSprite(ArtPaths.AtlasMakeup, name);
         yield return ArtPicture.Pixels(A("lipstick_0"), 110, 150, ArtGroup.Makeup, Version, LipstickCap);
         var lensCase = items.FirstOrDefault(i => i.Id == WardrobeCatalogue.LensCasePicture);
-        yield return ArtPicture.Pixels(A(WardrobeCatalogue.LensCasePicture.ToString()), 230, 150, ArtGroup.Makeup, $"{Version}|{lensCase}",
+        yield return ArtPicture.Pixels(A(WardrobeCatalogue.LensCasePicture.ToString()), 230, 150, ArtGroup.Makeup, $"{Version}|{ArtKeys.Of(lensCase)}",
             p => LensCase(p, Palette.Hex(lensCase?.Primary ?? "#BDE0FE")));
         foreach (var item in items.Where(i => i.Role == ItemRole.Makeup && i.Kind is ItemKind.Contacts or ItemKind.Eyelash))
         {
             var it = item;
             yield return item.Kind == ItemKind.Contacts
-                ? ArtPicture.Pixels(A(item.Picture), 150, 80, ArtGroup.Makeup, $"{Version}|{it}", p => LensPair(p, Palette.Hex(it.Primary), Palette.Hex(it.Secondary)))
-                : ArtPicture.Pixels(A(item.Picture), 170, 80, ArtGroup.Makeup, $"{Version}|{it}", p => LashStrip(p, it));
+                ? ArtPicture.Pixels(A(item.Picture), 150, 80, ArtGroup.Makeup, $"{Version}|{ArtKeys.Of(it)}", p => LensPair(p, Palette.Hex(it.Primary), Palette.Hex(it.Secondary)))
+                : ArtPicture.Pixels(A(item.Picture), 170, 80, ArtGroup.Makeup, $"{Version}|{ArtKeys.Of(it)}", p => LashStrip(p, it));
         }
     }
 
@@ -128,6 +131,13 @@ public static class MakeupPictures
         using (var sleeve = RoundRect(new SKRect(26, 112, 84, 160), 6)) p.Shape(sleeve, Palette.Hex("e8d08a"));
         using (var body = RoundRect(new SKRect(18, 156, 92, 290), 12)) p.Shape(body, Palette.Hex("3b3340"));
         using var band = RoundRect(new SKRect(18, 180, 92, 192), 4); p.Shape(band, colour, shade: false);
+    }
+
+    private static void LashWand(Pen p)
+    {
+        using (var handle = RoundRect(new SKRect(30, 120, 60, 316), 12)) p.Shape(handle, Palette.Lilac);
+        p.Line(45, 30, 45, 124, Palette.Charcoal, 6, 255);
+        for (float y = 30; y < 110; y += 8) p.Line(28, y, 62, y + 2, Palette.Charcoal, 3, 255);
     }
 
     private static void LipstickCap(Pen p)

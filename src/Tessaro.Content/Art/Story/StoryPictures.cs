@@ -27,10 +27,15 @@ public static class StoryPictures
             yield return ArtPicture.Pixels(ArtPaths.Paper(c), 400, 600, ArtGroup.Story, $"{Version}|catcard{c}", p => Card(p, Palette.Tabs[c], () => Cats.Draw(p, 40, 120, 320, c)));
         }
         var bodies = items.Where(i => i.Kind == ItemKind.Body).OrderBy(i => i.Id).ToList();
+        // The role cards show each body in the outfit every body starts with.
+        var firstOutfit = ConstantTable.Rows.First(r => r.id == ConstantTable.DefaultOutfit).Param1.Split(';')
+            .Select(id => items.FirstOrDefault(i => i.Id.ToString() == id)).Where(i => i != null).Select(i => i!)
+            .OrderBy(i => LayerRank(i.Kind)).ToList();
+        string outfitKey = string.Join(";", firstOutfit.Select(ArtKeys.Of));
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i]; int tone = i;
-            yield return ArtPicture.Pixels(ArtPaths.Paper(i + 1), 400, 600, ArtGroup.Story, $"{Version}|{BodyArt.Version}|{b}", p => Card(p, Palette.Tabs[i], () =>
+            yield return ArtPicture.Pixels(ArtPaths.Paper(i + 1), 400, 600, ArtGroup.Story, $"{Version}|{BodyArt.Version}|{Wardrobe.WardrobePictures.Version}|{ArtKeys.Of(b)}|{outfitKey}", p => Card(p, Palette.Tabs[i], () =>
             {
                 // The body at a third of its size, standing on the card.
                 var f = b.Frame;
@@ -38,7 +43,10 @@ public static class StoryPictures
                 p.Canvas.Translate(200, 330);
                 p.Canvas.Scale(0.33f, -0.33f);
                 p.Canvas.Translate(-f.CenterX, -f.CenterY);
-                BodyArt.Draw(new Pen(p.Canvas), Palette.Hex(b.Primary), Palette.Hex(b.Secondary), tone);
+                var pen = new Pen(p.Canvas);
+                BodyArt.Draw(pen, Palette.Hex(b.Primary), Palette.Hex(b.Secondary), tone);
+                FaceArt.EyeWhites(pen);
+                foreach (var item in firstOutfit) Wardrobe.WardrobePictures.DrawOn(pen, item);
                 p.Canvas.Restore();
             }));
         }
@@ -55,6 +63,13 @@ public static class StoryPictures
         }
         foreach (var pic in NoteBookPictures.All()) yield return pic;
     }
+
+    private static int LayerRank(ItemKind k) => k switch
+    {
+        ItemKind.Contacts => 1, ItemKind.Eyelash => 2, ItemKind.Shadow => 3, ItemKind.Blush => 4, ItemKind.Lipstick => 5,
+        ItemKind.Socks => 6, ItemKind.Pants => 7, ItemKind.Shoes => 8, ItemKind.Shirt => 9, ItemKind.Dress => 10, ItemKind.Coat => 11,
+        ItemKind.Hair => 12, ItemKind.Accessories => 13, _ => 14,
+    };
 
     /// <summary>A paper card with a coloured, patterned face and a picture on it.</summary>
     public static void Card(Pen p, SKColor c, Action picture)

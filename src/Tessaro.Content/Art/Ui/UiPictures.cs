@@ -28,11 +28,11 @@ public static class UiPictures
         foreach (var (name, c) in ButtonColours)
         {
             var col = c;
-            yield return Pic(U.Button(name), 320, 130, p => Button(p, col));
-            yield return Pic(U.Tab(name), 220, 110, p => Tab(p, col));
+            yield return Pic(U.Button(name), 320, 130, p => Button(p, col)).Sliced(56, 50);
+            yield return Pic(U.Tab(name), 220, 110, p => Tab(p, col)).Sliced(48, 40);
         }
-        yield return Pic(U.ButtonGrey, 320, 130, p => Button(p, Grey(Palette.Pink)));
-        yield return Pic(U.TabGrey, 220, 110, p => Tab(p, Grey(Palette.Pink)));
+        yield return Pic(U.ButtonGrey, 320, 130, p => Button(p, Grey(Palette.Pink))).Sliced(56, 50);
+        yield return Pic(U.TabGrey, 220, 110, p => Tab(p, Grey(Palette.Pink))).Sliced(48, 40);
         yield return Pic(U.ButtonRound, 150, 150, p => RoundButton(p, Palette.Mint, null));
         yield return Pic(U.ButtonClose, 120, 120, p => RoundButton(p, Palette.Rose, () => { p.Line(42, 42, 78, 78, Palette.PaperWhite, 12, 255); p.Line(78, 42, 42, 78, Palette.PaperWhite, 12, 255); }, 60));
         yield return Pic(U.ButtonSettings, 150, 150, p => RoundButton(p, Palette.Lilac, () => Gear(p, 75, 75, 38)));
@@ -63,8 +63,8 @@ public static class UiPictures
         yield return Pic(U.HandHold, 420, 520, p => Hands.Draw(p, 210, 330, 1.2f, "hold"));
         yield return Pic(U.HandPoint, 420, 520, p => Hands.Draw(p, 210, 330, 1.2f, "point"));
         yield return Pic(U.HandThumb, 140, 220, p => Hands.Thumb(p, 70, 110, 1.2f));
-        yield return Pic(U.Toast, 700, 130, p => { using var t = RoundRect(new SKRect(16, 16, 684, 114), 48); p.Shape(t, Palette.WithAlpha(Palette.Ink, 225), outline: false); });
-        yield return Pic(U.DialogFrame, 900, 620, p => Window(p, 900, 620, Palette.Pink));
+        yield return Pic(U.Toast, 700, 130, p => { using var t = RoundRect(new SKRect(16, 16, 684, 114), 48); p.Shape(t, Palette.WithAlpha(Palette.Ink, 225), outline: false); }).Sliced(60, 50);
+        yield return Pic(U.DialogFrame, 900, 620, p => Window(p, 900, 620, Palette.Pink)).Sliced(90, 130);
         yield return Pic(U.SpeechBubble, 520, 300, Bubble);
         yield return Pic(U.WindowSettings, 900, 780, p => Window(p, 900, 780, Palette.Lilac));
         yield return Pic(U.WindowRating, 900, 700, p => { Window(p, 900, 700, Palette.Lemon); for (int i = 0; i < 5; i++) { using var s = Star(250 + i * 100, 330, 40, 18); p.Shape(s, Palette.StarGold); } });
@@ -72,13 +72,13 @@ public static class UiPictures
         yield return Pic(U.WindowNetwork, 860, 600, p => { Window(p, 860, 600, Palette.Sky); Wifi(p, 430, 320); });
         yield return Pic(U.WindowVideo, 860, 640, p => { Window(p, 860, 640, Palette.Peach); using var tv = RoundRect(new SKRect(330, 200, 530, 340), 20); p.Shape(tv, Palette.Rose); using var tri = Rounded(new[] { P(405, 240), P(465, 270), P(405, 300) }, 4); p.Shape(tri, Palette.PaperWhite, outline: false); });
         yield return Pic(U.WindowReward, 900, 760, p => Window(p, 900, 760, Palette.Coral));
-        yield return Pic(U.InputBox, 760, 300, p => { using var b = RoundRect(new SKRect(14, 14, 746, 286), 24); p.Shape(b, Palette.PaperWhite, shade: false); for (float y = 90; y < 280; y += 50) p.Line(40, y, 720, y, Palette.PaperLine, 2, 200); });
-        yield return Pic(U.SliderTrack, 520, 60, p => { using var t = RoundRect(new SKRect(14, 18, 506, 42), 12); p.Shape(t, Palette.Hex("eadfd4")); });
+        yield return Pic(U.InputBox, 760, 300, p => { using var b = RoundRect(new SKRect(14, 14, 746, 286), 24); p.Shape(b, Palette.PaperWhite, shade: false); for (float y = 90; y < 280; y += 50) p.Line(40, y, 720, y, Palette.PaperLine, 2, 200); }).Sliced(44);
+        yield return Pic(U.SliderTrack, 520, 60, p => { using var t = RoundRect(new SKRect(14, 18, 506, 42), 12); p.Shape(t, Palette.Hex("eadfd4")); }).Sliced(30, 26);
         yield return Pic(U.SliderFill, 492, 24, p => { using var t = RoundRect(new SKRect(0, 0, 492, 24), 12); p.Shape(t, Palette.Rose, outline: false); }, Finish.None);
         yield return Pic(U.SliderKnob, 90, 90, p => { using var k = Ellipse(45, 45, 28, 28); p.Shape(k, Palette.PaperWhite); using var h = Heart(45, 46, 14); p.Shape(h, Palette.Rose, outline: false); });
         yield return Pic(U.ToggleOn, 180, 100, p => Toggle(p, true));
         yield return Pic(U.ToggleOff, 180, 100, p => Toggle(p, false));
-        yield return Pic(U.LoadingBarTrack, 900, 80, p => { using var t = RoundRect(new SKRect(14, 14, 886, 66), 26); p.Shape(t, Palette.Cream); });
+        yield return Pic(U.LoadingBarTrack, 900, 80, p => { using var t = RoundRect(new SKRect(14, 14, 886, 66), 26); p.Shape(t, Palette.Cream); }).Sliced(40, 36);
         yield return Pic(U.LoadingBarFill, 860, 40, p => { using var t = RoundRect(new SKRect(0, 0, 860, 40), 20); p.Shape(t, Palette.Pink, Fills.Stripes(Palette.WithAlpha(SKColors.White, 120), 14, 18, 45), outline: false); }, Finish.None);
         yield return Pic(U.LoadingBackground, 1920, 1080, p => { Desk(p); using var tile = Fills.Floral(Palette.WithAlpha(Palette.PaperWhite, 40), 160); using var r = RoundRect(new SKRect(0, 0, 1920, 1080), 0); p.Flat(r, tile); }, Finish.None);
         yield return Pic(U.Logo, 900, 320, Logo);
@@ -95,11 +95,11 @@ public static class UiPictures
         yield return Pic(U.ParticleConfetti, 40, 24, p => { using var r = RoundRect(new SKRect(2, 2, 38, 22), 4); p.Flat(r, SKColors.White); }, Finish.None);
         yield return Pic(U.ParticleDot, 32, 32, p => { using var d = Ellipse(16, 16, 14, 14); p.Soft(d, SKColors.White, 3); }, Finish.None);
         // The "like" group: six delighted reactions to a new garment.
-        string[] words = ["WOW!", "CUTE!", "LOVE!", "YAY!", "CHIC!", "SO PRETTY!"];
+        // Pictures rather than words, so the bubbles read the same in every language.
         for (int i = 1; i <= 6; i++)
         {
             int n = i;
-            yield return ArtPicture.Pixels(ArtPaths.AtlasSprite(ArtPaths.AtlasLike, "like" + n), 320, 200, ArtGroup.Ui, $"{Version}|like{n}|{words[n - 1]}", p => Like(p, n, words[n - 1]));
+            yield return ArtPicture.Pixels(ArtPaths.AtlasSprite(ArtPaths.AtlasLike, "like" + n), 320, 200, ArtGroup.Ui, $"{Version}|like{n}", p => Like(p, n));
         }
     }
 
@@ -208,12 +208,31 @@ public static class UiPictures
         using var heart = Heart(800, 90, 34); p.Shape(heart, Palette.Rose);
     }
 
-    private static void Like(Pen p, int n, string word)
+    private static void Like(Pen p, int n)
     {
-        var c = Palette.Tabs[n % Palette.Tabs.Length];
         using var b = Union(RoundRect(new SKRect(16, 16, 304, 150), 60), Rounded(new[] { P(60, 140), P(120, 140), P(40, 188) }, 6));
         p.Shape(b, Palette.PaperWhite);
-        using var h = Heart(62, 82, 28); p.Shape(h, Palette.Rose);
-        p.Text(word, 190, 98, word.Length > 6 ? 30 : 44, Palette.Dark(c, 0.45f));
+        switch (n)
+        {
+            case 1: { using var h = Heart(160, 86, 46); p.Shape(h, Palette.Rose); break; }
+            case 2: Smiley(p, 160, 84, 46, starEyes: true); break;
+            case 3: for (int k = 0; k < 3; k++) { using var s = Sparkle(96 + k * 64, 84 + (k % 2 == 0 ? 8 : -10), 26 + (k % 2) * 8); p.Shape(s, Palette.StarGold, outlineWidth: 2); } break;
+            case 4: Smiley(p, 160, 84, 46, starEyes: false); break;
+            case 5: { using var h = Heart(126, 86, 36); p.Shape(h, Palette.Pink); using var s = Star(206, 80, 36, 16); p.Shape(s, Palette.StarGold); break; }
+            default: { using var c = Rounded(new[] { P(104, 120), P(104, 60), P(132, 90), P(160, 46), P(188, 90), P(216, 60), P(216, 120) }, 6); p.Shape(c, Palette.Coin); break; }
+        }
+    }
+
+    private static void Smiley(Pen p, float x, float y, float r, bool starEyes)
+    {
+        using var f = Ellipse(x, y, r, r); p.Shape(f, Palette.Lemon);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var eye = starEyes ? Star(x + s * r * 0.38f, y - r * 0.15f, r * 0.22f, r * 0.1f) : Ellipse(x + s * r * 0.36f, y - r * 0.15f, r * 0.08f, r * 0.12f);
+            p.Flat(eye, starEyes ? Palette.Rose : Palette.Ink);
+            using var cheek = Ellipse(x + s * r * 0.55f, y + r * 0.2f, r * 0.14f, r * 0.08f); p.Flat(cheek, Palette.WithAlpha(Palette.Rose, 140));
+        }
+        using var m = SmoothOpen(new[] { P(x - r * 0.35f, y + r * 0.25f), P(x, y + r * 0.5f), P(x + r * 0.35f, y + r * 0.25f) });
+        p.Outline(m, Palette.Ink, 4);
     }
 }

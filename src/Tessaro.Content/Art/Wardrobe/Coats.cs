@@ -119,7 +119,7 @@ public static class Coats
         float hem = -70;
         var rows = new List<SKPath>();
         using (var body = Bodice(hem, Neck.High, 22, 14)) rows.Add(new SKPath(body));
-        for (float y = 330; y > hem; y -= 66) rows.Add(Ellipse(0, y - 33, TorsoHalf(y - 33) + 34, 36));
+        for (float y = 330; y - 66 > hem; y -= 66) rows.Add(Ellipse(0, y - 33, TorsoHalf(y - 33) + 34, 36));
         using var all = Union(rows.ToArray());
         foreach (var r in rows) r.Dispose();
         t.Cloth(all);

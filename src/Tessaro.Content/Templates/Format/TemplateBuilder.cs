@@ -37,7 +37,9 @@ public sealed class ObjectBuilder
     public string Name => _node.Name;
 
     /// <summary>Anchored position: the pivot relative to the anchor point, in the parent's units.</summary>
-    public ObjectBuilder At(float x, float y) { _node.AnchoredPosition = new Vector2(x, y); return this; }
+    public ObjectBuilder At(float x, float y) { _node.AnchoredPosition = new Vector2(x, y); _insets = null; return this; }
+
+    private Vector4? _insets;
     public ObjectBuilder Z(float z) { _node.Z = z; return this; }
     public ObjectBuilder Size(float width, float height) { _node.SizeDelta = new Vector2(width, height); return this; }
     public ObjectBuilder Pivot(float x, float y) { _node.Pivot = new Vector2(x, y); return this; }
@@ -57,9 +59,7 @@ public sealed class ObjectBuilder
     {
         Anchors(0, 0, 1, 1);
         _node.SizeDelta = new Vector2(-(left + right), -(bottom + top));
-        // the pivot sits at its share of the inset rectangle; the anchor point at its share of the parent
-        var p = _node.Pivot;
-        _node.AnchoredPosition = new Vector2(left * (1 - p.X) - right * p.X, bottom * (1 - p.Y) - top * p.Y);
+        _insets = new Vector4(left, bottom, right, top); // placed at Build, with the final pivot
         return this;
     }
 
@@ -87,6 +87,15 @@ public sealed class ObjectBuilder
     /// <summary>Adds a component named after an engine type (<c>With&lt;Image&gt;(…)</c>).</summary>
     public ObjectBuilder With<T>(object? properties = null) => With(typeof(T).Name, properties);
 
+    /// <summary>An image showing the picture at an asset path, with any further image properties (<c>new { RaycastTarget = false }</c>).</summary>
+    public ObjectBuilder Image(string? sprite, object? more = null)
+    {
+        var props = new Dictionary<string, object?>();
+        if (sprite != null) props["Sprite"] = sprite;
+        foreach (var (name, value) in PropertiesOf(more)) props[name] = value;
+        return With("Image", props);
+    }
+
     public ObjectBuilder Children(params ObjectBuilder[] children) { _children.AddRange(children); return this; }
     public ObjectBuilder Child(ObjectBuilder child) { _children.Add(child); return this; }
 
@@ -96,6 +105,12 @@ public sealed class ObjectBuilder
         foreach (var c in _children)
             if (!names.Add(c.Name)) throw new InvalidOperationException($"'{Name}' has two children named '{c.Name}'; the game finds children by name");
         var node = Copy(_node);
+        if (_insets is { } i)
+        {
+            // the pivot sits at its share of the inset rectangle, the anchor point at its share of the parent
+            var p = node.Pivot;
+            node.AnchoredPosition = new Vector2(i.X * (1 - p.X) - i.Z * p.X, i.Y * (1 - p.Y) - i.W * p.Y);
+        }
         foreach (var c in _children) node.Children.Add(c.Build());
         return node;
     }

@@ -42,7 +42,7 @@ public sealed partial class GameLanuch : Component
         PadMode();
         EventCenter.AddListener(FrameEventType.FrameWorkInit, CommonData.Instance.Init);
         EventCenter.AddListener(FrameEventType.FrameWorkInit, PanelController.Instance.Init);
-        EventCenter.AddListener(FrameEventType.FrameWorkInit, global::StandIn.ClickEffect.Init);
+        EventCenter.AddListener(FrameEventType.FrameWorkInit, global::ClickEffect.Instance.Init);
         EventCenter.AddListener(FrameEventType.FrameWorkInit, GameStart);
         if (host != null) host.TargetFrameRate = TargetFrameRate;
         World.FocusChanged += OnFocusChanged;

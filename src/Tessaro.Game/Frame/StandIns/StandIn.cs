@@ -17,11 +17,12 @@ public static partial class StandIn
     internal static void Reset()
     {
         CallList.Clear();
+        ResetPlay();
         LevelData.ExitGameID = 0;
         LevelData.LevelIDOverride = null;
     }
 
-    public static class TessaroForRookData
+    public static partial class TessaroForRookData
     {
         public static void Init() => Record("TessaroForRookData.Init");
         public static void RookEventForFunctionTime() => Record("TessaroForRookData.RookEventForFunctionTime");
@@ -50,7 +51,7 @@ public static partial class StandIn
         }
     }
 
-    public static class AnalyticsController
+    public static partial class AnalyticsController
     {
         public static void UploadLoadingOverEvent(float seconds) =>
             Record($"AnalyticsController.UploadLoadingOverEvent({seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)})");
