@@ -7,31 +7,8 @@ public static class Wav
 {
     public const int SampleRate = 22050;
 
-    public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate = SampleRate)
-    {
-        int dataBytes = samples.Length * 2;
-        var b = new byte[44 + dataBytes];
-        var s = b.AsSpan();
-        "RIFF"u8.CopyTo(s);
-        BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + dataBytes);
-        "WAVE"u8.CopyTo(s[8..]);
-        "fmt "u8.CopyTo(s[12..]);
-        BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);            // PCM
-        BinaryPrimitives.WriteInt16LittleEndian(s[22..], 1);            // mono
-        BinaryPrimitives.WriteInt32LittleEndian(s[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(s[28..], sampleRate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2);
-        BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
-        "data"u8.CopyTo(s[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float v = Math.Clamp(samples[i], -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], (short)MathF.Round(v * 32767f));
-        }
-        return b;
-    }
+    public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate = SampleRate) =>
+        Tessaro.Engine.Audio.WavWriter.Encode16(samples, sampleRate);
 
     /// <summary>Reads the format of a WAV file; false when the header is not PCM 16-bit.</summary>
     public static bool TryReadHeader(ReadOnlySpan<byte> data, out int sampleRate, out int channels, out int sampleCount)

@@ -272,8 +272,8 @@ public sealed class Packer
         {
             case AssetKind.Texture when !Png.TryReadSize(bytes, out _, out _):
                 throw new PackException($"staged picture '{e.Source.Full}' is not a PNG image");
-            case AssetKind.AudioClip when !Wav.TryReadInfo(bytes, out _, out _, out _, out _):
-                throw new PackException($"staged sound '{e.Source.Full}' is not a PCM WAV file");
+            case AssetKind.AudioClip when !Tessaro.Engine.Audio.WavReader.TryRead(e.Source.Full, bytes, out _, out var why):
+                throw new PackException($"staged sound '{e.Source.Full}' is not a PCM WAV file ({why})");
             case AssetKind.Material:
                 try
                 {

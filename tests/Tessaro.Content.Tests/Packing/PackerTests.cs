@@ -23,7 +23,7 @@ public sealed class PackerTests : IDisposable
           .Put(Star, StagingFixture.Png(8, 8))
           .Put(Star + ".sprite", AssetMeta.Write(new AssetMeta.SpriteInfo { Rect = [0, 0, 8, 4], Pivot = [0.5f, 0] }))
           .Put(Coat, StagingFixture.Png(40, 80))
-          .Put(Click + ".wav", Wav.Encode16(new short[441], 44100))
+          .Put(Click + ".wav", Tessaro.Engine.Audio.WavWriter.Encode16(new short[441], 44100))
           .Put("Assets/Tessaro/DynamicAssets/Effect/Material/UIGray.mat", AssetMeta.Write(new AssetMeta.MaterialInfo { Shader = "UI/Gray" }))
           .Put("Resources/DressUp.json", "[{\"id\":1}]"u8.ToArray());
         TemplateFile.Write(_f.Staging, Panel, Obj("DressPanel").Stretch().Children(
