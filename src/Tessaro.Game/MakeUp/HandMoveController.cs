@@ -81,7 +81,12 @@ public sealed class HandMoveController : Component
 
     private void Play(string state) => _animator?.Play(state);
 
-    private void KillMoves() => hand.KillTweens();
+    // A new move replaces whatever the hand was doing: its moves and the sequences it runs.
+    private void KillMoves()
+    {
+        hand.KillTweens();
+        SceneObject.KillOwnedTweens();
+    }
 
     private Tweener MoveTo(Vector3 to, float time) => hand.TweenMove(to, time).SetEase(Ease.Linear);
 

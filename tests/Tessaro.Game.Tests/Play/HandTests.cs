@@ -146,3 +146,48 @@ public class HandTests
         Assert.Null(paper.Find("cleaning")!.SceneObject.GetComponent<Tessaro.Engine.Ui.SpriteRenderer>()!.Sprite);
     }
 }
+
+public class DabTests
+{
+    [Fact]
+    public void A_dab_on_the_face_wiggles_sparkles_and_puts_the_tool_back_in_under_four_seconds()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var hand = HandMoveController.Instance;
+        var role = PanelController.Instance.Get<ChooseRolePanel>()!;
+        role.OpenDressPanel();
+        game.Step();
+        StandIn.MakeUpData.nowBigType = BigEquipType.Blush;
+        hand.hand.Position = new Vector3(3, 0, 100);
+        hand.boxVec = new Vector3(0, 2, 100);
+        var returned = false;
+
+        hand.PlayDaubAni(2, new Vector3(5, -3, 100), () => returned = true);
+        game.RunFor(0.5f);
+        Assert.True(Vector3.Distance(new Vector3(0, 0.7f, 100), hand.Position) < 1e-3f);
+        game.RunFor(2.4f);
+        Assert.False(returned);
+        Assert.True(DressData.Instance.DressBody!.bodyFlash!.IsAlive);
+        game.RunFor(0.55f);
+        Assert.True(returned);
+        game.RunFor(0.35f);
+        Assert.Equal(HandMoveController.RestPosition, hand.Position);
+    }
+
+    [Fact]
+    public void A_brush_dipped_twice_ends_with_the_second_colour()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var hand = HandMoveController.Instance;
+        StandIn.MakeUpData.nowBigType = BigEquipType.Shadow;
+        hand.colorVec = new Vector3(4, -2, 100);
+        hand.nowColor = new Tessaro.Engine.Color(1, 0, 0, 1);
+        hand.PlayDaubAni(1, hand.PenEndPos, null);
+        game.RunFor(1.5f);
+        hand.nowColor = new Tessaro.Engine.Color(0, 0, 1, 1);
+        hand.PlayDaubAni(3, hand.PenEndPos, null);
+        game.RunFor(3.5f);
+        Assert.Equal(new Tessaro.Engine.Color(0, 0, 1, 1), hand.colorSpr!.Color);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), hand.penBox!.Size);
+    }
+}
