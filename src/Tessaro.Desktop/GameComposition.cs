@@ -16,7 +16,7 @@ public sealed class GameComposition
     private GameComposition(Task<DemoPictures> pictures) => _pictures = pictures;
 
     /// <summary>Texts of the first screen, for the text engine to get ready while the window opens.</summary>
-    public IReadOnlyList<string> FirstTexts => DemoScene.Texts;
+    public IReadOnlyList<Engine.Raylib.TextWarmUp> FirstTexts => DemoScene.Texts;
 
     public static GameComposition Start() => new(Task.Run(DemoPictures.Compute));
 

@@ -133,7 +133,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 CommandsDrawn++;
                 break;
             case DrawCommandKind.Text:
-                DrawText(in c, origin);
+                try { DrawText(in c, origin); }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+                {
+                    // one label that cannot be drawn must not take the rest of the frame with it
+                    Report("text:" + c.TextSpan.ToString(), $"text '{c.TextSpan.ToString()}' could not be drawn: {e.Message}");
+                }
                 break;
             case DrawCommandKind.PushClip:
             {

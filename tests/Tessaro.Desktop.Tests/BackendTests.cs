@@ -142,6 +142,17 @@ public class TextEngineTests : IDisposable
         Assert.InRange(left, bmp.Padding - size * 0.2f, bmp.Padding + size * 0.2f);
     }
 
+    [Theory]
+    [InlineData("smile \uD83D")]          // a pair cut in two by a typewriter reveal
+    [InlineData("\uDE00 tail")]
+    [InlineData("a\uD83D\uDE00b\uDE00")]
+    public void Half_a_surrogate_pair_draws_as_a_replacement_instead_of_failing(string text)
+    {
+        Assert.True(_text.MeasureWidth(text, 20) > 0);
+        var bmp = _text.Rasterize(text, 20);
+        Assert.True(Coverage(bmp) > 0);
+    }
+
     [Fact]
     public void Widths_scale_with_the_font_size()
     {

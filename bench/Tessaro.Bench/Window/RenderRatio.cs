@@ -10,7 +10,7 @@ namespace Tessaro.Bench.Window;
 /// <summary>
 /// Frames per second of the bench screen through the engine and its raylib backend against
 /// <see cref="PlainScene"/> in the same window, uncapped, in alternating runs of a few seconds each.
-/// Run with <c>render-ratio [--seconds N] [--rounds R] [--width W] [--height H]</c> under a display.
+/// Run with <c>render-ratio [--seconds N] [--rounds R] [--width W] [--height H] [--shots DIR] [--plain-view-quad]</c> under a display.
 /// </summary>
 public static class RenderRatio
 {
@@ -18,6 +18,7 @@ public static class RenderRatio
     {
         double seconds = Option(args, "--seconds", 5);
         int rounds = (int)Option(args, "--rounds", 3);
+        _viewQuad = args.Contains("--plain-view-quad");
         int width = (int)Option(args, "--width", 1280), height = (int)Option(args, "--height", 720);
 
         var log = new Log(new ConsoleLogSink());
@@ -39,8 +40,10 @@ public static class RenderRatio
 
         long engineFrames = 0, plainFrames = 0;
         double engineTime = 0, plainTime = 0;
+        var roundRatios = new List<double>();
         for (int r = 0; r < rounds; r++)
         {
+            double roundEngine = 0, roundPlain = 0;
             // alternate which goes first, so a slow drift of the machine does not favour one side
             bool engineFirst = r % 2 == 0;
             for (int side = 0; side < 2; side++)
@@ -48,11 +51,17 @@ public static class RenderRatio
                 bool engine = (side == 0) == engineFirst;
                 var (frames, time) = engine ? RunEngine(host, seconds) : Loop(seconds, null, plain, clear);
                 Console.WriteLine($"round {r + 1} {(engine ? "engine" : "plain "),-6} {frames,7} frames in {time:F2} s = {frames / time,8:F1} fps");
-                if (engine) { engineFrames += frames; engineTime += time; } else { plainFrames += frames; plainTime += time; }
+                if (engine) { engineFrames += frames; engineTime += time; roundEngine = frames / time; }
+                else { plainFrames += frames; plainTime += time; roundPlain = frames / time; }
             }
+            roundRatios.Add(roundEngine / roundPlain);
         }
+        roundRatios.Sort();
+        double median = roundRatios.Count % 2 == 1 ? roundRatios[roundRatios.Count / 2] : (roundRatios[roundRatios.Count / 2 - 1] + roundRatios[roundRatios.Count / 2]) / 2;
         double efps = engineFrames / engineTime, pfps = plainFrames / plainTime;
         Console.WriteLine($"engine {efps:F1} fps, plain {pfps:F1} fps, ratio engine/plain = {efps / pfps:F3}");
+        // each round's two runs are next to each other in time, so their ratio is the least disturbed by other load
+        Console.WriteLine($"median of the rounds' ratios = {median:F3} (lowest {roundRatios[0]:F3}, highest {roundRatios[^1]:F3})");
         host.Dispose();
         try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         return 0;
@@ -76,6 +85,9 @@ public static class RenderRatio
 
     private static readonly Stopwatch Clock = Stopwatch.StartNew();
 
+    // --plain-view-quad: the plain loop also fills the view with one quad, as the backend does after clearing
+    private static bool _viewQuad;
+
     private static (long, double) Loop(double seconds, Action? engine, PlainScene? plain, Raylib_cs.Color clear)
     {
         var watch = Stopwatch.StartNew();
@@ -87,6 +99,7 @@ public static class RenderRatio
             {
                 RL.BeginDrawing();
                 RL.ClearBackground(clear);
+                if (_viewQuad) RL.DrawRectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight(), clear);
                 plain!.Draw(Clock.Elapsed.TotalSeconds, RL.GetScreenWidth(), RL.GetScreenHeight());
                 RL.EndDrawing();
             }

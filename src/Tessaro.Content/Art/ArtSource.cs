@@ -50,7 +50,7 @@ public sealed class ArtSource : IContentSource
                 }
                 cache.Record(pic.Path, hash);
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 errors.Enqueue($"{pic.Path}: {e.Message}");
             }
@@ -60,6 +60,7 @@ public sealed class ArtSource : IContentSource
             output.WriteFile(pic.Path + ArtPaths.SpriteSidecar, SpriteSidecar(pic));
         foreach (var index in AtlasIndexes(pictures))
             output.WriteFile(ArtPaths.AtlasIndex(index.Atlas), AtlasIndex.Serialize(index));
+        cache.RemoveStale(output);
         cache.Save();
         Drawn = drawn; Kept = kept; Elapsed = clock.Elapsed;
         if (!errors.IsEmpty)

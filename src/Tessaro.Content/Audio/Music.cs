@@ -15,7 +15,7 @@ public static class Music
     private static readonly Dictionary<string, Song> Songs = new(StringComparer.Ordinal)
     {
         // Home: warm and slow, a music box over soft pads.
-        ["BGM"] = new("home", 84, 8, [[0, 4, 7], [9, 12, 16], [5, 9, 12], [7, 11, 14]], 60, false, false, Wave.Sine, Wave.Triangle),
+        ["BGM"] = new("home", 100, 8, [[0, 4, 7], [9, 12, 16], [5, 9, 12], [7, 11, 14]], 60, false, false, Wave.Sine, Wave.Triangle),
         // Contest: bright and bouncy.
         ["BGM_PK"] = new("contest", 120, 8, [[0, 4, 7], [7, 11, 14], [9, 12, 16], [5, 9, 12]], 62, true, false, Wave.Square, Wave.Triangle),
         // Dance class: disco beat.

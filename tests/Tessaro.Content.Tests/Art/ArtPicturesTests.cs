@@ -65,6 +65,17 @@ public class ArtPicturesTests
     }
 
     [Fact]
+    public void Stretchable_pieces_carry_their_nine_slice_borders()
+    {
+        var button = At(ArtPaths.UI.Button("pink"));
+        Assert.NotNull(button.Slice);
+        var json = System.Text.Json.JsonDocument.Parse(ArtSource.SpriteSidecar(button)).RootElement;
+        var border = json.GetProperty("border").EnumerateArray().Select(e => e.GetSingle()).ToArray();
+        Assert.Equal(4, border.Length);
+        Assert.True(border[0] + border[2] < button.Width && border[1] + border[3] < button.Height);
+    }
+
+    [Fact]
     public void Atlas_indexes_list_the_sprites_the_game_asks_for()
     {
         var indexes = ArtSource.AtlasIndexes(All).ToDictionary(i => i.Atlas);
@@ -111,7 +122,7 @@ public class ArtPicturesTests
     }
 
     [Fact]
-    public void A_second_build_keeps_every_file_and_a_changed_input_redraws_only_that_picture()
+    public void A_second_build_keeps_every_file_a_changed_input_redraws_only_that_picture_and_a_dropped_one_is_removed()
     {
         var dir = Path.Combine(Path.GetTempPath(), "tessaro-art-" + Guid.NewGuid().ToString("N"));
         try
@@ -133,6 +144,12 @@ public class ArtPicturesTests
             Assert.Equal((1, 2), (changed.Drawn, changed.Kept));
             Assert.Equal(bytes, File.ReadAllBytes(output.PathOf(ArtPaths.UI.Coin)));
             Assert.True(File.Exists(output.PathOf(ArtPaths.AtlasIndex("like"))));
+
+            // A picture that is no longer drawn does not stay behind to be packed.
+            sample.RemoveAt(0);
+            new ArtSource(() => sample).Write(new ContentOutput(dir));
+            Assert.False(File.Exists(output.PathOf(ArtPaths.UI.Coin)));
+            Assert.True(File.Exists(output.PathOf(ArtPaths.UI.Star)));
         }
         finally { Directory.Delete(dir, true); }
     }

@@ -23,7 +23,9 @@ public static class ContestPictures
             yield return ArtPicture.Pixels(A("theme" + th), 260, 260, ArtGroup.Contest, $"{Version}|slot{th}|{inputs}", p => Slot(p, th));
             yield return ArtPicture.Pixels(A("theme" + th + "_1"), 150, 150, ArtGroup.Contest, $"{Version}|label{th}|{inputs}", p => Themes.Motif(p, th, 75, 75, 58));
             yield return ArtPicture.Pixels(A("theme" + th + "_2"), 256, 256, ArtGroup.Contest, $"{Version}|pattern{th}|{inputs}", p => PatternTile(p, th), Finish.None);
-            yield return ArtPicture.Pixels(ArtPaths.AtlasSprite(ArtPaths.AtlasLevelEmoji, "theme" + th), 200, 200, ArtGroup.Contest, $"{Version}|emoji{th}|{inputs}", p =>
+            // The theme's sticker in the "levelEmoji" group, named as the contest table names it.
+            var emoji = PKLevelTable.Rows.First(r => r.id == th).EmojiID;
+            yield return ArtPicture.Pixels(ArtPaths.AtlasSprite(ArtPaths.AtlasLevelEmoji, emoji), 200, 200, ArtGroup.Contest, $"{Version}|emoji{th}|{inputs}", p =>
             {
                 Story.Stickers.Badge(p, Themes.Colour(th));
                 Themes.Motif(p, th, 100, 100, 52);
@@ -44,8 +46,8 @@ public static class ContestPictures
         yield return Pic(C.ScoreHandle, 120, 120, p => { using var h = Heart(60, 62, 44); p.Shape(h, Palette.Rose); });
         yield return Pic(C.ScoreStar, 110, 110, p => { using var s = Star(55, 57, 44, 20); p.Shape(s, Palette.StarGold); });
         yield return Pic(C.BonusCircle, 300, 300, p => { for (int i = 0; i < 12; i++) { float a = i * MathF.PI / 6; using var s = Sparkle(150 + MathF.Cos(a) * 110, 150 + MathF.Sin(a) * 110, 20); p.Flat(s, Palette.WithAlpha(Palette.Lemon, 230)); } using var ring = Ellipse(150, 150, 110, 110); p.Outline(ring, Palette.WithAlpha(Palette.StarGold, 200), 6); }, Finish.None);
-        yield return Pic(C.WinBanner, 760, 300, p => Banner(p, Palette.Coin, Palette.Rose, "WIN!"));
-        yield return Pic(C.LoseBanner, 760, 300, p => Banner(p, Palette.Hex("b9b3c9"), Palette.Navy, "NICE TRY"));
+        yield return Pic(C.WinBanner, 760, 300, p => Banner(p, Palette.Coin, win: true));
+        yield return Pic(C.LoseBanner, 760, 300, p => Banner(p, Palette.Hex("b9b3c9"), win: false));
         yield return Pic(C.RewardBox, 620, 700, RewardBox);
         yield return Pic(C.RewardLight, 900, 900, Rays, Finish.None);
         for (int i = 1; i <= 3; i++) { int n = i; yield return Pic(C.Firework(n), 400, 400, p => Firework(p, n), Finish.None); }
@@ -119,12 +121,22 @@ public static class ContestPictures
         p.Text("VS", 180, 168, 110, Palette.Rose);
     }
 
-    private static void Banner(Pen p, SKColor c, SKColor ink, string text)
+    /// <summary>The result banner: a trophy between stars for a win, a soft cloud with a heart otherwise (no words, every language reads it).</summary>
+    private static void Banner(Pen p, SKColor c, bool win)
     {
         using var ribbon = Rounded(new[] { P(20, 80), P(740, 80), P(700, 160), P(740, 240), P(20, 240), P(60, 160) }, 12);
         p.Shape(ribbon, c);
         using var middle = RoundRect(new SKRect(110, 40, 650, 220), 30); p.Shape(middle, Palette.Light(c, 0.15f));
-        p.Text(text, 380, 168, 100, ink);
+        if (win)
+        {
+            Themes.Motif(p, 7, 380, 132, 80);
+            foreach (var x in new[] { 220f, 540f }) { using var s = Star(x, 130, 44, 19); p.Shape(s, Palette.StarGold); }
+        }
+        else
+        {
+            using var cloud = Cloud(380, 130, 220, 110); p.Shape(cloud, Palette.PaperWhite);
+            using var h = Heart(380, 136, 30); p.Shape(h, Palette.Pink);
+        }
     }
 
     private static void RewardBox(Pen p)

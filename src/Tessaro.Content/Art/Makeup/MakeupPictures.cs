@@ -37,21 +37,21 @@ public static class MakeupPictures
         {
             var lip = lips[i];
             // Colour rows are numbered from 1: row n carries the n-th lipstick.
-            yield return ArtPicture.Pixels(ArtPaths.DressItem("lipstick_" + (i + 1)), 110, 300, ArtGroup.Makeup, $"{Version}|{lip}", p => Lipstick(p, Palette.Hex(lip.Primary)));
+            yield return ArtPicture.Pixels(ArtPaths.DressItem("lipstick_" + (i + 1)), 110, 300, ArtGroup.Makeup, $"{Version}|{ArtKeys.Of(lip)}", p => Lipstick(p, Palette.Hex(lip.Primary)));
         }
 
         // The "makeup" sprite group.
         string A(string name) => ArtPaths.AtlasSprite(ArtPaths.AtlasMakeup, name);
         yield return ArtPicture.Pixels(A("lipstick_0"), 110, 150, ArtGroup.Makeup, Version, LipstickCap);
         var lensCase = items.FirstOrDefault(i => i.Id == WardrobeCatalogue.LensCasePicture);
-        yield return ArtPicture.Pixels(A(WardrobeCatalogue.LensCasePicture.ToString()), 230, 150, ArtGroup.Makeup, $"{Version}|{lensCase}",
+        yield return ArtPicture.Pixels(A(WardrobeCatalogue.LensCasePicture.ToString()), 230, 150, ArtGroup.Makeup, $"{Version}|{ArtKeys.Of(lensCase)}",
             p => LensCase(p, Palette.Hex(lensCase?.Primary ?? "#BDE0FE")));
         foreach (var item in items.Where(i => i.Role == ItemRole.Makeup && i.Kind is ItemKind.Contacts or ItemKind.Eyelash))
         {
             var it = item;
             yield return item.Kind == ItemKind.Contacts
-                ? ArtPicture.Pixels(A(item.Picture), 150, 80, ArtGroup.Makeup, $"{Version}|{it}", p => LensPair(p, Palette.Hex(it.Primary), Palette.Hex(it.Secondary)))
-                : ArtPicture.Pixels(A(item.Picture), 170, 80, ArtGroup.Makeup, $"{Version}|{it}", p => LashStrip(p, it));
+                ? ArtPicture.Pixels(A(item.Picture), 150, 80, ArtGroup.Makeup, $"{Version}|{ArtKeys.Of(it)}", p => LensPair(p, Palette.Hex(it.Primary), Palette.Hex(it.Secondary)))
+                : ArtPicture.Pixels(A(item.Picture), 170, 80, ArtGroup.Makeup, $"{Version}|{ArtKeys.Of(it)}", p => LashStrip(p, it));
         }
     }
 

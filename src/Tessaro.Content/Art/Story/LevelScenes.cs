@@ -199,7 +199,7 @@ public static class LevelScenes
             {
                 using var marquee = RoundRect(new SKRect(420, 170, 860, 300), 16); p.Shape(marquee, Palette.Rose);
                 for (int i = 0; i < 12; i++) { using var bulb = Ellipse(440 + i * 36, 186, 7, 7); p.Shape(bulb, Palette.Lemon, outlineWidth: 1); }
-                p.Text("CINEMA", 640, 266, 58, Palette.PaperWhite);
+                using var reel = Ellipse(640, 246, 40, 40); p.Shape(reel, Palette.PaperWhite); for (int k = 0; k < 5; k++) { using var hole = Ellipse(640 + MathF.Cos(k * 1.2566f) * 22, 246 + MathF.Sin(k * 1.2566f) * 22, 8, 8); p.Flat(hole, Palette.Rose); }
             });
         Ground(p, 560, Palette.Hex("6a5a80"), Fills.Stripes(Palette.WithAlpha(Palette.PaperWhite, 40), 6, 120, 90));
         Paper.AddGrain(p.Canvas, new SKRect(0, 0, Scenery.W, Scenery.H), 14);

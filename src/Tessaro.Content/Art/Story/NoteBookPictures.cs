@@ -42,7 +42,7 @@ public static class NoteBookPictures
     {
         using (var c = RoundRect(new SKRect(14, 14, PageW + 26, PageH + 26), 30)) p.Shape(c, Palette.Rose, Fills.Floral(Palette.WithAlpha(Palette.Pink, 200), 90));
         using (var label = RoundRect(new SKRect(PageW / 2 - 220, 330, PageW / 2 + 260, 520), 24)) p.Shape(label, Palette.Cream);
-        p.Text("My Diary", PageW / 2 + 20, 450, 72, Palette.Rose);
+        using (var heart = Heart(PageW / 2 + 20, 424, 56)) p.Shape(heart, Palette.Rose);
         using var band = RoundRect(new SKRect(PageW - 90, 14, PageW - 50, PageH + 26), 6); p.Shape(band, Palette.Lilac);
     }
 

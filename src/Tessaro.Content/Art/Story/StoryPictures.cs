@@ -31,11 +31,11 @@ public static class StoryPictures
         var firstOutfit = ConstantTable.Rows.First(r => r.id == ConstantTable.DefaultOutfit).Param1.Split(';')
             .Select(id => items.FirstOrDefault(i => i.Id.ToString() == id)).Where(i => i != null).Select(i => i!)
             .OrderBy(i => LayerRank(i.Kind)).ToList();
-        string outfitKey = string.Join(";", firstOutfit.Select(i => i.ToString()));
+        string outfitKey = string.Join(";", firstOutfit.Select(ArtKeys.Of));
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i]; int tone = i;
-            yield return ArtPicture.Pixels(ArtPaths.Paper(i + 1), 400, 600, ArtGroup.Story, $"{Version}|{BodyArt.Version}|{Wardrobe.WardrobePictures.Version}|{b}|{outfitKey}", p => Card(p, Palette.Tabs[i], () =>
+            yield return ArtPicture.Pixels(ArtPaths.Paper(i + 1), 400, 600, ArtGroup.Story, $"{Version}|{BodyArt.Version}|{Wardrobe.WardrobePictures.Version}|{ArtKeys.Of(b)}|{outfitKey}", p => Card(p, Palette.Tabs[i], () =>
             {
                 // The body at a third of its size, standing on the card.
                 var f = b.Frame;

@@ -95,11 +95,11 @@ public static class UiPictures
         yield return Pic(U.ParticleConfetti, 40, 24, p => { using var r = RoundRect(new SKRect(2, 2, 38, 22), 4); p.Flat(r, SKColors.White); }, Finish.None);
         yield return Pic(U.ParticleDot, 32, 32, p => { using var d = Ellipse(16, 16, 14, 14); p.Soft(d, SKColors.White, 3); }, Finish.None);
         // The "like" group: six delighted reactions to a new garment.
-        string[] words = ["WOW!", "CUTE!", "LOVE!", "YAY!", "CHIC!", "SO PRETTY!"];
+        // Pictures rather than words, so the bubbles read the same in every language.
         for (int i = 1; i <= 6; i++)
         {
             int n = i;
-            yield return ArtPicture.Pixels(ArtPaths.AtlasSprite(ArtPaths.AtlasLike, "like" + n), 320, 200, ArtGroup.Ui, $"{Version}|like{n}|{words[n - 1]}", p => Like(p, n, words[n - 1]));
+            yield return ArtPicture.Pixels(ArtPaths.AtlasSprite(ArtPaths.AtlasLike, "like" + n), 320, 200, ArtGroup.Ui, $"{Version}|like{n}", p => Like(p, n));
         }
     }
 
@@ -208,12 +208,31 @@ public static class UiPictures
         using var heart = Heart(800, 90, 34); p.Shape(heart, Palette.Rose);
     }
 
-    private static void Like(Pen p, int n, string word)
+    private static void Like(Pen p, int n)
     {
-        var c = Palette.Tabs[n % Palette.Tabs.Length];
         using var b = Union(RoundRect(new SKRect(16, 16, 304, 150), 60), Rounded(new[] { P(60, 140), P(120, 140), P(40, 188) }, 6));
         p.Shape(b, Palette.PaperWhite);
-        using var h = Heart(62, 82, 28); p.Shape(h, Palette.Rose);
-        p.Text(word, 190, 98, word.Length > 6 ? 30 : 44, Palette.Dark(c, 0.45f));
+        switch (n)
+        {
+            case 1: { using var h = Heart(160, 86, 46); p.Shape(h, Palette.Rose); break; }
+            case 2: Smiley(p, 160, 84, 46, starEyes: true); break;
+            case 3: for (int k = 0; k < 3; k++) { using var s = Sparkle(96 + k * 64, 84 + (k % 2 == 0 ? 8 : -10), 26 + (k % 2) * 8); p.Shape(s, Palette.StarGold, outlineWidth: 2); } break;
+            case 4: Smiley(p, 160, 84, 46, starEyes: false); break;
+            case 5: { using var h = Heart(126, 86, 36); p.Shape(h, Palette.Pink); using var s = Star(206, 80, 36, 16); p.Shape(s, Palette.StarGold); break; }
+            default: { using var c = Rounded(new[] { P(104, 120), P(104, 60), P(132, 90), P(160, 46), P(188, 90), P(216, 60), P(216, 120) }, 6); p.Shape(c, Palette.Coin); break; }
+        }
+    }
+
+    private static void Smiley(Pen p, float x, float y, float r, bool starEyes)
+    {
+        using var f = Ellipse(x, y, r, r); p.Shape(f, Palette.Lemon);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var eye = starEyes ? Star(x + s * r * 0.38f, y - r * 0.15f, r * 0.22f, r * 0.1f) : Ellipse(x + s * r * 0.36f, y - r * 0.15f, r * 0.08f, r * 0.12f);
+            p.Flat(eye, starEyes ? Palette.Rose : Palette.Ink);
+            using var cheek = Ellipse(x + s * r * 0.55f, y + r * 0.2f, r * 0.14f, r * 0.08f); p.Flat(cheek, Palette.WithAlpha(Palette.Rose, 140));
+        }
+        using var m = SmoothOpen(new[] { P(x - r * 0.35f, y + r * 0.25f), P(x, y + r * 0.5f), P(x + r * 0.35f, y + r * 0.25f) });
+        p.Outline(m, Palette.Ink, 4);
     }
 }

@@ -41,7 +41,7 @@ public static class HairArt
         {
             case Fringe.Blunt: pts.AddRange([P(-side + 6, 584), P(side - 6, 584)]); break;
             case Fringe.Swept: pts.AddRange([P(-side + 4, 566), P(-30, 600), P(40, 640), P(side - 10, 650), P(side, 600)]); break;
-            case Fringe.Parted: pts.AddRange([P(-side + 2, 560), P(-50, 624), P(-8, 668), P(8, 668), P(50, 624), P(side - 2, 560)]); break;
+            case Fringe.Parted: pts.AddRange([P(-side + 2, 566), P(-78, 606), P(-34, 634), P(-6, 650), P(6, 650), P(34, 634), P(78, 606), P(side - 2, 566)]); break;
             case Fringe.Wispy:
                 pts.Add(P(-side + 4, 586));
                 for (int i = 0; i < 6; i++) { float x = -side + 30 + i * (2 * side - 60) / 5f; pts.Add(P(x - 10, 608 + rng * 0)); pts.Add(P(x, 582)); }
@@ -49,7 +49,7 @@ public static class HairArt
                 break;
         }
         pts.AddRange([P(side, 520), P(side, 300)]);
-        return Rounded(pts, 10);
+        return Rounded(pts, fringe == Fringe.Parted ? 18 : 10);
     }
 
     private static SKPath FrontShape(Recipe r)

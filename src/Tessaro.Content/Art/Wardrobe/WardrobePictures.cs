@@ -15,7 +15,7 @@ public static class WardrobePictures
         {
             if (item.Kind == ItemKind.Body) continue;
             if (item.Id == WardrobeCatalogue.LensCasePicture) continue; // a sprite of the makeup group, not a face layer
-            string inputs = $"{Version}|{item}";
+            string inputs = $"{Version}|{ArtKeys.Of(item)}";
             if (item.Id == WardrobeCatalogue.SignPicture)
             {
                 yield return ArtPicture.InFrame(ArtPaths.DressItem(item.Id), DollLayout.Board, ArtGroup.Wardrobe, inputs,
