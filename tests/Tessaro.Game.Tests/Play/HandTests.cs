@@ -191,3 +191,49 @@ public class DabTests
         Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), hand.penBox!.Size);
     }
 }
+
+public class LeftHandTests
+{
+    [Fact]
+    public void The_left_hand_brings_the_photo_to_the_middle_and_puts_everything_down_at_rest()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var left = BodyMoveController.Instance;
+        var photo = new Tessaro.Engine.Assets.Texture("level1", 768, 432);
+        var shown = false;
+
+        left.PickUpCallBack(photo, () => shown = true);
+        game.RunFor(1.4f);
+
+        Assert.True(shown);
+        Assert.Equal(new Vector3(0, 1, 100), left.Transform.Position);
+        Assert.Equal(2.5f, left.Transform.LocalScale.X, 3);
+        Assert.Same(photo, left.sprite!.Sprite!.Texture);
+        Assert.Equal(1536f / 768f * 0.4f, left.sprite.Transform.LocalScale.X, 3);
+
+        var down = false;
+        left.HandMoveAndPickDown(() => down = true);
+        game.RunFor(0.45f);
+        Assert.True(down);
+        Assert.Null(left.sprite.Sprite);
+        Assert.Equal(BodyMoveController.RestPosition, left.Transform.Position);
+        Assert.False(left.BodyBan!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_left_hand_walks_the_doll_to_where_the_level_wants_it()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var left = BodyMoveController.Instance;
+        left.playerPos = new Vector3(-3, 0, 0);
+        var there = false;
+        left.HandMoveForLevel(() => there = true);
+        game.RunFor(1.05f);
+        Assert.True(there);
+        Assert.Equal(-3f, left.Transform.Position.X, 3);
+
+        left.PickUpRoleCallBack(null);
+        game.RunFor(0.25f);
+        Assert.True(left.BodyBan!.SceneObject.ActiveSelf);
+    }
+}
