@@ -44,7 +44,7 @@ public static class Program
 
         // the game's own preparation runs while the window opens
         var composition = GameComposition.Start();
-        if (!options.Headless) EngineWarmUp.Start();
+        var warmUp = options.Headless ? Task.CompletedTask : EngineWarmUp.Start();
         GameSession session;
         try
         {
@@ -63,6 +63,8 @@ public static class Program
         {
             // Ctrl+C, logging out or a closed terminal end the game through its quit step, progress written
             using var signals = new Shell.ShutdownSignals();
+            // the warm-up has long finished by now; waiting keeps the engine on one thread at a time for sure
+            warmUp.Wait();
             session.Compose(composition);
             if (script != null) session.Attach(script, scriptName);
             session.Run(options.FixedStep, options.Speed, stopRequested: () => signals.Requested);

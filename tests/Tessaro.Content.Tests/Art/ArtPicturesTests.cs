@@ -25,8 +25,8 @@ public class ArtPicturesTests
     [Fact]
     public void Every_catalogue_item_has_a_picture_of_its_frame_size_that_nothing_overflows()
     {
-        var problems = new List<string>();
-        foreach (var item in WardrobeCatalogue.Items.Where(i => i.Id != WardrobeCatalogue.LensCasePicture))
+        var problems = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(WardrobeCatalogue.Items.Where(i => i.Id != WardrobeCatalogue.LensCasePicture), item =>
         {
             var paths = new List<(string path, DollFrame frame)>
             {
@@ -53,8 +53,8 @@ public class ArtPicturesTests
                 if (opaque < 50) problems.Add($"{path}: almost empty");
                 if (edge > 0) problems.Add($"{path}: {edge} visible pixels on the frame's edge");
             }
-        }
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        });
+        Assert.True(problems.IsEmpty, string.Join("\n", problems.Order()));
     }
 
     [Fact]

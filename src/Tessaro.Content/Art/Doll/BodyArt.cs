@@ -85,7 +85,6 @@ public static class BodyArt
         }
         using (var chin = SmoothOpen(new[] { P(-24, NeckTop - 2), P(0, NeckTop - 10), P(24, NeckTop - 2) }))
             pen.Detail(chin, shade, 2, 90);
-        _ = tone;
 
         Underwear(pen);
         Face(pen, shade, tone == 2);

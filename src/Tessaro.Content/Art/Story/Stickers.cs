@@ -18,7 +18,6 @@ public static class Stickers
     public static void Day(Pen p, int level)
     {
         Badge(p, Palette.Tabs[level % Palette.Tabs.Length]);
-        var c = p.Canvas;
         switch (level)
         {
             case 1: { using var h = Rounded(new[] { P(60, 110), P(100, 66), P(140, 110), P(140, 150), P(60, 150) }, 6); p.Shape(h, Palette.Peach); break; }
@@ -36,6 +35,5 @@ public static class Stickers
             case 13: { Cats.Draw(p, 40, 40, 120, 5); break; }
             default: { using var l = Ellipse(100, 104, 34, 40); p.Shape(l, Palette.Coral); p.Line(100, 64, 100, 50, Palette.Ink, 4, 255); break; }
         }
-        _ = c;
     }
 }

@@ -168,7 +168,6 @@ public static class Coats
         using (var zipC = SmoothOpen(new[] { P(24, NeckBottom - 20), P(30, 240), P(26, 52) }))
         using (var pz = new SKPaint { IsAntialias = true, Color = t.Second, Style = SKPaintStyle.Stroke, StrokeWidth = 2 })
             t.Pen.Canvas.DrawPath(zipC, pz);
-        var rng = new Rng("studs");
         foreach (var s in new[] { 1f, -1f })
             for (int i = 0; i < 4; i++)
             {
@@ -176,7 +175,6 @@ public static class Coats
                 t.Pen.Shape(stud, t.Second, shade: false, outlineWidth: 1);
             }
         using var beltP = RoundRect(new SKRect(-TorsoHalf(60) - 14, 50, TorsoHalf(60) + 14, 74), 5); t.Pen.Shape(beltP, Palette.Light(t.Main, 0.06f));
-        _ = rng;
     }
 
     private static void Track(Tailor t)

@@ -120,8 +120,7 @@ public static class Headwear
             float a = MathF.PI * (0.12f + 0.76f * i / 6);
             float x = -MathF.Cos(a) * (HeadRx + 2), y = 600 + MathF.Sin(a) * 110;
             if (i % 2 == 1) { using var leaf = Ellipse(x + 14, y + 8, 14, 7); t.Pen.Shape(leaf, t.Main, outlineWidth: 1.5f); }
-            var old = t; HairArtFlower(t, x, y, 18, palette[i % palette.Length]);
-            _ = old;
+            HairArtFlower(t, x, y, 18, palette[i % palette.Length]);
         }
     }
 
