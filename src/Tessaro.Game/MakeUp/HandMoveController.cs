@@ -68,7 +68,7 @@ public sealed class HandMoveController : Component
         panel = Transform.Find("paperPoint");
         handTwist = Transform.Find("lShldrTwist");
         colorSpr = Transform.Find("penColor")?.SceneObject.GetComponent<SpriteRenderer>();
-        material = panel?.SceneObject.GetComponent<PaperCard>()?.material;
+        material = panel?.SceneObject.GetComponentInChildren<PaperCard>(includeInactive: true)?.material;
         penBox = Transform.Find("penBox")?.SceneObject.GetComponent<BoxTrigger>();
         pictureSpr = Transform.Find("pictureSpr")?.SceneObject.GetComponent<SpriteRenderer>();
         _animator = GetComponent<Animator>() ?? SceneObject.AddComponent<Animator>();
@@ -156,7 +156,7 @@ public sealed class HandMoveController : Component
     /// <summary>Shows or clears what the card holds.</summary>
     public void ChangeTexture(bool isShow)
     {
-        var card = panel?.SceneObject.GetComponent<PaperCard>();
+        var card = panel?.SceneObject.GetComponentInChildren<PaperCard>(includeInactive: true);
         if (isShow)
         {
             if (material != null)

@@ -83,7 +83,7 @@ public class HandTests
         Assert.NotNull(hand.material.GetTexture("_Tex"));
         game.Step();
         // Shoes show their bottom rows on the card, 20 of the picture's 24.
-        var card = hand.panel!.SceneObject.GetComponent<Tessaro.Engine.Ui.SpriteRenderer>()!;
+        var card = hand.panel!.Find("card")!.SceneObject.GetComponent<Tessaro.Engine.Ui.SpriteRenderer>()!;
         Assert.Equal(new Tessaro.Engine.Rect(0, 0, 30, 20), card.Sprite!.Rect);
 
         var updated = 0;
