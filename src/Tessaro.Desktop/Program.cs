@@ -43,7 +43,7 @@ public static class Program
         }
 
         // the game's own preparation runs while the window opens
-        var composition = GameComposition.Start();
+        var composition = GameComposition.Start(options);
         var warmUp = options.Headless ? Task.CompletedTask : EngineWarmUp.Start();
         GameSession session;
         try

@@ -11,7 +11,7 @@ public class DemoSceneTests
 {
     private static (GameSession, ScriptRunner) Play(string script)
     {
-        var session = GameSession.Headless(log: new Log(new MemoryLogSink())).Compose();
+        var session = GameSession.Headless(log: new Log(new MemoryLogSink())).Compose(GameComposition.Start(new DesktopOptions { Demo = true }));
         var runner = session.Attach(ScriptParser.Parse(script), "demo.txt");
         session.Run(fixedStep: true, speed: 1, maxFrames: 5000);
         return (session, runner);

@@ -23,7 +23,7 @@ public class WindowSmokeTests
             WorkingDirectory = folder,
         };
         info.ArgumentList.Add(RepoPaths.BuiltAssembly("Tessaro.Desktop"));
-        foreach (var a in new[] { "--fixed-step", "--data-dir", Path.Combine(folder, "data"), "--script", scriptFile }.Concat(extra))
+        foreach (var a in new[] { "--demo", "--fixed-step", "--data-dir", Path.Combine(folder, "data"), "--script", scriptFile }.Concat(extra))
             info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
         var stderr = p.StandardError.ReadToEndAsync();
