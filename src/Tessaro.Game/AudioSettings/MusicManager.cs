@@ -132,8 +132,10 @@ public sealed class MusicManager : Component
         player.Loop = false;
         player.Volume = soundVolume;
         player.Play();
-        // A new timed effect cancels the pending stop of the previous one, which then plays out.
+        // A new timed effect cancels the pending stop of the previous one, which then plays out and
+        // goes back to the pool when it ends (rather than being lost to it).
         Transform.KillTweens();
+        if (_timedPlayer != null && !_timedPlayer.IsDestroyed) World.Routines.Start(WaitPlayEnd(_timedPlayer, null), SceneObject);
         _timedPlayer = player;
         Transform.TweenScale(Transform.LocalScale, time).SetEase(Ease.Linear).OnComplete(() =>
         {

@@ -68,7 +68,7 @@ public sealed class HandMoveController : Component
         panel = Transform.Find("paperPoint");
         handTwist = Transform.Find("lShldrTwist");
         colorSpr = Transform.Find("penColor")?.SceneObject.GetComponent<SpriteRenderer>();
-        material = panel?.SceneObject.GetComponent<PaperCard>()?.material;
+        material = panel?.SceneObject.GetComponentInChildren<PaperCard>(includeInactive: true)?.material;
         penBox = Transform.Find("penBox")?.SceneObject.GetComponent<BoxTrigger>();
         pictureSpr = Transform.Find("pictureSpr")?.SceneObject.GetComponent<SpriteRenderer>();
         _animator = GetComponent<Animator>() ?? SceneObject.AddComponent<Animator>();
@@ -81,7 +81,12 @@ public sealed class HandMoveController : Component
 
     private void Play(string state) => _animator?.Play(state);
 
-    private void KillMoves() => hand.KillTweens();
+    // A new move replaces whatever the hand was doing: its moves and the sequences it runs.
+    private void KillMoves()
+    {
+        hand.KillTweens();
+        SceneObject.KillOwnedTweens();
+    }
 
     private Tweener MoveTo(Vector3 to, float time) => hand.TweenMove(to, time).SetEase(Ease.Linear);
 
@@ -151,7 +156,7 @@ public sealed class HandMoveController : Component
     /// <summary>Shows or clears what the card holds.</summary>
     public void ChangeTexture(bool isShow)
     {
-        var card = panel?.SceneObject.GetComponent<PaperCard>();
+        var card = panel?.SceneObject.GetComponentInChildren<PaperCard>(includeInactive: true);
         if (isShow)
         {
             if (material != null)

@@ -8,7 +8,7 @@ using Tessaro.Engine.Ui;
 /// The card the right hand holds, drawn from its material: "_Tex" is the picture, "_ClipHeight" how
 /// many of its pixel rows show (0: none, so the card is blank), "_Onthefeet" 1 keeps the bottom rows
 /// (shoes and socks) instead of the top, "_scale" sizes the shown part. The crop is redone whenever a
-/// property changes.
+/// property changes. It sits on a child of the hand's "paperPoint".
 /// </summary>
 public sealed class PaperCard : Component
 {
@@ -23,7 +23,13 @@ public sealed class PaperCard : Component
 
     protected override void Awake() => _renderer = GetComponent<SpriteRenderer>() ?? SceneObject.AddComponent<SpriteRenderer>();
 
-    protected override void LateUpdate() => Refresh();
+    protected override void LateUpdate()
+    {
+        // The wrist bone above takes the 3D pose the hand animation gives it; the paper itself always
+        // faces the viewer, or a flat picture would turn edge-on.
+        if (Transform.Parent is { } bone) Transform.LocalRotation = Quaternion.Inverse(bone.LocalRotation);
+        Refresh();
+    }
 
     public void Refresh()
     {

@@ -46,8 +46,10 @@ public static partial class PlayTemplates
 
         if (right)
         {
-            var card = WorldChild(world, "paperPoint", root.Transform, new Vector3(0, -0.1f, 0), 11);
-            card.AddComponent<PaperCard>();
+            var point = world.CreateObject("paperPoint", root.Transform);
+            point.Layer = HandsLayer;
+            point.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
+            WorldChild(world, "card", point.Transform, Vector3.Zero, 11).AddComponent<PaperCard>();
             WorldChild(world, "thumb", root.Transform, HandPictureAt, 12, ArtUi + "Hands/hand_thumb.png");
             WorldChild(world, "penColor", root.Transform, new Vector3(0, 1.2f, 0), 13);
             WorldChild(world, "pictureSpr", root.Transform, Vector3.Zero, 14);
@@ -59,7 +61,7 @@ public static partial class PlayTemplates
         {
             var ban = world.CreateObject("BodyBan", root.Transform);
             ban.Layer = HandsLayer;
-            ban.Transform.LocalPosition = new Vector3(0, 2.2f, 0);
+            ban.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
             ban.Transform.LocalScale = new Vector3(0.32f, 0.32f, 1);
             ban.SetActive(false);
             WorldChild(world, "PaperPoint", root.Transform, new Vector3(0, 1.5f, 0), 11);

@@ -119,7 +119,7 @@ public class StartUpTests
     public void Returning_from_the_store_after_more_than_five_seconds_grants_the_rating_reward(double away, int exitGameId, bool rewarded)
     {
         using var game = FrameGame.NewPlayer().Step();
-        StandIn.LevelData.ExitGameID = exitGameId;
+        LevelData.Instance.ExitGameID = exitGameId;
 
         game.LoseFocus(away).RegainFocus();
 

@@ -83,7 +83,7 @@ public class HandTests
         Assert.NotNull(hand.material.GetTexture("_Tex"));
         game.Step();
         // Shoes show their bottom rows on the card, 20 of the picture's 24.
-        var card = hand.panel!.SceneObject.GetComponent<Tessaro.Engine.Ui.SpriteRenderer>()!;
+        var card = hand.panel!.Find("card")!.SceneObject.GetComponent<Tessaro.Engine.Ui.SpriteRenderer>()!;
         Assert.Equal(new Tessaro.Engine.Rect(0, 0, 30, 20), card.Sprite!.Rect);
 
         var updated = 0;
@@ -144,5 +144,96 @@ public class HandTests
         var paper = BodyMoveController.Instance.paperBody!.transform;
         Assert.Equal("1010301", ItemPictures.NameOf(paper.Find("shirt")!.SceneObject.GetComponent<Tessaro.Engine.Ui.SpriteRenderer>()!.Sprite));
         Assert.Null(paper.Find("cleaning")!.SceneObject.GetComponent<Tessaro.Engine.Ui.SpriteRenderer>()!.Sprite);
+    }
+}
+
+public class DabTests
+{
+    [Fact]
+    public void A_dab_on_the_face_wiggles_sparkles_and_puts_the_tool_back_in_under_four_seconds()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var hand = HandMoveController.Instance;
+        var role = PanelController.Instance.Get<ChooseRolePanel>()!;
+        role.OpenDressPanel();
+        game.Step();
+        StandIn.MakeUpData.nowBigType = BigEquipType.Blush;
+        hand.hand.Position = new Vector3(3, 0, 100);
+        hand.boxVec = new Vector3(0, 2, 100);
+        var returned = false;
+
+        hand.PlayDaubAni(2, new Vector3(5, -3, 100), () => returned = true);
+        game.RunFor(0.5f);
+        Assert.True(Vector3.Distance(new Vector3(0, 0.7f, 100), hand.Position) < 1e-3f);
+        game.RunFor(2.4f);
+        Assert.False(returned);
+        Assert.True(DressData.Instance.DressBody!.bodyFlash!.IsAlive);
+        game.RunFor(0.55f);
+        Assert.True(returned);
+        game.RunFor(0.35f);
+        Assert.Equal(HandMoveController.RestPosition, hand.Position);
+    }
+
+    [Fact]
+    public void A_brush_dipped_twice_ends_with_the_second_colour()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var hand = HandMoveController.Instance;
+        StandIn.MakeUpData.nowBigType = BigEquipType.Shadow;
+        hand.colorVec = new Vector3(4, -2, 100);
+        hand.nowColor = new Tessaro.Engine.Color(1, 0, 0, 1);
+        hand.PlayDaubAni(1, hand.PenEndPos, null);
+        game.RunFor(1.5f);
+        hand.nowColor = new Tessaro.Engine.Color(0, 0, 1, 1);
+        hand.PlayDaubAni(3, hand.PenEndPos, null);
+        game.RunFor(3.5f);
+        Assert.Equal(new Tessaro.Engine.Color(0, 0, 1, 1), hand.colorSpr!.Color);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), hand.penBox!.Size);
+    }
+}
+
+public class LeftHandTests
+{
+    [Fact]
+    public void The_left_hand_brings_the_photo_to_the_middle_and_puts_everything_down_at_rest()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var left = BodyMoveController.Instance;
+        var photo = new Tessaro.Engine.Assets.Texture("level1", 768, 432);
+        var shown = false;
+
+        left.PickUpCallBack(photo, () => shown = true);
+        game.RunFor(1.4f);
+
+        Assert.True(shown);
+        Assert.Equal(new Vector3(0, 1, 100), left.Transform.Position);
+        Assert.Equal(2.5f, left.Transform.LocalScale.X, 3);
+        Assert.Same(photo, left.sprite!.Sprite!.Texture);
+        Assert.Equal(1536f / 768f * 0.4f, left.sprite.Transform.LocalScale.X, 3);
+
+        var down = false;
+        left.HandMoveAndPickDown(() => down = true);
+        game.RunFor(0.45f);
+        Assert.True(down);
+        Assert.Null(left.sprite.Sprite);
+        Assert.Equal(BodyMoveController.RestPosition, left.Transform.Position);
+        Assert.False(left.BodyBan!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_left_hand_walks_the_doll_to_where_the_level_wants_it()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var left = BodyMoveController.Instance;
+        left.playerPos = new Vector3(-3, 0, 0);
+        var there = false;
+        left.HandMoveForLevel(() => there = true);
+        game.RunFor(1.05f);
+        Assert.True(there);
+        Assert.Equal(-3f, left.Transform.Position.X, 3);
+
+        left.PickUpRoleCallBack(null);
+        game.RunFor(0.25f);
+        Assert.True(left.BodyBan!.SceneObject.ActiveSelf);
     }
 }

@@ -88,3 +88,24 @@ public class MusicTests
         Assert.Equal(0.5f, MusicManager.Instance.musicAudioSource.Volume);
     }
 }
+
+public class TimedEffectTests
+{
+    [Fact]
+    public void A_timed_effect_cut_short_by_a_new_one_plays_out_and_its_player_comes_back_to_the_pool()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var music = MusicManager.Instance;
+        music.PlaySoundForLoop("Assets/Tessaro/DynamicAssets/Music/Effect/walk", 0.4f);
+        game.RunFor(0.1f);
+        music.PlaySoundForLoop("Assets/Tessaro/DynamicAssets/Music/Effect/walk", 2f);
+        Assert.Equal(2, music.usedSoundAudioSourceList.Count);
+
+        game.RunFor(0.6f);
+        // the first one played its half second to the end; the second still runs
+        Assert.Single(music.usedSoundAudioSourceList);
+        game.RunFor(1.5f);
+        Assert.Empty(music.usedSoundAudioSourceList);
+        Assert.Equal(2, music.unusedSoundAudioSourceList.Count);
+    }
+}

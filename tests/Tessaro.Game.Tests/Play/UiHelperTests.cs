@@ -121,3 +121,39 @@ public class UiHelperTests
         Assert.True(game.Frame.Logged("is not a picture name"));
     }
 }
+
+public class DialogPopInTests
+{
+    [Fact]
+    public void A_dialog_pops_in_and_takes_taps_only_once_it_has_settled()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var panel = game.World.CreateObject("dialogPanel", game.Find("CanvasWindows")).Transform;
+        var bg = game.World.CreateObject("bg", panel).Transform;
+        var group = panel.SceneObject.AddComponent<Tessaro.Engine.Ui.CanvasGroup>();
+        var shown = false;
+
+        GardenTools.Instance.OpenPanelAnimation(panel, () => shown = true);
+        Assert.False(group.BlocksRaycasts);
+        Assert.Equal(System.Numerics.Vector3.Zero, bg.LocalScale);
+        game.RunFor(0.2f);
+        Assert.True(bg.LocalScale.X > 1.05f);
+        game.RunFor(0.25f);
+        Assert.True(group.BlocksRaycasts);
+        Assert.True(shown);
+        Assert.Equal(1f, bg.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_backdrop_darkens_to_two_fifths_in_half_a_second()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var mb = game.World.CreateObject("mb", game.Find("CanvasWindows"));
+        var image = mb.AddComponent<Tessaro.Engine.Ui.Image>();
+        GardenTools.Instance.DoMBAnim(mb.Transform, null);
+        Assert.Equal(0f, image.Color.A);
+        game.RunFor(0.55f);
+        Assert.Equal(0.39f, image.Color.A, 3);
+        Assert.Equal(0f, image.Color.R);
+    }
+}

@@ -33,7 +33,7 @@ internal static class HandTemplates
         {
             root.Children(
                 Sprite("handSpr", PictureAt.X, PictureAt.Y, 10, ArtPaths.UI.HandOpen),
-                Sprite("paperPoint", 0, -0.1f, 11).With("PaperCard"),
+                Obj("paperPoint").Layer(PlayLook.HandsLayer).At(0, -0.3f).Children(Sprite("card", 0, 0, 11).With("PaperCard")),
                 Sprite("thumb", PictureAt.X, PictureAt.Y, 12, ArtPaths.UI.HandThumb),
                 Sprite("penColor", 0, 1.2f, 13),
                 Sprite("pictureSpr", 0, 0, 14),
@@ -44,7 +44,7 @@ internal static class HandTemplates
             root.Children(
                 Obj("handSpr").Layer(PlayLook.HandsLayer).At(-PictureAt.X, PictureAt.Y).Scale(HandScale)
                     .With("SpriteRenderer", new { SortingOrder = 10, Sprite = ArtPaths.UI.HandOpen, FlipX = true }),
-                Obj("BodyBan").Layer(PlayLook.HandsLayer).At(0, 2.2f).Scale(0.32f).Inactive(),
+                Obj("BodyBan").Layer(PlayLook.HandsLayer).At(0, 1.5f).Scale(0.32f).Inactive(),
                 Sprite("PaperPoint", 0, 1.5f, 11));
         }
         return root;

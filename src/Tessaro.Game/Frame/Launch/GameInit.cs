@@ -53,6 +53,6 @@ public sealed class GameInit : IGame
 
     public void OnAppBack(float exitTime)
     {
-        if (exitTime > 5f && StandIn.LevelData.ExitGameID == 6) Orrin.Tools.Instance.PraiseRewardCallBack();
+        if (exitTime > 5f && LevelData.Instance.ExitGameID == 6) Orrin.Tools.Instance.PraiseRewardCallBack();
     }
 }
