@@ -36,6 +36,11 @@ public sealed class DesktopNativePlatform : NativePlatformBase
         _log = log;
     }
 
+    /// <summary>For tests: the system's files are read from under <paramref name="root"/> instead of "/".</summary>
+    internal DesktopNativePlatform(string root,
+        Func<IReadOnlyList<(NetworkInterfaceType Type, OperationalStatus Status)>> interfaces, Log? log = null)
+        : this(path => ReadSmallFile(Path.Combine(root, path.TrimStart('/'))), interfaces, log) { }
+
     public override void OpenReview() => _log?.Info("in-app review is not available on the desktop");
 
     public override string DeviceId() => _deviceId ??= ComputeDeviceId();

@@ -27,6 +27,12 @@ public static class DesktopShell
     /// <summary>Prepares the game on <paramref name="host"/>; call once, before the first <see cref="Host.Step"/>.</summary>
     public static GameLanuch Start(Host host, LaunchSettings settings)
     {
+        // The game keeps its services in static state. A second run in the same process (a test, a
+        // restarted headless runner) must not find the last run's save store, which is still open on
+        // the last run's data folder. The tables and terms the caller just chose stay.
+        var resources = global::BuiltinResources.Current;
+        GameStatics.ResetAll();
+        global::BuiltinResources.Current = resources;
         NativeController.SetPlatform(new DesktopNativePlatform(host.World.Log));
         GameInit.Register();
         return FrameScene.Build(host, settings);

@@ -14,6 +14,8 @@ public static class LaunchOptions
 {
     public const string SettingsFileName = "tessaro.settings.json";
 
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     public static string DefaultSettingsPath => Path.Combine(AppContext.BaseDirectory, SettingsFileName);
 
     /// <summary>Reads the settings file (when present) and the command line.</summary>
@@ -34,15 +36,18 @@ public static class LaunchOptions
         if (!File.Exists(path)) return settings;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            var bytes = File.ReadAllBytes(path);
+            // Some editors start a saved text file with a byte-order mark; the JSON reader does not skip it.
+            var json = bytes.AsMemory();
+            if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the settings are not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 switch (p.Name.ToLowerInvariant())
                 {
                     case "runmode":
-                        if (p.Value.ValueKind == JsonValueKind.String && Enum.TryParse<RunMode>(p.Value.GetString(), ignoreCase: true, out var mode))
-                            settings = settings with { RunMode = mode };
+                        if (TryRunMode(p.Value, out var mode)) settings = settings with { RunMode = mode };
                         else log?.Warning($"{SettingsFileName}: runMode must be \"Debug\" or \"Release\"; ignored");
                         break;
                     case "havead":
@@ -86,6 +91,21 @@ public static class LaunchOptions
         // Release builds always show ads, whatever else was asked.
         if (settings.RunMode == RunMode.Release) settings = settings with { HaveAd = true };
         return settings;
+    }
+
+    // Only the names count: Enum.TryParse would also take "7" (no such mode) or "Debug, Release".
+    private static bool TryRunMode(JsonElement e, out RunMode mode)
+    {
+        mode = RunMode.Debug;
+        if (e.ValueKind != JsonValueKind.String) return false;
+        var text = e.GetString()!.Trim();
+        foreach (var m in Enum.GetValues<RunMode>())
+        {
+            if (!m.ToString().Equals(text, StringComparison.OrdinalIgnoreCase)) continue;
+            mode = m;
+            return true;
+        }
+        return false;
     }
 
     private static bool TryBool(JsonElement e, out bool value)

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+
+namespace Tessaro.Desktop.Tests.Shell;
+
+/// <summary>
+/// The built executable run headless on a data folder of its own, the way a player starts it: one
+/// process per run, so a second run on the same folder is a real restart. The executable carries the
+/// game's content next to it.
+/// </summary>
+internal sealed class GameRun : IDisposable
+{
+    public const string SaveFile = "GlobleData/GlobleData.es3";
+
+    public GameRun() => Folder = Directory.CreateTempSubdirectory("tessaro-run-").FullName;
+
+    public string Folder { get; }
+    public string DataDir => Path.Combine(Folder, "data");
+    public string SavePath => Path.Combine(DataDir, SaveFile);
+    public string BackupPath => SavePath + ".bak";
+
+    public static ProcessStartInfo StartInfo(params string[] args)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.ArgumentList.Add(RepoPaths.BuiltAssembly("Tessaro.Desktop"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        // no window is ever needed here
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        return info;
+    }
+
+    /// <summary>Plays <paramref name="script"/> (one command a line) with a fixed step; the output of the run when it failed.</summary>
+    public (int ExitCode, string Output) Play(string script)
+    {
+        var file = Path.Combine(Folder, "run.txt");
+        File.WriteAllText(file, script);
+        using var p = Process.Start(StartInfo("--headless", "--fixed-step", "--data-dir", DataDir, "--script", file))!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not end within 120 s:\n" + stderr.Result);
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>The keys of a save file with their stored type and value ("int:111").</summary>
+    public static Dictionary<string, string> Keys(string path)
+    {
+        Assert.True(File.Exists(path), $"no file at {path}");
+        var root = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        return root.ToDictionary(e => e.Key, e => $"{e.Value!["type"]}:{e.Value!["value"]?.ToJsonString()}");
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { /* a temp folder; the system cleans it */ }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Text;
+using Tessaro.Desktop.Shell;
+using Tessaro.Engine.Diagnostics;
+
+namespace Tessaro.Desktop.Tests.Shell;
+
+/// <summary>The launch switches from "tessaro.settings.json" and the command line.</summary>
+public sealed class LaunchOptionsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("tessaro-launch-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>
+    /// file: the settings file's text (null: no file; a leading \uFEFF is written as a UTF-8 byte-order mark).
+    /// expected: run mode, ads, dress test, from sources. warning: a piece of the expected warning, or null for none.
+    /// </summary>
+    [Theory]
+    // defaults: a new player simply gets the game, ads included
+    [InlineData(null, "", "Debug", true, false, false, null)]
+    [InlineData("{}", "", "Debug", true, false, false, null)]
+    // each switch on the command line
+    [InlineData(null, "--release", "Release", true, false, false, null)]
+    [InlineData(null, "--no-ads", "Debug", false, false, false, null)]
+    [InlineData(null, "--dress-test", "Debug", true, true, false, null)]
+    [InlineData(null, "--from-sources", "Debug", true, false, true, null)]
+    // the executable's own options are not the game's business
+    [InlineData(null, "--headless --data-dir /tmp/x", "Debug", true, false, false, null)]
+    // release always shows ads, from the file or the command line
+    [InlineData(null, "--release --no-ads", "Release", true, false, false, null)]
+    [InlineData(null, "--no-ads --release", "Release", true, false, false, null)]
+    [InlineData("""{"runMode": "Release", "haveAd": false}""", "", "Release", true, false, false, null)]
+    [InlineData("""{"runMode": "Debug"}""", "--release --no-ads", "Release", true, false, false, null)]
+    // the file's switches, and the command line on top of them
+    [InlineData("""{"runMode": "release", "isLevel": true}""", "", "Release", true, true, false, null)]
+    [InlineData("""{"haveAd": false, "isLevel": true, /* tool */ }""", "", "Debug", false, true, false, null)]
+    [InlineData("""{"haveAd": false}""", "--dress-test", "Debug", false, true, false, null)]
+    [InlineData("\uFEFF{\"haveAd\": false}", "", "Debug", false, false, false, null)]
+    // damaged files give the defaults with a warning
+    [InlineData("""{"haveAd": false""", "", "Debug", true, false, false, "could not be read")]
+    [InlineData("not json at all", "--no-ads", "Debug", false, false, false, "could not be read")]
+    [InlineData("""["haveAd"]""", "", "Debug", true, false, false, "could not be read")]
+    // bad values are skipped, the rest of the file still counts
+    [InlineData("""{"haveAd": "no", "isLevel": true}""", "", "Debug", true, true, false, "haveAd must be true or false")]
+    [InlineData("""{"runMode": "Staging", "haveAd": false}""", "", "Debug", false, false, false, "runMode must be")]
+    [InlineData("""{"runMode": "1"}""", "", "Debug", true, false, false, "runMode must be")]
+    [InlineData("""{"runMode": "7"}""", "", "Debug", true, false, false, "runMode must be")]
+    [InlineData("""{"runMode": "Debug, Release"}""", "", "Debug", true, false, false, "runMode must be")]
+    // unknown keys are reported; loading from sources is only a command-line switch
+    [InlineData("""{"haveAds": false}""", "", "Debug", true, false, false, "unknown setting 'haveAds'")]
+    [InlineData("""{"isEditorLoadAsset": true, "IsEditorLoadAsset": true}""", "", "Debug", true, false, false, "unknown setting 'isEditorLoadAsset'")]
+    public void The_settings_file_and_the_command_line_give_the_launch_switches(
+        string? file, string args, string runMode, bool haveAd, bool isLevel, bool fromSources, string? warning)
+    {
+        var path = Path.Combine(_folder, LaunchOptions.SettingsFileName);
+        if (file != null) File.WriteAllBytes(path, Encoding.UTF8.GetBytes(file));
+        var sink = new MemoryLogSink();
+
+        var s = LaunchOptions.Read(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), path, new Log(sink));
+
+        Assert.Equal(Enum.Parse<RunMode>(runMode), s.RunMode);
+        Assert.True(Enum.IsDefined(s.RunMode));
+        Assert.Equal(haveAd, s.HaveAd);
+        Assert.Equal(isLevel, s.IsLevel);
+        Assert.Equal(fromSources, s.IsEditorLoadAsset);
+        var warnings = sink.Lines.Where(l => l.Kind == LogKind.Warning).Select(l => l.Message).ToList();
+        if (warning == null) Assert.Empty(warnings);
+        else Assert.Contains(warnings, w => w.Contains(warning, StringComparison.Ordinal) && w.Contains(LaunchOptions.SettingsFileName, StringComparison.Ordinal));
+    }
+}
