@@ -47,7 +47,8 @@ public sealed class GameSession : IDisposable
     public bool IsHeadless => _desktop == null;
     public RaylibPlatform? Desktop => _desktop;
 
-    public static string StreamingAssetsFolder => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+    /// <summary>The read-only archives: next to the executable, or where the TESSARO_DATA setting points.</summary>
+    public static string StreamingAssetsFolder => Engine.Assets.DataFolders.StreamingAssets();
 
     public static GameSession Headless(string? dataDir = null, Log? log = null)
     {
