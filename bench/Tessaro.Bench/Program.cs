@@ -22,6 +22,12 @@ public static class Program
         [FirstFrame.PlainSceneChild] = FirstFrame.RunPlainSceneChild,
         [ParallelStartup.FontsChild] = ParallelStartup.RunFonts,
         [ParallelStartup.WarmChild] = ParallelStartup.RunWarm,
+        ["results"] = Report.ReportCommands.All,
+        ["results-frame"] = Report.ReportCommands.Frame,
+        ["results-window"] = Report.ReportCommands.Window,
+        ["results-startup"] = Report.ReportCommands.Startup,
+        ["alloc"] = Report.ReportCommands.Alloc,
+        [Report.ReportCommands.PlainWindowChild] = Report.ReportCommands.PlainWindow,
     };
 
     public static int Main(string[] args)

@@ -1,1 +1,74 @@
-class P { static void Main() { } }
+using Tessaro.Content.Packing;
+using Tessaro.Content.Pipeline;
+
+namespace Tessaro.Content;
+
+/// <summary>
+/// The content build program.
+///   build OUTDIR [--staging DIR]   run every content source, then pack into OUTDIR
+///   pack STAGING OUTDIR            pack an existing staging tree
+///   sheets OUTDIR                  write overview sheets of the generated art
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        try
+        {
+            return Run(args, Console.Out, Console.Error);
+        }
+        catch (Exception e) when (e is PackException or IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"content: error: {e.Message}");
+            return 1;
+        }
+        catch (Exception e)
+        {
+            // a fault in a content source: the whole trace helps whoever wrote it
+            Console.Error.WriteLine($"content: error: {e}");
+            return 1;
+        }
+    }
+
+    public static int Run(string[] args, TextWriter log, TextWriter errors)
+    {
+        if (args.Length == 0) return Usage(errors);
+        switch (args[0])
+        {
+            case "build" when args.Length >= 2:
+            {
+                string? staging = null;
+                for (int i = 2; i < args.Length; i++)
+                {
+                    if (args[i] == "--staging" && i + 1 < args.Length) staging = args[++i];
+                    else return Usage(errors);
+                }
+                new ContentBuild(args[1], staging).Run(ContentSources.All(), log);
+                return 0;
+            }
+            case "pack" when args.Length == 3:
+                log.WriteLine($"content: packed {new Packer(args[1], args[2]).Pack()}");
+                return 0;
+            case "sheets" when args.Length == 2:
+            {
+                var writer = ContentSources.SheetWriter();
+                if (writer == null)
+                {
+                    errors.WriteLine("content: no sheet writer is registered (see Pipeline/ContentSources.SheetWriter)");
+                    return 1;
+                }
+                Directory.CreateDirectory(args[1]);
+                writer.WriteSheets(Path.GetFullPath(args[1]), log);
+                return 0;
+            }
+            default:
+                return Usage(errors);
+        }
+    }
+
+    private static int Usage(TextWriter errors)
+    {
+        errors.WriteLine("usage: Tessaro.Content build OUTDIR [--staging DIR] | pack STAGING OUTDIR | sheets OUTDIR");
+        return 2;
+    }
+}

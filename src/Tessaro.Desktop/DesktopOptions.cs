@@ -12,6 +12,10 @@ public sealed record DesktopOptions
     public string? ScriptFile { get; init; }
     public bool Headless { get; init; }
     public bool Help { get; init; }
+    /// <summary>Show the engine's demo page instead of the game.</summary>
+    public bool Demo { get; init; }
+    /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>).</summary>
+    public IReadOnlyList<string> GameSwitches { get; init; } = [];
 
     public const string Usage = """
         usage: Tessaro.Desktop [options]
@@ -21,6 +25,11 @@ public sealed record DesktopOptions
           --speed N        run N game frames for every frame shown (N >= 1)
           --script FILE    drive the game with a script; the run ends after its last command
           --headless       no window: run on the headless host
+          --demo           show the engine's demo page instead of the game
+          --release        release mode: ads on, only errors logged
+          --no-ads         no ads (the debug panel opens first)
+          --dress-test     start in the page-layout tool
+          --from-sources   load assets from the content build's staging folder (development)
           --help           show this text
         """;
 
@@ -48,6 +57,10 @@ public sealed record DesktopOptions
                 case "--fixed-step": o = o with { FixedStep = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--demo": o = o with { Demo = true }; break;
+                case "--release" or "--no-ads" or "--dress-test" or "--from-sources":
+                    o = o with { GameSwitches = [.. o.GameSwitches, a] };
+                    break;
                 case "--speed":
                     var n = Value();
                     if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var speed) || speed < 1 || speed > 1000)

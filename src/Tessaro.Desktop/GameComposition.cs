@@ -1,15 +1,49 @@
+using Tessaro.Desktop.Demo;
+using Tessaro.Desktop.Shell;
+using Tessaro.Engine.Assets;
 using Tessaro.Engine.Platform;
 
 namespace Tessaro.Desktop;
 
 /// <summary>
-/// Where the game is put on a host. Everything the executable shows starts here, for the window and
-/// the headless host alike; until the game itself is composed here, the demo scene stands in.
+/// Where the game is put on a host, for the window and the headless host alike. <see cref="Start"/>
+/// begins the work that needs no host while the window opens; <see cref="Build"/> then puts the scene on
+/// the host: the game itself, or with <c>--demo</c> the engine's demo page.
 /// </summary>
-public static class GameComposition
+public sealed class GameComposition
 {
-    public static void Build(Host host)
+    private readonly Task<DemoPictures>? _demoPictures;
+    private readonly IReadOnlyList<string> _gameSwitches;
+
+    private GameComposition(Task<DemoPictures>? demoPictures, IReadOnlyList<string> gameSwitches)
     {
-        Demo.DemoScene.Build(host);
+        _demoPictures = demoPictures;
+        _gameSwitches = gameSwitches;
+    }
+
+    public bool IsDemo => _demoPictures != null;
+
+    /// <summary>Texts of the first screen, for the text engine to get ready while the window opens.</summary>
+    public IReadOnlyList<Engine.Raylib.TextWarmUp> FirstTexts => IsDemo ? DemoScene.Texts : [];
+
+    public static GameComposition Start(DesktopOptions? options = null)
+    {
+        options ??= new DesktopOptions();
+        return options.Demo
+            ? new GameComposition(Task.Run(DemoPictures.Compute), options.GameSwitches)
+            : new GameComposition(null, options.GameSwitches);
+    }
+
+    public void Build(Host host)
+    {
+        if (_demoPictures != null)
+        {
+            DemoScene.Build(host, _demoPictures.GetAwaiter().GetResult());
+            return;
+        }
+        // the design tables and term files ship as plain files next to the executable
+        global::BuiltinResources.Current = new global::FolderResourceStore(DataFolders.Resources());
+        var settings = DesktopShell.ReadSettings([.. _gameSwitches], host.World.Log);
+        DesktopShell.Start(host, settings);
     }
 }

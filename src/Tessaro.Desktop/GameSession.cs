@@ -17,6 +17,7 @@ public sealed class GameSession : IDisposable
 
     private readonly RaylibPlatform? _desktop;
     private volatile bool _interrupted;
+    private int _appliedFps = -1;
 
     private GameSession(PlatformServices device, RaylibPlatform? desktop, Log log)
     {
@@ -54,19 +55,19 @@ public sealed class GameSession : IDisposable
         return new GameSession(device, null, log ?? new Log(new ConsoleLogSink()));
     }
 
-    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null)
+    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<TextWarmUp>? warmUp = null)
     {
         log ??= new Log(new ConsoleLogSink());
         Directory.CreateDirectory(dataDir);
-        var desktop = RaylibPlatform.Open(options, log);
+        var desktop = RaylibPlatform.Open(options, log, warmUp: warmUp);
         try { return new GameSession(desktop.Services(dataDir, StreamingAssetsFolder), desktop, log); }
         catch { desktop.Dispose(); throw; }
     }
 
     /// <summary>Puts the game (or, until it exists, the demo) on the host.</summary>
-    public GameSession Compose()
+    public GameSession Compose(GameComposition? composition = null)
     {
-        GameComposition.Build(Host);
+        (composition ?? GameComposition.Start()).Build(Host);
         return this;
     }
 
@@ -83,7 +84,7 @@ public sealed class GameSession : IDisposable
     private bool Done => Host.QuitRequested || (Script != null && Script.State != ScriptState.Running);
 
     /// <summary>Runs frames until the game ends or the script is over (or <paramref name="maxFrames"/>, when given).</summary>
-    public void Run(bool fixedStep, int speed, long maxFrames = long.MaxValue)
+    public void Run(bool fixedStep, int speed, long maxFrames = long.MaxValue, Func<bool>? stopRequested = null)
     {
         speed = Math.Max(1, speed);
         var watch = Stopwatch.StartNew();
@@ -91,7 +92,7 @@ public sealed class GameSession : IDisposable
         long frames = 0;
         while (!Done && frames < maxFrames)
         {
-            if (_interrupted) { Host.RequestQuit(); break; }
+            if (_interrupted || stopRequested?.Invoke() == true) { Host.RequestQuit(); break; }
             if (_desktop == null)
             {
                 Host.Step(FrameTime);
@@ -104,6 +105,8 @@ public sealed class GameSession : IDisposable
                 }
                 continue;
             }
+            // the game may change its frame rate (the launcher asks for 90)
+            if (Host.TargetFrameRate != _appliedFps) { _appliedFps = Host.TargetFrameRate; _desktop.Window.SetTargetFps(Math.Max(0, _appliedFps)); }
             double now = watch.Elapsed.TotalSeconds;
             float dt = fixedStep ? FrameTime : (float)Math.Clamp(now - last, 0.0, 0.1);
             if (!fixedStep && frames == 0) dt = FrameTime;

@@ -42,13 +42,16 @@ public static class Program
             }
         }
 
+        // the game's own preparation runs while the window opens
+        var composition = GameComposition.Start(options);
+        var warmUp = options.Headless ? Task.CompletedTask : EngineWarmUp.Start();
         GameSession session;
         try
         {
             var dataDir = options.ResolveDataDir();
             session = options.Headless
                 ? GameSession.Headless(dataDir)
-                : GameSession.Windowed(new WindowOptions { Fullscreen = options.Fullscreen }, dataDir);
+                : GameSession.Windowed(new WindowOptions { Fullscreen = options.Fullscreen }, dataDir, warmUp: composition.FirstTexts);
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or DllNotFoundException)
         {
@@ -58,10 +61,13 @@ public static class Program
 
         using (session)
         {
-            Console.CancelKeyPress += (_, e) => { e.Cancel = true; session.Interrupt(); };
-            session.Compose();
+            // Ctrl+C, logging out or a closed terminal end the game through its quit step, progress written
+            using var signals = new Shell.ShutdownSignals();
+            // the warm-up has long finished by now; waiting keeps the engine on one thread at a time for sure
+            warmUp.Wait();
+            session.Compose(composition);
             if (script != null) session.Attach(script, scriptName);
-            session.Run(options.FixedStep, options.Speed);
+            session.Run(options.FixedStep, options.Speed, stopRequested: () => signals.Requested);
             if (session.Script?.Failure is { } failure) Console.Error.WriteLine(failure);
             return session.ExitCode;
         }

@@ -4,6 +4,9 @@ using Tessaro.Engine.Raylib.Text;
 
 namespace Tessaro.Engine.Raylib;
 
+/// <summary>A text the first screen shows, at its size in canvas units.</summary>
+public readonly record struct TextWarmUp(string Text, float CanvasFontSize);
+
 /// <summary>Opens the window and builds every desktop service on it. Disposing closes them in order.</summary>
 public sealed class RaylibPlatform : IDisposable
 {
@@ -21,11 +24,28 @@ public sealed class RaylibPlatform : IDisposable
     public TextEngine Text { get; }
     public FontStack Fonts { get; }
 
-    public static RaylibPlatform Open(WindowOptions options, Log? log = null, bool sound = true)
+    /// <param name="warmUp">Texts the first screen shows: shaped while the window opens.</param>
+    public static RaylibPlatform Open(WindowOptions options, Log? log = null, bool sound = true, IReadOnlyList<TextWarmUp>? warmUp = null)
     {
-        var window = new RaylibWindow(options, log);
-        var fonts = new FontStack(log: log);
-        var text = new TextEngine(fonts);
+        // finding the fonts and getting the shaper ready take as long as opening the window: do both at once
+        var fontsReady = Task.Run(() =>
+        {
+            var f = new FontStack(log: log);
+            var t = new TextEngine(f);
+            t.Rasterize("Tessaro Жж Ẫ 日记 ก่ 한", 24);
+            // shaping only: drawing the texts here too was measured to make the window wait longer
+            if (warmUp != null)
+                foreach (var w in warmUp) t.MeasureWidth(w.Text, 24);
+            return (f, t);
+        });
+        RaylibWindow window;
+        try { window = new RaylibWindow(options, log); }
+        catch
+        {
+            fontsReady.ContinueWith(r => { if (r.IsCompletedSuccessfully) { r.Result.t.Dispose(); r.Result.f.Dispose(); } });
+            throw;
+        }
+        var (fonts, text) = fontsReady.GetAwaiter().GetResult();
         var textures = new RaylibTextureDevice();
         var renderer = new RaylibRenderer(textures, text, log);
         var audio = new RaylibAudioDevice(log, sound);

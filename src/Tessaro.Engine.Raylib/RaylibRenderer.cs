@@ -95,21 +95,31 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _drawn = true;
         if (!_inFrame) { RL.BeginDrawing(); _inFrame = true; }
         _text.BeginFrame();
-        RL.ClearBackground(ToRaylib(BarColor));
-        Rlgl.DisableBackfaceCulling();
         var view = ViewRect;
+        bool bars = view.X > 0 || view.Y > 0 || view.Width < RL.GetScreenWidth() || view.Height < RL.GetScreenHeight();
+        if (bars) RL.ClearBackground(ToRaylib(BarColor));
+        Rlgl.DisableBackfaceCulling();
         _clips.Clear();
-        ApplyClip(new Rect(0, 0, view.Width, view.Height), view);
-        DrawRect(view, _clear);
+        // the whole view is the outermost clip: nothing is drawn over the bars
+        _clips.Add(new Rect(0, 0, view.Width, view.Height));
+        ApplyClip(_clips[0], view);
+        // a clear obeys the scissor, and costs far less than a quad over the whole view
+        RL.ClearBackground(ToRaylib(_clear with { A = 1 }));
         CommandsDrawn = 0;
-        if (_pending != null)
+        try
         {
-            var origin = new Vector2(view.X, view.Y);
-            foreach (ref readonly var c in _pending.Commands) Draw(in c, origin, view);
+            if (_pending != null)
+            {
+                var origin = new Vector2(view.X, view.Y);
+                foreach (ref readonly var c in _pending.Commands) Draw(in c, origin, view);
+            }
         }
-        SetGray(false);
-        Rlgl.DrawRenderBatchActive();
-        RL.EndScissorMode();
+        finally
+        {
+            SetGray(false);
+            Rlgl.DrawRenderBatchActive();
+            RL.EndScissorMode();
+        }
     }
 
     private void Draw(in DrawCommand c, Vector2 origin, Rect view)
@@ -123,7 +133,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 CommandsDrawn++;
                 break;
             case DrawCommandKind.Text:
-                DrawText(in c, origin);
+                try { DrawText(in c, origin); }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+                {
+                    // one label that cannot be drawn must not take the rest of the frame with it
+                    Report("text:" + c.TextSpan.ToString(), $"text '{c.TextSpan.ToString()}' could not be drawn: {e.Message}");
+                }
                 break;
             case DrawCommandKind.PushClip:
             {
@@ -202,12 +217,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.TexCoord2f(uv2.X, uv2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
         Rlgl.TexCoord2f(uv1.X, uv1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
         Rlgl.End();
-    }
-
-    private static void DrawRect(Rect r, EngineColor color)
-    {
-        var uv = Vector2.Zero;
-        Quad(Rlgl.GetTextureIdDefault(), new(r.X, r.Y), new(r.XMax, r.Y), new(r.XMax, r.YMax), new(r.X, r.YMax), uv, uv, uv, uv, color);
     }
 
     private void SetGray(bool gray)

@@ -57,6 +57,25 @@ public class LinkOpenerTests
     }
 }
 
+public class TextureDeviceTests
+{
+    [Fact]
+    public void Bytes_that_are_not_a_png_are_refused_naming_the_picture()
+    {
+        var e = Assert.Throws<InvalidDataException>(() => new RaylibTextureDevice().LoadTexture("Item/Dress/1010101.png", [1, 2, 3, 4]));
+        Assert.Contains("Item/Dress/1010101.png", e.Message);
+    }
+
+    [Fact]
+    public void A_png_with_a_broken_body_is_refused_naming_the_picture()
+    {
+        var png = Tessaro.Engine.Rendering.Png.Encode(new byte[4 * 4 * 4], 4, 4);
+        var broken = png.Take(40).Concat(new byte[30]).ToArray();
+        var e = Assert.Throws<InvalidDataException>(() => new RaylibTextureDevice().LoadTexture("broken.png", broken));
+        Assert.Contains("broken.png", e.Message);
+    }
+}
+
 public class SilentSoundTests
 {
     [Fact]
@@ -121,6 +140,17 @@ public class TextEngineTests : IDisposable
         // the ink sits inside the advance box, give or take a glyph's side bearings
         Assert.InRange(ink, width * 0.85f, width + size * 0.2f);
         Assert.InRange(left, bmp.Padding - size * 0.2f, bmp.Padding + size * 0.2f);
+    }
+
+    [Theory]
+    [InlineData("smile \uD83D")]          // a pair cut in two by a typewriter reveal
+    [InlineData("\uDE00 tail")]
+    [InlineData("a\uD83D\uDE00b\uDE00")]
+    public void Half_a_surrogate_pair_draws_as_a_replacement_instead_of_failing(string text)
+    {
+        Assert.True(_text.MeasureWidth(text, 20) > 0);
+        var bmp = _text.Rasterize(text, 20);
+        Assert.True(Coverage(bmp) > 0);
     }
 
     [Fact]

@@ -13,6 +13,10 @@ public static class ArtCatalogue
         var list = new List<ArtPicture>();
         list.AddRange(DollPictures.All(items));
         list.AddRange(Wardrobe.WardrobePictures.All(items));
+        list.AddRange(Makeup.MakeupPictures.All(items));
+        list.AddRange(Story.StoryPictures.All(items));
+        list.AddRange(Contest.ContestPictures.All());
+        list.AddRange(Ui.UiPictures.All());
         return list;
     }
 }

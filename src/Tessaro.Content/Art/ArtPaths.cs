@@ -15,8 +15,13 @@ public static class ArtPaths
 
     /// <summary>Sprite groups (atlases): their sprites lie in Thumb + group + "/" + name + ".png".</summary>
     public const string AtlasMakeup = "makeup", AtlasLike = "like", AtlasLevelEmoji = "levelEmoji", AtlasTheme = "theme";
-    /// <summary>The index file written next to an atlas's sprites.</summary>
-    public const string AtlasIndexName = "atlas.json";
+    /// <summary>
+    /// The index file written next to an atlas's sprites. Its name starts with a dot so the packer,
+    /// which builds the group from the folder's pictures, does not ship it as an asset.
+    /// </summary>
+    public const string AtlasIndexName = ".atlas.json";
+    /// <summary>Extension of a sprite's description next to its picture (nine-slice borders).</summary>
+    public const string SpriteSidecar = ".sprite";
 
     public static string DressItem(int id) => Dress + id + ".png";
     public static string DressItem(string name) => Dress + name + ".png";

@@ -14,6 +14,14 @@ public enum ArtGroup { Doll, Wardrobe, Makeup, Story, Contest, Ui }
 /// </summary>
 public sealed record ArtPicture(string Path, int Width, int Height, ArtGroup Group, string Inputs, Action<SKCanvas> Draw, Finish Finish = Finish.CutOut)
 {
+    /// <summary>Nine-slice borders in pixels (left, bottom, right, top) for pieces that stretch, or null.</summary>
+    public float[]? Slice { get; init; }
+
+    /// <summary>The same picture cut into nine slices with an equal border on every side.</summary>
+    public ArtPicture Sliced(float border) => this with { Slice = [border, border, border, border] };
+
+    public ArtPicture Sliced(float horizontal, float vertical) => this with { Slice = [horizontal, vertical, horizontal, vertical] };
+
     /// <summary>File name without folder and extension: the sprite's name.</summary>
     public string Name => System.IO.Path.GetFileNameWithoutExtension(Path);
 

@@ -50,14 +50,17 @@ public sealed class ArtSource : IContentSource
                 }
                 cache.Record(pic.Path, hash);
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 errors.Enqueue($"{pic.Path}: {e.Message}");
             }
         });
 
+        foreach (var pic in pictures.Where(p => p.Slice != null))
+            output.WriteFile(pic.Path + ArtPaths.SpriteSidecar, SpriteSidecar(pic));
         foreach (var index in AtlasIndexes(pictures))
             output.WriteFile(ArtPaths.AtlasIndex(index.Atlas), AtlasIndex.Serialize(index));
+        cache.RemoveStale(output);
         cache.Save();
         Drawn = drawn; Kept = kept; Elapsed = clock.Elapsed;
         if (!errors.IsEmpty)
@@ -75,6 +78,10 @@ public sealed class ArtSource : IContentSource
                 Sprites = g.OrderBy(p => p.Name, StringComparer.Ordinal)
                     .Select(p => new AtlasEntry { Name = p.Name, Path = p.Path, Width = p.Width, Height = p.Height }).ToList(),
             });
+
+    /// <summary>The sprite description of a stretchable piece: its nine-slice borders.</summary>
+    public static byte[] SpriteSidecar(ArtPicture pic) =>
+        System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(new { border = pic.Slice, pixelsPerUnit = 100f });
 
     private static void CheckUnique(IReadOnlyList<ArtPicture> pictures)
     {

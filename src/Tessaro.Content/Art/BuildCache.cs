@@ -26,6 +26,22 @@ public sealed class BuildCache
 
     public void Record(string path, string hash) { lock (_new) _new[path] = hash; }
 
+    /// <summary>
+    /// Deletes the files this generator made last time and no longer makes (a renamed or dropped
+    /// picture), so the packer does not ship stale content. Only paths from the old record are touched.
+    /// </summary>
+    public int RemoveStale(Pipeline.ContentOutput output)
+    {
+        int removed = 0;
+        foreach (var path in _old.Keys)
+        {
+            if (_new.ContainsKey(path) || !output.Exists(path)) continue;
+            File.Delete(output.PathOf(path));
+            removed++;
+        }
+        return removed;
+    }
+
     public void Save()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_file)!);

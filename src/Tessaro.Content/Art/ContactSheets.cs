@@ -34,6 +34,22 @@ public static class ContactSheets
                     written.Add(path);
                 }
             }
+            var byPath = new Dictionary<string, SKImage>(StringComparer.Ordinal);
+            for (int i = 0; i < pictures.Count; i++) byPath[pictures[i].Path] = images[i];
+            var outfits = OutfitPreview.Outfits(Tables.WardrobeCatalogue.Items).ToList();
+            if (outfits.Count > 0 && byPath.ContainsKey(ArtPaths.DressItem(Tables.WardrobeCatalogue.BodyLight)))
+            {
+                var composed = outfits.Select(o => (o.name, img: OutfitPreview.Compose(o.items, p => byPath.GetValueOrDefault(p)))).ToList();
+                var path = Path.Combine(outDir, "outfits.png");
+                WriteSheet(path, composed.Select(x => (new ArtPicture("outfit/" + x.name + ".png", x.img.Width, x.img.Height, ArtGroup.Doll, "", _ => { }), x.img)).ToList(), cell: 330, columns: 5);
+                Directory.CreateDirectory(Path.Combine(outDir, "outfits"));
+                foreach (var x in composed)
+                {
+                    using (var data = x.img.Encode(SKEncodedImageFormat.Png, 90)) File.WriteAllBytes(Path.Combine(outDir, "outfits", x.name + ".png"), data.ToArray());
+                    x.img.Dispose();
+                }
+                written.Add(path);
+            }
         }
         finally
         {
@@ -42,9 +58,10 @@ public static class ContactSheets
         return written;
     }
 
-    private static void WriteSheet(string path, List<(ArtPicture pic, SKImage img)> items)
+    private static void WriteSheet(string path, List<(ArtPicture pic, SKImage img)> items, int cell = Cell, int columns = Columns)
     {
-        int cols = Math.Min(Columns, items.Count);
+        int Cell = cell;
+        int cols = Math.Min(columns, items.Count);
         int rows = (items.Count + cols - 1) / cols;
         int w = cols * Cell, h = rows * (Cell + Label);
         using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));

@@ -193,7 +193,8 @@ public static class WardrobeCatalogue
         Lock(Hats, 5, 6, "pom-pom beanie", "beanie", "#BFD7EA", "#FFFFFF", Patterns.Stripes, 11, 80),
         Lock(Hats, 6, 7, "baseball cap", "cap", "#E63946", "#FFFFFF", Patterns.Plain, 10, 70),
         Lock(Hats, 7, 8, "tall witch hat with a silver moon", "witch_hat", "#1B1426", "#C9B6E4", Patterns.Stars, 15, 130),
-        Lock(Hats, 8, 0, "birthday straw hat with a big pink ribbon", "straw_hat", "#F3D9A4", "#F7A1C4", Patterns.Plain, 12, 90),
+        // The level-5 birthday present: free, since she was given it.
+        Free(Hats, 8, 0, "birthday straw hat with a big pink ribbon", "straw_hat", "#F3D9A4", "#F7A1C4", Patterns.Plain, 12),
         Free(Hats, 9, 9, "flower crown", "flower_crown", "#B7E4C7", "#FFC2D1", Patterns.Floral, 8),
         Lock(Hats, 10, 0, "graduation cap with a tassel", "graduation_cap", "#1D1D2C", "#E8C872", Patterns.Plain, 11, 80),
         Picture(SignPicture, Hats, "hand-lettered cardboard sign on a stick, blank heart in the middle", "sign", "#F3E1C0", "#FF8FAB"),

@@ -62,6 +62,14 @@ public sealed record WardrobeItem(
     /// </summary>
     public string? CardPicture => BackHair ? Picture + "a" : null;
 
-    /// <summary>The frame (centre and size, body units = pixels) every picture of this kind is drawn in.</summary>
-    public DollFrame Frame => DollGeometry.FrameOf(Kind);
+    /// <summary>
+    /// The frame (centre and size, body units = pixels) the picture is drawn in: its kind's frame, except
+    /// for the sign (the "board" layer's frame) and the lens case (an icon of the "makeup" sprite group).
+    /// </summary>
+    public DollFrame Frame => Id switch
+    {
+        WardrobeCatalogue.SignPicture => DollGeometry.Board,
+        WardrobeCatalogue.LensCasePicture => new DollFrame(0, 0, 160, 110),
+        _ => DollGeometry.FrameOf(Kind),
+    };
 }

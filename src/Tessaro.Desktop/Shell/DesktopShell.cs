@@ -14,6 +14,16 @@ public static class DesktopShell
     /// <summary>The launch switches from the settings file next to the executable and the command line.</summary>
     public static LaunchSettings ReadSettings(string[] args, Log? log = null) => LaunchOptions.Read(args, log: log);
 
+    /// <summary>
+    /// Call once per frame from the loop: a shutdown signal becomes the host's quit (which writes the
+    /// progress); true when the loop should stop.
+    /// </summary>
+    public static bool ShouldStop(Host host, ShutdownSignals? signals)
+    {
+        if (signals is { Requested: true } && !host.QuitRequested) host.RequestQuit();
+        return host.QuitRequested;
+    }
+
     /// <summary>Prepares the game on <paramref name="host"/>; call once, before the first <see cref="Host.Step"/>.</summary>
     public static GameLanuch Start(Host host, LaunchSettings settings)
     {

@@ -67,7 +67,10 @@ public static class LaunchOptions
         return settings;
     }
 
-    /// <summary>Applies the command-line switches on top of <paramref name="settings"/>; unknown ones are reported and ignored.</summary>
+    /// <summary>
+    /// Applies the game's command-line switches on top of <paramref name="settings"/>. Other arguments
+    /// belong to the executable's own options and are left alone here.
+    /// </summary>
     public static LaunchSettings ApplyArguments(LaunchSettings settings, IReadOnlyList<string> args, Log? log = null)
     {
         foreach (var arg in args)
@@ -78,9 +81,6 @@ public static class LaunchOptions
                 case "--no-ads": settings = settings with { HaveAd = false }; break;
                 case "--dress-test": settings = settings with { IsLevel = true }; break;
                 case "--from-sources": settings = settings with { IsEditorLoadAsset = true }; break;
-                default:
-                    if (arg.StartsWith("--", StringComparison.Ordinal)) log?.Warning($"unknown option '{arg}' ignored");
-                    break;
             }
         }
         // Release builds always show ads, whatever else was asked.

@@ -126,7 +126,7 @@ public sealed class TextEngine : ITextMeasurer, IDisposable
     /// <summary>Splits text into runs of one font. A character and its combining marks stay together.</summary>
     private IEnumerable<(SKTypeface Face, string Run)> Runs(string text)
     {
-        text = text.Normalize(NormalizationForm.FormC);
+        text = Clean(text).Normalize(NormalizationForm.FormC);
         var current = new StringBuilder();
         SKTypeface? face = null;
         var e = StringInfo.GetTextElementEnumerator(text);
@@ -143,6 +143,31 @@ public sealed class TextEngine : ITextMeasurer, IDisposable
             current.Append(element);
         }
         if (face != null && current.Length > 0) yield return (face, current.ToString());
+    }
+
+    /// <summary>
+    /// Half of a surrogate pair (a typewriter reveal can cut one in two) becomes the replacement mark,
+    /// so one odd character never stops a whole frame from drawing.
+    /// </summary>
+    internal static string Clean(string text)
+    {
+        int i = 0;
+        for (; i < text.Length; i++)
+        {
+            if (!char.IsSurrogate(text[i])) continue;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
+            break;
+        }
+        if (i >= text.Length) return text;
+        var sb = new StringBuilder(text.Length);
+        for (int j = 0; j < text.Length; j++)
+        {
+            char c = text[j];
+            if (char.IsHighSurrogate(c) && j + 1 < text.Length && char.IsLowSurrogate(text[j + 1])) { sb.Append(c).Append(text[++j]); }
+            else if (char.IsSurrogate(c)) sb.Append('\uFFFD');
+            else sb.Append(c);
+        }
+        return sb.ToString();
     }
 
     private SKTypeface FaceForCluster(string cluster)

@@ -18,7 +18,7 @@ public enum AssetKind : byte
 /// prefix (magic "TSAB" + format version) that readers skip by offset. The body follows:
 /// header (magic "TARC", u16 version, u16 flags, u32 entry count, u64 index offset from the body
 /// start), the entries' bytes, then the index: per entry a 7-bit length-prefixed UTF-8 name, the
-/// kind byte, u64 offset, u32 length and the CRC-32 of the bytes. All integers little-endian.
+/// kind byte, u64 offset, u32 length and the CRC-32C of the bytes. All integers little-endian.
 /// </summary>
 public static class ArchiveFormat
 {

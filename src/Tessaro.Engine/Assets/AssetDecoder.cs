@@ -41,7 +41,7 @@ internal static class AssetDecoder
                 return m;
             }
             case AssetKind.AudioClip:
-                return Wav.Decode(name, bytes);
+                return Audio.WavReader.Read(name, bytes);
             case AssetKind.Text:
                 return new TextAsset(name, bytes);
             case AssetKind.Template:

@@ -28,6 +28,40 @@ public sealed class ComponentRegistry
 
     public ComponentRegistry Register<T>(string typeName) where T : Component, new() => Register(typeName, static () => new T());
 
+    /// <summary>
+    /// Registers every public, non-abstract component type of an assembly that has a parameterless
+    /// constructor, under its full name and, unless two types share it, its class name.
+    /// </summary>
+    public ComponentRegistry RegisterAll(Assembly assembly)
+    {
+        var types = assembly.GetExportedTypes()
+            .Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters && t.GetConstructor(Type.EmptyTypes) != null)
+            .ToArray();
+        lock (_lock)
+        {
+            foreach (var t in types)
+            {
+                var ctor = t.GetConstructor(Type.EmptyTypes)!;
+                Func<Component> make = () => (Component)ctor.Invoke(null);
+                _factories[t.FullName!] = make;
+                if (_ambiguous.Contains(t.Name)) continue;
+                if (_simple.TryGetValue(t.Name, out var other) && other != t)
+                {
+                    // two types with one class name: templates must use the full name
+                    _factories.Remove(t.Name);
+                    _ambiguous.Add(t.Name);
+                    continue;
+                }
+                _simple[t.Name] = t;
+                _factories.TryAdd(t.Name, make);
+            }
+        }
+        return this;
+    }
+
+    private readonly Dictionary<string, Type> _simple = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _ambiguous = new(StringComparer.Ordinal);
+
     public bool IsRegistered(string typeName) { lock (_lock) return _factories.ContainsKey(typeName); }
 
     public IReadOnlyCollection<string> TypeNames { get { lock (_lock) return _factories.Keys.ToArray(); } }

@@ -2,6 +2,9 @@ using Tessaro.Engine.Input;
 
 namespace Tessaro.Engine.Ui;
 
+/// <summary>How a control shows its state on its target graphic.</summary>
+public enum SelectableTransition : byte { ColorTint, None }
+
 /// <summary>
 /// Base of the controls (buttons, toggles, sliders, input fields): interactable or not, and a colour tint on
 /// the target graphic that shows it — a short dip while pressed, a grey wash while disabled.
@@ -30,6 +33,9 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
     /// <summary>The graphic tinted when none was chosen.</summary>
     protected virtual Graphic? DefaultTarget => GetComponent<Graphic>();
 
+    /// <summary>Tint the target graphic (the default) or leave its look to the game.</summary>
+    public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
+
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
@@ -53,7 +59,7 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
         if (target == null) return;
         // a tap shorter than the fade still shows a brief dip, so the player sees the press land
         bool looksPressed = IsPressed || World.Clock.Time - _pressedAt < FadeDuration;
-        var want = !IsInteractable() ? DisabledColor : looksPressed ? PressedColor : Color.White;
+        var want = Transition == SelectableTransition.None ? Color.White : !IsInteractable() ? DisabledColor : looksPressed ? PressedColor : Color.White;
         float dt = World.Clock.DeltaTime;
         // a straight fade: any change of look takes at most FadeDuration
         float step = FadeDuration <= 0 ? 1f : dt / FadeDuration;

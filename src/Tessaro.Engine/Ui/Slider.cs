@@ -18,15 +18,15 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     public UiEvent<float> OnValueChanged { get; } = new();
 
-    /// <summary>A slider shows its presses on the handle.</summary>
-    protected override Graphic? DefaultTarget => _handleRect?.SceneObject.GetComponent<Graphic>() ?? base.DefaultTarget;
+    /// <summary>A slider shows its presses on the handle; a bar without one (a progress bar) keeps its look.</summary>
+    protected override Graphic? DefaultTarget => _handleRect?.SceneObject.GetComponent<Graphic>();
     public SliderDirection Direction { get; set; }
 
     public Transform? FillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
     public Transform? HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
 
-    public float MinValue { get => _min; set { _min = value; Set(_value, true); UpdateVisuals(); } }
-    public float MaxValue { get => _max; set { _max = value; Set(_value, true); UpdateVisuals(); } }
+    public float MinValue { get => _min; set { _min = value; UpdateVisuals(); } }
+    public float MaxValue { get => _max; set { _max = value; UpdateVisuals(); } }
     public bool WholeNumbers { get; set; }
 
     public float Value { get => Clamp(_value); set => Set(value, true); }
@@ -39,6 +39,9 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     public void SetValueWithoutNotify(float value) => Set(value, false);
 
+    /// <summary>Sets the value as a player's drag would: clamped to the range at once.</summary>
+    private void SetByPointer(float value) => Set(Clamp(value), true);
+
     private float Clamp(float v)
     {
         if (float.IsNaN(v)) v = _min;
@@ -49,12 +52,14 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     private void Set(float value, bool notify)
     {
-        var v = Clamp(value);
-        if (v == _value) { UpdateVisuals(); return; }
-        _value = v;
+        // the value is kept as given and clamped when read, so a template may set it before its range
+        var before = Clamp(_value);
+        _value = float.IsNaN(value) ? _min : value;
+        var after = Clamp(_value);
         UpdateVisuals();
-        if (notify) Raise(OnValueChanged, v);
+        if (notify && after != before) Raise(OnValueChanged, after);
     }
+
 
     private int Axis => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
     private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
@@ -115,7 +120,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         if (size <= 0) return;
         float n = Axis == 0 ? (local.X - r.X) / size : (local.Y - r.Y) / size;
         if (Reversed) n = 1f - n;
-        NormalizedValue = n;
+        SetByPointer(_min + (_max - _min) * Mathf.Clamp01(n));
     }
 
     protected internal override void Start() => UpdateVisuals();

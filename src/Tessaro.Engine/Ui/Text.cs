@@ -12,7 +12,7 @@ public sealed class Text : Graphic, IHasText
 {
     /// <summary>The font stack labels use unless told otherwise: Latin, then CJK, then Thai.</summary>
     public static IReadOnlyList<string> DefaultFontNames => DefaultFonts;
-    private static readonly string[] DefaultFonts = ["DejaVu Sans", "WenQuanYi Micro Hei", "Noto Sans Thai", "Loma"];
+    private static readonly string[] DefaultFonts = ["DejaVu Sans", "WenQuanYi Micro Hei", "Loma"];
 
     private readonly TextLayout _layout = new();
     private string _value = "";
@@ -38,10 +38,10 @@ public sealed class Text : Graphic, IHasText
     }
 
     /// <summary>Font families tried in order for each glyph; the backend resolves them.</summary>
-    public IReadOnlyList<string> FontNames
+    public string[] FontNames
     {
-        get => _fontNames;
-        set => _fontNames = value is { Count: > 0 } ? value.ToArray() : DefaultFonts;
+        get => (string[])_fontNames.Clone();
+        set => _fontNames = value is { Length: > 0 } ? (string[])value.Clone() : DefaultFonts;
     }
 
     /// <summary>Width of the longest line when nothing wraps, in canvas units.</summary>
@@ -75,7 +75,9 @@ public sealed class Text : Graphic, IHasText
         foreach (ref readonly var run in _layout.Runs)
         {
             if (run.Width <= 0 && run.Length == 0) continue;
-            var color = run.ColorIndex < 0 ? own : _layout.PaletteColor(run.ColorIndex) is var tag ? tag with { A = tag.A * own.A } : own;
+            // a tag sets the colour; the label's own opacity still fades it
+            var color = own;
+            if (run.ColorIndex >= 0) { var tag = _layout.PaletteColor(run.ColorIndex); color = tag with { A = tag.A * own.A }; }
             if (color.A * context.Alpha <= 0) continue;
             float x0 = rect.X + run.X, x1 = x0 + run.Width, y1 = rect.Y + run.Top, y0 = y1 - lh;
             ref var c = ref list.Add();

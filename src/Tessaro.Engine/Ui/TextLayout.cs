@@ -7,7 +7,7 @@ public enum TextAnchor : byte { UpperLeft, UpperCenter, UpperRight, MiddleLeft, 
 /// <summary>Whether lines wrap at the rectangle's width or run past it.</summary>
 public enum HorizontalWrapMode : byte { Wrap, Overflow }
 
-/// <summary>Whether lines that do not fit the rectangle's height are dropped or drawn past it.</summary>
+/// <summary>Whether lines that do not fit the rectangle's height are dropped (all but the first) or drawn past it.</summary>
 public enum VerticalWrapMode : byte { Truncate, Overflow }
 
 /// <summary>
@@ -155,7 +155,8 @@ internal sealed class TextLayout
         int shown = lineCount;
         if (vertical == VerticalWrapMode.Truncate)
         {
-            shown = 0;
+            // the first line always shows: a box a little too low for its font should not hide the label
+            shown = 1;
             while (shown < lineCount && LineHeight + shown * step <= height + 0.01f) shown++;
         }
         float total = shown > 0 ? LineHeight + (shown - 1) * step : 0;
@@ -188,12 +189,6 @@ internal sealed class TextLayout
             for (int r = firstRun; r < RunCount; r++) _runs[r].X += line.X;
             if (LineCount == _lines.Length) Array.Resize(ref _lines, _lines.Length * 2);
             _lines[LineCount++] = line;
-        }
-        if (LineCount == 0)
-        {
-            // not even one line fits: the caret still needs a place
-            _lines[0] = new Line { First = 0, End = 0, Top = height, X = col switch { 0 => 0, 1 => width * 0.5f, _ => width } };
-            LineCount = 1;
         }
     }
 

@@ -64,7 +64,18 @@ public abstract class AResource : IResource, IEnumerator
                 a = sprite;
             }
         }
+        // once swapped for its sprite, a picture still answers as the texture it was
+        if (typeof(T) == typeof(Texture) && a is Sprite s) return s.Texture as T;
         return a as T;
+    }
+
+    /// <summary>The asset as the given type (the non-generic form of <see cref="GetAsset{T}"/>).</summary>
+    public Asset? GetAsset(Type type)
+    {
+        if (type == typeof(Sprite)) return GetAsset<Sprite>();
+        if (type == typeof(Texture)) return GetAsset<Texture>();
+        var a = asset;
+        return a != null && type.IsInstanceOfType(a) ? a : null;
     }
 
     /// <summary>The same path again from the archive as a sprite.</summary>

@@ -25,8 +25,13 @@ public static class AssetLayer
         set => _routineHost = value;
     }
 
-    /// <summary>Component types templates may name. The UI types and the game's scripts register here.</summary>
-    public static ComponentRegistry Components { get; } = new();
+    /// <summary>
+    /// Component types templates may name: every public component of the engine and of the game is
+    /// known by its class name from the start; others (tests, tools) register here.
+    /// </summary>
+    public static ComponentRegistry Components { get; } = new ComponentRegistry()
+        .RegisterAll(typeof(ComponentRegistry).Assembly)
+        .RegisterAll(typeof(AssetLayer).Assembly);
 
     /// <summary>Read-only data folder override; otherwise the platform's streaming-assets folder, else next to the game.</summary>
     public static string? StreamingAssetsPath { get; set; }

@@ -35,14 +35,7 @@ public static class Loader
         var manager = ResourceManager.instance;
         if (!manager.m_Editor && !manager.ResourceBunldeDic.ContainsKey(path)) return null;
         var resource = (AResource)manager.Load(path, false);
-        return GetAs(resource, type);
-    }
-
-    private static Asset? GetAs(AResource r, Type type)
-    {
-        if (type == typeof(Sprite)) return r.GetAsset<Sprite>();
-        var a = r.GetAsset();
-        return a != null && type.IsInstanceOfType(a) ? a : null;
+        return resource.GetAsset(type);
     }
 
     /// <summary>A copy of the template at <paramref name="path"/> placed under <paramref name="parent"/>.</summary>

@@ -19,8 +19,8 @@ public sealed class ResourceAsync : AResourceAsync
 
     public override void Load()
     {
-        if (string.IsNullOrEmpty(url)) throw new ArgumentException("ResourceAsync.Load() url is null.");
-        if (bundle != null) throw new InvalidOperationException("ResourceAsync.Load() bundle not null.");
+        if (string.IsNullOrEmpty(url)) throw new ArgumentException("Resource.Load() url is null.");
+        if (bundle != null) throw new InvalidOperationException("Resource.Load() bundle not null.");
         if (!ResourceManager.instance.ResourceBunldeDic.TryGetValue(url, out var bundleUrl))
             throw new InvalidOperationException("ResourceAsync.Load() bundleUrl is null.");
         bundle = BundleManager.instance.LoadAsync(bundleUrl);

@@ -12,5 +12,10 @@ internal static class FrameStatics
         GameWorld.Reset();
         global::StandIn.Reset();
         global::NativeController.ResetPlatform();
+        ResourceFramework.AssetLayer.Reset();
+        ResourceFramework.AssetLayer.World = null;
+        ResourceFramework.AssetLayer.RoutineHost = null;
+        global::BuiltinResources.Current = new global::MemoryResourceStore();
+        global::TablesLog.Current = new Tessaro.Engine.Diagnostics.Log(new Tessaro.Engine.Diagnostics.ConsoleLogSink());
     }
 }

@@ -20,6 +20,12 @@ public static class StringUtility
     public static T StringToEnum<T>(string? text) where T : struct, Enum =>
         Enum.TryParse<T>(text?.Trim(), ignoreCase: false, out var v) && Enum.IsDefined(v) ? v : default;
 
+    /// <summary>The member of <paramref name="enumType"/> named by the text, or the enumeration's zero value.</summary>
+    public static object StringToEnum(Type enumType, string? text) =>
+        Enum.TryParse(enumType, text?.Trim(), ignoreCase: false, out var v) && v != null && Enum.IsDefined(enumType, v)
+            ? v
+            : Enum.ToObject(enumType, 0);
+
     public static Vector2 StringToVector2(string? text)
     {
         var parts = Parts(text);
@@ -95,12 +101,13 @@ public static class StringUtility
 
     /// <summary>
     /// Converts a cell by the type name of its column ("int", "vector2[]", "color32[][]", …), as the
-    /// table build step does. An unknown type name gives null and an error in the log.
+    /// table build step does; "enum" needs the enumeration. An unknown type name gives null and an error in the log.
     /// </summary>
-    public static object? ConvertCell(string typeName, string? text)
+    public static object? ConvertCell(string typeName, string? text, Type? enumType = null)
     {
         switch (typeName.Trim())
         {
+            case "enum" when enumType is { IsEnum: true }: return StringToEnum(enumType, text);
             case "int": return StringToInt(text);
             case "float": return StringToFloat(text);
             case "bool": return StringToBool(text);

@@ -21,7 +21,7 @@ internal sealed class ArchiveFixtures : IDisposable
         return Png.Encode(px, w, h);
     }
 
-    public static byte[] Beep(int samples = 4410) => Wav.Encode16(new short[samples], 44100);
+    public static byte[] Beep(int samples = 4410) => Tessaro.Engine.Audio.WavWriter.Encode16(new short[samples], 44100);
 
     public string Write(string name, Action<ArchiveWriter> fill, bool withPrefix = true)
     {

@@ -191,3 +191,13 @@ public sealed class ArchiveTests : IDisposable
         Assert.True(condition());
     }
 }
+
+public sealed class ChecksumTests
+{
+    [Theory]
+    [InlineData("", 0x00000000u)]
+    [InlineData("123456789", 0xE3069283u)]
+    [InlineData("The quick brown fox jumps over the lazy dog", 0x22620404u)]
+    public void The_archive_checksum_is_the_standard_crc32c(string text, uint expected) =>
+        Assert.Equal(expected, Crc32.Compute(System.Text.Encoding.ASCII.GetBytes(text)));
+}

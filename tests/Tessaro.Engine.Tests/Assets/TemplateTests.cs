@@ -162,3 +162,15 @@ public sealed class TemplateTests : IDisposable
         Assert.Contains("Bad.prefab", e.Message);
     }
 }
+
+public sealed class ComponentRegistryTests
+{
+    [Fact]
+    public void Registering_an_assembly_knows_its_components_by_class_name_and_full_name()
+    {
+        var r = new ComponentRegistry().RegisterAll(typeof(ComponentRegistryTests).Assembly);
+        Assert.IsType<Badge>(r.Create("Badge"));
+        Assert.IsType<Badge>(r.Create("Tessaro.Engine.Tests.Assets.Badge"));
+        Assert.Null(r.Create("Nothing"));
+    }
+}

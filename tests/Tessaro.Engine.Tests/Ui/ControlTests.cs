@@ -5,7 +5,8 @@ using Tessaro.Engine.Ui;
 
 namespace Tessaro.Engine.Tests.Ui;
 
-// The pointer event system delivers these calls in the game; here they are made directly.
+// Taps and drags go through the pointer event system; a few handler calls are made directly where
+// the test is about the control rather than the pointer.
 public class ControlTests
 {
     private static PointerEventData At(Vector2 p) => new() { Position = p, PressPosition = p };
@@ -34,6 +35,38 @@ public class ControlTests
         button.OnPointerClick(At(new Vector2(960, 540)));
 
         Assert.Equal((1, 0), (clicks, removed));
+    }
+
+    [Fact]
+    public void Tapping_a_button_through_its_label_clicks_it_and_a_drag_off_it_does_not()
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        var image = UiScene.Image(canvas.Transform, "yesBtn", new Vector2(200, 80));
+        var button = image.SceneObject.AddComponent<Button>();
+        UiScene.Label(image.Transform, "Yes", new Vector2(200, 80));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        scene.Frame();
+
+        scene.Tap(new Vector2(960, 540));
+        scene.Drag(new Vector2(960, 540), new Vector2(960, 800));
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Dragging_along_a_slider_with_the_pointer_follows_it_to_the_end()
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        var bar = UiScene.Image(canvas.Transform, "npcSlider", new Vector2(400, 40));
+        var slider = bar.SceneObject.AddComponent<Slider>();
+        scene.Frame();
+
+        scene.Drag(new Vector2(860, 540), new Vector2(1300, 540));
+
+        Assert.Equal(1f, slider.Value);
     }
 
     [Fact]
@@ -90,6 +123,19 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_slider_keeps_a_value_given_before_its_range_as_templates_do()
+    {
+        using var scene = new UiScene();
+        var slider = UiScene.Child(scene.Canvas().Transform, "bar", new Vector2(100, 10)).AddComponent<Slider>();
+
+        slider.Value = 40;
+        slider.MaxValue = 100;
+
+        Assert.Equal(40f, slider.Value);
+        Assert.Equal(0.4f, slider.NormalizedValue, 4);
+    }
+
+    [Fact]
     public void Toggles_in_a_group_keep_exactly_one_on_and_show_the_check_only_when_on()
     {
         using var scene = new UiScene();
@@ -97,7 +143,7 @@ public class ControlTests
         var group = canvas.SceneObject.AddComponent<ToggleGroup>();
         Toggle Make(string name, bool on)
         {
-            var bg = UiScene.Image(canvas.Transform, name, new Vector2(50, 50));
+            var bg = UiScene.Image(canvas.Transform, name, new Vector2(50, 50), new Vector2(on ? -100 : 100, 0));
             var toggle = bg.SceneObject.AddComponent<Toggle>();
             toggle.Graphic = UiScene.Image(bg.Transform, name + "Check", new Vector2(40, 40));
             toggle.IsOn = on;
@@ -107,8 +153,10 @@ public class ControlTests
         var improve = Make("ImproveToggle", true);
         var bug = Make("BugToggle", false);
 
-        bug.OnPointerClick(At(Vector2.Zero));
-        bug.OnPointerClick(At(Vector2.Zero)); // already on: stays on, someone must be chosen
+        scene.Frame();
+        var onBug = new Vector2(960 + 100, 540);
+        scene.Tap(onBug);
+        scene.Tap(onBug); // already on: stays on, someone must be chosen
 
         Assert.Equal((false, true), (improve.IsOn, bug.IsOn));
         var drawn = scene.Frame().Select(c => c.Source!.Name).ToArray();
@@ -132,7 +180,7 @@ public class ControlTests
         field.OnEndEdit.AddListener(ends.Add);
         scene.Frame();
 
-        field.OnPointerDown(At(new Vector2(960, 540)));
+        scene.Tap(new Vector2(960, 540));
         scene.Input.Type("ab<");
         scene.Frame();
         scene.Input.PressKey("Left");
@@ -149,7 +197,7 @@ public class ControlTests
         Assert.Equal(["aXYZ<"], ends);
         Assert.Equal(["ab<", "a<", "aXYZ<"], changes);
 
-        field.OnPointerDown(At(new Vector2(960, 540)));
+        scene.Tap(new Vector2(960, 540));
         scene.Input.PressKey("Backspace");
         scene.Frame();
         scene.Input.PressKey("Escape");
@@ -170,8 +218,7 @@ public class ControlTests
         scene.Frame();
         int CaretQuads() => scene.Renderer.LastFrame.Count(c => c.Source == label.SceneObject && c.Kind == DrawCommandKind.Quad);
 
-        field.OnPointerDown(At(new Vector2(960, 540)));
-        scene.Frame();
+        scene.Tap(new Vector2(960, 540));
         Assert.Equal(1, CaretQuads());
         for (int i = 0; i < 40; i++) scene.Frame(); // past half a blink
         Assert.Equal(0, CaretQuads());

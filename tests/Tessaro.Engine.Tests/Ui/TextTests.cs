@@ -66,7 +66,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Lines_that_do_not_fit_the_height_are_dropped_and_the_rest_sit_at_the_bottom_right()
+    public void Lines_past_the_height_are_dropped_but_never_the_first_and_the_rest_sit_at_the_bottom_right()
     {
         using var scene = new UiScene();
         var canvas = scene.Canvas();
@@ -78,6 +78,8 @@ public class TextTests
         Assert.Equal(["aaaa", "bbbb"], runs.Select(r => r.Text));
         Assert.Equal(985f, runs[1].Command.P1.X, 3);
         Assert.Equal(555f, runs[1].Command.P2.Y, 3);
+        label.Transform.SizeDelta = new Vector2(50, 8); // lower than one line: the first still shows
+        Assert.Equal(["aaaa"], Runs(scene, label).Select(r => r.Text));
     }
 
     [Fact]

@@ -62,6 +62,24 @@ internal sealed class UiScene : IDisposable
         return Renderer.LastFrame;
     }
 
+    /// <summary>Presses at a viewport point, holds for a frame and lets go there.</summary>
+    public void Tap(Vector2 point)
+    {
+        Input.SetPointer(point, true);
+        Frame();
+        Input.SetPointer(point, false);
+        Frame();
+    }
+
+    public void Drag(Vector2 from, Vector2 to, int steps = 5)
+    {
+        Input.SetPointer(from, true);
+        Frame();
+        for (int i = 1; i <= steps; i++) { Input.SetPointer(Vector2.Lerp(from, to, i / (float)steps), true); Frame(); }
+        Input.SetPointer(to, false);
+        Frame();
+    }
+
     public DrawCommand[] CommandsOf(SceneObject source) => Frame().Where(c => c.Source == source).ToArray();
 
     public List<SceneObject> RaycastAll(Vector2 point)

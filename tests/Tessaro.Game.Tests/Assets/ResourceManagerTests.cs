@@ -179,3 +179,4 @@ public sealed class ResourceManagerTests : IDisposable
         Assert.Empty(M.Resources);
     }
 }
+

@@ -16,7 +16,7 @@ public class PanelTests : IDisposable
         SamplePanel.NextCacheType = CacheType.RealTime;
         EventCenter.AddListener<string>(PanelEventType.PanelClose, n => _closed.Add(n));
         PanelController.Instance.UnloadUnused = () => _unloads++;
-        ((CodeBuiltPanelTemplates)PanelController.Instance.TemplateSource).BuildUnknown = true;
+        PanelController.Instance.BuiltInTemplates.BuildUnknown = true;
     }
 
     public void Dispose() => _game.Dispose();
@@ -130,7 +130,7 @@ public class PanelTests : IDisposable
     [Fact]
     public void A_panel_without_a_template_is_not_opened_and_the_error_is_logged()
     {
-        ((CodeBuiltPanelTemplates)PanelController.Instance.TemplateSource).BuildUnknown = false;
+        PanelController.Instance.BuiltInTemplates.BuildUnknown = false;
 
         Assert.Null(PanelController.Instance.Open<BrokenPanel>());
 
@@ -161,5 +161,25 @@ public class PanelTests : IDisposable
         Assert.Equal(6, PanelController.Instance.panelOrders.Count);
         Assert.Equal("mb", PanelController.Instance.ADMask!.Name);
         Assert.Equal("CanvasAD", PanelController.Instance.ADMask.Transform.Parent!.Name);
+    }
+
+    [Fact]
+    public void A_staged_panel_opens_behind_the_loading_screen_step_by_step()
+    {
+        var controller = PanelController.Instance;
+        var panel = controller.Open<StagedPanel>()!;
+        Assert.NotNull(controller.Get<LoadingPanel>());
+        Assert.Null(panel.panelTransform);
+
+        _game.RunFor(1.05f);
+        Assert.NotNull(panel.panelTransform);
+        Assert.Null(controller.Get<StagedPanel>());
+        _game.RunFor(1.2f);
+        Assert.Equal(1, panel.Shown);
+        Assert.Same(panel, controller.Get<StagedPanel>());
+        _game.RunFor(0.85f);
+
+        Assert.Null(controller.Get<LoadingPanel>());
+        Assert.Contains("Orrin.LoadingPanel", _closed);
     }
 }

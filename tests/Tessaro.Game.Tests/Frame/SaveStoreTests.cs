@@ -118,11 +118,19 @@ public class SaveStoreTests
     public void Names_without_a_dot_after_their_first_character_get_the_save_extension(string name, string expected) =>
         Assert.Equal(expected, LocalDataManager.fomatUrl(name));
 
+    private static void ShipTwoLanguages() =>
+        BuiltinResources.Current = new MemoryResourceStore()
+            .Add("Terms/languages", """[{"code":"us","name":"English"},{"code":"fr","name":"Français"}]""")
+            .Add("Terms/us", """{"code":"us","name":"English","terms":{"10010":"Settings"}}""")
+            .Add("Terms/fr", """{"code":"fr","name":"Français","terms":{"10010":"Réglages"}}""");
+
     [Fact]
     public void The_chosen_language_is_written_even_when_unchanged_and_restored_at_start()
     {
-        using var game = FrameGame.NewPlayer().Step();
-        Assert.Equal("us", StandIn.Localization.CurrentLanguageCode);
+        using var game = FrameGame.NewWorld();
+        ShipTwoLanguages();
+        game.StartGame();
+        Assert.Equal("us", GameTerms.Service.CurrentLanguageCode);
         LocalDataManager.Instance.globleData!.DeleteKey("LanguageName");
 
         CommonData.Instance.LanguageName = "";
@@ -130,8 +138,10 @@ public class SaveStoreTests
         CommonData.Instance.LanguageName = "Français";
         game.LoseFocus();
 
-        using var next = game.Kill().StartGame();
-        Assert.Equal("Français", StandIn.Localization.CurrentLanguage);
+        using var next = game.Kill();
+        ShipTwoLanguages();
+        next.StartGame();
         Assert.Equal("Français", CommonData.Instance.LanguageName);
+        Assert.Equal("Réglages", GameTerms.Get("10010"));
     }
 }

@@ -33,18 +33,14 @@ public class StartUpTests
         Assert.True(storeOpenWhenPanelsStarted);
         Assert.Equal(new[]
         {
-            "Localization.SetCurrentLanguageCode(us)",
-            "ClickEffect.Init",
-            "LoaderManager.Init(AssetBundleLoader)",
             "TessaroForRookData.Init",
-            "CurrencyData.Init",
-            "BodyData.Init",
-            "CameraData.Init",
-            "LevelData.Init",
-            "DressData.Init",
-            "BodyMoveController.Init",
-            "GlobalExcelData.LoadShopDataTable",
         }, StandIn.Calls);
+        // The real data singletons started: the level is read from the store, the left hand holds its paper doll.
+        Assert.Equal(1, LevelData.Instance.LevelID);
+        Assert.NotNull(BodyMoveController.Instance.paperBody);
+        Assert.NotNull(ClickEffect.Instance.clickPtc);
+        // The tables were asked for after the data start (nothing ships them in this test).
+        Assert.True(game.Logged("\"DressUp\""));
         Assert.True(GameData.Instance.isInit);
         Assert.NotNull(PanelController.Instance.Get<LoadingPanel>());
     }
@@ -123,7 +119,7 @@ public class StartUpTests
     public void Returning_from_the_store_after_more_than_five_seconds_grants_the_rating_reward(double away, int exitGameId, bool rewarded)
     {
         using var game = FrameGame.NewPlayer().Step();
-        StandIn.LevelData.ExitGameID = exitGameId;
+        LevelData.Instance.ExitGameID = exitGameId;
 
         game.LoseFocus(away).RegainFocus();
 
@@ -138,4 +134,16 @@ public class StartUpTests
     [InlineData(false, GameLanuch.MatchMode.Vertical, 0f)]
     public void Canvases_match_width_or_height_by_device_kind(bool tablet, GameLanuch.MatchMode mode, float match) =>
         Assert.Equal(match, GameLanuch.MatchFor(tablet, mode));
+
+    [Fact]
+    public void On_a_tablet_every_canvas_matches_its_width()
+    {
+        using var game = FrameGame.NewWorld();
+        game.Native.Tablet = true;
+        game.StartGame();
+
+        var scalers = game.World.FindAll<Tessaro.Engine.Ui.CanvasScaler>();
+        Assert.Equal(6, scalers.Count);
+        Assert.All(scalers, s => Assert.Equal(0f, s.MatchWidthOrHeight));
+    }
 }

@@ -46,3 +46,38 @@ public sealed class BrokenPanel : PanelBase
 {
     public override void OnInit() => PanelPath = "Assets/Tessaro/Prefabs/Test/Missing.prefab";
 }
+
+/// <summary>A panel with one button in the middle of the screen, wired with the press animation.</summary>
+public sealed class ButtonPanel : PanelBase
+{
+    public const string Path = "Assets/Tessaro/Prefabs/Test/ButtonPanel.prefab";
+    public int Calls;
+    public Tessaro.Engine.Ui.Button? Button;
+
+    public static Tessaro.Engine.Scene.SceneObject Build(Tessaro.Engine.Scene.World world)
+    {
+        var root = CodeBuiltPanelTemplates.FullScreen(world, "ButtonPanel");
+        var btn = world.CreateObject("closeBtn", root.Transform);
+        btn.Transform.SizeDelta = new System.Numerics.Vector2(300, 120);
+        btn.Transform.LocalScale = new System.Numerics.Vector3(2f);
+        btn.AddComponent<Tessaro.Engine.Ui.Image>();
+        btn.AddComponent<Tessaro.Engine.Ui.Button>();
+        return root;
+    }
+
+    public override void OnInit() { PanelPath = Path; panelOrder = PanelOrder.CanvasWindows; }
+
+    public override void Inited()
+    {
+        Button = panelTransform!.Find("closeBtn")!.SceneObject.GetComponent<Tessaro.Engine.Ui.Button>();
+        OnClickEventForButton(Button!, () => Calls++);
+    }
+}
+
+/// <summary>A panel opened in stages behind the loading screen.</summary>
+public sealed class StagedPanel : PanelBase
+{
+    public int Shown;
+    public override void OnInit() { PanelPath = "Assets/Tessaro/Prefabs/Test/StagedPanel.prefab"; isLoading = true; }
+    public override void OnShow(object[] para) => Shown++;
+}

@@ -77,15 +77,14 @@ public static class BodyArt
         foreach (var s in new[] { 1f, -1f })
         {
             using var knee = SmoothOpen(new[] { P(s * (LegX - 14), KneeY + 4), P(s * LegX, KneeY - 4), P(s * (LegX + 14), KneeY + 4) });
-            pen.Line(knee, skin, 2, 120);
+            pen.Detail(knee, skin, 2, 120);
             using var toes = SmoothOpen(new[] { P(s * (FootX - 20), Sole + 14), P(s * (FootX + 2), Sole + 8), P(s * (FootX + 26), Sole + 16) });
-            pen.Line(toes, skin, 2, 110);
+            pen.Detail(toes, skin, 2, 110);
             using var ear = SmoothOpen(new[] { P(s * (EarX + 2), EarY + 10), P(s * (EarX + 8), EarY), P(s * (EarX + 2), EarY - 10) });
-            pen.Line(ear, skin, 2, 120);
+            pen.Detail(ear, skin, 2, 120);
         }
         using (var chin = SmoothOpen(new[] { P(-24, NeckTop - 2), P(0, NeckTop - 10), P(24, NeckTop - 2) }))
-            pen.Line(chin, shade, 2, 90);
-        _ = tone;
+            pen.Detail(chin, shade, 2, 90);
 
         Underwear(pen);
         Face(pen, shade, tone == 2);
@@ -96,10 +95,10 @@ public static class BodyArt
         // A cream slip: the doll is never bare, and every garment covers it.
         var cloth = Palette.Hex("fcf1ec");
         foreach (var sx in new[] { 1f, -1f })
-            pen.Line(sx * 46, 300, sx * 60, NeckBottom - 6, cloth, 4, 230);
+            pen.Detail(sx * 46, 300, sx * 60, NeckBottom - 6, cloth, 4, 230);
         using (var slip = Mirror(new[] { P(0, 286), P(40, 302), P(ChestX - 8, 292), P(ChestX - 6, 250), P(WaistX + 4, WaistY + 10), P(HipX + 4, 0), P(HipX + 10, -100), P(60, -112), P(0, -106) }))
             pen.Shape(slip, cloth);
-        using (var hem = SmoothOpen(new[] { P(-HipX - 6, -94), P(-60, -104), P(0, -98), P(60, -104), P(HipX + 6, -94) })) pen.Line(hem, cloth, 2, 140);
+        using (var hem = SmoothOpen(new[] { P(-HipX - 6, -94), P(-60, -104), P(0, -98), P(60, -104), P(HipX + 6, -94) })) pen.Detail(hem, cloth, 2, 140);
         using (var bow = Ellipse(0, 284, 9, 6)) pen.Shape(bow, Palette.Pink);
     }
 
@@ -116,7 +115,7 @@ public static class BodyArt
             pen.Soft(cheek, Palette.WithAlpha(Palette.Rose, deep ? (byte)80 : (byte)60), 6);
         }
         using (var nose = SmoothOpen(new[] { P(-6, NoseY + 2), P(0, NoseY - 3), P(6, NoseY + 2) }))
-            pen.Line(nose, shade, 3, 200);
+            pen.Detail(nose, shade, 3, 200);
         using (var mouth = new SKPath())
         {
             mouth.MoveTo(-16, MouthY + 4);

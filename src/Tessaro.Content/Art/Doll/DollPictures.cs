@@ -16,7 +16,7 @@ public static class DollPictures
             var b = bodies[tone];
             int t = tone;
             yield return ArtPicture.InFrame(ArtPaths.DressItem(b.Id), b.Frame, ArtGroup.Doll,
-                $"{BodyArt.Version}|{b}", pen => BodyArt.Draw(pen, Palette.Hex(b.Primary), Palette.Hex(b.Secondary), t));
+                $"{BodyArt.Version}|{ArtKeys.Of(b)}", pen => BodyArt.Draw(pen, Palette.Hex(b.Primary), Palette.Hex(b.Secondary), t));
         }
         yield return ArtPicture.InFrame(ArtPaths.DressItem(EyeWhiteName), DollLayout.EyeWhite, ArtGroup.Doll, FaceArt.Version, FaceArt.EyeWhites, Finish.None);
         yield return ArtPicture.InFrame(ArtPaths.DressItem(CleaningName), DollLayout.Face, ArtGroup.Doll, FaceArt.Version, FaceArt.CleaningFoam, Finish.None);

@@ -92,12 +92,6 @@ public static class FaceArt
                 lash.QuadTo(pt.X + dir.X / dl * l * 0.4f, pt.Y + l * 0.7f, end.X, end.Y);
                 pen.Canvas.DrawPath(lash, lp);
             }
-            if (item.Shape == "lashes_doll")
-                for (int i = 0; i < 3; i++)
-                {
-                    float x = cx + s * (-6 + i * 9);
-                    pen.Line(x, EyeY - AlmondH * 0.95f + i * 1.5f, x + s * 2, EyeY - AlmondH - 7, ink, 2, 230);
-                }
         }
     }
 
@@ -141,7 +135,7 @@ public static class FaceArt
     {
         var c = Palette.Hex(item.Primary); var gloss = Palette.Hex(item.Secondary);
         using (var lips = LipShape()) pen.Shape(lips, c, outlineWidth: 1.6f);
-        pen.Line(-17, MouthY, 17, MouthY, c, 1.6f, 200);
+        pen.Detail(-17, MouthY, 17, MouthY, c, 1.6f, 200);
         using var shine = Ellipse(5, MouthY - 5, 6, 2.2f);
         pen.Soft(shine, Palette.WithAlpha(Palette.Light(gloss, 0.5f), 200), 1f);
     }

@@ -99,12 +99,7 @@ public static class Fills
         });
 
     private static SKShader Motifs(SKColor c, float cell, Action<SKCanvas, float, SKColor> draw) =>
-        Tile(cell, cell, cv =>
-        {
-            draw(cv, cell, c);
-            cv.Save(); cv.Translate(cell / 2, cell / 2); cv.Scale(0.6f); cv.Translate(-cell / 2, -cell / 2);
-            cv.Restore();
-        });
+        Tile(cell, cell, cv => draw(cv, cell, c));
 
     public static SKShader Waves(SKColor c, float cell) =>
         Tile(cell, cell * 0.6f, cv =>

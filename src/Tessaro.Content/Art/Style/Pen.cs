@@ -56,18 +56,23 @@ public sealed class Pen
         Canvas.DrawPath(path, p);
     }
 
-    /// <summary>A detail line (seam, fold, lace) in the outline colour of the fill it sits on.</summary>
-    public void Line(SKPath path, SKColor onFill, float width = 2f, byte alpha = 200)
+    /// <summary>A detail line (seam, fold, crease) in the outline colour of the fill it sits on.</summary>
+    public void Detail(SKPath path, SKColor onFill, float width = 2f, byte alpha = 200) => Line(path, Palette.OutlineFor(onFill), width, alpha);
+
+    public void Detail(float x0, float y0, float x1, float y1, SKColor onFill, float width = 2f, byte alpha = 200) => Line(x0, y0, x1, y1, Palette.OutlineFor(onFill), width, alpha);
+
+    /// <summary>A stroke in exactly the given colour (stripes, laces, strings, rays).</summary>
+    public void Line(SKPath path, SKColor color, float width = 2f, byte alpha = 255)
     {
-        using var p = new SKPaint { IsAntialias = true, Color = Palette.WithAlpha(Palette.OutlineFor(onFill), alpha), Style = SKPaintStyle.Stroke, StrokeWidth = Px(width), StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        using var p = new SKPaint { IsAntialias = true, Color = Palette.WithAlpha(color, (byte)(color.Alpha * alpha / 255)), Style = SKPaintStyle.Stroke, StrokeWidth = Px(width), StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
         Canvas.DrawPath(path, p);
     }
 
-    public void Line(float x0, float y0, float x1, float y1, SKColor onFill, float width = 2f, byte alpha = 200)
+    public void Line(float x0, float y0, float x1, float y1, SKColor color, float width = 2f, byte alpha = 255)
     {
         using var path = new SKPath();
         path.MoveTo(x0, y0); path.LineTo(x1, y1);
-        Line(path, onFill, width, alpha);
+        Line(path, color, width, alpha);
     }
 
     /// <summary>Plain fill without shading or outline (highlights, glows, soft makeup).</summary>

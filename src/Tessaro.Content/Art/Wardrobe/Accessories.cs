@@ -40,7 +40,7 @@ public static class Accessories
         }
         else
         {
-            t.Pen.Line(arc, t.Main, 5, 255);
+            t.Pen.Detail(arc, t.Main, 5, 255);
             using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = t.Main }; t.Pen.Canvas.DrawPath(arc, p);
             using var charm = Ellipse(0, 298, 10, 12); t.Pen.Shape(charm, t.Main);
         }
@@ -74,7 +74,7 @@ public static class Accessories
     {
         foreach (var s in new[] { 1f, -1f })
         {
-            using var lens = sun && t.Item.Pattern == "hearts" ? HairArt.HeartUp(s * EyeX, EyeY + 2, 28) : Ellipse(s * EyeX, EyeY, 30, 24);
+            using var lens = sun && t.Item.Pattern == "hearts" ? HairArt.HeartUp(s * EyeX, EyeY - 2, 24) : Ellipse(s * EyeX, EyeY - 2, 30, 18);
             if (sun) t.Pen.Shape(lens, Palette.WithAlpha(t.Second, 235), outline: false);
             else t.Pen.Flat(lens, Palette.WithAlpha(Palette.Sky, 70));
             t.Pen.Outline(lens, t.Main, 6);

@@ -126,7 +126,7 @@ public static class Bottoms
     {
         // Three scalloped layers of tulle, the lightest on top.
         float[] hems = [-170, -130, -88];
-        float[] halves = [188, 172, 150];
+        float[] halves = [168, 156, 138];
         for (int i = 0; i < 3; i++)
         {
             var c = Palette.Light(t.Main, i * 0.14f);

@@ -119,7 +119,7 @@ public static class Coats
         float hem = -70;
         var rows = new List<SKPath>();
         using (var body = Bodice(hem, Neck.High, 22, 14)) rows.Add(new SKPath(body));
-        for (float y = 330; y > hem; y -= 66) rows.Add(Ellipse(0, y - 33, TorsoHalf(y - 33) + 34, 36));
+        for (float y = 330; y - 66 > hem; y -= 66) rows.Add(Ellipse(0, y - 33, TorsoHalf(y - 33) + 34, 36));
         using var all = Union(rows.ToArray());
         foreach (var r in rows) r.Dispose();
         t.Cloth(all);
@@ -164,11 +164,10 @@ public static class Coats
             using var l = Rounded(new[] { P(s * (NeckHalf + 4), NeckBottom + 8), P(s * 112, 300), P(s * 40, 250) }, 5);
             t.Pen.Shape(l, Palette.Light(t.Main, 0.08f));
         }
-        using (var zip = SmoothOpen(new[] { P(24, NeckBottom - 20), P(30, 240), P(26, 52) })) t.Pen.Line(zip, t.Main, 4, 255);
+        using (var zip = SmoothOpen(new[] { P(24, NeckBottom - 20), P(30, 240), P(26, 52) })) t.Pen.Detail(zip, t.Main, 4, 255);
         using (var zipC = SmoothOpen(new[] { P(24, NeckBottom - 20), P(30, 240), P(26, 52) }))
         using (var pz = new SKPaint { IsAntialias = true, Color = t.Second, Style = SKPaintStyle.Stroke, StrokeWidth = 2 })
             t.Pen.Canvas.DrawPath(zipC, pz);
-        var rng = new Rng("studs");
         foreach (var s in new[] { 1f, -1f })
             for (int i = 0; i < 4; i++)
             {
@@ -176,7 +175,6 @@ public static class Coats
                 t.Pen.Shape(stud, t.Second, shade: false, outlineWidth: 1);
             }
         using var beltP = RoundRect(new SKRect(-TorsoHalf(60) - 14, 50, TorsoHalf(60) + 14, 74), 5); t.Pen.Shape(beltP, Palette.Light(t.Main, 0.06f));
-        _ = rng;
     }
 
     private static void Track(Tailor t)

@@ -28,7 +28,7 @@ public static class Dresses
     {
         foreach (var s in new[] { 1f, -1f })
         {
-            using var strap = Rounded(new[] { P(s * 50, 300), P(s * (50 + width), 300), P(s * (64 + width), ShoulderY + 4), P(s * 64, ShoulderY + 4) }, 3);
+            using var strap = Rounded(new[] { P(s * 50, 300), P(s * (50 + width), 300), P(s * (64 + width), ShoulderY - 8), P(s * 64, ShoulderY - 8) }, 3);
             t.Pen.Shape(strap, t.Main);
         }
     }
@@ -71,15 +71,15 @@ public static class Dresses
     {
         foreach (var s in new[] { 1f, -1f }) { using var sl = Sleeve(s, 0.3f, 12, puff: 10); t.Cloth(sl); }
         using (var skirt = Skirt(WaistY + 4, -300, WaistX + 8, 200, waves: 0)) t.Cloth(skirt);
-        using (var bodice = Bodice(WaistY - 4, Neck.Crew, 8)) t.Cloth(bodice);
+        using (var bodice = Bodice(WaistY - 4, Neck.Crew, 8, neckDrop: 12)) t.Cloth(bodice);
         foreach (var x in new[] { -100f, 0f, 100f })
         { using var f = SmoothOpen(new[] { P(x * 0.4f, WaistY - 10), P(x * 0.9f, -120), P(x * 1.5f, -290) }); t.Seam(f, 2, 90); }
         if (t.StyleHas("fur"))
         {
             using var fur = Tops.Scallops(-204, 204, -296, 14, 12); t.Pen.Shape(fur, Palette.PaperWhite);
-            using var collar = Tops.Scallops(-70, 70, NeckBottom - 8, 12, 6); t.Pen.Shape(collar, Palette.PaperWhite);
+            using var collar = Tops.Scallops(-66, 66, NeckBottom - 24, 10, 6); t.Pen.Shape(collar, Palette.PaperWhite);
         }
-        else { using var collar = Tops.Scallops(-56, 56, NeckBottom - 12, 10, 5); t.Pen.Shape(collar, t.Second); }
+        else { using var collar = Tops.Scallops(-54, 54, NeckBottom - 24, 9, 5); t.Pen.Shape(collar, t.Second); }
         Belt(t, WaistY, WaistX + 10, 16);
     }
 
@@ -97,10 +97,10 @@ public static class Dresses
     {
         foreach (var s in new[] { 1f, -1f }) { using var sl = Sleeve(s, 0.45f, 12); t.Cloth(sl); using var c = Cuff(s, 0.45f, 0.06f, 12); t.Pen.Shape(c, t.Second); }
         using (var skirt = Mirror(new[] { P(0, WaistY), P(WaistX + 8, WaistY), P(HipX + 20, 0), P(HipX + 40, -290), P(0, -294) }, 0, smooth: false, corner: 10)) t.Cloth(skirt);
-        using (var bodice = Bodice(WaistY - 6, Neck.Crew, 10)) t.Cloth(bodice);
+        using (var bodice = Bodice(WaistY - 6, Neck.Crew, 10, neckDrop: 12)) t.Cloth(bodice);
         foreach (var s in new[] { 1f, -1f })
-        { using var c = Rounded(new[] { P(s * 2, NeckBottom - 22), P(s * (NeckHalf + 12), NeckBottom + 6), P(s * 62, 352) }, 4); t.Pen.Shape(c, Palette.Light(t.Main, 0.3f)); }
-        t.Seam(0, NeckBottom - 24, 0, -290, 2, 140);
+        { using var c = Rounded(new[] { P(s * 2, NeckBottom - 34), P(s * (NeckHalf + 12), NeckBottom - 10), P(s * 62, 344) }, 4); t.Pen.Shape(c, Palette.Light(t.Main, 0.3f)); }
+        t.Seam(0, NeckBottom - 36, 0, -290, 2, 140);
         for (int i = 0; i < 7; i++) t.Button(8, 340 - i * 80, 5);
         Belt(t, WaistY, WaistX + 12, 22);
         using var buckle = RoundRect(new SKRect(-14, WaistY - 14, 14, WaistY + 14), 4); t.Pen.Outline(buckle, Palette.Light(t.Second, 0.5f), 4);
@@ -110,14 +110,14 @@ public static class Dresses
     {
         // A white puff-sleeve blouse under the pinafore, so the dress reads alone on the doll.
         var blouse = Palette.PaperWhite;
-        foreach (var s in new[] { 1f, -1f }) { using var sl = Sleeve(s, 0.32f, 12, puff: 14); t.Pen.Shape(sl, blouse); }
-        using (var under = Bodice(WaistY, Neck.Crew, 6)) t.Pen.Shape(under, blouse);
-        using (var collar = Tops.Scallops(-50, 50, NeckBottom - 10, 10, 4)) t.Pen.Shape(collar, blouse);
+        foreach (var s in new[] { 1f, -1f }) { using var sl = Sleeve(s, 0.32f, 12, puff: 7); t.Pen.Shape(sl, blouse); }
+        using (var under = Bodice(WaistY, Neck.Crew, 6, neckDrop: 12)) t.Pen.Shape(under, blouse);
+        using (var collar = Tops.Scallops(-50, 50, NeckBottom - 24, 9, 4)) t.Pen.Shape(collar, blouse);
         using (var skirt = Skirt(WaistY + 8, -240, WaistX + 6, 184, waves: 0)) t.Cloth(skirt);
         using (var bib = RoundRect(new SKRect(-60, WaistY, 60, 290), 10)) t.Cloth(bib);
         foreach (var s in new[] { 1f, -1f })
         {
-            using var strap = Rounded(new[] { P(s * 40, 290), P(s * 62, 290), P(s * 76, ShoulderY + 2), P(s * 56, ShoulderY + 2) }, 3);
+            using var strap = Rounded(new[] { P(s * 40, 290), P(s * 62, 290), P(s * 76, ShoulderY - 8), P(s * 56, ShoulderY - 8) }, 3);
             t.Cloth(strap, false);
             t.Button(s * 50, 276, 7);
         }
@@ -142,8 +142,8 @@ public static class Dresses
     {
         foreach (var s in new[] { 1f, -1f }) { using var sl = Sleeve(s, 0.36f, 12, flare: 10); t.Cloth(sl); }
         using (var skirt = Rounded(new[] { P(-WaistX - 8, WaistY), P(WaistX + 8, WaistY), P(HipX + 24, 0), P(200, -300), P(40, -340), P(-150, -300), P(-HipX - 20, 0) }, 14)) t.Cloth(skirt);
-        using (var bodice = Bodice(WaistY - 6, Neck.V, 8)) t.Cloth(bodice);
-        using (var wrap = SmoothOpen(new[] { P(-NeckHalf - 10, NeckBottom), P(10, 230), P(WaistX, WaistY + 4) })) t.Seam(wrap, 3, 150);
+        using (var bodice = Bodice(WaistY - 6, Neck.V, 8, neckDrop: 14)) t.Cloth(bodice);
+        using (var wrap = SmoothOpen(new[] { P(-NeckHalf - 10, NeckBottom - 16), P(10, 230), P(WaistX, WaistY + 4) })) t.Seam(wrap, 3, 150);
         using (var drape = SmoothOpen(new[] { P(WaistX, WaistY), P(60, -100), P(40, -336) })) t.Seam(drape, 2, 130);
         Belt(t, WaistY, WaistX + 10, 14);
         using var tie = Rounded(new[] { P(WaistX, WaistY), P(WaistX + 40, WaistY - 80), P(WaistX + 22, WaistY - 86), P(WaistX - 6, WaistY - 10) }, 6);

@@ -58,7 +58,7 @@ public static class Footwear
             float y = SoleY + 34 + i * 14;
             t.Pen.Line(cx - 14, y, cx + 14, y + 9, Palette.PaperWhite, 3.5f, 255);
             t.Pen.Line(cx + 14, y, cx - 14, y + 9, Palette.PaperWhite, 3.5f, 255);
-            t.Pen.Line(cx - 14, y, cx + 14, y + 9, t.Main, 1, 160);
+            t.Pen.Detail(cx - 14, y, cx + 14, y + 9, t.Main, 1, 160);
         }
         using var bowL = Ellipse(cx - 10, top - 6, 9, 5); t.Pen.Shape(bowL, Palette.PaperWhite, outlineWidth: 1.5f, shade: false);
         using var bowR = Ellipse(cx + 10, top - 6, 9, 5); t.Pen.Shape(bowR, Palette.PaperWhite, outlineWidth: 1.5f, shade: false);
@@ -67,11 +67,18 @@ public static class Footwear
 
     private static void Heels(Tailor t, float s)
     {
+        // Front view of a pump on tiptoe: the stiletto shows behind the outer side of the foot.
         float cx = s * FootX;
-        using (var heel = Rounded(new[] { P(cx - s * 34, SoleY + 50), P(cx - s * 24, SoleY + 50), P(cx - s * 28, SoleY - 2), P(cx - s * 32, SoleY - 2) }, 2)) t.Pen.Shape(heel, t.Second);
-        using (var vamp = Smooth(new[] { P(cx - s * (FootHalf - 2), SoleY + 26), P(cx, SoleY + 44), P(cx + s * (FootHalf + 2), SoleY + 28), P(cx + s * 12, SoleY), P(cx - s * 20, SoleY + 4) }, 0.4f)) t.Cloth(vamp);
-        using (var strap = RoundRect(new SKRect(cx - AnkleHalf - 4, AnkleY - 8, cx + AnkleHalf + 4, AnkleY + 4), 5)) t.Pen.Shape(strap, t.Main);
-        using var gem = Star(cx, SoleY + 34, 8, 4); t.Pen.Shape(gem, t.Second, outlineWidth: 1.5f);
+        using (var heel = Rounded(new[] { P(cx + s * 24, SoleY + 56), P(cx + s * 36, SoleY + 56), P(cx + s * 32, SoleY), P(cx + s * 28, SoleY) }, 2)) t.Pen.Shape(heel, Palette.Dark(t.Main, 0.25f));
+        using (var vamp = Smooth(new[]
+        {
+            P(cx - s * (FootHalf + 2), SoleY + 34), P(cx - s * 10, SoleY + 28), P(cx + s * 12, SoleY + 28), P(cx + s * (FootHalf + 4), SoleY + 34),
+            P(cx + s * (FootHalf - 2), SoleY + 8), P(cx + s * 4, SoleY - 1), P(cx - s * (FootHalf - 6), SoleY + 6),
+        }, 0.4f)) t.Cloth(vamp);
+        using (var sheen = Ellipse(cx - s * 8, SoleY + 18, 14, 4)) t.Pen.Flat(sheen, Palette.WithAlpha(SKColors.White, 150));
+        using (var strap = RoundRect(new SKRect(cx - AnkleHalf - 4, AnkleY - 6, cx + AnkleHalf + 4, AnkleY + 6), 6)) t.Pen.Shape(strap, t.Main);
+        t.Pen.Line(cx - s * 2, AnkleY - 4, cx - s * 6, SoleY + 30, t.Main, 5, 255);
+        using var gem = Star(cx, SoleY + 28, 9, 4); t.Pen.Shape(gem, t.Second, outlineWidth: 1.5f);
     }
 
     private static void Boots(Tailor t, float s, float top, float platform, bool buckles = false, bool laces = false)
@@ -79,7 +86,9 @@ public static class Footwear
         float cx = s * FootX;
         using (var shaft = Smooth(new[] { P(cx - s * (CalfHalf - 2), top), P(cx + s * (CalfHalf + 4), top), P(cx + s * (AnkleHalf + 10), AnkleY), P(cx + s * (FootHalf + 6), SoleY + 28), P(cx + s * (FootHalf + 2), SoleY + 4), P(cx - s * (FootHalf - 4), SoleY + 4), P(cx - s * (FootHalf + 2), SoleY + 28), P(cx - s * (AnkleHalf + 8), AnkleY) }, 0.35f))
             t.Cloth(shaft);
-        using (var sole = SoleBand(s, platform, 8)) t.Pen.Shape(sole, Palette.Dark(t.Main, 0.2f));
+        // A rounded toe wider than the shaft, so a boot reads as a boot even front-on.
+        using (var toe = Ellipse(cx + s * 4, SoleY + 18, FootHalf + 8, 20)) t.Pen.Shape(toe, Palette.Light(t.Main, 0.06f));
+        using (var sole = SoleBand(s, platform, 10)) t.Pen.Shape(sole, Palette.Dark(t.Main, 0.2f));
         using (var cuff = RoundRect(new SKRect(cx - CalfHalf - 4, top - 16, cx + CalfHalf + 6, top + 4), 6)) t.Pen.Shape(cuff, Palette.Dark(t.Main, 0.08f));
         if (buckles)
             for (int i = 0; i < 3; i++)
@@ -104,19 +113,19 @@ public static class Footwear
             t.Cloth(shaft);
         using (var sole = SoleBand(s, 22, 12)) t.Pen.Shape(sole, Palette.Dark(t.Second, 0.2f));
         using (var fur = Tops.Scallops(cx - CalfHalf - 14, cx + CalfHalf + 16, top, 16, 5)) t.Pen.Shape(fur, Palette.PaperWhite);
-        foreach (var y in new[] { SoleY + 50f, SoleY + 80f }) t.Pen.Line(cx - 30, y, cx + 34, y, t.Main, 2, 120);
+        foreach (var y in new[] { SoleY + 50f, SoleY + 80f }) t.Pen.Detail(cx - 30, y, cx + 34, y, t.Main, 2, 120);
     }
 
     private static void Sandals(Tailor t, float s)
     {
         float cx = s * FootX;
-        using (var sole = Smooth(new[] { P(cx - s * (FootHalf - 2), SoleY + 18), P(cx + s * (FootHalf + 4), SoleY + 20), P(cx + s * (FootHalf), SoleY - 4), P(cx - s * (FootHalf - 4), SoleY - 4) }, 0.4f))
+        using (var sole = Smooth(new[] { P(cx - s * (FootHalf - 2), SoleY + 18), P(cx + s * (FootHalf + 4), SoleY + 20), P(cx + s * (FootHalf), SoleY), P(cx - s * (FootHalf - 4), SoleY) }, 0.4f))
             t.Pen.Shape(sole, t.Second);
         foreach (var y in new[] { SoleY + 26f, SoleY + 46f })
         {
             using var strap = RoundRect(new SKRect(cx - FootHalf + 2, y - 7, cx + FootHalf + 2, y + 7), 7);
             t.Cloth(strap);
-            if (t.StyleHas("braid")) for (float x = cx - FootHalf + 10; x < cx + FootHalf; x += 12) t.Pen.Line(x, y - 6, x + 6, y + 6, t.Main, 2, 160);
+            if (t.StyleHas("braid")) for (float x = cx - FootHalf + 10; x < cx + FootHalf; x += 12) t.Pen.Detail(x, y - 6, x + 6, y + 6, t.Main, 2, 160);
         }
         using var ankle = RoundRect(new SKRect(cx - AnkleHalf - 4, AnkleY - 10, cx + AnkleHalf + 4, AnkleY + 2), 5); t.Cloth(ankle, false);
     }

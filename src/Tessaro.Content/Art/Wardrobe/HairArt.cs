@@ -41,7 +41,7 @@ public static class HairArt
         {
             case Fringe.Blunt: pts.AddRange([P(-side + 6, 584), P(side - 6, 584)]); break;
             case Fringe.Swept: pts.AddRange([P(-side + 4, 566), P(-30, 600), P(40, 640), P(side - 10, 650), P(side, 600)]); break;
-            case Fringe.Parted: pts.AddRange([P(-side + 2, 560), P(-50, 624), P(-8, 668), P(8, 668), P(50, 624), P(side - 2, 560)]); break;
+            case Fringe.Parted: pts.AddRange([P(-side + 2, 566), P(-78, 606), P(-34, 634), P(-6, 650), P(6, 650), P(34, 634), P(78, 606), P(side - 2, 566)]); break;
             case Fringe.Wispy:
                 pts.Add(P(-side + 4, 586));
                 for (int i = 0; i < 6; i++) { float x = -side + 30 + i * (2 * side - 60) / 5f; pts.Add(P(x - 10, 608 + rng * 0)); pts.Add(P(x, 582)); }
@@ -49,7 +49,7 @@ public static class HairArt
                 break;
         }
         pts.AddRange([P(side, 520), P(side, 300)]);
-        return Rounded(pts, 10);
+        return Rounded(pts, fringe == Fringe.Parted ? 18 : 10);
     }
 
     private static SKPath FrontShape(Recipe r)
@@ -134,7 +134,7 @@ public static class HairArt
             {
                 float x0 = s * (20 + i * 34);
                 using var strand = SmoothOpen(new[] { P(x0 * 0.4f, HeadTop + 8), P(s * (HeadRx - 30 + i * 14), HeadCy + 40), P(s * (HeadRx + r.Volume * 0.6f - 10 + i * 4), (HeadCy + r.Length) / 2 - i * 10), P(s * (HeadRx + r.Volume * 0.3f - 16 + i * 6), r.Length + 20) });
-                t.Pen.Line(strand, t.Main, width, alpha);
+                t.Pen.Detail(strand, t.Main, width, alpha);
                 if (t.Item.Pattern == "stripes") { using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = streak, StrokeCap = SKStrokeCap.Round }; c.DrawPath(strand, p); }
             }
         c.Restore();
@@ -182,7 +182,7 @@ public static class HairArt
                 {
                     float y = 500 - i * 34, x = 122 + i * 6;
                     using var seg = Ellipse(x, y, 24, 20); t.Pen.Shape(seg, hair);
-                    t.Pen.Line(x - 18, y + 4, x + 14, y - 10, hair, 2, 140);
+                    t.Pen.Detail(x - 18, y + 4, x + 14, y - 10, hair, 2, 140);
                 }
                 Tops.Bow(t, 158, 296, 18);
                 break;
@@ -236,6 +236,6 @@ public static class HairArt
         using var back = Mirror(pts);
         t.Pen.Shape(back, Palette.Dark(t.Main, 0.12f));
         foreach (var x in new[] { -90f, -40f, 40f, 90f })
-        { using var s = SmoothOpen(new[] { P(x * 0.8f, 460), P(x, 300), P(x * 1.1f, len + 40) }); t.Pen.Line(s, t.Main, 2.5f, 140); }
+        { using var s = SmoothOpen(new[] { P(x * 0.8f, 460), P(x, 300), P(x * 1.1f, len + 40) }); t.Pen.Detail(s, t.Main, 2.5f, 140); }
     }
 }

@@ -120,8 +120,7 @@ public static class Headwear
             float a = MathF.PI * (0.12f + 0.76f * i / 6);
             float x = -MathF.Cos(a) * (HeadRx + 2), y = 600 + MathF.Sin(a) * 110;
             if (i % 2 == 1) { using var leaf = Ellipse(x + 14, y + 8, 14, 7); t.Pen.Shape(leaf, t.Main, outlineWidth: 1.5f); }
-            var old = t; HairArtFlower(t, x, y, 18, palette[i % palette.Length]);
-            _ = old;
+            HairArtFlower(t, x, y, 18, palette[i % palette.Length]);
         }
     }
 
@@ -140,8 +139,8 @@ public static class Headwear
     {
         using (var band = new SKPath())
         {
-            band.AddArc(new SKRect(-HeadRx - 8, HeadCy - 120, HeadRx + 8, HeadTop + 14), 200, 140);
-            t.Pen.Line(band, t.Main, 22, 255);
+            band.AddArc(new SKRect(-HeadRx - 8, HeadCy - 120, HeadRx + 8, HeadTop + 14), 20, 140);
+            t.Pen.Detail(band, t.Main, 22, 255);
             using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16, Color = t.Main, StrokeCap = SKStrokeCap.Round };
             t.Pen.Canvas.DrawPath(band, p);
         }

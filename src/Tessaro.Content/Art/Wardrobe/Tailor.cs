@@ -113,7 +113,7 @@ public sealed class Tailor
     /// A bodice from the shoulders down to the hem height, right half then mirrored; neckline style,
     /// slack (extra width) and a hem flare.
     /// </summary>
-    public static SKPath Bodice(float hemY, Neck neck, float slack = 8, float hemFlare = 0, float topY = 0)
+    public static SKPath Bodice(float hemY, Neck neck, float slack = 8, float hemFlare = 0, float topY = 0, float neckDrop = 0)
     {
         var pts = new List<SKPoint>();
         switch (neck)
@@ -127,10 +127,12 @@ public sealed class Tailor
             case Neck.Sweetheart: pts.Add(P(0, 286)); pts.Add(P(40, 306)); pts.Add(P(ChestX - 6, 300)); break;
             case Neck.Off: pts.Add(P(0, topY == 0 ? 318 : topY)); pts.Add(P(ChestX + 14, (topY == 0 ? 318 : topY) + 6)); break;
         }
+        // Dresses start a little lower: their frame ends just above the neck.
+        for (int i = 0; i < pts.Count; i++) if (pts[i].Y > 340) pts[i] = P(pts[i].X, pts[i].Y - neckDrop);
         bool strapless = neck is Neck.Sweetheart or Neck.Off;
         if (!strapless)
         {
-            pts.Add(P(ShoulderX - 14, ShoulderY + 2));
+            pts.Add(P(ShoulderX - 14, ShoulderY + 2 - neckDrop * 0.5f));
             pts.Add(P(ShoulderX - 2 + slack * 0.4f, 344));
             pts.Add(P(ShoulderX - 14 + slack * 0.5f, ArmpitY));
         }
@@ -238,9 +240,9 @@ public sealed class Tailor
         Pen.Shape(b, Palette.Light(Second, 0.2f), outlineWidth: 1.5f, shade: false);
     }
 
-    public void Seam(float x0, float y0, float x1, float y1, float width = 2, byte alpha = 150) => Pen.Line(x0, y0, x1, y1, Main, width, alpha);
+    public void Seam(float x0, float y0, float x1, float y1, float width = 2, byte alpha = 150) => Pen.Detail(x0, y0, x1, y1, Main, width, alpha);
 
-    public void Seam(SKPath p, float width = 2, byte alpha = 150) => Pen.Line(p, Main, width, alpha);
+    public void Seam(SKPath p, float width = 2, byte alpha = 150) => Pen.Detail(p, Main, width, alpha);
 
     public void Dashed(SKPath p, SKColor on, float width = 2)
     {

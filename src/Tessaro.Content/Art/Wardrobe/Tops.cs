@@ -43,7 +43,7 @@ public static class Tops
     {
         Sleeves(t, 0.38f, 10);
         using (var b = Bodice(62, Neck.Crew, 10, 6)) t.Cloth(b);
-        using (var rib = SmoothOpen(new[] { P(-NeckHalf - 6, NeckBottom - 4), P(0, NeckBottom - 16), P(NeckHalf + 6, NeckBottom - 4) })) t.Pen.Line(rib, t.Main, 6, 200);
+        using (var rib = SmoothOpen(new[] { P(-NeckHalf - 6, NeckBottom - 4), P(0, NeckBottom - 16), P(NeckHalf + 6, NeckBottom - 4) })) t.Pen.Detail(rib, t.Main, 6, 200);
         t.Seam(-TorsoHalf(70) - 12, 76, TorsoHalf(70) + 12, 76, 2, 110);
         if (t.StyleHas("number"))
         {
@@ -94,10 +94,10 @@ public static class Tops
 
     public static void Sweater(Tailor t)
     {
-        Sleeves(t, 0.84f, 13, puff: 6, cuff: 0.08f);
-        using (var b = Bodice(60, Neck.High, 14, 8)) t.Cloth(b);
-        using (var band = RoundRect(new SKRect(-TorsoHalf(60) - 22, 58, TorsoHalf(60) + 22, 90), 10)) t.Trim(band);
-        using (var collar = RoundRect(new SKRect(-NeckHalf - 12, NeckBottom - 14, NeckHalf + 12, NeckBottom + 10), 10)) t.Trim(collar);
+        Sleeves(t, 0.8f, 13, puff: 6, cuff: 0.08f);
+        using (var b = Bodice(76, Neck.High, 14, 8)) t.Cloth(b);
+        using (var band = RoundRect(new SKRect(-TorsoHalf(76) - 22, 74, TorsoHalf(76) + 22, 104), 10)) t.Trim(band);
+        using (var collar = RoundRect(new SKRect(-NeckHalf - 12, NeckBottom - 22, NeckHalf + 12, NeckBottom + 2), 10)) t.Trim(collar);
         if (t.StyleHas("cable"))
             foreach (var x in new[] { -50f, 0f, 50f })
             {
@@ -110,7 +110,7 @@ public static class Tops
 
     public static void CollarShirt(Tailor t)
     {
-        Sleeves(t, 0.84f, 10, cuff: 0.07f);
+        Sleeves(t, 0.8f, 10, cuff: 0.07f);
         using (var b = Bodice(60, Neck.Crew, 10, 6)) t.Cloth(b);
         foreach (var s in new[] { 1f, -1f })
         {
@@ -138,10 +138,10 @@ public static class Tops
 
     public static void Hoodie(Tailor t)
     {
-        float hem = t.StyleHas("crop") ? 120 : 62;
+        float hem = t.StyleHas("crop") ? 120 : 76;
         // The hood lies behind the neck as a rounded collar.
-        using (var hood = Ellipse(0, NeckBottom - 4, 74, 26)) t.Pen.Shape(hood, Palette.Dark(t.Main, 0.1f));
-        Sleeves(t, 0.84f, 13, puff: 4, cuff: 0.07f);
+        using (var hood = Ellipse(0, NeckBottom - 16, 74, 20)) t.Pen.Shape(hood, Palette.Dark(t.Main, 0.1f));
+        Sleeves(t, 0.8f, 13, puff: 4, cuff: 0.07f);
         using (var b = Bodice(hem, Neck.Crew, 14, 4)) t.Cloth(b);
         using (var band = RoundRect(new SKRect(-TorsoHalf(hem) - 20, hem - 2, TorsoHalf(hem) + 20, hem + 26), 10)) t.Trim(band);
         using (var pocket = Rounded(new[] { P(-60, hem + 90), P(60, hem + 90), P(76, hem + 30), P(-76, hem + 30) }, 10)) t.Pen.Shape(pocket, t.Main);

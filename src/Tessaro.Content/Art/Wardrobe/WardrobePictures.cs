@@ -15,7 +15,7 @@ public static class WardrobePictures
         {
             if (item.Kind == ItemKind.Body) continue;
             if (item.Id == WardrobeCatalogue.LensCasePicture) continue; // a sprite of the makeup group, not a face layer
-            string inputs = $"{Version}|{item}";
+            string inputs = $"{Version}|{ArtKeys.Of(item)}";
             if (item.Id == WardrobeCatalogue.SignPicture)
             {
                 yield return ArtPicture.InFrame(ArtPaths.DressItem(item.Id), DollLayout.Board, ArtGroup.Wardrobe, inputs,
@@ -56,6 +56,13 @@ public static class WardrobePictures
             case ItemKind.Accessories: Accessories.Draw(t); break;
             case ItemKind.Hats: Headwear.Draw(t); break;
         }
+    }
+
+    /// <summary>Draws an item straight onto a doll drawn in body units (for cards and previews).</summary>
+    public static void DrawOn(Pen pen, WardrobeItem item)
+    {
+        if (item.Kind >= ItemKind.Shadow) DrawMakeup(pen, item);
+        else DrawGarment(new Tailor(pen, item));
     }
 
     private static void DrawMakeup(Pen pen, WardrobeItem item)

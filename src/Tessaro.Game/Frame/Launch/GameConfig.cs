@@ -1,11 +1,13 @@
-using Orrin;
+using System.Collections;
+using ResourceFramework;
+using Tessaro.Engine.Time;
 
 /// <summary>Build mode of the game.</summary>
 public enum RunMode { Debug = 0, Release = 1 }
 
 /// <summary>
 /// The build switches of the start scene: debug or release, ads on or off, and whether assets load
-/// from their source files instead of from archives.
+/// from their source files instead of from archives. It also drives the resource manager every frame.
 /// </summary>
 public sealed class GameConfig : MonoSingleton<GameConfig>
 {
@@ -13,12 +15,33 @@ public sealed class GameConfig : MonoSingleton<GameConfig>
     public bool haveAd = true;
     public bool IsEditorLoadAsset = true;
 
-    protected override void OnSingletonAwake() => ApplyRunMode();
+    protected override void OnSingletonAwake()
+    {
+        ApplyRunMode();
+        Loader.IsEditorLoadAsset = static () => Instance?.IsEditorLoadAsset ?? false;
+        World.Routines.Start(EndOfFrames(), SceneObject);
+    }
 
     /// <summary>Release builds always show ads and log only errors; debug builds log everything.</summary>
     public void ApplyRunMode()
     {
         if (runMode == RunMode.Release) haveAd = true;
         World.Log.ErrorsOnly = runMode == RunMode.Release;
+    }
+
+    protected override void Update()
+    {
+        if (!ReferenceEquals(Instance, this)) return;
+        ResourceManager.instance.Update();
+    }
+
+    private IEnumerator EndOfFrames()
+    {
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            try { ResourceManager.instance.LateUpdate(); }
+            catch (Exception e) { World.Log.Error($"freeing unused assets failed: {e.Message}"); }
+        }
     }
 }

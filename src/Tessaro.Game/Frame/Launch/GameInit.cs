@@ -13,22 +13,24 @@ public sealed class GameInit : IGame
 
     public void InitGame()
     {
-        StandIn.LoaderManager.Init("AssetBundleLoader");
+        LoaderManager.Instance.Init(new AssetBundleLoader());
         EventCenter.AddListener<float>(FrameEventType.OnAppBack, OnAppBack);
         Start();
     }
 
     private void Start()
     {
+        PlayGame.Install();
         StandIn.TessaroForRookData.Init();
         GameData.Instance.isInit = true;
-        StandIn.CurrencyData.Init();
-        StandIn.BodyData.Init();
-        StandIn.CameraData.Init();
-        StandIn.LevelData.Init();
-        StandIn.DressData.Init();
-        StandIn.BodyMoveController.Init();
-        StandIn.GlobalExcelData.LoadShopDataTable();
+        CurrencyData.Instance.Init();
+        BodyData.Instance.Init();
+        CameraData.Instance.Init();
+        LevelData.Instance.Init();
+        DressData.Instance.Init();
+        BodyMoveController.Instance.Init();
+        // The data starts above must not need the tables.
+        GlobalExcelData.LoadShopDataTable();
         OpenFirstPanel();
     }
 
@@ -44,13 +46,13 @@ public sealed class GameInit : IGame
     public static void HandOver()
     {
         if (GameLanuch._instance is { isLevel: true }) { StandIn.Panels.Open("DressTestPanel"); return; }
-        if (StandIn.LevelData.LevelID >= 2) { StandIn.Panels.Open("NoteBookPanel", 1); return; }
-        StandIn.MusicManager.PlayMusic(BgmPath, true);
-        StandIn.Panels.Open("ChooseRolePanel");
+        if (LevelData.Instance.LevelID >= 2) { StandIn.Panels.Open("NoteBookPanel", 1); return; }
+        MusicManager.Instance.PlayMusic(BgmPath, true);
+        PanelController.Instance.Open<ChooseRolePanel>();
     }
 
     public void OnAppBack(float exitTime)
     {
-        if (exitTime > 5f && StandIn.LevelData.ExitGameID == 6) Orrin.Tools.Instance.PraiseRewardCallBack();
+        if (exitTime > 5f && LevelData.Instance.ExitGameID == 6) Orrin.Tools.Instance.PraiseRewardCallBack();
     }
 }

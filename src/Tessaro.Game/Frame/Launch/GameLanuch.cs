@@ -34,11 +34,15 @@ public sealed partial class GameLanuch : Component
     {
         _instance = this;
         GameWorld.Current = World;
+        ResourceFramework.AssetLayer.World = World;
+        ResourceFramework.AssetLayer.RoutineHost = World.Routines;
+        global::TablesLog.Current = World.Log;
+        FrameComponents.RegisterWithAssetLayer();
         // One pointer only: the engine tracks a single pointer, so a second touch never reaches the game.
         PadMode();
         EventCenter.AddListener(FrameEventType.FrameWorkInit, CommonData.Instance.Init);
         EventCenter.AddListener(FrameEventType.FrameWorkInit, PanelController.Instance.Init);
-        EventCenter.AddListener(FrameEventType.FrameWorkInit, global::StandIn.ClickEffect.Init);
+        EventCenter.AddListener(FrameEventType.FrameWorkInit, global::ClickEffect.Instance.Init);
         EventCenter.AddListener(FrameEventType.FrameWorkInit, GameStart);
         if (host != null) host.TargetFrameRate = TargetFrameRate;
         World.FocusChanged += OnFocusChanged;

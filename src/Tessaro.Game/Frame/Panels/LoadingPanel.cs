@@ -1,4 +1,5 @@
-using System.Collections;
+using Tessaro.Engine.Tweening;
+using Tessaro.Engine.Ui;
 
 namespace Orrin;
 
@@ -8,8 +9,11 @@ public class LoadingPanel : PanelBase
     public const string TemplatePath = "Assets/Tessaro/Prefabs/Public/LoadingPanel.prefab";
     public const float FillSeconds = 2f;
 
+    private Slider? _slider;
+    private float _progress;
+
     /// <summary>The bar's value, 0 to 1.</summary>
-    public float Progress { get; private set; }
+    public float Progress => _slider?.Value ?? _progress;
 
     public override void OnInit()
     {
@@ -18,25 +22,22 @@ public class LoadingPanel : PanelBase
         cacheType = CacheType.RealTime;
     }
 
-    public override void Inited() => FindBar();
-
-    public override void OnShow(object[] para) => StartFill();
-
-    private void FindBar() { }
-
-    private void StartFill() => World.Routines.Start(Fill(), SceneObject);
-
-    private IEnumerator Fill()
+    public override void Inited()
     {
-        float from = Progress, elapsed = 0f;
-        while (elapsed < FillSeconds)
-        {
-            yield return null;
-            elapsed += World.Clock.DeltaTime;
-            Progress = from + (1f - from) * Math.Min(1f, elapsed / FillSeconds);
-        }
-        Progress = 1f;
-        LoadingDone();
+        var sliderObj = panelTransform?.Find("Slider");
+        _slider = sliderObj?.SceneObject.GetComponent<Slider>();
+        if (_slider == null) FrameLog.Warning("loading panel: no \"Slider\" in its template; the bar is not shown");
+    }
+
+    public override void OnShow(object[] para)
+    {
+        Tween.To(SceneObject, () => Progress, SetProgress, 1f, FillSeconds).SetEase(Ease.Flash).OnComplete(LoadingDone);
+    }
+
+    private void SetProgress(float value)
+    {
+        _progress = value;
+        if (_slider != null && !_slider.IsDestroyed) _slider.Value = value;
     }
 
     /// <summary>Reports the loading time, closes, and hands over to the story or the test panel.</summary>

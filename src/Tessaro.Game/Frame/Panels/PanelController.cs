@@ -25,10 +25,15 @@ public sealed class PanelController : SingleTon<PanelController>
     public string defaultName = "";
 
     /// <summary>Where panel visuals come from (the asset loader in the game, code-built visuals in tests).</summary>
-    public IPanelTemplateSource TemplateSource { get; set; } = new CodeBuiltPanelTemplates();
+    public IPanelTemplateSource TemplateSource { get; set; }
 
-    /// <summary>Called after a panel is destroyed to free what nothing uses any more (the loader installs it).</summary>
-    public Action? UnloadUnused { get; set; }
+    /// <summary>The code-built visuals used where the loader has no template (tests register their own panels here).</summary>
+    public CodeBuiltPanelTemplates BuiltInTemplates { get; } = new();
+
+    public PanelController() => TemplateSource = new LoaderPanelTemplates(BuiltInTemplates);
+
+    /// <summary>Called after a panel is destroyed: closes the loader's archives and frees what nothing shows any more.</summary>
+    public Action? UnloadUnused { get; set; } = static () => (LoaderManager.Instance.loader as AssetBundleLoader)?.UnloadUnUsedAtlas(false);
 
     /// <summary>The routine host (the launcher).</summary>
     public GameLanuch Host => GameLanuch._instance ?? throw new InvalidOperationException("panels need the launcher");

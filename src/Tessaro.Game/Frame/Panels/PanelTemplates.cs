@@ -19,6 +19,11 @@ public sealed class CodeBuiltPanelTemplates : IPanelTemplateSource
 {
     private readonly Dictionary<string, Func<World, SceneObject>> _builders = new(StringComparer.Ordinal);
 
+    public CodeBuiltPanelTemplates(bool withFrameDefaults = true)
+    {
+        if (withFrameDefaults) FrameTemplates.RegisterDefaults(this);
+    }
+
     /// <summary>Build unknown paths as an empty full-screen object instead of failing.</summary>
     public bool BuildUnknown { get; set; } = true;
 

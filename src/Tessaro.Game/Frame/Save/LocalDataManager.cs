@@ -22,6 +22,8 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
     /// <summary>Opens the global data file. The game passes no extra files.</summary>
     public void init(params string[] fileNames)
     {
+        // Opening again would throw away what is in memory and not yet written.
+        if (isInit) return;
         var world = GameWorld.Require();
         globleSetting = Path.Combine(world.PersistentDataPath, fomatUrl(globleDataPath));
         var file = SaveFile.Open(globleSetting, world.Log);

@@ -19,12 +19,13 @@ public sealed class CommonData : SingleTon<CommonData>
         }
     }
 
-    /// <summary>The first start-up listener: opens the save store, then restores the language.</summary>
+    /// <summary>The first start-up listener: opens the save store, loads the texts, then restores the language.</summary>
     public void Init()
     {
         LocalDataManager.Instance.init();
+        var terms = GameTerms.Load();
         languageName = LocalDataManager.Instance.ReadGlobleData(LanguageNameKey, "");
-        if (!string.IsNullOrEmpty(languageName)) global::StandIn.Localization.SetCurrentLanguage(languageName);
-        else global::StandIn.Localization.SetCurrentLanguageCode(DefaultLanguageCode);
+        if (!string.IsNullOrEmpty(languageName)) terms.CurrentLanguageName = languageName;
+        else terms.CurrentLanguageCode = DefaultLanguageCode;
     }
 }

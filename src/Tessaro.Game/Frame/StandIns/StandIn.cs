@@ -1,7 +1,6 @@
 /// <summary>
 /// Stand-ins for the parts of the game that the start-up calls but that live in later subsystems
-/// (analytics data, coins, body, camera, level and wardrobe data, the left hand, the tables, the
-/// tap effect, music, the localisation package and the game's own panels). Each one records that it
+/// (analytics, the notebook, debug, test and reward panels, the rating prompt). Each one records that it
 /// was called, in order, so the start-up can be checked; when the real class exists, the call site
 /// drops the "StandIn." prefix and the stand-in goes away.
 /// </summary>
@@ -17,57 +16,22 @@ public static partial class StandIn
     internal static void Reset()
     {
         CallList.Clear();
-        LevelData.ExitGameID = 0;
-        LevelData.LevelIDOverride = null;
-        Localization.CurrentLanguage = "";
-        Localization.CurrentLanguageCode = "";
+        ResetPlay();
     }
 
-    public static class TessaroForRookData
+    public static partial class TessaroForRookData
     {
         public static void Init() => Record("TessaroForRookData.Init");
         public static void RookEventForFunctionTime() => Record("TessaroForRookData.RookEventForFunctionTime");
     }
 
-    public static class CurrencyData { public static void Init() => Record("CurrencyData.Init"); }
-    public static class BodyData { public static void Init() => Record("BodyData.Init"); }
-    public static class CameraData { public static void Init() => Record("CameraData.Init"); }
-    public static class DressData { public static void Init() => Record("DressData.Init"); }
-    public static class BodyMoveController { public static void Init() => Record("BodyMoveController.Init"); }
-    public static class ClickEffect { public static void Init() => Record("ClickEffect.Init"); }
-
-    public static class LevelData
-    {
-        /// <summary>Why the player left the app last (6: sent to the store by the rating panel).</summary>
-        public static int ExitGameID;
-        internal static int? LevelIDOverride;
-
-        public static void Init() => Record("LevelData.Init");
-
-        /// <summary>The current story level, as the level data keeps it in the save file.</summary>
-        public static int LevelID
-        {
-            get => LevelIDOverride ?? EaseUse.GetGlobleData("Tessaro_LevelID", 1);
-            set => LevelIDOverride = value;
-        }
-    }
-
-    public static class GlobalExcelData { public static void LoadShopDataTable() => Record("GlobalExcelData.LoadShopDataTable"); }
-
-    public static class LoaderManager { public static void Init(string loader) => Record($"LoaderManager.Init({loader})"); }
-
-    public static class AnalyticsController
+    public static partial class AnalyticsController
     {
         public static void UploadLoadingOverEvent(float seconds) =>
             Record($"AnalyticsController.UploadLoadingOverEvent({seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)})");
     }
 
-    public static class MusicManager
-    {
-        public static void PlayMusic(string path, bool loop) => Record($"MusicManager.PlayMusic({path}, {(loop ? "loop" : "once")})");
-    }
-
-    /// <summary>The game's panels of later subsystems (role choice, notebook, debug, test and reward panels).</summary>
+    /// <summary>The game's panels of later subsystems (notebook, debug, test and reward panels).</summary>
     public static class Panels
     {
         public static void Open(string panelClass, params object[] para) =>
@@ -76,22 +40,4 @@ public static partial class StandIn
 
     /// <summary>The rating prompt of the feedback subsystem.</summary>
     public static class Praise { public static void OpenPraise() => Record("Praise.OpenPraise"); }
-
-    public static class CurrentBundleVersion { public const string version = "1.0.0"; }
-
-    public static class Localization
-    {
-        public static string CurrentLanguage { get; internal set; } = "";
-        public static string CurrentLanguageCode { get; internal set; } = "";
-        public static void SetCurrentLanguage(string name) { CurrentLanguage = name; Record($"Localization.SetCurrentLanguage({name})"); }
-        public static void SetCurrentLanguageCode(string code) { CurrentLanguageCode = code; Record($"Localization.SetCurrentLanguageCode({code})"); }
-        /// <summary>English name of the system language, as the language list spells it.</summary>
-        public static string SystemLanguageName() => System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName switch
-        {
-            "pt" => "Portuguese", "es" => "Spanish", "id" => "Indonesian", "vi" => "Vietnamese", "th" => "Thai",
-            "ja" => "Japanese", "ru" => "Russian", "de" => "German", "fr" => "French", "ko" => "Korean",
-            "zh" => System.Globalization.CultureInfo.CurrentUICulture.Name is "zh-TW" or "zh-HK" or "zh-Hant" ? "ChineseTraditional" : "ChineseSimplified",
-            _ => "English",
-        };
-    }
 }

@@ -15,7 +15,7 @@ public static class DeviceUtils
             ["deviceModel"] = NativeController.GetDeviceModel(),
             ["height"] = (int)size.Y,
             ["width"] = (int)size.X,
-            ["buildVersion"] = StandIn.CurrentBundleVersion.version,
+            ["buildVersion"] = CurrentBundleVersion.version,
             ["network"] = GetIsNetworkConnected() ? 1 : -1,
             ["mem"] = GetDeviceMemory(),
             ["country"] = NativeController.GetCountry(),
@@ -34,7 +34,18 @@ public static class DeviceUtils
 
     public static bool GetIsNetworkConnected() => NativeController.GetNetwork() != NativePlatformBase.NotReachable;
 
-    public static string GetSystemLanguage() => StandIn.Localization.SystemLanguageName();
+    /// <summary>The English name of the system language as the language list spells it (English, French, ChineseSimplified, …).</summary>
+    public static string GetSystemLanguage()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentUICulture;
+        return culture.TwoLetterISOLanguageName switch
+        {
+            "pt" => "Portuguese", "es" => "Spanish", "id" => "Indonesian", "vi" => "Vietnamese", "th" => "Thai",
+            "ja" => "Japanese", "ru" => "Russian", "de" => "German", "fr" => "French", "ko" => "Korean",
+            "zh" => culture.Name is "zh-TW" or "zh-HK" or "zh-MO" || culture.Name.StartsWith("zh-Hant", StringComparison.Ordinal) ? "ChineseTraditional" : "ChineseSimplified",
+            _ => "English",
+        };
+    }
 
     private static long PhysicalMemoryMegabytes() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
 }

@@ -1,0 +1,103 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+
+namespace Tessaro.Bench.Report;
+
+/// <summary>The runs that write bench/RESULTS.md, one section each; "results" runs them all.</summary>
+public static class ReportCommands
+{
+    public const string PlainWindowChild = "results-plain-window";
+
+    public static int All(string[] args)
+    {
+        int rc = Frame(args);
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) rc |= Window(args) | Startup(args);
+        else Console.Error.WriteLine("no DISPLAY: the window measurements were skipped (run them under xvfb-run)");
+        return rc;
+    }
+
+    public static int Alloc(string[] args)
+    {
+        AllocationProbe.Run();
+        return 0;
+    }
+
+    public static int PlainWindow(string[] args) => StartupComparison.PlainWindow();
+
+    private static IConfig Config() => DefaultConfig.Instance
+        .AddJob(Job.Default.WithWarmupCount(5).WithIterationCount(15))
+        .WithOptions(ConfigOptions.DisableOptimizationsValidator);
+
+    public static int Frame(string[] args)
+    {
+        var summary = BenchmarkRunner.Run<ReportFrameBench>(Config());
+        var report = summary.Reports.FirstOrDefault();
+        if (report?.ResultStatistics == null) { Console.Error.WriteLine("the frame benchmark gave no result"); return 1; }
+        double ms = report.ResultStatistics.Mean / 1e6;
+        double err = report.ResultStatistics.StandardError / 1e6;
+        long bytes = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? -1;
+        Results.Write("frame", $"""
+            ## Engine frame, headless
+
+            One `Host.Step` (input, update, routines, tweens, triggers, layout, draw list) on a screen of
+            {ReportScene.Images} images over {ReportScene.TextureCount} textures, {ReportScene.Texts} labels and {ReportScene.Tweens} running tweens, with the recording renderer.
+
+            | measure | result | goal |
+            | --- | --- | --- |
+            | time per frame | {ms:0.000} ms (± {err:0.000}) | < 0.5 ms |
+            | allocated per frame | {bytes} B | 0 B |
+
+            Command: `dotnet run -c Release --project bench/Tessaro.Bench -- results-frame`
+            Machine: {Results.Machine}
+            """);
+        return 0;
+    }
+
+    public static int Window(string[] args)
+    {
+        var r = RenderComparison.Run(10);
+        Results.Write("window", $"""
+            ## Drawing in the window
+
+            Frames per second with no frame cap, in 20 alternating turns, the same 1280×720 window: the whole
+            engine (game loop and Raylib backend) on the benchmark screen, against a plain Raylib loop drawing the
+            same {r.Quads} textured quads at the same places and the {r.Labels} labels with Raylib's built-in font.
+            {r.Seconds:0} s each in all.
+
+            | loop | frames per second |
+            | --- | --- |
+            | engine + backend | {r.EngineFps:0} |
+            | plain Raylib | {r.PlainFps:0} |
+            | ratio | {r.Ratio:0.00} (goal ≥ 0.85) |
+
+            Command: `xvfb-run -a -s '-screen 0 1280x720x24' dotnet run -c Release --project bench/Tessaro.Bench -- results-window`
+            Machine: {Results.Machine}; drawn by Mesa's software renderer under Xvfb.
+            """);
+        return 0;
+    }
+
+    public static int Startup(string[] args)
+    {
+        var dll = Path.Combine(Results.RepoRoot, "src", "Tessaro.Desktop", "bin", "Release", "net10.0", "Tessaro.Desktop.dll");
+        if (!File.Exists(dll)) { Console.Error.WriteLine($"build the game first: dotnet build -c Release ({dll} is missing)"); return 1; }
+        var r = StartupComparison.Run(dll, 7);
+        Results.Write("startup", $"""
+            ## Start-up to the first frame
+
+            Wall time from starting the process to its exit just after the first presented frame (median of
+            {r.Runs} runs each): the game's executable with a script that quits on the first frame (demo scene,
+            fonts, textures), against a plain Raylib program that opens a 1280×720 window and presents one frame.
+
+            | program | time |
+            | --- | --- |
+            | game | {r.GameMs:0} ms |
+            | plain Raylib | {r.PlainMs:0} ms |
+            | ratio | {r.Ratio:0.00} (goal ≤ 1.3) |
+
+            Command: `dotnet build -c Release && xvfb-run -a -s '-screen 0 1280x720x24' dotnet run -c Release --project bench/Tessaro.Bench -- results-startup`
+            Machine: {Results.Machine}
+            """);
+        return 0;
+    }
+}

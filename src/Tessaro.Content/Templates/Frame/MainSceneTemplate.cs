@@ -1,0 +1,44 @@
+using Tessaro.Content.Templates.Format;
+using static Tessaro.Content.Templates.Format.TemplateBuilder;
+
+namespace Tessaro.Content.Templates.Frame;
+
+/// <summary>
+/// The start scene. Each child of the root becomes a top-level object of the scene: the main camera,
+/// "CanvasRoot" (which holds the panels' script objects), the six canvas layers ("CanvasAD" with its
+/// mask "mb"), and "GameRoot" with the hands' camera, the game config and the launcher. The config and
+/// the launcher start inactive: the game sets their switches, then wakes them.
+/// </summary>
+internal static class MainSceneTemplate
+{
+    public const string Path = "Assets/Tessaro/Scenes/GameScene.prefab";
+
+    // Must agree with the frame: layer sorting 0, 1, 2, (hands 3), 4, 5, 6; the hands on object layer 8.
+    private const int HandsLayer = 8;
+    private const int HandsSorting = 3;
+
+    public static ObjectBuilder Build() =>
+        Obj("GameScene").Children(
+            Obj("Main Camera").At(0, 1)
+                .With("Camera", new { Orthographic = true, OrthographicSize = 5f, SortingOrder = -1 }),
+            Obj("CanvasRoot").Size(1920, 1080),
+            Layer("Canvas", 0),
+            Layer("CanvasBtn", 1),
+            Layer("CanvasEffect", 2),
+            Layer("CanvasWindows", 4),
+            Layer("CanvasTips", 5),
+            Layer("CanvasAD", 6).Children(
+                Obj("mb").Stretch().Inactive().With("Image", new { Color = FrameLook.AdMask })),
+            Obj("GameRoot").Children(
+                Obj("3DCamera").At(0, 1)
+                    .With("Camera", new { Orthographic = false, FieldOfView = 5.75f, SortingOrder = HandsSorting, CullingLayer = HandsLayer }),
+                Obj("GameConfig").Inactive()
+                    .With("GameConfig", new { runMode = "Debug", haveAd = true, IsEditorLoadAsset = false }),
+                Obj("GameLanuch").Inactive()
+                    .With("GameLanuch", new { matchMode = "Horizontal", isLevel = false })));
+
+    private static ObjectBuilder Layer(string name, int sortingOrder) =>
+        Obj(name)
+            .With("CanvasScaler", new { ReferenceResolution = new[] { 1920f, 1080f }, MatchWidthOrHeight = 1f })
+            .With("Canvas", new { SortingOrder = sortingOrder });
+}

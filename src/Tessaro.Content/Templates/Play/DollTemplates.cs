@@ -1,0 +1,95 @@
+using Tessaro.Content.Art;
+using Tessaro.Content.Tables;
+using Tessaro.Content.Templates.Format;
+using static Tessaro.Content.Templates.Format.TemplateBuilder;
+
+namespace Tessaro.Content.Templates.Play;
+
+/// <summary>
+/// The paper doll: one image per layer, each at its kind's frame of the doll geometry, so a picture
+/// at native size sits where it belongs. Layers are drawn in the geometry's order; only the eye
+/// whites show before anything is put on.
+/// </summary>
+internal static class DollTemplates
+{
+    public const string BodyItemPath = "Assets/Tessaro/Prefabs/Dress/BodyItem.prefab";
+    public const string PaperBodyPath = "Assets/Tessaro/Prefabs/Level/PaperBody.prefab";
+    public const string BodyCardPath = "Assets/Tessaro/Prefabs/Level/BodyCard.prefab";
+
+    private static readonly HashSet<string> MakeupLayers = new(StringComparer.Ordinal) { "contacts", "eyelash", "shadow", "blush", "lipstick" };
+
+    /// <summary>The frame of a named layer of the doll.</summary>
+    public static DollFrame FrameOf(string layer) => layer switch
+    {
+        "backhair" => DollGeometry.BackHair,
+        "board" => DollGeometry.Board,
+        "eyeswhite" => DollGeometry.FrameOf(ItemKind.Contacts),
+        _ => DollGeometry.FrameOf(Enum.Parse<ItemKind>(layer, ignoreCase: true)),
+    };
+
+    private static IEnumerable<string> Layers => DollGeometry.LayerOrder.Where(l => l != "dialog");
+
+    public static ObjectBuilder BodyItem()
+    {
+        var root = Obj("BodyItem").Size(600, 1500);
+        foreach (var name in Layers)
+        {
+            var f = FrameOf(name);
+            var layer = Obj(name).At(f.CenterX, f.CenterY).Size(f.Width, f.Height);
+            switch (name)
+            {
+                case "eyeswhite":
+                    layer.With("Image", new { Sprite = PlayLook.Dress + "eyeswhite.png", RaycastTarget = false });
+                    break;
+                case "cleaning":
+                    layer.With("Image", new { Sprite = PlayLook.Dress + "cleaning.png", RaycastTarget = false })
+                        .With("CanvasGroup", new { Alpha = 0f }).Inactive();
+                    break;
+                default:
+                    layer.With("Image", new { RaycastTarget = false }).Inactive();
+                    break;
+            }
+            if (MakeupLayers.Contains(name))
+                layer.Child(Obj("spr").Size(f.Width, f.Height).With("Image", new { RaycastTarget = false }).Inactive());
+            root.Child(layer);
+        }
+        root.Children(
+            Obj("dialog").At(250, 800).Size(560, 280).With("Image", new { Sprite = ArtPaths.UI.SpeechBubble, RaycastTarget = false }).Inactive()
+                .Children(Obj("Text").At(0, 10).Size(480, 200)
+                    .With("Text", new { FontSize = 40, Alignment = "MiddleCenter", Color = PlayLook.Ink, RaycastTarget = false })),
+            Obj("Box").Size(520, 1400).With("BoxTrigger", new { Size = new System.Numerics.Vector3(520, 1400, 200) }).Inactive(),
+            Burst("bodyStar", ArtPaths.UI.ParticleStar, 18).Inactive(),
+            Burst("flashstar", ArtPaths.UI.ParticleSparkle, 14).Inactive());
+        return root;
+    }
+
+    public static ObjectBuilder Burst(string name, string picture, int count) =>
+        Obj(name).Size(10, 10).With("ParticleEffect", new
+        {
+            Sprite = picture, Count = count, Lifetime = 0.8f, MinSpeed = 150f, MaxSpeed = 420f,
+            ParticleSize = new System.Numerics.Vector2(48, 48),
+        });
+
+    /// <summary>The flat doll in the left hand: sprite layers in world units (a hundred body units each).</summary>
+    public static ObjectBuilder PaperBody()
+    {
+        var root = Obj("PaperBody").Layer(PlayLook.HandsLayer);
+        var order = 0;
+        foreach (var name in Layers)
+        {
+            if (name is "board" or "eyeswhite") continue;
+            var f = FrameOf(name);
+            root.Child(Obj(name).Layer(PlayLook.HandsLayer).At(f.CenterX / 100f, f.CenterY / 100f)
+                .With("SpriteRenderer", new { SortingOrder = order++ }));
+        }
+        return root;
+    }
+
+    /// <summary>The role screen's body card: its picture comes from the card material's "_Texture".</summary>
+    public static ObjectBuilder BodyCard() =>
+        Obj("BodyCard").Layer(PlayLook.HandsLayer).At(0, -2.5f).Z(100)
+            .With("Animator", new { Enabled = false })
+            .Children(Obj("card").Layer(PlayLook.HandsLayer).Scale(0.45f)
+                .With("SpriteRenderer", new { SortingOrder = 50 })
+                .With("TextureCard", new { Property = "_Texture" }));
+}

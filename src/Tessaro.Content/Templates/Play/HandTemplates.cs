@@ -1,0 +1,52 @@
+using System.Numerics;
+using Tessaro.Content.Art;
+using Tessaro.Content.Templates.Format;
+using static Tessaro.Content.Templates.Format.TemplateBuilder;
+
+namespace Tessaro.Content.Templates.Play;
+
+/// <summary>
+/// The two cartoon hands in world space (depth 100, the hands' camera layer). The root is the grip
+/// point; the card sits on it, the hand picture around it and the arm goes down off the view. The
+/// game adds the animation states it plays.
+/// </summary>
+internal static class HandTemplates
+{
+    public const string RightPath = "Assets/Tessaro/Prefabs/Hands/hand_right.prefab";
+    public const string LeftPath = "Assets/Tessaro/Prefabs/Hands/hand_left.prefab";
+    private const float HandScale = 0.55f;
+    private static readonly Vector2 PictureAt = new(0.2f, -0.9f);
+
+    private static ObjectBuilder Sprite(string name, float x, float y, int order, string? picture = null)
+    {
+        var b = Obj(name).Layer(PlayLook.HandsLayer).At(x, y);
+        if (picture == null) return b.With("SpriteRenderer", new { SortingOrder = order });
+        return b.Scale(HandScale).With("SpriteRenderer", new { SortingOrder = order, Sprite = picture });
+    }
+
+    public static ObjectBuilder Hand(string name, bool right)
+    {
+        var rest = right ? new Vector2(2f, -9.3f) : new Vector2(-2f, -9.3f);
+        var root = Obj(name).Layer(PlayLook.HandsLayer).At(rest.X, rest.Y).Z(100).With("Animator");
+        root.Child(Obj("lShldrTwist").Layer(PlayLook.HandsLayer).At(-1.8f, -11f));
+        if (right)
+        {
+            root.Children(
+                Sprite("handSpr", PictureAt.X, PictureAt.Y, 10, ArtPaths.UI.HandOpen),
+                Obj("paperPoint").Layer(PlayLook.HandsLayer).At(0, -0.3f).Children(Sprite("card", 0, 0, 11).With("PaperCard")),
+                Sprite("thumb", PictureAt.X, PictureAt.Y, 12, ArtPaths.UI.HandThumb),
+                Sprite("penColor", 0, 1.2f, 13),
+                Sprite("pictureSpr", 0, 0, 14),
+                Obj("penBox").Layer(PlayLook.HandsLayer).With("BoxTrigger", new { Size = new Vector3(2, 2, 2) }));
+        }
+        else
+        {
+            root.Children(
+                Obj("handSpr").Layer(PlayLook.HandsLayer).At(-PictureAt.X, PictureAt.Y).Scale(HandScale)
+                    .With("SpriteRenderer", new { SortingOrder = 10, Sprite = ArtPaths.UI.HandOpen, FlipX = true }),
+                Obj("BodyBan").Layer(PlayLook.HandsLayer).At(0, 1.5f).Scale(0.32f).Inactive(),
+                Sprite("PaperPoint", 0, 1.5f, 11));
+        }
+        return root;
+    }
+}

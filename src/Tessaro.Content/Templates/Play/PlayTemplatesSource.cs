@@ -1,0 +1,30 @@
+using Tessaro.Content.Pipeline;
+using Tessaro.Content.Templates.Format;
+
+namespace Tessaro.Content.Templates.Play;
+
+/// <summary>Writes the paper doll, role choice, hand, coin and tap-effect templates into the staging tree.</summary>
+public sealed class PlayTemplatesSource : IContentSource
+{
+    public string Name => "dressing and level templates";
+
+    public void Write(ContentOutput output)
+    {
+        foreach (var (path, template) in All())
+            TemplateFile.Write(output, path, template);
+    }
+
+    public static IEnumerable<(string Path, ObjectBuilder Template)> All()
+    {
+        yield return (DollTemplates.BodyItemPath, DollTemplates.BodyItem());
+        yield return (DollTemplates.PaperBodyPath, DollTemplates.PaperBody());
+        yield return (DollTemplates.BodyCardPath, DollTemplates.BodyCard());
+        yield return (RoleTemplates.ChooseRolePanelPath, RoleTemplates.ChooseRolePanel());
+        yield return (RoleTemplates.DressUIPanelPath, RoleTemplates.DressUIPlaceholder());
+        yield return (RoleTemplates.DressPanelPath, RoleTemplates.DressPlaceholder());
+        yield return (EffectTemplates.CurrcyEffectPath, EffectTemplates.CurrcyEffect());
+        yield return (EffectTemplates.ClickPtcPath, EffectTemplates.ClickPtc());
+        yield return (HandTemplates.RightPath, HandTemplates.Hand("hand_right", right: true));
+        yield return (HandTemplates.LeftPath, HandTemplates.Hand("hand_left", right: false));
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tessaro.Content.Art;
+using Tessaro.Content.Templates.Format;
+using static Tessaro.Content.Templates.Format.TemplateBuilder;
+
+namespace Tessaro.Content.Templates.Play;
+
+/// <summary>The role choice, and the two placeholder wardrobe screens it hands over to.</summary>
+internal static class RoleTemplates
+{
+    public const string ChooseRolePanelPath = "Assets/Tessaro/Prefabs/Level/ChooseRolePanel.prefab";
+    public const string DressUIPanelPath = "Assets/Tessaro/Prefabs/Dress/DressUIPanel.prefab";
+    public const string DressPanelPath = "Assets/Tessaro/Prefabs/Dress/DressPanel.prefab";
+
+    /// <summary>Card centres; the guide hand's stops (−425, 84, 575) sit just right of them.</summary>
+    public static readonly float[] CardX = [-500f, 0f, 500f];
+
+    private static ObjectBuilder Label(string name, float x, float y, float w, float h, int size, string text = "") =>
+        Obj(name).At(x, y).Size(w, h).With("Text", new { Value = text, FontSize = size, Alignment = "MiddleCenter", Color = PlayLook.Ink, RaycastTarget = false });
+
+    public static ObjectBuilder ChooseRolePanel()
+    {
+        var root = Obj("ChooseRolePanel").Stretch()
+            .With("CanvasGroup")
+            .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = PlayLook.Desk });
+        root.Child(Label("title", 0, 450, 1400, 100, 56));
+        for (var i = 0; i < 3; i++)
+            root.Child(Obj("BodyPanel" + (i + 1)).At(CardX[i], -40).Size(430, 800)
+                .With("Image", new { Sprite = ArtPaths.UI.DialogFrame, Type = "Sliced" })
+                .Children(
+                    Obj("panel").At(0, -28).Size(400, 760).Scale(0.46f),
+                    Obj("card").Size(430, 800).With("Image", new { Color = PlayLook.Clear }).With("Button")));
+        root.Child(Obj("hand").At(-425, -30).Size(180, 216).With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }));
+
+        // Bubbles two and three open mirrored (−1, 1) and flipped (1, −1): their words are turned back.
+        var places = new[] { new Vector2(-520, 330), new Vector2(520, 330), new Vector2(-470, -300) };
+        var textScale = new[] { (1f, 1f), (-1f, 1f), (1f, -1f) };
+        var dialogs = Obj("DialogBan").Stretch();
+        for (var i = 0; i < 3; i++)
+            dialogs.Child(Obj("dialog" + (i + 1)).At(places[i].X, places[i].Y).Size(560, 280).Scale(0, 0, 0)
+                .With("Image", new { Sprite = ArtPaths.UI.SpeechBubble, RaycastTarget = false })
+                .Children(Label("Text", 0, 12, 470, 190, 40).Scale(textScale[i].Item1, textScale[i].Item2)));
+        root.Child(dialogs);
+        root.Child(Obj("arrow").At(160, -330).Size(130, 130)
+            .With("Image", new { Sprite = ArtPaths.UI.ArrowUp, RaycastTarget = false })
+            .With("Animator").Inactive());
+        root.Child(Obj("mb").Stretch().With("Image", new { Color = new Tessaro.Engine.Color(0, 0, 0, 0.01f) }).Inactive());
+        return root;
+    }
+
+    public static ObjectBuilder DressUIPlaceholder() =>
+        Obj("DressUIPanel").Stretch().Children(
+            Obj("placeholder").At(560, 470).Size(760, 110)
+                .With("Image", new { Sprite = ArtPaths.UI.Button("lemon"), Type = "Sliced", RaycastTarget = false })
+                .Children(Label("Text", 0, 0, 720, 90, 34, "Wardrobe buttons: placeholder (the wardrobe screen is not built yet)")));
+
+    public static ObjectBuilder DressPlaceholder() =>
+        Obj("DressPanel").Stretch()
+            .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = new Tessaro.Engine.Color(0.98f, 0.94f, 0.9f, 1f) })
+            .Children(
+                Obj("BodyPos").At(-560, -40).Size(600, 1500).Scale(0.62f),
+                Obj("NoteBan").At(330, -30).Size(1160, 820)
+                    .With("Image", new { Sprite = ArtPaths.NoteBook.Cover, Color = new Tessaro.Engine.Color(1, 1, 1, 0.9f) })
+                    .Children(Obj("note").At(0, -200).Size(900, 240)
+                        .With("Image", new { Sprite = ArtPaths.UI.DialogFrame, Type = "Sliced" })
+                        .Children(Label("Text", 0, 0, 820, 200, 36, "Wardrobe pages: placeholder\nThe dressing screen arrives with the wardrobe."))),
+                Label("title", -560, 470, 700, 90, 48));
+}

@@ -1,0 +1,187 @@
+using System.Collections;
+using Orrin;
+using Tessaro.Engine.Assets;
+using Tessaro.Engine.Audio;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Tweening;
+
+/// <summary>
+/// The game's audio: one music track, one-shot effects from a small pool of players, one looping
+/// effect and timed effects. Music and effect volumes are switched in the settings and stored.
+/// </summary>
+public sealed class MusicManager : Component
+{
+    public const string ObjectName = "MusicManager";
+    public const string MissingClipLog = "音频在AssetsBundle中不存在,请检查音频资源--path：";
+
+    private static MusicManager? instance;
+    static MusicManager() => GameStatics.Register(static () => instance = null);
+
+    public AudioPlayer musicAudioSource = null!;
+    public List<AudioPlayer> unusedSoundAudioSourceList = new();
+    public List<AudioPlayer> usedSoundAudioSourceList = new();
+    public AudioPlayer? MainRoleSound;
+    public float defalutVolume = 0.5f;
+    public float musicVolume = 0.5f;
+    public float soundVolume = 1f;
+    public string musicVolumePrefs = "Velmor_IsMusic";
+    public string soundVolumePrefs = "Velmor_IsSound";
+    public int poolCount = 5;
+
+    private AudioPlayer? _timedPlayer;
+    private string? _loopPath;
+
+    public static MusicManager Instance
+    {
+        get
+        {
+            if (instance is { IsDestroyed: false }) return instance;
+            var world = GameWorld.Require();
+            var obj = world.Find(ObjectName) ?? world.CreateObject(ObjectName);
+            instance = obj.GetComponent<MusicManager>() ?? obj.AddComponent<MusicManager>();
+            return instance;
+        }
+    }
+
+    protected override void Awake()
+    {
+        instance ??= this;
+        musicAudioSource = SceneObject.AddComponent<AudioPlayer>();
+        Init();
+    }
+
+    public void Init()
+    {
+        musicVolume = defalutVolume;
+        if (NorvoData.Instance.HasKey(musicVolumePrefs)) musicVolume = NorvoData.Instance.GetFloat(musicVolumePrefs, defalutVolume);
+        if (NorvoData.Instance.HasKey(soundVolumePrefs)) soundVolume = NorvoData.Instance.GetFloat(soundVolumePrefs, 1f);
+    }
+
+    /// <summary>Number of effect players alive (idle and in use), for the settings and tests.</summary>
+    public int SoundPlayerCount => unusedSoundAudioSourceList.Count + usedSoundAudioSourceList.Count;
+
+    private AudioClip? GetAudioClip(string path)
+    {
+        AudioClip? clip = null;
+        try { clip = Loader.LoadAsset<AudioClip>(path + ".mp3"); }
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException) { clip = null; }
+        if (clip == null) FrameLog.Error(MissingClipLog + path);
+        return clip;
+    }
+
+    public void PlayMusic(string path, bool isLoop)
+    {
+        if (musicAudioSource.Clip != null)
+        {
+            musicAudioSource.Stop();
+            musicAudioSource.Clip = null;
+        }
+        var clip = GetAudioClip(path);
+        if (clip == null) return;
+        musicAudioSource.Clip = clip;
+        musicAudioSource.Loop = isLoop;
+        musicAudioSource.Volume = musicVolume;
+        musicAudioSource.Play();
+    }
+
+    public void PlaySound(string path, Action? func)
+    {
+        var player = TakePlayer();
+        var clip = GetAudioClip(path);
+        player.Clip = clip;
+        player.Loop = false;
+        player.Volume = soundVolume;
+        player.Play();
+        World.Routines.Start(WaitPlayEnd(player, func), SceneObject);
+    }
+
+    private IEnumerator WaitPlayEnd(AudioPlayer player, Action? func)
+    {
+        // The player starts this frame; it is checked from the next one on.
+        yield return null;
+        while (!player.IsDestroyed && player.IsPlaying) yield return null;
+        ReturnPlayer(player);
+        func?.Invoke();
+    }
+
+    public void PlaySoundForLoop(string path, bool isStop)
+    {
+        MainRoleSound ??= SceneObject.AddComponent<AudioPlayer>();
+        if (isStop)
+        {
+            MainRoleSound.Stop();
+            MainRoleSound.Clip = null;
+            _loopPath = null;
+            return;
+        }
+        if (MainRoleSound.IsPlaying && MainRoleSound.Clip != null && _loopPath == path) return;
+        var clip = GetAudioClip(path);
+        if (clip == null) return;
+        _loopPath = path;
+        MainRoleSound.Clip = clip;
+        MainRoleSound.Loop = true;
+        MainRoleSound.Volume = soundVolume;
+        MainRoleSound.Play();
+    }
+
+    /// <summary>Plays an effect once and cuts it after <paramref name="time"/> seconds.</summary>
+    public void PlaySoundForLoop(string path, float time)
+    {
+        var player = TakePlayer();
+        player.Clip = GetAudioClip(path);
+        player.Loop = false;
+        player.Volume = soundVolume;
+        player.Play();
+        // A new timed effect cancels the pending stop of the previous one, which then plays out and
+        // goes back to the pool when it ends (rather than being lost to it).
+        Transform.KillTweens();
+        if (_timedPlayer != null && !_timedPlayer.IsDestroyed) World.Routines.Start(WaitPlayEnd(_timedPlayer, null), SceneObject);
+        _timedPlayer = player;
+        Transform.TweenScale(Transform.LocalScale, time).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (_timedPlayer == null || _timedPlayer.IsDestroyed) return;
+            _timedPlayer.Stop();
+            ReturnPlayer(_timedPlayer);
+            _timedPlayer = null;
+        });
+    }
+
+    public void ChangeMusicSwitch(bool isShow) => ChangeMusicVolume(isShow ? defalutVolume : 0f);
+
+    public void ChangeSoundSwitch(bool isShow) => ChangeSoundVolume(isShow ? 1f : 0f);
+
+    public void ChangeMusicVolume(float volume)
+    {
+        musicVolume = volume;
+        musicAudioSource.Volume = volume;
+        NorvoData.Instance.SetFloat(musicVolumePrefs, volume);
+    }
+
+    public void ChangeSoundVolume(float volume)
+    {
+        soundVolume = volume;
+        foreach (var p in unusedSoundAudioSourceList) p.Volume = volume;
+        foreach (var p in usedSoundAudioSourceList) p.Volume = volume;
+        NorvoData.Instance.SetFloat(soundVolumePrefs, volume);
+    }
+
+    private AudioPlayer TakePlayer()
+    {
+        if (unusedSoundAudioSourceList.Count == 0) unusedSoundAudioSourceList.Add(SceneObject.AddComponent<AudioPlayer>());
+        var player = unusedSoundAudioSourceList[0];
+        unusedSoundAudioSourceList.RemoveAt(0);
+        usedSoundAudioSourceList.Add(player);
+        return player;
+    }
+
+    private void ReturnPlayer(AudioPlayer player)
+    {
+        if (!usedSoundAudioSourceList.Remove(player) && unusedSoundAudioSourceList.Contains(player)) return;
+        if (unusedSoundAudioSourceList.Count >= poolCount)
+        {
+            if (!player.IsDestroyed) World.Destroy(player);
+            return;
+        }
+        if (!unusedSoundAudioSourceList.Contains(player)) unusedSoundAudioSourceList.Add(player);
+    }
+}

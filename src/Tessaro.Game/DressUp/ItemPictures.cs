@@ -1,0 +1,51 @@
+using System.Globalization;
+using Tessaro.Engine.Assets;
+
+/// <summary>Item pictures by id, the kind of an item and the name of the layer that shows a kind.</summary>
+public static class ItemPictures
+{
+    public const int LongHair = 1010203;
+    public const int LongHairUnderHat = 1010297;
+    public const int SignBoard = 1011011;
+
+    public static string Path(int id) => AssetPath.ItemDressUI + id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The picture "Item/Dress/" + name, or null when the archives have none.</summary>
+    public static Sprite? Load(string name) => EaseUse.LoadSprite(AssetPath.ItemDressUI + name);
+
+    public static Sprite? Load(int id) => Load(id.ToString(CultureInfo.InvariantCulture));
+
+    public static Texture? LoadTexture(string name) => EaseUse.LoadSpriteForTex(AssetPath.ItemDressUI + name);
+
+    public static int KindOf(int id) => GlobalExcelData.dressConfig.GetBigEquipTypeID(id);
+
+    /// <summary>The child that shows a kind: the file-path table's layer name; null for a kind without a row.</summary>
+    public static string? LayerName(int kind)
+    {
+        var name = GlobalExcelData.filepathConfig.GetBigEquipTypeName(kind);
+        return string.IsNullOrEmpty(name) ? null : name;
+    }
+
+    public static string OtherDress(int id) => GlobalExcelData.dressConfig.GetOtherDress(id) ?? "";
+
+    /// <summary>A picture's own name ("1010203"), whatever folder and extension its asset path had.</summary>
+    public static string NameOf(Sprite? sprite)
+    {
+        if (sprite == null) return "";
+        var name = sprite.Name;
+        var slash = name.LastIndexOf('/');
+        if (slash >= 0) name = name[(slash + 1)..];
+        var dot = name.LastIndexOf('.');
+        return dot > 0 ? name[..dot] : name;
+    }
+
+    /// <summary>The integers of a ";"-separated cell, skipping empty or broken parts.</summary>
+    public static List<int> Ints(string? cell)
+    {
+        var list = new List<int>();
+        if (string.IsNullOrEmpty(cell)) return list;
+        foreach (var part in cell.Split(';'))
+            if (int.TryParse(part.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) list.Add(v);
+        return list;
+    }
+}

@@ -1,0 +1,227 @@
+using System.Collections;
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using Orrin;
+using Tessaro.Engine;
+using Tessaro.Engine.Assets;
+using Tessaro.Engine.Rendering;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Time;
+using Tessaro.Engine.Tweening;
+using Tessaro.Engine.Ui;
+
+/// <summary>
+/// Small UI behaviours shared by every screen: button presses, dialog pop-ins, the dim backdrop,
+/// toasts, repeating intervals, the grey material, screen photos, a hash text, outfit copies and the
+/// coin animations.
+/// </summary>
+public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
+{
+    public CollectCurrcyEffect? goldEffect;
+    public Material? grayMaterial;
+    public Transform? tipTransform;
+    public List<ToastTip> toastTipList = new();
+    public List<string> toastTipStringList = new();
+    public bool canShowNewTip = true;
+    public Tween? tipRepectTween;
+    public int maxTipCount = 6;
+
+    private static World World => GameWorld.Require();
+
+    /// <summary>The button squeezes, then runs its action 0.15 s after the tap; taps during the squeeze are ignored.</summary>
+    public void OnBtnAddListener(Button btn, Action callBack)
+    {
+        var s = btn.Transform.LocalScale.X;
+        btn.OnClick.AddListener(() =>
+        {
+            if (!btn.Interactable) return;
+            btn.Interactable = false;
+            var t = btn.Transform;
+            var seq = Tween.Sequence(btn.SceneObject);
+            seq.Append(t.TweenScale(new Vector3(0.9f * s, 0.9f * s, 1), 0.1f).SetEase(Ease.Flash));
+            seq.Append(t.TweenScale(new Vector3(1.1f * s, 1.1f * s, 1), 0.05f).SetEase(Ease.Flash));
+            seq.AppendCallback(() =>
+            {
+                callBack();
+                btn.Interactable = true;
+            });
+            seq.Append(t.TweenScale(new Vector3(s, s, 1), 0.05f).SetEase(Ease.Flash));
+        });
+    }
+
+    /// <summary>A dialog's "bg" pops in; the panel takes taps again when it has settled.</summary>
+    public void OpenPanelAnimation(Transform panelTransform, Action? callBack)
+    {
+        var group = panelTransform.SceneObject.GetOrAddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var bg = panelTransform.Find("bg");
+        if (bg == null)
+        {
+            group.BlocksRaycasts = true;
+            callBack?.Invoke();
+            return;
+        }
+        bg.LocalScale = Vector3.Zero;
+        var seq = Tween.Sequence(bg.SceneObject);
+        seq.Append(bg.TweenScale(1.1f, 0.2f));
+        seq.Append(bg.TweenScale(1f, 0.2f));
+        seq.OnComplete(() =>
+        {
+            group.BlocksRaycasts = true;
+            callBack?.Invoke();
+        });
+    }
+
+    public void DoMBAnim(Transform transform, Action? callBack)
+    {
+        var image = transform.SceneObject.GetComponent<Image>();
+        if (image == null) return;
+        image.Color = new Color(0, 0, 0, 0);
+        image.TweenColorAlpha(0.39f, 0.5f);
+    }
+
+    /// <summary>Calls <paramref name="action"/> every interval, <paramref name="repeat"/> times (−1: for ever).</summary>
+    public Tween RepeatInterval(int repeat, float intervalTime, Action action, Action? endAction)
+    {
+        var owner = GameLanuch._instance?.SceneObject ?? World.Find("GameRoot") ?? World.CreateObject("GardenTools");
+        var tween = Tween.Idle(owner, intervalTime).SetLoops(repeat);
+        tween.OnStepComplete(() =>
+        {
+            action();
+            var before = repeat;
+            repeat--;
+            if (before <= 1) endAction?.Invoke();
+        });
+        return tween;
+    }
+
+    /// <summary>Queues a toast: one shows at once, then at most one more every 0.4 s.</summary>
+    public void ShowToastTip(ToastType toastType, string para)
+    {
+        tipTransform ??= PanelController.Instance.panelOrders.GetValueOrDefault(PanelOrder.CanvasTips);
+        var text = toastType switch
+        {
+            ToastType.LangID => GameTerms.Get(para),
+            ToastType.Text => para,
+            _ => "",
+        };
+        if (toastTipList.Count <= maxTipCount) toastTipList.Add(new ToastTip());
+        var free = canShowNewTip ? toastTipList.Find(t => !t.isShow) : null;
+        if (free != null)
+        {
+            free.StartAnimation(text);
+            canShowNewTip = false;
+            tipRepectTween?.Kill();
+            tipRepectTween = RepeatInterval(-1, 0.4f, ShowWaitingTip, null);
+        }
+        else toastTipStringList.Add(text);
+    }
+
+    private void ShowWaitingTip()
+    {
+        if (toastTipStringList.Count == 0)
+        {
+            canShowNewTip = true;
+            return;
+        }
+        var free = toastTipList.Find(t => !t.isShow);
+        if (free == null) return;
+        var text = toastTipStringList[0];
+        toastTipStringList.RemoveAt(0);
+        free.StartAnimation(text);
+    }
+
+    public Material? GetUIGray() => grayMaterial ??= Loader.LoadAsset<Material>(AssetPath.UIGray);
+
+    /// <summary>Whether the level photo may be written: granted, or a system that no longer asks (API 30+).</summary>
+    public bool RequestPermission()
+    {
+        if (StandIn.Permission.HasUserAuthorizedPermission(StandIn.Permission.ExternalStorageWrite) || NativeController.GetAndroidVersion() >= 30)
+            return true;
+        StandIn.Permission.RequestUserPermission(StandIn.Permission.ExternalStorageWrite);
+        return false;
+    }
+
+    /// <summary>Photographs the screen area of <paramref name="uIRect"/> into "pic/&lt;name&gt;.png" and hands the picture on.</summary>
+    public IEnumerator SaveCanvasPicture(Transform uIRect, string name, Action<Texture?>? call)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var world = uIRect.SceneObject.World;
+        var renderer = world.Platform.Renderer;
+        var view = renderer.ViewportSize;
+        var camera = world.Find("Main Camera")?.GetComponent<Camera>();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        uIRect.GetWorldCorners(corners);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var c in corners)
+        {
+            var p = camera?.WorldToViewport(c, view) ?? new Vector2(c.X, c.Y);
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+        }
+        var sw = (int)view.X;
+        var sh = (int)view.Y;
+        var x = Math.Clamp((int)minX, 0, Math.Max(0, sw - 1));
+        var y = Math.Clamp((int)minY, 0, Math.Max(0, sh - 1));
+        var w = Math.Clamp((int)(maxX - minX) - 2, 0, sw - x);
+        var h = Math.Clamp((int)(maxY - minY) - 2, 0, sh - y);
+        var pixels = w > 0 && h > 0 ? renderer.ReadPixels(x, y, w, h) : null;
+        yield return null;
+        Texture? texture = null;
+        if (pixels != null)
+        {
+            texture = world.Platform.Textures.CreateTexture(name, w, h, pixels);
+            var file = PicturePath(world, name);
+            if (file != null)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                Tessaro.Engine.Storage.AtomicFile.WriteAllBytes(file, Png.Encode(pixels, w, h));
+            }
+        }
+        yield return new WaitForSeconds(0.1f);
+        call?.Invoke(texture);
+    }
+
+    /// <summary>"&lt;data&gt;/pic/&lt;name&gt;.png"; a name that would leave the folder is refused.</summary>
+    internal static string? PicturePath(World world, string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..", StringComparison.Ordinal))
+        {
+            world.Log.Error($"GardenTools.SaveCanvasPicture: '{name}' is not a picture name");
+            return null;
+        }
+        return Path.Combine(world.Platform.PersistentDataPath, "pic", name + ".png");
+    }
+
+    /// <summary>A picture file as a sprite over the whole texture, pivot in the middle; null when it cannot be read.</summary>
+    public Sprite? GetSpriteForPath(string filePath)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(filePath);
+            var tex = World.Platform.Textures.LoadTexture(Path.GetFileNameWithoutExtension(filePath), bytes);
+            return Sprite.Whole(tex);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            World.Log.Warning($"GardenTools.GetSpriteForPath: {e.Message}");
+            return null;
+        }
+    }
+
+    public string GetMD5Hash(string input)
+    {
+        var hash = MD5.HashData(Encoding.UTF8.GetBytes(input ?? ""));
+        return Convert.ToHexStringLower(hash);
+    }
+
+    /// <summary>A copy of an outfit without the cleaning step.</summary>
+    public Dictionary<int, int> CopyDressData(Dictionary<int, int> oldDic)
+    {
+        var copy = new Dictionary<int, int>();
+        foreach (var (kind, id) in oldDic)
+            if (kind != (int)BigEquipType.Cleaning) copy[kind] = id;
+        return copy;
+    }
+}

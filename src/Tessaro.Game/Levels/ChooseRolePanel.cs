@@ -1,0 +1,207 @@
+using System.Globalization;
+using System.Numerics;
+using Orrin;
+using Tessaro.Engine.Animation;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Tweening;
+using Tessaro.Engine.Ui;
+
+/// <summary>
+/// The role choice of a new story: three paper bodies on cards; the chosen card comes forward, the
+/// player pulls its paper card up, and the three bubbles introduce the story before the wardrobe opens.
+/// </summary>
+public sealed class ChooseRolePanel : PanelBase
+{
+    public const string RoleVoice = "Assets/Tessaro/DynamicAssets/Music/Role/";
+
+    public SceneObject? mb;
+    public Transform? ban1, ban2, ban3;
+    public Transform? hand;
+    public Button? btn1, btn2, btn3;
+    public Transform? dialog1, dialog2, dialog3;
+    public Text? dialogText1, dialogText2, dialogText3;
+    public Animator? arrow;
+    public Transform? nowBody;
+    public int bodyID;
+    public Sequence? guideSeq;
+
+    private TurnPage? _drag;
+    private readonly List<BodyItem> _bodies = new();
+
+    public override void OnInit()
+    {
+        PanelPath = AssetPath.ChooseRolePanel;
+        panelOrder = PanelOrder.Canvas;
+    }
+
+    private Transform? Find(string path) => panelTransform?.Find(path);
+
+    public override void Inited()
+    {
+        mb = Find("mb")?.SceneObject;
+        ban1 = Find("BodyPanel1");
+        ban2 = Find("BodyPanel2");
+        ban3 = Find("BodyPanel3");
+        hand = Find("hand");
+        btn1 = Find("BodyPanel1/card")?.SceneObject.GetComponent<Button>();
+        btn2 = Find("BodyPanel2/card")?.SceneObject.GetComponent<Button>();
+        btn3 = Find("BodyPanel3/card")?.SceneObject.GetComponent<Button>();
+        dialog1 = Find("DialogBan/dialog1");
+        dialog2 = Find("DialogBan/dialog2");
+        dialog3 = Find("DialogBan/dialog3");
+        dialogText1 = Find("DialogBan/dialog1/Text")?.SceneObject.GetComponent<Text>();
+        dialogText2 = Find("DialogBan/dialog2/Text")?.SceneObject.GetComponent<Text>();
+        dialogText3 = Find("DialogBan/dialog3/Text")?.SceneObject.GetComponent<Text>();
+        arrow = Find("arrow")?.SceneObject.GetComponent<Animator>();
+        if (arrow != null) HandAnimations.EnsureArrowState(arrow, arrow.Transform.AnchoredPosition.Y);
+
+        btn1?.OnClick.AddListener(OneCardCallBack);
+        btn2?.OnClick.AddListener(TwoCardCallBack);
+        btn3?.OnClick.AddListener(ThreeCardCallBack);
+
+        var defaults = ItemPictures.Ints(GlobalExcelData.constantConfig.GetParam1(DressData.DefaultOutfitRow));
+        var cards = new[] { ban1, ban2, ban3 };
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var holder = cards[i]?.Find("panel");
+            if (holder == null) continue;
+            var body = BodyItem.Create(holder);
+            body.DressBodyForData(LevelData.Cards[i].Body);
+            foreach (var id in defaults) body.DressBodyForData(id);
+            _bodies.Add(body);
+        }
+
+        EventCenter.AddListener(TessaroEnumType.ChooseBody, ChooseBody);
+        if (dialogText1 != null) dialogText1.Value = GameTerms.Get("10001");
+        if (dialogText2 != null) dialogText2.Value = GameTerms.Get("10002");
+        if (dialogText3 != null) dialogText3.Value = GameTerms.Get("10003");
+    }
+
+    public override void OnShow(object[] para) => PlayStartAni();
+
+    /// <summary>The guide hand sweeps over the three cards until one is chosen.</summary>
+    public void PlayStartAni()
+    {
+        if (hand == null) return;
+        var h = hand;
+        guideSeq = Tween.Sequence(h.SceneObject);
+        guideSeq.Append(h.TweenLocalMoveX(-425f, 1f));
+        guideSeq.Append(h.TweenLocalMoveX(84f, 0.5f));
+        guideSeq.Append(h.TweenLocalMoveX(84f, 1f));
+        guideSeq.Append(h.TweenLocalMoveX(575f, 0.5f));
+        guideSeq.Append(h.TweenLocalMoveX(575f, 1f));
+        guideSeq.AppendCallback(() => h.LocalPosition = new Vector3(-425f, -30f, 0f));
+        guideSeq.SetLoops(-1);
+    }
+
+    public void OneCardCallBack() => PlayChooseRoleAni(1, ban1, ban2, ban3);
+    public void TwoCardCallBack() => PlayChooseRoleAni(2, ban2, ban1, ban3);
+    public void ThreeCardCallBack() => PlayChooseRoleAni(3, ban3, ban1, ban2);
+
+    public void PlayChooseRoleAni(int n, Transform? card, Transform? other1, Transform? other2)
+    {
+        if (card == null || nowBody != null) return;
+        guideSeq?.Kill();
+        guideSeq = null;
+        hand?.SceneObject.SetActive(false);
+        nowBody = card;
+        bodyID = n;
+        StandIn.TessaroForRookData.RookEventForChooseRole(LevelData.Cards[n - 1].Role);
+        LevelData.Instance.LevelBodyID = LevelData.Cards[n - 1].Body;
+        LevelData.Instance.SaveBodyID();
+        mb?.SetActive(true);
+
+        var seq = Tween.Sequence(card.SceneObject);
+        seq.Append(card.TweenScale(1.1f, 0.2f).SetEase(Ease.Linear));
+        seq.Append(card.TweenScale(1f, 0.2f).SetEase(Ease.Linear));
+        if (other1 != null) seq.Append(other1.TweenLocalMoveY(1500f, 0.8f).SetEase(Ease.InFlash));
+        if (other2 != null)
+        {
+            var away = other2.TweenLocalMoveY(1500f, 0.8f).SetEase(Ease.InFlash);
+            if (other1 != null) seq.Join(away); else seq.Append(away);
+        }
+        if (n != 2) seq.Append(card.TweenLocalMoveX(0f, 0.5f).SetEase(Ease.InFlash));
+        seq.Append(card.TweenScale(1.1f, 0.8f).SetEase(Ease.Linear));
+        seq.OnComplete(ClickCallBack);
+    }
+
+    /// <summary>The card is chosen: the hand shows its paper card and the arrow asks for a pull upwards.</summary>
+    public void ClickCallBack()
+    {
+        btn1?.SceneObject.SetActive(false);
+        btn2?.SceneObject.SetActive(false);
+        btn3?.SceneObject.SetActive(false);
+        if (mb != null)
+        {
+            _drag = mb.GetOrAddComponent<TurnPage>();
+            _drag.InitData(TurnPageType.ChooseRole);
+        }
+        HandMoveController.Instance.InitBodyCard(bodyID);
+        if (arrow != null)
+        {
+            arrow.SceneObject.SetActive(true);
+            arrow.Play("arrow_ver");
+        }
+    }
+
+    public void ChooseBody()
+    {
+        // The pull reports on every drag event past the threshold; only the first one counts.
+        if (_drag == null || !_drag.Enabled) return;
+        StandIn.AnalyticsController.Event("activity_complete", "activity_name", "肤色");
+        _drag.Enabled = false;
+        arrow?.SceneObject.SetActive(false);
+        HandMoveController.Instance.PlayBodyCardAni(PlayDialogAni);
+    }
+
+    public void PlayDialogAni()
+    {
+        if (dialog1 == null || dialog2 == null || dialog3 == null) { OpenDressPanel(); return; }
+        PlayBodyAni();
+        MusicManager.Instance.PlaySound(RoleVoice + "10001", null);
+        var d1 = dialog1;
+        var seq = Tween.Sequence(d1.SceneObject);
+        seq.Append(d1.TweenScale(Vector3.One, 0.5f).SetEase(Ease.Linear));
+        seq.Append(d1.TweenScale(Vector3.One, 1f).SetEase(Ease.Linear));
+        seq.AppendCallback(() =>
+        {
+            MusicManager.Instance.PlaySound(RoleVoice + "10002", null);
+            PlayBodyAni();
+        });
+        seq.Append(dialog2.TweenScale(new Vector3(-1, 1, 1), 0.5f).SetEase(Ease.Linear));
+        seq.Append(d1.TweenScale(Vector3.One, 2f).SetEase(Ease.Linear));
+        seq.AppendCallback(() =>
+        {
+            MusicManager.Instance.PlaySound(RoleVoice + "10003", null);
+            PlayBodyAni();
+        });
+        seq.Append(dialog3.TweenScale(new Vector3(1, -1, 1), 0.5f).SetEase(Ease.Linear));
+        seq.Append(d1.TweenScale(Vector3.One, 2.5f).SetEase(Ease.Linear));
+        seq.OnComplete(OpenDressPanel);
+    }
+
+    /// <summary>The chosen card gives a little wiggle, twice.</summary>
+    public void PlayBodyAni()
+    {
+        if (nowBody == null) return;
+        var body = nowBody;
+        var seq = Tween.Sequence(body.SceneObject);
+        foreach (var z in new[] { 2f, 0f, -2f, 0f })
+            seq.Append(body.TweenLocalRotate(new Vector3(0, 0, z), 0.05f).SetEase(Ease.Linear));
+        seq.SetLoops(2);
+    }
+
+    public void OpenDressPanel()
+    {
+        Close();
+        StandIn.TessaroForRookData.RookEventForLevelStart("story", LevelData.Instance.LevelID);
+        PanelController.Instance.Open<DressUIPanel>();
+        PanelController.Instance.Open<DressPanel>();
+    }
+
+    public override void Destroy(PanelBase panel, string name)
+    {
+        EventCenter.RemoveListener(TessaroEnumType.ChooseBody, ChooseBody);
+        base.Destroy(panel, name);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+using Orrin;
+
+/// <summary>
+/// Story progress: the current level, the chosen body, the A/B group, the interstitial switch and the
+/// outfit the finished doll wears into the level scene.
+/// </summary>
+public sealed class LevelData : SingleTon<LevelData>
+{
+    public const string LevelKey = "Tessaro_LevelID";
+    public const string BodyKey = "Tessaro_DefultBody";
+    public const string PraisedKey = "Tessaro_isPareseed";
+    public const string ABKey = "OnlineABType";
+    public const int NoGroup = 666;
+    public const int DefaultBody = 1010101;
+
+    /// <summary>Body item and analytics role code of each role card (1 to 3).</summary>
+    public static readonly (int Body, string Role)[] Cards = [(1010101, "0"), (1010102, "1"), (1010103, "2")];
+
+    public Dictionary<int, int> DressBodyData = new();
+    public string DefaultPath;
+    public int LevelID = -1;
+    public int LevelBodyID;
+    public int OnlineABType;
+    public int ExitGameID = 1;
+    public bool isPareseed;
+
+    /// <summary>Draws the A/B lot (0 to 99 inclusive); tests replace it.</summary>
+    public Func<int> DrawAB = static () => Random.Shared.Next(0, 100);
+
+    public LevelData()
+    {
+        var folder = GameWorld.Current?.Platform.PersistentDataPath ?? "";
+        DefaultPath = folder + "/pic";
+    }
+
+    public void Init()
+    {
+        LevelID = EaseUse.GetGlobleData(LevelKey, 1);
+        LevelBodyID = EaseUse.GetGlobleData(BodyKey, DefaultBody);
+    }
+
+    public void InitData(Dictionary<int, int> oldData)
+    {
+        DressBodyData = GardenTools.Instance.CopyDressData(oldData);
+        BodyMoveController.Instance.DressPaperBody();
+    }
+
+    public void SaveBodyID() => EaseUse.SetGlobleData(BodyKey, LevelBodyID);
+
+    /// <summary>The level is finished: the next one becomes current and the pending coins are stored.</summary>
+    public void SaveLevelID()
+    {
+        LevelID += 1;
+        EaseUse.SetGlobleData(LevelKey, LevelID);
+        CurrencyData.Instance.SaveGoldForAni();
+    }
+
+    public bool IsGotoMakeUp()
+    {
+        var cell = GlobalExcelData.levelConfig.GetMakeupID(LevelID) ?? "";
+        var first = cell.Split(';')[0].Trim();
+        // A level row without a readable number has no makeup step.
+        return int.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v != 0;
+    }
+
+    /// <summary>The remote interstitial switch; on unless the configuration says otherwise.</summary>
+    public int GetSwitchInsertAD()
+    {
+        var list = StandIn.OnLineConfig.GetSwitchInter();
+        var value = FirstInt(list, 1);
+        FrameLog.Info("返回插屏开关：" + value.ToString(CultureInfo.InvariantCulture));
+        return value;
+    }
+
+    /// <summary>The player's A/B group: drawn once per installation, then kept whatever the configuration says.</summary>
+    public int GetOnlineABTest()
+    {
+        var config = StandIn.OnLineConfig.GetABTestConfig();
+        var share = FirstInt(config, 50);
+        OnlineABType = NorvoData.Instance.GetInt(ABKey, NoGroup);
+        if (OnlineABType == NoGroup)
+        {
+            var r = DrawAB();
+            OnlineABType = share < r ? 2 : 1;
+            StandIn.AnalyticsController.SetABTest1GroupProperty(OnlineABType == 2 ? "B" : "A");
+            NorvoData.Instance.SetInt(ABKey, OnlineABType);
+        }
+        FrameLog.Info("当前AB：" + OnlineABType.ToString(CultureInfo.InvariantCulture));
+        return OnlineABType;
+    }
+
+    public bool GetIsPareseed()
+    {
+        isPareseed = EaseUse.GetGlobleData(PraisedKey, false);
+        return isPareseed;
+    }
+
+    // A missing list, an empty one or a first entry that is not a number falls back to the default.
+    private static int FirstInt(List<string>? list, int fallback) =>
+        list is { Count: > 0 } && int.TryParse(list[0].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+}

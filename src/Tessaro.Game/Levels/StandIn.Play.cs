@@ -1,0 +1,120 @@
+using System.Globalization;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Ui;
+
+/// <summary>
+/// Stand-ins for the services that the dressing, level and coin code calls but that belong to later
+/// subsystems (analytics events, online configuration, makeup state, wardrobe slots, contest data,
+/// the storage permission). They record what they were asked, in the shared call list, and
+/// answer with the values a test or the debug tools put in. None of them is the finished service.
+/// </summary>
+public static partial class StandIn
+{
+    public static partial class TessaroForRookData
+    {
+        public static void RookEventForChooseRole(string roleID) => Record($"TessaroForRookData.RookEventForChooseRole({roleID})");
+        public static void RookEventForLevelStart(string game_name, int id) => Record($"TessaroForRookData.RookEventForLevelStart({game_name}, {id})");
+        public static void RookEventForGetGold(string eventName, int value) => Record($"TessaroForRookData.RookEventForGetGold({eventName}, {value})");
+    }
+
+    public static partial class AnalyticsController
+    {
+        public static void Event(string eventID, string propertyKey, string propertyValue) =>
+            Record($"AnalyticsController.Event({eventID}, {propertyKey}, {propertyValue})");
+        public static void SetABTest1GroupProperty(string group) => Record($"AnalyticsController.SetABTest1GroupProperty({group})");
+        public static void SetCurrentLevelProperty(int level) => Record($"AnalyticsController.SetCurrentLevelProperty({level})");
+    }
+
+    /// <summary>The remote configuration's lists; null means the entry is missing (the game's defaults apply).</summary>
+    public static class OnLineConfig
+    {
+        public static List<string>? ABTestConfig;
+        public static List<string>? SwitchInter;
+        public static List<string>? GetABTestConfig() { Record("OnLineConfig.GetABTestConfig"); return ABTestConfig; }
+        public static List<string>? GetSwitchInter() { Record("OnLineConfig.GetSwitchInter"); return SwitchInter; }
+    }
+
+    /// <summary>What the makeup screen is working on: the kind of the open page and the tool in the hand.</summary>
+    public static class MakeUpData
+    {
+        public static BigEquipType nowBigType = BigEquipType.Shadow;
+        public static string nowID = "";
+    }
+
+    /// <summary>Contest state as the dressing code reads it.</summary>
+    public static class PKData
+    {
+        public static bool isPK;
+
+        /// <summary>
+        /// Shows a vertical slice of an item's picture in a thumbnail: the share SmallPixel/BigPixel of
+        /// the height, from the bottom for items worn at the feet, from the top otherwise.
+        /// </summary>
+        public static void SetRawImage(RawImage raw, int id)
+        {
+            var tex = EaseUse.LoadSpriteForTex(AssetPath.ItemDressUI + id.ToString(CultureInfo.InvariantCulture));
+            raw.Texture = tex;
+            var big = ParseSize(GlobalExcelData.dressConfig.GetBigPixel(id));
+            var small = ParseSize(GlobalExcelData.dressConfig.GetSmallPixel(id));
+            var share = big.h > 0 && small.h > 0 ? Math.Clamp(small.h / big.h, 0f, 1f) : 1f;
+            var down = GlobalExcelData.dressConfig.GetIsDown(id) == 1;
+            raw.UvRect = new Tessaro.Engine.Rect(0, down ? 0 : 1 - share, 1, share);
+            var width = big.w > 0 ? big.w : tex?.Width ?? 100;
+            var height = big.h > 0 ? big.h * share : tex?.Height ?? 100;
+            raw.Transform.Size = new System.Numerics.Vector2(width, height);
+        }
+
+        private static (float w, float h) ParseSize(string? text)
+        {
+            var parts = (text ?? "").Split(';', ',', '*', 'x');
+            if (parts.Length < 2) return (0, 0);
+            float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var w);
+            float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var h);
+            return (w, h);
+        }
+    }
+
+    /// <summary>The wardrobe slot handler of a thumbnail; records how it was set up.</summary>
+    public sealed class ClickDress : Component
+    {
+        public int ImageID;
+        public bool isVideo;
+        public bool isTouch = true;
+        public void InitData(int id, bool video) { ImageID = id; isVideo = video; Record($"ClickDress.InitData({id}, {video})"); }
+        public void RestoreImage(bool isShow) { isTouch = isShow; Record($"ClickDress.RestoreImage({ImageID}, {isShow})"); }
+        public void RestoreCollider(bool isClean) { Record($"ClickDress.RestoreCollider({ImageID}, {isClean})"); if (isClean) global::DressData.Instance.dressClick = null; }
+    }
+
+    /// <summary>The take-off handler of a worn garment's layer: a tap (press and release on it) takes it off.</summary>
+    public sealed class TakeOffDress : Component, Tessaro.Engine.Input.IPointerDownHandler, Tessaro.Engine.Input.IPointerUpHandler
+    {
+        public int bigID;
+        public bool isTouch;
+        public void OnPointerDown(Tessaro.Engine.Input.PointerEventData e) => isTouch = true;
+        public void OnPointerUp(Tessaro.Engine.Input.PointerEventData e)
+        {
+            if (!isTouch) return;
+            isTouch = false;
+            if (GetComponent<Image>()?.Sprite != null) global::DressData.Instance.CleanDressBody(bigID);
+        }
+    }
+
+    /// <summary>The system's storage permission.</summary>
+    public static class Permission
+    {
+        public const string ExternalStorageWrite = "android.permission.WRITE_EXTERNAL_STORAGE";
+        public static bool Granted;
+        public static bool HasUserAuthorizedPermission(string name) => Granted;
+        public static void RequestUserPermission(string name) => Record($"Permission.RequestUserPermission({name})");
+    }
+
+    internal static void ResetPlay()
+    {
+        OnLineConfig.ABTestConfig = null;
+        OnLineConfig.SwitchInter = null;
+        MakeUpData.nowBigType = BigEquipType.Shadow;
+        MakeUpData.nowID = "";
+        PKData.isPK = false;
+        Permission.Granted = false;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Orrin;
+using Tessaro.Engine.Rendering;
+
+namespace Tessaro.Game.Tests.Play;
+
+public class CameraAndDragTests
+{
+    [Theory]
+    [InlineData(1920, 1080, 1080f / 1920f)]
+    [InlineData(1440, 1080, 1080f / 1920f)]
+    [InlineData(2400, 1080, 864f / 1920f)]
+    [InlineData(2340, 1080, 886f / 1920f)]
+    public void The_camera_keeps_its_height_on_screens_wider_than_sixteen_to_nine(float w, float h, float factor)
+    {
+        Assert.Equal(factor, CameraScale.Factor(w, h), 5);
+    }
+
+    [Fact]
+    public void While_a_garment_is_carried_the_camera_follows_the_hand_and_zooms_out_with_the_distance()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var follow = CameraData.Instance.GetCamera()!;
+        var main = follow.SceneObject.GetComponent<Camera>()!;
+        var hands = game.World.Find("GameRoot/3DCamera")!.GetComponent<Camera>()!;
+        DressData.Instance.dressType = DressUIType.Dress;
+        DressData.Instance.cameraPos = new Vector3(-6.4f, 0, 0);
+        follow.isDrag = true;
+        HandMoveController.Instance.hand.Position = new Vector3(0.6f, 0, 100);
+
+        DressData.Instance.nowHandpos = new Vector3(0.6f, 0, 0);
+        HandMoveController.Instance.ChooseHandPos();
+        game.RunFor(0.25f);
+
+        Assert.Equal(5.5f, main.OrthographicSize, 3);
+        Assert.Equal(5.75f + 0.625f, hands.FieldOfView, 3);
+        Assert.Equal(0.1f, main.Transform.Position.X, 3);
+
+        HandMoveController.Instance.ChangeTexture(false);
+        game.RunFor(0.55f);
+        Assert.False(follow.isDrag);
+        Assert.Equal(5f, main.OrthographicSize, 3);
+        Assert.Equal(new Vector2(0, 1), new Vector2(main.Transform.Position.X, main.Transform.Position.Y));
+        Assert.Equal(5.75f, hands.FieldOfView, 3);
+    }
+
+    [Fact]
+    public void The_carry_timeout_sends_the_carried_thing_home()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        bool? collided = null;
+        EventCenter.AddListener<bool>(TessaroEnumType.ColliderDressBody, b => collided = b);
+        CameraData.Instance.PlayResetClothAni();
+        Assert.False(collided);
+    }
+
+    [Theory]
+    [InlineData(400, 1)]
+    [InlineData(-400, 2)]
+    [InlineData(300, 0)]
+    public void A_horizontal_swipe_of_more_than_350_turns_the_pages(float dx, int flag)
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var area = game.World.CreateObject("bg", game.Find("CanvasWindows"));
+        area.Transform.Stretch();
+        area.AddComponent<Tessaro.Engine.Ui.Image>();
+        area.AddComponent<TurnPage>().InitData(TurnPageType.TurnPage);
+        var flags = new List<int>();
+        EventCenter.AddListener<int>(TessaroEnumType.UpdateBookPages, f => flags.Add(f));
+
+        // the headless view is 1920 × 1080, so pixels and canvas units agree
+        game.Drag(new Vector2(960, 540), new Vector2(dx, 0));
+
+        Assert.Equal(flag == 0 ? Array.Empty<int>() : new[] { flag }, flags);
+    }
+
+    [Fact]
+    public void A_press_anywhere_plays_the_tap_burst_there_once_the_effect_is_ready()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var fx = ClickEffect.Instance;
+        Assert.NotNull(fx.clickparticle);
+        game.Frame.Press(new Vector2(300, 200)).Release();
+        Assert.True(fx.clickparticle!.IsAlive);
+        var camera = game.World.Find("Main Camera")!.GetComponent<Camera>()!;
+        var at = camera.WorldToViewport(fx.clickPtc!.Transform.Position, game.World.Platform.Renderer.ViewportSize);
+        Assert.Equal(300f, at.X, 0);
+        Assert.Equal(200f, at.Y, 0);
+    }
+}

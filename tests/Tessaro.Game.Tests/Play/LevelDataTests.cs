@@ -1,0 +1,101 @@
+using Orrin;
+
+namespace Tessaro.Game.Tests.Play;
+
+public class LevelDataTests
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(30, 1)]
+    [InlineData(31, 2)]
+    [InlineData(99, 2)]
+    public void A_thirty_percent_share_puts_draws_up_to_thirty_in_group_A(int draw, int group)
+    {
+        using var game = PlayGame.AtRoleChoice();
+        StandIn.OnLineConfig.ABTestConfig = ["30", "70"];
+        LevelData.Instance.DrawAB = () => draw;
+
+        Assert.Equal(group, LevelData.Instance.GetOnlineABTest());
+        Assert.Equal(group, NorvoData.Instance.GetInt(LevelData.ABKey, 0));
+        Assert.Contains($"AnalyticsController.SetABTest1GroupProperty({(group == 1 ? "A" : "B")})", game.Calls);
+        Assert.True(game.Frame.Logged("当前AB：" + group));
+    }
+
+    [Theory]
+    [InlineData("100", 99, 1)]
+    [InlineData("0", 1, 2)]
+    [InlineData("0", 0, 1)]
+    [InlineData(null, 50, 1)]
+    [InlineData(null, 51, 2)]
+    public void The_share_decides_the_group_a_zero_share_still_puts_draw_zero_in_A_and_a_missing_entry_means_half(string? share, int draw, int group)
+    {
+        using var game = PlayGame.AtRoleChoice();
+        StandIn.OnLineConfig.ABTestConfig = share == null ? null : [share, "0"];
+        LevelData.Instance.DrawAB = () => draw;
+        Assert.Equal(group, LevelData.Instance.GetOnlineABTest());
+    }
+
+    [Fact]
+    public void A_stored_group_is_never_drawn_again_whatever_the_configuration_says()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        NorvoData.Instance.SetInt(LevelData.ABKey, 2);
+        StandIn.OnLineConfig.ABTestConfig = ["100", "0"];
+        LevelData.Instance.DrawAB = () => throw new InvalidOperationException("no draw expected");
+
+        Assert.Equal(2, LevelData.Instance.GetOnlineABTest());
+        Assert.DoesNotContain(game.Calls, c => c.StartsWith("AnalyticsController.SetABTest1GroupProperty"));
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData("0", 0)]
+    [InlineData("1", 1)]
+    public void The_interstitial_switch_is_on_unless_the_configuration_turns_it_off(string? value, int expected)
+    {
+        using var game = PlayGame.AtRoleChoice();
+        StandIn.OnLineConfig.SwitchInter = value == null ? null : [value];
+        Assert.Equal(expected, LevelData.Instance.GetSwitchInsertAD());
+        Assert.True(game.Frame.Logged("返回插屏开关：" + expected));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_level_goes_to_makeup_when_its_first_makeup_entry_is_not_zero(int level, bool makeup)
+    {
+        using var game = PlayGame.AtRoleChoice();
+        LevelData.Instance.LevelID = level;
+        Assert.Equal(makeup, LevelData.Instance.IsGotoMakeUp());
+    }
+
+    [Fact]
+    public void Finishing_a_level_stores_the_next_one_and_commits_the_pending_coins()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        CurrencyData.Instance.SaveAddCurrency(100, 0);
+        Assert.Equal(0, EaseUse.GetGlobleData(ConstClass.GoldNum, 0));
+        Assert.Equal(0, CurrencyData.Instance.GoldNum);
+
+        LevelData.Instance.SaveLevelID();
+
+        Assert.Equal(2, LevelData.Instance.LevelID);
+        Assert.Equal(2, EaseUse.GetGlobleData(LevelData.LevelKey, 0));
+        Assert.Equal(100, EaseUse.GetGlobleData(ConstClass.GoldNum, 0));
+        Assert.Contains("TessaroForRookData.RookEventForGetGold(item_get, 100)", game.Calls);
+    }
+
+    [Fact]
+    public void A_player_past_level_one_starts_in_the_notebook_not_the_role_choice()
+    {
+        using var first = PlayGame.AtRoleChoice();
+        LevelData.Instance.SaveLevelID();
+        first.Frame.LoseFocus();
+
+        using var game = first.Frame.Kill().StartGame(new LaunchSettings { IsEditorLoadAsset = true });
+        game.RunFor(2.2f);
+        Assert.Null(PanelController.Instance.Get<ChooseRolePanel>());
+        Assert.Equal("Open(NoteBookPanel, 1)", StandIn.Calls[^1]);
+    }
+}

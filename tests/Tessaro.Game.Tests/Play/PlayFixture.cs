@@ -1,0 +1,191 @@
+using System.Numerics;
+using System.Text.Json;
+using Orrin;
+using ResourceFramework;
+using Tessaro.Engine.Rendering;
+using Tessaro.Engine.Scene;
+using Tessaro.Game.Tests.Frame;
+
+namespace Tessaro.Game.Tests.Play;
+
+/// <summary>
+/// The whole game, headless, on a small set of design tables and pictures written for the tests:
+/// three bodies, a few garments of every kind the rules touch, four wardrobe pages, and plain PNGs
+/// (with the sizes of their kind) read as loose content.
+/// </summary>
+public sealed class PlayGame : IDisposable
+{
+    public const int BodyLight = 1010101, BodyMedium = 1010102, BodyDeep = 1010103;
+    public const int HairWithBack = 1010201, LongHair = 1010203, TuckedHair = 1010297;
+    public const int Shirt1 = 1010301, Shirt2 = 1010302, Coat = 1010401, Pants = 1010501, Dress = 1010601, Shoes = 1010701, Hat = 1011001;
+    public const string DefaultOutfit = "1010201;1010301;1010501;1010701";
+
+    private readonly string _content;
+
+    public FrameGame Frame { get; }
+
+    private PlayGame(FrameGame frame, string content)
+    {
+        Frame = frame;
+        _content = content;
+    }
+
+    /// <summary>A new player's game, tables and pictures in place, first frame not yet run.</summary>
+    public static PlayGame NewPlayer()
+    {
+        var frame = FrameGame.NewWorld();
+        var content = Path.Combine(frame.Folder, "content");
+        WritePictures(content);
+        BuiltinResources.Current = Tables();
+        GameInit.Register();
+        frame.Launch(new LaunchSettings { IsEditorLoadAsset = true });
+        AssetLayer.EditorContentRoot = content;
+        return new PlayGame(frame, content);
+    }
+
+    /// <summary>The game started and the loading bar run out (the role choice is open on a fresh install).</summary>
+    public static PlayGame AtRoleChoice()
+    {
+        var game = NewPlayer();
+        game.Frame.Step();
+        game.RunFor(2.2f);
+        return game;
+    }
+
+    public World World => Frame.World;
+
+    public PlayGame Step(float dt = FrameGame.Frame) { Frame.Step(dt); return this; }
+
+    public PlayGame RunFor(float seconds) { Frame.RunFor(seconds); return this; }
+
+    public Transform Find(string path) =>
+        World.Find(path)?.Transform ?? throw new InvalidOperationException($"nothing at '{path}'");
+
+    public Transform PanelChild<T>(string path) where T : PanelBase =>
+        PanelController.Instance.Get<T>()?.panelTransform?.Find(path) ?? throw new InvalidOperationException($"{typeof(T).Name} has no '{path}'");
+
+    /// <summary>Viewport pixel of a rectangle's centre, through the main camera.</summary>
+    public Vector2 ScreenOf(Transform t)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        t.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2;
+        var camera = World.Find("Main Camera")!.GetComponent<Camera>()!;
+        return camera.WorldToViewport(centre, World.Platform.Renderer.ViewportSize);
+    }
+
+    /// <summary>A tap: press, one frame, release, one frame.</summary>
+    public PlayGame Tap(Transform t)
+    {
+        var at = ScreenOf(t);
+        Frame.Input.SetPointer(at, true);
+        Step();
+        Frame.Input.SetPointer(at, false);
+        return Step();
+    }
+
+    /// <summary>A drag from a point by an offset in viewport pixels (y down), in small moves.</summary>
+    public PlayGame Drag(Vector2 from, Vector2 by, int moves = 12)
+    {
+        Frame.Input.SetPointer(from, true);
+        Step();
+        for (var i = 1; i <= moves; i++)
+        {
+            Frame.Input.SetPointer(from + by * i / moves, true);
+            Step();
+        }
+        Frame.Input.SetPointer(from + by, false);
+        return Step();
+    }
+
+    public IReadOnlyList<string> Calls => StandIn.Calls;
+
+    public void Dispose() => Frame.Dispose();
+
+    // ---------- content ----------
+
+    private static readonly (int Id, int Kind, string Other, int PosY, int IsDown)[] Items =
+    [
+        (BodyLight, 1, "", 0, 0), (BodyMedium, 1, "", 0, 0), (BodyDeep, 1, "", 0, 0),
+        (HairWithBack, 2, "1010201c", 568, 0), (LongHair, 2, "", 568, 0), (TuckedHair, 2, "", 568, 0),
+        (Shirt1, 3, "", 288, 0), (Shirt2, 3, "", 288, 0), (Coat, 4, "", 185, 0), (Pants, 5, "", 34, 0),
+        (Dress, 6, "", 224, 0), (Shoes, 7, "", -657, 1), (Hat, 10, "", 603, 0),
+    ];
+
+    private static readonly string[] LayerNames =
+        ["body", "hair", "shirt", "coat", "pants", "dress", "shoes", "socks", "accessories", "hats", "cleaning", "shadow", "lipstick", "blush", "contacts", "eyelash"];
+
+    /// <summary>Picture size per kind (a tenth of the doll's frames, enough to tell them apart).</summary>
+    public static (int W, int H) SizeOf(int kind) => kind switch
+    {
+        1 => (52, 147), 2 => (44, 52), 3 => (52, 36), 4 => (56, 56), 5 => (38, 80), 6 => (56, 98), 7 => (30, 24), 10 => (46, 30), _ => (20, 20),
+    };
+
+    private static void WritePictures(string root)
+    {
+        var dress = Path.Combine(root, "Assets", "Tessaro", "DynamicAssets", "Item", "Dress");
+        Directory.CreateDirectory(dress);
+        foreach (var (id, kind, _, _, _) in Items)
+        {
+            var (w, h) = SizeOf(kind);
+            File.WriteAllBytes(Path.Combine(dress, id + ".png"), Png(w, h));
+        }
+        File.WriteAllBytes(Path.Combine(dress, HairWithBack + "b.png"), Png(48, 64));
+        var effects = Path.Combine(root, "Assets", "Tessaro", "DynamicAssets", "Music", "Effect");
+        Directory.CreateDirectory(effects);
+        File.WriteAllBytes(Path.Combine(effects, "click.wav"), Wav(0.3f));
+        File.WriteAllBytes(Path.Combine(effects, "walk.wav"), Wav(0.5f));
+        var role = Path.Combine(root, "Assets", "Tessaro", "DynamicAssets", "Music", "Role");
+        Directory.CreateDirectory(role);
+        foreach (var line in new[] { "10001", "10002", "10003" }) File.WriteAllBytes(Path.Combine(role, line + ".wav"), Wav(1f));
+        var bgm = Path.Combine(root, "Assets", "Tessaro", "DynamicAssets", "Music", "BGM");
+        Directory.CreateDirectory(bgm);
+        File.WriteAllBytes(Path.Combine(bgm, "BGM.wav"), Wav(1f));
+        File.WriteAllBytes(Path.Combine(bgm, "BGM_PK.wav"), Wav(1f));
+        var paper = Path.Combine(root, "Assets", "Tessaro", "DynamicAssets", "Item", "Paper");
+        Directory.CreateDirectory(paper);
+        for (var i = 1; i <= 3; i++) File.WriteAllBytes(Path.Combine(paper, "paper_img" + i + ".png"), Png(40, 60));
+    }
+
+    /// <summary>A silent mono 16-bit WAV of the given length.</summary>
+    public static byte[] Wav(float seconds, int rate = 8000)
+    {
+        var frames = (int)(seconds * rate);
+        var ms = new MemoryStream();
+        var w = new BinaryWriter(ms);
+        w.Write("RIFF"u8.ToArray()); w.Write(36 + frames * 2); w.Write("WAVE"u8.ToArray());
+        w.Write("fmt "u8.ToArray()); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
+        w.Write("data"u8.ToArray()); w.Write(frames * 2); w.Write(new byte[frames * 2]);
+        return ms.ToArray();
+    }
+
+    public static byte[] Png(int w, int h)
+    {
+        var px = new byte[w * h * 4];
+        Array.Fill(px, (byte)200);
+        return Tessaro.Engine.Rendering.Png.Encode(px, w, h);
+    }
+
+    private static string Json(object rows) => JsonSerializer.Serialize(new { items = rows });
+
+    public static MemoryResourceStore Tables() => new MemoryResourceStore()
+        .Add("DressUp", Json(Items.Select(i => new
+        {
+            id = i.Id, BigEquipTypeID = i.Kind, OtherDress = i.Other, DressPosY = i.PosY, IsDown = i.IsDown,
+            UnlockTypeB = i.Id == Coat ? 1 : 0, Cost = 300, BigPixel = "52;147", SmallPixel = "52;100",
+        })))
+        .Add("Filepath", Json(LayerNames.Select((n, i) => new { id = i + 1, BigEquipTypeName = n })))
+        .Add("Constant", Json(new object[] { new { id = 3, Param1 = DefaultOutfit }, new { id = 5, Param1 = "14" } }))
+        .Add("Level", Json(new object[]
+        {
+            new { id = 1, PageNum = "101;102;103;104", MakeupID = "0", TitleID = "20001" },
+            new { id = 2, PageNum = "101;102", MakeupID = "11;12", TitleID = "20002" },
+        }))
+        .Add("PageTemp", Json(new object[]
+        {
+            new { id = 101, DressArr = "1010301;1010302", DressPosX = "120;300", DressPosY = "200;150", PosXFlag = "1;0", PosYFlag = "0;1" },
+            new { id = 102, DressArr = "1010601", DressPosX = "80", DressPosY = "40", PosXFlag = "1", PosYFlag = "1" },
+            new { id = 103, DressArr = "1010401", DressPosX = "0", DressPosY = "0", PosXFlag = "1", PosYFlag = "1" },
+            new { id = 104, DressArr = "1011001", DressPosX = "0", DressPosY = "0", PosXFlag = "1", PosYFlag = "1" },
+        }));
+}
