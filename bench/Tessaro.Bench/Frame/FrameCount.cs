@@ -5,7 +5,7 @@ namespace Tessaro.Bench.Frame;
 
 /// <summary>
 /// The counting loop behind the frame benchmark: bytes allocated and time spent per frame, for the whole
-/// step and for its heaviest phases (tweens, layout, draw-list building), over many steady frames.
+/// step and for its heaviest phases (pointer, tweens, layout, draw-list building), over many steady frames.
 /// Run with <c>frame-count [frames]</c>.
 /// </summary>
 public static class FrameCount
@@ -23,6 +23,7 @@ public static class FrameCount
             var viewport = host.Platform.Renderer.ViewportSize;
             Console.WriteLine($"headless renderer keeps copies: {keep}  ({frames} frames after 90 warm-up frames)");
             Measure("Host.Step", frames, () => host.Step(Dt));
+            Measure("  pointer", frames, () => world.EventSystem.Process(host.Platform.Input));
             Measure("  tweens", frames, () => world.Tweens.Tick(Dt));
             Measure("  layout", frames, () => world.Canvases.Layout(viewport));
             Measure("  draw list", frames, () => { list.Clear(); world.Canvases.Draw(list, viewport); });

@@ -85,13 +85,26 @@ public static class FirstFrame
     /// <summary>The desktop backend as the game opens it, one frame of the bench screen, then out.</summary>
     public static int RunEngineChild(string[] args)
     {
+        // --marks: where the time went, on standard error (the parent reads only standard output)
+        bool marks = args.Contains("--marks");
+        var started = Process.GetCurrentProcess().StartTime;
+        void Mark(string what)
+        {
+            if (!marks) return;
+            Console.Error.WriteLine($"{what,-16} at {(DateTime.Now - started).TotalMilliseconds,6:F0} ms since process start; " +
+                $"JIT so far {System.Runtime.JitInfo.GetCompiledMethodCount(),4} methods, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds,4:F0} ms");
+        }
+        Mark("main");
         var log = new Log(new ConsoleLogSink());
         var data = Path.Combine(Path.GetTempPath(), "tessaro-bench-first");
         using var desktop = RaylibPlatform.Open(new WindowOptions { Title = "Tessaro" }, log);
+        Mark("backend open");
         using var host = new Host(desktop.Services(data), log);
         BenchScene.Build(host);
+        Mark("scene built");
         host.Step(1f / 90f);
         Console.WriteLine(Presented);
+        Mark("frame presented");
         return 0;
     }
 

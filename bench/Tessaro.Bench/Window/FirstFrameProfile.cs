@@ -9,7 +9,8 @@ namespace Tessaro.Bench.Window;
 
 /// <summary>
 /// Where the engine's first frame goes: the desktop services built one by one (as <see cref="RaylibPlatform.Open"/>
-/// builds them), each step timed from process start. Run with <c>first-frame-profile</c> under a display.
+/// builds them), each step timed from process start. Run with <c>first-frame-profile [--plain] [--text] [--warm-text]</c>
+/// under a display; <c>--plain</c> times only the plain program's window.
 /// </summary>
 public static class FirstFrameProfile
 {
@@ -35,7 +36,20 @@ public static class FirstFrameProfile
             last = now;
         }
         Mark("main");
+        if (args.Contains("--plain"))
+        {
+            // the plain program's window, for comparison with the backend's
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+            Raylib_cs.Raylib.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
+            Raylib_cs.Raylib.InitWindow(1280, 720, "Tessaro");
+            Mark("plain window");
+            Raylib_cs.Raylib.CloseWindow();
+            return 0;
+        }
         var log = new Log(new ConsoleLogSink());
+        // the window checks for a display first; timed apart, as the window then does it a second time
+        DisplayProbe.WhyNoDisplay();
+        Mark("display check");
         var window = new RaylibWindow(new WindowOptions { Title = "Tessaro" }, log);
         Mark("window");
         var fonts = new FontStack(log: log);
