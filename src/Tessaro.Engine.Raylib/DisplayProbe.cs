@@ -17,6 +17,19 @@ internal static partial class DisplayProbe
     /// <summary>Null when a window can be opened, else the reason it cannot.</summary>
     public static string? WhyNoDisplay()
     {
+        var why = Open(out var connection);
+        connection.Dispose();
+        return why;
+    }
+
+    /// <summary>
+    /// Like <see cref="WhyNoDisplay"/>, but hands back the probe's connection so the caller can keep it
+    /// until its own window is open: a display server with no other client (a bare Xvfb) resets when its
+    /// last connection closes, and the window would then wait for that reset.
+    /// </summary>
+    public static string? Open(out Connection connection)
+    {
+        connection = default;
         if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
@@ -27,12 +40,26 @@ internal static partial class DisplayProbe
         {
             var d = XOpenDisplay(IntPtr.Zero);
             if (d == IntPtr.Zero) return $"the X display '{display}' cannot be opened; run on a desktop, under xvfb-run, or with --headless";
-            XCloseDisplay(d);
+            connection = new Connection(d);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "the X11 library (libx11-6) is not installed";
+        }
+    }
+
+    /// <summary>An open X connection of the probe; closing it twice is harmless.</summary>
+    public struct Connection : IDisposable
+    {
+        private IntPtr _display;
+        internal Connection(IntPtr display) => _display = display;
+
+        public void Dispose()
+        {
+            if (_display == IntPtr.Zero) return;
+            try { XCloseDisplay(_display); } catch (DllNotFoundException) { }
+            _display = IntPtr.Zero;
         }
     }
 }

@@ -26,10 +26,13 @@ public sealed class RaylibWindow : IWindow, IDisposable
     {
         _links = new LinkOpener(log);
         _title = options.Title;
-        if (DisplayProbe.WhyNoDisplay() is { } why) throw new InvalidOperationException("could not open a window: " + why);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(Math.Max(160, options.Width), Math.Max(90, options.Height), options.Title);
+        if (DisplayProbe.Open(out var probe) is { } why) throw new InvalidOperationException("could not open a window: " + why);
+        using (probe)
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            RL.InitWindow(Math.Max(160, options.Width), Math.Max(90, options.Height), options.Title);
+        }
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("could not open a window: no display (set DISPLAY, or run with --headless)");
         RL.SetWindowMinSize(320, 180);
