@@ -57,7 +57,7 @@ public static partial class PlayTemplates
             press.AddComponent<Button>();
         }
 
-        var hand = Rect(world, "hand", root.Transform, new Vector2(-425, -30), new Vector2(180, 180));
+        var hand = Rect(world, "hand", root.Transform, new Vector2(-425, -30), new Vector2(180, 216));
         AddImage(hand, ArtUi + "Hands/guide_hand.png");
 
         var dialogs = FullScreen(world, "DialogBan", root.Transform);
