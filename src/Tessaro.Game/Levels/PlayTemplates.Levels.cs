@@ -132,7 +132,7 @@ public static partial class PlayTemplates
         public static readonly Vector2 BookAt = new(330, -20), BookSize = new(680, 822);
         public static readonly Vector2 NoteAt = new(-30, -40), NoteSize = new(500, 620);
         public const float TextWidth = 400;
-        public const float HeadingAt = 140, HeadingHeight = 130, DetailAt = -30, DetailHeight = 220;
+        public const float HeadingAt = 100, HeadingHeight = 130, DetailAt = -70, DetailHeight = 220;
         public const int HeadingFont = 42, DetailFont = 32;
         public const string Heading = "Wardrobe pages: placeholder";
         public const string Detail = "The dressing screen arrives with the wardrobe.";
