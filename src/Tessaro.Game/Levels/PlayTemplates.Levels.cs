@@ -9,6 +9,14 @@ public static partial class PlayTemplates
     /// <summary>Centres of the three role cards; the guide hand sweeps just to their right.</summary>
     public static readonly float[] RoleCardX = [-500f, 0f, 500f];
 
+    public const string NoteBookArt = "Assets/Tessaro/Art/NoteBook/";
+
+    /// <summary>Where the clip sits on a role card: through the slot at the top, reaching over the card's edge.</summary>
+    public static readonly Vector2 RoleClipAt = new(0, 358), RoleClipSize = new(50, 112);
+
+    /// <summary>The bubbles stand clear of the chosen card (430 wide, grown to 1.1) in the middle.</summary>
+    public static readonly Vector2[] RoleBubbleAt = [new(-570, 330), new(570, 330), new(-570, -300)];
+
     static partial void RegisterLevelsExtra(Dictionary<string, Func<World, SceneObject>> builders);
 
     private static void RegisterLevels(Dictionary<string, Func<World, SceneObject>> builders)
@@ -39,6 +47,9 @@ public static partial class PlayTemplates
         {
             var card = Rect(world, "BodyPanel" + (i + 1), root.Transform, new Vector2(RoleCardX[i], -40), new Vector2(430, 800));
             AddImage(card, ArtUi + "Windows/dialog_frame.png").Type = ImageType.Sliced;
+            // A paper clip through the card's slot, as on a name badge.
+            var clip = Rect(world, "clip", card.Transform, RoleClipAt, RoleClipSize);
+            AddImage(clip, NoteBookArt + "paperclip.png");
             var holder = Rect(world, "panel", card.Transform, new Vector2(0, -28), new Vector2(400, 760));
             holder.Transform.LocalScale = new Vector3(0.46f, 0.46f, 1);
             var press = Rect(world, "card", card.Transform, Vector2.Zero, new Vector2(430, 800));
@@ -46,12 +57,12 @@ public static partial class PlayTemplates
             press.AddComponent<Button>();
         }
 
-        var hand = Rect(world, "hand", root.Transform, new Vector2(-425, -30), new Vector2(180, 180));
+        var hand = Rect(world, "hand", root.Transform, new Vector2(-425, -30), new Vector2(180, 216));
         AddImage(hand, ArtUi + "Hands/guide_hand.png");
 
         var dialogs = FullScreen(world, "DialogBan", root.Transform);
         // Bubbles two and three open mirrored; their words are mirrored back so they read right.
-        var places = new[] { new Vector2(-520, 330), new Vector2(520, 330), new Vector2(-470, -300) };
+        var places = RoleBubbleAt;
         var textScale = new[] { Vector3.One, new Vector3(-1, 1, 1), new Vector3(1, -1, 1) };
         for (var i = 0; i < 3; i++)
         {
@@ -74,39 +85,56 @@ public static partial class PlayTemplates
         return root;
     }
 
-    private static SceneObject Banner(World world, Transform parent, string name, string text, Vector2 pos, Vector2 size)
-    {
-        var banner = Rect(world, name, parent, pos, size);
-        AddImage(banner, ArtUi + "Buttons/btn_lemon.png").Type = ImageType.Sliced;
-        var label = Rect(world, "Text", banner.Transform, Vector2.Zero, size - new Vector2(40, 20));
-        AddText(label, text, 34, Ink).Wrap = true;
-        return banner;
-    }
-
     /// <summary>Placeholder button overlay until the wardrobe screen lands: a clear label, nothing to press.</summary>
     public static SceneObject BuildDressUIPlaceholder(World world)
     {
         var root = FullScreen(world, "DressUIPanel");
-        Banner(world, root.Transform, "placeholder", "Wardrobe buttons: placeholder (the wardrobe screen is not built yet)",
-            new Vector2(560, 470), new Vector2(760, 110));
+        var pill = Rect(world, "placeholder", root.Transform, Placeholder.PillAt, Placeholder.PillSize);
+        AddImage(pill, ArtUi + "Buttons/btn_lemon.png").Type = ImageType.Sliced;
+        var label = Rect(world, "Text", pill.Transform, new Vector2(0, 2), Placeholder.PillSize - new Vector2(60, 30));
+        AddText(label, Placeholder.PillText, Placeholder.PillFont, Ink).Wrap = true;
         return root;
     }
 
-    /// <summary>Placeholder dressing screen: the chosen doll in its default outfit beside an empty notebook.</summary>
+    /// <summary>Placeholder dressing screen: the chosen doll beside the closed notebook, with one taped note.</summary>
     public static SceneObject BuildDressPlaceholder(World world)
     {
         var root = FullScreen(world, "DressPanel");
         AddImage(root, ArtUi + "Windows/desk.png").Color = new Color(0.98f, 0.94f, 0.9f, 1);
         var body = Rect(world, "BodyPos", root.Transform, new Vector2(-560, -40), new Vector2(600, 1500));
         body.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
-        var book = Rect(world, "NoteBan", root.Transform, new Vector2(330, -30), new Vector2(1160, 820));
-        AddImage(book, "Assets/Tessaro/Art/NoteBook/cover.png").Color = new Color(1, 1, 1, 0.9f);
-        var note = Rect(world, "note", book.Transform, new Vector2(0, -200), new Vector2(900, 240));
-        AddImage(note, ArtUi + "Windows/dialog_frame.png").Type = ImageType.Sliced;
-        var label = Rect(world, "Text", note.Transform, Vector2.Zero, new Vector2(820, 200));
-        AddText(label, "Wardrobe pages: placeholder\nThe dressing screen arrives with the wardrobe.", 36, Ink).Wrap = true;
+        var book = Rect(world, "NoteBan", root.Transform, Placeholder.BookAt, Placeholder.BookSize);
+        AddImage(book, NoteBookArt + "cover.png");
+        var note = Rect(world, "note", book.Transform, Placeholder.NoteAt, Placeholder.NoteSize);
+        AddImage(note, NoteBookArt + "page_right.png");
+        var tape = Rect(world, "tape", note.Transform, new Vector2(0, Placeholder.NoteSize.Y / 2 - 10), new Vector2(220, 76));
+        tape.Transform.LocalEulerAngles = new Vector3(0, 0, 3);
+        AddImage(tape, NoteBookArt + "tape.png");
+        var heading = Rect(world, "Text", note.Transform, new Vector2(0, Placeholder.HeadingAt), new Vector2(Placeholder.TextWidth, Placeholder.HeadingHeight));
+        AddText(heading, Placeholder.Heading, Placeholder.HeadingFont, Ink).Wrap = true;
+        var detail = Rect(world, "detail", note.Transform, new Vector2(0, Placeholder.DetailAt), new Vector2(Placeholder.TextWidth, Placeholder.DetailHeight));
+        AddText(detail, Placeholder.Detail, Placeholder.DetailFont, Ink).Wrap = true;
         var title = Rect(world, "title", root.Transform, new Vector2(-560, 470), new Vector2(700, 90));
         AddText(title, "", 48, Ink);
         return root;
+    }
+
+    /// <summary>
+    /// Frames and words of the two placeholder wardrobe screens (the packed templates use the same). The
+    /// notebook keeps its cover's proportions and the note is a page of the same paper, taped on.
+    /// </summary>
+    public static class Placeholder
+    {
+        public static readonly Vector2 PillAt = new(600, 480), PillSize = new(660, 100);
+        public const int PillFont = 32;
+        public const string PillText = "Wardrobe buttons: placeholder";
+
+        public static readonly Vector2 BookAt = new(330, -20), BookSize = new(680, 822);
+        public static readonly Vector2 NoteAt = new(-30, -40), NoteSize = new(500, 620);
+        public const float TextWidth = 400;
+        public const float HeadingAt = 100, HeadingHeight = 130, DetailAt = -70, DetailHeight = 220;
+        public const int HeadingFont = 42, DetailFont = 32;
+        public const string Heading = "Wardrobe pages: placeholder";
+        public const string Detail = "The dressing screen arrives with the wardrobe.";
     }
 }

@@ -17,6 +17,45 @@ public class CameraAndDragTests
     }
 
     [Fact]
+    public void On_a_sixteen_to_nine_screen_the_fitted_cameras_show_the_size_the_game_works_in()
+    {
+        using var game = PlayGame.NewPlayer();
+        game.Step();
+        var main = game.World.Find("Main Camera")!.GetComponent<Camera>()!;
+        var hands = game.World.Find("GameRoot/3DCamera")!.GetComponent<Camera>()!;
+
+        Assert.NotNull(main.SceneObject.GetComponent<CameraScale>());
+        Assert.NotNull(hands.SceneObject.GetComponent<CameraScale>());
+        Assert.Equal(5f, main.OrthographicSize, 4);
+        Assert.Equal(5.75f, hands.FieldOfView, 3);
+        Assert.Equal(5f, hands.EffectiveSize, 3);
+    }
+
+    [Fact]
+    public void On_a_wider_screen_both_cameras_keep_the_width_and_the_hand_still_lands_where_the_canvas_shows_its_target()
+    {
+        using var game = PlayGame.NewPlayer();
+        var viewport = new Vector2(2400, 1080);
+        ((Tessaro.Engine.Platform.Headless.RecordingRenderer)game.World.Platform.Renderer).ViewportSize = viewport;
+        game.Step();
+        var main = game.World.Find("Main Camera")!.GetComponent<Camera>()!;
+        var hands = game.World.Find("GameRoot/3DCamera")!.GetComponent<Camera>()!;
+
+        // 1920 × 1080 / 2400 = 864: the view is 864 / 1080 of its 16:9 height, and as wide as at 16:9
+        Assert.Equal(4f, main.OrthographicSize, 3);
+        Assert.Equal(4f, hands.EffectiveSize, 3);
+        Assert.Equal(2 * 5f * 16f / 9f, 2 * main.OrthographicSize * viewport.X / viewport.Y, 2);
+
+        // A canvas object and a hand put on its world point are drawn on the same pixel.
+        game.RunFor(2.2f);
+        var card = game.PanelChild<ChooseRolePanel>("BodyPanel3/card");
+        var onCanvas = game.ScreenOf(card);
+        var target = main.ViewportToWorld(onCanvas, viewport, 100);
+        Assert.Equal(onCanvas.X, hands.WorldToViewport(target, viewport).X, 1);
+        Assert.Equal(onCanvas.Y, hands.WorldToViewport(target, viewport).Y, 1);
+    }
+
+    [Fact]
     public void While_a_garment_is_carried_the_camera_follows_the_hand_and_zooms_out_with_the_distance()
     {
         using var game = PlayGame.AtRoleChoice();

@@ -6,7 +6,8 @@ namespace Tessaro.Content.Templates.Frame;
 /// <summary>
 /// The start scene. Each child of the root becomes a top-level object of the scene: the main camera,
 /// "CanvasRoot" (which holds the panels' script objects), the six canvas layers ("CanvasAD" with its
-/// mask "mb"), and "GameRoot" with the hands' camera, the game config and the launcher. The config and
+/// mask "mb"), and "GameRoot" with the hands' camera, the game config and the launcher. Both cameras
+/// carry the screen fit. The config and
 /// the launcher start inactive: the game sets their switches, then wakes them.
 /// </summary>
 internal static class MainSceneTemplate
@@ -17,10 +18,16 @@ internal static class MainSceneTemplate
     private const int HandsLayer = 8;
     private const int HandsSorting = 3;
 
+    // Both cameras are fitted to the screen when they start (times 1080 / 1920 up to 16:9), so the scene
+    // holds what shows as size 5 and as 5.75° at 16:9: 5 × 1920 / 1080, and 2·atan(tan(5.75° / 2) × 1920 / 1080).
+    public const float MainCameraSize = 5f * 1920f / 1080f;
+    public const float HandsFieldOfView = 10.2037561f;
+
     public static ObjectBuilder Build() =>
         Obj("GameScene").Children(
             Obj("Main Camera").At(0, 1)
-                .With("Camera", new { Orthographic = true, OrthographicSize = 5f, SortingOrder = -1 }),
+                .With("Camera", new { Orthographic = true, OrthographicSize = MainCameraSize, SortingOrder = -1 })
+                .With("CameraScale"),
             Obj("CanvasRoot").Size(1920, 1080),
             Layer("Canvas", 0),
             Layer("CanvasBtn", 1),
@@ -31,7 +38,8 @@ internal static class MainSceneTemplate
                 Obj("mb").Stretch().Inactive().With("Image", new { Color = FrameLook.AdMask })),
             Obj("GameRoot").Children(
                 Obj("3DCamera").At(0, 1)
-                    .With("Camera", new { Orthographic = false, FieldOfView = 5.75f, SortingOrder = HandsSorting, CullingLayer = HandsLayer }),
+                    .With("Camera", new { Orthographic = false, FieldOfView = HandsFieldOfView, SortingOrder = HandsSorting, CullingLayer = HandsLayer })
+                    .With("CameraScale"),
                 Obj("GameConfig").Inactive()
                     .With("GameConfig", new { runMode = "Debug", haveAd = true, IsEditorLoadAsset = false }),
                 Obj("GameLanuch").Inactive()

@@ -15,6 +15,12 @@ internal static class RoleTemplates
     /// <summary>Card centres; the guide hand's stops (−425, 84, 575) sit just right of them.</summary>
     public static readonly float[] CardX = [-500f, 0f, 500f];
 
+    /// <summary>Where the clip sits on a card: through the slot at the top, reaching over the card's edge.</summary>
+    public static readonly Vector2 ClipAt = new(0, 358), ClipSize = new(50, 112);
+
+    /// <summary>The bubbles stand clear of the chosen card (430 wide, grown to 1.1) in the middle.</summary>
+    public static readonly Vector2[] BubbleAt = [new(-570, 330), new(570, 330), new(-570, -300)];
+
     private static ObjectBuilder Label(string name, float x, float y, float w, float h, int size, string text = "") =>
         Obj(name).At(x, y).Size(w, h).With("Text", new { Value = text, FontSize = size, Alignment = "MiddleCenter", Color = PlayLook.Ink, RaycastTarget = false });
 
@@ -28,12 +34,15 @@ internal static class RoleTemplates
             root.Child(Obj("BodyPanel" + (i + 1)).At(CardX[i], -40).Size(430, 800)
                 .With("Image", new { Sprite = ArtPaths.UI.DialogFrame, Type = "Sliced" })
                 .Children(
+                    // A paper clip through the card's slot, as on a name badge.
+                    Obj("clip").At(ClipAt.X, ClipAt.Y).Size(ClipSize.X, ClipSize.Y)
+                        .With("Image", new { Sprite = ArtPaths.NoteBook.Paperclip, RaycastTarget = false }),
                     Obj("panel").At(0, -28).Size(400, 760).Scale(0.46f),
                     Obj("card").Size(430, 800).With("Image", new { Color = PlayLook.Clear }).With("Button")));
         root.Child(Obj("hand").At(-425, -30).Size(180, 216).With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }));
 
         // Bubbles two and three open mirrored (−1, 1) and flipped (1, −1): their words are turned back.
-        var places = new[] { new Vector2(-520, 330), new Vector2(520, 330), new Vector2(-470, -300) };
+        var places = BubbleAt;
         var textScale = new[] { (1f, 1f), (-1f, 1f), (1f, -1f) };
         var dialogs = Obj("DialogBan").Stretch();
         for (var i = 0; i < 3; i++)
@@ -50,19 +59,24 @@ internal static class RoleTemplates
 
     public static ObjectBuilder DressUIPlaceholder() =>
         Obj("DressUIPanel").Stretch().Children(
-            Obj("placeholder").At(560, 470).Size(760, 110)
+            Obj("placeholder").At(PlaceholderLook.PillAt.X, PlaceholderLook.PillAt.Y).Size(PlaceholderLook.PillSize.X, PlaceholderLook.PillSize.Y)
                 .With("Image", new { Sprite = ArtPaths.UI.Button("lemon"), Type = "Sliced", RaycastTarget = false })
-                .Children(Label("Text", 0, 0, 720, 90, 34, "Wardrobe buttons: placeholder (the wardrobe screen is not built yet)")));
+                .Children(Label("Text", 0, 2, PlaceholderLook.PillSize.X - 60, PlaceholderLook.PillSize.Y - 30, PlaceholderLook.PillFont, PlaceholderLook.PillText)));
 
+    /// <summary>The chosen doll beside the closed notebook, with one taped note saying the pages are not built.</summary>
     public static ObjectBuilder DressPlaceholder() =>
         Obj("DressPanel").Stretch()
             .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = new Tessaro.Engine.Color(0.98f, 0.94f, 0.9f, 1f) })
             .Children(
                 Obj("BodyPos").At(-560, -40).Size(600, 1500).Scale(0.62f),
-                Obj("NoteBan").At(330, -30).Size(1160, 820)
-                    .With("Image", new { Sprite = ArtPaths.NoteBook.Cover, Color = new Tessaro.Engine.Color(1, 1, 1, 0.9f) })
-                    .Children(Obj("note").At(0, -200).Size(900, 240)
-                        .With("Image", new { Sprite = ArtPaths.UI.DialogFrame, Type = "Sliced" })
-                        .Children(Label("Text", 0, 0, 820, 200, 36, "Wardrobe pages: placeholder\nThe dressing screen arrives with the wardrobe."))),
+                Obj("NoteBan").At(PlaceholderLook.BookAt.X, PlaceholderLook.BookAt.Y).Size(PlaceholderLook.BookSize.X, PlaceholderLook.BookSize.Y)
+                    .With("Image", new { Sprite = ArtPaths.NoteBook.Cover, RaycastTarget = false })
+                    .Children(Obj("note").At(PlaceholderLook.NoteAt.X, PlaceholderLook.NoteAt.Y).Size(PlaceholderLook.NoteSize.X, PlaceholderLook.NoteSize.Y)
+                        .With("Image", new { Sprite = ArtPaths.NoteBook.PageRight, RaycastTarget = false })
+                        .Children(
+                            Obj("tape").At(0, PlaceholderLook.NoteSize.Y / 2 - 10).Size(220, 76).Rotate(3)
+                                .With("Image", new { Sprite = ArtPaths.NoteBook.Tape, RaycastTarget = false }),
+                            Label("Text", 0, PlaceholderLook.HeadingAt, PlaceholderLook.TextWidth, PlaceholderLook.HeadingHeight, PlaceholderLook.HeadingFont, PlaceholderLook.Heading),
+                            Label("detail", 0, PlaceholderLook.DetailAt, PlaceholderLook.TextWidth, PlaceholderLook.DetailHeight, PlaceholderLook.DetailFont, PlaceholderLook.Detail))),
                 Label("title", -560, 470, 700, 90, 48));
 }

@@ -21,6 +21,7 @@ public static class FrameComponents
         Add<Toggle>(registry);
         Add<RectMask>(registry);
         Add<Camera>(registry);
+        Add<global::CameraScale>(registry);
         Add<UIEventListener>(registry);
         Add<UnderLineText>(registry);
         Add<GameLanuch>(registry);

@@ -12,7 +12,7 @@ namespace Orrin;
 /// <summary>
 /// The start scene, built in code: "CanvasRoot" and the six canvas layers ("CanvasAD" holding the ad
 /// mask "mb"), the main camera, and "GameRoot" with the hands' camera "3DCamera", the game config and the
-/// launcher. The launcher wakes last, so everything it looks for already exists.
+/// launcher. Both cameras carry a <see cref="CameraScale"/> that fits them to the screen. The launcher wakes last, so everything it looks for already exists.
 /// </summary>
 public static class FrameScene
 {
@@ -86,19 +86,22 @@ public static class FrameScene
         var world = host.World;
         var camera = world.CreateObject("Main Camera").AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = 5f;
+        // Both cameras show size 5 at 16:9 once fitted to the screen.
+        camera.OrthographicSize = CameraScale.SceneSizeFor(5f);
         camera.SortingOrder = -1;
         camera.Transform.LocalPosition = new Vector3(0, 1, 0);
+        camera.SceneObject.AddComponent<CameraScale>();
 
         BuildCanvasRoot(world, camera);
 
         var gameRoot = world.CreateObject("GameRoot");
         var handCamera = world.CreateObject("3DCamera", gameRoot.Transform).AddComponent<Camera>();
         handCamera.Orthographic = false;
-        handCamera.FieldOfView = 5.75f;
+        handCamera.FieldOfView = CameraScale.SceneFieldOfViewFor(5.75f);
         handCamera.SortingOrder = HandsSortingOrder;
         handCamera.CullingLayer = HandsLayer;
         handCamera.Transform.LocalPosition = new Vector3(0, 1, 0);
+        handCamera.SceneObject.AddComponent<CameraScale>();
 
         // Both made inactive: their set-up runs when they wake, after the switches are in.
         var configObj = world.CreateObject("GameConfig", gameRoot.Transform);
