@@ -9,6 +9,7 @@ namespace Tessaro.Bench.Game;
 public static class RoleChoiceCount
 {
     public const string Command = "game-count";
+    private const double WarmSeconds = 3;
 
     public static int Run(string[] args)
     {
@@ -16,7 +17,12 @@ public static class RoleChoiceCount
         var host = GameHost.AtRoleChoice();
         try
         {
-            Console.WriteLine($"role choice, fresh install: {frames} frames of 1/90 s after the loading bar and {GameHost.WarmFrames} warm frames");
+            // The runtime recompiles hot methods optimised only after they have run a while (tiered
+            // compilation, in the background): frames before that measure the first, quick compile.
+            long warm0 = Stopwatch.GetTimestamp();
+            int warmed = 0;
+            while (Stopwatch.GetElapsedTime(warm0).TotalSeconds < WarmSeconds) { host.Step(GameHost.Dt); warmed++; }
+            Console.WriteLine($"role choice, fresh install: {frames} frames of 1/90 s per round, after the loading bar, {GameHost.WarmFrames} warm frames and {warmed} more in {WarmSeconds} s for the optimising compiler");
             for (int round = 1; round <= 3; round++)
             {
                 // the clock is read as a timestamp: a Stopwatch object would itself count as allocated
