@@ -62,6 +62,12 @@ public static class GameHost
             Dispose(host);
             throw new InvalidOperationException("the role choice did not open with its guide hand within 20 s of game time");
         }
+        // Without its archives the game still starts, on blank pictures: that is not the frame to measure.
+        if (platform.Textures is HeadlessTextureDevice { Loaded: 0 })
+        {
+            Dispose(host);
+            throw new InvalidOperationException($"the role choice opened without loading a picture: are the archives under {DataFolders.StreamingAssets(root)}?");
+        }
         host.Run(WarmFrames, Dt);
         if (GuideHand() is not { IsActive: true } seq || seq.CompletedLoops < 1)
             throw new InvalidOperationException("the guide hand stopped sweeping before the measurement");

@@ -14,7 +14,9 @@ public static class RoleChoiceCount
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 2000;
-        var host = GameHost.AtRoleChoice();
+        Engine.Platform.Host host;
+        try { host = GameHost.AtRoleChoice(); }
+        catch (InvalidOperationException e) { Console.Error.WriteLine(e.Message); return 1; }
         try
         {
             // The runtime recompiles hot methods optimised only after they have run a while (tiered
@@ -35,6 +37,8 @@ public static class RoleChoiceCount
                 Console.WriteLine($"round {round}: {Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds * 1000 / frames,8:F1} µs/frame  {(double)bytes / frames,8:F1} B/frame  ({bytes} B in all)  gen0 collections: {GC.CollectionCount(0) - gc0}");
             }
             var seq = GameHost.GuideHand();
+            var textures = host.Platform.Textures as Engine.Platform.Headless.HeadlessTextureDevice;
+            Console.WriteLine($"content: {GameHost.DataRoot()}, pictures loaded: {textures?.Loaded}");
             Console.WriteLine($"draw commands per frame: {host.LastDrawList.Count}, tweens alive: {host.World.Tweens.Count}, guide hand sweeps done: {seq?.CompletedLoops}");
             PhaseAllocations.Print(host, frames);
             return 0;
