@@ -14,6 +14,7 @@ public sealed class RoutineRunner
     private readonly List<Routine> _running = new();
     private readonly List<Routine> _endOfFrame = new();
     private Routine[] _scratch = new Routine[16];
+    private Routine[] _endScratch = new Routine[4];
     private readonly List<(double time, TaskCompletionSource tcs)> _delays = new();
     private readonly List<TaskCompletionSource> _nextFrame = new();
     private readonly List<TaskCompletionSource> _endOfFrameTasks = new();
@@ -117,10 +118,16 @@ public sealed class RoutineRunner
     {
         if (_endOfFrame.Count > 0)
         {
-            var list = _endOfFrame.ToArray();
+            // A routine that waits for the end of every frame adds itself back while it runs, so the
+            // list is snapshotted first: into a kept array, since this runs every frame of the game.
+            int n = _endOfFrame.Count;
+            if (_endScratch.Length < n) _endScratch = new Routine[Math.Max(n, _endScratch.Length * 2)];
+            _endOfFrame.CopyTo(_endScratch);
             _endOfFrame.Clear();
-            foreach (var r in list)
+            for (int i = 0; i < n; i++)
             {
+                var r = _endScratch[i];
+                _endScratch[i] = null!;
                 r.AtEndOfFrame = false;
                 r.Waiting = null;
                 if (!r.IsDone) Advance(r);

@@ -128,4 +128,27 @@ public class RoutineTests
         Assert.Equal(loopThread, resumedOn);
         Assert.Equal(0.25, resumedAt, 5);
     }
+
+    [Fact]
+    public void Routines_that_wait_for_every_frames_end_run_once_a_frame_and_one_stopped_there_runs_no_more()
+    {
+        using var t = new TestHost();
+        var runs = new int[7];
+        var routines = new Routine[runs.Length];
+        IEnumerator Body(int k)
+        {
+            while (true)
+            {
+                yield return WaitForEndOfFrame.Instance;
+                runs[k]++;
+                // the first routine stops the last one in the same end-of-frame step, from the third frame on
+                if (k == 0 && runs[0] >= 3) t.World.Routines.Stop(routines[^1]);
+            }
+        }
+        for (int k = 0; k < runs.Length; k++) routines[k] = t.World.Routines.Start(Body(k));
+
+        for (int frame = 0; frame < 5; frame++) t.Step();
+
+        Assert.Equal([5, 5, 5, 5, 5, 5, 2], runs);
+    }
 }
