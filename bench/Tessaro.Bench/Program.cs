@@ -14,6 +14,7 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> Commands = new(StringComparer.Ordinal)
     {
         ["frame-count"] = FrameCount.Run,
+        [Game.RoleChoiceCount.Command] = Game.RoleChoiceCount.Run,
         ["render-ratio"] = RenderRatio.Run,
         ["first-frame"] = FirstFrame.Run,
         ["first-frame-profile"] = FirstFrameProfile.Run,
