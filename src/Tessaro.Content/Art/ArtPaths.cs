@@ -87,6 +87,8 @@ public static class ArtPaths
         /// <summary>The paper card held between the fingers (behind the thumb of <see cref="HandHold"/>).</summary>
         public const string HandThumb = UiRoot + "Hands/hand_thumb.png";
         public const string Toast = UiRoot + "Windows/toast.png";
+        /// <summary>The toast as a cream paper slip with a pink inner rule, nine-sliceable (64 × 52 borders).</summary>
+        public const string ToastSlip = UiRoot + "Windows/toast_slip.png";
         public const string DialogFrame = UiRoot + "Windows/dialog_frame.png";
         public const string SpeechBubble = UiRoot + "Windows/speech_bubble.png";
         public const string WindowSettings = UiRoot + "Windows/window_settings.png";

@@ -64,6 +64,7 @@ public static class UiPictures
         yield return Pic(U.HandPoint, 420, 520, p => Hands.Draw(p, 210, 330, 1.2f, "point"));
         yield return Pic(U.HandThumb, 140, 220, p => Hands.Thumb(p, 70, 110, 1.2f));
         yield return Pic(U.Toast, 700, 130, p => { using var t = RoundRect(new SKRect(16, 16, 684, 114), 48); p.Shape(t, Palette.WithAlpha(Palette.Ink, 225), outline: false); }).Sliced(60, 50);
+        yield return Pic(U.ToastSlip, 760, 150, ToastSlip).Sliced(64, 52);
         yield return Pic(U.DialogFrame, 900, 620, p => Window(p, 900, 620, Palette.Pink)).Sliced(90, 130);
         yield return Pic(U.SpeechBubble, 520, 300, Bubble);
         yield return Pic(U.WindowSettings, 900, 780, p => Window(p, 900, 780, Palette.Lilac));
@@ -170,6 +171,13 @@ public static class UiPictures
         using (var paper = RoundRect(new SKRect(46, 110, w - 46, h - 46), 28)) p.Shape(paper, Palette.PaperCream, shade: false);
         using var title = RoundRect(new SKRect(w / 2 - 200, 30, w / 2 + 200, 96), 30); p.Shape(title, Palette.Light(c, 0.35f));
         Paper.AddGrain(p.Canvas, new SKRect(0, 0, w, h), 16);
+    }
+
+    // Only straight runs and corners, so the slip keeps its look however far the nine-slice stretches it.
+    private static void ToastSlip(Pen p)
+    {
+        using var slip = RoundRect(new SKRect(16, 14, 744, 130), 40); p.Shape(slip, Palette.PaperCream);
+        using var rule = RoundRect(new SKRect(30, 27, 730, 117), 30); p.Outline(rule, Palette.WithAlpha(Palette.Pink, 200), 3);
     }
 
     private static void Bubble(Pen p)
