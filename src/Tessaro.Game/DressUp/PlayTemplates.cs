@@ -12,7 +12,6 @@ public static partial class PlayTemplates
 {
     public const string ArtUi = "Assets/Tessaro/Art/UI/";
     public static readonly Color Ink = new(0.36f, 0.27f, 0.24f, 1f);
-    public static readonly Color Paper = new(0.96f, 0.93f, 0.88f, 1f);
 
     internal static void RegisterAll(Dictionary<string, Func<World, SceneObject>> builders)
     {

@@ -17,14 +17,11 @@ public static partial class PlayTemplates
     /// <summary>The bubbles stand clear of the chosen card (430 wide, grown to 1.1) in the middle.</summary>
     public static readonly Vector2[] RoleBubbleAt = [new(-570, 330), new(570, 330), new(-570, -300)];
 
-    static partial void RegisterLevelsExtra(Dictionary<string, Func<World, SceneObject>> builders);
-
     private static void RegisterLevels(Dictionary<string, Func<World, SceneObject>> builders)
     {
         builders[AssetPath.ChooseRolePanel] = BuildChooseRolePanel;
         builders[AssetPath.DressUIPanel] = BuildDressUIPlaceholder;
         builders[AssetPath.DressPanel] = BuildDressPlaceholder;
-        RegisterLevelsExtra(builders);
     }
 
     internal static SceneObject FullScreen(World world, string name, Transform? parent = null)
