@@ -8,7 +8,7 @@ using Tessaro.Engine.Assets;
 /// </summary>
 public sealed class DressData : SingleTon<DressData>
 {
-    public const string UnlockKey = "Tessaro_UnLockDressData";
+    public const string UnlockKey = ConstClass.UnLockDressData;
     public const int DefaultOutfitRow = 3;
 
     public DressUIType dressType;

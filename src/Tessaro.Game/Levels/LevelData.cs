@@ -7,8 +7,8 @@ using Orrin;
 /// </summary>
 public sealed class LevelData : SingleTon<LevelData>
 {
-    public const string LevelKey = "Tessaro_LevelID";
-    public const string BodyKey = "Tessaro_DefultBody";
+    public const string LevelKey = ConstClass.LevelID;
+    public const string BodyKey = ConstClass.DefultBody;
     public const string PraisedKey = "Tessaro_isPareseed";
     public const string ABKey = "OnlineABType";
     public const int NoGroup = 666;
