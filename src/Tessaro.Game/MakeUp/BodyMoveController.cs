@@ -126,7 +126,7 @@ public sealed class BodyMoveController : Component
             if (hand != null)
             {
                 hand.LocalScale = new Vector3(25, 25, 25);
-                hand.LocalPosition = new Vector3(-1.8f, -11f, 0f);
+                hand.LocalPosition = HandMoveController.TwistRest;
             }
             call?.Invoke();
         });

@@ -19,6 +19,9 @@ public sealed class HandMoveController : Component
     public const string TemplatePath = "Assets/Tessaro/Prefabs/Hands/hand_right.prefab";
     public static readonly Vector3 RestPosition = new(2f, -9.3f, 100f);
 
+    /// <summary>Where the wrist bone ("lShldrTwist") rests, and how the card on it is turned when nothing is carried.</summary>
+    public static readonly Vector3 TwistRest = new(-1.8f, -11f, 0f), CardTurnRest = new(99f, 230f, -142f);
+
     private const string EffectFolder = "Assets/Tessaro/DynamicAssets/Music/Effect/";
 
     private static HandMoveController? _instance;
@@ -40,7 +43,7 @@ public sealed class HandMoveController : Component
     public Vector3 boxVec;
     public Color nowColor = Color.White;
     public int isColor;
-    public PaperCardData cardData = new() { handVec = new Vector3(-1.8f, -11f, 0f), cardRote = new Vector3(99f, 230f, -142f) };
+    public PaperCardData cardData = RestCardData();
     public Vector3 vecLeft, vecRight;
     public float defaultHandZ = 100f;
     public Transform? bodyCardTrans;
@@ -76,8 +79,10 @@ public sealed class HandMoveController : Component
         HandAnimations.EnsureHandStates(_animator, right: true, open, hold);
         dressUptor ??= _animator;
         makeUptor ??= _animator;
-        cardData = new PaperCardData { handVec = new Vector3(-1.8f, -11f, 0f), cardRote = new Vector3(99f, 230f, -142f) };
+        cardData = RestCardData();
     }
+
+    private static PaperCardData RestCardData() => new() { handVec = TwistRest, cardRote = CardTurnRest };
 
     private void Play(string state) => _animator?.Play(state);
 
@@ -133,8 +138,8 @@ public sealed class HandMoveController : Component
     {
         KillMoves();
         cardData.colorToolsName = "";
-        cardData.handVec = new Vector3(-1.8f, -11f, 0f);
-        cardData.cardRote = new Vector3(99f, 230f, -142f);
+        cardData.handVec = TwistRest;
+        cardData.cardRote = CardTurnRest;
         if (penBox != null)
         {
             penBox.Size = new Vector3(2, 2, 2);

@@ -40,7 +40,7 @@ public static partial class PlayTemplates
         root.Transform.Position = rest;
         var twist = world.CreateObject("lShldrTwist", root.Transform);
         twist.Layer = HandsLayer;
-        twist.Transform.LocalPosition = new Vector3(-1.8f, -11f, 0);
+        twist.Transform.LocalPosition = HandMoveController.TwistRest;
 
         var handSpr = WorldChild(world, "handSpr", root.Transform, right ? HandPictureAt : HandPictureAt with { X = -HandPictureAt.X }, 10, ArtUi + "Hands/hand_open.png");
         if (!right) handSpr.GetComponent<SpriteRenderer>()!.FlipX = true;
