@@ -23,10 +23,9 @@ public sealed class CameraFollowCtrl : Component
 
     protected override void Awake() => _camera = GetComponent<Camera>();
 
-    protected override void Start() => otherCamera ??= World.Find("GameRoot/3DCamera")?.GetComponent<Camera>();
-
     private Camera? Main => _camera ??= GetComponent<Camera>();
 
+    // Looked up on first use: the hands' camera may join the scene after this one starts.
     private Camera? Other => otherCamera ??= World.Find("GameRoot/3DCamera")?.GetComponent<Camera>();
 
     public void CameraMoveAndZoom(Vector3 vec)
