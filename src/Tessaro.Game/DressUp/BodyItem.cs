@@ -114,7 +114,7 @@ public sealed class BodyItem
         if (hair == null) return;
         var hats = Layer(BigEquipType.Hats);
         var tucked = dressID == ItemPictures.LongHair && hats?.Sprite != null
-                     || ItemPictures.KindOf(dressID) == (int)BigEquipType.Hats && ItemPictures.NameOf(hair.Sprite) == "1010203";
+                     || ItemPictures.KindOf(dressID) == (int)BigEquipType.Hats && ItemPictures.NameOf(hair.Sprite) == ItemPictures.LongHair.ToString(CultureInfo.InvariantCulture);
         if (tucked) Show(hair, ItemPictures.Load(ItemPictures.LongHairUnderHat));
     }
 

@@ -52,7 +52,7 @@ public static partial class StandIn
         /// </summary>
         public static void SetRawImage(RawImage raw, int id)
         {
-            var tex = EaseUse.LoadSpriteForTex(AssetPath.ItemDressUI + id.ToString(CultureInfo.InvariantCulture));
+            var tex = ItemPictures.LoadTexture(id.ToString(CultureInfo.InvariantCulture));
             raw.Texture = tex;
             var big = ParseSize(GlobalExcelData.dressConfig.GetBigPixel(id));
             var small = ParseSize(GlobalExcelData.dressConfig.GetSmallPixel(id));
