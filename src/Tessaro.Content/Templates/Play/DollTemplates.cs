@@ -39,10 +39,10 @@ internal static class DollTemplates
             switch (name)
             {
                 case "eyeswhite":
-                    layer.With("Image", new { Sprite = PlayLook.Dress + "eyeswhite.png", RaycastTarget = false });
+                    layer.With("Image", new { Sprite = ArtPaths.DressItem("eyeswhite"), RaycastTarget = false });
                     break;
                 case "cleaning":
-                    layer.With("Image", new { Sprite = PlayLook.Dress + "cleaning.png", RaycastTarget = false })
+                    layer.With("Image", new { Sprite = ArtPaths.DressItem("cleaning"), RaycastTarget = false })
                         .With("CanvasGroup", new { Alpha = 0f }).Inactive();
                     break;
                 default:

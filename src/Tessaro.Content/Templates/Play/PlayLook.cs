@@ -11,6 +11,4 @@ internal static class PlayLook
 
     /// <summary>Object layer drawn by the hands' camera.</summary>
     public const int HandsLayer = 8;
-
-    public const string Dress = "Assets/Tessaro/DynamicAssets/Item/Dress/";
 }
