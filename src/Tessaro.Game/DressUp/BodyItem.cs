@@ -21,8 +21,8 @@ public sealed class BodyItem
     public ParticleEffect? bodyFlash;
     public Sequence? playerSeq;
 
-    private const string VoiceFolder = "Assets/Tessaro/DynamicAssets/Music/Role/";
-    private const string WalkSound = "Assets/Tessaro/DynamicAssets/Music/Effect/walk";
+    private const string VoiceFolder = AssetPath.Role;
+    private const string WalkSound = AssetPath.Effect + "walk";
     private const string WhitePicture = "white";
 
     public BodyItem(Transform transform)

@@ -12,7 +12,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class ChooseRolePanel : PanelBase
 {
-    public const string RoleVoice = "Assets/Tessaro/DynamicAssets/Music/Role/";
+    public const string RoleVoice = AssetPath.Role;
 
     public SceneObject? mb;
     public Transform? ban1, ban2, ban3;

@@ -22,7 +22,7 @@ public sealed class HandMoveController : Component
     /// <summary>Where the wrist bone ("lShldrTwist") rests, and how the card on it is turned when nothing is carried.</summary>
     public static readonly Vector3 TwistRest = new(-1.8f, -11f, 0f), CardTurnRest = new(99f, 230f, -142f);
 
-    private const string EffectFolder = "Assets/Tessaro/DynamicAssets/Music/Effect/";
+    private const string EffectFolder = AssetPath.Effect;
 
     private static HandMoveController? _instance;
     static HandMoveController() => GameStatics.Register(static () => _instance = null);
