@@ -36,11 +36,14 @@ public static class PlayPrefabs
         return obj;
     }
 
-    /// <summary>Lets the panel framework build the game's panels through here.</summary>
+    /// <summary>
+    /// Gives the panel framework the code-built form of the game's panels. The framework tries the
+    /// archives itself before it falls back to these, so they go straight to the builder.
+    /// </summary>
     public static void RegisterPanels(CodeBuiltPanelTemplates source)
     {
         foreach (var path in new[] { AssetPath.ChooseRolePanel, AssetPath.DressUIPanel, AssetPath.DressPanel })
-            source.Register(path, _ => Instantiate(path, null));
+            source.Register(path, Builders[path]);
     }
 
     private static Template? TryLoad(string path)
