@@ -29,6 +29,7 @@ public sealed class MusicManager : Component
     public int poolCount = 5;
 
     private AudioPlayer? _timedPlayer;
+    private Tween? _timedStop;
     private string? _loopPath;
 
     public static MusicManager Instance
@@ -134,10 +135,10 @@ public sealed class MusicManager : Component
         player.Play();
         // A new timed effect cancels the pending stop of the previous one, which then plays out and
         // goes back to the pool when it ends (rather than being lost to it).
-        Transform.KillTweens();
+        _timedStop?.Kill();
         if (_timedPlayer != null && !_timedPlayer.IsDestroyed) World.Routines.Start(WaitPlayEnd(_timedPlayer, null), SceneObject);
         _timedPlayer = player;
-        Transform.TweenScale(Transform.LocalScale, time).SetEase(Ease.Linear).OnComplete(() =>
+        _timedStop = Tween.DelayedCall(SceneObject, time, () =>
         {
             if (_timedPlayer == null || _timedPlayer.IsDestroyed) return;
             _timedPlayer.Stop();
