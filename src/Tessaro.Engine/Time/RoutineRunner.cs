@@ -19,14 +19,7 @@ public sealed class RoutineRunner
     private readonly List<TaskCompletionSource> _nextFrame = new();
     private readonly List<TaskCompletionSource> _endOfFrameTasks = new();
 
-    // made once: a lambda at the call site would be a new delegate every frame
-    private readonly Action<Exception> _logPosted;
-
-    internal RoutineRunner(World world)
-    {
-        _world = world;
-        _logPosted = e => _world.Log.Error($"posted work failed: {e}");
-    }
+    internal RoutineRunner(World world) => _world = world;
 
     public int Count => _running.Count;
 
@@ -137,7 +130,6 @@ public sealed class RoutineRunner
             _endOfFrameTasks.Clear();
             foreach (var t in list) t.TrySetResult();
         }
-        _world.MainThread.Drain(_logPosted);
     }
 
     private bool Ready(Routine r)
