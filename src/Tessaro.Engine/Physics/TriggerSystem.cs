@@ -86,8 +86,9 @@ public sealed class TriggerSystem
             if (enter ? comp is ITriggerEnterHandler : comp is ITriggerExitHandler) _handlers.Add(comp);
         if (_handlers.Count == 0) return;
 
-        var snapshot = _handlers.ToArray();
-        foreach (var comp in snapshot)
+        // the handlers are gathered into a list of their own first, so a callback that adds or removes
+        // components does not disturb the walk
+        foreach (var comp in _handlers)
         {
             if (!comp.IsActiveAndEnabled) continue;
             try

@@ -73,6 +73,8 @@ public sealed class Host : IDisposable
 
             World.RunStartAndUpdate();
             try { World.Routines.Tick(); } catch (Exception e) { Fail("routines", e); }
+            // work posted to the game loop (web answers, awaits resumed from other threads) runs here, once a
+            // frame; what is posted later in the frame waits for the next one
             World.MainThread.Drain(_logPosted);
             try { World.Tweens.Tick(dt); } catch (Exception e) { Fail("tweens", e); }
             try { World.Triggers.Tick(); } catch (Exception e) { Fail("triggers", e); }

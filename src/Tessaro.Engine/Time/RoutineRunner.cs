@@ -19,14 +19,7 @@ public sealed class RoutineRunner
     private readonly List<TaskCompletionSource> _nextFrame = new();
     private readonly List<TaskCompletionSource> _endOfFrameTasks = new();
 
-    // made once: a lambda at the call site would be a new delegate every frame
-    private readonly Action<Exception> _logPosted;
-
-    internal RoutineRunner(World world)
-    {
-        _world = world;
-        _logPosted = e => _world.Log.Error($"posted work failed: {e}");
-    }
+    internal RoutineRunner(World world) => _world = world;
 
     public int Count => _running.Count;
 
@@ -83,7 +76,7 @@ public sealed class RoutineRunner
     internal void Tick()
     {
         _running.RemoveAll(static r => r.IsDone);
-        int n = Snap(_running);
+        int n = Snapshot(_running, ref _scratch);
         for (int i = 0; i < n; i++)
         {
             var r = _scratch[i];
@@ -119,19 +112,17 @@ public sealed class RoutineRunner
         if (_endOfFrame.Count > 0)
         {
             // A routine that waits for the end of every frame adds itself back while it runs, so the
-            // list is snapshotted first: into a kept array, since this runs every frame of the game.
-            int n = _endOfFrame.Count;
-            if (_endScratch.Length < n) _endScratch = new Routine[Math.Max(n, _endScratch.Length * 2)];
-            _endOfFrame.CopyTo(_endScratch);
+            // list is snapshotted first.
+            int n = Snapshot(_endOfFrame, ref _endScratch);
             _endOfFrame.Clear();
             for (int i = 0; i < n; i++)
             {
                 var r = _endScratch[i];
-                _endScratch[i] = null!;
                 r.AtEndOfFrame = false;
                 r.Waiting = null;
                 if (!r.IsDone) Advance(r);
             }
+            Array.Clear(_endScratch, 0, n);
         }
         if (_endOfFrameTasks.Count > 0)
         {
@@ -139,7 +130,6 @@ public sealed class RoutineRunner
             _endOfFrameTasks.Clear();
             foreach (var t in list) t.TrySetResult();
         }
-        _world.MainThread.Drain(_logPosted);
     }
 
     private bool Ready(Routine r)
@@ -214,10 +204,12 @@ public sealed class RoutineRunner
         }
     }
 
-    private int Snap(List<Routine> list)
+    // Copies the list into a kept array (grown when short), since both steps run every frame of the game;
+    // the caller clears what it used so finished routines are not held on to.
+    private static int Snapshot(List<Routine> list, ref Routine[] into)
     {
-        if (_scratch.Length < list.Count) _scratch = new Routine[Math.Max(list.Count, _scratch.Length * 2)];
-        list.CopyTo(_scratch);
+        if (into.Length < list.Count) into = new Routine[Math.Max(list.Count, into.Length * 2)];
+        list.CopyTo(into);
         return list.Count;
     }
 }

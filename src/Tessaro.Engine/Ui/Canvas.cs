@@ -40,13 +40,6 @@ public sealed class Canvas : Component
         return canvas;
     }
 
-    /// <summary>Converts a viewport point (pixels, y down) to canvas units (origin bottom-left, y up).</summary>
-    public Vector2 ViewportToCanvas(Vector2 viewportPoint, Vector2 viewport)
-    {
-        if (viewport.X <= 0 || viewport.Y <= 0) return Vector2.Zero;
-        return new Vector2(viewportPoint.X / viewport.X * Size.X, (1f - viewportPoint.Y / viewport.Y) * Size.Y);
-    }
-
     protected internal override void OnEnable() => World.Canvases.Register(this);
     protected internal override void OnDisable() => World.Canvases.Unregister(this);
     protected internal override void OnDestroy() => World.Canvases.Unregister(this);

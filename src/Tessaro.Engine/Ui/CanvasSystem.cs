@@ -151,18 +151,6 @@ public sealed class CanvasSystem
         return true;
     }
 
-    /// <summary>A viewport point in canvas units of the lowest canvas (origin bottom-left, y up).</summary>
-    public Vector2 ViewportToCanvasUnits(Vector2 viewportPoint)
-    {
-        var viewport = Viewport;
-        Canvas? first = null;
-        for (int i = 0; i < _canvases.Count; i++)
-            if (first == null || _canvases[i].SortingOrder < first.SortingOrder) first = _canvases[i];
-        var size = first?.Size ?? new Vector2(1920, 1080);
-        if (viewport.X <= 0 || viewport.Y <= 0) return Vector2.Zero;
-        return new Vector2(viewportPoint.X / viewport.X * size.X, (1f - viewportPoint.Y / viewport.Y) * size.Y);
-    }
-
     // ---------- layers ----------
 
     private struct LayerEntry

@@ -72,7 +72,4 @@ public abstract class Graphic : Component, IHasColor, IHasAlpha
             new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.YMax), new Vector2(r.XMax, r.Y), new Vector2(r.X, r.Y),
             new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), texture, color);
     }
-
-    /// <summary>Whether anything on the way up to the canvas makes this graphic non-interactive.</summary>
-    internal static bool GroupsAllowInteraction(SceneObject obj) => CanvasGroup.AllowsInteraction(obj);
 }

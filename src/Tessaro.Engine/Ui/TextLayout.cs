@@ -62,8 +62,6 @@ internal sealed class TextLayout
     private ITextMeasurer? _keyMeasurer;
     private bool _valid;
 
-    public void Invalidate() => _valid = false;
-
     public void Ensure(string text, float fontSize, float width, float height, TextAnchor align, HorizontalWrapMode horizontal,
         VerticalWrapMode vertical, float spacing, bool rich, ITextMeasurer measurer)
     {

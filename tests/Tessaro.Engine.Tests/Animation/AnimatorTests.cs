@@ -1,9 +1,6 @@
 using System.Numerics;
 using Tessaro.Engine.Animation;
 using Tessaro.Engine.Assets;
-using Tessaro.Engine.Diagnostics;
-using Tessaro.Engine.Platform;
-using Tessaro.Engine.Platform.Headless;
 using Tessaro.Engine.Rendering;
 using Tessaro.Engine.Scene;
 
@@ -11,8 +8,7 @@ namespace Tessaro.Engine.Tests.Animation;
 
 public class AnimatorTests : IDisposable
 {
-    private readonly MemoryLogSink _log = new();
-    private readonly Host _host;
+    private readonly TestHost _test = new();
     private readonly SceneObject _root;
     private readonly SceneObject _arm;
     private readonly Look _look;
@@ -22,13 +18,12 @@ public class AnimatorTests : IDisposable
 
     public AnimatorTests()
     {
-        _host = new Host(HeadlessPlatform.Create(), new Log(_log));
-        _root = _host.World.CreateObject("guideHand");
-        _arm = _host.World.CreateObject("arm", _root.Transform);
+        _root = _test.Host.World.CreateObject("guideHand");
+        _arm = _test.Host.World.CreateObject("arm", _root.Transform);
         _look = _arm.AddComponent<Look>();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _test.Dispose();
 
     // 1 s: the arm slides 0 → 100 on x, turns 0 → 90 on z, fades out, blinks at 0.5 s.
     private static AnimationClip Wave(bool loop) => new AnimationClip("wave", 1f, loop)
@@ -46,7 +41,7 @@ public class AnimatorTests : IDisposable
 
     private void Run(float seconds, float dt = 0.125f)
     {
-        for (float t = 0; t < seconds - 1e-4f; t += dt) _host.Step(dt);
+        for (float t = 0; t < seconds - 1e-4f; t += dt) _test.Host.Step(dt);
     }
 
     [Fact]
@@ -160,19 +155,19 @@ public class AnimatorTests : IDisposable
         animator.Play("jump");
 
         Assert.Equal("wave", animator.CurrentState);
-        Assert.True(_log.Contains("jump"));
+        Assert.True(_test.LogLines.Contains("jump"));
     }
 
     [Fact]
     public void Active_keys_show_and_hide_a_child_in_steps()
     {
-        var star = _host.World.CreateObject("star", _root.Transform);
+        var star = _test.Host.World.CreateObject("star", _root.Transform);
         var clip = new AnimationClip("twinkle", 1f)
             .Curve("star", AnimatedProperty.Active, new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(0.75f, 0));
         AnimatorWith(("twinkle", clip));
 
         var seen = new List<bool>();
-        for (int i = 0; i < 8; i++) { _host.Step(0.125f); seen.Add(star.ActiveSelf); }
+        for (int i = 0; i < 8; i++) { _test.Host.Step(0.125f); seen.Add(star.ActiveSelf); }
 
         Assert.Equal([false, false, false, true, true, false, false, false], seen);
     }

@@ -1,19 +1,17 @@
 using System.Numerics;
 using Tessaro.Engine.Animation;
-using Tessaro.Engine.Platform;
-using Tessaro.Engine.Platform.Headless;
 using Tessaro.Engine.Rendering;
 
 namespace Tessaro.Engine.Tests.Animation;
 
 public class ParticleEffectTests : IDisposable
 {
-    private readonly Host _host = new(HeadlessPlatform.Create());
-    public void Dispose() => _host.Dispose();
+    private readonly TestHost _test = new();
+    public void Dispose() => _test.Dispose();
 
     private ParticleEffect Star(Action<ParticleEffect>? setup = null)
     {
-        var fx = _host.World.CreateObject("dressStar").AddComponent<ParticleEffect>();
+        var fx = _test.Host.World.CreateObject("dressStar").AddComponent<ParticleEffect>();
         fx.Count = 8;
         fx.Lifetime = 0.5f;
         setup?.Invoke(fx);
@@ -34,11 +32,11 @@ public class ParticleEffectTests : IDisposable
         fx.Play();
         Assert.Equal(8, fx.ParticleCount);
 
-        _host.Run(40, 0.01f);
+        _test.Host.Run(40, 0.01f);
         Assert.True(fx.IsAlive);
         Assert.Equal(8, Draw(fx).Length);
 
-        _host.Run(11, 0.01f);
+        _test.Host.Run(11, 0.01f);
         Assert.False(fx.IsAlive);
         Assert.Empty(Draw(fx));
     }
@@ -50,7 +48,7 @@ public class ParticleEffectTests : IDisposable
         fx.Play();
         var start = Draw(fx)[0];
 
-        _host.Run(25, 0.01f);
+        _test.Host.Run(25, 0.01f);
         var later = Draw(fx)[0];
 
         Assert.Equal(1f, start.Color.A, 3);
@@ -67,33 +65,31 @@ public class ParticleEffectTests : IDisposable
         var b = Star(f => f.Seed = 7);
         var c = Star(f => f.Seed = 8);
         a.Play(); b.Play(); c.Play();
-        _host.Run(10, 0.01f);
+        _test.Host.Run(10, 0.01f);
         var first = Draw(a);
 
         Assert.Equal(first.Select(d => d.P0), Draw(b).Select(d => d.P0));
         Assert.NotEqual(first.Select(d => d.P0), Draw(c).Select(d => d.P0));
 
-        _host.Run(20, 0.01f);
+        _test.Host.Run(20, 0.01f);
         a.Play();
-        _host.Run(10, 0.01f);
+        _test.Host.Run(10, 0.01f);
         Assert.Equal(first.Select(d => d.P0), Draw(a).Select(d => d.P0));
     }
 
     [Fact]
     public void A_burst_on_a_canvas_is_drawn_in_the_frame_around_its_object()
     {
-        var cam = _host.World.CreateObject("Main Camera");
-        cam.Transform.Position = new Vector3(0, 1, -10);
-        var canvas = Engine.Ui.Canvas.Create(_host.World, "CanvasEffect", 2, cam.AddComponent<Camera>());
-        var obj = new Engine.Scene.SceneObject(_host.World, "unlockDress", canvas.Transform);
+        var canvas = Engine.Ui.Canvas.Create(_test.Host.World, "CanvasEffect", 2, _test.AddMainCamera());
+        var obj = new Engine.Scene.SceneObject(_test.Host.World, "unlockDress", canvas.Transform);
         obj.Transform.AnchoredPosition = new Vector2(-480, 270); // the centre of the top-left quarter
         var fx = obj.AddComponent<ParticleEffect>();
         fx.Count = 5;
         fx.MinSpeed = fx.MaxSpeed = 0;
         fx.Play();
 
-        _host.Step(0.01f);
-        var quads = ((RecordingRenderer)_host.Platform.Renderer).LastFrame.Where(c => c.Source == obj).ToArray();
+        _test.Host.Step(0.01f);
+        var quads = _test.Renderer.LastFrame.Where(c => c.Source == obj).ToArray();
 
         Assert.Equal(5, quads.Length);
         var centre = (quads[0].P0 + quads[0].P2) / 2;
@@ -107,12 +103,12 @@ public class ParticleEffectTests : IDisposable
         var fx = Star(f => { f.Count = 0; f.Loop = true; f.Rate = 20; });
         fx.Play();
 
-        _host.Run(100, 0.01f);
+        _test.Host.Run(100, 0.01f);
         Assert.InRange(fx.ParticleCount, 9, 11); // 20 a second, each living half a second
         Assert.True(fx.IsEmitting);
 
         fx.Stop();
-        _host.Run(51, 0.01f);
+        _test.Host.Run(51, 0.01f);
         Assert.False(fx.IsAlive);
     }
 }

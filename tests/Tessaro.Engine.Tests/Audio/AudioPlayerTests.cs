@@ -1,6 +1,5 @@
 using Tessaro.Engine.Assets;
 using Tessaro.Engine.Audio;
-using Tessaro.Engine.Platform;
 using Tessaro.Engine.Platform.Headless;
 
 namespace Tessaro.Engine.Tests.Audio;
@@ -9,17 +8,17 @@ public class AudioPlayerTests : IDisposable
 {
     // The silent device moves its voices 1/90 s each frame, so frames here are 1/90 s too.
     private const float Frame = 1f / 90f;
-    private readonly Host _host = new(HeadlessPlatform.Create());
+    private readonly TestHost _test = new();
     private readonly AudioClip _half = WavReader.Read("click", Wav.Make(rate: 8000, frames: 4000));
     private readonly AudioClip _short = WavReader.Read("coin", Wav.Make(rate: 8000, frames: 800));
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _test.Dispose();
 
-    private SilentAudioDevice Device => (SilentAudioDevice)_host.Platform.Audio;
+    private SilentAudioDevice Device => (SilentAudioDevice)_test.Host.Platform.Audio;
 
     private AudioPlayer Player(bool loop = false)
     {
-        var p = _host.World.CreateObject("MusicManager").AddComponent<AudioPlayer>();
+        var p = _test.Host.World.CreateObject("MusicManager").AddComponent<AudioPlayer>();
         p.Clip = _half;
         p.Loop = loop;
         return p;
@@ -31,11 +30,11 @@ public class AudioPlayerTests : IDisposable
         var player = Player();
         player.Play();
 
-        _host.Run(40, Frame);
+        _test.Host.Run(40, Frame);
         Assert.True(player.IsPlaying);
         Assert.InRange(player.Time, 0.43f, 0.46f);
 
-        _host.Run(6, Frame);
+        _test.Host.Run(6, Frame);
         Assert.False(player.IsPlaying);
         Assert.Equal(0f, player.Time);
     }
@@ -46,13 +45,13 @@ public class AudioPlayerTests : IDisposable
         var player = Player(loop: true);
         player.Play();
 
-        _host.Run(150, Frame);
+        _test.Host.Run(150, Frame);
 
         Assert.True(player.IsPlaying);
         Assert.InRange(player.Time, 0f, _half.Length);
         player.Stop();
         Assert.False(player.IsPlaying);
-        _host.Step(Frame);
+        _test.Host.Step(Frame);
         Assert.Empty(Device.Voices);
     }
 
@@ -78,7 +77,7 @@ public class AudioPlayerTests : IDisposable
     {
         var player = Player();
         player.Play();
-        _host.Run(20, Frame);
+        _test.Host.Run(20, Frame);
         player.Play();
         Assert.Single(Device.Voices, v => v.IsPlaying);
         Assert.True(player.Time < 0.01f);

@@ -245,21 +245,6 @@ public class PointerEventTests
         }
     }
 
-    private sealed class PassBeneath : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
-    {
-        private readonly List<SceneObject> _hits = new();
-        public void OnPointerDown(PointerEventData e) => Pass<IPointerDownHandler>(e, static (h, d) => h.OnPointerDown(d));
-        public void OnPointerUp(PointerEventData e) => Pass<IPointerUpHandler>(e, static (h, d) => h.OnPointerUp(d));
-        public void OnPointerClick(PointerEventData e) => Pass<IPointerClickHandler>(e, static (h, d) => h.OnPointerClick(d));
-
-        private void Pass<T>(PointerEventData e, Action<T, PointerEventData> call) where T : class
-        {
-            World.EventSystem.RaycastAll(e, _hits);
-            var beneath = _hits.FirstOrDefault(h => h != e.PointerCurrentRaycast);
-            World.EventSystem.ExecuteHierarchy(beneath, e, call);
-        }
-    }
-
     private sealed class ThrowsOnDown : Component, IPointerDownHandler
     {
         public void OnPointerDown(PointerEventData e) => throw new InvalidOperationException("boom");

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Tessaro.Engine.Input;
 using Tessaro.Engine.Physics;
-using Tessaro.Engine.Platform;
 using Tessaro.Engine.Platform.Headless;
-using Tessaro.Engine.Rendering;
 using Tessaro.Engine.Scene;
+using Tessaro.Engine.Tests.Ui;
 using Tessaro.Engine.Ui;
 
 namespace Tessaro.Engine.Tests.Input;
@@ -12,34 +11,19 @@ namespace Tessaro.Engine.Tests.Input;
 /// <summary>The pointer over real canvases, images and buttons, raycast by the canvases themselves.</summary>
 public class PointerOnCanvasTests : IDisposable
 {
-    private readonly PlatformServices _platform = HeadlessPlatform.Create();
-    private readonly Host _host;
-    private readonly Camera _camera;
+    private readonly UiScene _scene = new();
     private readonly List<string> _events = new();
 
-    public PointerOnCanvasTests()
-    {
-        _host = new Host(_platform);
-        var cam = _host.World.CreateObject("Main Camera");
-        cam.Transform.Position = new Vector3(0, 1, -10);
-        _camera = cam.AddComponent<Camera>();
-    }
+    public void Dispose() => _scene.Dispose();
 
-    public void Dispose() => _host.Dispose();
+    private World World => _scene.World;
+    private ScriptedInput Input => _scene.Input;
 
-    private World World => _host.World;
-    private ScriptedInput Input => (ScriptedInput)_platform.Input;
-
-    private Canvas Canvas(string name, int order) => Engine.Ui.Canvas.Create(World, name, order, _camera);
+    private Canvas Canvas(string name, int order) => _scene.Canvas(name, order);
 
     // Canvas-unit position of the centre relative to the canvas centre.
-    private static Image Image(Transform parent, string name, float w, float h, float x = 0, float y = 0)
-    {
-        var o = new SceneObject(parent.SceneObject.World, name, parent);
-        o.Transform.SizeDelta = new Vector2(w, h);
-        o.Transform.AnchoredPosition = new Vector2(x, y);
-        return o.AddComponent<Image>();
-    }
+    private static Image Image(Transform parent, string name, float w, float h, float x = 0, float y = 0) =>
+        UiScene.Image(parent, name, new Vector2(w, h), new Vector2(x, y));
 
     private Button Button(Transform parent, string name, float w, float h, float x = 0, float y = 0)
     {
@@ -53,9 +37,9 @@ public class PointerOnCanvasTests : IDisposable
     private void Tap(float x, float y, float moveX = 0)
     {
         var at = new Vector2(960 + x, 540 - y);
-        Input.SetPointer(at, true); _host.Step(1f / 60f);
-        Input.SetPointer(at + new Vector2(moveX, 0), true); _host.Step(1f / 60f);
-        Input.SetPointer(at + new Vector2(moveX, 0), false); _host.Step(1f / 60f);
+        Input.SetPointer(at, true); _scene.Host.Step(1f / 60f);
+        Input.SetPointer(at + new Vector2(moveX, 0), true); _scene.Host.Step(1f / 60f);
+        Input.SetPointer(at + new Vector2(moveX, 0), false); _scene.Host.Step(1f / 60f);
     }
 
     [Fact]
@@ -103,8 +87,7 @@ public class PointerOnCanvasTests : IDisposable
     {
         var main = Canvas("Canvas", 0);
         var slotImage = Image(main.Transform, "slot", 200, 200, -300, 0);
-        var slot = slotImage.SceneObject.AddComponent<PressLog>();
-        slot.Events = _events;
+        slotImage.SceneObject.AddComponent<DownUpClick>().Events = _events;
         Image(slotImage.Transform, "spr", 150, 150);
         var layer = Image(Canvas("CanvasBtn", 1).Transform, "movePanel", 1920, 1080);
         layer.SceneObject.AddComponent<PassBeneath>();
@@ -138,20 +121,12 @@ public class PointerOnCanvasTests : IDisposable
         var hand = World.CreateObject("hand_right");
         var pen = World.CreateObject("penBox", hand.Transform).AddComponent<BoxTrigger>();
         hand.Transform.Position = new Vector3(3.4f, 1, 100);
-        _host.Step(1f / 60f);
+        _scene.Host.Step(1f / 60f);
         Assert.False(World.Triggers.AreTouching(pen, slotBox));
 
         hand.Transform.Position = new Vector3(4.2f, 1, 100);
-        _host.Step(1f / 60f);
+        _scene.Host.Step(1f / 60f);
         Assert.True(World.Triggers.AreTouching(pen, slotBox));
-    }
-
-    private sealed class PressLog : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
-    {
-        public List<string> Events { get; set; } = new();
-        public void OnPointerDown(PointerEventData e) => Events.Add(Name + ":down");
-        public void OnPointerUp(PointerEventData e) => Events.Add(Name + ":up");
-        public void OnPointerClick(PointerEventData e) => Events.Add(Name + ":click");
     }
 
     private sealed class DragLog : Component, IBeginDragHandler, IEndDragHandler
@@ -159,21 +134,5 @@ public class PointerOnCanvasTests : IDisposable
         public List<string> Events { get; set; } = new();
         public void OnBeginDrag(PointerEventData e) => Events.Add(Name + ":begin");
         public void OnEndDrag(PointerEventData e) => Events.Add(Name + ":end");
-    }
-
-    // The wardrobe's input layer: everything it is handed goes to the first object under it that is not itself.
-    private sealed class PassBeneath : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
-    {
-        private readonly List<SceneObject> _hits = new();
-        public void OnPointerDown(PointerEventData e) => Pass<IPointerDownHandler>(e, static (h, d) => h.OnPointerDown(d));
-        public void OnPointerUp(PointerEventData e) => Pass<IPointerUpHandler>(e, static (h, d) => h.OnPointerUp(d));
-        public void OnPointerClick(PointerEventData e) => Pass<IPointerClickHandler>(e, static (h, d) => h.OnPointerClick(d));
-
-        private void Pass<T>(PointerEventData e, Action<T, PointerEventData> call) where T : class
-        {
-            World.EventSystem.RaycastAll(e, _hits);
-            var beneath = _hits.FirstOrDefault(h => h != e.PointerCurrentRaycast);
-            World.EventSystem.ExecuteHierarchy(beneath, e, call);
-        }
     }
 }

@@ -12,25 +12,19 @@ namespace Tessaro.Engine.Tests.Input;
 /// <summary>A headless game with one canvas of images and scripted pointer moves given in canvas units.</summary>
 internal sealed class PointerRig : IDisposable
 {
+    private readonly TestHost _test = new();
     private readonly Dictionary<SceneObject, Rect> _rects = new();
     private Canvas? _canvas;
     private Vector2 _pointer;
 
-    public PointerRig()
-    {
-        Platform = HeadlessPlatform.Create();
-        Host = new Host(Platform, new Log(LogSink));
-        var cam = World.CreateObject("Main Camera");
-        cam.Transform.Position = new Vector3(0, 1, -10);
-        Camera = cam.AddComponent<Camera>();
-    }
+    public PointerRig() => Camera = _test.AddMainCamera();
 
-    public PlatformServices Platform { get; }
-    public Host Host { get; }
+    public PlatformServices Platform => _test.Platform;
+    public Host Host => _test.Host;
     public World World => Host.World;
     public Camera Camera { get; }
-    public MemoryLogSink LogSink { get; } = new();
-    public ScriptedInput Input => (ScriptedInput)Platform.Input;
+    public MemoryLogSink LogSink => _test.LogLines;
+    public ScriptedInput Input => _test.Input;
     public List<string> Events { get; } = new();
     public PointerEventSystem EventSystem => World.EventSystem;
 
@@ -73,7 +67,7 @@ internal sealed class PointerRig : IDisposable
         Host.Step(1f / 60f);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _test.Dispose();
 }
 
 internal abstract class Recorder : Component
@@ -100,6 +94,22 @@ internal sealed class DragOnly : Recorder, IBeginDragHandler, IDragHandler, IEnd
     public void OnBeginDrag(PointerEventData e) => Note("begin", e);
     public void OnDrag(PointerEventData e) => Note("drag", e);
     public void OnEndDrag(PointerEventData e) => Note("end", e);
+}
+
+// The wardrobe's input layer: everything it is handed goes to the first object under it that is not itself.
+internal sealed class PassBeneath : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private readonly List<SceneObject> _hits = new();
+    public void OnPointerDown(PointerEventData e) => Pass<IPointerDownHandler>(e, static (h, d) => h.OnPointerDown(d));
+    public void OnPointerUp(PointerEventData e) => Pass<IPointerUpHandler>(e, static (h, d) => h.OnPointerUp(d));
+    public void OnPointerClick(PointerEventData e) => Pass<IPointerClickHandler>(e, static (h, d) => h.OnPointerClick(d));
+
+    private void Pass<T>(PointerEventData e, Action<T, PointerEventData> call) where T : class
+    {
+        World.EventSystem.RaycastAll(e, _hits);
+        var beneath = _hits.FirstOrDefault(h => h != e.PointerCurrentRaycast);
+        World.EventSystem.ExecuteHierarchy(beneath, e, call);
+    }
 }
 
 internal sealed class DraggableButton : DownUpClick, IBeginDragHandler, IDragHandler, IEndDragHandler

@@ -1,22 +1,18 @@
 using System.Numerics;
 using Tessaro.Engine.Diagnostics;
 using Tessaro.Engine.Physics;
-using Tessaro.Engine.Platform;
-using Tessaro.Engine.Platform.Headless;
 using Tessaro.Engine.Scene;
 
 namespace Tessaro.Engine.Tests.Physics;
 
 public class TriggerTests : IDisposable
 {
-    private readonly MemoryLogSink _log = new();
-    private readonly Host _host;
+    private readonly TestHost _test = new();
     private readonly List<string> _events = new();
 
-    public TriggerTests() => _host = new Host(HeadlessPlatform.Create(), new Log(_log));
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _test.Dispose();
 
-    private World World => _host.World;
+    private World World => _test.Host.World;
 
     private BoxTrigger Box(string name, float x, float y, float size = 1f, Transform? parent = null)
     {
@@ -28,7 +24,7 @@ public class TriggerTests : IDisposable
         return t;
     }
 
-    private void Step(int frames = 1) => _host.Run(frames);
+    private void Step(int frames = 1) => _test.Host.Run(frames);
 
     [Fact]
     public void Touching_boxes_report_enter_once_and_again_after_they_part()
@@ -99,7 +95,7 @@ public class TriggerTests : IDisposable
         Assert.True(slot.SceneObject.IsDestroyed);
         Assert.True(other.SceneObject.IsDestroyed);
         Assert.DoesNotContain(_events, e => e.StartsWith("slot") || e.StartsWith("other"));
-        Assert.DoesNotContain(_log.Lines, l => l.Kind == LogKind.Error);
+        Assert.DoesNotContain(_test.LogLines.Lines, l => l.Kind == LogKind.Error);
         Assert.Equal(0, World.Triggers.ContactCount);
     }
 

@@ -1,5 +1,4 @@
 using Tessaro.Engine.Platform;
-using Tessaro.Engine.Platform.Headless;
 using Tessaro.Engine.Rendering;
 using Tessaro.Engine.Scene;
 
@@ -8,9 +7,9 @@ namespace Tessaro.Engine.Tests.Tweening;
 /// <summary>A headless host with helpers to step it.</summary>
 internal sealed class TweenTestWorld : IDisposable
 {
-    public TweenTestWorld() => Host = new Host(HeadlessPlatform.Create());
+    private readonly TestHost _test = new();
 
-    public Host Host { get; }
+    public Host Host => _test.Host;
     public World World => Host.World;
 
     public SceneObject Make(string name = "obj") => World.CreateObject(name);
@@ -21,7 +20,7 @@ internal sealed class TweenTestWorld : IDisposable
         return this;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _test.Dispose();
 }
 
 /// <summary>A text label as the typewriter sees it.</summary>

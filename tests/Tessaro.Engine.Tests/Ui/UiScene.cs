@@ -11,26 +11,20 @@ namespace Tessaro.Engine.Tests.Ui;
 /// <summary>A headless game with the main camera (size 5 at (0, 1)) and helpers to build canvases and read the frame.</summary>
 internal sealed class UiScene : IDisposable
 {
+    private readonly TestHost _test;
+
     public UiScene(ITextMeasurer? measurer = null)
     {
-        var p = HeadlessPlatform.Create();
-        Platform = measurer == null ? p : new PlatformServices
-        {
-            Renderer = p.Renderer, Textures = p.Textures, Audio = p.Audio, Window = p.Window, Input = p.Input,
-            RealClock = p.RealClock, PersistentDataPath = p.PersistentDataPath, IsHeadless = true, TextMeasurer = measurer,
-        };
-        Host = new Host(Platform);
-        var cam = World.CreateObject("Main Camera");
-        cam.Transform.Position = new Vector3(0, 1, -10);
-        Camera = cam.AddComponent<Camera>();
+        _test = new TestHost(measurer);
+        Camera = _test.AddMainCamera();
     }
 
-    public PlatformServices Platform { get; }
-    public Host Host { get; }
+    public PlatformServices Platform => _test.Platform;
+    public Host Host => _test.Host;
     public World World => Host.World;
     public Camera Camera { get; }
-    public RecordingRenderer Renderer => (RecordingRenderer)Platform.Renderer;
-    public ScriptedInput Input => (ScriptedInput)Platform.Input;
+    public RecordingRenderer Renderer => _test.Renderer;
+    public ScriptedInput Input => _test.Input;
 
     public Canvas Canvas(string name = "Canvas", int order = 0) => Engine.Ui.Canvas.Create(World, name, order, Camera);
 
@@ -89,9 +83,5 @@ internal sealed class UiScene : IDisposable
         return hits;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(Platform.PersistentDataPath, true); } catch (IOException) { }
-    }
+    public void Dispose() => _test.Dispose();
 }

@@ -12,7 +12,8 @@ namespace Tessaro.Engine.Platform.Headless;
 public static class HeadlessPlatform
 {
     /// <summary>Creates the services. Without a folder, a fresh temporary one is made.</summary>
-    public static PlatformServices Create(string? dataFolder = null, string? streamingAssets = null, IRealClock? realClock = null)
+    public static PlatformServices Create(string? dataFolder = null, string? streamingAssets = null, IRealClock? realClock = null,
+        ITextMeasurer? textMeasurer = null)
     {
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tessaro-headless-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -24,6 +25,7 @@ public static class HeadlessPlatform
             Window = new HeadlessWindow(),
             Input = new ScriptedInput(),
             RealClock = realClock ?? new ManualRealClock(),
+            TextMeasurer = textMeasurer ?? ApproximateTextMeasurer.Instance,
             PersistentDataPath = folder,
             StreamingAssetsPath = streamingAssets ?? "",
             IsHeadless = true,
