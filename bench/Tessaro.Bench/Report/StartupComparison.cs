@@ -4,8 +4,8 @@ using Tessaro.Bench.Window;
 namespace Tessaro.Bench.Report;
 
 /// <summary>
-/// Wall time from starting a process to its exit right after the first presented frame: the game
-/// (its executable with a script that quits on the first frame) against a plain Raylib program that
+/// Wall time from starting a process to its exit right after the first presented frame: the game's
+/// executable on its demo page (the screen this figure has always been taken on), with a script that quits on the first frame, against a plain Raylib program that
 /// opens a window and presents one frame (<see cref="FirstFrame.PlainChild"/>). Both start as `dotnet X.dll`; the median of several runs.
 /// </summary>
 public static class StartupComparison
@@ -24,11 +24,11 @@ public static class StartupComparison
         var game = new List<double>();
         var plain = new List<double>();
         // one of each first, so both find their files in the disk cache
-        Time(desktopDll, "--fixed-step", "--data-dir", Path.Combine(folder, "data"), "--script", script);
+        Time(desktopDll, "--demo", "--fixed-step", "--data-dir", Path.Combine(folder, "data"), "--script", script);
         Time(self, FirstFrame.PlainChild);
         for (int i = 0; i < runs; i++)
         {
-            game.Add(Time(desktopDll, "--fixed-step", "--data-dir", Path.Combine(folder, "data"), "--script", script));
+            game.Add(Time(desktopDll, "--demo", "--fixed-step", "--data-dir", Path.Combine(folder, "data"), "--script", script));
             plain.Add(Time(self, FirstFrame.PlainChild));
         }
         try { Directory.Delete(folder, true); } catch (IOException) { }
