@@ -56,7 +56,7 @@ public sealed class GameSession : IDisposable
         return new GameSession(device, null, log ?? new Log(new ConsoleLogSink()));
     }
 
-    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<TextWarmUp>? warmUp = null)
+    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<string>? warmUp = null)
     {
         log ??= new Log(new ConsoleLogSink());
         Directory.CreateDirectory(dataDir);
