@@ -28,7 +28,6 @@ public static class Program
         ["results-window"] = Report.ReportCommands.Window,
         ["results-startup"] = Report.ReportCommands.Startup,
         ["alloc"] = Report.ReportCommands.Alloc,
-        [Report.ReportCommands.PlainWindowChild] = Report.ReportCommands.PlainWindow,
     };
 
     public static int Main(string[] args)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessaro.Engine.Storage;
 
 namespace Tessaro.Desktop;
 
@@ -80,13 +81,7 @@ public sealed record DesktopOptions
         return o;
     }
 
-    /// <summary>Where saves go: the given folder, else the XDG data home.</summary>
-    public string ResolveDataDir()
-    {
-        if (!string.IsNullOrWhiteSpace(DataDir)) return Path.GetFullPath(DataDir);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrWhiteSpace(xdg) || !Path.IsPathRooted(xdg))
-            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(xdg, "Tessaro");
-    }
+    /// <summary>Where saves go: the given folder, else the engine's default (the XDG data home).</summary>
+    public string ResolveDataDir() =>
+        string.IsNullOrWhiteSpace(DataDir) ? PersistentDataFolder.Default() : Path.GetFullPath(DataDir);
 }

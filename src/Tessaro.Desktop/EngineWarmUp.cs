@@ -34,10 +34,9 @@ public static class EngineWarmUp
                 host.Run(2);
             }
         }
-        catch (Exception e)
+        catch (Exception)
         {
             // only a head start: the real frames compile the same code anyway
-            _ = e;
         }
         finally
         {

@@ -24,7 +24,7 @@ public sealed class GameComposition
     public bool IsDemo => _demoPictures != null;
 
     /// <summary>Texts of the first screen, for the text engine to get ready while the window opens.</summary>
-    public IReadOnlyList<Engine.Raylib.TextWarmUp> FirstTexts => IsDemo ? DemoScene.Texts : [];
+    public IReadOnlyList<string> FirstTexts => IsDemo ? DemoScene.Texts : [];
 
     public static GameComposition Start(DesktopOptions? options = null)
     {

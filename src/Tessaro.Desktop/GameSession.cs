@@ -16,7 +16,6 @@ public sealed class GameSession : IDisposable
     public const float FrameTime = 1f / 90f;
 
     private readonly RaylibPlatform? _desktop;
-    private volatile bool _interrupted;
     private int _appliedFps = -1;
 
     private GameSession(PlatformServices device, RaylibPlatform? desktop, Log log)
@@ -44,8 +43,6 @@ public sealed class GameSession : IDisposable
     public ScriptInput Input { get; }
     public ScriptWindow Window { get; }
     public ScriptRunner? Script { get; private set; }
-    public bool IsHeadless => _desktop == null;
-    public RaylibPlatform? Desktop => _desktop;
 
     /// <summary>The read-only archives: next to the executable, or where the TESSARO_DATA setting points.</summary>
     public static string StreamingAssetsFolder => Engine.Assets.DataFolders.StreamingAssets();
@@ -56,7 +53,7 @@ public sealed class GameSession : IDisposable
         return new GameSession(device, null, log ?? new Log(new ConsoleLogSink()));
     }
 
-    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<TextWarmUp>? warmUp = null)
+    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<string>? warmUp = null)
     {
         log ??= new Log(new ConsoleLogSink());
         Directory.CreateDirectory(dataDir);
@@ -65,7 +62,7 @@ public sealed class GameSession : IDisposable
         catch { desktop.Dispose(); throw; }
     }
 
-    /// <summary>Puts the game (or, until it exists, the demo) on the host.</summary>
+    /// <summary>Puts the game (or, with <c>--demo</c>, the demo page) on the host.</summary>
     public GameSession Compose(GameComposition? composition = null)
     {
         (composition ?? GameComposition.Start()).Build(Host);
@@ -79,9 +76,6 @@ public sealed class GameSession : IDisposable
         return Script;
     }
 
-    /// <summary>Ends the loop at the next frame (Ctrl+C).</summary>
-    public void Interrupt() => _interrupted = true;
-
     private bool Done => Host.QuitRequested || (Script != null && Script.State != ScriptState.Running);
 
     /// <summary>Runs frames until the game ends or the script is over (or <paramref name="maxFrames"/>, when given).</summary>
@@ -93,7 +87,7 @@ public sealed class GameSession : IDisposable
         long frames = 0;
         while (!Done && frames < maxFrames)
         {
-            if (_interrupted || stopRequested?.Invoke() == true) { Host.RequestQuit(); break; }
+            if (stopRequested?.Invoke() == true) { Host.RequestQuit(); break; }
             if (_desktop == null)
             {
                 Host.Step(FrameTime);

@@ -4,9 +4,6 @@ using Tessaro.Engine.Raylib.Text;
 
 namespace Tessaro.Engine.Raylib;
 
-/// <summary>A text the first screen shows, at its size in canvas units.</summary>
-public readonly record struct TextWarmUp(string Text, float CanvasFontSize);
-
 /// <summary>Opens the window and builds every desktop service on it. Disposing closes them in order.</summary>
 public sealed class RaylibPlatform : IDisposable
 {
@@ -24,8 +21,8 @@ public sealed class RaylibPlatform : IDisposable
     public TextEngine Text { get; }
     public FontStack Fonts { get; }
 
-    /// <param name="warmUp">Texts the first screen shows: shaped while the window opens.</param>
-    public static RaylibPlatform Open(WindowOptions options, Log? log = null, bool sound = true, IReadOnlyList<TextWarmUp>? warmUp = null)
+    /// <param name="warmUp">Texts the first screen shows: shaped while the window opens (the size does not matter to that).</param>
+    public static RaylibPlatform Open(WindowOptions options, Log? log = null, bool sound = true, IReadOnlyList<string>? warmUp = null)
     {
         // finding the fonts and getting the shaper ready take as long as opening the window: do both at once
         var fontsReady = Task.Run(() =>
@@ -35,7 +32,7 @@ public sealed class RaylibPlatform : IDisposable
             t.Rasterize("Tessaro Жж Ẫ 日记 ก่ 한", 24);
             // shaping only: drawing the texts here too was measured to make the window wait longer
             if (warmUp != null)
-                foreach (var w in warmUp) t.MeasureWidth(w.Text, 24);
+                foreach (var w in warmUp) t.MeasureWidth(w, 24);
             return (f, t);
         });
         RaylibWindow window;

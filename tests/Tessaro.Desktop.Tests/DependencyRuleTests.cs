@@ -40,6 +40,6 @@ public class DependencyRuleTests
             .Where(e => e.Name.LocalName is "PackageReference" or "ProjectReference")
             .Select(e => Path.GetFileNameWithoutExtension(e.Attribute("Include")?.Value ?? ""))
             .ToList();
-        Assert.Empty(asked.Where(a => forbidden.Any(f => a.Equals(f, StringComparison.OrdinalIgnoreCase) || a.StartsWith(f + ".", StringComparison.OrdinalIgnoreCase))));
+        Assert.DoesNotContain(asked, a => forbidden.Any(f => a.Equals(f, StringComparison.OrdinalIgnoreCase) || a.StartsWith(f + ".", StringComparison.OrdinalIgnoreCase)));
     }
 }

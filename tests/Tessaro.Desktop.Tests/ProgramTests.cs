@@ -1,5 +1,6 @@
 namespace Tessaro.Desktop.Tests;
 
+[Collection(Shell.InProcessGameCollection.Name)]
 public class ProgramTests
 {
     [Theory]
@@ -65,7 +66,6 @@ public class ProgramTests
         {
             var script = Path.Combine(dir.FullName, "ok.txt");
             File.WriteAllText(script, "wait 0.5\ndump tree.json\nquit\n");
-            var cwd = Environment.CurrentDirectory;
             Assert.Equal(0, Program.Main(["--headless", "--fixed-step", "--data-dir", dir.FullName, "--script", script]));
         }
         finally { dir.Delete(true); if (File.Exists("tree.json")) File.Delete("tree.json"); }

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using SkiaSharp;
+using Tessaro.Desktop.Tests.Shell;
 using L = Tessaro.Desktop.Demo.DemoScene.Layout;
 
 namespace Tessaro.Desktop.Tests;
@@ -8,32 +8,12 @@ namespace Tessaro.Desktop.Tests;
 [Trait("Category", "Window")]
 public class WindowSmokeTests
 {
-    internal sealed record RunResult(int ExitCode, string Output, string Folder);
-
-    internal static RunResult RunDesktop(string script, params string[] extra)
+    /// <summary>The built game's demo page in a window, played by <paramref name="script"/>; screenshots land in the run's folder.</summary>
+    private static (GameRun Run, int ExitCode, string Output) RunDemo(string script)
     {
-        var folder = Directory.CreateTempSubdirectory("tessaro-window-").FullName;
-        var scriptFile = Path.Combine(folder, "smoke.txt");
-        File.WriteAllText(scriptFile, script);
-        var info = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            WorkingDirectory = folder,
-        };
-        info.ArgumentList.Add(RepoPaths.BuiltAssembly("Tessaro.Desktop"));
-        foreach (var a in new[] { "--demo", "--fixed-step", "--data-dir", Path.Combine(folder, "data"), "--script", scriptFile }.Concat(extra))
-            info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not end within 90 s:\n" + stderr.Result);
-        }
-        return new RunResult(p.ExitCode, stdout.Result + stderr.Result, folder);
+        var run = new GameRun();
+        var (code, output) = run.Play(script, window: true, "--demo");
+        return (run, code, output);
     }
 
     internal static SKBitmap Load(string file)
@@ -52,10 +32,10 @@ public class WindowSmokeTests
     [WindowFact]
     public void The_game_opens_a_window_takes_a_screenshot_and_quits_cleanly()
     {
-        var run = RunDesktop("wait 0.5\nshot shot.png\nquit\n");
-        try
+        var (run, exitCode, output) = RunDemo("wait 0.5\nshot shot.png\nquit\n");
+        using (run)
         {
-            Assert.True(run.ExitCode == 0, run.Output);
+            Assert.True(exitCode == 0, output);
             using var bmp = Load(Path.Combine(run.Folder, "shot.png"));
             Assert.Equal(1280, bmp.Width);
             Assert.Equal(720, bmp.Height);
@@ -64,7 +44,6 @@ public class WindowSmokeTests
             AssertNear(paper, bmp.GetPixel(3, 3), 14, "top-left corner");
             AssertNear(paper, bmp.GetPixel(1276, 716), 14, "bottom-right corner");
         }
-        finally { Directory.Delete(run.Folder, true); }
     }
 
     private static SKColor At(SKBitmap bmp, float canvasX, float canvasY) =>
@@ -75,10 +54,10 @@ public class WindowSmokeTests
     [WindowFact]
     public void The_demo_draws_its_pieces_where_they_belong_and_the_dress_lands_in_the_box()
     {
-        var run = RunDesktop("wait 0.5\nshot before.png\ndrag-to Item DropBox 0.5\nwait 0.8\nshot after.png\nquit\n");
-        try
+        var (run, exitCode, output) = RunDemo("wait 0.5\nshot before.png\ndrag-to Item DropBox 0.5\nwait 0.8\nshot after.png\nquit\n");
+        using (run)
         {
-            Assert.True(run.ExitCode == 0, run.Output);
+            Assert.True(exitCode == 0, output);
             using var before = Load(Path.Combine(run.Folder, "before.png"));
             using var after = Load(Path.Combine(run.Folder, "after.png"));
 
@@ -102,18 +81,16 @@ public class WindowSmokeTests
             Assert.False(Reddish(At(after, L.Item.Center.X, L.Item.Center.Y)), "the dress did not leave its place");
             Assert.True(Reddish(At(after, L.DropBox.Center.X, L.DropBox.Center.Y)), "the dress is not in the box");
         }
-        finally { Directory.Delete(run.Folder, true); }
     }
 
     [WindowFact]
     public void A_failing_command_in_the_window_ends_the_run_with_exit_code_1_naming_the_line()
     {
-        var run = RunDesktop("wait 0.1\ntap NoSuchThing\nquit\n");
-        try
+        var (run, exitCode, output) = RunDemo("wait 0.1\ntap NoSuchThing\nquit\n");
+        using (run)
         {
-            Assert.Equal(1, run.ExitCode);
-            Assert.Contains("smoke.txt:2: no object 'NoSuchThing'", run.Output);
+            Assert.Equal(1, exitCode);
+            Assert.Contains("run.txt:2: no object 'NoSuchThing'", output);
         }
-        finally { Directory.Delete(run.Folder, true); }
     }
 }

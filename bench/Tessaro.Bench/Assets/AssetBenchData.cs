@@ -1,4 +1,7 @@
 using Tessaro.Content.Packing;
+using Tessaro.Engine.Diagnostics;
+using Tessaro.Engine.Platform;
+using Tessaro.Engine.Platform.Headless;
 using Tessaro.Engine.Rendering;
 
 namespace Tessaro.Bench.Assets;
@@ -36,6 +39,18 @@ internal sealed class AssetBenchData : IDisposable
     public string StreamingAssets => Path.Combine(Output, "StreamingAssets");
     public List<string> Paths { get; } = new();
     public List<string> Files { get; } = new();
+
+    /// <summary>A headless host over these archives that loads pictures with <paramref name="textures"/>.</summary>
+    public Host NewHost(ITextureDevice textures)
+    {
+        var headless = HeadlessPlatform.Create(streamingAssets: StreamingAssets);
+        return new Host(new PlatformServices
+        {
+            Renderer = headless.Renderer, Audio = headless.Audio, Window = headless.Window, Input = headless.Input,
+            PersistentDataPath = headless.PersistentDataPath, StreamingAssetsPath = StreamingAssets, IsHeadless = true,
+            Textures = textures,
+        }, new Log());
+    }
 
     // soft gradients with noise: compresses like drawn art, not like flat colour
     private static byte[] Picture(int w, int h, Random rng)

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using ResourceFramework;
 using Tessaro.Engine.Assets;
-using Tessaro.Engine.Diagnostics;
 using Tessaro.Engine.Platform;
 using Tessaro.Engine.Platform.Headless;
 
@@ -29,14 +28,7 @@ public class AssetLoadingBenchmarks
     public void Setup()
     {
         _data = new AssetBenchData();
-        var headless = HeadlessPlatform.Create(streamingAssets: _data.StreamingAssets);
-        var platform = new PlatformServices
-        {
-            Renderer = headless.Renderer, Audio = headless.Audio, Window = headless.Window, Input = headless.Input,
-            PersistentDataPath = headless.PersistentDataPath, StreamingAssetsPath = _data.StreamingAssets, IsHeadless = true,
-            Textures = TextureDevice == Device.Decoding ? new DecodingTextureDevice() : new HeadlessTextureDevice(),
-        };
-        _host = new Host(platform, new Log());
+        _host = _data.NewHost(TextureDevice == Device.Decoding ? new DecodingTextureDevice() : new HeadlessTextureDevice());
     }
 
     [GlobalCleanup]

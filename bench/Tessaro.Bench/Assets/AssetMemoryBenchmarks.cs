@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using ResourceFramework;
 using Tessaro.Engine.Assets;
-using Tessaro.Engine.Diagnostics;
 using Tessaro.Engine.Platform;
-using Tessaro.Engine.Platform.Headless;
 
 namespace Tessaro.Bench.Assets;
 
@@ -25,12 +23,7 @@ public class AssetMemoryBenchmarks
     {
         _data = new AssetBenchData();
         _device = new DecodingTextureDevice();
-        var h = HeadlessPlatform.Create(streamingAssets: _data.StreamingAssets);
-        _host = new Host(new PlatformServices
-        {
-            Renderer = h.Renderer, Audio = h.Audio, Window = h.Window, Input = h.Input, PersistentDataPath = h.PersistentDataPath,
-            StreamingAssetsPath = _data.StreamingAssets, IsHeadless = true, Textures = _device,
-        }, new Log());
+        _host = _data.NewHost(_device);
         AssetLayer.Reset();
         AssetLayer.World = _host.World;
         Loader.OnInit();

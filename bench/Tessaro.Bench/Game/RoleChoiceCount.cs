@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tessaro.Bench.Frame;
 
 namespace Tessaro.Bench.Game;
 
@@ -40,7 +41,7 @@ public static class RoleChoiceCount
             var textures = host.Platform.Textures as Engine.Platform.Headless.HeadlessTextureDevice;
             Console.WriteLine($"content: {GameHost.DataRoot()}, pictures loaded: {textures?.Loaded}");
             Console.WriteLine($"draw commands per frame: {host.LastDrawList.Count}, tweens alive: {host.World.Tweens.Count}, guide hand sweeps done: {seq?.CompletedLoops}");
-            PhaseAllocations.Print(host, frames);
+            PhaseAllocations.Print(host, frames, GameHost.Dt);
             return 0;
         }
         finally { GameHost.Dispose(host); }

@@ -1,14 +1,16 @@
 using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Filters;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
+using Tessaro.Bench.Frame;
+using Tessaro.Bench.Scene;
+using Tessaro.Bench.Window;
 
 namespace Tessaro.Bench.Report;
 
 /// <summary>The runs that write bench/RESULTS.md, one section each; "results" runs them all.</summary>
 public static class ReportCommands
 {
-    public const string PlainWindowChild = "results-plain-window";
-
     public static int All(string[] args)
     {
         int rc = Frame(args);
@@ -17,13 +19,14 @@ public static class ReportCommands
         return rc;
     }
 
+    /// <summary>Bytes allocated per frame by each phase of the bench screen's frame, for finding garbage the frame section shows.</summary>
     public static int Alloc(string[] args)
     {
-        AllocationProbe.Run();
+        var host = FrameHost.Create(keepCopies: false);
+        try { PhaseAllocations.Print(host, 2000); }
+        finally { FrameHost.Dispose(host); }
         return 0;
     }
-
-    public static int PlainWindow(string[] args) => StartupComparison.PlainWindow();
 
     private static IConfig Config() => DefaultConfig.Instance
         .AddJob(Job.Default.WithWarmupCount(5).WithIterationCount(15))
@@ -31,7 +34,8 @@ public static class ReportCommands
 
     public static int Frame(string[] args)
     {
-        var summary = BenchmarkRunner.Run<ReportFrameBench>(Config());
+        // the game's own frame: the headless renderer keeping no copy of the draw list for tests
+        var summary = BenchmarkRunner.Run<HostStepBench>(Config().AddFilter(new SimpleFilter(b => b.Parameters[nameof(HostStepBench.KeepCopies)] is false)));
         var report = summary.Reports.FirstOrDefault();
         if (report?.ResultStatistics == null) { Console.Error.WriteLine("the frame benchmark gave no result"); return 1; }
         double ms = report.ResultStatistics.Mean / 1e6;
@@ -41,7 +45,7 @@ public static class ReportCommands
             ## Engine frame, headless
 
             One `Host.Step` (input, update, routines, tweens, triggers, layout, draw list) on a screen of
-            {ReportScene.Images} images over {ReportScene.TextureCount} textures, {ReportScene.Texts} labels and {ReportScene.Tweens} running tweens, with the recording renderer.
+            {BenchLayout.PictureCount} images over {BenchLayout.TextureCount} textures, {BenchLayout.LabelCount} labels and {BenchLayout.TweenCount} running tweens, with the recording renderer.
 
             | measure | result | goal |
             | --- | --- | --- |
@@ -56,20 +60,20 @@ public static class ReportCommands
 
     public static int Window(string[] args)
     {
-        var r = RenderComparison.Run(10);
+        var r = RenderRatio.Measure(seconds: 1, rounds: 10);
         Results.Write("window", $"""
             ## Drawing in the window
 
-            Frames per second with no frame cap, in 20 alternating turns, the same 1280×720 window: the whole
-            engine (game loop and Raylib backend) on the benchmark screen, against a plain Raylib loop drawing the
-            same {r.Quads} textured quads at the same places and the {r.Labels} labels with Raylib's built-in font.
-            {r.Seconds:0} s each in all.
+            Frames per second with no frame cap, the same 1280×720 window, {r.Rounds} rounds of {r.Seconds:0.#} s a side
+            (which side goes first alternates): the whole engine (game loop and Raylib backend) on the bench
+            screen, against a plain Raylib loop drawing the same {BenchLayout.PictureCount} pictures with the same motions and the
+            {BenchLayout.LabelCount} labels as pre-rendered textures (`Window/PlainScene.cs`).
 
             | loop | frames per second |
             | --- | --- |
             | engine + backend | {r.EngineFps:0} |
             | plain Raylib | {r.PlainFps:0} |
-            | ratio | {r.Ratio:0.00} (goal ≥ 0.85) |
+            | ratio | {r.Ratio:0.00} (median of the rounds {r.MedianRoundRatio:0.00}; goal ≥ 0.85) |
 
             Command: `xvfb-run -a -s '-screen 0 1280x720x24' dotnet run -c Release --project bench/Tessaro.Bench -- results-window`
             Machine: {Results.Machine}; drawn by Mesa's software renderer under Xvfb.

@@ -57,7 +57,8 @@ public static class FirstFrame
         return 0;
     }
 
-    private static double Median(List<double> sorted) =>
+    /// <summary>The middle of a list sorted from low to high (the mean of the two middle ones for an even count).</summary>
+    internal static double Median(List<double> sorted) =>
         sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) * 0.5;
 
     /// <summary>Milliseconds from the spawn to the child's "presented" line; −1 when it never came.</summary>

@@ -14,14 +14,35 @@ namespace Tessaro.Bench.Window;
 /// </summary>
 public static class RenderRatio
 {
+    /// <summary>What one comparison measured: frames per second of each side over all rounds, and the rounds' own ratios.</summary>
+    public sealed record Result(double EngineFps, double PlainFps, double MedianRoundRatio, double LowestRoundRatio, double HighestRoundRatio, int Rounds, double Seconds)
+    {
+        public double Ratio => EngineFps / PlainFps;
+    }
+
     public static int Run(string[] args)
     {
         double seconds = Option(args, "--seconds", 5);
         int rounds = (int)Option(args, "--rounds", 3);
-        _viewQuad = args.Contains("--plain-view-quad");
         int width = (int)Option(args, "--width", 1280), height = (int)Option(args, "--height", 720);
+        var shots = Array.IndexOf(args, "--shots") is var si and >= 0 && si + 1 < args.Length ? args[si + 1] : null;
+        var r = Measure(seconds, rounds, width, height, shots, args.Contains("--plain-view-quad"), new Log(new ConsoleLogSink()), Console.WriteLine);
+        Console.WriteLine($"engine {r.EngineFps:F1} fps, plain {r.PlainFps:F1} fps, ratio engine/plain = {r.Ratio:F3}");
+        // each round's two runs are next to each other in time, so their ratio is the least disturbed by other load
+        Console.WriteLine($"median of the rounds' ratios = {r.MedianRoundRatio:F3} (lowest {r.LowestRoundRatio:F3}, highest {r.HighestRoundRatio:F3})");
+        return 0;
+    }
 
-        var log = new Log(new ConsoleLogSink());
+    /// <summary>
+    /// Opens the window, runs <paramref name="rounds"/> rounds of the engine and the plain loop for
+    /// <paramref name="seconds"/> each, and closes it; <paramref name="progress"/> hears a line per turn.
+    /// </summary>
+    public static Result Measure(double seconds, int rounds, int width = 1280, int height = 720, string? shots = null,
+        bool plainViewQuad = false, Log? log = null, Action<string>? progress = null)
+    {
+        _viewQuad = plainViewQuad;
+        log ??= new Log(new MemoryLogSink());
+        progress ??= _ => { };
         var data = Path.Combine(Path.GetTempPath(), "tessaro-bench-" + Guid.NewGuid().ToString("N"));
         using var desktop = RaylibPlatform.Open(new WindowOptions { Width = width, Height = height, Title = "Tessaro bench", TargetFps = 0 }, log, sound: false);
         var host = new Host(desktop.Services(data), log);
@@ -30,12 +51,11 @@ public static class RenderRatio
         var clear = new Raylib_cs.Color(
             (byte)MathF.Round(host.ClearColor.R * 255), (byte)MathF.Round(host.ClearColor.G * 255), (byte)MathF.Round(host.ClearColor.B * 255), (byte)255);
 
-        Console.WriteLine($"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {BenchLayout.PictureCount} pictures, {BenchLayout.LabelCount} labels, {BenchLayout.TweenCount} tweens; {rounds} rounds of {seconds:0.#} s each, uncapped");
+        progress($"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {BenchLayout.PictureCount} pictures, {BenchLayout.LabelCount} labels, {BenchLayout.TweenCount} tweens; {rounds} rounds of {seconds:0.#} s each, uncapped");
         // a warm-up of each, so JIT and first uploads (label textures) are not timed
         Loop(0.5, () => host.Step(1f / 90f), null, clear);
         Loop(0.5, null, plain, clear);
 
-        var shots = Array.IndexOf(args, "--shots") is var si and >= 0 && si + 1 < args.Length ? args[si + 1] : null;
         if (shots != null) SaveShots(desktop, host, plain, clear, shots);
 
         long engineFrames = 0, plainFrames = 0;
@@ -50,21 +70,16 @@ public static class RenderRatio
             {
                 bool engine = (side == 0) == engineFirst;
                 var (frames, time) = engine ? RunEngine(host, seconds) : Loop(seconds, null, plain, clear);
-                Console.WriteLine($"round {r + 1} {(engine ? "engine" : "plain "),-6} {frames,7} frames in {time:F2} s = {frames / time,8:F1} fps");
+                progress($"round {r + 1} {(engine ? "engine" : "plain "),-6} {frames,7} frames in {time:F2} s = {frames / time,8:F1} fps");
                 if (engine) { engineFrames += frames; engineTime += time; roundEngine = frames / time; }
                 else { plainFrames += frames; plainTime += time; roundPlain = frames / time; }
             }
             roundRatios.Add(roundEngine / roundPlain);
         }
-        roundRatios.Sort();
-        double median = roundRatios.Count % 2 == 1 ? roundRatios[roundRatios.Count / 2] : (roundRatios[roundRatios.Count / 2 - 1] + roundRatios[roundRatios.Count / 2]) / 2;
-        double efps = engineFrames / engineTime, pfps = plainFrames / plainTime;
-        Console.WriteLine($"engine {efps:F1} fps, plain {pfps:F1} fps, ratio engine/plain = {efps / pfps:F3}");
-        // each round's two runs are next to each other in time, so their ratio is the least disturbed by other load
-        Console.WriteLine($"median of the rounds' ratios = {median:F3} (lowest {roundRatios[0]:F3}, highest {roundRatios[^1]:F3})");
         host.Dispose();
         try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        return 0;
+        roundRatios.Sort();
+        return new Result(engineFrames / engineTime, plainFrames / plainTime, FirstFrame.Median(roundRatios), roundRatios[0], roundRatios[^1], rounds, seconds);
     }
 
     /// <summary>The desktop loop: real frame time, clamped, one step per frame.</summary>

@@ -3,7 +3,6 @@ using Tessaro.Engine;
 using Tessaro.Engine.Assets;
 using Tessaro.Engine.Physics;
 using Tessaro.Engine.Platform;
-using Tessaro.Engine.Raylib;
 using Tessaro.Engine.Scene;
 using Tessaro.Engine.Ui;
 
@@ -43,12 +42,8 @@ public static class DemoScene
     ];
 
     /// <summary>Every text the demo shows at start.</summary>
-    public static IReadOnlyList<TextWarmUp> Texts =>
-    [
-        .. Greetings.Select(g => new TextWarmUp(g, 31)),
-        new("Tessaro · a paper-doll diary", 64), new("drop the dress here", 28), new("Press me", 44),
-        new("Locked", 44), new("Pressed 0 times", 36),
-    ];
+    public static IReadOnlyList<string> Texts =>
+        [.. Greetings, "Tessaro · a paper-doll diary", "drop the dress here", "Press me", "Locked", "Pressed 0 times"];
 
     public static void Build(Host host) => Build(host, DemoPictures.Compute());
 

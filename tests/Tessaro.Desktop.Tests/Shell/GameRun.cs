@@ -19,7 +19,10 @@ internal sealed class GameRun : IDisposable
     public string SavePath => Path.Combine(DataDir, SaveFile);
     public string BackupPath => SavePath + ".bak";
 
-    public static ProcessStartInfo StartInfo(params string[] args)
+    /// <summary>The built executable with <paramref name="args"/>, without a display to open a window on.</summary>
+    public static ProcessStartInfo StartInfo(params string[] args) => StartInfo(window: false, args);
+
+    public static ProcessStartInfo StartInfo(bool window, params string[] args)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -29,18 +32,28 @@ internal sealed class GameRun : IDisposable
         };
         info.ArgumentList.Add(RepoPaths.BuiltAssembly("Tessaro.Desktop"));
         foreach (var a in args) info.ArgumentList.Add(a);
-        // no window is ever needed here
-        info.Environment.Remove("DISPLAY");
-        info.Environment.Remove("WAYLAND_DISPLAY");
+        if (!window)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
         return info;
     }
 
-    /// <summary>Plays <paramref name="script"/> (one command a line) with a fixed step; the output of the run when it failed.</summary>
-    public (int ExitCode, string Output) Play(string script)
+    /// <summary>Plays <paramref name="script"/> (one command a line) headless with a fixed step; the output of the run when it failed.</summary>
+    public (int ExitCode, string Output) Play(string script) => Play(script, window: false, "--headless");
+
+    /// <summary>
+    /// Plays <paramref name="script"/> as "run.txt" with a fixed step on this run's data folder, in a window
+    /// when asked; relative paths in the script (screenshots) land in <see cref="Folder"/>.
+    /// </summary>
+    public (int ExitCode, string Output) Play(string script, bool window, params string[] options)
     {
         var file = Path.Combine(Folder, "run.txt");
         File.WriteAllText(file, script);
-        using var p = Process.Start(StartInfo("--headless", "--fixed-step", "--data-dir", DataDir, "--script", file))!;
+        var info = StartInfo(window, [.. options, "--fixed-step", "--data-dir", DataDir, "--script", file]);
+        info.WorkingDirectory = Folder;
+        using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(TimeSpan.FromSeconds(120)))

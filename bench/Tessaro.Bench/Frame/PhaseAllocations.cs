@@ -1,22 +1,24 @@
 using Tessaro.Engine.Platform;
 using Tessaro.Engine.Rendering;
 
-namespace Tessaro.Bench.Game;
+namespace Tessaro.Bench.Frame;
 
 /// <summary>
 /// Bytes allocated per frame in each phase of a frame, running the phases of <see cref="Host.Step"/> one by
-/// one in the host's order, so that an allocation in the game's frame can be pinned to its phase.
+/// one in the host's order, so that an allocation in a frame (the bench screen's or the game's) can be pinned to its phase.
 /// </summary>
 public static class PhaseAllocations
 {
     private static readonly string[] Names = ["input", "start/update", "routines", "main-thread posts", "tweens", "triggers", "late update", "audio", "layout", "draw list", "render", "end of frame"];
 
-    public static void Print(Host host, int frames)
+    public static void Print(Host host, int frames, float dt = 1f / 90f)
     {
         var world = host.World;
         var platform = host.Platform;
         var list = new DrawList();
         var bytes = new long[Names.Length];
+        // the probe draws into a list of its own: grow it to the screen's size first, so that is not counted as the frame's
+        world.Canvases.Draw(list, platform.Renderer.ViewportSize);
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(world.MainThread);
         try
@@ -31,14 +33,14 @@ public static class PhaseAllocations
                     bytes[p++] += now - t;
                     t = GC.GetAllocatedBytesForCurrentThread();
                 }
-                world.Clock.Advance(GameHost.Dt);
+                world.Clock.Advance(dt);
                 platform.Window.PollEvents();
                 platform.Input.BeginFrame();
                 world.EventSystem.Process(platform.Input); Mark();
                 world.RunStartAndUpdate(); Mark();
                 world.Routines.Tick(); Mark();
                 world.MainThread.Drain(); Mark();
-                world.Tweens.Tick(GameHost.Dt); Mark();
+                world.Tweens.Tick(dt); Mark();
                 world.Triggers.Tick(); Mark();
                 world.RunLateUpdate(); Mark();
                 platform.Audio.Update(); Mark();
