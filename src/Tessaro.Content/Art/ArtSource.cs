@@ -60,7 +60,6 @@ public sealed class ArtSource : IContentSource
             output.WriteFile(pic.Path + ArtPaths.SpriteSidecar, SpriteSidecar(pic));
         foreach (var index in AtlasIndexes(pictures))
             output.WriteFile(ArtPaths.AtlasIndex(index.Atlas), AtlasIndex.Serialize(index));
-        cache.RemoveStale(output);
         cache.Save();
         Drawn = drawn; Kept = kept; Elapsed = clock.Elapsed;
         if (!errors.IsEmpty)

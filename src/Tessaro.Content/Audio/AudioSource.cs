@@ -55,7 +55,6 @@ public sealed class AudioSource : IContentSource
             else { output.WriteFile(clip.Path, Wav.Encode(clip.Render())); Interlocked.Increment(ref made); }
             cache.Record(clip.Path, hash);
         });
-        cache.RemoveStale(output);
         cache.Save();
         Made = made; Kept = kept; Elapsed = clock.Elapsed;
     }

@@ -128,26 +128,29 @@ public class ArtPicturesTests
         try
         {
             var sample = new List<ArtPicture> { At(ArtPaths.UI.Coin), At(ArtPaths.UI.Star), At(ArtPaths.AtlasSprite("like", "like2")) };
-            var output = new ContentOutput(dir);
-            var first = new ArtSource(() => sample);
-            first.Write(output);
-            Assert.Equal(3, first.Drawn);
+            var build = new ContentBuild(Path.Combine(dir, "out"), Path.Combine(dir, "staging"));
+            var output = new ContentOutput(build.StagingRoot);
+            ArtSource Build()
+            {
+                var source = new ArtSource(() => sample);
+                build.Run([source], TextWriter.Null);
+                return source;
+            }
+            Assert.Equal(3, Build().Drawn);
             var bytes = File.ReadAllBytes(output.PathOf(ArtPaths.UI.Coin));
 
-            var again = new ArtSource(() => sample);
-            again.Write(new ContentOutput(dir));
+            var again = Build();
             Assert.Equal((0, 3), (again.Drawn, again.Kept));
 
             sample[1] = sample[1] with { Inputs = sample[1].Inputs + "|gold" };
-            var changed = new ArtSource(() => sample);
-            changed.Write(new ContentOutput(dir));
+            var changed = Build();
             Assert.Equal((1, 2), (changed.Drawn, changed.Kept));
             Assert.Equal(bytes, File.ReadAllBytes(output.PathOf(ArtPaths.UI.Coin)));
             Assert.True(File.Exists(output.PathOf(ArtPaths.AtlasIndex("like"))));
 
             // A picture that is no longer drawn does not stay behind to be packed.
             sample.RemoveAt(0);
-            new ArtSource(() => sample).Write(new ContentOutput(dir));
+            Build();
             Assert.False(File.Exists(output.PathOf(ArtPaths.UI.Coin)));
             Assert.True(File.Exists(output.PathOf(ArtPaths.UI.Star)));
         }
