@@ -20,8 +20,6 @@ public static class ArtPaths
     /// which builds the group from the folder's pictures, does not ship it as an asset.
     /// </summary>
     public const string AtlasIndexName = ".atlas.json";
-    /// <summary>Extension of a sprite's description next to its picture (nine-slice borders).</summary>
-    public const string SpriteSidecar = ".sprite";
 
     public static string DressItem(int id) => Dress + id + ".png";
     public static string DressItem(string name) => Dress + name + ".png";

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using Tessaro.Content.Art.Style;
 using Tessaro.Content.Pipeline;
+using Tessaro.Engine.Assets;
 
 namespace Tessaro.Content.Art;
 
@@ -57,7 +58,7 @@ public sealed class ArtSource : IContentSource
         });
 
         foreach (var pic in pictures.Where(p => p.Slice != null))
-            output.WriteFile(pic.Path + ArtPaths.SpriteSidecar, SpriteSidecar(pic));
+            output.WriteFile(pic.Path + AssetPaths.SpriteSidecar, SpriteSidecar(pic));
         foreach (var index in AtlasIndexes(pictures))
             output.WriteFile(ArtPaths.AtlasIndex(index.Atlas), AtlasIndex.Serialize(index));
         cache.Save();
@@ -80,7 +81,7 @@ public sealed class ArtSource : IContentSource
 
     /// <summary>The sprite description of a stretchable piece: its nine-slice borders.</summary>
     public static byte[] SpriteSidecar(ArtPicture pic) =>
-        System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(new { border = pic.Slice, pixelsPerUnit = 100f });
+        AssetMeta.Write(new AssetMeta.SpriteInfo { Texture = pic.Path, Border = pic.Slice });
 
     private static void CheckUnique(IReadOnlyList<ArtPicture> pictures)
     {

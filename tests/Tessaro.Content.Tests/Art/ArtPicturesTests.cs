@@ -69,8 +69,8 @@ public class ArtPicturesTests
     {
         var button = At(ArtPaths.UI.Button("pink"));
         Assert.NotNull(button.Slice);
-        var json = System.Text.Json.JsonDocument.Parse(ArtSource.SpriteSidecar(button)).RootElement;
-        var border = json.GetProperty("border").EnumerateArray().Select(e => e.GetSingle()).ToArray();
+        // Read back the way the game reads a sprite description.
+        var border = Tessaro.Engine.Assets.AssetMeta.Read<Tessaro.Engine.Assets.AssetMeta.SpriteInfo>(ArtSource.SpriteSidecar(button)).Border!;
         Assert.Equal(4, border.Length);
         Assert.True(border[0] + border[2] < button.Width && border[1] + border[3] < button.Height);
     }
