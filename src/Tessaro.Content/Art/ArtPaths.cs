@@ -30,14 +30,8 @@ public static class ArtPaths
     public static string AtlasSprite(string atlas, string name) => Thumb + atlas + "/" + name + ".png";
     public static string AtlasIndex(string atlas) => Thumb + atlas + "/" + AtlasIndexName;
 
-    /// <summary>The atlas a path belongs to, or null when it is a single picture.</summary>
-    public static string? AtlasOf(string path)
-    {
-        if (!path.StartsWith(Thumb, StringComparison.Ordinal)) return null;
-        var rest = path[Thumb.Length..];
-        int slash = rest.IndexOf('/');
-        return slash > 0 ? rest[..slash] : null;
-    }
+    /// <summary>The atlas a path belongs to, or null when it is a single picture: the packer's own rule for sprite groups.</summary>
+    public static string? AtlasOf(string path) => Packing.ArchiveNaming.ThumbGroupOf(path);
 
     // ---- screen pieces ("Assets/Tessaro/Art/…") ----
     public const string Art = "Assets/Tessaro/Art/";
