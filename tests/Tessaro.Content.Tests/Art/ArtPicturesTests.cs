@@ -2,6 +2,7 @@ using SkiaSharp;
 using Tessaro.Content.Art;
 using Tessaro.Content.Pipeline;
 using Tessaro.Content.Tables;
+using Tessaro.Content.Tests.Packing;
 
 namespace Tessaro.Content.Tests.Art;
 
@@ -124,36 +125,32 @@ public class ArtPicturesTests
     [Fact]
     public void A_second_build_keeps_every_file_a_changed_input_redraws_only_that_picture_and_a_dropped_one_is_removed()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "tessaro-art-" + Guid.NewGuid().ToString("N"));
-        try
+        using var f = new StagingFixture();
+        var sample = new List<ArtPicture> { At(ArtPaths.UI.Coin), At(ArtPaths.UI.Star), At(ArtPaths.AtlasSprite("like", "like2")) };
+        var build = new ContentBuild(f.Out, f.Staging.StagingRoot);
+        var output = f.Staging;
+        ArtSource Build()
         {
-            var sample = new List<ArtPicture> { At(ArtPaths.UI.Coin), At(ArtPaths.UI.Star), At(ArtPaths.AtlasSprite("like", "like2")) };
-            var build = new ContentBuild(Path.Combine(dir, "out"), Path.Combine(dir, "staging"));
-            var output = new ContentOutput(build.StagingRoot);
-            ArtSource Build()
-            {
-                var source = new ArtSource(() => sample);
-                build.Run([source], TextWriter.Null);
-                return source;
-            }
-            Assert.Equal(3, Build().Drawn);
-            var bytes = File.ReadAllBytes(output.PathOf(ArtPaths.UI.Coin));
-
-            var again = Build();
-            Assert.Equal((0, 3), (again.Drawn, again.Kept));
-
-            sample[1] = sample[1] with { Inputs = sample[1].Inputs + "|gold" };
-            var changed = Build();
-            Assert.Equal((1, 2), (changed.Drawn, changed.Kept));
-            Assert.Equal(bytes, File.ReadAllBytes(output.PathOf(ArtPaths.UI.Coin)));
-            Assert.True(File.Exists(output.PathOf(ArtPaths.AtlasIndex("like"))));
-
-            // A picture that is no longer drawn does not stay behind to be packed.
-            sample.RemoveAt(0);
-            Build();
-            Assert.False(File.Exists(output.PathOf(ArtPaths.UI.Coin)));
-            Assert.True(File.Exists(output.PathOf(ArtPaths.UI.Star)));
+            var source = new ArtSource(() => sample);
+            build.Run([source], TextWriter.Null);
+            return source;
         }
-        finally { Directory.Delete(dir, true); }
+        Assert.Equal(3, Build().Drawn);
+        var bytes = File.ReadAllBytes(output.PathOf(ArtPaths.UI.Coin));
+
+        var again = Build();
+        Assert.Equal((0, 3), (again.Drawn, again.Kept));
+
+        sample[1] = sample[1] with { Inputs = sample[1].Inputs + "|gold" };
+        var changed = Build();
+        Assert.Equal((1, 2), (changed.Drawn, changed.Kept));
+        Assert.Equal(bytes, File.ReadAllBytes(output.PathOf(ArtPaths.UI.Coin)));
+        Assert.True(File.Exists(output.PathOf(ArtPaths.AtlasIndex("like"))));
+
+        // A picture that is no longer drawn does not stay behind to be packed.
+        sample.RemoveAt(0);
+        Build();
+        Assert.False(File.Exists(output.PathOf(ArtPaths.UI.Coin)));
+        Assert.True(File.Exists(output.PathOf(ArtPaths.UI.Star)));
     }
 }
