@@ -77,10 +77,10 @@ public class ArtPicturesTests
     }
 
     [Fact]
-    public void Atlas_indexes_list_the_sprites_the_game_asks_for()
+    public void Sprite_groups_hold_the_sprites_the_game_asks_for()
     {
-        var indexes = ArtSource.AtlasIndexes(All).ToDictionary(i => i.Atlas);
-        HashSet<string> Names(string atlas) => indexes[atlas].Sprites.Select(s => s.Name).ToHashSet();
+        var groups = All.Where(p => p.Atlas != null).GroupBy(p => p.Atlas!).ToDictionary(g => g.Key, g => g.ToList());
+        HashSet<string> Names(string atlas) => groups[atlas].Select(p => p.Name).ToHashSet();
 
         Assert.Equal(Enumerable.Range(1, 6).Select(n => "like" + n).ToHashSet(), Names("like"));
         var theme = Names("theme");
@@ -97,7 +97,7 @@ public class ArtPicturesTests
             if (row.Contacts != 0) Assert.Contains(row.Contacts.ToString(), makeup);
             if (row.Eyelash != 0) Assert.Contains(row.Eyelash.ToString(), makeup);
         }
-        Assert.All(indexes.Values.SelectMany(i => i.Sprites), s => Assert.True(s.Width > 0 && s.Height > 0 && s.Path.EndsWith(s.Name + ".png")));
+        Assert.All(groups.Values.SelectMany(g => g), p => Assert.True(p.Width > 0 && p.Height > 0 && p.Path.EndsWith(p.Name + ".png")));
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public class ArtPicturesTests
         var changed = Build();
         Assert.Equal((1, 2), (changed.Drawn, changed.Kept));
         Assert.Equal(bytes, File.ReadAllBytes(output.PathOf(ArtPaths.UI.Coin)));
-        Assert.True(File.Exists(output.PathOf(ArtPaths.AtlasIndex("like"))));
+        Assert.True(File.Exists(Path.Combine(f.Android, "thumb_like.ab"))); // the kept sprite still packs into its group
 
         // A picture that is no longer drawn does not stay behind to be packed.
         sample.RemoveAt(0);
