@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tessaro.Content.Art;
 using Tessaro.Content.Pipeline;
 
 namespace Tessaro.Content.Audio;

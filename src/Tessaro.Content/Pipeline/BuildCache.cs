@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
-namespace Tessaro.Content.Art;
+namespace Tessaro.Content.Pipeline;
 
 /// <summary>
 /// Remembers, per output path, the hash of what produced the file last time (generator version and
