@@ -50,17 +50,8 @@ public static class Program
                 log.WriteLine($"content: packed {new Packer(args[1], args[2]).Pack()}");
                 return 0;
             case "sheets" when args.Length == 2:
-            {
-                var writer = ContentSources.SheetWriter();
-                if (writer == null)
-                {
-                    errors.WriteLine("content: no sheet writer is registered (see Pipeline/ContentSources.SheetWriter)");
-                    return 1;
-                }
-                Directory.CreateDirectory(args[1]);
-                writer.WriteSheets(Path.GetFullPath(args[1]), log);
+                foreach (var file in Art.ContactSheets.Write(Path.GetFullPath(args[1]))) log.WriteLine($"content: sheet {file}");
                 return 0;
-            }
             default:
                 return Usage(errors);
         }

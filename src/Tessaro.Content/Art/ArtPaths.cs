@@ -15,13 +15,6 @@ public static class ArtPaths
 
     /// <summary>Sprite groups (atlases): their sprites lie in Thumb + group + "/" + name + ".png".</summary>
     public const string AtlasMakeup = "makeup", AtlasLike = "like", AtlasLevelEmoji = "levelEmoji", AtlasTheme = "theme";
-    /// <summary>
-    /// The index file written next to an atlas's sprites. Its name starts with a dot so the packer,
-    /// which builds the group from the folder's pictures, does not ship it as an asset.
-    /// </summary>
-    public const string AtlasIndexName = ".atlas.json";
-    /// <summary>Extension of a sprite's description next to its picture (nine-slice borders).</summary>
-    public const string SpriteSidecar = ".sprite";
 
     public static string DressItem(int id) => Dress + id + ".png";
     public static string DressItem(string name) => Dress + name + ".png";
@@ -30,16 +23,9 @@ public static class ArtPaths
     public static string Paper(int n) => PaperCard + n + ".png";
     public static string PKPicture(int theme) => PK + "PK" + theme + ".png";
     public static string AtlasSprite(string atlas, string name) => Thumb + atlas + "/" + name + ".png";
-    public static string AtlasIndex(string atlas) => Thumb + atlas + "/" + AtlasIndexName;
 
-    /// <summary>The atlas a path belongs to, or null when it is a single picture.</summary>
-    public static string? AtlasOf(string path)
-    {
-        if (!path.StartsWith(Thumb, StringComparison.Ordinal)) return null;
-        var rest = path[Thumb.Length..];
-        int slash = rest.IndexOf('/');
-        return slash > 0 ? rest[..slash] : null;
-    }
+    /// <summary>The atlas a path belongs to, or null when it is a single picture: the packer's own rule for sprite groups.</summary>
+    public static string? AtlasOf(string path) => Packing.ArchiveNaming.ThumbGroupOf(path);
 
     // ---- screen pieces ("Assets/Tessaro/Art/…") ----
     public const string Art = "Assets/Tessaro/Art/";

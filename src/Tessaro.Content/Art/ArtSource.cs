@@ -2,12 +2,14 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using Tessaro.Content.Art.Style;
 using Tessaro.Content.Pipeline;
+using Tessaro.Engine.Assets;
 
 namespace Tessaro.Content.Art;
 
 /// <summary>
 /// Draws every picture of the game into the staging tree, in parallel, redrawing only pictures whose
-/// generator version or inputs changed since the last build, and writes the atlas indexes.
+/// generator version or inputs changed since the last build, and writes the sprite descriptions of
+/// stretchable pieces. Sprite groups need nothing extra: the packer makes one per picture folder.
 /// </summary>
 public sealed class ArtSource : IContentSource
 {
@@ -57,31 +59,16 @@ public sealed class ArtSource : IContentSource
         });
 
         foreach (var pic in pictures.Where(p => p.Slice != null))
-            output.WriteFile(pic.Path + ArtPaths.SpriteSidecar, SpriteSidecar(pic));
-        foreach (var index in AtlasIndexes(pictures))
-            output.WriteFile(ArtPaths.AtlasIndex(index.Atlas), AtlasIndex.Serialize(index));
-        cache.RemoveStale(output);
+            output.WriteFile(pic.Path + AssetPaths.SpriteSidecar, SpriteSidecar(pic));
         cache.Save();
         Drawn = drawn; Kept = kept; Elapsed = clock.Elapsed;
         if (!errors.IsEmpty)
             throw new InvalidOperationException("some pictures could not be drawn:\n" + string.Join("\n", errors.OrderBy(e => e, StringComparer.Ordinal)));
     }
 
-    /// <summary>One index per atlas, sprites sorted by name so the file is the same on every build.</summary>
-    public static IEnumerable<AtlasIndex> AtlasIndexes(IEnumerable<ArtPicture> pictures) =>
-        pictures.Where(p => p.Atlas != null)
-            .GroupBy(p => p.Atlas!, StringComparer.Ordinal)
-            .OrderBy(g => g.Key, StringComparer.Ordinal)
-            .Select(g => new AtlasIndex
-            {
-                Atlas = g.Key,
-                Sprites = g.OrderBy(p => p.Name, StringComparer.Ordinal)
-                    .Select(p => new AtlasEntry { Name = p.Name, Path = p.Path, Width = p.Width, Height = p.Height }).ToList(),
-            });
-
     /// <summary>The sprite description of a stretchable piece: its nine-slice borders.</summary>
     public static byte[] SpriteSidecar(ArtPicture pic) =>
-        System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(new { border = pic.Slice, pixelsPerUnit = 100f });
+        AssetMeta.Write(new AssetMeta.SpriteInfo { Texture = pic.Path, Border = pic.Slice });
 
     private static void CheckUnique(IReadOnlyList<ArtPicture> pictures)
     {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tessaro.Content.Art;
 using Tessaro.Content.Pipeline;
 
 namespace Tessaro.Content.Audio;
@@ -55,7 +54,6 @@ public sealed class AudioSource : IContentSource
             else { output.WriteFile(clip.Path, Wav.Encode(clip.Render())); Interlocked.Increment(ref made); }
             cache.Record(clip.Path, hash);
         });
-        cache.RemoveStale(output);
         cache.Save();
         Made = made; Kept = kept; Elapsed = clock.Elapsed;
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
+using Tessaro.Content.Pipeline;
 using Tessaro.Engine.Assets;
 using Tessaro.Engine.Rendering;
 
@@ -291,15 +292,8 @@ public sealed class Packer
 
     private static void WriteIfChanged(string path, byte[] bytes, PackReport report)
     {
-        if (File.Exists(path) && new FileInfo(path).Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
-        {
-            report.ArchivesUnchanged++;
-            return;
-        }
-        var tmp = path + ".tmp";
-        File.WriteAllBytes(tmp, bytes);
-        File.Move(tmp, path, overwrite: true);
-        report.ArchivesWritten++;
+        if (FileUpdate.WriteIfChanged(path, bytes)) report.ArchivesWritten++;
+        else report.ArchivesUnchanged++;
     }
 
     private static int RemoveStale(string folder, HashSet<string> keep, PackState state)

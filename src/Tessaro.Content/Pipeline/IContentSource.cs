@@ -44,17 +44,7 @@ public sealed class ContentOutput
     {
         relativePath = relativePath.Replace('\\', '/');
         lock (_written) _written.Add(relativePath);
-        var full = PathOf(relativePath);
-        if (File.Exists(full))
-        {
-            var info = new FileInfo(full);
-            if (info.Length == data.Length && File.ReadAllBytes(full).AsSpan().SequenceEqual(data)) return false;
-        }
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var tmp = full + ".tmp";
-        File.WriteAllBytes(tmp, data.ToArray());
-        File.Move(tmp, full, overwrite: true);
-        return true;
+        return FileUpdate.WriteIfChanged(PathOf(relativePath), data);
     }
 
     /// <summary>Marks a file as part of this build without rewriting it (a generator skipped it as unchanged).</summary>

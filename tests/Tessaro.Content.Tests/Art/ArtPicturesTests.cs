@@ -2,6 +2,7 @@ using SkiaSharp;
 using Tessaro.Content.Art;
 using Tessaro.Content.Pipeline;
 using Tessaro.Content.Tables;
+using Tessaro.Content.Tests.Packing;
 
 namespace Tessaro.Content.Tests.Art;
 
@@ -69,17 +70,17 @@ public class ArtPicturesTests
     {
         var button = At(ArtPaths.UI.Button("pink"));
         Assert.NotNull(button.Slice);
-        var json = System.Text.Json.JsonDocument.Parse(ArtSource.SpriteSidecar(button)).RootElement;
-        var border = json.GetProperty("border").EnumerateArray().Select(e => e.GetSingle()).ToArray();
+        // Read back the way the game reads a sprite description.
+        var border = Tessaro.Engine.Assets.AssetMeta.Read<Tessaro.Engine.Assets.AssetMeta.SpriteInfo>(ArtSource.SpriteSidecar(button)).Border!;
         Assert.Equal(4, border.Length);
         Assert.True(border[0] + border[2] < button.Width && border[1] + border[3] < button.Height);
     }
 
     [Fact]
-    public void Atlas_indexes_list_the_sprites_the_game_asks_for()
+    public void Sprite_groups_hold_the_sprites_the_game_asks_for()
     {
-        var indexes = ArtSource.AtlasIndexes(All).ToDictionary(i => i.Atlas);
-        HashSet<string> Names(string atlas) => indexes[atlas].Sprites.Select(s => s.Name).ToHashSet();
+        var groups = All.Where(p => p.Atlas != null).GroupBy(p => p.Atlas!).ToDictionary(g => g.Key, g => g.ToList());
+        HashSet<string> Names(string atlas) => groups[atlas].Select(p => p.Name).ToHashSet();
 
         Assert.Equal(Enumerable.Range(1, 6).Select(n => "like" + n).ToHashSet(), Names("like"));
         var theme = Names("theme");
@@ -96,7 +97,7 @@ public class ArtPicturesTests
             if (row.Contacts != 0) Assert.Contains(row.Contacts.ToString(), makeup);
             if (row.Eyelash != 0) Assert.Contains(row.Eyelash.ToString(), makeup);
         }
-        Assert.All(indexes.Values.SelectMany(i => i.Sprites), s => Assert.True(s.Width > 0 && s.Height > 0 && s.Path.EndsWith(s.Name + ".png")));
+        Assert.All(groups.Values.SelectMany(g => g), p => Assert.True(p.Width > 0 && p.Height > 0 && p.Path.EndsWith(p.Name + ".png")));
     }
 
     [Fact]
@@ -124,33 +125,32 @@ public class ArtPicturesTests
     [Fact]
     public void A_second_build_keeps_every_file_a_changed_input_redraws_only_that_picture_and_a_dropped_one_is_removed()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "tessaro-art-" + Guid.NewGuid().ToString("N"));
-        try
+        using var f = new StagingFixture();
+        var sample = new List<ArtPicture> { At(ArtPaths.UI.Coin), At(ArtPaths.UI.Star), At(ArtPaths.AtlasSprite("like", "like2")) };
+        var build = new ContentBuild(f.Out, f.Staging.StagingRoot);
+        var output = f.Staging;
+        ArtSource Build()
         {
-            var sample = new List<ArtPicture> { At(ArtPaths.UI.Coin), At(ArtPaths.UI.Star), At(ArtPaths.AtlasSprite("like", "like2")) };
-            var output = new ContentOutput(dir);
-            var first = new ArtSource(() => sample);
-            first.Write(output);
-            Assert.Equal(3, first.Drawn);
-            var bytes = File.ReadAllBytes(output.PathOf(ArtPaths.UI.Coin));
-
-            var again = new ArtSource(() => sample);
-            again.Write(new ContentOutput(dir));
-            Assert.Equal((0, 3), (again.Drawn, again.Kept));
-
-            sample[1] = sample[1] with { Inputs = sample[1].Inputs + "|gold" };
-            var changed = new ArtSource(() => sample);
-            changed.Write(new ContentOutput(dir));
-            Assert.Equal((1, 2), (changed.Drawn, changed.Kept));
-            Assert.Equal(bytes, File.ReadAllBytes(output.PathOf(ArtPaths.UI.Coin)));
-            Assert.True(File.Exists(output.PathOf(ArtPaths.AtlasIndex("like"))));
-
-            // A picture that is no longer drawn does not stay behind to be packed.
-            sample.RemoveAt(0);
-            new ArtSource(() => sample).Write(new ContentOutput(dir));
-            Assert.False(File.Exists(output.PathOf(ArtPaths.UI.Coin)));
-            Assert.True(File.Exists(output.PathOf(ArtPaths.UI.Star)));
+            var source = new ArtSource(() => sample);
+            build.Run([source], TextWriter.Null);
+            return source;
         }
-        finally { Directory.Delete(dir, true); }
+        Assert.Equal(3, Build().Drawn);
+        var bytes = File.ReadAllBytes(output.PathOf(ArtPaths.UI.Coin));
+
+        var again = Build();
+        Assert.Equal((0, 3), (again.Drawn, again.Kept));
+
+        sample[1] = sample[1] with { Inputs = sample[1].Inputs + "|gold" };
+        var changed = Build();
+        Assert.Equal((1, 2), (changed.Drawn, changed.Kept));
+        Assert.Equal(bytes, File.ReadAllBytes(output.PathOf(ArtPaths.UI.Coin)));
+        Assert.True(File.Exists(Path.Combine(f.Android, "thumb_like.ab"))); // the kept sprite still packs into its group
+
+        // A picture that is no longer drawn does not stay behind to be packed.
+        sample.RemoveAt(0);
+        Build();
+        Assert.False(File.Exists(output.PathOf(ArtPaths.UI.Coin)));
+        Assert.True(File.Exists(output.PathOf(ArtPaths.UI.Star)));
     }
 }

@@ -1,4 +1,5 @@
 using Tessaro.Content.Audio;
+using Tessaro.Engine.Audio;
 
 namespace Tessaro.Content.Tests.Audio;
 
@@ -11,9 +12,10 @@ public class AudioTests
         Assert.All(clips, clip =>
         {
             var wav = Wav.Encode(clip.Render());
-            Assert.True(Wav.TryReadHeader(wav, out var rate, out var channels, out var samples), clip.Path);
-            Assert.Equal((Wav.SampleRate, 1), (rate, channels));
-            Assert.True(samples > Wav.SampleRate / 20, clip.Path);
+            // The game's own reader refuses anything but 16-bit PCM.
+            var info = WavReader.Inspect(clip.Path, wav);
+            Assert.Equal((Wav.SampleRate, 1), (info.SampleRate, info.Channels));
+            Assert.True(info.DataLength / 2 > Wav.SampleRate / 20, clip.Path);
             Assert.EndsWith(".wav", clip.Path);
         });
     }

@@ -3,13 +3,12 @@ using Tessaro.Content.Tables;
 namespace Tessaro.Content.Art.Doll;
 
 /// <summary>
-/// The frame of every doll layer, taken from the doll geometry shared with tables and templates,
-/// plus the few layers that are not item kinds (back hair, eye whites, the sign, the hair card).
+/// The frames of the doll layers that are not item kinds (back hair, eye whites, the sign, the hair
+/// card), taken from the doll geometry shared with tables and templates; item kinds use
+/// <see cref="DollGeometry.FrameOf"/> directly.
 /// </summary>
 public static class DollLayout
 {
-    public static DollFrame Of(ItemKind kind) => DollGeometry.FrameOf(kind);
-
     public static DollFrame BackHair => DollGeometry.BackHair;
 
     /// <summary>The eye whites sit exactly where the lenses go.</summary>

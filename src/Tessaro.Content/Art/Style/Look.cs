@@ -17,8 +17,6 @@ public static class Look
     public const float Outline = 3f;
     /// <summary>Opacity (0..255) of the paper grain laid over large surfaces.</summary>
     public const byte Grain = 20;
-    /// <summary>Room kept free at every picture edge so border and shadow are never clipped.</summary>
-    public const float Margin = Border + ShadowBlur * 2 + 4;
     /// <summary>Strength of the soft top-light shading on filled shapes.</summary>
     public const float Shading = 0.16f;
 }

@@ -34,10 +34,6 @@ public static class Palette
     /// <summary>Tab and button colours, in the order screens use them.</summary>
     public static readonly SKColor[] Tabs = [Pink, Mint, Sky, Lemon, Lilac, Peach, Coral, Sage];
 
-    /// <summary>Skin tones of the three bodies (light, medium, deep) and their blush/shade partners.</summary>
-    public static readonly SKColor[] Skin = [Hex("fde0cc"), Hex("e8b48f"), Hex("a8704d")];
-    public static readonly SKColor[] SkinShade = [Hex("efbfa4"), Hex("cf946d"), Hex("8a5636")];
-
     public static SKColor Hex(string hex)
     {
         hex = hex.TrimStart('#');

@@ -96,12 +96,6 @@ public sealed class Pen
         Canvas.DrawPath(path, p);
     }
 
-    public void Circle(float x, float y, float r, SKColor fill, bool outline = true, bool shade = true)
-    {
-        using var path = Shapes.Ellipse(x, y, r, r);
-        Shape(path, fill, null, outline, shade);
-    }
-
     /// <summary>Text in the game's rounded look (labels on signs, badges, sheets).</summary>
     public void Text(string text, float x, float y, float size, SKColor color, bool bold = true, SKTextAlign align = SKTextAlign.Center)
     {

@@ -12,7 +12,7 @@ namespace Tessaro.Content.Templates.Format;
 /// <code>
 /// using static Tessaro.Content.Templates.Format.TemplateBuilder;
 ///
-/// var panel = Obj("ShopPanel").Stretch().With("Image", new { Sprite = Paths.Thumb("theme", "bg") }).Children(
+/// var panel = Obj("ShopPanel").Stretch().With("Image", new { Sprite = ArtPaths.AtlasSprite("theme", "bg") }).Children(
 ///     Obj("Title").Anchor(0.5f, 1).Pivot(0.5f, 1).At(0, -40).Size(600, 80).With("Text", new { Text = "Shop", FontSize = 48 }),
 ///     Obj("Close").Anchor(1, 1).At(-60, -60).Size(90, 90).With("Image", new { Sprite = "…/close.png" }).With("Button"),
 ///     Obj("List").Inactive());

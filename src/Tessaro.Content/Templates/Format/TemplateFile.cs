@@ -14,20 +14,3 @@ public static class TemplateFile
         return output.WriteFile(assetPath, TemplateJson.Write(root.Build()));
     }
 }
-
-/// <summary>Asset paths of the game's pictures, materials and sounds, for template authors.</summary>
-public static class Paths
-{
-    public const string Dynamic = "Assets/Tessaro/DynamicAssets/";
-
-    /// <summary>A thumbnail picture: thumb/&lt;group&gt;/&lt;name&gt;.png.</summary>
-    public static string Thumb(string group, string name) => Dynamic + "thumb/" + group + "/" + name + ".png";
-
-    /// <summary>A picture under Item/&lt;folder&gt;/ ("Dress", "Level", "PK").</summary>
-    public static string Item(string folder, string name) => Dynamic + "Item/" + folder + "/" + name + ".png";
-
-    public static string Material(string name) => Dynamic + "Effect/Material/" + name + ".mat";
-
-    /// <summary>A sound under Music/&lt;folder&gt;/ ("BGM", "Effect", "Like", "Role"), named as the game asks (".mp3").</summary>
-    public static string Sound(string folder, string name) => Dynamic + "Music/" + folder + "/" + name + ".mp3";
-}

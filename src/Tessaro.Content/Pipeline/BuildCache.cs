@@ -2,11 +2,12 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
-namespace Tessaro.Content.Art;
+namespace Tessaro.Content.Pipeline;
 
 /// <summary>
 /// Remembers, per output path, the hash of what produced the file last time (generator version and
-/// inputs). A file whose hash is unchanged and which is still on disk is kept as it is.
+/// inputs). A file whose hash is unchanged and which is still on disk is kept as it is;
+/// a file no longer made is removed by the content build, which does that for every source.
 /// </summary>
 public sealed class BuildCache
 {
@@ -25,22 +26,6 @@ public sealed class BuildCache
     public bool IsCurrent(string path, string hash) => _old.TryGetValue(path, out var h) && h == hash;
 
     public void Record(string path, string hash) { lock (_new) _new[path] = hash; }
-
-    /// <summary>
-    /// Deletes the files this generator made last time and no longer makes (a renamed or dropped
-    /// picture), so the packer does not ship stale content. Only paths from the old record are touched.
-    /// </summary>
-    public int RemoveStale(Pipeline.ContentOutput output)
-    {
-        int removed = 0;
-        foreach (var path in _old.Keys)
-        {
-            if (_new.ContainsKey(path) || !output.Exists(path)) continue;
-            File.Delete(output.PathOf(path));
-            removed++;
-        }
-        return removed;
-    }
 
     public void Save()
     {
