@@ -35,17 +35,18 @@ public sealed class LooseAssetReader
         if (kind == AssetKind.SpriteAtlas) return LoadAtlas(assetPath);
         var file = FileOf(assetPath);
         if (file == null) return null;
-        var bytes = File.ReadAllBytes(file);
         try
         {
             if (kind == AssetKind.Texture && type == typeof(Sprite))
             {
+                // The picture itself comes through the texture load (and its cache), not read again here.
                 var tex = (Texture)(Load(assetPath, typeof(Texture)) ?? throw new InvalidDataException("picture missing"));
                 var sidecar = FileOf(assetPath + AssetPaths.SpriteSidecar);
                 if (sidecar == null) return Sprite.Whole(tex, assetPath);
                 var info = AssetMeta.Read<AssetMeta.SpriteInfo>(File.ReadAllBytes(sidecar));
                 return AssetMeta.MakeSprite(assetPath, info, tex);
             }
+            var bytes = File.ReadAllBytes(file);
             var asset = AssetDecoder.Decode(assetPath, kind, bytes, _platform, name => Load(name, typeof(Texture)) as Texture);
             return type == null || type.IsInstanceOfType(asset) ? asset : null;
         }

@@ -51,9 +51,8 @@ public sealed class LocalizationService
     public bool SetLanguage(string nameOrCode)
     {
         var language = FindByName(nameOrCode) ?? FindByCode(nameOrCode);
-        if (language == null) { Choose(null, nameOrCode); return false; }
         Choose(language, nameOrCode);
-        return true;
+        return language != null;
     }
 
     /// <summary>The text of a term in the current language, or the key itself when there is none.</summary>

@@ -76,7 +76,7 @@ public static class AssetLayer
         BundleManager.ResetInstance();
         ResourceManager.ResetInstance();
         Loader.ResetState();
-        Orrin.LoaderManager.ResetInstance();
+        Orrin.LoaderManager.Instance = null;
         _loose = null;
     }
 }

@@ -16,6 +16,6 @@ internal static class FrameStatics
         ResourceFramework.AssetLayer.World = null;
         ResourceFramework.AssetLayer.RoutineHost = null;
         global::BuiltinResources.Current = new global::MemoryResourceStore();
-        global::TablesLog.Current = new Tessaro.Engine.Diagnostics.Log(new Tessaro.Engine.Diagnostics.ConsoleLogSink());
+        global::TablesLog.Current = null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Tessaro.Engine.Assets;
 
 /// <summary>
 /// The built-in resource store: data assets that ship with the game outside the asset archives
@@ -19,28 +20,23 @@ public static class BuiltinResources
 }
 
 /// <summary>
-/// Data assets as files of a folder ("Resources" of the content output). An asset "DressUp" is the
-/// file "DressUp.json" (or "DressUp", "DressUp.txt"). Names that would leave the folder are refused.
+/// Data assets as files of a folder ("Resources" of the content output), found by the engine's
+/// built-in resource store: an asset "DressUp" is the file "DressUp" or "DressUp.json" (or ".txt", ...).
+/// Names that would leave the folder are refused.
 /// </summary>
 public sealed class FolderResourceStore : IBuiltinResourceStore
 {
-    private static readonly string[] Extensions = [".json", "", ".txt"];
-    private readonly string _root;
+    private readonly BuiltInResources _files;
 
-    public FolderResourceStore(string root) => _root = Path.GetFullPath(root);
+    public FolderResourceStore(string root) => _files = new BuiltInResources(root);
 
-    public string Root => _root;
+    public string Root => _files.Root;
 
     public string? LoadText(string name)
     {
         if (string.IsNullOrWhiteSpace(name)) return null;
-        foreach (var ext in Extensions)
-        {
-            var full = Path.GetFullPath(Path.Combine(_root, name + ext));
-            if (!full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
-            if (File.Exists(full)) return File.ReadAllText(full, Encoding.UTF8);
-        }
-        return null;
+        var file = _files.Find(name);
+        return file == null ? null : File.ReadAllText(file, Encoding.UTF8);
     }
 }
 

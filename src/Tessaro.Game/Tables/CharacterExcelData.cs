@@ -16,7 +16,7 @@ public sealed class CharacterExcelData : ExcelDataBase<CharacterExcelItem>
     [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<int, CharacterExcelItem> itemDic = new();
 
-    public void Init() => Fill(items, itemDic, row => row.id);
+    public override void Init() => Fill(items, itemDic, row => row.id);
 
     public CharacterExcelItem? GetCharacterExcelItem(int id) => itemDic.TryGetValue(id, out var row) ? row : null;
 

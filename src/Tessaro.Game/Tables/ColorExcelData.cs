@@ -22,7 +22,7 @@ public sealed class ColorExcelData : ExcelDataBase<ColorExcelItem>
     [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<int, ColorExcelItem> itemDic = new();
 
-    public void Init() => Fill(items, itemDic, row => row.id);
+    public override void Init() => Fill(items, itemDic, row => row.id);
 
     public ColorExcelItem? GetColorExcelItem(int id) => itemDic.TryGetValue(id, out var row) ? row : null;
 

@@ -16,7 +16,7 @@ public sealed class ConstantExcelData : ExcelDataBase<ConstantExcelItem>
     [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<int, ConstantExcelItem> itemDic = new();
 
-    public void Init() => Fill(items, itemDic, row => row.id);
+    public override void Init() => Fill(items, itemDic, row => row.id);
 
     public ConstantExcelItem? GetConstantExcelItem(int id) => itemDic.TryGetValue(id, out var row) ? row : null;
 

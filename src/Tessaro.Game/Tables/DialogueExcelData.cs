@@ -21,7 +21,7 @@ public sealed class DialogueExcelData : ExcelDataBase<DialogueExcelItem>
     [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<int, DialogueExcelItem> itemDic = new();
 
-    public void Init() => Fill(items, itemDic, row => row.id);
+    public override void Init() => Fill(items, itemDic, row => row.id);
 
     public DialogueExcelItem? GetDialogueExcelItem(int id) => itemDic.TryGetValue(id, out var row) ? row : null;
 

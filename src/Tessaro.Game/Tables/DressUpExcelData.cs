@@ -26,7 +26,7 @@ public sealed class DressUpExcelData : ExcelDataBase<DressUpExcelItem>
     [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<int, DressUpExcelItem> itemDic = new();
 
-    public void Init() => Fill(items, itemDic, row => row.id);
+    public override void Init() => Fill(items, itemDic, row => row.id);
 
     public DressUpExcelItem? GetDressUpExcelItem(int id) => itemDic.TryGetValue(id, out var row) ? row : null;
 

@@ -4,13 +4,21 @@ public abstract class ExcelItemBase
 {
 }
 
+/// <summary>A design-table asset once read: <see cref="Init"/> builds its id map from the rows.</summary>
+public interface IExcelData
+{
+    void Init();
+}
+
 /// <summary>
 /// The base of every design-table asset. Rows are stored in the asset; the id map is built after
 /// loading by the table's <c>Init</c>.
 /// </summary>
 [System.Serializable]
-public abstract class ExcelDataBase<T> where T : ExcelItemBase
+public abstract class ExcelDataBase<T> : IExcelData where T : ExcelItemBase
 {
+    public abstract void Init();
+
     /// <summary>
     /// Clears <paramref name="dic"/> and adds every row under its id, in array order. A repeated id
     /// keeps the first row: the later one is reported, because lookups would otherwise change

@@ -17,7 +17,7 @@ public sealed class FilepathExcelData : ExcelDataBase<FilepathExcelItem>
     [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<int, FilepathExcelItem> itemDic = new();
 
-    public void Init() => Fill(items, itemDic, row => row.id);
+    public override void Init() => Fill(items, itemDic, row => row.id);
 
     public FilepathExcelItem? GetFilepathExcelItem(int id) => itemDic.TryGetValue(id, out var row) ? row : null;
 

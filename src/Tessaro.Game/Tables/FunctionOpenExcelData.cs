@@ -16,7 +16,7 @@ public sealed class FunctionOpenExcelData : ExcelDataBase<FunctionOpenExcelItem>
     [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<int, FunctionOpenExcelItem> itemDic = new();
 
-    public void Init() => Fill(items, itemDic, row => row.id);
+    public override void Init() => Fill(items, itemDic, row => row.id);
 
     public FunctionOpenExcelItem? GetFunctionOpenExcelItem(int id) => itemDic.TryGetValue(id, out var row) ? row : null;
 

@@ -23,23 +23,21 @@ public static class GlobalExcelData
 
     public static void LoadShopDataTable(IBuiltinResourceStore store)
     {
-        dressConfig = ExcelDataLoader.Load<DressUpExcelData>("DressUp", store);
-        dressConfig.Init();
-        filepathConfig = ExcelDataLoader.Load<FilepathExcelData>("Filepath", store);
-        filepathConfig.Init();
-        pageTempConfig = ExcelDataLoader.Load<PageTempExcelData>("PageTemp", store);
-        pageTempConfig.Init();
-        levelConfig = ExcelDataLoader.Load<LevelExcelData>("Level", store);
-        levelConfig.Init();
-        constantConfig = ExcelDataLoader.Load<ConstantExcelData>("Constant", store);
-        constantConfig.Init();
-        colorConfig = ExcelDataLoader.Load<ColorExcelData>("Color", store);
-        colorConfig.Init();
-        characterConfig = ExcelDataLoader.Load<CharacterExcelData>("Character", store);
-        characterConfig.Init();
-        pkLevelConfig = ExcelDataLoader.Load<PKLevelExcelData>("PKLevel", store);
-        pkLevelConfig.Init();
-        randomRoleConfig = ExcelDataLoader.Load<RandomCharacterExcelData>("RandomCharacter", store);
-        randomRoleConfig.Init();
+        dressConfig = Load<DressUpExcelData>("DressUp", store);
+        filepathConfig = Load<FilepathExcelData>("Filepath", store);
+        pageTempConfig = Load<PageTempExcelData>("PageTemp", store);
+        levelConfig = Load<LevelExcelData>("Level", store);
+        constantConfig = Load<ConstantExcelData>("Constant", store);
+        colorConfig = Load<ColorExcelData>("Color", store);
+        characterConfig = Load<CharacterExcelData>("Character", store);
+        pkLevelConfig = Load<PKLevelExcelData>("PKLevel", store);
+        randomRoleConfig = Load<RandomCharacterExcelData>("RandomCharacter", store);
+    }
+
+    private static T Load<T>(string assetName, IBuiltinResourceStore store) where T : IExcelData, new()
+    {
+        var table = ExcelDataLoader.Load<T>(assetName, store);
+        table.Init();
+        return table;
     }
 }

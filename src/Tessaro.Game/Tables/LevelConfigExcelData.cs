@@ -15,7 +15,7 @@ public sealed class LevelConfigExcelData : ExcelDataBase<LevelConfigExcelItem>
     [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<int, LevelConfigExcelItem> itemDic = new();
 
-    public void Init() => Fill(items, itemDic, row => row.id);
+    public override void Init() => Fill(items, itemDic, row => row.id);
 
     public LevelConfigExcelItem? GetLevelConfigExcelItem(int id) => itemDic.TryGetValue(id, out var row) ? row : null;
 

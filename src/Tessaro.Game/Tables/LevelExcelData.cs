@@ -20,7 +20,7 @@ public sealed class LevelExcelData : ExcelDataBase<LevelExcelItem>
     [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<int, LevelExcelItem> itemDic = new();
 
-    public void Init() => Fill(items, itemDic, row => row.id);
+    public override void Init() => Fill(items, itemDic, row => row.id);
 
     public LevelExcelItem? GetLevelExcelItem(int id) => itemDic.TryGetValue(id, out var row) ? row : null;
 

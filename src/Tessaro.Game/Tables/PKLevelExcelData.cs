@@ -22,7 +22,7 @@ public sealed class PKLevelExcelData : ExcelDataBase<PKLevelExcelItem>
     [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<int, PKLevelExcelItem> itemDic = new();
 
-    public void Init() => Fill(items, itemDic, row => row.id);
+    public override void Init() => Fill(items, itemDic, row => row.id);
 
     public PKLevelExcelItem? GetPKLevelExcelItem(int id) => itemDic.TryGetValue(id, out var row) ? row : null;
 

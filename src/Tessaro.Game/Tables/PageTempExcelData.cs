@@ -21,7 +21,7 @@ public sealed class PageTempExcelData : ExcelDataBase<PageTempExcelItem>
     [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<int, PageTempExcelItem> itemDic = new();
 
-    public void Init() => Fill(items, itemDic, row => row.id);
+    public override void Init() => Fill(items, itemDic, row => row.id);
 
     public PageTempExcelItem? GetPageTempExcelItem(int id) => itemDic.TryGetValue(id, out var row) ? row : null;
 

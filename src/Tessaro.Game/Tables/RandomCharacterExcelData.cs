@@ -20,7 +20,7 @@ public sealed class RandomCharacterExcelData : ExcelDataBase<RandomCharacterExce
     [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<int, RandomCharacterExcelItem> itemDic = new();
 
-    public void Init() => Fill(items, itemDic, row => row.id);
+    public override void Init() => Fill(items, itemDic, row => row.id);
 
     public RandomCharacterExcelItem? GetRandomCharacterExcelItem(int id) => itemDic.TryGetValue(id, out var row) ? row : null;
 

@@ -7,16 +7,9 @@ namespace Orrin
     /// line one JSON object. The text is split at line feeds and the piece after the last line feed is
     /// dropped, so a data line must end with a line feed to be read.
     /// </summary>
-    public sealed class TableManager
+    public sealed class TableManager : SingleTon<TableManager>
     {
-        private static TableManager? _instance;
         private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
-
-        public static TableManager Instance
-        {
-            get => _instance ??= new TableManager();
-            set => _instance = value;
-        }
 
         /// <summary>The store text tables come from; the game's built-in store unless a test sets another.</summary>
         public IBuiltinResourceStore? Store { get; set; }

@@ -1,14 +1,6 @@
 /// <summary>Lookups in keyed text tables that fall back to the first row when a key is missing.</summary>
-public sealed class TableTools
+public sealed class TableTools : SingleTon<TableTools>
 {
-    private static TableTools? _instance;
-
-    public static TableTools Instance
-    {
-        get => _instance ??= new TableTools();
-        set => _instance = value;
-    }
-
     public T? getDataByID<T>(int ID, Dictionary<int, T> dic) where T : class
     {
         if (dic.TryGetValue(ID, out var row)) return row;

@@ -1,12 +1,21 @@
+using System.Diagnostics.CodeAnalysis;
 using Tessaro.Engine.Diagnostics;
 
 /// <summary>
-/// Where the table code writes its warnings and errors. The launcher points it at the game's log;
-/// until then lines go to standard error so nothing is lost.
+/// Where the table code writes its warnings and errors: the frame's log (the game world's, or standard
+/// error before there is a world, so nothing is lost), unless a tool or a test points it elsewhere.
 /// </summary>
 public static class TablesLog
 {
-    public static Log Current { get; set; } = new(new ConsoleLogSink());
+    private static Log? _override;
+
+    /// <summary>Setting null goes back to the frame's log.</summary>
+    [AllowNull]
+    public static Log Current
+    {
+        get => _override ?? Orrin.FrameLog.Current;
+        set => _override = value;
+    }
 
     public static void Warning(string message) => Current.Warning(message);
     public static void Error(string message) => Current.Error(message);

@@ -3,14 +3,8 @@ using ResourceFramework;
 namespace Orrin;
 
 /// <summary>Holds the installed <see cref="ILoader"/> (one for the whole run).</summary>
-public sealed class LoaderManager
+public sealed class LoaderManager : SingleTon<LoaderManager>
 {
-    private static LoaderManager? _instance;
-
-    public static LoaderManager Instance => _instance ??= new LoaderManager();
-
-    internal static void ResetInstance() => _instance = null;
-
     public ILoader? loader;
 
     /// <summary>Installs the loader and starts its set-up on the routine host (the launcher's).</summary>

@@ -31,7 +31,6 @@ public static class FrameScene
         var world = host.World;
         GameWorld.Current = world;
         AssetLayer.World = world;
-        FrameComponents.RegisterWithAssetLayer();
         var fromSources = settings.IsEditorLoadAsset;
         Loader.IsEditorLoadAsset = () => GameConfig.Instance?.IsEditorLoadAsset ?? fromSources;
 

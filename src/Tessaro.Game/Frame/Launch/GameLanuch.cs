@@ -36,8 +36,6 @@ public sealed partial class GameLanuch : Component
         GameWorld.Current = World;
         ResourceFramework.AssetLayer.World = World;
         ResourceFramework.AssetLayer.RoutineHost = World.Routines;
-        global::TablesLog.Current = World.Log;
-        FrameComponents.RegisterWithAssetLayer();
         // One pointer only: the engine tracks a single pointer, so a second touch never reaches the game.
         PadMode();
         EventCenter.AddListener(FrameEventType.FrameWorkInit, CommonData.Instance.Init);

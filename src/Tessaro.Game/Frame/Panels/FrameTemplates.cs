@@ -12,8 +12,6 @@ namespace Orrin;
 /// </summary>
 public static class FrameTemplates
 {
-    public const string ToastTipPath = "Assets/Tessaro/Prefabs/Common/ToastTip.prefab";
-
     private static readonly Color Paper = new(0.96f, 0.93f, 0.88f, 1f);
     private static readonly Color Ink = new(0.36f, 0.27f, 0.24f, 1f);
     private static readonly Color BarBack = new(0.85f, 0.78f, 0.72f, 1f);
@@ -22,7 +20,7 @@ public static class FrameTemplates
     public static void RegisterDefaults(CodeBuiltPanelTemplates templates)
     {
         templates.Register(LoadingPanel.TemplatePath, BuildLoadingPanel);
-        templates.Register(ToastTipPath, BuildToastTip);
+        templates.Register(ToastTip.TemplatePath, BuildToastTip);
     }
 
     public static SceneObject BuildLoadingPanel(World world)

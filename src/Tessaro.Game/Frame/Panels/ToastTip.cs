@@ -20,6 +20,8 @@ public enum ToastType
 /// </summary>
 public sealed class ToastTip
 {
+    public const string TemplatePath = "Assets/Tessaro/Prefabs/Common/ToastTip.prefab";
+
     public const float RiseHeight = 300f;
     public const float RiseSeconds = 1.5f;
     public const float FadeDelay = 0.8f;
@@ -47,8 +49,8 @@ public sealed class ToastTip
     {
         var controller = PanelController.Instance;
         var world = GameWorld.Require();
-        var copy = controller.TemplateSource.Instantiate(world, FrameTemplates.ToastTipPath)
-                   ?? throw new InvalidOperationException($"toast template '{FrameTemplates.ToastTipPath}' could not be loaded");
+        var copy = controller.TemplateSource.Instantiate(world, TemplatePath)
+                   ?? throw new InvalidOperationException($"toast template '{TemplatePath}' could not be loaded");
         if (controller.panelOrders.TryGetValue(PanelOrder.CanvasTips, out var tips)) copy.Transform.SetParent(tips, false);
         return copy;
     }
