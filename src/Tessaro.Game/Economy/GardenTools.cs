@@ -191,7 +191,7 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
             world.Log.Error($"GardenTools.SaveCanvasPicture: '{name}' is not a picture name");
             return null;
         }
-        return Path.Combine(world.Platform.PersistentDataPath, "pic", name + ".png");
+        return Path.Combine(world.PersistentDataPath, "pic", name + ".png");
     }
 
     /// <summary>A picture file as a sprite over the whole texture, pivot in the middle; null when it cannot be read.</summary>

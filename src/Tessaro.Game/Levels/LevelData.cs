@@ -30,7 +30,7 @@ public sealed class LevelData : SingleTon<LevelData>
 
     public LevelData()
     {
-        var folder = GameWorld.Current?.Platform.PersistentDataPath ?? "";
+        var folder = GameWorld.Current?.PersistentDataPath ?? "";
         DefaultPath = folder + "/pic";
     }
 
