@@ -36,66 +36,166 @@ internal sealed class TypedEntries
         return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
     }
 
-    /// <summary>Parses a file's bytes; throws <see cref="FormatException"/> when they are not a store.</summary>
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// Parses a file's bytes; throws <see cref="FormatException"/> when they are not a store: not
+    /// UTF-8 text, not a JSON object of typed entries, or a key given twice (which of the two would be
+    /// the player's is anyone's guess). A leading UTF-8 byte-order mark is skipped.
+    /// </summary>
     public static TypedEntries Parse(byte[] bytes)
     {
-        JsonNode? root;
-        try { root = JsonNode.Parse(bytes); }
-        catch (JsonException e) { throw new FormatException(e.Message, e); }
-        if (root is not JsonObject obj) throw new FormatException("the file is not a JSON object");
-        var entries = new TypedEntries();
-        foreach (var (key, node) in obj)
+        ReadOnlyMemory<byte> json = bytes;
+        if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+        try
         {
-            if (node is not JsonObject entry || entry["type"] is not JsonValue typeNode || !typeNode.TryGetValue<string>(out var type))
-                throw new FormatException($"entry '{key}' has no type");
-            entries.Set(key, type, entry["value"]?.DeepClone());
+            // The JSON reader lets some invalid bytes through inside strings; a save must be clean text.
+            StrictUtf8.GetCharCount(json.Span);
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
+            var entries = new TypedEntries();
+            foreach (var member in doc.RootElement.EnumerateObject())
+            {
+                var key = member.Name;
+                if (entries.Contains(key)) throw new FormatException($"key '{key}' appears twice");
+                if (member.Value.ValueKind != JsonValueKind.Object
+                    || !member.Value.TryGetProperty("type", out var typeNode) || typeNode.ValueKind != JsonValueKind.String)
+                    throw new FormatException($"entry '{key}' has no type");
+                JsonNode? value = null;
+                var seenType = false;
+                var seenValue = false;
+                foreach (var field in member.Value.EnumerateObject())
+                {
+                    if (field.NameEquals("type"))
+                    {
+                        if (seenType) throw new FormatException($"entry '{key}' has two types");
+                        seenType = true;
+                    }
+                    else if (field.NameEquals("value"))
+                    {
+                        if (seenValue) throw new FormatException($"entry '{key}' has two values");
+                        seenValue = true;
+                        value = ToNode(field.Value, key);
+                    }
+                }
+                entries.Set(key, typeNode.GetString()!, value);
+            }
+            return entries;
         }
-        return entries;
+        catch (FormatException) { throw; }
+        catch (Exception e) when (e is JsonException or System.Text.DecoderFallbackException or ArgumentException or InvalidOperationException)
+        {
+            throw new FormatException(e.Message, e);
+        }
+    }
+
+    // Builds the value's node at once (and so finds a key given twice inside a record now, not on first read).
+    private static JsonNode? ToNode(JsonElement element, string key)
+    {
+        CheckNoDuplicates(element, key);
+        return JsonNode.Parse(element.GetRawText());
+    }
+
+    private static void CheckNoDuplicates(JsonElement element, string key)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var names = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var p in element.EnumerateObject())
+                {
+                    if (!names.Add(p.Name)) throw new FormatException($"entry '{key}' has the field '{p.Name}' twice");
+                    CheckNoDuplicates(p.Value, key);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray()) CheckNoDuplicates(item, key);
+                break;
+        }
     }
 
     /// <summary>
-    /// Opens a store file. A temp file left by an interrupted write is dropped (the file itself is the
-    /// last complete write). A file that does not parse is set aside as ".corrupt" and the ".bak" copy
-    /// is used when it parses; otherwise the store starts empty. Every such step is logged as a warning.
+    /// Opens a store file. Temp files left by an interrupted write are dropped (the file itself is the
+    /// last complete write). A file that cannot be read — empty, blank, not a store — is set aside as
+    /// ".corrupt". When the file is damaged or missing and the ".bak" copy reads, that copy is used and
+    /// written back as the file at once, so that it is on disk again before anything else happens;
+    /// otherwise the store starts empty. Every such step is logged as a warning.
     /// </summary>
     public static TypedEntries Load(string path, Log? log, string what)
     {
         AtomicFile.DropStaleTemp(path);
-        if (!File.Exists(path)) return new TypedEntries();
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var backup = path + AtomicFile.BackupSuffix;
+        if (File.Exists(path))
         {
-            log?.Warning($"{what} '{path}' could not be read ({e.Message}); starting with an empty one");
+            try { return Parse(ReadAll(path)); }
+            catch (FormatException e)
+            {
+                string? aside = null;
+                try { aside = AtomicFile.SetAside(path); }
+                catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+                {
+                    log?.Warning($"{what} '{path}' could not be moved aside: {moveError.Message}");
+                }
+                log?.Warning($"{what} '{path}' is damaged ({e.Message}); kept as '{aside ?? path}'");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log?.Warning($"{what} '{path}' could not be read ({e.Message})");
+            }
+        }
+        else if (!File.Exists(backup))
+        {
             return new TypedEntries();
         }
-        if (bytes.Length == 0 || IsBlank(bytes)) return new TypedEntries();
-        try { return Parse(bytes); }
-        catch (FormatException e)
+        else
         {
-            string? aside = null;
-            try { aside = AtomicFile.SetAside(path); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            log?.Warning($"{what} '{path}' is missing but its backup is there");
+        }
+
+        if (File.Exists(backup))
+        {
+            try
             {
-                log?.Warning($"{what} '{path}' could not be moved aside: {moveError.Message}");
+                var restored = Parse(ReadAll(backup));
+                log?.Warning($"{what}: restored the previous copy from '{backup}'");
+                WriteBack(path, restored, log, what);
+                return restored;
             }
-            log?.Warning($"{what} '{path}' is damaged ({e.Message}); kept as '{aside ?? path}'");
-            var backup = path + AtomicFile.BackupSuffix;
-            if (File.Exists(backup))
+            catch (Exception backupError) when (backupError is FormatException or IOException or UnauthorizedAccessException)
             {
-                try
-                {
-                    var restored = Parse(File.ReadAllBytes(backup));
-                    log?.Warning($"{what}: restored the previous copy from '{backup}'");
-                    return restored;
-                }
-                catch (Exception backupError) when (backupError is FormatException or IOException or UnauthorizedAccessException)
-                {
-                    log?.Warning($"{what}: the backup '{backup}' is unusable too ({backupError.Message})");
-                }
+                log?.Warning($"{what}: the backup '{backup}' is unusable too ({backupError.Message})");
             }
-            log?.Warning($"{what}: starting a fresh one");
-            return new TypedEntries();
+        }
+        log?.Warning($"{what}: starting a fresh one");
+        return new TypedEntries();
+    }
+
+    private static byte[] ReadAll(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        if (bytes.Length == 0) throw new FormatException("the file is empty");
+        if (IsBlank(bytes)) throw new FormatException("the file holds only white space");
+        return bytes;
+    }
+
+    private static void WriteBack(string path, TypedEntries restored, Log? log, string what)
+    {
+        // A damaged file that could not be moved aside stays where it is: writing now would copy it
+        // over the good backup. The next write of the store replaces it.
+        if (File.Exists(path))
+        {
+            log?.Warning($"{what}: the restored copy lives in memory until the next write");
+            return;
+        }
+        try
+        {
+            AtomicFile.WriteAllBytes(path, restored.ToBytes());
+            log?.Warning($"{what}: the restored copy was written back to '{path}'");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"{what}: the restored copy could not be written back to '{path}' ({e.Message}); it lives in memory until the next write");
         }
     }
 

@@ -131,16 +131,4 @@ public class SaveFileTests
         Assert.False(File.Exists(path));
         Assert.Contains(log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("fresh"));
     }
-
-    [Fact]
-    public void An_empty_file_is_an_empty_save_and_is_not_called_damaged()
-    {
-        using var dir = new TempFolder();
-        var path = dir.File("save.es3");
-        File.WriteAllText(path, "");
-        var log = new MemoryLogSink();
-        Assert.Equal(0, SaveFile.Open(path, new Log(log)).Count);
-        Assert.Empty(log.Lines);
-        Assert.False(File.Exists(path + AtomicFile.CorruptSuffix));
-    }
 }

@@ -1,0 +1,153 @@
+using System.Text;
+using Tessaro.Engine.Diagnostics;
+using Tessaro.Engine.Storage;
+
+namespace Tessaro.Engine.Tests.Storage;
+
+/// <summary>Save and settings files that a crash, a full disk or an editor left unreadable.</summary>
+public class DamagedStoreTests
+{
+    private const string GoodGold1 = """{"gold":{"type":"int","value":1}}""";
+
+    /// <summary>Contents no store can be read from, by name (bytes built in <see cref="Damaged"/>).</summary>
+    public static TheoryData<string> DamagedKinds => new()
+    {
+        "empty", "blank", "not json", "not an object", "entry without a type", "key twice", "field twice in a record",
+        "invalid utf-8 in a string", "truncated utf-8 at the end",
+    };
+
+    private static byte[] Damaged(string kind) => kind switch
+    {
+        "empty" => [],
+        "blank" => Encoding.ASCII.GetBytes("  \r\n\t "),
+        "not json" => Encoding.ASCII.GetBytes("not a save {"),
+        "not an object" => Encoding.ASCII.GetBytes("[1, 2]"),
+        "entry without a type" => Encoding.ASCII.GetBytes("""{"gold":{"value":5}}"""),
+        "key twice" => Encoding.ASCII.GetBytes("""{"gold":{"type":"int","value":5},"gold":{"type":"int","value":900}}"""),
+        "field twice in a record" => Encoding.ASCII.GetBytes("""{"pos":{"type":"record:Pos","value":{"x":1,"x":2}}}"""),
+        "invalid utf-8 in a string" => [.. Encoding.ASCII.GetBytes("""{"lang":{"type":"string","value":"a"""), 0xC3, 0x28, .. Encoding.ASCII.GetBytes("\"}}")],
+        "truncated utf-8 at the end" => [.. Encoding.UTF8.GetBytes(GoodGold1), 0xE2, 0x82],
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedKinds))]
+    public void A_damaged_save_is_set_aside_answered_from_the_backup_and_written_back_at_once(string kind)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("GlobleData/GlobleData.es3");
+        var save = SaveFile.Open(path);
+        save.Save("gold", 1); save.Sync();
+        save.Save("gold", 2); save.Sync();
+        File.WriteAllBytes(path, Damaged(kind));
+        var log = new MemoryLogSink();
+
+        var reopened = SaveFile.Open(path, new Log(log));
+
+        Assert.Equal(1, reopened.Load("gold", 0));
+        Assert.Equal(Damaged(kind), File.ReadAllBytes(path + AtomicFile.CorruptSuffix));
+        Assert.Contains(log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("damaged"));
+        Assert.Contains(log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("restored"));
+        // The restored copy is on disk before anything else happens: a kill now loses nothing.
+        Assert.Equal(1, SaveFile.Open(path).Load("gold", 0));
+        // And the next write keeps a good backup, not the damaged bytes.
+        reopened.Save("gold", 3);
+        Assert.True(reopened.Sync());
+        Assert.Equal(1, SaveFile.Open(path + AtomicFile.BackupSuffix).Load("gold", 0));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedKinds))]
+    public void A_damaged_save_without_a_usable_backup_is_set_aside_and_a_fresh_one_starts(string kind)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("save.es3");
+        File.WriteAllBytes(path, Damaged(kind));
+        File.WriteAllBytes(path + AtomicFile.BackupSuffix, []);
+        var log = new MemoryLogSink();
+
+        var save = SaveFile.Open(path, new Log(log));
+
+        Assert.Equal(0, save.Count);
+        Assert.Equal(Damaged(kind), File.ReadAllBytes(path + AtomicFile.CorruptSuffix));
+        Assert.Contains(log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("backup") && l.Message.Contains("unusable"));
+        Assert.Contains(log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("fresh"));
+    }
+
+    [Fact]
+    public void A_missing_save_beside_a_good_backup_is_restored_and_written_back()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("save.es3");
+        File.WriteAllText(path + AtomicFile.BackupSuffix, GoodGold1);
+        var log = new MemoryLogSink();
+
+        var save = SaveFile.Open(path, new Log(log));
+
+        Assert.Equal(1, save.Load("gold", 0));
+        Assert.Equal(1, SaveFile.Open(path).Load("gold", 0));
+        Assert.Contains(log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("missing"));
+    }
+
+    [Fact]
+    public void A_first_start_with_neither_file_is_quiet()
+    {
+        using var dir = new TempFolder();
+        var log = new MemoryLogSink();
+        var save = SaveFile.Open(dir.File("save.es3"), new Log(log));
+        Assert.Equal(0, save.Count);
+        Assert.Empty(log.Lines);
+        Assert.Empty(Directory.GetFiles(dir.Path));
+    }
+
+    [Fact]
+    public void A_save_starting_with_a_byte_order_mark_is_read_as_it_is()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("save.es3");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("""{"lang":{"type":"string","value":"简体中文"}}""")]);
+        var log = new MemoryLogSink();
+
+        var save = SaveFile.Open(path, new Log(log));
+
+        Assert.Equal("简体中文", save.Load("lang", ""));
+        Assert.Empty(log.Lines);
+        Assert.False(File.Exists(path + AtomicFile.CorruptSuffix));
+    }
+
+    [Fact]
+    public void A_backup_copy_cut_short_by_a_crash_is_dropped_and_the_last_backup_stays()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("save.es3");
+        var save = SaveFile.Open(path);
+        save.Save("gold", 1); save.Sync();
+        save.Save("gold", 2); save.Sync();
+        // The next write died while copying the file to its backup.
+        File.WriteAllText(path + AtomicFile.BackupSuffix + AtomicFile.TempSuffix, "{\"gold\":{\"ty");
+
+        Assert.Equal(2, SaveFile.Open(path).Load("gold", 0));
+        Assert.False(File.Exists(path + AtomicFile.BackupSuffix + AtomicFile.TempSuffix));
+        Assert.Equal(1, SaveFile.Open(path + AtomicFile.BackupSuffix).Load("gold", 0));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedKinds))]
+    public void A_damaged_settings_file_is_set_aside_and_read_from_its_backup(string kind)
+    {
+        using var dir = new TempFolder();
+        var file = dir.File(StoredSettings.FileName);
+        var settings = StoredSettings.InFolder(dir.Path);
+        settings.SetFloat("Velmor_IsSound", 0f);
+        settings.SetFloat("Velmor_IsMusic", 0f);
+        File.WriteAllBytes(file, Damaged(kind));
+        var log = new MemoryLogSink();
+
+        var reopened = StoredSettings.InFolder(dir.Path, new Log(log));
+
+        Assert.Equal(0f, reopened.GetFloat("Velmor_IsSound", 1f));
+        Assert.False(reopened.HasKey("Velmor_IsMusic"));
+        Assert.True(File.Exists(file + AtomicFile.CorruptSuffix));
+        Assert.Contains(log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("damaged"));
+    }
+}
