@@ -69,8 +69,11 @@ public sealed class Timer : Component
         task.tag = ++m_tagCount;
         if (immediate)
         {
+            // The immediate call is the task's first firing and fails like any other: logged, and the
+            // task goes on as asked (a tick's failing callback keeps its task too).
             task.count--;
-            func();
+            try { func(); }
+            catch (Exception e) { FrameLog.Error($"timer callback failed: {e}"); }
             if (task.count == 0)
             {
                 Free(task);
