@@ -158,11 +158,15 @@ public sealed class MusicManager : Component
         NorvoData.Instance.SetFloat(musicVolumePrefs, volume);
     }
 
+    /// <summary>
+    /// Sets the effect volume and applies it at once to every effect player: the pool (idle and in
+    /// use), the looping player and any timed effect still playing out. Only the music keeps its own.
+    /// </summary>
     public void ChangeSoundVolume(float volume)
     {
         soundVolume = volume;
-        foreach (var p in unusedSoundAudioSourceList) p.Volume = volume;
-        foreach (var p in usedSoundAudioSourceList) p.Volume = volume;
+        foreach (var p in SceneObject.Components.OfType<AudioPlayer>())
+            if (!ReferenceEquals(p, musicAudioSource)) p.Volume = volume;
         NorvoData.Instance.SetFloat(soundVolumePrefs, volume);
     }
 

@@ -43,8 +43,10 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
             seq.Append(t.TweenScale(new Vector3(1.1f * s, 1.1f * s, 1), 0.05f).SetEase(Ease.Flash));
             seq.AppendCallback(() =>
             {
-                callBack();
-                btn.Interactable = true;
+                // A failing action must not leave the button dead for the rest of the run.
+                try { callBack(); }
+                catch (Exception e) { FrameLog.Error($"button '{btn.SceneObject.Path}' action failed: {e}"); }
+                finally { btn.Interactable = true; }
             });
             seq.Append(t.TweenScale(new Vector3(s, s, 1), 0.05f).SetEase(Ease.Flash));
         });
@@ -143,8 +145,13 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
         return false;
     }
 
-    /// <summary>Photographs the screen area of <paramref name="uIRect"/> into "pic/&lt;name&gt;.png" and hands the picture on.</summary>
-    public IEnumerator SaveCanvasPicture(Transform uIRect, string name, Action<Texture?>? call)
+    /// <summary>
+    /// Photographs the screen area of <paramref name="uIRect"/> into "pic/&lt;name&gt;.png" and hands the
+    /// picture on. <paramref name="call"/> always runs, 0.1 s after the write, with the picture (null
+    /// when there was nothing to photograph or it could not be made). When the picture could not be
+    /// taken or stored, the reason is logged and given to <paramref name="failed"/> first.
+    /// </summary>
+    public IEnumerator SaveCanvasPicture(Transform uIRect, string name, Action<Texture?>? call, Action<string>? failed = null)
     {
         yield return WaitForEndOfFrame.Instance;
         var world = uIRect.SceneObject.World;
@@ -166,31 +173,49 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
         var y = Math.Clamp((int)minY, 0, Math.Max(0, sh - 1));
         var w = Math.Clamp((int)(maxX - minX) - 2, 0, sw - x);
         var h = Math.Clamp((int)(maxY - minY) - 2, 0, sh - y);
-        var pixels = w > 0 && h > 0 ? renderer.ReadPixels(x, y, w, h) : null;
+        byte[]? pixels = null;
+        string? error = null;
+        try { pixels = w > 0 && h > 0 ? renderer.ReadPixels(x, y, w, h) : null; }
+        catch (Exception e) { error = $"the screen could not be read ({e.Message})"; }
+        if (pixels == null) error ??= "there is nothing on screen to photograph";
         yield return null;
         Texture? texture = null;
-        if (pixels != null)
+        if (pixels != null) (texture, error) = StorePicture(world, name, pixels, w, h);
+        if (error != null)
         {
-            texture = world.Platform.Textures.CreateTexture(name, w, h, pixels);
-            var file = PicturePath(world, name);
-            if (file != null)
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                Tessaro.Engine.Storage.AtomicFile.WriteAllBytes(file, Png.Encode(pixels, w, h));
-            }
+            world.Log.Error($"GardenTools.SaveCanvasPicture: '{name}': {error}");
+            try { failed?.Invoke(error); }
+            catch (Exception e) { world.Log.Error($"GardenTools.SaveCanvasPicture: the failure callback failed: {e}"); }
         }
         yield return new WaitForSeconds(0.1f);
         call?.Invoke(texture);
     }
 
-    /// <summary>"&lt;data&gt;/pic/&lt;name&gt;.png"; a name that would leave the folder is refused.</summary>
+    // Makes the texture and writes the PNG; the picture stays usable on screen when only the write failed.
+    private static (Texture? Texture, string? Error) StorePicture(World world, string name, byte[] pixels, int w, int h)
+    {
+        Texture? texture;
+        try { texture = world.Platform.Textures.CreateTexture(name, w, h, pixels); }
+        catch (Exception e) { return (null, $"the picture could not be made ({e.Message})"); }
+        var file = PicturePath(world, name);
+        if (file == null) return (texture, "it is not a picture name");
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            Tessaro.Engine.Storage.AtomicFile.WriteAllBytes(file, Png.Encode(pixels, w, h));
+            return (texture, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return (texture, $"'{file}' could not be written ({e.Message})");
+        }
+    }
+
+    /// <summary>"&lt;data&gt;/pic/&lt;name&gt;.png"; null for a name that would leave the folder.</summary>
     internal static string? PicturePath(World world, string name)
     {
         if (string.IsNullOrWhiteSpace(name) || name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..", StringComparison.Ordinal))
-        {
-            world.Log.Error($"GardenTools.SaveCanvasPicture: '{name}' is not a picture name");
             return null;
-        }
         return Path.Combine(world.PersistentDataPath, "pic", name + ".png");
     }
 

@@ -47,5 +47,38 @@ public static class DeviceUtils
         };
     }
 
-    private static long PhysicalMemoryMegabytes() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+    public const string LinuxMemInfo = "/proc/meminfo";
+
+    /// <summary>
+    /// The machine's physical memory in megabytes: on Linux the "MemTotal" line of /proc/meminfo; where
+    /// that cannot be read, the memory the runtime sees (the machine's memory unless a container or job
+    /// limit is set, which is then the most this game could use anyway).
+    /// </summary>
+    internal static long PhysicalMemoryMegabytes(string memInfoPath = LinuxMemInfo)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                if (File.Exists(memInfoPath) && MegabytesFromMemInfo(File.ReadLines(memInfoPath)) is > 0 and var fromKernel) return fromKernel;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* fall back below */ }
+        }
+        return GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+    }
+
+    /// <summary>Megabytes of the "MemTotal: &lt;n&gt; kB" line of a /proc/meminfo text; 0 when it has none.</summary>
+    internal static long MegabytesFromMemInfo(IEnumerable<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            if (!line.StartsWith("MemTotal:", StringComparison.Ordinal)) continue;
+            var parts = line["MemTotal:".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0 || !long.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var amount)) return 0;
+            var unit = parts.Length > 1 ? parts[1].ToLowerInvariant() : "kb";
+            var bytes = unit switch { "kb" => amount * 1024, "mb" => amount * 1024 * 1024, "b" => amount, _ => 0 };
+            return bytes / (1024 * 1024);
+        }
+        return 0;
+    }
 }
