@@ -65,7 +65,12 @@ public static class Program
             using var signals = new Shell.ShutdownSignals();
             // the warm-up has long finished by now; waiting keeps the engine on one thread at a time for sure
             warmUp.Wait();
-            session.Compose(composition);
+            try { session.Compose(composition); }
+            catch (Shell.GameContentMissingException e)
+            {
+                Console.Error.WriteLine($"tessaro: {e.Message}");
+                return 1;
+            }
             if (script != null) session.Attach(script, scriptName);
             session.Run(options.FixedStep, options.Speed, stopRequested: () => signals.Requested);
             if (session.Script?.Failure is { } failure) Console.Error.WriteLine(failure);
