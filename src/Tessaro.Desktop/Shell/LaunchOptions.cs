@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Tessaro.Engine.Diagnostics;
 
@@ -15,6 +16,7 @@ public static class LaunchOptions
     public const string SettingsFileName = "tessaro.settings.json";
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static string DefaultSettingsPath => Path.Combine(AppContext.BaseDirectory, SettingsFileName);
 
@@ -40,6 +42,10 @@ public static class LaunchOptions
             // Some editors start a saved text file with a byte-order mark; the JSON reader does not skip it.
             var json = bytes.AsMemory();
             if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+            // The JSON reader lets invalid bytes through until a name or text is read, and then throws
+            // what is not a JSON error; find them first and treat them as any other unreadable file.
+            try { StrictUtf8.GetCharCount(json.Span); }
+            catch (DecoderFallbackException e) { throw new JsonException($"the file is not UTF-8 text ({e.Message})", e); }
             using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the settings are not a JSON object");
             foreach (var p in doc.RootElement.EnumerateObject())
@@ -64,7 +70,7 @@ public static class LaunchOptions
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             log?.Warning($"{SettingsFileName} could not be read ({e.Message}); the defaults are used");
             return LaunchSettings.Default;
