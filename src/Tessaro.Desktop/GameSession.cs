@@ -56,7 +56,6 @@ public sealed class GameSession : IDisposable
     public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<string>? warmUp = null)
     {
         log ??= new Log(new ConsoleLogSink());
-        Directory.CreateDirectory(dataDir);
         var desktop = RaylibPlatform.Open(options, log, warmUp: warmUp);
         try { return new GameSession(desktop.Services(dataDir, StreamingAssetsFolder), desktop, log); }
         catch { desktop.Dispose(); throw; }

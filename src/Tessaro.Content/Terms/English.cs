@@ -46,6 +46,8 @@ internal static class English
         10047 = Watch video
         // Rating
         10053 = Enjoying your diary?
+        // Saving
+        10090 = Your progress cannot be saved: {0}
         // Level headlines
         11001 = Moving In
         11002 = Market Morning

@@ -38,6 +38,7 @@ internal static class Indonesian
         10046 = Tonton video singkat agar jadi milikmu selamanya
         10047 = Tonton video
         10053 = Suka dengan buku harianmu?
+        10090 = Progresmu tidak dapat disimpan: {0}
         11001 = Pindah Rumah
         11002 = Pagi di Pasar
         11003 = Koper Tertukar

@@ -27,8 +27,12 @@ public static class PersistentDataFolder
     /// <summary>The platform's folder when set, else <see cref="Default"/>; created when missing.</summary>
     public static string Resolve(string? platformPath)
     {
-        var folder = string.IsNullOrWhiteSpace(platformPath) ? Default() : platformPath;
+        var folder = Choose(platformPath);
         Directory.CreateDirectory(folder);
         return folder;
     }
+
+    /// <summary>The platform's folder when set, else <see cref="Default"/>; nothing is created.</summary>
+    public static string Choose(string? platformPath) =>
+        string.IsNullOrWhiteSpace(platformPath) ? Default() : platformPath;
 }

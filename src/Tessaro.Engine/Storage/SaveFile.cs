@@ -20,19 +20,24 @@ public sealed class SaveFile
 
     private readonly TypedEntries _entries;
     private readonly Log? _log;
+    private readonly StorageProblems? _problems;
 
-    private SaveFile(string path, TypedEntries entries, Log? log)
+    private SaveFile(string path, TypedEntries entries, Log? log, StorageProblems? problems)
     {
         FilePath = path;
         _entries = entries;
         _log = log;
+        _problems = problems;
     }
 
-    /// <summary>Opens the file into memory; a missing file gives an empty save, a damaged one is set aside.</summary>
-    public static SaveFile Open(string path, Log? log = null)
+    /// <summary>
+    /// Opens the file into memory; a missing file gives an empty save, a damaged one is set aside.
+    /// Writes the disk refuses are reported to <paramref name="problems"/> when given.
+    /// </summary>
+    public static SaveFile Open(string path, Log? log = null, StorageProblems? problems = null)
     {
         var full = Path.GetFullPath(path);
-        return new SaveFile(full, TypedEntries.Load(full, log, "save file"), log);
+        return new SaveFile(full, TypedEntries.Load(full, log, "save file", problems), log, problems);
     }
 
     public string FilePath { get; }
@@ -87,6 +92,7 @@ public sealed class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            _problems?.Report(FilePath, e);
             _log?.Error($"save file '{FilePath}' could not be written: {e.Message}");
             return false;
         }

@@ -16,16 +16,19 @@ public sealed class StoredSettings
 
     private readonly TypedEntries _entries;
     private readonly Log? _log;
+    private readonly StorageProblems? _problems;
 
-    public StoredSettings(string path, Log? log = null)
+    public StoredSettings(string path, Log? log = null, StorageProblems? problems = null)
     {
         FilePath = Path.GetFullPath(path);
         _log = log;
-        _entries = TypedEntries.Load(FilePath, log, "settings file");
+        _problems = problems;
+        _entries = TypedEntries.Load(FilePath, log, "settings file", problems);
     }
 
     /// <summary>The settings file in a persistent-data folder.</summary>
-    public static StoredSettings InFolder(string folder, Log? log = null) => new(Path.Combine(folder, FileName), log);
+    public static StoredSettings InFolder(string folder, Log? log = null, StorageProblems? problems = null) =>
+        new(Path.Combine(folder, FileName), log, problems);
 
     public string FilePath { get; }
 
@@ -60,8 +63,10 @@ public sealed class StoredSettings
         try { AtomicFile.WriteAllBytes(FilePath, _entries.ToBytes()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The value stays in memory; the next successful write carries it.
-            _log?.Error($"settings file '{FilePath}' could not be written: {e.Message}");
+            // The value stays in memory; the next successful write carries it. Every change writes
+            // through, so a refusing disk is logged once, not at every change.
+            if (_problems?.Report(FilePath, e) ?? true)
+                _log?.Error($"settings file '{FilePath}' could not be written: {e.Message}");
         }
     }
 }

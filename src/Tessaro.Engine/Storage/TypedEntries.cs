@@ -122,7 +122,7 @@ internal sealed class TypedEntries
     /// written back as the file at once, so that it is on disk again before anything else happens;
     /// otherwise the store starts empty. Every such step is logged as a warning.
     /// </summary>
-    public static TypedEntries Load(string path, Log? log, string what)
+    public static TypedEntries Load(string path, Log? log, string what, StorageProblems? problems = null)
     {
         AtomicFile.DropStaleTemp(path);
         var backup = path + AtomicFile.BackupSuffix;
@@ -159,7 +159,7 @@ internal sealed class TypedEntries
             {
                 var restored = Parse(ReadAll(backup));
                 log?.Warning($"{what}: restored the previous copy from '{backup}'");
-                WriteBack(path, restored, log, what);
+                WriteBack(path, restored, log, what, problems);
                 return restored;
             }
             catch (Exception backupError) when (backupError is FormatException or IOException or UnauthorizedAccessException)
@@ -179,7 +179,7 @@ internal sealed class TypedEntries
         return bytes;
     }
 
-    private static void WriteBack(string path, TypedEntries restored, Log? log, string what)
+    private static void WriteBack(string path, TypedEntries restored, Log? log, string what, StorageProblems? problems)
     {
         // A damaged file that could not be moved aside stays where it is: writing now would copy it
         // over the good backup. The next write of the store replaces it.
@@ -195,6 +195,7 @@ internal sealed class TypedEntries
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            problems?.Report(path, e);
             log?.Warning($"{what}: the restored copy could not be written back to '{path}' ({e.Message}); it lives in memory until the next write");
         }
     }

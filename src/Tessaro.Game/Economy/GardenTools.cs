@@ -216,6 +216,7 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
+            world.StorageProblems.Report(file, e);
             return (texture, $"'{file}' could not be written ({e.Message})");
         }
     }

@@ -11,6 +11,7 @@ public class TermsTests
         "10001", "10002", "10003", "10008", "10010", "10012", "10013", "10014", "10015", "10016", "10017", "10018",
         "10020", "10024", "10025", "10027", "10029", "10030", "10032", "10034", "10035", "10036", "10037", "10038",
         "10039", "10042", "10043", "10044", "10045", "10046", "10047", "10048", "10049", "10050", "10053", "13000",
+        "10090",
         "1010101", "1010102", "1010103", "1010104", "1010105", "1010106",
         "1010201", "1010202", "1010203", "1010204", "1010205",
         "1010301", "1010302", "1010303", "1010304",
@@ -94,6 +95,16 @@ public class TermsTests
         foreach (var sheet in TermCatalogue.Languages)
         foreach (var key in labels)
             Assert.True(sheet.Terms[key].Length <= 20, $"{sheet.Name} {key}: \"{sheet.Terms[key]}\" is too long for its label");
+    }
+
+    [Fact]
+    public void The_unsaved_progress_toast_has_one_place_for_its_reason_in_every_language()
+    {
+        foreach (var sheet in TermCatalogue.Languages)
+        {
+            var text = sheet.Terms["10090"];
+            Assert.True(text.Split("{0}").Length == 2 && text.Count(c => c is '{' or '}') == 2, $"{sheet.Name}: \"{text}\" must hold {{0}} once and no other braces");
+        }
     }
 
     [Fact]

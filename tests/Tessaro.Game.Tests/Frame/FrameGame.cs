@@ -37,6 +37,9 @@ public sealed class FrameGame : IDisposable
     public static FrameGame NewWorld() =>
         new(Path.Combine(Path.GetTempPath(), "tessaro-frame-" + Guid.NewGuid().ToString("N")), ownsFolder: true);
 
+    /// <summary>A run on a data folder the test prepared (and removes itself), the frame not started yet.</summary>
+    public static FrameGame OnFolder(string folder) => new(folder, ownsFolder: false);
+
     /// <summary>The game with its entry registered and the start scene built (first frame not yet run).</summary>
     public static FrameGame NewPlayer(LaunchSettings? settings = null, bool registerGame = true)
     {

@@ -16,7 +16,9 @@ public static class HeadlessPlatform
         ITextMeasurer? textMeasurer = null)
     {
         var folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tessaro-headless-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        // A folder that cannot be made is the world's to report (World.StorageProblems); the run goes on.
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return new PlatformServices
         {
             Renderer = new RecordingRenderer(),

@@ -25,8 +25,10 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
         // Opening again would throw away what is in memory and not yet written.
         if (isInit) return;
         var world = GameWorld.Require();
+        // From here on a data folder that refuses the progress is told to the player (once).
+        UnsavedProgressNotice.Instance.Watch(world);
         globleSetting = Path.Combine(world.PersistentDataPath, fomatUrl(globleDataPath));
-        var file = SaveFile.Open(globleSetting, world.Log);
+        var file = SaveFile.Open(globleSetting, world.Log, world.StorageProblems);
         // The marker makes sure the file exists on disk from the first start on.
         if (file.Load(MarkerKey, 0) != MarkerValue)
         {
