@@ -66,9 +66,20 @@ public static class AssetLayer
         }
     }
 
-    /// <summary>How copies of templates find their components and pictures.</summary>
+    /// <summary>
+    /// How copies of templates find their components and pictures. A picture that cannot be read is
+    /// logged once and left empty: the copy is made without it.
+    /// </summary>
     public static TemplateContext TemplateContextFor(World world) =>
-        new(world, Components, (path, type) => Loader.LoadAsset(path, type));
+        new(world, Components, static (path, type) =>
+        {
+            try { return Loader.LoadAsset(path, type); }
+            catch (Exception e) when (UnreadableAssets.IsReadFailure(e))
+            {
+                UnreadableAssets.Asset(path, e);
+                return null;
+            }
+        });
 
     /// <summary>Starts the asset layer afresh: new managers, the loader not yet started (a new game world, tests).</summary>
     public static void Reset()
@@ -78,5 +89,6 @@ public static class AssetLayer
         Loader.ResetState();
         Orrin.LoaderManager.Instance = null;
         _loose = null;
+        UnreadableAssets.Reset();
     }
 }

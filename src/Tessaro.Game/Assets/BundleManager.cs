@@ -85,7 +85,17 @@ public sealed class BundleManager
         if (deps.Length > 0)
         {
             bundle.dependencies = new ABundle[deps.Length];
-            for (int i = 0; i < deps.Length; i++) bundle.dependencies[i] = LoadInternal(deps[i], async);
+            for (int i = 0; i < deps.Length; i++)
+            {
+                try { bundle.dependencies[i] = LoadInternal(deps[i], async); }
+                catch (Exception e) when (UnreadableAssets.IsReadFailure(e))
+                {
+                    // An archive that does not open stays registered without its file and still counts
+                    // this user; the archive that needs it opens all the same.
+                    UnreadableAssets.Archive(deps[i], url, e);
+                    bundle.dependencies[i] = m_BundleDic[deps[i]];
+                }
+            }
         }
         bundle.AddReference();
         bundle.Load();

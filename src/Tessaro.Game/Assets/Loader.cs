@@ -38,6 +38,13 @@ public static class Loader
         return resource.GetAsset(type);
     }
 
+    /// <summary>The archive that holds the asset at <paramref name="path"/> by the asset map; null for loose content or a path it does not list.</summary>
+    public static string? ArchiveOf(string path)
+    {
+        var manager = ResourceManager.instance;
+        return !manager.m_Editor && manager.ResourceBunldeDic.TryGetValue(path, out var archive) ? archive : null;
+    }
+
     /// <summary>
     /// The template at <paramref name="path"/>. Throws <see cref="MissingTemplateException"/>, naming the
     /// path and the cause, when the asset map does not list it or its archive cannot be read.

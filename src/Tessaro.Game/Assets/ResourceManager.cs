@@ -109,7 +109,17 @@ public sealed class ResourceManager
         if (ResourceDependencyDic.TryGetValue(url, out var deps) && deps.Count > 0)
         {
             r.dependencies = new AResource[deps.Count];
-            for (int i = 0; i < deps.Count; i++) r.dependencies[i] = LoadInternal(deps[i], async);
+            for (int i = 0; i < deps.Count; i++)
+            {
+                try { r.dependencies[i] = LoadInternal(deps[i], async); }
+                catch (Exception e) when (UnreadableAssets.IsReadFailure(e))
+                {
+                    // A picture that cannot be read does not keep its user from loading; the failed
+                    // dependency keeps its place (and its count), holding nothing.
+                    UnreadableAssets.Asset(deps[i], e);
+                    r.dependencies[i] = m_ResourceDic.GetValueOrDefault(deps[i])!;
+                }
+            }
         }
         r.AddReference();
         r.Load();

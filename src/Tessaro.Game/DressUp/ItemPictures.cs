@@ -10,12 +10,25 @@ public static class ItemPictures
 
     public static string Path(int id) => AssetPath.ItemDressUI + id.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The picture "Item/Dress/" + name, or null when the archives have none.</summary>
-    public static Sprite? Load(string name) => EaseUse.LoadSprite(AssetPath.ItemDressUI + name);
+    /// <summary>
+    /// The picture "Item/Dress/" + name, or null when the archives have none or it cannot be read (a
+    /// damaged or missing archive; logged once with the archive and the cause): the screen goes on without it.
+    /// </summary>
+    public static Sprite? Load(string name) => Guarded(AssetPath.ItemDressUI + name, EaseUse.LoadSprite);
 
     public static Sprite? Load(int id) => Load(id.ToString(CultureInfo.InvariantCulture));
 
-    public static Texture? LoadTexture(string name) => EaseUse.LoadSpriteForTex(AssetPath.ItemDressUI + name);
+    public static Texture? LoadTexture(string name) => Guarded(AssetPath.ItemDressUI + name, EaseUse.LoadSpriteForTex);
+
+    private static T? Guarded<T>(string path, Func<string, T?> load) where T : class
+    {
+        try { return load(path); }
+        catch (Exception e) when (ResourceFramework.UnreadableAssets.IsReadFailure(e))
+        {
+            ResourceFramework.UnreadableAssets.Asset(path + ".png", e);
+            return null;
+        }
+    }
 
     public static int KindOf(int id) => GlobalExcelData.dressConfig.GetBigEquipTypeID(id);
 

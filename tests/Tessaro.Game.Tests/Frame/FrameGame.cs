@@ -19,14 +19,15 @@ public sealed class FrameGame : IDisposable
     private readonly bool _ownsFolder;
     private bool _ended;
 
-    private FrameGame(string folder, bool ownsFolder)
+    private FrameGame(string folder, bool ownsFolder, string? streamingAssets = null)
     {
         GameStatics.ResetAll();
         Folder = folder;
         _ownsFolder = ownsFolder;
+        StreamingAssets = streamingAssets ?? StagedContent.StreamingAssets;
         Log = new MemoryLogSink();
         RealClock = new ManualRealClock();
-        Platform = HeadlessPlatform.Create(folder, StagedContent.StreamingAssets, realClock: RealClock);
+        Platform = HeadlessPlatform.Create(folder, StreamingAssets, realClock: RealClock);
         Host = new Host(Platform, new Log(Log));
         Native = new FakeNativePlatform();
         NativeController.SetPlatform(Native);
@@ -40,6 +41,10 @@ public sealed class FrameGame : IDisposable
     /// <summary>A run on a data folder the test prepared (and removes itself), the frame not started yet.</summary>
     public static FrameGame OnFolder(string folder) => new(folder, ownsFolder: false);
 
+    /// <summary>A new player whose archives are read from <paramref name="streamingAssets"/> (a copy the test may damage).</summary>
+    public static FrameGame NewWorldOver(string streamingAssets) =>
+        new(Path.Combine(Path.GetTempPath(), "tessaro-frame-" + Guid.NewGuid().ToString("N")), ownsFolder: true, streamingAssets);
+
     /// <summary>The game with its entry registered and the start scene built (first frame not yet run).</summary>
     public static FrameGame NewPlayer(LaunchSettings? settings = null, bool registerGame = true)
     {
@@ -50,6 +55,7 @@ public sealed class FrameGame : IDisposable
     }
 
     public string Folder { get; }
+    public string StreamingAssets { get; }
     public MemoryLogSink Log { get; }
     public ManualRealClock RealClock { get; }
     public PlatformServices Platform { get; }
@@ -104,7 +110,7 @@ public sealed class FrameGame : IDisposable
     public FrameGame Kill()
     {
         _ended = true;
-        return new FrameGame(Folder, _ownsFolder);
+        return new FrameGame(Folder, _ownsFolder, StreamingAssets);
     }
 
     /// <summary>The player closes the window; the game gets its quit event. Returns a new run on the same data.</summary>
@@ -113,7 +119,7 @@ public sealed class FrameGame : IDisposable
         Window.CloseRequested = true;
         Step();
         _ended = true;
-        return new FrameGame(Folder, _ownsFolder);
+        return new FrameGame(Folder, _ownsFolder, StreamingAssets);
     }
 
     public void Dispose()

@@ -46,6 +46,19 @@ public sealed class PlayGame : IDisposable
         return new PlayGame(frame, content);
     }
 
+    /// <summary>
+    /// A new player's game over the real tables and the archives in <paramref name="streamingAssets"/> (a
+    /// copy of the staged ones the test may damage), first frame not yet run.
+    /// </summary>
+    public static PlayGame OverArchives(string streamingAssets)
+    {
+        var frame = FrameGame.NewWorldOver(streamingAssets);
+        BuiltinResources.Current = new FolderResourceStore(StagedContent.Resources);
+        GameInit.Register();
+        frame.Launch();
+        return new PlayGame(frame, streamingAssets);
+    }
+
     /// <summary>The game started and the loading bar run out (the role choice is open on a fresh install).</summary>
     public static PlayGame AtRoleChoice()
     {
