@@ -113,6 +113,7 @@ public sealed class GameSession : IDisposable
                 frames++;
             }
             _desktop.Renderer.Suppressed = false;
+            StartupTrace.FramePresented();
         }
     }
 

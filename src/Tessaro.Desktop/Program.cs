@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -43,6 +44,7 @@ public static class Program
         }
 
         // the game's own preparation runs while the window opens
+        StartupTrace.Mark("options read");
         var composition = GameComposition.Start(options);
         var warmUp = options.Headless ? Task.CompletedTask : EngineWarmUp.Start();
         GameSession session;
@@ -59,13 +61,16 @@ public static class Program
             return 1;
         }
 
+        StartupTrace.Mark("window open");
         using (session)
         {
             // Ctrl+C, logging out or a closed terminal end the game through its quit step, progress written
             using var signals = new Shell.ShutdownSignals();
             // the warm-up has long finished by now; waiting keeps the engine on one thread at a time for sure
             warmUp.Wait();
+            StartupTrace.Mark("warm-up done");
             session.Compose(composition);
+            StartupTrace.Mark("scene built");
             if (script != null) session.Attach(script, scriptName);
             session.Run(options.FixedStep, options.Speed, stopRequested: () => signals.Requested);
             if (session.Script?.Failure is { } failure) Console.Error.WriteLine(failure);
