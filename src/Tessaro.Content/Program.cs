@@ -1,5 +1,6 @@
 using Tessaro.Content.Packing;
 using Tessaro.Content.Pipeline;
+using Tessaro.Content.Reporting;
 
 namespace Tessaro.Content;
 
@@ -7,6 +8,8 @@ namespace Tessaro.Content;
 /// The content build program.
 ///   build OUTDIR [--staging DIR]   run every content source, then pack into OUTDIR
 ///   pack STAGING OUTDIR            pack an existing staging tree
+///   report [--staging DIR]         check the design data and print a report of it (the sources, or
+///                                  the tables and terms a build staged in DIR)
 ///   sheets OUTDIR                  write overview sheets of the generated art
 /// </summary>
 public static class Program
@@ -49,6 +52,10 @@ public static class Program
             case "pack" when args.Length == 3:
                 log.WriteLine($"content: packed {new Packer(args[1], args[2]).Pack()}");
                 return 0;
+            case "report" when args.Length == 1:
+                return ReportCommand.Run(null, log, errors);
+            case "report" when args.Length == 3 && args[1] == "--staging":
+                return ReportCommand.Run(args[2], log, errors);
             case "sheets" when args.Length == 2:
                 foreach (var file in Art.ContactSheets.Write(Path.GetFullPath(args[1]))) log.WriteLine($"content: sheet {file}");
                 return 0;
@@ -59,7 +66,7 @@ public static class Program
 
     private static int Usage(TextWriter errors)
     {
-        errors.WriteLine("usage: Tessaro.Content build OUTDIR [--staging DIR] | pack STAGING OUTDIR | sheets OUTDIR");
+        errors.WriteLine("usage: Tessaro.Content build OUTDIR [--staging DIR] | pack STAGING OUTDIR | report [--staging DIR] | sheets OUTDIR");
         return 2;
     }
 }

@@ -69,7 +69,12 @@ public static class Program
             // the warm-up has long finished by now; waiting keeps the engine on one thread at a time for sure
             warmUp.Wait();
             StartupTrace.Mark("warm-up done");
-            session.Compose(composition);
+            try { session.Compose(composition); }
+            catch (Shell.GameContentMissingException e)
+            {
+                Console.Error.WriteLine($"tessaro: {e.Message}");
+                return 1;
+            }
             StartupTrace.Mark("scene built");
             if (script != null) session.Attach(script, scriptName);
             session.Run(options.FixedStep, options.Speed, stopRequested: () => signals.Requested);

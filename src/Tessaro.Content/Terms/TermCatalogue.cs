@@ -13,26 +13,38 @@ public static class TermCatalogue
     public static TermSheet Reference => Languages[0];
 
     /// <summary>Term keys that have a text in every language.</summary>
-    public static IReadOnlySet<string> KeysInEveryLanguage()
+    public static IReadOnlySet<string> KeysInEveryLanguage() => KeysInEveryLanguage(Languages);
+
+    /// <summary>Term keys that have a text in every one of <paramref name="languages"/> (the first is the reference).</summary>
+    public static IReadOnlySet<string> KeysInEveryLanguage(IReadOnlyList<TermSheet> languages)
     {
-        var keys = new HashSet<string>(Reference.Terms.Keys, StringComparer.Ordinal);
-        foreach (var sheet in Languages) keys.IntersectWith(sheet.Terms.Keys);
+        if (languages.Count == 0) return new HashSet<string>(StringComparer.Ordinal);
+        var keys = new HashSet<string>(languages[0].Terms.Keys, StringComparer.Ordinal);
+        foreach (var sheet in languages) keys.IntersectWith(sheet.Terms.Keys);
         return keys;
     }
 
     /// <summary>Every gap between the languages: a term missing, empty or unknown to English.</summary>
-    public static IReadOnlyList<string> Problems()
+    public static IReadOnlyList<string> Problems() => Problems(Languages);
+
+    /// <summary>
+    /// Every gap between <paramref name="languages"/>, measured against the first (English in the game):
+    /// a term missing, empty or unknown to it, and languages sharing a code.
+    /// </summary>
+    public static IReadOnlyList<string> Problems(IReadOnlyList<TermSheet> languages)
     {
         var problems = new List<string>();
-        foreach (var sheet in Languages)
+        if (languages.Count == 0) return ["there are no languages"];
+        var reference = languages[0];
+        foreach (var sheet in languages)
         {
-            foreach (var key in Reference.Terms.Keys)
+            foreach (var key in reference.Terms.Keys)
                 if (!sheet.Terms.TryGetValue(key, out var text)) problems.Add($"{sheet.Name}: term {key} has no text");
                 else if (string.IsNullOrWhiteSpace(text)) problems.Add($"{sheet.Name}: term {key} is empty");
             foreach (var key in sheet.Terms.Keys)
-                if (!Reference.Terms.ContainsKey(key)) problems.Add($"{sheet.Name}: term {key} is not an English term");
+                if (!reference.Terms.ContainsKey(key)) problems.Add($"{sheet.Name}: term {key} is not an {reference.Name} term");
         }
-        if (Languages.Select(l => l.Code).Distinct(StringComparer.OrdinalIgnoreCase).Count() != Languages.Count)
+        if (languages.Select(l => l.Code).Distinct(StringComparer.OrdinalIgnoreCase).Count() != languages.Count)
             problems.Add("two languages share a code");
         return problems;
     }

@@ -24,9 +24,13 @@ public static class DesktopShell
         return host.QuitRequested;
     }
 
-    /// <summary>Prepares the game on <paramref name="host"/>; call once, before the first <see cref="Host.Step"/>.</summary>
+    /// <summary>
+    /// Prepares the game on <paramref name="host"/>; call once, before the first <see cref="Host.Step"/>.
+    /// Throws <see cref="GameContentMissingException"/> when there is no content to start the game from.
+    /// </summary>
     public static GameLanuch Start(Host host, LaunchSettings settings)
     {
+        GameContent.Require(settings);
         // The game keeps its services in static state. A second run in the same process (a test, a
         // restarted headless runner) must not find the last run's save store, which is still open on
         // the last run's data folder. The tables and terms the caller just chose stay.
@@ -35,6 +39,7 @@ public static class DesktopShell
         global::BuiltinResources.Current = resources;
         NativeController.SetPlatform(new DesktopNativePlatform(host.World.Log));
         GameInit.Register();
-        return FrameScene.Build(host, settings);
+        return FrameScene.Build(host, settings)
+               ?? throw new GameContentMissingException($"the game's start scene '{FrameScene.ScenePath}' could not be loaded (the log says why); {GameContent.BuildHint}");
     }
 }

@@ -38,11 +38,25 @@ public static class Loader
         return resource.GetAsset(type);
     }
 
-    /// <summary>A copy of the template at <paramref name="path"/> placed under <paramref name="parent"/>.</summary>
-    public static SceneObject Instantiate(string path, Transform parent)
+    /// <summary>
+    /// The template at <paramref name="path"/>. Throws <see cref="MissingTemplateException"/>, naming the
+    /// path and the cause, when the asset map does not list it or its archive cannot be read.
+    /// </summary>
+    public static Template LoadTemplate(string path)
     {
-        var template = LoadAsset<Template>(path)
-            ?? throw new ArgumentException($"Loader.Instantiate(): there is no template at '{path}' to copy");
+        Template? template;
+        try { template = LoadAsset<Template>(path); }
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            throw new MissingTemplateException(path, e.Message, e);
+        }
+        return template ?? throw new MissingTemplateException(path, "it is not in the asset map");
+    }
+
+    /// <summary>A copy of the template at <paramref name="path"/> placed under <paramref name="parent"/> (see <see cref="LoadTemplate"/>).</summary>
+    public static SceneObject Instantiate(string path, Transform? parent)
+    {
+        var template = LoadTemplate(path);
         return template.Instantiate(AssetLayer.TemplateContextFor(parent?.SceneObject.World ?? AssetLayer.RequireWorld()), parent);
     }
 

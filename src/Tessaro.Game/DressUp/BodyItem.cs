@@ -34,7 +34,7 @@ public sealed class BodyItem
     }
 
     /// <summary>Builds a doll from the body template under <paramref name="parent"/>.</summary>
-    public static BodyItem Create(Transform parent) => new(PlayPrefabs.Instantiate(AssetPath.BodyItem, parent).Transform);
+    public static BodyItem Create(Transform parent) => new(Loader.Instantiate(AssetPath.BodyItem, parent).Transform);
 
     // ---------- layers ----------
 

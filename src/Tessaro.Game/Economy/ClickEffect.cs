@@ -22,7 +22,12 @@ public sealed class ClickEffect : SingleTon<ClickEffect>
 
     public void InsClickPtc(Transform parent)
     {
-        clickPtc = PlayPrefabs.Instantiate(AssetPath.ClickPtc, parent);
+        try { clickPtc = Loader.Instantiate(AssetPath.ClickPtc, parent); }
+        catch (MissingTemplateException e)
+        {
+            FrameLog.Error($"tap effect: {e.Message}; taps show no burst");
+            return;
+        }
         clickparticle = clickPtc.Transform.Find("click")?.SceneObject.GetComponent<ParticleEffect>();
         var h = parent.SceneObject.World.Platform.Renderer.ViewportSize.Y;
         clickPtc.Transform.Position = new Vector3(h, h, clickPtc.Transform.Position.Z);

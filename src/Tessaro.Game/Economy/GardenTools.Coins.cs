@@ -14,7 +14,12 @@ public sealed partial class GardenTools
         if (goldEffect == null || goldEffect.transform.SceneObject.IsDestroyed)
         {
             var layer = PanelController.Instance.panelOrders.GetValueOrDefault(PanelOrder.CanvasEffect);
-            goldEffect = new CollectCurrcyEffect(PlayPrefabs.Instantiate(AssetPath.CurrcyEffect, layer).Transform, 0);
+            try { goldEffect = new CollectCurrcyEffect(Loader.Instantiate(AssetPath.CurrcyEffect, layer).Transform, 0); }
+            catch (MissingTemplateException e)
+            {
+                FrameLog.Error($"coin burst: {e.Message}");
+                return;
+            }
         }
         goldEffect.PlayCurrencyAnim(startPos, endTransform, 10);
     }

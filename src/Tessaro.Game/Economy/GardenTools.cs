@@ -106,7 +106,16 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
             ToastType.Text => para,
             _ => "",
         };
-        if (toastTipList.Count <= maxTipCount) toastTipList.Add(new ToastTip());
+        if (toastTipList.Count <= maxTipCount)
+        {
+            try { toastTipList.Add(new ToastTip()); }
+            catch (MissingTemplateException e)
+            {
+                // without its label the toast cannot be shown; the game goes on
+                FrameLog.Error($"toast '{text}' not shown: {e.Message}");
+                return;
+            }
+        }
         var free = canShowNewTip ? toastTipList.Find(t => !t.isShow) : null;
         if (free != null)
         {

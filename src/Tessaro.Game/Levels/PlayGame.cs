@@ -5,12 +5,11 @@ using Tessaro.Engine.Audio;
 using Tessaro.Engine.Physics;
 using Tessaro.Engine.Ui;
 
-/// <summary>Makes the dressing, level and effect parts known to the frame: template fallbacks and component names.</summary>
+/// <summary>Makes the component types of the dressing, level and effect templates known to the asset layer by name.</summary>
 public static class PlayGame
 {
     public static void Install()
     {
-        PlayPrefabs.RegisterPanels(PanelController.Instance.BuiltInTemplates);
         var registry = AssetLayer.Components;
         void Add<T>() where T : Tessaro.Engine.Scene.Component, new()
         {

@@ -46,7 +46,7 @@ public sealed class BodyMoveController : Component
         var (open, hold) = HandAnimations.HandPictures(Transform.Find("handSpr")?.SceneObject.GetComponent<SpriteRenderer>());
         HandAnimations.EnsureHandStates(_animator, right: false, open, hold);
         if (BodyBan != null && paperBody == null)
-            paperBody = new PaperBody(PlayPrefabs.Instantiate(AssetPath.paperBodyItem, BodyBan).Transform);
+            paperBody = new PaperBody(Loader.Instantiate(AssetPath.paperBodyItem, BodyBan).Transform);
     }
 
     private void Play(string state) => _animator?.Play(state);

@@ -8,6 +8,8 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public static class HandAnimations
 {
+    public const string HoldPicture = "Assets/Tessaro/Art/UI/Hands/hand_hold.png";
+
     public static readonly string[] RightHandStates = ["LeftHand_PickUp", "LeftHand_PickDown", "Other_PickUp", "Other_PickDown", "Level_PickUp", "Level_PickDown"];
     public static readonly string[] LeftHandStates = ["LeftHand_PickUp", "LeftHand_PickDown", "bodyAni"];
 
@@ -46,7 +48,12 @@ public static class HandAnimations
     /// <summary>The pictures of the hand's "handSpr" child: open now, closed from the art.</summary>
     public static (Tessaro.Engine.Assets.Sprite? Open, Tessaro.Engine.Assets.Sprite? Hold) HandPictures(SpriteRenderer? hand)
     {
-        var hold = PlayTemplates.Picture(PlayTemplates.ArtUi + "Hands/hand_hold.png");
+        Tessaro.Engine.Assets.Sprite? hold = null;
+        try { hold = Loader.LoadAsset<Tessaro.Engine.Assets.Sprite>(HoldPicture); }
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException)
+        {
+            Orrin.FrameLog.Error($"hand picture '{HoldPicture}' could not be loaded: {e.Message}");
+        }
         var open = hand?.Sprite;
         if (open != null && hold != null)
             hold = new Tessaro.Engine.Assets.Sprite(hold.Name, hold.Texture, hold.Rect, open.Pivot, open.PixelsPerUnit);

@@ -358,7 +358,7 @@ public sealed class HandMoveController : Component
     public void InitBodyCard(int cardID)
     {
         var parent = hand.Parent;
-        var card = PlayPrefabs.Instantiate(AssetPath.BodyCard, parent).Transform;
+        var card = Loader.Instantiate(AssetPath.BodyCard, parent).Transform;
         bodyCardTrans = card;
         if (cardID > 3) card.LocalPosition = new Vector3(0, -3.55f, 100);
         var texture = EaseUse.LoadSpriteForTex(AssetPath.ItemPaperUI + cardID.ToString(CultureInfo.InvariantCulture));

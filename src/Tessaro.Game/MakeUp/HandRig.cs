@@ -7,7 +7,16 @@ internal static class HandRig
     public static SceneObject Create(World world, string templatePath, string name)
     {
         var root = (world.Find("GameRoot") ?? world.CreateObject("GameRoot")).Transform;
-        var obj = PlayPrefabs.Instantiate(templatePath, root);
+        SceneObject obj;
+        try { obj = Loader.Instantiate(templatePath, root); }
+        catch (MissingTemplateException e)
+        {
+            // Without its picture the hand is invisible, but its moves and callbacks still run, so the
+            // screens that wait for it do not hang.
+            FrameLog.Error($"{name}: {e.Message}; the hand is not drawn");
+            obj = world.CreateObject(name, root);
+            obj.Layer = FrameScene.HandsLayer;
+        }
         obj.Name = name;
         return obj;
     }

@@ -31,6 +31,8 @@ internal sealed class GameRun : IDisposable
             RedirectStandardError = true,
         };
         info.ArgumentList.Add(RepoPaths.BuiltAssembly("Tessaro.Desktop"));
+        // the executable reads the content built next to it, not the tests' staged copy
+        info.Environment.Remove(Tessaro.Engine.Assets.DataFolders.EnvironmentVariable);
         foreach (var a in args) info.ArgumentList.Add(a);
         if (!window)
         {

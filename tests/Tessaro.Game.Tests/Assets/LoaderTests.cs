@@ -54,7 +54,8 @@ public sealed class LoaderTests : IDisposable
         var image = toast.Find("bg")!.GetComponent<TestImage>()!;
         Assert.Same(Loader.LoadAsset<Sprite>(Like), image.Sprite);
         Assert.NotNull(toast.Find("Text"));
-        Assert.Throws<ArgumentException>(() => Loader.Instantiate("Assets/none.prefab", canvas.Transform));
+        var missing = Assert.Throws<MissingTemplateException>(() => Loader.Instantiate("Assets/none.prefab", canvas.Transform));
+        Assert.Contains("'Assets/none.prefab'", missing.Message);
     }
 
     [Fact]

@@ -4,11 +4,13 @@ using Tessaro.Engine.Diagnostics;
 using Tessaro.Engine.Platform;
 using Tessaro.Engine.Platform.Headless;
 using Tessaro.Engine.Time;
+using Tessaro.Testing;
 
 namespace Tessaro.Game.Tests.Frame;
 
 /// <summary>
-/// The game's frame running headless on a data folder of its own. A "restart" starts a new run on
+/// The game's frame running headless on a data folder of its own, over the game's real content (its
+/// archives, staged once per test run). A "restart" starts a new run on
 /// the same folder; <see cref="Kill"/> ends a run the hard way (no quit event, as when the process dies).
 /// </summary>
 public sealed class FrameGame : IDisposable
@@ -24,7 +26,7 @@ public sealed class FrameGame : IDisposable
         _ownsFolder = ownsFolder;
         Log = new MemoryLogSink();
         RealClock = new ManualRealClock();
-        Platform = HeadlessPlatform.Create(folder, realClock: RealClock);
+        Platform = HeadlessPlatform.Create(folder, StagedContent.StreamingAssets, realClock: RealClock);
         Host = new Host(Platform, new Log(Log));
         Native = new FakeNativePlatform();
         NativeController.SetPlatform(Native);
@@ -57,7 +59,8 @@ public sealed class FrameGame : IDisposable
 
     public string SavePath => Path.Combine(Folder, "GlobleData", "GlobleData.es3");
 
-    public GameLanuch Launch(LaunchSettings? settings = null) => Launcher = FrameScene.Build(Host, settings);
+    public GameLanuch Launch(LaunchSettings? settings = null) =>
+        Launcher = FrameScene.Build(Host, settings) ?? throw new InvalidOperationException("the start scene could not be built:\n" + string.Join("\n", Log.Lines.Select(l => l.Message)));
 
     /// <summary>Registers the game's entry, builds the start scene and runs the first frame.</summary>
     public FrameGame StartGame(LaunchSettings? settings = null)

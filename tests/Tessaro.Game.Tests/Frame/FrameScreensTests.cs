@@ -14,7 +14,7 @@ public class FrameScreensTests : IDisposable
     [Fact]
     public void Two_quick_presses_of_an_animated_button_run_two_presses_and_two_callbacks()
     {
-        PanelController.Instance.BuiltInTemplates.Register(ButtonPanel.Path, ButtonPanel.Build);
+        TestPanelTemplates.Install().Register(ButtonPanel.Path, ButtonPanel.Build);
         var panel = PanelController.Instance.Open<ButtonPanel>()!;
         _game.Step();
 

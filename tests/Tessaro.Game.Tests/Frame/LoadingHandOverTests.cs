@@ -24,8 +24,9 @@ public class LoadingHandOverTests
             "AnalyticsController.UploadLoadingOverEvent(2)",
         }, StandIn.Calls.SkipWhile(c => !c.StartsWith("Analytics")));
         Assert.NotNull(PanelController.Instance.Get<ChooseRolePanel>());
-        // No clip ships with this test: the music manager was asked for the track and says it is missing.
-        Assert.True(game.Logged(MusicManager.MissingClipLog + GameInit.BgmPath));
+        var music = MusicManager.Instance.musicAudioSource;
+        Assert.True(music.IsPlaying);
+        Assert.Contains("BGM", music.Clip!.Name);
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public class PanelTests : IDisposable
         SamplePanel.NextCacheType = CacheType.RealTime;
         EventCenter.AddListener<string>(PanelEventType.PanelClose, n => _closed.Add(n));
         PanelController.Instance.UnloadUnused = () => _unloads++;
-        PanelController.Instance.BuiltInTemplates.BuildUnknown = true;
+        TestPanelTemplates.Install();
     }
 
     public void Dispose() => _game.Dispose();
@@ -130,13 +130,52 @@ public class PanelTests : IDisposable
     [Fact]
     public void A_panel_without_a_template_is_not_opened_and_the_error_is_logged()
     {
-        PanelController.Instance.BuiltInTemplates.BuildUnknown = false;
-
         Assert.Null(PanelController.Instance.Open<BrokenPanel>());
 
         Assert.Empty(PanelController.Instance.panels);
         Assert.Empty(_game.World.FindAll<BrokenPanel>());
         Assert.True(_game.Logged("Assets/Tessaro/Prefabs/Test/Missing.prefab"));
+    }
+
+    [Theory]
+    [InlineData("OnInit", false)]
+    [InlineData("Inited", false)]
+    [InlineData("OnShow", false)]
+    [InlineData("OnShowing", false)]
+    [InlineData("Inited", true)]
+    [InlineData("OnShow", true)]
+    public void A_panel_that_fails_while_opening_leaves_nothing_behind_and_opens_whole_the_next_time(string failAt, bool staged)
+    {
+        FaultyPanel.FailAt = failAt;
+        FaultyPanel.Staged = staged;
+        FaultyPanel.Listening = 0;
+        try
+        {
+            PanelController.Instance.Open<FaultyPanel>();
+            _game.RunFor(3.5f);
+
+            Assert.Null(PanelController.Instance.Get<FaultyPanel>());
+            Assert.Empty(_game.World.FindAll<FaultyPanel>());
+            Assert.Null(Layer(PanelOrder.CanvasWindows).Find("FaultyPanel"));
+            Assert.Equal(0, FaultyPanel.Listening);
+            Assert.Null(PanelController.Instance.Get<LoadingPanel>());
+            Assert.True(_game.Log.Lines.Exists(l => l.Kind == Tessaro.Engine.Diagnostics.LogKind.Error
+                && l.Message.Contains("FaultyPanel could not be opened") && l.Message.Contains("paper.png")));
+
+            FaultyPanel.FailAt = "";
+            PanelController.Instance.Open<FaultyPanel>();
+            _game.RunFor(3.5f);
+
+            Assert.NotNull(PanelController.Instance.Get<FaultyPanel>());
+            Assert.Single(_game.World.FindAll<FaultyPanel>());
+            Assert.Equal(1, Layer(PanelOrder.CanvasWindows).Children.Count(c => c.Name == "FaultyPanel"));
+            Assert.Equal(1, FaultyPanel.Listening);
+        }
+        finally
+        {
+            FaultyPanel.FailAt = "";
+            FaultyPanel.Staged = false;
+        }
     }
 
     [Fact]

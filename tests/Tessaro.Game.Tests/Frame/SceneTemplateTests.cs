@@ -78,17 +78,41 @@ public class SceneTemplateTests : IDisposable
     }
 
     [Fact]
-    public void A_start_scene_template_without_the_launcher_is_dropped_and_the_scene_built_in_code()
+    public void A_start_scene_template_without_the_launcher_is_refused_and_leaves_nothing_in_the_scene()
     {
         using var game = FrameGame.NewWorld();
         AssetLayer.EditorContentRoot = Stage(FullScene(withLauncher: false));
 
-        var launcher = game.Launch(new LaunchSettings { IsEditorLoadAsset = true });
+        Assert.Null(FrameScene.Build(game.Host, new LaunchSettings { IsEditorLoadAsset = true }));
         game.Step();
 
-        Assert.False(launcher.SceneObject.IsDestroyed);
-        Assert.Single(game.World.Roots, r => r.Name == "CanvasRoot");
-        Assert.Single(game.World.Roots, r => r.Name == "GameRoot");
+        Assert.Empty(game.World.Roots);
         Assert.True(game.Logged("missing parts of the frame"));
+    }
+
+    [Fact]
+    public void Without_any_content_there_is_no_start_scene_and_the_log_names_what_is_missing()
+    {
+        using var game = FrameGame.NewWorld();
+        var empty = Path.Combine(Path.GetTempPath(), "tessaro-nothing-" + Guid.NewGuid().ToString("N"));
+        _staged.Add(empty);
+        Directory.CreateDirectory(empty);
+        AssetLayer.EditorContentRoot = empty;
+
+        Assert.Null(FrameScene.Build(game.Host, new LaunchSettings { IsEditorLoadAsset = true }));
+
+        Assert.Empty(game.World.Roots);
+        Assert.True(game.Logged($"template '{FrameScene.ScenePath}' could not be loaded"));
+    }
+
+    [Fact]
+    public void The_game_starts_from_the_start_scene_its_content_build_packed()
+    {
+        using var game = FrameGame.NewPlayer().Step();
+
+        Assert.Equal(new[] { "Main Camera", "CanvasRoot", "Canvas", "CanvasBtn", "CanvasEffect", "CanvasWindows", "CanvasTips", "CanvasAD", "GameRoot" },
+            game.World.Roots.Select(r => r.Name));
+        Assert.NotNull(game.World.Find("GameRoot/3DCamera"));
+        Assert.Equal(6, PanelController.Instance.panelOrders.Count);
     }
 }

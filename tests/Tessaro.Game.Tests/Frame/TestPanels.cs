@@ -1,4 +1,45 @@
+using System.Numerics;
 using Orrin;
+using Tessaro.Engine.Scene;
+
+/// <summary>
+/// Visuals of the panels that exist only in these tests ("Assets/Tessaro/Prefabs/Test/..."): a plain
+/// full-screen object named after the template, or a registered builder. Every other path goes to the
+/// game's own templates, so a panel of the game opens exactly as in the game.
+/// </summary>
+public sealed class TestPanelTemplates : IPanelTemplateSource
+{
+    public const string Folder = "Assets/Tessaro/Prefabs/Test/";
+    private readonly IPanelTemplateSource _game = new LoaderPanelTemplates();
+    private readonly Dictionary<string, Func<World, SceneObject>> _builders = new(StringComparer.Ordinal);
+
+    /// <summary>Puts a fresh set in front of the game's templates.</summary>
+    public static TestPanelTemplates Install()
+    {
+        var templates = new TestPanelTemplates();
+        PanelController.Instance.TemplateSource = templates;
+        return templates;
+    }
+
+    public TestPanelTemplates Register(string path, Func<World, SceneObject> build) { _builders[path] = build; return this; }
+
+    public SceneObject Instantiate(World world, string path)
+    {
+        if (_builders.TryGetValue(path, out var build)) return build(world);
+        if (path.StartsWith(Folder, StringComparison.Ordinal) && path != BrokenPanel.Path)
+            return FullScreen(world, Path.GetFileNameWithoutExtension(path));
+        return _game.Instantiate(world, path);
+    }
+
+    public static SceneObject FullScreen(World world, string name)
+    {
+        var obj = world.CreateObject(name);
+        obj.Transform.AnchorMin = Vector2.Zero;
+        obj.Transform.AnchorMax = Vector2.One;
+        obj.Transform.SizeDelta = Vector2.Zero;
+        return obj;
+    }
+}
 
 /// <summary>A game panel (global namespace, like the game's own) that records its lifecycle.</summary>
 public class SamplePanel : PanelBase
@@ -44,7 +85,8 @@ public sealed class StartPanel : PanelBase
 /// <summary>A panel whose template does not exist.</summary>
 public sealed class BrokenPanel : PanelBase
 {
-    public override void OnInit() => PanelPath = "Assets/Tessaro/Prefabs/Test/Missing.prefab";
+    public const string Path = "Assets/Tessaro/Prefabs/Test/Missing.prefab";
+    public override void OnInit() => PanelPath = Path;
 }
 
 /// <summary>A panel with one button in the middle of the screen, wired with the press animation.</summary>
@@ -56,7 +98,7 @@ public sealed class ButtonPanel : PanelBase
 
     public static Tessaro.Engine.Scene.SceneObject Build(Tessaro.Engine.Scene.World world)
     {
-        var root = CodeBuiltPanelTemplates.FullScreen(world, "ButtonPanel");
+        var root = TestPanelTemplates.FullScreen(world, "ButtonPanel");
         var btn = world.CreateObject("closeBtn", root.Transform);
         btn.Transform.SizeDelta = new System.Numerics.Vector2(300, 120);
         btn.Transform.LocalScale = new System.Numerics.Vector3(2f);
@@ -80,4 +122,48 @@ public sealed class StagedPanel : PanelBase
     public int Shown;
     public override void OnInit() { PanelPath = "Assets/Tessaro/Prefabs/Test/StagedPanel.prefab"; isLoading = true; }
     public override void OnShow(object[] para) => Shown++;
+}
+
+/// <summary>A panel that fails at a chosen step of its opening, after adding a listener in <see cref="Inited"/>.</summary>
+public sealed class FaultyPanel : PanelBase
+{
+    public static string FailAt = "";
+    public static bool Staged;
+    public static int Listening;
+
+    private void Count() { }
+
+    public override void OnInit()
+    {
+        PanelPath = "Assets/Tessaro/Prefabs/Test/FaultyPanel.prefab";
+        panelOrder = PanelOrder.CanvasWindows;
+        isLoading = Staged;
+        Fail("OnInit");
+    }
+
+    public override void Inited()
+    {
+        EventCenter.AddListener(TessaroEnumType.UpdateText, Count);
+        Listening++;
+        Fail("Inited");
+    }
+
+    public override void OnShow(object[] para) => Fail("OnShow");
+    public override void OnShowing() => Fail("OnShowing");
+
+    public override void Destroy(PanelBase panel, string name)
+    {
+        if (Listening > 0)
+        {
+            EventCenter.RemoveListener(TessaroEnumType.UpdateText, Count);
+            Listening--;
+        }
+        base.Destroy(panel, name);
+    }
+
+    private static void Fail(string step)
+    {
+        // a damaged picture, a missing row: whatever the step met
+        if (FailAt == step) throw new InvalidDataException($"picture 'paper.png' is damaged ({step})");
+    }
 }

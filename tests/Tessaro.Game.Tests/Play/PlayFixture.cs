@@ -5,13 +5,15 @@ using ResourceFramework;
 using Tessaro.Engine.Rendering;
 using Tessaro.Engine.Scene;
 using Tessaro.Game.Tests.Frame;
+using Tessaro.Testing;
 
 namespace Tessaro.Game.Tests.Play;
 
 /// <summary>
 /// The whole game, headless, on a small set of design tables and pictures written for the tests:
 /// three bodies, a few garments of every kind the rules touch, four wardrobe pages, and plain PNGs
-/// (with the sizes of their kind) read as loose content.
+/// (with the sizes of their kind) read as loose content. Everything else (the start scene, every
+/// template, the screens' art) is the game's own staged content, seen through the test's folder.
 /// </summary>
 public sealed class PlayGame : IDisposable
 {
@@ -36,10 +38,11 @@ public sealed class PlayGame : IDisposable
         var frame = FrameGame.NewWorld();
         var content = Path.Combine(frame.Folder, "content");
         WritePictures(content);
+        Overlay(StagedContent.Staging, content);
         BuiltinResources.Current = Tables();
         GameInit.Register();
-        frame.Launch(new LaunchSettings { IsEditorLoadAsset = true });
         AssetLayer.EditorContentRoot = content;
+        frame.Launch(new LaunchSettings { IsEditorLoadAsset = true });
         return new PlayGame(frame, content);
     }
 
@@ -145,6 +148,25 @@ public sealed class PlayGame : IDisposable
         var paper = Path.Combine(root, "Assets", "Tessaro", "DynamicAssets", "Item", "Paper");
         Directory.CreateDirectory(paper);
         for (var i = 1; i <= 3; i++) File.WriteAllBytes(Path.Combine(paper, "paper_img" + i + ".png"), Png(40, 60));
+    }
+
+    /// <summary>
+    /// Fills <paramref name="target"/> with links to the folders of <paramref name="source"/> it does not
+    /// hold itself. A folder the test writes holds exactly what the test wrote (its pictures, its sounds);
+    /// the staged content gives every other folder.
+    /// </summary>
+    private static void Overlay(string source, string target)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(source))
+        {
+            var there = Path.Combine(target, Path.GetFileName(dir));
+            if (Directory.Exists(there)) Overlay(dir, there);
+            else Directory.CreateSymbolicLink(there, dir);
+        }
+        if (!Directory.EnumerateFiles(target).Any())
+        {
+            foreach (var file in Directory.EnumerateFiles(source)) File.CreateSymbolicLink(Path.Combine(target, Path.GetFileName(file)), file);
+        }
     }
 
     /// <summary>A silent mono 16-bit WAV of the given length.</summary>

@@ -10,9 +10,9 @@ using Tessaro.Engine.Ui;
 namespace Orrin;
 
 /// <summary>
-/// The start scene, built in code: "CanvasRoot" and the six canvas layers ("CanvasAD" holding the ad
+/// The start scene, from its template: "CanvasRoot" and the six canvas layers ("CanvasAD" holding the ad
 /// mask "mb"), the main camera, and "GameRoot" with the hands' camera "3DCamera", the game config and the
-/// launcher. Both cameras carry a <see cref="CameraScale"/> that fits them to the screen. The launcher wakes last, so everything it looks for already exists.
+/// launcher. The launcher wakes last, so everything it looks for already exists.
 /// </summary>
 public static class FrameScene
 {
@@ -22,10 +22,10 @@ public static class FrameScene
     public const string ScenePath = "Assets/Tessaro/Scenes/GameScene.prefab";
 
     /// <summary>
-    /// Builds the start scene on <paramref name="host"/>: from its template when the game's content has
-    /// it, in code otherwise. The launcher wakes last, so everything it looks for already exists.
+    /// Builds the start scene on <paramref name="host"/> from its template. Null, with the reason in the
+    /// log, when the game's content does not hold a usable start scene: there is no game without it.
     /// </summary>
-    public static GameLanuch Build(Host host, LaunchSettings? settings = null)
+    public static GameLanuch? Build(Host host, LaunchSettings? settings = null)
     {
         settings ??= LaunchSettings.Default;
         var world = host.World;
@@ -34,23 +34,14 @@ public static class FrameScene
         var fromSources = settings.IsEditorLoadAsset;
         Loader.IsEditorLoadAsset = () => GameConfig.Instance?.IsEditorLoadAsset ?? fromSources;
 
-        var scene = TryLoadScene(world);
-        if (scene != null)
+        Template scene;
+        try { scene = Loader.LoadTemplate(ScenePath); }
+        catch (MissingTemplateException e)
         {
-            var launcher = BuildFromTemplate(host, scene, settings);
-            if (launcher != null) return launcher;
-        }
-        return BuildInCode(host, settings);
-    }
-
-    private static Template? TryLoadScene(World world)
-    {
-        try { return Loader.LoadAsset<Template>(ScenePath); }
-        catch (Exception e) when (e is ArchiveException or IOException or InvalidDataException or InvalidOperationException or UnauthorizedAccessException)
-        {
-            world.Log.Warning($"start scene: the asset archives could not be read ({e.Message}); building it in code");
+            world.Log.Error($"start scene: {e.Message}");
             return null;
         }
+        return BuildFromTemplate(host, scene, settings);
     }
 
     private static GameLanuch? BuildFromTemplate(Host host, Template scene, LaunchSettings settings)
@@ -72,43 +63,10 @@ public static class FrameScene
         }
         if (camera == null || config == null || launcher == null || !layersOk || world.Find(PanelController.RootName) == null)
         {
-            world.Log.Error($"start scene '{ScenePath}' is missing parts of the frame; building it in code");
+            world.Log.Error($"start scene '{ScenePath}' is missing parts of the frame (the cameras, the game config, the launcher, CanvasRoot or a canvas layer)");
             foreach (var obj in made) obj.Destroy();
             return null;
         }
-        Configure(host, config, launcher, settings);
-        return launcher;
-    }
-
-    private static GameLanuch BuildInCode(Host host, LaunchSettings settings)
-    {
-        var world = host.World;
-        var camera = world.CreateObject("Main Camera").AddComponent<Camera>();
-        camera.Orthographic = true;
-        // Both cameras show size 5 at 16:9 once fitted to the screen.
-        camera.OrthographicSize = CameraScale.SceneSizeFor(5f);
-        camera.SortingOrder = -1;
-        camera.Transform.LocalPosition = new Vector3(0, 1, 0);
-        camera.SceneObject.AddComponent<CameraScale>();
-
-        BuildCanvasRoot(world, camera);
-
-        var gameRoot = world.CreateObject("GameRoot");
-        var handCamera = world.CreateObject("3DCamera", gameRoot.Transform).AddComponent<Camera>();
-        handCamera.Orthographic = false;
-        handCamera.FieldOfView = CameraScale.SceneFieldOfViewFor(5.75f);
-        handCamera.SortingOrder = HandsSortingOrder;
-        handCamera.CullingLayer = HandsLayer;
-        handCamera.Transform.LocalPosition = new Vector3(0, 1, 0);
-        handCamera.SceneObject.AddComponent<CameraScale>();
-
-        // Both made inactive: their set-up runs when they wake, after the switches are in.
-        var configObj = world.CreateObject("GameConfig", gameRoot.Transform);
-        configObj.SetActive(false);
-        var config = configObj.AddComponent<GameConfig>();
-        var launcherObj = world.CreateObject("GameLanuch", gameRoot.Transform);
-        launcherObj.SetActive(false);
-        var launcher = launcherObj.AddComponent<GameLanuch>();
         Configure(host, config, launcher, settings);
         return launcher;
     }
@@ -132,28 +90,4 @@ public static class FrameScene
 
     /// <summary>Sorting order of each canvas layer (the hands' camera takes the slot after the effects).</summary>
     public static int SortingOrderOf(PanelOrder order) => order <= PanelOrder.CanvasEffect ? (int)order : (int)order + 1;
-
-    /// <summary>
-    /// "CanvasRoot" holds the panels' script objects; its six layers are canvases of their own at the
-    /// top of the scene, so that the hands' camera can draw between them. The frame finds each layer
-    /// under "CanvasRoot" first and at the top of the scene otherwise.
-    /// </summary>
-    public static SceneObject BuildCanvasRoot(World world, Camera? camera = null)
-    {
-        var root = world.CreateObject(PanelController.RootName);
-        root.Transform.SizeDelta = ReferenceResolution;
-        foreach (PanelOrder order in Enum.GetValues<PanelOrder>())
-        {
-            var canvas = Canvas.Create(world, order.ToString(), SortingOrderOf(order), camera, matchWidthOrHeight: 1f);
-            if (order == PanelOrder.CanvasAD)
-            {
-                var mask = world.CreateObject("mb", canvas.Transform);
-                mask.Transform.Stretch();
-                var shade = mask.AddComponent<Image>();
-                shade.Color = new Color(0f, 0f, 0f, 0.6f);
-                mask.SetActive(false);
-            }
-        }
-        return root;
-    }
 }

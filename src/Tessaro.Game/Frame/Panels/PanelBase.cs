@@ -70,8 +70,7 @@ public abstract partial class PanelBase : Component
     /// <summary>Copies the template into the scene and takes its fade group; throws when there is no template.</summary>
     public void Init()
     {
-        var obj = PanelController.Instance.TemplateSource.Instantiate(World, PanelPath)
-                  ?? throw new InvalidOperationException($"panel template '{PanelPath}' of {PanelName} could not be loaded");
+        var obj = PanelController.Instance.TemplateSource.Instantiate(World, PanelPath);
         panelTransform = obj.Transform;
         TakeGroup(obj);
     }

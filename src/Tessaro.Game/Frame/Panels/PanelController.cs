@@ -24,13 +24,8 @@ public sealed class PanelController : SingleTon<PanelController>
     public readonly Stack<PanelItem> panelItems = new();
     public string defaultName = "";
 
-    /// <summary>Where panel visuals come from (the asset loader in the game, code-built visuals in tests).</summary>
-    public IPanelTemplateSource TemplateSource { get; set; }
-
-    /// <summary>The code-built visuals used where the loader has no template (tests register their own panels here).</summary>
-    public CodeBuiltPanelTemplates BuiltInTemplates { get; } = new();
-
-    public PanelController() => TemplateSource = new LoaderPanelTemplates(BuiltInTemplates);
+    /// <summary>Where panel visuals come from: the game's templates through the loader (tests may put their own in front).</summary>
+    public IPanelTemplateSource TemplateSource { get; set; } = new LoaderPanelTemplates();
 
     /// <summary>Called after a panel is destroyed: closes the loader's archives and frees what nothing shows any more.</summary>
     public Action? UnloadUnused { get; set; } = static () => (LoaderManager.Instance.loader as AssetBundleLoader)?.UnloadUnUsedAtlas(false);
@@ -88,8 +83,18 @@ public sealed class PanelController : SingleTon<PanelController>
         }
         var world = GameWorld.Require();
         var scriptObj = world.CreateObject(type.Name, root);
-        var panel = (PanelBase)scriptObj.AddComponent(create());
-        panel.OnInit();
+        PanelBase panel;
+        try
+        {
+            panel = (PanelBase)scriptObj.AddComponent(create());
+            panel.OnInit();
+        }
+        catch (Exception e)
+        {
+            FrameLog.Error($"panel {name} could not be opened: {e}");
+            scriptObj.Destroy();
+            return null;
+        }
         if (panel.isLoading)
         {
             Host.StartCoroutine(StagedOpen(panel, name, para));
@@ -98,20 +103,37 @@ public sealed class PanelController : SingleTon<PanelController>
         try
         {
             panel.Init();
+            PlaceOnLayer(panel);
+            panel.Inited();
+            panels[name] = panel;
+            panel.OnShow(para);
+            panel.OpenAnimation();
         }
         catch (Exception e)
         {
-            FrameLog.Error($"panel {name} could not be opened: {e.Message}");
-            scriptObj.Destroy();
+            Abandon(panel, name, e);
             return null;
         }
-        PlaceOnLayer(panel);
-        panel.Inited();
-        panels[name] = panel;
-        panel.OnShow(para);
-        panel.OpenAnimation();
         return panel;
     }
+
+    /// <summary>
+    /// A panel that failed while opening goes away whole: its visual, its script object and its place in
+    /// the registry, so that opening it again starts afresh instead of leaving a second copy. Its own
+    /// destroy step runs first, so it removes the listeners it managed to add.
+    /// </summary>
+    private void Abandon(PanelBase panel, string name, Exception e)
+    {
+        FrameLog.Error($"panel {name} could not be opened: {Describe(e)}");
+        try { panel.Destroy(panel, name); }
+        catch (Exception again) { FrameLog.Error($"panel {name} could not be taken down cleanly: {again.Message}"); }
+        if (panels.TryGetValue(name, out var registered) && ReferenceEquals(registered, panel)) panels.Remove(name);
+        if (panel.panelTransform is { } visual && !visual.SceneObject.IsDestroyed) visual.SceneObject.Destroy();
+        if (!panel.SceneObject.IsDestroyed) panel.SceneObject.Destroy();
+    }
+
+    // A missing template is a plain fact; any other fault needs its trace to be found.
+    private static string Describe(Exception e) => e is MissingTemplateException ? e.Message : e.ToString();
 
     private void PlaceOnLayer(PanelBase panel)
     {
@@ -124,23 +146,29 @@ public sealed class PanelController : SingleTon<PanelController>
     {
         Open<LoadingPanel>();
         yield return new WaitForSeconds(1f);
-        try { panel.Init(); }
-        catch (Exception e)
-        {
-            FrameLog.Error($"panel {name} could not be opened: {e.Message}");
-            panel.SceneObject.Destroy();
-            Close(typeof(LoadingPanel).FullName!);
-            yield break;
-        }
-        PlaceOnLayer(panel);
+        if (!Step(panel, name, () => { panel.Init(); PlaceOnLayer(panel); })) yield break;
         yield return new WaitForSeconds(1f);
-        panel.Inited();
+        if (panel.SceneObject.IsDestroyed || !Step(panel, name, panel.Inited)) yield break;
         yield return new WaitForSeconds(0.2f);
-        panels[name] = panel;
-        panel.OnShow(para);
-        panel.OpenAnimation();
+        if (panel.SceneObject.IsDestroyed || !Step(panel, name, () => { panels[name] = panel; panel.OnShow(para); panel.OpenAnimation(); })) yield break;
         yield return new WaitForSeconds(0.8f);
         Close(typeof(LoadingPanel).FullName!);
+    }
+
+    // One stage of a staged open; a failure takes the half-made panel and the loading screen down.
+    private bool Step(PanelBase panel, string name, Action stage)
+    {
+        try
+        {
+            stage();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Abandon(panel, name, e);
+            Close(typeof(LoadingPanel).FullName!);
+            return false;
+        }
     }
 
     /// <summary>Closes the panel of that class name; the loading-staged and "StartPanel" close half a second later.</summary>

@@ -49,8 +49,7 @@ public sealed class ToastTip
     {
         var controller = PanelController.Instance;
         var world = GameWorld.Require();
-        var copy = controller.TemplateSource.Instantiate(world, TemplatePath)
-                   ?? throw new InvalidOperationException($"toast template '{TemplatePath}' could not be loaded");
+        var copy = controller.TemplateSource.Instantiate(world, TemplatePath);
         if (controller.panelOrders.TryGetValue(PanelOrder.CanvasTips, out var tips)) copy.Transform.SetParent(tips, false);
         return copy;
     }
