@@ -69,6 +69,19 @@ public sealed class GameSession : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Shows the window's first frame at once, cleared to the game's background, before the start scene is
+    /// built and the launcher's first frame loads the save, the texts, the tables and the loading screen.
+    /// Nothing of the game runs: the game's first frame is still the first <see cref="Host.Step"/>.
+    /// </summary>
+    public void PresentBlankFrame()
+    {
+        if (_desktop == null) return;
+        _desktop.Renderer.Render(new Engine.Rendering.DrawList(), Host.ClearColor);
+        _desktop.Renderer.Present();
+        StartupTrace.FramePresented();
+    }
+
     public ScriptRunner Attach(IReadOnlyList<ScriptCommand> commands, string name)
     {
         Script?.Dispose();
@@ -113,7 +126,7 @@ public sealed class GameSession : IDisposable
                 frames++;
             }
             _desktop.Renderer.Suppressed = false;
-            StartupTrace.FramePresented();
+            StartupTrace.GameFramePresented();
         }
     }
 

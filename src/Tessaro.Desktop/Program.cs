@@ -68,7 +68,7 @@ public static class Program
             using var signals = new Shell.ShutdownSignals();
             // the warm-up has long finished by now; waiting keeps the engine on one thread at a time for sure
             warmUp.Wait();
-            StartupTrace.Mark("warm-up done");
+            session.PresentBlankFrame();
             try { session.Compose(composition); }
             catch (Shell.GameContentMissingException e)
             {
