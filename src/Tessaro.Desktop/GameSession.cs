@@ -53,11 +53,18 @@ public sealed class GameSession : IDisposable
         return new GameSession(device, null, log ?? new Log(new ConsoleLogSink()));
     }
 
-    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<string>? warmUp = null)
+    /// <param name="background">
+    /// The colour of the window's first frame, shown as soon as the window is open: before the fonts and the
+    /// sound device are ready, the start scene is built and the launcher's first frame loads the save, the
+    /// texts, the tables and the loading screen. Nothing of the game runs for it.
+    /// </param>
+    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<string>? warmUp = null,
+        Engine.Color? background = null)
     {
         log ??= new Log(new ConsoleLogSink());
         Directory.CreateDirectory(dataDir);
-        var desktop = RaylibPlatform.Open(options, log, warmUp: warmUp);
+        var desktop = RaylibPlatform.Open(options, log, warmUp: warmUp,
+            firstFrame: background ?? Host.DefaultClearColor, firstFrameShown: StartupTrace.FramePresented);
         try { return new GameSession(desktop.Services(dataDir, StreamingAssetsFolder), desktop, log); }
         catch { desktop.Dispose(); throw; }
     }
@@ -67,19 +74,6 @@ public sealed class GameSession : IDisposable
     {
         (composition ?? GameComposition.Start()).Build(Host);
         return this;
-    }
-
-    /// <summary>
-    /// Shows the window's first frame at once, cleared to the game's background, before the start scene is
-    /// built and the launcher's first frame loads the save, the texts, the tables and the loading screen.
-    /// Nothing of the game runs: the game's first frame is still the first <see cref="Host.Step"/>.
-    /// </summary>
-    public void PresentBlankFrame()
-    {
-        if (_desktop == null) return;
-        _desktop.Renderer.Render(new Engine.Rendering.DrawList(), Host.ClearColor);
-        _desktop.Renderer.Present();
-        StartupTrace.FramePresented();
     }
 
     public ScriptRunner Attach(IReadOnlyList<ScriptCommand> commands, string name)

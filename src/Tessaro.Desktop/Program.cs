@@ -47,13 +47,14 @@ public static class Program
         StartupTrace.Mark("options read");
         var composition = GameComposition.Start(options);
         var warmUp = options.Headless ? Task.CompletedTask : EngineWarmUp.Start();
+        var gameWarmUp = options.Headless || composition.IsDemo ? Task.CompletedTask : GameWarmUp.Start(Engine.Assets.DataFolders.Resources());
         GameSession session;
         try
         {
             var dataDir = options.ResolveDataDir();
             session = options.Headless
                 ? GameSession.Headless(dataDir)
-                : GameSession.Windowed(new WindowOptions { Fullscreen = options.Fullscreen }, dataDir, warmUp: composition.FirstTexts);
+                : GameSession.Windowed(new WindowOptions { Fullscreen = options.Fullscreen }, dataDir, warmUp: composition.FirstTexts, background: composition.Background);
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or DllNotFoundException)
         {
@@ -68,7 +69,7 @@ public static class Program
             using var signals = new Shell.ShutdownSignals();
             // the warm-up has long finished by now; waiting keeps the engine on one thread at a time for sure
             warmUp.Wait();
-            session.PresentBlankFrame();
+            gameWarmUp.Wait();
             try { session.Compose(composition); }
             catch (Shell.GameContentMissingException e)
             {
