@@ -53,11 +53,18 @@ public sealed class GameSession : IDisposable
         return new GameSession(device, null, log ?? new Log(new ConsoleLogSink()));
     }
 
-    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<string>? warmUp = null)
+    /// <param name="background">
+    /// The colour of the window's first frame, shown as soon as the window is open: before the fonts and the
+    /// sound device are ready, the start scene is built and the launcher's first frame loads the save, the
+    /// texts, the tables and the loading screen. Nothing of the game runs for it.
+    /// </param>
+    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<string>? warmUp = null,
+        Engine.Color? background = null)
     {
         log ??= new Log(new ConsoleLogSink());
         Directory.CreateDirectory(dataDir);
-        var desktop = RaylibPlatform.Open(options, log, warmUp: warmUp);
+        var desktop = RaylibPlatform.Open(options, log, warmUp: warmUp,
+            firstFrame: background ?? Host.DefaultClearColor, firstFrameShown: StartupTrace.FramePresented);
         try { return new GameSession(desktop.Services(dataDir, StreamingAssetsFolder), desktop, log); }
         catch { desktop.Dispose(); throw; }
     }
@@ -113,6 +120,7 @@ public sealed class GameSession : IDisposable
                 frames++;
             }
             _desktop.Renderer.Suppressed = false;
+            StartupTrace.GameFramePresented();
         }
     }
 
