@@ -26,6 +26,9 @@ public sealed class GameComposition
     /// <summary>Texts of the first screen, for the text engine to get ready while the window opens.</summary>
     public IReadOnlyList<string> FirstTexts => IsDemo ? DemoScene.Texts : [];
 
+    /// <summary>The background the screen is drawn on: the window's first frame shows it alone.</summary>
+    public Engine.Color Background => IsDemo ? DemoArt.Paper : Host.DefaultClearColor;
+
     public static GameComposition Start(DesktopOptions? options = null)
     {
         options ??= new DesktopOptions();

@@ -53,10 +53,18 @@ public sealed class GameSession : IDisposable
         return new GameSession(device, null, log ?? new Log(new ConsoleLogSink()));
     }
 
-    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<string>? warmUp = null)
+    /// <param name="background">
+    /// The colour of the window's first frame, shown as soon as the window is open: before the fonts and the
+    /// sound device are ready, the start scene is built and the launcher's first frame loads the save, the
+    /// texts, the tables and the loading screen. Nothing of the game runs for it.
+    /// </param>
+    public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<string>? warmUp = null,
+        Engine.Color? background = null)
     {
         log ??= new Log(new ConsoleLogSink());
-        var desktop = RaylibPlatform.Open(options, log, warmUp: warmUp);
+        // the data folder is made by the world on first use; one that cannot be made is told to the player
+        var desktop = RaylibPlatform.Open(options, log, warmUp: warmUp,
+            firstFrame: background ?? Host.DefaultClearColor, firstFrameShown: StartupTrace.FramePresented);
         try { return new GameSession(desktop.Services(dataDir, StreamingAssetsFolder), desktop, log); }
         catch { desktop.Dispose(); throw; }
     }
@@ -112,6 +120,7 @@ public sealed class GameSession : IDisposable
                 frames++;
             }
             _desktop.Renderer.Suppressed = false;
+            StartupTrace.GameFramePresented();
         }
     }
 

@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -43,15 +44,17 @@ public static class Program
         }
 
         // the game's own preparation runs while the window opens
+        StartupTrace.Mark("options read");
         var composition = GameComposition.Start(options);
         var warmUp = options.Headless ? Task.CompletedTask : EngineWarmUp.Start();
+        var gameWarmUp = options.Headless || composition.IsDemo ? Task.CompletedTask : GameWarmUp.Start(Engine.Assets.DataFolders.Resources());
         GameSession session;
         try
         {
             var dataDir = options.ResolveDataDir();
             session = options.Headless
                 ? GameSession.Headless(dataDir)
-                : GameSession.Windowed(new WindowOptions { Fullscreen = options.Fullscreen }, dataDir, warmUp: composition.FirstTexts);
+                : GameSession.Windowed(new WindowOptions { Fullscreen = options.Fullscreen }, dataDir, warmUp: composition.FirstTexts, background: composition.Background);
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or DllNotFoundException)
         {
@@ -59,18 +62,21 @@ public static class Program
             return 1;
         }
 
+        StartupTrace.Mark("window open");
         using (session)
         {
             // Ctrl+C, logging out or a closed terminal end the game through its quit step, progress written
             using var signals = new Shell.ShutdownSignals();
             // the warm-up has long finished by now; waiting keeps the engine on one thread at a time for sure
             warmUp.Wait();
+            gameWarmUp.Wait();
             try { session.Compose(composition); }
             catch (Shell.GameContentMissingException e)
             {
                 Console.Error.WriteLine($"tessaro: {e.Message}");
                 return 1;
             }
+            StartupTrace.Mark("scene built");
             if (script != null) session.Attach(script, scriptName);
             session.Run(options.FixedStep, options.Speed, stopRequested: () => signals.Requested);
             if (session.Script?.Failure is { } failure) Console.Error.WriteLine(failure);

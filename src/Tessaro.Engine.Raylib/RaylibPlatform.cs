@@ -22,7 +22,10 @@ public sealed class RaylibPlatform : IDisposable
     public FontStack Fonts { get; }
 
     /// <param name="warmUp">Texts the first screen shows: shaped while the window opens (the size does not matter to that).</param>
-    public static RaylibPlatform Open(WindowOptions options, Log? log = null, bool sound = true, IReadOnlyList<string>? warmUp = null)
+    /// <param name="firstFrame">When given, the window shows one frame of this background as soon as it is open,
+    /// before the fonts, the renderer and the sound device are ready; <paramref name="firstFrameShown"/> then runs.</param>
+    public static RaylibPlatform Open(WindowOptions options, Log? log = null, bool sound = true, IReadOnlyList<string>? warmUp = null,
+        Color? firstFrame = null, Action? firstFrameShown = null)
     {
         // finding the fonts and getting the shaper ready take as long as opening the window: do both at once
         var fontsReady = Task.Run(() =>
@@ -41,6 +44,11 @@ public sealed class RaylibPlatform : IDisposable
         {
             fontsReady.ContinueWith(r => { if (r.IsCompletedSuccessfully) { r.Result.t.Dispose(); r.Result.f.Dispose(); } });
             throw;
+        }
+        if (firstFrame is { } background)
+        {
+            RaylibRenderer.PresentBlank(background);
+            firstFrameShown?.Invoke();
         }
         var (fonts, text) = fontsReady.GetAwaiter().GetResult();
         var textures = new RaylibTextureDevice();

@@ -89,6 +89,21 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         finally { RL.MemFree(screen); }
     }
 
+    /// <summary>
+    /// One frame of background only, the bars and the game's view cleared as every frame clears them:
+    /// what the window shows while the first screen is still being made.
+    /// </summary>
+    public static void PresentBlank(EngineColor clear)
+    {
+        RL.BeginDrawing();
+        var view = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        RL.ClearBackground(ToRaylib(BarColor));
+        RL.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        RL.ClearBackground(ToRaylib(clear with { A = 1 }));
+        RL.EndScissorMode();
+        RL.EndDrawing();
+    }
+
     private void EnsureDrawn()
     {
         if (_drawn) return;

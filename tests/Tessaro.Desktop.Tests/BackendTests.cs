@@ -74,6 +74,32 @@ public class TextureDeviceTests
         var e = Assert.Throws<InvalidDataException>(() => new RaylibTextureDevice().LoadTexture("broken.png", broken));
         Assert.Contains("broken.png", e.Message);
     }
+
+    [Fact]
+    public void A_png_cut_short_inside_its_pixels_is_refused_not_shown_half_drawn()
+    {
+        var rgba = new byte[64 * 64 * 4];
+        new Random(7).NextBytes(rgba);
+        var png = Tessaro.Engine.Rendering.Png.Encode(rgba, 64, 64);
+        var cut = png.Take(png.Length / 2).ToArray();
+        var e = Assert.Throws<InvalidDataException>(() => new RaylibTextureDevice().LoadTexture("Item/Level/cut.png", cut));
+        Assert.Contains("Item/Level/cut.png", e.Message);
+    }
+
+    [Fact]
+    public void Decoded_pixels_are_the_stored_ones_with_straight_alpha()
+    {
+        // opaque, half see-through and invisible pixels, each with its own colour: none may be premultiplied or shifted
+        byte[] rgba =
+        [
+            200, 100, 50, 255,   10, 20, 30, 128,
+            255, 255, 255, 1,    90, 180, 40, 0,
+        ];
+        var png = Tessaro.Engine.Rendering.Png.Encode(rgba, 2, 2);
+        var pixels = RaylibTextureDevice.DecodeRgba("mix.png", png, out int w, out int h);
+        Assert.Equal((2, 2), (w, h));
+        Assert.Equal(rgba, pixels);
+    }
 }
 
 public class SilentSoundTests

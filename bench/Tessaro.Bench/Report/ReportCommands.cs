@@ -81,25 +81,47 @@ public static class ReportCommands
         return 0;
     }
 
+    /// <summary>The player's copy and the plain program, as bench/startup.sh publishes them: `--game DIR --plain DIR [--runs N]`.</summary>
     public static int Startup(string[] args)
     {
-        var dll = Path.Combine(Results.RepoRoot, "src", "Tessaro.Desktop", "bin", "Release", "net10.0", "Tessaro.Desktop.dll");
-        if (!File.Exists(dll)) { Console.Error.WriteLine($"build the game first: dotnet build -c Release ({dll} is missing)"); return 1; }
-        var r = StartupComparison.Run(dll, 7);
+        var root = Path.Combine(Path.GetTempPath(), "tessaro-startup");
+        string game = Path.Combine(root, "game"), plain = Path.Combine(root, "plain");
+        int runs = 15;
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--game": game = args[i + 1]; break;
+                case "--plain": plain = args[i + 1]; break;
+                case "--runs" when int.TryParse(args[i + 1], out var n) && n > 0: runs = n; break;
+                default: Console.Error.WriteLine($"results-startup: unknown option '{args[i]}' (--game DIR --plain DIR --runs N)"); return 2;
+            }
+        }
+        if (!File.Exists(Path.Combine(game, "Tessaro.Desktop")) || !File.Exists(Path.Combine(plain, "Tessaro.PlainWindow")))
+        {
+            Console.Error.WriteLine($"results-startup: no published copies in '{game}' and '{plain}': run bench/startup.sh, which publishes them");
+            return 1;
+        }
+        var r = StartupComparison.Run(game, plain, runs);
         Results.Write("startup", $"""
             ## Start-up to the first frame
 
-            Wall time from starting the process to its exit just after the first presented frame (median of
-            {r.Runs} runs each): the game's executable with a script that quits on the first frame (demo scene,
-            fonts, textures), against a plain Raylib program that opens a 1280×720 window and presents one frame.
+            The player's copy (`dotnet publish src/Tessaro.Desktop -c Release -r linux-x64`: ReadyToRun,
+            framework-dependent, content next to it; README "A player's copy") against the plain Raylib program
+            `bench/Tessaro.PlainWindow` published the same way. Time from the spawn to the line each writes
+            once a frame is on screen, {r.Runs} runs each, which goes first alternating; the game as a new player,
+            its start-up trace on (`TESSARO_STARTUP_TRACE=1`).
 
-            | program | time |
-            | --- | --- |
-            | game | {r.GameMs:0} ms |
-            | plain Raylib | {r.PlainMs:0} ms |
-            | ratio | {r.Ratio:0.00} (goal ≤ 1.3) |
+            | program, frame | median | ratio to plain (of medians) | median of the runs' ratios |
+            | --- | ---: | ---: | ---: |
+            | plain Raylib: one cleared 1280×720 frame | {r.PlainMs:0} ms | 1.00 | 1.00 |
+            | game: first frame (the window cleared to the game's background) | {r.GameFirstFrameMs:0} ms | **{r.Ratio:0.00}** | **{r.MedianRatio:0.00}** |
+            | game: first frame of the game (the loading screen) | {r.GameFrameMs:0} ms | {r.GameFrameRatio:0.00} | {r.MedianGameFrameRatio:0.00} |
 
-            Command: `dotnet build -c Release && xvfb-run -a -s '-screen 0 1280x720x24' dotnet run -c Release --project bench/Tessaro.Bench -- results-startup`
+            Goal: first frame ≤ 1.3 × plain.
+
+            Command: `bench/startup.sh {r.Runs}` (publishes both into `$TMPDIR/tessaro-startup`, then runs
+            `results-startup` of this bench under `xvfb-run` when there is no display)
             Machine: {Results.Machine}
             """);
         return 0;

@@ -1,54 +1,110 @@
 using System.Diagnostics;
-using Tessaro.Bench.Window;
 
 namespace Tessaro.Bench.Report;
 
 /// <summary>
-/// Wall time from starting a process to its exit right after the first presented frame: the game's
-/// executable on its demo page (the screen this figure has always been taken on), with a script that quits on the first frame, against a plain Raylib program that
-/// opens a window and presents one frame (<see cref="FirstFrame.PlainChild"/>). Both start as `dotnet X.dll`; the median of several runs.
+/// Start-up of the player's copy against a plain Raylib program published the same way (both ReadyToRun,
+/// framework-dependent, started as their own executables): the time from just before the spawn to the
+/// line each writes right after a frame is on screen. The game runs as a new player (a fresh data folder
+/// every run) with its start-up trace on, from a working folder of its own, and quits on its first frame
+/// of the game; the plain program (bench/Tessaro.PlainWindow) prints "presented" after its one frame.
+/// Which program goes first alternates every round; one unmeasured start of each comes first.
 /// </summary>
 public static class StartupComparison
 {
-    public sealed record Result(double GameMs, double PlainMs, int Runs)
+    public const string GameFirstFrame = "start-up: first frame";
+    public const string GameFirstGameFrame = "start-up: first game frame";
+    public const string PlainPresented = "presented";
+
+    public sealed record Result(double GameFirstFrameMs, double GameFrameMs, double PlainMs, double MedianRatio, double MedianGameFrameRatio, int Runs)
     {
-        public double Ratio => GameMs / PlainMs;
+        public double Ratio => GameFirstFrameMs / PlainMs;
+        public double GameFrameRatio => GameFrameMs / PlainMs;
     }
 
-    public static Result Run(string desktopDll, int runs)
+    public static Result Run(string gameDir, string plainDir, int runs)
     {
+        var game = Path.Combine(gameDir, "Tessaro.Desktop");
+        var plain = Path.Combine(plainDir, "Tessaro.PlainWindow");
+        foreach (var exe in new[] { game, plain })
+            if (!File.Exists(exe)) throw new FileNotFoundException($"no published program at '{exe}' (bench/startup.sh publishes both)");
         var folder = Directory.CreateTempSubdirectory("tessaro-start-").FullName;
-        var script = Path.Combine(folder, "quit.txt");
-        File.WriteAllText(script, "quit\n");
-        var self = typeof(StartupComparison).Assembly.Location;
-        var game = new List<double>();
-        var plain = new List<double>();
-        // one of each first, so both find their files in the disk cache
-        Time(desktopDll, "--demo", "--fixed-step", "--data-dir", Path.Combine(folder, "data"), "--script", script);
-        Time(self, FirstFrame.PlainChild);
-        for (int i = 0; i < runs; i++)
+        try
         {
-            game.Add(Time(desktopDll, "--demo", "--fixed-step", "--data-dir", Path.Combine(folder, "data"), "--script", script));
-            plain.Add(Time(self, FirstFrame.PlainChild));
+            var script = Path.Combine(folder, "quit.txt");
+            File.WriteAllText(script, "quit\n");
+            int n = 0;
+            double[] Game()
+            {
+                var data = Path.Combine(folder, $"data{n++}");
+                return Time(game, folder, [GameFirstFrame, GameFirstGameFrame], "--data-dir", data, "--script", script);
+            }
+            double Plain() => Time(plain, folder, [PlainPresented])[0];
+
+            Game();
+            Plain();
+            var first = new List<double>();
+            var frame = new List<double>();
+            var yard = new List<double>();
+            var ratios = new List<double>();
+            var frameRatios = new List<double>();
+            for (int i = 0; i < runs; i++)
+            {
+                double[] g;
+                double p;
+                if (i % 2 == 0) { g = Game(); p = Plain(); }
+                else { p = Plain(); g = Game(); }
+                first.Add(g[0]);
+                frame.Add(g[1]);
+                yard.Add(p);
+                ratios.Add(g[0] / p);
+                frameRatios.Add(g[1] / p);
+            }
+            return new Result(Median(first), Median(frame), Median(yard), Median(ratios), Median(frameRatios), runs);
         }
-        try { Directory.Delete(folder, true); } catch (IOException) { }
-        game.Sort();
-        plain.Sort();
-        return new Result(FirstFrame.Median(game), FirstFrame.Median(plain), runs);
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
     }
 
-    private static double Time(string dll, params string[] args)
+    private static double Median(List<double> values) => Window.FirstFrame.Median([.. values.Order()]);
+
+    /// <summary>Milliseconds from the spawn to the first output line starting with each of <paramref name="marks"/>.</summary>
+    private static double[] Time(string exe, string workDir, string[] marks, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        info.ArgumentList.Add(dll);
+        var info = new ProcessStartInfo(exe)
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            WorkingDirectory = workDir,
+        };
         foreach (var a in args) info.ArgumentList.Add(a);
-        var watch = Stopwatch.StartNew();
-        using var p = Process.Start(info)!;
-        p.StandardError.ReadToEnd();
-        p.StandardOutput.ReadToEnd();
+        info.Environment["TESSARO_STARTUP_TRACE"] = "1";
+        var seen = new double[marks.Length];
+        Array.Fill(seen, double.NaN);
+        var watch = new Stopwatch();
+        void OnLine(string? line)
+        {
+            if (line == null) return;
+            double now = watch.Elapsed.TotalMilliseconds;
+            lock (seen)
+                for (int i = 0; i < marks.Length; i++)
+                    if (double.IsNaN(seen[i]) && line.StartsWith(marks[i], StringComparison.Ordinal)) seen[i] = now;
+        }
+        using var p = new Process { StartInfo = info };
+        p.OutputDataReceived += (_, e) => OnLine(e.Data);
+        p.ErrorDataReceived += (_, e) => OnLine(e.Data);
+        watch.Start();
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        if (!p.WaitForExit(60_000)) { p.Kill(); throw new TimeoutException($"{Path.GetFileName(exe)} did not end within a minute"); }
         p.WaitForExit();
-        watch.Stop();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} exited with {p.ExitCode}");
-        return watch.Elapsed.TotalMilliseconds;
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(exe)} exited with {p.ExitCode}");
+        for (int i = 0; i < marks.Length; i++)
+            if (double.IsNaN(seen[i])) throw new InvalidOperationException($"{Path.GetFileName(exe)} never wrote '{marks[i]}'");
+        return seen;
     }
 }

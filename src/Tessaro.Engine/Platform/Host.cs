@@ -29,7 +29,10 @@ public sealed class Host : IDisposable
     public World World { get; }
     public PlatformServices Platform { get; }
     public DrawList LastDrawList => _drawList;
-    public Color ClearColor { get; set; } = new(0.96f, 0.93f, 0.88f, 1f);
+    /// <summary>The paper colour every frame starts from unless the game chooses another.</summary>
+    public static readonly Color DefaultClearColor = new(0.96f, 0.93f, 0.88f, 1f);
+
+    public Color ClearColor { get; set; } = DefaultClearColor;
 
     /// <summary>Set once the window was closed or <see cref="RequestQuit"/> was called.</summary>
     public bool QuitRequested => _quit;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tessaro.Engine.Animation;
 using Tessaro.Engine.Assets;
 using Tessaro.Engine.Scene;
 
@@ -75,6 +76,13 @@ public abstract class AResource : IResource, IEnumerator
         if (type == typeof(Sprite)) return GetAsset<Sprite>();
         if (type == typeof(Texture)) return GetAsset<Texture>();
         var a = asset;
+        if (type == typeof(AnimatorController) && a is TextAsset stored)
+        {
+            // An animation set is stored as text; read once, its pictures found through the loader.
+            var set = AnimationJson.Read(url, stored.Bytes, path => Loader.LoadAsset<Sprite>(path));
+            m_Asset = set;
+            return set;
+        }
         return a != null && type.IsInstanceOfType(a) ? a : null;
     }
 

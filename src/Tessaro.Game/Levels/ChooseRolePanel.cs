@@ -53,7 +53,6 @@ public sealed class ChooseRolePanel : PanelBase
         dialogText2 = Find("DialogBan/dialog2/Text")?.SceneObject.GetComponent<Text>();
         dialogText3 = Find("DialogBan/dialog3/Text")?.SceneObject.GetComponent<Text>();
         arrow = Find("arrow")?.SceneObject.GetComponent<Animator>();
-        if (arrow != null) HandAnimations.EnsureArrowState(arrow, arrow.Transform.AnchoredPosition.Y);
 
         btn1?.OnClick.AddListener(OneCardCallBack);
         btn2?.OnClick.AddListener(TwoCardCallBack);

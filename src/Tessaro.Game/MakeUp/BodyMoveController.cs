@@ -43,8 +43,6 @@ public sealed class BodyMoveController : Component
         hand = Transform.Find("lShldrTwist");
         sprite = Transform.Find("PaperPoint")?.SceneObject.GetComponent<SpriteRenderer>();
         _animator = GetComponent<Animator>() ?? SceneObject.AddComponent<Animator>();
-        var (open, hold) = HandAnimations.HandPictures(Transform.Find("handSpr")?.SceneObject.GetComponent<SpriteRenderer>());
-        HandAnimations.EnsureHandStates(_animator, right: false, open, hold);
         if (BodyBan != null && paperBody == null)
             paperBody = new PaperBody(Loader.Instantiate(AssetPath.paperBodyItem, BodyBan).Transform);
     }

@@ -75,8 +75,6 @@ public sealed class HandMoveController : Component
         penBox = Transform.Find("penBox")?.SceneObject.GetComponent<BoxTrigger>();
         pictureSpr = Transform.Find("pictureSpr")?.SceneObject.GetComponent<SpriteRenderer>();
         _animator = GetComponent<Animator>() ?? SceneObject.AddComponent<Animator>();
-        var (open, hold) = HandAnimations.HandPictures(Transform.Find("handSpr")?.SceneObject.GetComponent<SpriteRenderer>());
-        HandAnimations.EnsureHandStates(_animator, right: true, open, hold);
         dressUptor ??= _animator;
         makeUptor ??= _animator;
         cardData = RestCardData();
@@ -373,7 +371,6 @@ public sealed class HandMoveController : Component
         var anim = card.SceneObject.GetComponent<Animator>();
         if (anim != null)
         {
-            HandAnimations.EnsureBodyCardState(anim);
             anim.Enabled = true;
             if (anim.DefaultState != null) anim.Play(anim.DefaultState);
         }

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Tessaro.Content.Pipeline;
 using Tessaro.Content.Tables;
 using Tessaro.Content.Terms;
+using static Tessaro.Content.Tests.Tables.SmallTables;
 using Tessaro.Engine.Localization;
 
 namespace Tessaro.Content.Tests.Reporting;
@@ -85,41 +86,16 @@ public sealed class ReportCommandTests : IDisposable
     /// Two levels and one theme over eight items. The shirt is locked (UnlockTypeB) at 40 coins; the
     /// pants carry the unread UnlockType only, so they are free; the lipstick is locked but costs nothing.
     /// </summary>
-    private static TableSet Small() => new(
-        DressUp:
+    private static TableSet Small() => Sound() with
+    {
+        DressUp =
         [
             Dress(1010101, 1), Dress(1010201, 2, suit: 1),
             Dress(1010301, 3, suit: 1) with { UnlockType = 1, UnlockTypeB = 1, Cost = 40 },
             Dress(1010501, 5) with { UnlockType = 1 },
             Dress(1011201, 12), Dress(1011301, 13) with { UnlockTypeB = 1 }, Dress(1011401, 14), Dress(1011501, 15), Dress(1011601, 16),
         ],
-        Filepath: FilepathTable.Rows,
-        PageTemp:
-        [
-            new(1, 100, 0, "1010201;1010301", "10;20", "30;40", "1;0", "1;1"),
-            new(2, 100, 0, "1010301", "0", "0", "1", "1"),
-        ],
-        Level:
-        [
-            new(1, "1", "1;2", "100", "1", "11;12", "200;300"),
-            new(2, "", "2;1", "100", "2", "0", ""),
-        ],
-        Constant:
-        [
-            new(2, "", "1010301"), new(3, "", "1010201;1010301"), new(5, "", "2"), new(6, "", "100#200"),
-            new(7, "", "300"), new(8, "", "1#1#1#1#1#1#1#1"), new(9, "", "1010301#1010201"), new(10, "", "1010201#1010301"),
-        ],
-        Color:
-        [
-            new(1, "F4A988", 1011201, "D98C8C", 1011301, "F6A6B2", 1011401, 1011501, 1011601),
-            new(2, "E88FA5", 1011201, "", 0, "", 0, 0, 0),
-        ],
-        Character: [new(1, "1010101;1010201", "1011601")],
-        PKLevel: [new(1, "FFC8DD", "1", "100", "theme1", 1, "1;2", "11;12", "200;300")],
-        RandomCharacter: [new(1, 1, "1011201#1011301", "1010201", "1010301", 0, 2)]);
-
-    private static DressUpRow Dress(int id, int kind, int suit = 0) =>
-        new(id, suit, kind, 0, 0, 5, 0, "100;200", "100;150", 0, 0, 0, "");
+    };
 
     private void Stage(TableSet t, params TermSheet[] languages)
     {

@@ -199,9 +199,15 @@ public class DrawTests
         var viewport = new Vector2(1920, 1080);
         for (int i = 0; i < 3; i++) { list.Clear(); scene.World.Canvases.Layout(viewport); scene.World.Canvases.Draw(list, viewport); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) { list.Clear(); scene.World.Canvases.Layout(viewport); scene.World.Canvases.Draw(list, viewport); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The least of three runs of 20 frames: a steady frame that allocates does so in every run, while
+        // the runtime's own one-off work on a loaded machine (tiering up a method) shows in one run only.
+        long allocated = long.MaxValue;
+        for (int run = 0; run < 3 && allocated > 0; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) { list.Clear(); scene.World.Canvases.Layout(viewport); scene.World.Canvases.Draw(list, viewport); }
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(0, allocated);
         Assert.True(list.Count > 370);

@@ -96,6 +96,29 @@ public class HandTests
     }
 
     [Fact]
+    public void The_hands_play_the_animation_sets_the_content_gives_them()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var hand = HandMoveController.Instance;
+        var picture = hand.Transform.Find("handSpr")!.SceneObject.GetComponent<Tessaro.Engine.Ui.SpriteRenderer>()!;
+        var right = hand.SceneObject.GetComponent<Tessaro.Engine.Animation.Animator>()!;
+        var left = BodyMoveController.Instance.SceneObject.GetComponent<Tessaro.Engine.Animation.Animator>()!;
+        foreach (var state in new[] { "LeftHand_PickUp", "LeftHand_PickDown", "Other_PickUp", "Other_PickDown", "Level_PickUp", "Level_PickDown" })
+            Assert.True(right.HasState(state), state);
+        Assert.True(left.HasState("bodyAni"));
+
+        // A pick-up closes the hand around the card; the put-down opens it again.
+        DressData.Instance.dressID = PlayGame.Shoes;
+        DressData.Instance.InitPaperCardData();
+        hand.HandMoveAndPickUp(new Vector3(1, 1, 0), () => hand.PickUpCallBack(null));
+        game.RunFor(0.75f);
+        Assert.EndsWith("Hands/hand_hold.png", picture.Sprite!.Name);
+        hand.HandMoveAndPickDown("LeftHand_PickDown", null);
+        game.RunFor(0.35f);
+        Assert.EndsWith("Hands/hand_open.png", picture.Sprite!.Name);
+    }
+
+    [Fact]
     public void A_hair_card_shows_its_front_and_back_picture()
     {
         using var game = PlayGame.AtRoleChoice();

@@ -88,7 +88,7 @@ internal static class DollTemplates
     /// <summary>The role screen's body card: its picture comes from the card material's "_Texture".</summary>
     public static ObjectBuilder BodyCard() =>
         Obj("BodyCard").Layer(PlayLook.HandsLayer).At(0, -2.5f).Z(100)
-            .With("Animator", new { Enabled = false })
+            .With("Animator", new { Enabled = false, Controller = PlayAnimations.BodyCardPath })
             .Children(Obj("card").Layer(PlayLook.HandsLayer).Scale(0.45f)
                 .With("SpriteRenderer", new { SortingOrder = 50 })
                 .With("TextureCard", new { Property = "_Texture" }));

@@ -7,8 +7,8 @@ namespace Tessaro.Content.Templates.Play;
 
 /// <summary>
 /// The two cartoon hands in world space (depth 100, the hands' camera layer). The root is the grip
-/// point; the card sits on it, the hand picture around it and the arm goes down off the view. The
-/// game adds the animation states it plays.
+/// point; the card sits on it, the hand picture around it and the arm goes down off the view. Their
+/// animators play the sets of <see cref="PlayAnimations"/>.
 /// </summary>
 internal static class HandTemplates
 {
@@ -27,7 +27,8 @@ internal static class HandTemplates
     public static ObjectBuilder Hand(string name, bool right)
     {
         var rest = right ? new Vector2(2f, -9.3f) : new Vector2(-2f, -9.3f);
-        var root = Obj(name).Layer(PlayLook.HandsLayer).At(rest.X, rest.Y).Z(100).With("Animator");
+        var root = Obj(name).Layer(PlayLook.HandsLayer).At(rest.X, rest.Y).Z(100)
+            .With("Animator", new { Controller = right ? PlayAnimations.RightHandPath : PlayAnimations.LeftHandPath });
         root.Child(Obj("lShldrTwist").Layer(PlayLook.HandsLayer).At(-1.8f, -11f));
         if (right)
         {

@@ -3,7 +3,7 @@ using Tessaro.Content.Templates.Format;
 
 namespace Tessaro.Content.Templates.Play;
 
-/// <summary>Writes the paper doll, role choice, hand, coin and tap-effect templates into the staging tree.</summary>
+/// <summary>Writes the paper doll, role choice, hand, coin and tap-effect templates and their animation sets into the staging tree.</summary>
 public sealed class PlayTemplatesSource : IContentSource
 {
     public string Name => "dressing and level templates";
@@ -12,6 +12,8 @@ public sealed class PlayTemplatesSource : IContentSource
     {
         foreach (var (path, template) in All())
             TemplateFile.Write(output, path, template);
+        foreach (var (path, set) in PlayAnimations.All())
+            AnimationFile.Write(output, path, set);
     }
 
     public static IEnumerable<(string Path, ObjectBuilder Template)> All()

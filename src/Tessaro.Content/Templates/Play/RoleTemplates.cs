@@ -8,6 +8,9 @@ namespace Tessaro.Content.Templates.Play;
 /// <summary>The role choice, and the two placeholder wardrobe screens it hands over to.</summary>
 internal static class RoleTemplates
 {
+    /// <summary>Where the pull hint rests, under the chosen card.</summary>
+    public static readonly System.Numerics.Vector2 ArrowAt = new(160, -330);
+
     public const string ChooseRolePanelPath = "Assets/Tessaro/Prefabs/Level/ChooseRolePanel.prefab";
     public const string DressUIPanelPath = "Assets/Tessaro/Prefabs/Dress/DressUIPanel.prefab";
     public const string DressPanelPath = "Assets/Tessaro/Prefabs/Dress/DressPanel.prefab";
@@ -50,9 +53,9 @@ internal static class RoleTemplates
                 .With("Image", new { Sprite = ArtPaths.UI.SpeechBubble, RaycastTarget = false })
                 .Children(Label("Text", 0, 12, 470, 190, 40).Scale(textScale[i].Item1, textScale[i].Item2)));
         root.Child(dialogs);
-        root.Child(Obj("arrow").At(160, -330).Size(130, 130)
+        root.Child(Obj("arrow").At(ArrowAt.X, ArrowAt.Y).Size(130, 130)
             .With("Image", new { Sprite = ArtPaths.UI.ArrowUp, RaycastTarget = false })
-            .With("Animator").Inactive());
+            .With("Animator", new { Controller = PlayAnimations.PullArrowPath }).Inactive());
         root.Child(Obj("mb").Stretch().With("Image", new { Color = new Tessaro.Engine.Color(0, 0, 0, 0.01f) }).Inactive());
         return root;
     }
