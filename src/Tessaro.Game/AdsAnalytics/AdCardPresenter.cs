@@ -15,15 +15,9 @@ public sealed class AdCardPresenter : StandIn.IAdPresenter
     public const float VideoSeconds = 1f;
     public const float InsertCountdown = 1f;
 
-    static AdCardPresenter() =>
-        GameStatics.Register(static () =>
-        {
-            if (StandIn.AdsController.Presenter is AdCardPresenter) StandIn.AdsController.Presenter = null;
-        });
-
     private SceneObject? _card;
 
-    /// <summary>Makes the ad controller show its ads with this presenter.</summary>
+    /// <summary>Makes the ad controller show its ads with this presenter (until the game's state is reset).</summary>
     public static AdCardPresenter Install()
     {
         var presenter = new AdCardPresenter();

@@ -120,6 +120,7 @@ public static partial class StandIn
         MakeUpData.nowID = "";
         MakeUpData.DressBodyData = new();
         TessaroForRookData.doubleStr = TessaroForRookData.NoDouble;
+        AdsController.Presenter = null;
         PKData.isPK = false;
         Permission.Granted = false;
     }

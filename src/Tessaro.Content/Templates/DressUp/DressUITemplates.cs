@@ -80,9 +80,9 @@ internal static class DressUITemplates
         // it back and forth; its words are turned back so they read normally.
         root.Child(Obj("pkBtn").Anchor(1, 0).At(ContestAt.X, ContestAt.Y).Size(190, 190).Inactive()
             .With("Image", new { Sprite = ArtPaths.UI.ButtonContest }).Pressable()
-            .Children(Obj("ban").At(0, -76).Size(210, 74).Scale(-1, 1)
+            .Children(Obj("ban").At(0, -76).Size(250, 74).Scale(-1, 1)
                 .With("Image", new { Sprite = ArtPaths.UI.Button("lemon"), Type = "Sliced", RaycastTarget = false })
-                .Children(Label("Text", 0, 2, 180, 56, 34, Ink).Scale(-1, 1))));
+                .Children(Label("Text", 0, 2, 224, 56, 34, Ink).Scale(-1, 1))));
 
         // The next-level flash covers everything and swallows taps while it shows.
         root.Child(Obj("white").Stretch().Inactive().With("Image", new { Sprite = ArtPaths.UI.Blocker, Color = new Color(1, 1, 1, 0) }));
@@ -145,11 +145,11 @@ internal static class DressUITemplates
                     .Child(Picture("tape", ArtPaths.NoteBook.Tape, 0, 186, 170, 58).Rotate(4)),
                 Obj("spr").At(0, 105).Size(200, 321).With("RawImage", new { RaycastTarget = false }),
                 Label("Text", 0, -162, 720, 96, 36, Ink),
-                Obj("videoBtn").At(0, -300).Size(480, 130)
+                Obj("videoBtn").At(0, -300).Size(540, 130)
                     .With("Image", new { Sprite = ArtPaths.UI.Button("mint"), Type = "Sliced" }).Pressable()
                     .Children(
-                        Picture("icon", ArtPaths.UI.VideoBadge, -160, 2, 110, 80),
-                        Label("Text", 45, 2, 300, 90, 44, Cream)),
+                        Picture("icon", ArtPaths.UI.VideoBadge, -190, 2, 110, 80),
+                        Label("Text", 50, 2, 360, 90, 42, Cream)),
                 Obj("closeBtn").At(w / 2 - 40, h / 2 - 40).Size(112, 112)
                     .With("Image", new { Sprite = ArtPaths.UI.ButtonClose }).Pressable()));
     }
