@@ -140,10 +140,10 @@ internal static class DressUITemplates
             Obj("mb").Stretch().With("Image", new { Color = Dim }),
             Obj("bg").Size(w, h).With("Image", new { Sprite = ArtPaths.UI.DialogFrame, Type = "Sliced" }).Children(
                 Obj("title").At(0, h / 2 - 63).Size(560, 84).Children(Label("Text", 0, 0, 560, 84, 48, Ink)),
-                Obj("card").At(0, 105).Size(330, 380).Rotate(-2)
+                Obj("card").At(0, 90).Size(330, 380).Rotate(-2)
                     .With("Image", new { Sprite = ArtPaths.UI.Blocker, Color = Cream, RaycastTarget = false })
-                    .Child(Picture("tape", ArtPaths.NoteBook.Tape, 0, 186, 170, 58).Rotate(4)),
-                Obj("spr").At(0, 105).Size(200, 321).With("RawImage", new { RaycastTarget = false }),
+                    .Child(Picture("tape", ArtPaths.NoteBook.Tape, 0, 172, 170, 58).Rotate(4)),
+                Obj("spr").At(0, 90).Size(200, 321).With("RawImage", new { RaycastTarget = false }),
                 Label("Text", 0, -162, 720, 96, 36, Ink),
                 Obj("videoBtn").At(0, -300).Size(540, 130)
                     .With("Image", new { Sprite = ArtPaths.UI.Button("mint"), Type = "Sliced" }).Pressable()
