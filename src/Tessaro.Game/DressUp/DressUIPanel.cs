@@ -142,9 +142,10 @@ public sealed class DressUIPanel : PanelBase
                 allowed = last >= LevelData.Instance.LevelID;
                 break;
         }
-        // The contest entry and its hint belong to the notebook; on the other screens they would point
-        // at nothing.
+        // The contest entry and its hint belong to the notebook, the coin board to the level end; on
+        // the other screens they would point at nothing.
         if (type != DressUIType.NoteBook) HideContestEntry();
+        if (type != DressUIType.Level) HideBoard();
 
         if (setBtn != null) setBtn.Interactable = true;
         if (saveBtn != null) saveBtn.Interactable = allowed;
@@ -278,9 +279,19 @@ public sealed class DressUIPanel : PanelBase
         else ShowClaims();
     }
 
+    /// <summary>An untaken board goes away when the overlay moves on to another screen; it comes back whole with the level end.</summary>
+    private void HideBoard()
+    {
+        if (!_boardShown || _claimed) return;
+        _boardShown = false;
+        _noGroup?.SceneObject.KillOwnedTweens();
+        gameOverBan?.SceneObject.SetActive(false);
+        goldBan?.SceneObject.SetActive(false);
+    }
+
     private void ShowClaims()
     {
-        if (_claimed) return;
+        if (_claimed || !_boardShown) return;
         if (endStar != null)
         {
             endStar.SceneObject.SetActive(true);

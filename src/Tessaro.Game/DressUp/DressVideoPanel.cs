@@ -59,6 +59,11 @@ public sealed class DressVideoPanel : PanelBase
         if (titleText != null) titleText.Value = GameTerms.Get("10045");
         if (videoText != null) videoText.Value = GameTerms.Get("10047");
         if (hintText != null) hintText.Value = GameTerms.Get("10046");
+    }
+
+    // The window pops in once the panel is shown; until it has settled it takes no taps.
+    public override void OnShowed()
+    {
         if (panelTransform != null) GardenTools.Instance.OpenPanelAnimation(panelTransform, null);
     }
 

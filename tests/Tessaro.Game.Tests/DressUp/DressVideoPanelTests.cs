@@ -24,6 +24,7 @@ public class DressVideoPanelTests
         using var game = WithOffer(Play.PlayGame.Coat);
         var unlocks = OverlayGame.Count(TessaroEnumType.PlayDressUnlockAni);
         Assert.True(DressData.Instance.isPointer, "the wardrobe takes no presses under the offer");
+        Assert.False(game.Frame.Logged("has no"), "the offer's template lacks a child the panel needs");
         var thumb = Child("bg/spr");
         Assert.Equal(DressVideoPanel.ThumbHeight, thumb.Size.Y * thumb.LocalScale.Y, 2);
         Assert.Equal(GameTerms.Get("10045"), Child("bg/title/Text").SceneObject.GetComponent<Text>()!.Value);

@@ -121,6 +121,24 @@ public class LevelRewardTests
     }
 
     [Fact]
+    public void An_untaken_board_goes_away_when_the_overlay_serves_another_screen_and_comes_back_whole()
+    {
+        using var game = AtBoard();
+        DressData.Instance.dressType = DressUIType.NoteBook;
+        EventCenter.Broadcast(TessaroEnumType.UpdateFunctionUI);
+        game.Step();
+        Assert.False(game.Overlay("gameOverBan").Shows());
+        Assert.False(game.Overlay("goldBan").Shows());
+        Assert.True(game.Overlay("btnPanel/saveBtn").Shows());
+
+        DressData.Instance.dressType = DressUIType.Level;
+        EventCenter.Broadcast(TessaroEnumType.UpdateFunctionUI);
+        game.RunFor(2.3f);
+        game.Tap(game.Overlay("gameOverBan/noBtn"));
+        Assert.Equal(100, CurrencyData.Instance.addGold);
+    }
+
+    [Fact]
     public void The_coins_fly_from_the_board_to_the_counter()
     {
         using var game = AtBoard();
