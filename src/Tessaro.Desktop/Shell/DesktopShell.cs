@@ -39,7 +39,11 @@ public static class DesktopShell
         global::BuiltinResources.Current = resources;
         NativeController.SetPlatform(new DesktopNativePlatform(host.World.Log));
         GameInit.Register();
-        return FrameScene.Build(host, settings)
+        // ads show as the game's own card on the ad layer until an ad network is wired in
+        AdCardPresenter.Install();
+        var launcher = FrameScene.Build(host, settings)
                ?? throw new GameContentMissingException($"the game's start scene '{FrameScene.ScenePath}' could not be loaded (the log says why); {GameContent.BuildHint}");
+        DressUIDebugKeys.Install(host.World);
+        return launcher;
     }
 }

@@ -2,19 +2,9 @@ using Orrin;
 using Tessaro.Engine.Scene;
 using Tessaro.Engine.Ui;
 
-// Placeholders: the wardrobe screen and its button overlay are built with the wardrobe. Until then
-// these two show what the role choice hands over (the chosen body in the default outfit) and say
-// plainly that the rest is not built, so a first start can be followed to its end.
-
-/// <summary>Placeholder of the wardrobe's button overlay.</summary>
-public sealed class DressUIPanel : PanelBase
-{
-    public override void OnInit()
-    {
-        PanelPath = AssetPath.DressUIPanel;
-        panelOrder = PanelOrder.CanvasBtn;
-    }
-}
+// Placeholder: the wardrobe screen is built with the wardrobe. Until then this one shows what the
+// role choice hands over (the chosen body in the default outfit) and says plainly that the rest is
+// not built, so a first start can be followed to its end.
 
 /// <summary>Placeholder of the dressing screen: the doll with the chosen body and the default outfit.</summary>
 public sealed class DressPanel : PanelBase

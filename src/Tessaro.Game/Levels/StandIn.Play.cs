@@ -39,6 +39,10 @@ public static partial class StandIn
     {
         public static BigEquipType nowBigType = BigEquipType.Shadow;
         public static string nowID = "";
+        /// <summary>What the doll wears on the makeup table; under kind 11 the cleaning step reached.</summary>
+        public static Dictionary<int, int> DressBodyData = new();
+        /// <summary>Saving is allowed once both cleaning steps are done.</summary>
+        public static bool GetNowSaveType() => DressBodyData.TryGetValue((int)BigEquipType.Cleaning, out var step) && step == 2;
     }
 
     /// <summary>Contest state as the dressing code reads it.</summary>
@@ -114,6 +118,9 @@ public static partial class StandIn
         OnLineConfig.SwitchInter = null;
         MakeUpData.nowBigType = BigEquipType.Shadow;
         MakeUpData.nowID = "";
+        MakeUpData.DressBodyData = new();
+        TessaroForRookData.doubleStr = TessaroForRookData.NoDouble;
+        AdsController.Presenter = null;
         PKData.isPK = false;
         Permission.Granted = false;
     }

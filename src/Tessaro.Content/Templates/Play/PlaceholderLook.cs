@@ -3,15 +3,11 @@ using System.Numerics;
 namespace Tessaro.Content.Templates.Play;
 
 /// <summary>
-/// Frames and words of the two placeholder wardrobe screens. The notebook keeps its cover's
+/// Frames and words of the placeholder wardrobe screen. The notebook keeps its cover's
 /// proportions (860 × 1040) and the note is a page of the same paper, taped on below the cover's label.
 /// </summary>
 internal static class PlaceholderLook
 {
-    public static readonly Vector2 PillAt = new(600, 480), PillSize = new(660, 100);
-    public const int PillFont = 32;
-    public const string PillText = "Wardrobe buttons: placeholder";
-
     public static readonly Vector2 BookAt = new(330, -20), BookSize = new(680, 822);
     public static readonly Vector2 NoteAt = new(-30, -40), NoteSize = new(500, 620);
     public const float TextWidth = 400;

@@ -22,7 +22,6 @@ public sealed class PlayTemplatesSource : IContentSource
         yield return (DollTemplates.PaperBodyPath, DollTemplates.PaperBody());
         yield return (DollTemplates.BodyCardPath, DollTemplates.BodyCard());
         yield return (RoleTemplates.ChooseRolePanelPath, RoleTemplates.ChooseRolePanel());
-        yield return (RoleTemplates.DressUIPanelPath, RoleTemplates.DressUIPlaceholder());
         yield return (RoleTemplates.DressPanelPath, RoleTemplates.DressPlaceholder());
         yield return (EffectTemplates.CurrcyEffectPath, EffectTemplates.CurrcyEffect());
         yield return (EffectTemplates.ClickPtcPath, EffectTemplates.ClickPtc());

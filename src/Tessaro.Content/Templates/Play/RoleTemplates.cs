@@ -5,14 +5,13 @@ using static Tessaro.Content.Templates.Format.TemplateBuilder;
 
 namespace Tessaro.Content.Templates.Play;
 
-/// <summary>The role choice, and the two placeholder wardrobe screens it hands over to.</summary>
+/// <summary>The role choice, and the placeholder wardrobe screen it hands over to.</summary>
 internal static class RoleTemplates
 {
     /// <summary>Where the pull hint rests, under the chosen card.</summary>
     public static readonly System.Numerics.Vector2 ArrowAt = new(160, -330);
 
     public const string ChooseRolePanelPath = "Assets/Tessaro/Prefabs/Level/ChooseRolePanel.prefab";
-    public const string DressUIPanelPath = "Assets/Tessaro/Prefabs/Dress/DressUIPanel.prefab";
     public const string DressPanelPath = "Assets/Tessaro/Prefabs/Dress/DressPanel.prefab";
 
     /// <summary>Card centres; the guide hand's stops (−425, 84, 575) sit just right of them.</summary>
@@ -59,12 +58,6 @@ internal static class RoleTemplates
         root.Child(Obj("mb").Stretch().With("Image", new { Color = new Tessaro.Engine.Color(0, 0, 0, 0.01f) }).Inactive());
         return root;
     }
-
-    public static ObjectBuilder DressUIPlaceholder() =>
-        Obj("DressUIPanel").Stretch().Children(
-            Obj("placeholder").At(PlaceholderLook.PillAt.X, PlaceholderLook.PillAt.Y).Size(PlaceholderLook.PillSize.X, PlaceholderLook.PillSize.Y)
-                .With("Image", new { Sprite = ArtPaths.UI.Button("lemon"), Type = "Sliced", RaycastTarget = false })
-                .Children(Label("Text", 0, 2, PlaceholderLook.PillSize.X - 60, PlaceholderLook.PillSize.Y - 30, PlaceholderLook.PillFont, PlaceholderLook.PillText)));
 
     /// <summary>The chosen doll beside the closed notebook, with one taped note saying the pages are not built.</summary>
     public static ObjectBuilder DressPlaceholder() =>

@@ -1,0 +1,32 @@
+using Tessaro.Content.Art;
+using Tessaro.Content.Templates.Format;
+using Tessaro.Engine;
+using static Tessaro.Content.Templates.Format.TemplateBuilder;
+
+namespace Tessaro.Content.Templates.AdsAnalytics;
+
+/// <summary>
+/// The card the game's own ad stand-in shows on the ad layer: the room goes dark, a little television
+/// plays, and a bar runs while the "ad" lasts. A rewarded video ends by itself; an interstitial shows
+/// its close button when the bar is full. Pictures only, so it reads the same in every language.
+/// </summary>
+internal static class AdCardTemplate
+{
+    public const string Path = "Assets/Tessaro/Prefabs/Ads/AdCard.prefab";
+
+    private static ObjectBuilder Star(string name, float x) =>
+        Obj(name).At(x, 257).Size(64, 64).With("Image", new { Sprite = ArtPaths.UI.Star, RaycastTarget = false });
+
+    public static ObjectBuilder Build() =>
+        Obj("AdCard").Stretch().Children(
+            Obj("mb").Stretch().With("Image", new { Color = new Color(0.08f, 0.05f, 0.07f, 0.86f) }),
+            Obj("card").Size(860, 640).With("Image", new { Sprite = ArtPaths.UI.WindowVideo, RaycastTarget = false }).Children(
+                // three stars on the window's title band, where an ad would show its name
+                Star("star1", -90), Star("star2", 0), Star("star3", 90),
+                Obj("bar").At(0, -190).Size(620, 70)
+                    .With("Image", new { Sprite = ArtPaths.UI.LoadingBarTrack, Type = "Sliced", RaycastTarget = false })
+                    .Child(Obj("fill").Stretch(24, 16, 24, 16)
+                        .With("Image", new { Sprite = ArtPaths.UI.LoadingBarFill, Type = "Filled", FillMethod = "Horizontal", FillAmount = 0f, RaycastTarget = false })),
+                Obj("closeBtn").At(390, 280).Size(112, 112).Inactive()
+                    .With("Image", new { Sprite = ArtPaths.UI.ButtonClose }).With("Button")));
+}
