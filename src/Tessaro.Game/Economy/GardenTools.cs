@@ -153,7 +153,14 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
     }
 
     /// <summary>Photographs the screen area of <paramref name="uIRect"/> into "pic/&lt;name&gt;.png" and hands the picture on.</summary>
-    public IEnumerator SaveCanvasPicture(Transform uIRect, string name, Action<Texture?>? call)
+    public IEnumerator SaveCanvasPicture(Transform uIRect, string name, Action<Texture?>? call) => SaveCanvasPicture(uIRect, name, call, null);
+
+    /// <summary>
+    /// As above; a file that cannot be written (disk full, folder not writable) is reported to
+    /// <paramref name="writeFailed"/> before <paramref name="call"/> still gets the picture, so whoever
+    /// waits for the photo goes on.
+    /// </summary>
+    public IEnumerator SaveCanvasPicture(Transform uIRect, string name, Action<Texture?>? call, Action<Exception>? writeFailed)
     {
         yield return WaitForEndOfFrame.Instance;
         var world = uIRect.SceneObject.World;
@@ -184,10 +191,20 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
             var file = PicturePath(world, name);
             if (file != null)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                Tessaro.Engine.Storage.AtomicFile.WriteAllBytes(file, Png.Encode(pixels, w, h));
+                try
+                {
+                    Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                    Tessaro.Engine.Storage.AtomicFile.WriteAllBytes(file, Png.Encode(pixels, w, h));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    world.Log.Error($"GardenTools.SaveCanvasPicture: '{file}' could not be written: {e.Message}");
+                    writeFailed?.Invoke(e);
+                }
             }
+            else writeFailed?.Invoke(new ArgumentException($"'{name}' is not a picture name"));
         }
+        else writeFailed?.Invoke(new InvalidOperationException("the screen gave no pixels to photograph"));
         yield return new WaitForSeconds(0.1f);
         call?.Invoke(texture);
     }
