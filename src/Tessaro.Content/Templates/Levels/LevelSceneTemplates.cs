@@ -24,7 +24,7 @@ internal static class LevelSceneTemplates
         Obj("LevelItem1").Stretch().Children(
             // Behind the people: the neighbour's mailbox and a potted plant by the door.
             Obj("mailbox").At(600, -250).Size(150, 290).Image(S.Prop("mailbox"), new { RaycastTarget = false }),
-            Obj("plant").At(-90, -290).Size(150, 200).Image(S.Prop("potted_plant"), new { RaycastTarget = false }),
+            Obj("plant").At(120, -215).Size(110, 147).Image(S.Prop("potted_plant"), new { RaycastTarget = false }),
             Holder("NPCPanel", NeighbourX1),
             Holder("PlayerPanel", PlayerX1).Inactive(),
             // In front: the boxes she is still carrying in.
