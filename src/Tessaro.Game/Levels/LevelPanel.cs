@@ -31,9 +31,6 @@ public sealed class LevelPanel : PanelBase
     public LevelItem? levelItem;
     public bool isVideo;
 
-    /// <summary>The photo of this opening was written to the photo folder.</summary>
-    public bool PhotoWritten { get; private set; }
-
     private bool _photoTaken;
 
     public override void OnInit()
@@ -148,16 +145,12 @@ public sealed class LevelPanel : PanelBase
     {
         if (bg == null) { CutPictureCallBack(null); return; }
         var name = "level" + LevelData.Instance.LevelID.ToString(CultureInfo.InvariantCulture);
-        PhotoWritten = true;
         PanelController.Instance.Host.StartCoroutine(GardenTools.Instance.SaveCanvasPicture(bg, name, CutPictureCallBack, PhotoNotWritten));
     }
 
     // The day is not lost for a photo: the player is told, and the notebook shows the day's picture.
-    private void PhotoNotWritten(Exception e)
-    {
-        PhotoWritten = false;
+    private void PhotoNotWritten(Exception e) =>
         GardenTools.Instance.ShowToastTip(ToastType.LangID, PhotoNotSavedTerm);
-    }
 
     /// <summary>The photo is written: the scene shrinks back and the hand takes the photo to the notebook.</summary>
     public void CutPictureCallBack(Texture? texture)

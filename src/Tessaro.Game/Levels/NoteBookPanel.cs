@@ -53,6 +53,8 @@ public sealed class NoteBookPanel : PanelBase
     public bool isTurn = true;
 
     private bool _leaving;
+    // Photos read from the folder during this opening, by level; their textures go with the panel.
+    private readonly Dictionary<int, Sprite?> _photos = new();
 
     private static int LevelID => LevelData.Instance.LevelID;
 
@@ -133,6 +135,9 @@ public sealed class NoteBookPanel : PanelBase
     {
         EventCenter.RemoveListener<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
         EventCenter.RemoveListener(TessaroEnumType.PlayNextLevelAni, NextLevelCallBack);
+        foreach (var photo in _photos.Values)
+            if (photo != null) World.Platform.Textures.Release(photo.Texture);
+        _photos.Clear();
         base.Destroy(panel, name);
     }
 
@@ -216,8 +221,11 @@ public sealed class NoteBookPanel : PanelBase
     /// <summary>The photo of a level as a sprite, or null when it has none or it cannot be read.</summary>
     private Sprite? PhotoOf(int level)
     {
+        if (_photos.TryGetValue(level, out var known)) return known;
         var file = GetSavePictureName(level);
-        return file.Length == 0 ? null : GardenTools.Instance.GetSpriteForPath(file);
+        // Only a found photo is kept: the day's own photo may still arrive during this opening.
+        if (file.Length == 0) return null;
+        return _photos[level] = GardenTools.Instance.GetSpriteForPath(file);
     }
 
     private void SetTitle(Transform? page, int level)
@@ -434,6 +442,7 @@ public sealed class NoteBookPanel : PanelBase
             right.SceneObject.SetActive(false);
         });
         seq.Append(left.TweenLocalRotate(Vector3.Zero, 0.5f).SetEase(Ease.Linear));
+        HideWordsWhileEdgeOn(seq, right, left);
         seq.OnComplete(() => EndTurn(forward: true));
     }
 
@@ -456,7 +465,27 @@ public sealed class NoteBookPanel : PanelBase
             left.SceneObject.SetActive(false);
         });
         seq.Append(right.TweenLocalRotate(Vector3.Zero, 0.5f).SetEase(Ease.Linear));
+        HideWordsWhileEdgeOn(seq, left, right);
         seq.OnComplete(() => EndTurn(forward: false));
+    }
+
+    /// <summary>
+    /// Text is drawn flat whatever the leaf's turn, so a leaf's words would stick out past the narrowing
+    /// paper: they go while the leaf is more than about 30° off the page and come back as it lands.
+    /// </summary>
+    private static void HideWordsWhileEdgeOn(Sequence turn, Transform lifting, Transform landing)
+    {
+        ShowLeafWords(landing, false);
+        turn.InsertCallback(0.15f, () => ShowLeafWords(lifting, false));
+        turn.InsertCallback(0.85f, () => ShowLeafWords(landing, true));
+        turn.OnKill(() => { ShowLeafWords(lifting, true); ShowLeafWords(landing, true); });
+    }
+
+    private static void ShowLeafWords(Transform leaf, bool on)
+    {
+        if (leaf.SceneObject.IsDestroyed) return;
+        leaf.Find("Text")?.SceneObject.SetActive(on);
+        leaf.Find("ribbon/title")?.SceneObject.SetActive(on);
     }
 
     private void EndTurn(bool forward)
@@ -528,8 +557,11 @@ public sealed class NoteBookPanel : PanelBase
         {
             MusicManager.Instance.PlaySound(PasteSound, null);
             InitSprite();
+            // The picture the hand carried was made for the carrying only; the page shows the file.
+            var carried = hand.sprite?.Sprite?.Texture;
             hand.HandMoveAndPickDown(() =>
             {
+                if (carried != null) World.Platform.Textures.Release(carried);
                 if (SceneObject.IsDestroyed) return;
                 var back = Tween.Sequence(SceneObject);
                 back.Append(book.TweenScale(1f, 0.25f).SetEase(Ease.Flash));
