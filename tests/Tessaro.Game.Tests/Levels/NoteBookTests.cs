@@ -188,5 +188,24 @@ public class NoteBookTests
         Assert.NotNull(PanelController.Instance.Get<DressPanel>());
         Assert.NotNull(PanelController.Instance.Get<DressUIPanel>());
     }
-}
 
+    [Fact]
+    public void Photos_are_read_once_per_opening_and_freed_when_the_notebook_closes()
+    {
+        using var game = StoryGame.At(15);
+        StoryGame.WritePhoto(13);
+        StoryGame.WritePhoto(14);
+        var textures = (Tessaro.Engine.Platform.Headless.HeadlessTextureDevice)game.World.Platform.Textures;
+        var book = Open(game, OpenNoteType.Start);
+        var photo = book.leftSpr!.Sprite;
+        book.InitLeftSprite();
+        book.InitRightSprite();
+        Assert.Same(photo, book.leftSpr.Sprite);
+        var before = textures.Released;
+
+        PanelController.Instance.Close(typeof(NoteBookPanel).FullName!);
+        game.Step();
+
+        Assert.Equal(before + 2, textures.Released);
+    }
+}
