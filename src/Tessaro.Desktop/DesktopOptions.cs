@@ -15,7 +15,7 @@ public sealed record DesktopOptions
     public bool Help { get; init; }
     /// <summary>Show the engine's demo page instead of the game.</summary>
     public bool Demo { get; init; }
-    /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>).</summary>
+    /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>, <c>--level N</c>).</summary>
     public IReadOnlyList<string> GameSwitches { get; init; } = [];
 
     public const string Usage = """
@@ -31,6 +31,7 @@ public sealed record DesktopOptions
           --no-ads         no ads (the debug panel opens first)
           --dress-test     start in the page-layout tool
           --from-sources   load assets from the content build's staging folder (development)
+          --level N        play story level N's scene right after the loading bar (development)
           --help           show this text
         """;
 
@@ -61,6 +62,12 @@ public sealed record DesktopOptions
                 case "--demo": o = o with { Demo = true }; break;
                 case "--release" or "--no-ads" or "--dress-test" or "--from-sources":
                     o = o with { GameSwitches = [.. o.GameSwitches, a] };
+                    break;
+                case "--level":
+                    var l = Value();
+                    if (!int.TryParse(l, NumberStyles.None, CultureInfo.InvariantCulture, out var startLevel) || startLevel < 1 || startLevel > 1000)
+                    { error = "--level needs a level number from 1 on"; return null; }
+                    o = o with { GameSwitches = [.. o.GameSwitches, a, l!] };
                     break;
                 case "--speed":
                     var n = Value();

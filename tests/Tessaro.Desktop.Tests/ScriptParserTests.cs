@@ -30,6 +30,9 @@ public class ScriptParserTests
         { "drag-to Item Box 0.5", new DragToCommand(1, "Item", "Box", 0.5) },
         { "wait-for Panel", new WaitForCommand(1, "Panel", 10) },
         { "wait-for Panel 3", new WaitForCommand(1, "Panel", 3) },
+        { "event CutPictureForLevel", new EventCommand(1, "CutPictureForLevel", null) },
+        { "event SetLevelInterADType true", new EventCommand(1, "SetLevelInterADType", true) },
+        { "event UpdateBookPages 2", new EventCommand(1, "UpdateBookPages", 2) },
     };
 
     [Theory]
@@ -57,6 +60,9 @@ public class ScriptParserTests
     [InlineData("tap \"Open", "not closed")]
     [InlineData("type", "type needs the text")]
     [InlineData("wait-for A 1 2", "usage: wait-for")]
+    [InlineData("event Photo", "no game event named 'Photo'")]
+    [InlineData("event 13", "no game event named '13'")]
+    [InlineData("event UpdateBookPages left", "whole number, true or false")]
     public void A_bad_line_is_reported_with_its_line_number(string bad, string reason)
     {
         var text = "# setup\nwait 0.1\n\n" + bad + "\nquit\n";

@@ -17,5 +17,6 @@ public static class ContentSources
         new MaterialSource(),
         new Templates.Play.PlayTemplatesSource(),
         new Templates.DressUp.DressUITemplatesSource(),
+        new Templates.Levels.LevelTemplatesSource(),
     ];
 }

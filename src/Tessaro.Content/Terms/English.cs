@@ -28,6 +28,7 @@ internal static class English
         10029 = Thank you for your feedback!
         // Notebook
         10030 = That's the last page, for now!
+        10060 = The photo couldn't be saved, but your day is in the diary.
         // Contest
         10035 = Theme Wheel
         10036 = Swipe to spin!

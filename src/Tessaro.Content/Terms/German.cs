@@ -23,6 +23,7 @@ internal static class German
         10027 = Bitte schreib zuerst etwas
         10029 = Danke für dein Feedback!
         10030 = Das ist vorerst die letzte Seite!
+        10060 = Das Foto konnte nicht gespeichert werden, aber dein Tag steht im Tagebuch.
         10035 = Themenrad
         10036 = Wischen zum Drehen!
         10037 = Wähle dein Thema

@@ -23,6 +23,7 @@ internal static class Indonesian
         10027 = Tulis sesuatu dulu
         10029 = Terima kasih atas masukanmu!
         10030 = Ini halaman terakhir, untuk sekarang!
+        10060 = Foto tidak dapat disimpan, tetapi harimu sudah ada di buku harian.
         10035 = Roda Tema
         10036 = Geser untuk memutar!
         10037 = Pilih temamu

@@ -23,6 +23,7 @@ internal static class Vietnamese
         10027 = Hãy viết gì đó trước nhé
         10029 = Cảm ơn góp ý của bạn!
         10030 = Đây là trang cuối, tạm thời thôi!
+        10060 = Không lưu được ảnh, nhưng ngày của bạn đã có trong nhật ký.
         10035 = Vòng quay chủ đề
         10036 = Vuốt để quay!
         10037 = Chọn chủ đề

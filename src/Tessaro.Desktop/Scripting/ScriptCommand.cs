@@ -21,6 +21,8 @@ public sealed record HoldCommand(int Line, string Target, double Seconds) : Scri
 public sealed record DragFromCommand(int Line, string Target, Vector2 Delta, double Seconds) : ScriptCommand(Line);
 public sealed record DragToCommand(int Line, string From, string To, double Seconds) : ScriptCommand(Line);
 public sealed record WaitForCommand(int Line, string Target, double Limit) : ScriptCommand(Line);
+/// <summary>Broadcasts a game event, with no argument, a whole number or true/false: for a screen this build does not have yet.</summary>
+public sealed record EventCommand(int Line, string Event, object? Argument) : ScriptCommand(Line);
 
 /// <summary>A line of a script that does not parse.</summary>
 public sealed class ScriptParseException(int line, string message) : Exception($"line {line}: {message}")

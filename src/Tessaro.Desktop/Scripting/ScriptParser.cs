@@ -76,9 +76,24 @@ public static class ScriptParser
             case "wait-for":
                 if (args.Count is < 1 or > 2) throw new ScriptParseException(line, "usage: wait-for OBJECT [SECONDS]");
                 return new WaitForCommand(line, ObjectPath(args[0], line), args.Count == 2 ? Seconds(args[1], line) : DefaultWaitForLimit);
+            case "event":
+                if (args.Count is < 1 or > 2) throw new ScriptParseException(line, "usage: event NAME [NUMBER|true|false]");
+                return new EventCommand(line, EventName(args[0], line), args.Count == 2 ? EventArgument(args[1], line) : null);
             default:
                 throw new ScriptParseException(line, $"unknown command '{name}'");
         }
+    }
+
+    private static string EventName(string s, int line) =>
+        Enum.TryParse<TessaroEnumType>(s, ignoreCase: false, out var e) && Enum.IsDefined(e) && !int.TryParse(s, out _)
+            ? e.ToString()
+            : throw new ScriptParseException(line, $"no game event named '{s}'");
+
+    private static object EventArgument(string s, int line)
+    {
+        if (s is "true" or "false") return s == "true";
+        if (int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
+        throw new ScriptParseException(line, $"an event argument is a whole number, true or false, not '{s}'");
     }
 
     private static int IndexOfWhite(string s)

@@ -107,6 +107,17 @@ public sealed class ScriptRunner : IDisposable
                 foreach (var f in Drag(c.From, c.To, c.Seconds)) yield return f;
                 break;
             case KeyCommand c: _input.AddKey(c.Key); break;
+            case EventCommand c:
+            {
+                var e = Enum.Parse<TessaroEnumType>(c.Event);
+                switch (c.Argument)
+                {
+                    case null: Orrin.EventCenter.Broadcast(e); break;
+                    case bool b: Orrin.EventCenter.Broadcast(e, b); break;
+                    case int n: Orrin.EventCenter.Broadcast(e, n); break;
+                }
+                break;
+            }
             case TypeCommand c: _input.AddText(c.Text); break;
             case FocusCommand c: _window.SetFocus(c.Focused); break;
             case ShotCommand c:

@@ -8,7 +8,8 @@ namespace Tessaro.Desktop.Shell;
 /// The build switches of a desktop run, from the settings file next to the executable
 /// ("tessaro.settings.json") and then the command line, which wins:
 /// <c>--release</c> (release mode: ads on, only errors logged), <c>--no-ads</c>, <c>--dress-test</c>
-/// (start in the page-layout tool), <c>--from-sources</c> (load assets from their source files).
+/// (start in the page-layout tool), <c>--from-sources</c> (load assets from their source files),
+/// <c>--level N</c> (development: play story level N's scene right after the loading bar).
 /// Without either, a new player simply gets the game.
 /// </summary>
 public static class LaunchOptions
@@ -84,10 +85,15 @@ public static class LaunchOptions
     /// </summary>
     public static LaunchSettings ApplyArguments(LaunchSettings settings, IReadOnlyList<string> args, Log? log = null)
     {
-        foreach (var arg in args)
+        for (var i = 0; i < args.Count; i++)
         {
+            var arg = args[i];
             switch (arg)
             {
+                case "--level" when i + 1 < args.Count && int.TryParse(args[i + 1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level) && level >= 1:
+                    settings = settings with { StartLevel = level };
+                    i++;
+                    break;
                 case "--release": settings = settings with { RunMode = RunMode.Release }; break;
                 case "--no-ads": settings = settings with { HaveAd = false }; break;
                 case "--dress-test": settings = settings with { IsLevel = true }; break;

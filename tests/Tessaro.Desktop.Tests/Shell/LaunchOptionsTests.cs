@@ -67,4 +67,14 @@ public sealed class LaunchOptionsTests : IDisposable
         if (warning == null) Assert.Empty(warnings);
         else Assert.Contains(warnings, w => w.Contains(warning, StringComparison.Ordinal) && w.Contains(LaunchOptions.SettingsFileName, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Level_on_the_command_line_starts_that_story_level_and_the_option_list_hands_it_over()
+    {
+        var options = DesktopOptions.Parse(["--level", "7", "--no-ads"], out _)!;
+        var s = LaunchOptions.ApplyArguments(LaunchSettings.Default, options.GameSwitches);
+        Assert.Equal(7, s.StartLevel);
+        Assert.False(s.HaveAd);
+        Assert.Equal(0, LaunchOptions.ApplyArguments(LaunchSettings.Default, []).StartLevel);
+    }
 }

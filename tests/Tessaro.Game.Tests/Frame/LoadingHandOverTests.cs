@@ -31,7 +31,7 @@ public class LoadingHandOverTests
 
     [Theory]
     [InlineData(1, false, "Open(ChooseRolePanel)")]
-    [InlineData(2, false, "Open(NoteBookPanel, 1)")]
+    [InlineData(2, false, "NoteBookPanel")]
     [InlineData(9, true, "Open(DressTestPanel)")]
     public void The_loading_bar_hands_over_by_level_and_test_switch(int level, bool isLevel, string opened)
     {
@@ -43,6 +43,7 @@ public class LoadingHandOverTests
         game.RunFor(2.1f);
 
         if (opened == "Open(ChooseRolePanel)") Assert.NotNull(PanelController.Instance.Get<ChooseRolePanel>());
+        else if (opened == "NoteBookPanel") Assert.Equal(OpenNoteType.Start, PanelController.Instance.Get<NoteBookPanel>()?.type);
         else Assert.Equal(opened, StandIn.Calls[^1]);
     }
 

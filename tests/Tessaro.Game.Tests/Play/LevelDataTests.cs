@@ -96,6 +96,8 @@ public class LevelDataTests
         using var game = first.Frame.Kill().StartGame(new LaunchSettings { IsEditorLoadAsset = true });
         game.RunFor(2.2f);
         Assert.Null(PanelController.Instance.Get<ChooseRolePanel>());
-        Assert.Equal("Open(NoteBookPanel, 1)", StandIn.Calls[^1]);
+        Assert.Equal(OpenNoteType.Start, PanelController.Instance.Get<NoteBookPanel>()?.type);
+        Assert.Equal(DressUIType.NoteBook, DressData.Instance.dressType);
+        Assert.NotNull(PanelController.Instance.Get<DressUIPanel>());
     }
 }

@@ -30,7 +30,26 @@ public static class Props
         ("swap", 200, 200, p => { using var c = Ellipse(100, 100, 84, 84); p.Shape(c, Palette.Mint); p.Line(60, 80, 140, 80, Palette.PaperWhite, 12, 255); p.Line(60, 120, 140, 120, Palette.PaperWhite, 12, 255); }),
         ("cat_card_back", 300, 420, p => { using var c = RoundRect(new SKRect(14, 14, 286, 406), 24); p.Shape(c, Palette.Peach, Fills.Dots(Palette.WithAlpha(SKColors.White, 180), 6, 30)); using var paw = Ellipse(150, 220, 60, 52); p.Shape(paw, Palette.PaperWhite); }),
         ("sparkle", 120, 120, p => { using var s = Sparkle(60, 60, 50); p.Shape(s, Palette.StarGold, outlineWidth: 2); }),
+        // moving in: her boxes, the neighbour's mailbox and plant
+        ("moving_boxes", 260, 230, MovingBoxes),
+        ("mailbox", 150, 290, p => { p.Line(75, 120, 75, 282, Palette.Cocoa, 16, 255); using var box = Rounded(new[] { P(16, 60), P(134, 60), P(134, 130), P(16, 130) }, 10); using var top = Ellipse(75, 62, 59, 34); using var body = Union(box, top); p.Shape(body, Palette.Sky); using var slot = RoundRect(new SKRect(40, 80, 110, 92), 5); p.Flat(slot, Palette.Navy); p.Line(124, 70, 124, 30, Palette.Rose, 6, 255); using var flag = RoundRect(new SKRect(124, 26, 146, 44), 3); p.Shape(flag, Palette.Rose); }),
+        ("potted_plant", 150, 200, p => { using var pot = Rounded(new[] { P(34, 120), P(116, 120), P(104, 192), P(46, 192) }, 8); p.Shape(pot, Palette.Coral, Fills.Stripes(Palette.WithAlpha(SKColors.White, 120), 8, 20, 0)); using var leaves = Union(Ellipse(75, 70, 30, 52), Ellipse(44, 92, 30, 20), Ellipse(106, 92, 30, 20)); p.Shape(leaves, Palette.Sage); }),
     ];
+
+    private static void MovingBoxes(Pen p)
+    {
+        // Two cardboard boxes stacked a little askew, taped, with a heart doodle on the top one.
+        foreach (var (x, y, w, h, tilt) in new[] { (20f, 110f, 220f, 112f, 0f), (50f, 20f, 160f, 96f, -4f) })
+        {
+            p.Canvas.Save();
+            p.Canvas.RotateDegrees(tilt, x + w / 2, y + h / 2);
+            using var b = RoundRect(new SKRect(x, y, x + w, y + h), 6); p.Shape(b, Palette.Hex("d6a877"));
+            p.Line(x + w / 2, y + 2, x + w / 2, y + h * 0.45f, Palette.Lemon, 14, 230);
+            p.Line(x + 4, y + h * 0.2f, x + w - 4, y + h * 0.2f, Palette.Dark(Palette.Hex("d6a877"), 0.15f), 3, 160);
+            p.Canvas.Restore();
+        }
+        using var heart = Heart(160, 170, 18); p.Shape(heart, Palette.Rose, outlineWidth: 2);
+    }
 
     public static void BowPx(Pen p, float x, float y, float size, SKColor c)
     {

@@ -79,6 +79,7 @@ public static class FrameScene
         config.SceneObject.SetActive(true);
         launcher.host = host;
         launcher.isLevel = settings.IsLevel;
+        launcher.startLevel = settings.StartLevel;
         launcher.SceneObject.SetActive(true);
     }
 

@@ -46,7 +46,8 @@ public sealed class GameInit : IGame
     public static void HandOver()
     {
         if (GameLanuch._instance is { isLevel: true }) { StandIn.Panels.Open("DressTestPanel"); return; }
-        if (LevelData.Instance.LevelID >= 2) { StandIn.Panels.Open("NoteBookPanel", 1); return; }
+        if (GameLanuch._instance is { startLevel: > 0 } shortcut) { StoryShortcut.PlayLevel(shortcut.startLevel); return; }
+        if (LevelData.Instance.LevelID >= 2) { PanelController.Instance.Open<NoteBookPanel>(OpenNoteType.Start); return; }
         MusicManager.Instance.PlayMusic(BgmPath, true);
         PanelController.Instance.Open<ChooseRolePanel>();
     }

@@ -20,6 +20,8 @@ public sealed partial class GameLanuch : Component
     public MatchMode matchMode = MatchMode.Horizontal;
     /// <summary>Start in the dress-test panel instead of the story.</summary>
     public bool isLevel;
+    /// <summary>Development: the story level whose scene plays right after the loading bar (0: none).</summary>
+    public int startLevel;
     /// <summary>Real seconds since start at the last focus loss.</summary>
     public float beforeTime;
     /// <summary>Length of the last absence, seconds.</summary>

@@ -7,6 +7,8 @@ public sealed record LaunchSettings
     public bool IsEditorLoadAsset { get; init; }
     /// <summary>Start in the dress-test panel instead of the story.</summary>
     public bool IsLevel { get; init; }
+    /// <summary>Development: after the loading bar, play this story level's scene at once (0: the story as usual).</summary>
+    public int StartLevel { get; init; }
 
     public static LaunchSettings Default { get; } = new();
 }

@@ -1,0 +1,23 @@
+using Tessaro.Content.Pipeline;
+using Tessaro.Content.Templates.Format;
+
+namespace Tessaro.Content.Templates.Levels;
+
+/// <summary>Writes the level screen, the level scenes and the notebook into the staging tree.</summary>
+public sealed class LevelTemplatesSource : IContentSource
+{
+    public string Name => "level and notebook templates";
+
+    public void Write(ContentOutput output)
+    {
+        foreach (var (path, template) in All())
+            TemplateFile.Write(output, path, template);
+    }
+
+    public static IEnumerable<(string Path, ObjectBuilder Template)> All()
+    {
+        yield return (LevelPanelTemplate.Path, LevelPanelTemplate.Build());
+        yield return (LevelSceneTemplates.PathOf(1), LevelSceneTemplates.LevelItem1());
+        yield return (NoteBookTemplate.Path, NoteBookTemplate.Build());
+    }
+}

@@ -1,0 +1,186 @@
+using System.Globalization;
+using System.Numerics;
+using Orrin;
+using Tessaro.Engine;
+using Tessaro.Engine.Assets;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Tweening;
+using Tessaro.Engine.Ui;
+
+/// <summary>
+/// The level screen: the day's scene slides into the photo frame under the hand that carries the doll,
+/// the doll is put down as the player's figure and the day's script runs. When the reward has been
+/// collected the camera flashes, the scene is written as the day's photo, the hand takes the photo
+/// and the notebook opens to paste it in.
+/// </summary>
+public sealed class LevelPanel : PanelBase
+{
+    public const string LevelPicture = AssetPath.ItemLevelUI + "level";
+    public const string MovingSound = AssetPath.Effect + "moving_character";
+    public const string PhotoSound = AssetPath.Effect + "take_photo";
+    public const string StoryEndAd = "剧情结束";
+    /// <summary>The toast when the photo could not be written: the day still goes into the diary.</summary>
+    public const string PhotoNotSavedTerm = "10060";
+    public static readonly Vector2 PictureSize = new(1536, 864);
+
+    public Transform? pictureBan;
+    public Transform? bg;
+    public Transform? pictureFlag;
+    public Transform? ban;
+    public Image? white;
+    public LevelItem? levelItem;
+    public bool isVideo;
+
+    private bool _photoTaken;
+
+    public override void OnInit()
+    {
+        PanelPath = AssetPath.LevelPanel;
+        panelOrder = PanelOrder.Canvas;
+    }
+
+    private Transform? Find(string path) => panelTransform?.Find(path);
+
+    public override void Inited()
+    {
+        pictureBan = Find("pictureBan");
+        bg = Find("ban/bg");
+        pictureFlag = Find("pictureBan/Image");
+        ban = Find("ban");
+        white = Find("white")?.SceneObject.GetComponent<Image>();
+
+        var level = LevelData.Instance.LevelID;
+        var image = bg?.SceneObject.GetComponent<Image>();
+        if (image != null)
+        {
+            image.Sprite = EaseUse.LoadSprite(LevelPicture + level.ToString(CultureInfo.InvariantCulture));
+            if (image.Sprite == null) FrameLog.Error($"level {level}: no picture '{LevelPicture}{level}'");
+        }
+        if (pictureBan != null) pictureBan.SizeDelta = PictureSize;
+        if (pictureFlag != null) pictureFlag.AnchoredPosition = Vector2.Zero;
+
+        InitItem();
+        EventCenter.AddListener<bool>(TessaroEnumType.SetLevelInterADType, SetLevelInterADType);
+        EventCenter.AddListener(TessaroEnumType.CutPictureForLevel, CutPictureForLevel);
+    }
+
+    public override void OnShow(object[] para)
+    {
+        HandMoveController.Instance.ChooseHandAnimator(0);
+        PlayStartAni();
+    }
+
+    /// <summary>
+    /// The day's scene under "ban/bg" and its script. A day without a scene or a script is logged and
+    /// played as the bare base script, so the player still reaches the reward board.
+    /// </summary>
+    public void InitItem()
+    {
+        var level = LevelData.Instance.LevelID;
+        if (level < 1 || level > 14 || bg == null) return;
+        var scriptType = typeof(LevelItem).Assembly.GetType("LevelItem" + level.ToString(CultureInfo.InvariantCulture));
+        var make = scriptType?.GetConstructor([typeof(Transform)]);
+        if (make == null)
+        {
+            FrameLog.Error($"level {level} has no script: its scene ends at once");
+            levelItem = new LevelItem();
+            return;
+        }
+        SceneObject scene;
+        try { scene = EaseUse.LoadPrefab(AssetPath.Level + level.ToString(CultureInfo.InvariantCulture), bg); }
+        catch (MissingTemplateException e)
+        {
+            FrameLog.Error($"level {level}: {e.Message}; its scene ends at once");
+            levelItem = new LevelItem();
+            return;
+        }
+        levelItem = (LevelItem)make.Invoke([scene.Transform]);
+    }
+
+    /// <summary>The hand brings the doll, the scene slides in under it, the doll is put down and the script starts.</summary>
+    public void PlayStartAni()
+    {
+        MusicManager.Instance.PlaySoundForLoop(MovingSound, 2f);
+        levelItem?.ShowPlayer(false);
+        var hand = BodyMoveController.Instance;
+        hand.HandMoveForLevel(() =>
+        {
+            if (ban == null || ban.SceneObject.IsDestroyed) return;
+            ban.TweenLocalMoveY(0f, 1f).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                levelItem?.ShowPlayer(true);
+                hand.HandMoveAndPickDown(() =>
+                {
+                    if (SceneObject.IsDestroyed) return;
+                    StandIn.TessaroForRookData.RookEventForLevelStart();
+                    levelItem?.ContinueNextStep();
+                });
+            });
+        });
+    }
+
+    public void SetLevelInterADType(bool isShow) => isVideo = isShow;
+
+    /// <summary>The reward is counted: with the storage permission the photo is taken, without it the day stays unfinished.</summary>
+    public void CutPictureForLevel()
+    {
+        if (_photoTaken) return;
+        _photoTaken = true;
+        if (!GardenTools.Instance.RequestPermission())
+        {
+            Close();
+            PanelController.Instance.Open<NoteBookPanel>(OpenNoteType.Start);
+            return;
+        }
+        MusicManager.Instance.PlaySound(PhotoSound, null);
+        if (white == null || bg == null) { TakePhoto(); return; }
+        var flash = white;
+        var seq = Tween.Sequence(flash.SceneObject);
+        seq.Append(flash.TweenColor(Color.White, 0.1f).SetEase(Ease.Flash));
+        seq.Append(flash.TweenColor(new Color(1, 1, 1, 0), 0.1f).SetEase(Ease.Flash));
+        seq.OnComplete(TakePhoto);
+    }
+
+    private void TakePhoto()
+    {
+        if (bg == null) { CutPictureCallBack(null); return; }
+        var name = "level" + LevelData.Instance.LevelID.ToString(CultureInfo.InvariantCulture);
+        PanelController.Instance.Host.StartCoroutine(GardenTools.Instance.SaveCanvasPicture(bg, name, CutPictureCallBack, PhotoNotWritten));
+    }
+
+    // The day is not lost for a photo: the player is told, and the notebook shows the day's picture.
+    private void PhotoNotWritten(string reason) =>
+        GardenTools.Instance.ShowToastTip(ToastType.LangID, PhotoNotSavedTerm);
+
+    /// <summary>The photo is written: the scene shrinks back and the hand takes the photo to the notebook.</summary>
+    public void CutPictureCallBack(Texture? texture)
+    {
+        if (SceneObject.IsDestroyed) return;
+        if (ban == null) { BodyMoveController.Instance.PickUpCallBack(texture!, OpenNoteBookPanel); return; }
+        ban.TweenScale(0.8f, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+            BodyMoveController.Instance.PickUpCallBack(texture!, OpenNoteBookPanel));
+    }
+
+    public void OpenNoteBookPanel()
+    {
+        if (SceneObject.IsDestroyed) return;
+        if (!isVideo)
+        {
+            FrameLog.Info("播放剧情插屏！！！");
+            StandIn.AdsController.PlayInsertAd(StoryEndAd);
+        }
+        Close();
+        PanelController.Instance.Open<NoteBookPanel>(OpenNoteType.LevelEnd);
+    }
+
+    public override void Destroy(PanelBase panel, string name)
+    {
+        levelItem?.Clean();
+        levelItem = null;
+        EventCenter.RemoveListener<bool>(TessaroEnumType.SetLevelInterADType, SetLevelInterADType);
+        EventCenter.RemoveListener(TessaroEnumType.CutPictureForLevel, CutPictureForLevel);
+        StandIn.TessaroForRookData.LevelScreenLeft();
+        StandIn.TessaroForRookData.RookEventForLevelOver();
+        base.Destroy(panel, name);
+    }
+}
