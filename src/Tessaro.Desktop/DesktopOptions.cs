@@ -30,6 +30,7 @@ public sealed record DesktopOptions
           --release        release mode: ads on, only errors logged
           --no-ads         no ads (the debug panel opens first)
           --dress-test     start in the page-layout tool
+          --makeup N       start on the makeup screen of level N (debug)
           --from-sources   load assets from the content build's staging folder (development)
           --help           show this text
         """;
@@ -61,6 +62,12 @@ public sealed record DesktopOptions
                 case "--demo": o = o with { Demo = true }; break;
                 case "--release" or "--no-ads" or "--dress-test" or "--from-sources":
                     o = o with { GameSwitches = [.. o.GameSwitches, a] };
+                    break;
+                case "--makeup":
+                    var level = Value();
+                    if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var l) || l < 1)
+                    { error = "--makeup needs a level number (1 or more)"; return null; }
+                    o = o with { GameSwitches = [.. o.GameSwitches, a, level!] };
                     break;
                 case "--speed":
                     var n = Value();

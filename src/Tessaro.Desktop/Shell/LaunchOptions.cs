@@ -78,10 +78,16 @@ public static class LaunchOptions
     /// </summary>
     public static LaunchSettings ApplyArguments(LaunchSettings settings, IReadOnlyList<string> args, Log? log = null)
     {
-        foreach (var arg in args)
+        for (var i = 0; i < args.Count; i++)
         {
+            var arg = args[i];
             switch (arg)
             {
+                case "--makeup" when i + 1 < args.Count:
+                    if (int.TryParse(args[++i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level) && level > 0)
+                        settings = settings with { MakeUpLevel = level };
+                    else log?.Warning($"--makeup: '{args[i]}' is not a level number; ignored");
+                    break;
                 case "--release": settings = settings with { RunMode = RunMode.Release }; break;
                 case "--no-ads": settings = settings with { HaveAd = false }; break;
                 case "--dress-test": settings = settings with { IsLevel = true }; break;

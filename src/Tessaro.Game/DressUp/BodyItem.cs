@@ -191,7 +191,7 @@ public sealed class BodyItem
     {
         if (bodyStar != null)
         {
-            bodyStar.Transform.LocalPosition = new Vector3(0, BodyData.Instance.GetBodyBoxPos(StandIn.MakeUpData.nowBigType), 0);
+            bodyStar.Transform.LocalPosition = new Vector3(0, BodyData.Instance.GetBodyBoxPos(MakeUpData.Instance.nowBigType), 0);
             HandMoveController.Instance.boxVec = bodyStar.Transform.Position;
         }
         box?.SceneObject.SetActive(true);

@@ -34,15 +34,8 @@ public static partial class StandIn
         public static List<string>? GetSwitchInter() { Record("OnLineConfig.GetSwitchInter"); return SwitchInter; }
     }
 
-    /// <summary>What the makeup screen is working on: the kind of the open page and the tool in the hand.</summary>
-    public static class MakeUpData
-    {
-        public static BigEquipType nowBigType = BigEquipType.Shadow;
-        public static string nowID = "";
-    }
-
     /// <summary>Contest state as the dressing code reads it.</summary>
-    public static class PKData
+    public static partial class PKData
     {
         public static bool isPK;
 
@@ -112,9 +105,8 @@ public static partial class StandIn
     {
         OnLineConfig.ABTestConfig = null;
         OnLineConfig.SwitchInter = null;
-        MakeUpData.nowBigType = BigEquipType.Shadow;
-        MakeUpData.nowID = "";
         PKData.isPK = false;
+        ResetMakeUp();
         Permission.Granted = false;
     }
 }

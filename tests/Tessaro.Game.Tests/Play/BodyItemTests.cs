@@ -176,7 +176,7 @@ public class BodyItemTests
         using var game = PlayGame.AtRoleChoice();
         BodyData.Instance.Init();
         var body = NewBody(game);
-        StandIn.MakeUpData.nowBigType = BigEquipType.Lipstick;
+        MakeUpData.Instance.nowBigType = BigEquipType.Lipstick;
         body.SetMakeUpBoxPos();
         Assert.Equal(452f, body.bodyStar!.Transform.LocalPosition.Y);
         Assert.Equal(body.bodyStar.Transform.Position, HandMoveController.Instance.boxVec);

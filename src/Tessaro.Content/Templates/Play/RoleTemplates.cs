@@ -61,7 +61,11 @@ internal static class RoleTemplates
         Obj("DressUIPanel").Stretch().Children(
             Obj("placeholder").At(PlaceholderLook.PillAt.X, PlaceholderLook.PillAt.Y).Size(PlaceholderLook.PillSize.X, PlaceholderLook.PillSize.Y)
                 .With("Image", new { Sprite = ArtPaths.UI.Button("lemon"), Type = "Sliced", RaycastTarget = false })
-                .Children(Label("Text", 0, 2, PlaceholderLook.PillSize.X - 60, PlaceholderLook.PillSize.Y - 30, PlaceholderLook.PillFont, PlaceholderLook.PillText)));
+                .Children(Label("Text", 0, 2, PlaceholderLook.PillSize.X - 60, PlaceholderLook.PillSize.Y - 30, PlaceholderLook.PillFont, PlaceholderLook.PillText)),
+            // The makeup screen's save button, at the bottom right corner.
+            Obj("btnPanel").Stretch().With("CanvasGroup").Inactive().Children(
+                Obj("saveBtn").Anchor(1, 0).At(-150, 120).Size(200, 200)
+                    .With("Image", new { Sprite = ArtPaths.UI.ButtonSave }).With("Button")));
 
     /// <summary>The chosen doll beside the closed notebook, with one taped note saying the pages are not built.</summary>
     public static ObjectBuilder DressPlaceholder() =>

@@ -79,6 +79,7 @@ public static class FrameScene
         config.SceneObject.SetActive(true);
         launcher.host = host;
         launcher.isLevel = settings.IsLevel;
+        launcher.makeUpLevel = settings.MakeUpLevel;
         launcher.SceneObject.SetActive(true);
     }
 

@@ -46,6 +46,7 @@ public sealed class GameInit : IGame
     public static void HandOver()
     {
         if (GameLanuch._instance is { isLevel: true }) { StandIn.Panels.Open("DressTestPanel"); return; }
+        if (GameLanuch._instance is { makeUpLevel: > 0 } debug) { MakeUpDebugStart.Open(debug.makeUpLevel); return; }
         if (LevelData.Instance.LevelID >= 2) { StandIn.Panels.Open("NoteBookPanel", 1); return; }
         MusicManager.Instance.PlayMusic(BgmPath, true);
         PanelController.Instance.Open<ChooseRolePanel>();

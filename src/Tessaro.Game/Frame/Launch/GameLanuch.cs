@@ -20,6 +20,8 @@ public sealed partial class GameLanuch : Component
     public MatchMode matchMode = MatchMode.Horizontal;
     /// <summary>Start in the dress-test panel instead of the story.</summary>
     public bool isLevel;
+    /// <summary>Debug start: the makeup screen of this level after the loading bar (0: off).</summary>
+    public int makeUpLevel;
     /// <summary>Real seconds since start at the last focus loss.</summary>
     public float beforeTime;
     /// <summary>Length of the last absence, seconds.</summary>

@@ -7,6 +7,8 @@ public sealed record LaunchSettings
     public bool IsEditorLoadAsset { get; init; }
     /// <summary>Start in the dress-test panel instead of the story.</summary>
     public bool IsLevel { get; init; }
+    /// <summary>Debug start: straight to the makeup screen of this level, with the default outfit (0: the story as usual).</summary>
+    public int MakeUpLevel { get; init; }
 
     public static LaunchSettings Default { get; } = new();
 }
