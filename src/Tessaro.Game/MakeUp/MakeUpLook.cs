@@ -22,9 +22,19 @@ public static class MakeUpLook
         var size = container.Size;
         var w = size.X > 0 ? size.X : 400f;
         var h = size.Y > 0 ? size.Y : 600f;
-        // As many columns as keeps the cells closest to square.
-        var columns = Math.Clamp((int)MathF.Round(MathF.Sqrt(n * w / h)), 1, n);
-        var rows = (n + columns - 1) / columns;
+        var item = ItemSize(live[0]);
+        // The grid that lets the entries show largest without touching.
+        int columns = 1, rows = n;
+        var best = 0f;
+        for (var c = 1; c <= n; c++)
+        {
+            var r = (n + c - 1) / c;
+            var fit = MathF.Min(w / c / item.X, h / r / item.Y);
+            if (fit <= best + 1e-4f) continue;
+            best = fit;
+            columns = c;
+            rows = r;
+        }
         var cellW = w / columns;
         var cellH = h / rows;
         for (var i = 0; i < n; i++)
@@ -37,6 +47,16 @@ public static class MakeUpLook
             var y = h / 2 - cellH * (row + 0.5f);
             live[i].LocalPosition = new Vector3(x, y, 0);
         }
+    }
+
+    /// <summary>The footprint of an entry: the larger of its pictures, at the entry's scale.</summary>
+    private static Vector2 ItemSize(Transform entry)
+    {
+        var size = new Vector2(1, 1);
+        foreach (var child in entry.Children)
+            if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<Tessaro.Engine.Ui.Image>() is { Sprite: not null })
+                size = Vector2.Max(size, child.Size);
+        return size * new Vector2(MathF.Abs(entry.LocalScale.X), MathF.Abs(entry.LocalScale.Y));
     }
 
     /// <summary>The swipe arrow sways sideways; the hint hands tap at the pans.</summary>

@@ -21,8 +21,6 @@ public sealed class MakeUpPanel : PanelBase
 
     /// <summary>Where the notebook rests once it has come up, and where the title tabs sit and dip to while the step changes.</summary>
     public const float NoteRestY = -35f, TitleY = 446f, TitleDipY = 350f;
-    /// <summary>The contest's left-side layout: the notebook and the doll change sides.</summary>
-    public static readonly Vector3 MirroredNoteAt = new(360, -1500, 0), MirroredBodyAt = new(-515, -1000, 0);
 
     public Transform? bodyPanel;
     public Transform? PageLeft, PageRight;
@@ -159,8 +157,9 @@ public sealed class MakeUpPanel : PanelBase
         if (noteBan == null) return;
         if (StandIn.PKData.GetDressDir())
         {
-            noteBan.LocalPosition = MirroredNoteAt;
-            if (bodyPanel != null) bodyPanel.LocalPosition = MirroredBodyAt;
+            // The notebook and the doll change sides, each as far from the middle as before.
+            noteBan.LocalPosition = noteBan.LocalPosition with { X = -noteBan.LocalPosition.X };
+            if (bodyPanel != null) bodyPanel.LocalPosition = bodyPanel.LocalPosition with { X = -bodyPanel.LocalPosition.X };
             noteBan.LocalScale = noteBan.LocalScale with { X = -noteBan.LocalScale.X };
             foreach (var text in new[] { titleText, titleText2 })
                 if (text != null) text.Transform.LocalScale = text.Transform.LocalScale with { X = -text.Transform.LocalScale.X };

@@ -43,11 +43,11 @@ internal static class MakeUpTemplates
     public static readonly string[] Containers = ["toolsBan", "shadowBan", "lipstickBan", "blushBan", "contactBan", "eyelashBan"];
 
     /// <summary>
-    /// The doll's holder: at 2.6 times the doll's size her face (body y 500) sits at canvas y 300 and
+    /// The doll's holder: at 2.6 times the doll's size her face (body y 480) sits at canvas y 100 and
     /// her drop zone's left edge stays right of the notebook, so a tool lifted from the page does not
     /// touch the face on the way up.
     /// </summary>
-    public static readonly Vector2 BodyAt = new(515, -1000);
+    public static readonly Vector2 BodyAt = new(515, -1150);
     public const float BodyZoom = 2.6f;
 
     /// <summary>The notebook waits below the screen and rises to y −35 when the screen opens.</summary>
