@@ -11,6 +11,9 @@ public class ProgramTests
     [InlineData(new[] { "--script" }, false)]
     [InlineData(new[] { "--data-dir", "--headless" }, false)]
     [InlineData(new[] { "--window-size", "2" }, false)]
+    [InlineData(new[] { "--makeup", "14", "--headless" }, true)]
+    [InlineData(new[] { "--makeup", "0" }, false)]
+    [InlineData(new[] { "--makeup", "--headless" }, false)]
     public void Options_parse_or_say_what_is_wrong(string[] args, bool ok)
     {
         var o = DesktopOptions.Parse(args, out var error);

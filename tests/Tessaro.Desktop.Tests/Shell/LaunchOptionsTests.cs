@@ -67,4 +67,13 @@ public sealed class LaunchOptionsTests : IDisposable
         if (warning == null) Assert.Empty(warnings);
         else Assert.Contains(warnings, w => w.Contains(warning, StringComparison.Ordinal) && w.Contains(LaunchOptions.SettingsFileName, StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("--makeup 14 --headless", 14)]
+    [InlineData("--headless", 0)]
+    public void The_makeup_debug_start_takes_its_level_from_the_command_line(string args, int level)
+    {
+        var s = LaunchOptions.Read(args.Split(' '), Path.Combine(_folder, LaunchOptions.SettingsFileName), new Log(new MemoryLogSink()));
+        Assert.Equal(level, s.MakeUpLevel);
+    }
 }

@@ -1,3 +1,4 @@
+using Orrin;
 using Tessaro.Engine.Scene;
 using Tessaro.Engine.Ui;
 
@@ -194,5 +195,52 @@ public class MakeUpScreenTests
         // And it can be taken again.
         game.CarryToFace(Spr(cleanser), pickUp: 1.2f).RunFor(4f);
         Assert.Equal(1, game.Data.DressBodyData[11]);
+    }
+
+    [Fact]
+    public void A_carried_brush_drawn_over_another_pan_takes_that_colour_to_the_face()
+    {
+        using var game = MakeUpGame.Open("12;13");
+        var rows = GlobalExcelData.colorConfig.items!;
+        var pans = game.Entries("PageRight", "shadowBan");
+        game.Tap(Spr(pans[4])).RunFor(2.6f);
+        Assert.Equal(rows[4].ShadowID, game.Data.dressID);
+        Assert.True(game.Data.isShadow);
+
+        // The hand holds the brush 1.8 units (194 pixels) below its tip.
+        var under = game.ScreenOf(Spr(pans[5])) + new System.Numerics.Vector2(0, 194);
+        game.Drag(game.ScreenOfWorld(game.Hand.Position), under, 20).RunFor(1.7f);
+        Assert.Equal(rows[5].ShadowID, game.Data.dressID);
+        Assert.True(Tessaro.Engine.Color.TryParseHex(rows[5].ShadowColor, out var mint));
+        Assert.Equal(ColorItem.Round(mint), game.Hand.nowColor);
+
+        // On to the face, to the right, where no other pan lies.
+        game.Drag(under, new System.Numerics.Vector2(game.Face.X, under.Y), 60).RunFor(4.5f);
+        Assert.Equal(rows[5].ShadowID, game.Data.DressBodyData[12]);
+        Assert.Equal(rows[5].ShadowID.ToString(), ItemPictures.NameOf(game.Data.DressBody!.Layer(BigEquipType.Shadow)!.Sprite));
+        Assert.Equal(1f, GroupAlpha(Spr(game.Entries("PageLeft", "toolsBan")[0])));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void Saving_hands_the_made_up_doll_to_the_level_with_the_interstitial_for_group_two(int group, bool interstitial)
+    {
+        using var game = MakeUpGame.Open("13");
+        LevelData.Instance.OnlineABType = group;
+        var lipstick = game.Entries("PageLeft", "lipstickBan")[1];
+        game.CarryToFace(Spr(lipstick)).RunFor(4.5f);
+        var overlay = PanelController.Instance.Get<DressUIPanel>()!;
+
+        game.Tap(overlay.panelTransform!.Find("btnPanel/saveBtn")!).RunFor(2.5f);
+
+        Assert.Null(PanelController.Instance.Get<MakeUpPanel>());
+        var lips = GlobalExcelData.colorConfig.items![1].LipID;
+        Assert.Equal(lips, LevelData.Instance.DressBodyData[13]);
+        Assert.False(LevelData.Instance.DressBodyData.ContainsKey(11));
+        Assert.True(BodyMoveController.Instance.BodyBan!.SceneObject.ActiveSelf);
+        Assert.Equal(interstitial, game.Calls.Contains("AdsController.PlayInsertAd(化妆完成)"));
+        Assert.Contains("TessaroForRookData.RookEventForMakeUpSuccess", game.Calls);
+        Assert.Empty(MakeUpData.Instance.pageList);
     }
 }

@@ -135,6 +135,20 @@ public class BodyItemTests
     }
 
     [Fact]
+    public void The_cleaning_overlay_opens_by_fading_its_picture_in()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var body = NewBody(game);
+        var image = body.transform.Find("cleaning")!.SceneObject.GetComponent<Image>()!;
+
+        body.ShowCleanBan(0);
+        game.RunFor(0.25f);
+        Assert.InRange(image.Color.A, 0.2f, 0.95f);
+        game.RunFor(0.35f);
+        Assert.Equal(1f, image.Color.A, 3);
+    }
+
+    [Fact]
     public void The_sign_fades_in_over_two_seconds_then_calls_back()
     {
         using var game = PlayGame.AtRoleChoice();
