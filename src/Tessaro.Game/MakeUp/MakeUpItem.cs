@@ -161,6 +161,7 @@ public sealed class MakeUpItem
     /// <summary>Back on the page: lipsticks can always be taken again; a worn lens or lash set stays grey.</summary>
     public void OnSelete()
     {
+        if (Gone) return;
         lid?.Transform.KillTweens();
         transform.KillTweens();
         if (type == BigEquipType.Lipstick)
@@ -183,7 +184,7 @@ public sealed class MakeUpItem
     /// <summary>An uncapped lipstick gets its cap back.</summary>
     public void LipstickOnSelete()
     {
-        if (!isClick) return;
+        if (!isClick || Gone) return;
         isClick = false;
         if (lid == null) return;
         lid.Transform.KillTweens();
@@ -192,8 +193,12 @@ public sealed class MakeUpItem
 
     public Vector3 GetPos() => (spr?.Transform ?? transform).Position;
 
+    /// <summary>The page this piece was on has been rebuilt.</summary>
+    private bool Gone => transform.SceneObject.IsDestroyed;
+
     public void CloseBox()
     {
+        if (Gone) return;
         lid?.Transform.KillTweens();
         transform.KillTweens();
         box?.SceneObject.SetActive(false);

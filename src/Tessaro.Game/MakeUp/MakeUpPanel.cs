@@ -254,7 +254,8 @@ public sealed class MakeUpPanel : PanelBase
                 var to = left ? Math.Min(2, n - 1) : n - 2;
                 for (var i = from; i <= to; i++)
                 {
-                    if (!left && PieceOf(rows[i], bigType) == 0) continue;
+                    // A row without a piece of this kind has nothing to show (the left page's rows too).
+                    if (PieceOf(rows[i], bigType) == 0) continue;
                     _ = new MakeUpItem(Loader.Instantiate(AssetPath.MakeUpItem, container).Transform, rows[i], bigType);
                 }
                 MakeUpLook.LayOut(container);
@@ -305,13 +306,15 @@ public sealed class MakeUpPanel : PanelBase
         PlayTurnTitleAni();
     }
 
-    /// <summary>Forward while a step follows; back unless that would return to the cleaning.</summary>
+    /// <summary>
+    /// Forward while a step follows; back unless that would return to the cleaning. Any other flag
+    /// turns forward too, but never past the last step.
+    /// </summary>
     public bool IsCheckPage(int flag, int back)
     {
         var count = Data.pageList.Count;
         if (flag == back) return nowPage >= 1 && nowPage - 1 < count && Data.pageList[nowPage - 1] != BigEquipType.Cleaning;
-        if (flag is 1 or 2) return nowPage < count - 1;
-        return true;
+        return nowPage < count - 1;
     }
 
     /// <summary>The two leaves take the spread's outgoing and incoming halves.</summary>

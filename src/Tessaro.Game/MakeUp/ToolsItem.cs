@@ -21,6 +21,7 @@ public sealed class ToolsItem
     public Image? lid;
     public Image? spr;
     public SceneObject? hand;
+    private readonly Tessaro.Engine.Animation.Animator? _handAnim;
     public string toolsName = DefaultName;
     public BigEquipType type;
     public int index;
@@ -36,6 +37,8 @@ public sealed class ToolsItem
         lid = transform.Find("lid")?.SceneObject.GetComponent<Image>();
         spr = transform.Find("spr")?.SceneObject.GetComponent<Image>();
         hand = transform.Find("hand")?.SceneObject;
+        _handAnim = hand?.GetComponent<Tessaro.Engine.Animation.Animator>();
+        MakeUpLook.EnsureHintStates(null, _handAnim);
         _sprGroup = spr?.SceneObject.GetOrAddComponent<CanvasGroup>();
         _lidGroup = lid?.SceneObject.GetOrAddComponent<CanvasGroup>();
 
@@ -48,7 +51,7 @@ public sealed class ToolsItem
             {
                 TakePresses(true);
                 if (lid != null) lid.Transform.LocalPosition = new Vector3(0, CapClosedY, 0);
-                hand?.SetActive(true);
+                ShowHint(true);
             }
             else lid?.SceneObject.SetActive(false);
             // Once a cleaning step is recorded neither tool can start it again.
@@ -99,7 +102,7 @@ public sealed class ToolsItem
         data.InitPaperCardData(Height);
         EventCenter.Broadcast(TessaroEnumType.ChangeMakeUpMB, true);
         EventCenter.Broadcast(TessaroEnumType.ChangeSaveBtnType);
-        hand?.SetActive(false);
+        ShowHint(false);
         var handCtrl = HandMoveController.Instance;
         if (type == BigEquipType.Cleaning)
         {
@@ -144,6 +147,7 @@ public sealed class ToolsItem
     /// <summary>The cleanser is back: it shows whole again and its cap closes.</summary>
     public void CoverCleanFaceAni()
     {
+        if (Gone) return;
         if (_sprGroup != null) _sprGroup.Alpha = 1;
         if (_lidGroup != null) _lidGroup.Alpha = 1;
         if (lid == null) return;
@@ -161,9 +165,10 @@ public sealed class ToolsItem
     /// <summary>Back on the page after a step: the pads offer themselves after the first step, the cleanser closes.</summary>
     public void OnSelete(int step)
     {
+        if (Gone) return;
         if (type == BigEquipType.Cleaning && step == 1)
         {
-            hand?.SetActive(true);
+            ShowHint(true);
             TakePresses(true);
             if (_sprGroup != null) _sprGroup.Alpha = 1;
             return;
@@ -181,13 +186,28 @@ public sealed class ToolsItem
     /// <summary>A cleaning tool brought home unused: whole again and ready to be taken, with its hint.</summary>
     public void PutBack()
     {
+        if (Gone) return;
         if (index == 0) CoverCleanFaceAni();
         else if (_sprGroup != null) _sprGroup.Alpha = 1;
         TakePresses(true);
-        hand?.SetActive(true);
+        ShowHint(true);
     }
 
-    public void CloseBox() => box?.SceneObject.SetActive(false);
+    /// <summary>The pointing hand over a cleaning tool that is waiting to be taken.</summary>
+    private void ShowHint(bool on)
+    {
+        if (hand == null) return;
+        hand.SetActive(on);
+        if (on) _handAnim?.Play(MakeUpLook.HintState);
+    }
+
+    /// <summary>The page this tool was on has been turned away (the book turns on by itself after the cleaning).</summary>
+    private bool Gone => transform.SceneObject.IsDestroyed;
+
+    public void CloseBox()
+    {
+        if (!Gone) box?.SceneObject.SetActive(false);
+    }
 
     public Vector3 GetToolsPos() => spr?.Transform.Position ?? transform.Position;
 }

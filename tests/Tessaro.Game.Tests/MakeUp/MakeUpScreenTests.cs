@@ -72,6 +72,11 @@ public class MakeUpScreenTests
         Assert.Equal(1, game.Panel.nowPage);
         Assert.Equal(left, game.Entries("PageLeft", "lipstickBan"));
         Assert.False(game.Find("NoteBan/PageRightAni").SceneObject.ActiveSelf);
+
+        // A request that is neither swipe counts as forward: still nothing past the last step.
+        EventCenter.Broadcast(TessaroEnumType.UpdateBookPages, 3);
+        game.RunFor(1.2f);
+        Assert.Equal(1, game.Panel.nowPage);
     }
 
     [Fact]

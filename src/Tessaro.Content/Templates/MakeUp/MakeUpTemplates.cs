@@ -140,7 +140,7 @@ internal static class MakeUpTemplates
             Obj("spr").With("Image", new { RaycastTarget = false }).With("CanvasGroup"),
             Obj("Box").Size(340, 460).With("BoxTrigger", new { Size = new Vector3(340, 460, 200) }).With("MakeUpBox").Inactive(),
             Obj("hand").At(110, -60).Size(150, 180).Rotate(15)
-                .With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }).Inactive());
+                .With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }).With("Animator").Inactive());
 
     /// <summary>A pan of colour: the picture is white and takes the row's colour.</summary>
     public static ObjectBuilder ColorItem() =>
