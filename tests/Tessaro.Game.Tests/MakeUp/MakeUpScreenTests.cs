@@ -26,6 +26,9 @@ public class MakeUpScreenTests
 
         game.Swipe(-400).RunFor(1.2f);
         Assert.Equal(0, game.Panel.nowPage);
+        // No swipe hint while the face is not clean, however long the player waits.
+        game.RunFor(3.2f);
+        Assert.False(game.Find("NoteBan/arrow").SceneObject.ActiveSelf);
 
         game.CarryToFace(Spr(game.Entries("PageLeft", "toolsBan")[0]), pickUp: 1.2f).RunFor(4f);
         Assert.Equal(1, game.Data.DressBodyData[11]);
@@ -56,6 +59,8 @@ public class MakeUpScreenTests
 
         game.Swipe(-400).RunFor(1.2f);
         Assert.Equal(BigEquipType.Lipstick, game.Data.nowBigType);
+        game.RunFor(3.2f);
+        Assert.True(game.Find("NoteBan/arrow").SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -208,7 +213,10 @@ public class MakeUpScreenTests
         using var game = MakeUpGame.Open("12;13");
         var rows = GlobalExcelData.colorConfig.items!;
         var pans = game.Entries("PageRight", "shadowBan");
+        var hint = game.Find("NoteBan/handBan/penHand1").SceneObject;
+        Assert.True(hint.ActiveSelf);
         game.Tap(Spr(pans[4])).RunFor(2.6f);
+        Assert.False(hint.ActiveSelf);
         Assert.Equal(rows[4].ShadowID, game.Data.dressID);
         Assert.True(game.Data.isShadow);
 
