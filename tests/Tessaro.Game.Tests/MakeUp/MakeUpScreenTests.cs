@@ -256,4 +256,26 @@ public class MakeUpScreenTests
         Assert.Contains("TessaroForRookData.RookEventForMakeUpSuccess", game.Calls);
         Assert.Empty(MakeUpData.Instance.pageList);
     }
+
+    [Fact]
+    public void A_lipstick_brought_back_over_its_place_after_two_seconds_goes_home_unused()
+    {
+        using var game = MakeUpGame.Open("13");
+        var lipstick = game.Entries("PageLeft", "lipstickBan")[0];
+        var place = game.ScreenOf(Spr(lipstick));
+        game.Tap(Spr(lipstick)).RunFor(0.6f);
+        Assert.Equal(0.5f, GroupAlpha(Spr(lipstick)));
+        // Away and straight back before its return zone wakes: nothing happens.
+        game.Drag(place, place + new System.Numerics.Vector2(300, 0), 10).Drag(place + new System.Numerics.Vector2(300, 0), place, 10);
+        Assert.True(DressData.Instance.isPointer);
+
+        game.RunFor(1.6f);
+        game.Drag(place, place + new System.Numerics.Vector2(300, 0), 10).Drag(place + new System.Numerics.Vector2(300, 0), place, 10).RunFor(1.2f);
+
+        Assert.False(DressData.Instance.isPointer);
+        Assert.Equal(HandMoveController.RestPosition, game.Hand.Position);
+        Assert.False(game.Data.DressBodyData.ContainsKey(13));
+        Assert.Equal(1f, GroupAlpha(Spr(lipstick)));
+        Assert.True(Spr(lipstick).SceneObject.GetComponent<Image>()!.RaycastTarget);
+    }
 }
