@@ -30,6 +30,7 @@ public sealed record DesktopOptions
           --release        release mode: ads on, only errors logged
           --no-ads         no ads (the debug panel opens first)
           --dress-test     start in the page-layout tool
+          --makeup N       start on the makeup screen of level N (debug)
           --from-sources   load assets from the content build's staging folder (development)
           --level N        play story level N's scene right after the loading bar (development)
           --help           show this text
@@ -68,6 +69,12 @@ public sealed record DesktopOptions
                     if (!int.TryParse(l, NumberStyles.None, CultureInfo.InvariantCulture, out var startLevel) || startLevel < 1 || startLevel > 1000)
                     { error = "--level needs a level number from 1 on"; return null; }
                     o = o with { GameSwitches = [.. o.GameSwitches, a, l!] };
+                    break;
+                case "--makeup":
+                    var makeupArg = Value();
+                    if (!int.TryParse(makeupArg, NumberStyles.None, CultureInfo.InvariantCulture, out var makeupLevel) || makeupLevel < 1)
+                    { error = "--makeup needs a level number (1 or more)"; return null; }
+                    o = o with { GameSwitches = [.. o.GameSwitches, a, makeupArg!] };
                     break;
                 case "--speed":
                     var n = Value();

@@ -14,6 +14,9 @@ public class ProgramTests
     [InlineData(new[] { "--level", "3", "--script", "a.txt" }, true)]
     [InlineData(new[] { "--level", "0" }, false)]
     [InlineData(new[] { "--level", "--headless" }, false)]
+    [InlineData(new[] { "--makeup", "14", "--headless" }, true)]
+    [InlineData(new[] { "--makeup", "0" }, false)]
+    [InlineData(new[] { "--makeup", "--headless" }, false)]
     public void Options_parse_or_say_what_is_wrong(string[] args, bool ok)
     {
         var o = DesktopOptions.Parse(args, out var error);

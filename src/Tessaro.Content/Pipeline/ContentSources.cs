@@ -18,5 +18,6 @@ public static class ContentSources
         new Templates.Play.PlayTemplatesSource(),
         new Templates.DressUp.DressUITemplatesSource(),
         new Templates.Levels.LevelTemplatesSource(),
+        new Templates.MakeUp.MakeUpTemplatesSource(),
     ];
 }

@@ -94,6 +94,11 @@ public static class LaunchOptions
                     settings = settings with { StartLevel = level };
                     i++;
                     break;
+                case "--makeup" when i + 1 < args.Count:
+                    if (int.TryParse(args[++i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var makeupLevel) && makeupLevel > 0)
+                        settings = settings with { MakeUpLevel = makeupLevel };
+                    else log?.Warning($"--makeup: '{args[i]}' is not a level number; ignored");
+                    break;
                 case "--release": settings = settings with { RunMode = RunMode.Release }; break;
                 case "--no-ads": settings = settings with { HaveAd = false }; break;
                 case "--dress-test": settings = settings with { IsLevel = true }; break;

@@ -129,7 +129,7 @@ public sealed class DressUIPanel : PanelBase
         switch (type)
         {
             case DressUIType.MakeUp:
-                allowed = StandIn.MakeUpData.GetNowSaveType();
+                allowed = MakeUpData.Instance.GetNowSaveType();
                 break;
             case DressUIType.Level:
                 saveBtn?.SceneObject.SetActive(false);

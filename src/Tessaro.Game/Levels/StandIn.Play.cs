@@ -34,19 +34,8 @@ public static partial class StandIn
         public static List<string>? GetSwitchInter() { Record("OnLineConfig.GetSwitchInter"); return SwitchInter; }
     }
 
-    /// <summary>What the makeup screen is working on: the kind of the open page and the tool in the hand.</summary>
-    public static class MakeUpData
-    {
-        public static BigEquipType nowBigType = BigEquipType.Shadow;
-        public static string nowID = "";
-        /// <summary>What the doll wears on the makeup table; under kind 11 the cleaning step reached.</summary>
-        public static Dictionary<int, int> DressBodyData = new();
-        /// <summary>Saving is allowed once both cleaning steps are done.</summary>
-        public static bool GetNowSaveType() => DressBodyData.TryGetValue((int)BigEquipType.Cleaning, out var step) && step == 2;
-    }
-
     /// <summary>Contest state as the dressing code reads it.</summary>
-    public static class PKData
+    public static partial class PKData
     {
         public static bool isPK;
 
@@ -116,12 +105,10 @@ public static partial class StandIn
     {
         OnLineConfig.ABTestConfig = null;
         OnLineConfig.SwitchInter = null;
-        MakeUpData.nowBigType = BigEquipType.Shadow;
-        MakeUpData.nowID = "";
-        MakeUpData.DressBodyData = new();
         TessaroForRookData.doubleStr = TessaroForRookData.NoDouble;
         AdsController.Presenter = null;
         PKData.isPK = false;
+        ResetMakeUp();
         Permission.Granted = false;
     }
 }

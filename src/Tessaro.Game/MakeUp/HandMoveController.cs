@@ -281,13 +281,13 @@ public sealed class HandMoveController : Component
                 penBox.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
             }
             vecLeft = colorVec - new Vector3(0.5f, 0, 0);
-            vecRight = colorVec + new Vector3(StandIn.MakeUpData.nowBigType == BigEquipType.Shadow ? 0.5f : 0.8f, 0, 0);
+            vecRight = colorVec + new Vector3(MakeUpData.Instance.nowBigType == BigEquipType.Shadow ? 0.5f : 0.8f, 0, 0);
             return;
         }
         var b = boxVec;
-        switch (StandIn.MakeUpData.nowBigType)
+        switch (MakeUpData.Instance.nowBigType)
         {
-            case BigEquipType.Cleaning when StandIn.MakeUpData.nowID == "clean_0":
+            case BigEquipType.Cleaning when MakeUpData.Instance.nowID == "clean_0":
                 boxVec = b + new Vector3(0, 1.8f, 0);
                 vecLeft = boxVec - new Vector3(1, 0, 0);
                 vecRight = boxVec + new Vector3(1, 0, 0);
@@ -344,7 +344,7 @@ public sealed class HandMoveController : Component
             if (step == 2)
             {
                 MusicManager.Instance.PlaySound(EffectFolder + "face_shinning", null);
-                DressData.Instance.DressBody?.PlayFlashStarAni();
+                (MakeUpData.Instance.DressBody ?? DressData.Instance.DressBody)?.PlayFlashStarAni();
                 HandMoveForTools("Other_PickDown", endPos, call);
             }
             else call?.Invoke();

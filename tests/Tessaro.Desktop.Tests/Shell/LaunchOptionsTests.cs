@@ -77,4 +77,13 @@ public sealed class LaunchOptionsTests : IDisposable
         Assert.False(s.HaveAd);
         Assert.Equal(0, LaunchOptions.ApplyArguments(LaunchSettings.Default, []).StartLevel);
     }
+
+    [Theory]
+    [InlineData("--makeup 14 --headless", 14)]
+    [InlineData("--headless", 0)]
+    public void The_makeup_debug_start_takes_its_level_from_the_command_line(string args, int level)
+    {
+        var s = LaunchOptions.Read(args.Split(' '), Path.Combine(_folder, LaunchOptions.SettingsFileName), new Log(new MemoryLogSink()));
+        Assert.Equal(level, s.MakeUpLevel);
+    }
 }

@@ -21,7 +21,7 @@ public class DressUIPanelTests
     {
         using var game = OverlayGame.At(mode, level, setUp: () =>
         {
-            if (cleaningStep > 0) StandIn.MakeUpData.DressBodyData[(int)BigEquipType.Cleaning] = cleaningStep;
+            if (cleaningStep > 0) MakeUpData.Instance.DressBodyData[(int)BigEquipType.Cleaning] = cleaningStep;
         });
         game.RunFor(0.5f);
 
@@ -83,7 +83,7 @@ public class DressUIPanelTests
     [InlineData(DressUIType.NoteBook, 2, "PlayNextLevelAni", DressUIType.NoteBook, true)]
     public void Saving_hands_over_to_the_next_step_of_the_level(DressUIType mode, int level, string told, DressUIType next, bool staysOpen)
     {
-        using var game = OverlayGame.At(mode, level, setUp: () => StandIn.MakeUpData.DressBodyData[(int)BigEquipType.Cleaning] = 2);
+        using var game = OverlayGame.At(mode, level, setUp: () => MakeUpData.Instance.DressBodyData[(int)BigEquipType.Cleaning] = 2);
         var heard = new List<string>();
         EventCenter.AddListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, flag => heard.Add($"PlaySaveRoleAniForDress({flag})"));
         EventCenter.AddListener(TessaroEnumType.PlaySaveRoleAniForMakeUp, () => heard.Add("PlaySaveRoleAniForMakeUp"));

@@ -42,8 +42,9 @@ internal static class DollTemplates
                     layer.With("Image", new { Sprite = ArtPaths.DressItem("eyeswhite"), RaycastTarget = false });
                     break;
                 case "cleaning":
-                    layer.With("Image", new { Sprite = ArtPaths.DressItem("cleaning"), RaycastTarget = false })
-                        .With("CanvasGroup", new { Alpha = 0f }).Inactive();
+                    // The picture starts clear: the screen fades it in, then works on the fade group.
+                    layer.With("Image", new { Sprite = ArtPaths.DressItem("cleaning"), RaycastTarget = false, Color = new Tessaro.Engine.Color(1, 1, 1, 0) })
+                        .With("CanvasGroup", new { Alpha = 1f }).Inactive();
                     break;
                 default:
                     layer.With("Image", new { RaycastTarget = false }).Inactive();

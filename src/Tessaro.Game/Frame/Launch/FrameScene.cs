@@ -80,6 +80,7 @@ public static class FrameScene
         launcher.host = host;
         launcher.isLevel = settings.IsLevel;
         launcher.startLevel = settings.StartLevel;
+        launcher.makeUpLevel = settings.MakeUpLevel;
         launcher.SceneObject.SetActive(true);
     }
 

@@ -47,6 +47,7 @@ public sealed class GameInit : IGame
     {
         if (GameLanuch._instance is { isLevel: true }) { StandIn.Panels.Open("DressTestPanel"); return; }
         if (GameLanuch._instance is { startLevel: > 0 } shortcut) { StoryShortcut.PlayLevel(shortcut.startLevel); return; }
+        if (GameLanuch._instance is { makeUpLevel: > 0 } debug) { MakeUpDebugStart.Open(debug.makeUpLevel); return; }
         if (LevelData.Instance.LevelID >= 2) { PanelController.Instance.Open<NoteBookPanel>(OpenNoteType.Start); return; }
         MusicManager.Instance.PlayMusic(BgmPath, true);
         PanelController.Instance.Open<ChooseRolePanel>();

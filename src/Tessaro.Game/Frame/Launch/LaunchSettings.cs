@@ -9,6 +9,8 @@ public sealed record LaunchSettings
     public bool IsLevel { get; init; }
     /// <summary>Development: after the loading bar, play this story level's scene at once (0: the story as usual).</summary>
     public int StartLevel { get; init; }
+    /// <summary>Debug start: straight to the makeup screen of this level, with the default outfit (0: the story as usual).</summary>
+    public int MakeUpLevel { get; init; }
 
     public static LaunchSettings Default { get; } = new();
 }
