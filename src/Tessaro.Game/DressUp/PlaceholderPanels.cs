@@ -6,13 +6,27 @@ using Tessaro.Engine.Ui;
 // these two show what the role choice hands over (the chosen body in the default outfit) and say
 // plainly that the rest is not built, so a first start can be followed to its end.
 
-/// <summary>Placeholder of the wardrobe's button overlay.</summary>
+/// <summary>Placeholder of the wardrobe's button overlay: only its settings button works.</summary>
 public sealed class DressUIPanel : PanelBase
 {
+    public Button? setBtn;
+
     public override void OnInit()
     {
         PanelPath = AssetPath.DressUIPanel;
         panelOrder = PanelOrder.CanvasBtn;
+    }
+
+    public override void Inited()
+    {
+        setBtn = panelTransform?.Find("btnPanel/setBtn")?.SceneObject.GetComponent<Button>();
+        if (setBtn != null) GardenTools.Instance.OnBtnAddListener(setBtn, SetBtnCallBack);
+    }
+
+    public void SetBtnCallBack()
+    {
+        StandIn.AnalyticsController.Event("ui_open", "ui_name", "设置");
+        PanelController.Instance.Open<SetPanel>();
     }
 }
 
@@ -39,6 +53,13 @@ public sealed class DressPanel : PanelBase
         }
         data.GetNowLevelData(LevelData.Instance.LevelID);
         data.InitDefaultData(LevelData.Instance.LevelBodyID);
+        EventCenter.AddListener(TessaroEnumType.UpdateText, UpdateText);
+        UpdateText();
+    }
+
+    /// <summary>The day's title in the current language (again after a language change).</summary>
+    public void UpdateText()
+    {
         var title = panelTransform?.Find("title")?.SceneObject.GetComponent<Text>();
         var titleID = GlobalExcelData.levelConfig.GetTitleID(LevelData.Instance.LevelID);
         if (title != null && !string.IsNullOrEmpty(titleID)) title.Value = GameTerms.Get(titleID);
@@ -46,6 +67,7 @@ public sealed class DressPanel : PanelBase
 
     public override void Destroy(PanelBase panel, string name)
     {
+        EventCenter.RemoveListener(TessaroEnumType.UpdateText, UpdateText);
         DressData.Instance.Clean();
         DressData.Instance.DressBody = null;
         base.Destroy(panel, name);

@@ -62,6 +62,9 @@ internal static class RoleTemplates
 
     public static ObjectBuilder DressUIPlaceholder() =>
         Obj("DressUIPanel").Stretch().Children(
+            // the settings button where the finished overlay keeps it
+            Obj("btnPanel").Stretch().Children(
+                Obj("setBtn").At(-860, 440).Size(130, 130).With("Image", new { Sprite = ArtPaths.UI.ButtonSettings }).With("Button", new { Transition = "None" })),
             Obj("placeholder").At(PlaceholderLook.PillAt.X, PlaceholderLook.PillAt.Y).Size(PlaceholderLook.PillSize.X, PlaceholderLook.PillSize.Y)
                 .With("Image", new { Sprite = ArtPaths.UI.Button("lemon"), Type = "Sliced", RaycastTarget = false })
                 .Children(Label("Text", 0, 2, PlaceholderLook.PillSize.X - 60, PlaceholderLook.PillSize.Y - 30, PlaceholderLook.PillFont, PlaceholderLook.PillText)));

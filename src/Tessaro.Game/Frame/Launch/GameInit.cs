@@ -39,7 +39,7 @@ public sealed class GameInit : IGame
         // Without a config object in the scene the player simply gets the game, ads included.
         var haveAd = GameConfig.Instance?.haveAd ?? true;
         if (haveAd) PanelController.Instance.Open<LoadingPanel>();
-        else StandIn.Panels.Open("GMPanel");
+        else PanelController.Instance.Open<GMPanel>();
     }
 
     /// <summary>The hand-over at the end of the loading bar: test panel, notebook or role choice.</summary>

@@ -7,6 +7,12 @@ public sealed record LaunchSettings
     public bool IsEditorLoadAsset { get; init; }
     /// <summary>Start in the dress-test panel instead of the story.</summary>
     public bool IsLevel { get; init; }
+    /// <summary>Show the frame-rate label.</summary>
+    public bool ShowFps { get; init; }
+    /// <summary>Show the overlay of which outside services have started.</summary>
+    public bool ShowSdkState { get; init; }
+    /// <summary>The page the settings window's privacy link opens.</summary>
+    public string PrivacyPolicyUrl { get; init; } = GameConfig.DefaultPrivacyPolicyUrl;
 
     public static LaunchSettings Default { get; } = new();
 }
