@@ -8,6 +8,8 @@ using Tessaro.Engine.Ui;
 public sealed class GMPanel : PanelBase
 {
     public Button? GM1, GM2, GM3;
+    /// <summary>Opens the gift-outfit window for a look at it (it unlocks the gift in this save).</summary>
+    public Button? giftBtn;
 
     public override void OnInit()
     {
@@ -24,11 +26,15 @@ public sealed class GMPanel : PanelBase
         GM1?.OnClick.AddListener(GM1CallBack);
         GM2?.OnClick.AddListener(GM2CallBack);
         GM3?.OnClick.AddListener(GM3CallBack);
+        giftBtn = panelTransform?.Find("giftBtn")?.SceneObject.GetComponent<Button>();
+        giftBtn?.OnClick.AddListener(GiftCallBack);
     }
 
     public void GM1CallBack() => Choose(1);
     public void GM2CallBack() => Choose(2);
     public void GM3CallBack() => Choose(3);
+
+    public void GiftCallBack() => PanelController.Instance.Open<RewardSuitPanel>();
 
     private void Choose(int group)
     {

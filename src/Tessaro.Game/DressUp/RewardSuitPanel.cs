@@ -59,7 +59,9 @@ public sealed class RewardSuitPanel : PanelBase
         if (body == null)
         {
             body = BodyItem.Create(bodyPanel);
-            if (LevelData.Instance.LevelBodyID > 0) body.DressBodyForData(LevelData.Instance.LevelBodyID);
+            // a player who has not chosen a body yet (only the debug tools get here) sees the first one
+            var bodyID = LevelData.Instance.LevelBodyID > 0 ? LevelData.Instance.LevelBodyID : LevelData.Cards[0].Body;
+            body.DressBodyForData(bodyID);
             body.DressBodyForData(GlobalExcelData.constantConfig.GetParam1(DressData.DefaultOutfitRow) ?? "");
         }
         foreach (var part in (GlobalExcelData.constantConfig.GetParam1(GiftOutfitRow) ?? "").Split('#', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))

@@ -72,7 +72,11 @@ internal static class SettingsTemplates
             root.Child(Obj("GM" + (i + 1)).At(-420 + i * 420, -40).Size(340, 140).Image(U.Button(colours[i]), new { Type = "Sliced" })
                 .With("Button", new { Transition = "None" })
                 .Children(Label("Text", 0, 2, 290, 110, 48, text: "Group " + (i + 1))));
-        root.Child(Label("note", 0, -260, 1200, 80, 32, text: "The group is not stored: the next start asks again."));
+        root.Child(Label("note", 0, -200, 1200, 80, 32, text: "The group is not stored: the next start asks again."));
+        // a look at the one-time gift window without rating the game first (it unlocks the gift in this save)
+        root.Child(Obj("giftBtn").At(0, -360).Size(560, 110).Image(U.Button("lemon"), new { Type = "Sliced" })
+            .With("Button", new { Transition = "None" })
+            .Children(Label("Text", 0, 2, 500, 90, 36, text: "Show the gift window")));
         return root;
     }
 }

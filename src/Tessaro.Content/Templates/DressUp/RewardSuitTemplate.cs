@@ -22,7 +22,7 @@ internal static class RewardSuitTemplate
         Obj("RewardSuitPanel").Stretch().With("CanvasGroup").Children(
             Obj("mb").Stretch().With("Image", new { Color = SettingsLook.Dim }),
             Obj("light").At(0, -20).Size(1150, 1150).Image(C.RewardLight, new { RaycastTarget = false }),
-            Obj("BodyPanel").At(0, -75).Size(400, 760).Scale(DollScale),
+            Obj("BodyPanel").At(0, -50).Size(400, 760).Scale(DollScale),
             // the ribbon pops in: it starts tilted and small and turns upright as it grows
             Obj("titleText").At(0, 440).Size(620, 144).Rotate(-20).Scale(0.2f).Image(N.TitleRibbon, new { RaycastTarget = false }).Children(
                 Obj("Text").At(0, 4).Size(520, 100).With("Text", new { FontSize = 50, Alignment = "MiddleCenter", Color = SettingsLook.Ink, RaycastTarget = false })),
