@@ -95,17 +95,15 @@ public sealed class SetPanel : PanelBase
     public void LoadLanguageData()
     {
         var terms = GameTerms.Service;
-        var before = terms.CurrentLanguage;
+        var current = terms.CurrentLanguage;
         LanguageID = 0;
         for (var i = 0; i < terms.Languages.Count; i++)
         {
-            if (!Equals(terms.Languages[i], before)) continue;
+            if (!Equals(terms.Languages[i], current)) continue;
             LanguageID = i;
             break;
         }
         InitLanguageData();
-        // Only a language the list does not hold changes here; the screens behind must follow it.
-        if (!Equals(terms.CurrentLanguage, before)) EventCenter.Broadcast(TessaroEnumType.UpdateText);
     }
 
     /// <summary>Makes the language at <see cref="LanguageID"/> current, stores it, and shows it with the arrows that still lead somewhere.</summary>

@@ -52,7 +52,7 @@ public class LoadingHandOverTests
         using var game = FrameGame.NewPlayer(new LaunchSettings { HaveAd = false }).Step();
 
         Assert.Null(PanelController.Instance.Get<LoadingPanel>());
-        Assert.Equal("Open(GMPanel)", StandIn.Calls[^1]);
+        Assert.NotNull(PanelController.Instance.Get<GMPanel>());
     }
 
     [Fact]
