@@ -16,11 +16,15 @@ public sealed class GameSession : IDisposable
     public const float FrameTime = 1f / 90f;
 
     private readonly RaylibPlatform? _desktop;
+    private readonly string? _placementFile;
+    private readonly Log _log;
     private int _appliedFps = -1;
 
-    private GameSession(PlatformServices device, RaylibPlatform? desktop, Log log)
+    private GameSession(PlatformServices device, RaylibPlatform? desktop, Log log, string? placementFile = null)
     {
         _desktop = desktop;
+        _placementFile = placementFile;
+        _log = log;
         Input = new ScriptInput(device.Input);
         Window = new ScriptWindow(device.Window);
         var services = new PlatformServices
@@ -57,8 +61,15 @@ public sealed class GameSession : IDisposable
     {
         log ??= new Log(new ConsoleLogSink());
         Directory.CreateDirectory(dataDir);
-        var desktop = RaylibPlatform.Open(options, log, warmUp: warmUp);
-        try { return new GameSession(desktop.Services(dataDir, StreamingAssetsFolder), desktop, log); }
+        // the window opens where the player left it
+        var placementFile = Shell.WindowPlacementFile.PathIn(dataDir);
+        var remembered = Shell.WindowPlacementFile.Load(placementFile, log);
+        var desktop = RaylibPlatform.Open(Shell.WindowPlacementFile.Apply(options, remembered), log, warmUp: warmUp);
+        try
+        {
+            if (remembered is { Fullscreen: true } && !options.Fullscreen) desktop.Window.ToggleFullscreen();
+            return new GameSession(desktop.Services(dataDir, StreamingAssetsFolder), desktop, log, placementFile);
+        }
         catch { desktop.Dispose(); throw; }
     }
 
@@ -122,6 +133,7 @@ public sealed class GameSession : IDisposable
     {
         Script?.Dispose();
         Host.Dispose();
+        if (_desktop != null && _placementFile != null) Shell.WindowPlacementFile.Save(_placementFile, _desktop.Window.Placement, _log);
         _desktop?.Dispose();
     }
 }
