@@ -43,6 +43,7 @@ public class LoadingHandOverTests
         game.RunFor(2.1f);
 
         if (opened == "Open(ChooseRolePanel)") Assert.NotNull(PanelController.Instance.Get<ChooseRolePanel>());
+        else if (opened == "Open(DressTestPanel)") Assert.NotNull(PanelController.Instance.Get<DressTestPanel>());
         else Assert.Equal(opened, StandIn.Calls[^1]);
     }
 

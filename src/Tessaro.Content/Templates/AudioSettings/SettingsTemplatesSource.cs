@@ -3,7 +3,7 @@ using Tessaro.Content.Templates.Format;
 
 namespace Tessaro.Content.Templates.AudioSettings;
 
-/// <summary>Writes the settings window, the quit question, the debug chooser and the gift-outfit window into the staging tree.</summary>
+/// <summary>Writes the settings window, the quit question, the debug chooser, the gift-outfit window and the page-layout tool into the staging tree.</summary>
 public sealed class SettingsTemplatesSource : IContentSource
 {
     public string Name => "settings and reward templates";
@@ -20,5 +20,7 @@ public sealed class SettingsTemplatesSource : IContentSource
         yield return (SettingsTemplates.QuitAskPanelPath, SettingsTemplates.QuitAskPanel());
         yield return (SettingsTemplates.GMPanelPath, SettingsTemplates.GMPanel());
         yield return (DressUp.RewardSuitTemplate.Path, DressUp.RewardSuitTemplate.Build());
+        yield return (DressUp.DressTestTemplates.PanelPath, DressUp.DressTestTemplates.Panel());
+        yield return (DressUp.DressTestTemplates.ItemPath, DressUp.DressTestTemplates.Item());
     }
 }

@@ -45,7 +45,7 @@ public sealed class GameInit : IGame
     /// <summary>The hand-over at the end of the loading bar: test panel, notebook or role choice.</summary>
     public static void HandOver()
     {
-        if (GameLanuch._instance is { isLevel: true }) { StandIn.Panels.Open("DressTestPanel"); return; }
+        if (GameLanuch._instance is { isLevel: true }) { PanelController.Instance.Open<DressTestPanel>(); return; }
         if (LevelData.Instance.LevelID >= 2) { StandIn.Panels.Open("NoteBookPanel", 1); return; }
         MusicManager.Instance.PlayMusic(BgmPath, true);
         PanelController.Instance.Open<ChooseRolePanel>();
