@@ -62,7 +62,7 @@ internal static class DressTestTemplates
                 ArrowButton("downBtn", U.ArrowDown, 650, 60),
                 ArrowButton("leftBtn", U.ArrowLeft, 530, 180),
                 ArrowButton("rightBtn", U.ArrowRight, 770, 180)),
-            TextButton("chooseBtn", "lemon", 820, BarY, 220, "Pages / Body"));
+            TextButton("chooseBtn", "lemon", 810, BarY, 270, "Pages / Body"));
     }
 
     /// <summary>A thumbnail: the item's picture (filled in by the tool) and, under it, its local y.</summary>
@@ -70,6 +70,10 @@ internal static class DressTestTemplates
         Obj("DressTestItem").Size(100, 100)
             .With("RawImage")
             .With("DressTestItem")
-            .Children(Obj("Text").Anchors(0.5f, 0, 0.5f, 0).Pivot(0.5f, 1).At(0, -6).Size(200, 50)
-                .With("Text", new { FontSize = 40, Alignment = "UpperCenter", Color = SettingsLook.Ink, RaycastTarget = false }));
+            .Children(
+                // a paper chip under the number keeps it readable over the desk or the doll
+                Obj("chip").Anchors(0.5f, 0, 0.5f, 0).Pivot(0.5f, 1).At(0, -6).Size(170, 76)
+                    .Image(U.InputBox, new { Type = "Sliced", RaycastTarget = false }),
+                Obj("Text").Anchors(0.5f, 0, 0.5f, 0).Pivot(0.5f, 1).At(0, -10).Size(160, 68)
+                    .With("Text", new { FontSize = 52, Alignment = "MiddleCenter", Color = SettingsLook.Ink, RaycastTarget = false }));
 }
