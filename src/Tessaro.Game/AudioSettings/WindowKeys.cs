@@ -29,6 +29,8 @@ public sealed class WindowKeys : Component
     public void OnEscape()
     {
         if (StandIn.AdsController.GetIsPlayingRewardAdOrInsertAd()) return;
+        // while the player types, Escape only takes back the typing (the field does that itself)
+        if (IsTyping()) return;
         var top = TopWindowPanel();
         if (top == null)
         {
@@ -57,6 +59,17 @@ public sealed class WindowKeys : Component
             topIndex = index;
         }
         return top;
+    }
+
+    private static bool IsTyping()
+    {
+        foreach (var panel in PanelController.Instance.panels.Values)
+        {
+            if (panel.panelTransform is not { } visual || visual.SceneObject.IsDestroyed) continue;
+            foreach (var field in visual.SceneObject.GetComponentsInChildren<InputField>())
+                if (field.IsFocused) return true;
+        }
+        return false;
     }
 
     private static Button? FindButton(Transform root, string name)

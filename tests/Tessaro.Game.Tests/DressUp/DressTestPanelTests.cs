@@ -131,4 +131,21 @@ public class DressTestPanelTests
         Assert.True(Tool.DressBan.SceneObject.ActiveSelf);
         Assert.False(Tool.BodyBan.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Escape_while_typing_an_id_takes_back_the_typing_and_does_not_ask_to_quit()
+    {
+        using var game = AtTool();
+        game.Tap(Tool.leftInput!.Transform);
+        game.Frame.Input.Type("1010");
+        game.Step();
+
+        game.Key("Escape").RunFor(0.3f);
+
+        Assert.False(Tool.leftInput.IsFocused);
+        Assert.Equal("", Tool.leftInput.Text);
+        Assert.Null(PanelController.Instance.Get<QuitAskPanel>());
+        game.Key("Escape").RunFor(0.3f);
+        Assert.NotNull(PanelController.Instance.Get<QuitAskPanel>());
+    }
 }
