@@ -96,6 +96,36 @@ public class SetPanelTests
         Assert.NotEqual(terms.GetTermIn("us", "10001"), bubble.Value);
     }
 
+    [Theory]
+    [InlineData("us")] [InlineData("pt")] [InlineData("es")] [InlineData("id")] [InlineData("vi")] [InlineData("th")] [InlineData("ja")]
+    [InlineData("ru")] [InlineData("de")] [InlineData("fr")] [InlineData("ko")] [InlineData("zh-cn")] [InlineData("zh-tw")]
+    public void Every_label_of_the_window_has_its_text_and_fits_its_place(string code)
+    {
+        using var game = SettingsGame.AtRoleChoice();
+        GameTerms.Service.CurrentLanguageCode = code;
+        game.OpenSettings();
+
+        foreach (var path in new[] { "ban/title/Text", "ban/languageBan/Text", "ban/motionBan/Text", "ban/poBtn/Text" })
+        {
+            var label = game.SettingsChild(path);
+            var text = label.SceneObject.GetComponent<Text>()!;
+            Assert.False(string.IsNullOrWhiteSpace(text.Value), $"{code}: '{path}' is empty");
+            Assert.DoesNotMatch("^100[0-9]{2}$", text.Value);
+            Assert.True(text.PreferredHeight <= label.Size.Y, $"{code}: '{path}' needs {text.PreferredHeight} of {label.Size.Y}");
+            // the one-line labels must not wrap
+            if (path != "ban/motionBan/Text") Assert.Equal(1, text.LineCount);
+        }
+        // the question Escape asks speaks the same language and fits its paper
+        var quit = PanelController.Instance.Open<QuitAskPanel>()!;
+        foreach (var text in new[] { quit.questionText!, quit.quitText!, quit.stayText! })
+        {
+            Assert.False(string.IsNullOrWhiteSpace(text.Value));
+            Assert.True(text.PreferredHeight <= text.Transform.Size.Y, $"{code}: '{text.Value}' needs {text.PreferredHeight} of {text.Transform.Size.Y}");
+        }
+        Assert.Equal(1, quit.quitText!.LineCount);
+        Assert.Equal(1, quit.stayText!.LineCount);
+    }
+
     [Fact]
     public void The_chosen_language_is_the_one_shown_after_a_restart()
     {

@@ -47,8 +47,8 @@ internal static class SettingsTemplates
                     Obj("motionToggle").At(250, 0).Size(162, 90).Image(U.ToggleOff)
                         .With("Toggle", new { Transition = "None", IsOn = false, Graphic = Ref.Object("ban/motionBan/motionToggle/on") })
                         .Children(Obj("on").Stretch().Image(U.ToggleOn, new { RaycastTarget = false }))),
-                Obj("poBtn").At(0, PrivacyRowY).Size(500, 112).Image(U.Button("sky"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
-                    .Children(Label("Text", 0, 2, 440, 96, 38))));
+                Obj("poBtn").At(0, PrivacyRowY).Size(600, 112).Image(U.Button("sky"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
+                    .Children(Label("Text", 0, 2, 540, 96, 38))));
 
     public static ObjectBuilder QuitAskPanel() =>
         Obj("QuitAskPanel").Stretch().With("CanvasGroup").Children(
