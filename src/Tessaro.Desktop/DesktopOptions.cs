@@ -15,7 +15,7 @@ public sealed record DesktopOptions
     public bool Help { get; init; }
     /// <summary>Show the engine's demo page instead of the game.</summary>
     public bool Demo { get; init; }
-    /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>, <c>--level N</c>).</summary>
+    /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>, <c>--level N</c>, <c>--makeup N</c>, <c>--fps</c>, <c>--sdk-state</c>).</summary>
     public IReadOnlyList<string> GameSwitches { get; init; } = [];
 
     public const string Usage = """
@@ -33,6 +33,8 @@ public sealed record DesktopOptions
           --makeup N       start on the makeup screen of level N (debug)
           --from-sources   load assets from the content build's staging folder (development)
           --level N        play story level N's scene right after the loading bar (development)
+          --fps            show the frame rate in the top-left corner
+          --sdk-state      show which outside services have started (debug)
           --help           show this text
         """;
 
@@ -61,7 +63,7 @@ public sealed record DesktopOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--demo": o = o with { Demo = true }; break;
-                case "--release" or "--no-ads" or "--dress-test" or "--from-sources":
+                case "--release" or "--no-ads" or "--dress-test" or "--from-sources" or "--fps" or "--sdk-state":
                     o = o with { GameSwitches = [.. o.GameSwitches, a] };
                     break;
                 case "--level":

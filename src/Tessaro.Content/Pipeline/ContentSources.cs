@@ -19,5 +19,6 @@ public static class ContentSources
         new Templates.DressUp.DressUITemplatesSource(),
         new Templates.Levels.LevelTemplatesSource(),
         new Templates.MakeUp.MakeUpTemplatesSource(),
+        new Templates.AudioSettings.SettingsTemplatesSource(),
     ];
 }

@@ -11,6 +11,12 @@ internal static class ChineseSimplified
         10034 = 不用了，谢谢
         10010 = 设置
         10012 = 隐私政策
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = 减弱动态效果
+        10092 = 暂时离开日记吗？
+        10093 = 退出
+        10094 = 留下
+        10095 = 送你的礼物！
         10013 = 意见反馈
         10014 = 告诉我们你的想法
         10015 = 建议

@@ -11,6 +11,12 @@ internal static class ChineseTraditional
         10034 = 不用了，謝謝
         10010 = 設定
         10012 = 隱私權政策
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = 減弱動態效果
+        10092 = 暫時離開日記嗎？
+        10093 = 離開
+        10094 = 留下
+        10095 = 送你的禮物！
         10013 = 意見回饋
         10014 = 告訴我們你的想法
         10015 = 建議

@@ -11,6 +11,12 @@ internal static class German
         10034 = Nein, danke
         10010 = Einstellungen
         10012 = Datenschutz
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = Ruhigere Bewegung
+        10092 = Dein Tagebuch für jetzt verlassen?
+        10093 = Beenden
+        10094 = Bleiben
+        10095 = Ein Geschenk für dich!
         10013 = Feedback
         10014 = Sag uns deine Meinung
         10015 = Idee

@@ -11,6 +11,12 @@ internal static class Indonesian
         10034 = Tidak, terima kasih
         10010 = Pengaturan
         10012 = Kebijakan Privasi
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = Gerakan lebih tenang
+        10092 = Tinggalkan buku harianmu dulu?
+        10093 = Keluar
+        10094 = Tetap di sini
+        10095 = Hadiah untukmu!
         10013 = Masukan
         10014 = Ceritakan pendapatmu
         10015 = Ide

@@ -11,6 +11,12 @@ internal static class Japanese
         10034 = いいえ、結構です
         10010 = 設定
         10012 = プライバシーポリシー
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = 動きをおだやかに
+        10092 = 日記をいったん閉じますか？
+        10093 = 終了
+        10094 = 続ける
+        10095 = あなたへのプレゼント！
         10013 = ご意見
         10014 = ご感想をお聞かせください
         10015 = アイデア

@@ -11,6 +11,12 @@ internal static class Korean
         10034 = 괜찮아요
         10010 = 설정
         10012 = 개인정보 처리방침
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = 차분한 움직임
+        10092 = 지금 일기장을 닫을까요?
+        10093 = 종료
+        10094 = 계속하기
+        10095 = 당신을 위한 선물!
         10013 = 의견 보내기
         10014 = 생각을 들려주세요
         10015 = 아이디어

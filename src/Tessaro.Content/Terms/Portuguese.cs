@@ -11,6 +11,12 @@ internal static class Portuguese
         10034 = Não, obrigada
         10010 = Configurações
         10012 = Política de Privacidade
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = Movimento mais calmo
+        10092 = Sair do seu diário por agora?
+        10093 = Sair
+        10094 = Ficar
+        10095 = Um presente para você!
         10013 = Opinião
         10014 = Conte o que você acha
         10015 = Ideia

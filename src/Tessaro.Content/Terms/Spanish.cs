@@ -11,6 +11,12 @@ internal static class Spanish
         10034 = No, gracias
         10010 = Ajustes
         10012 = Política de privacidad
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = Movimiento más suave
+        10092 = ¿Dejar tu diario por ahora?
+        10093 = Salir
+        10094 = Quedarme
+        10095 = ¡Un regalo para ti!
         10013 = Comentarios
         10014 = Cuéntanos qué opinas
         10015 = Idea

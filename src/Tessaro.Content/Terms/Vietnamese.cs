@@ -11,6 +11,12 @@ internal static class Vietnamese
         10034 = Không, cảm ơn
         10010 = Cài đặt
         10012 = Chính sách bảo mật
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = Chuyển động nhẹ nhàng
+        10092 = Tạm rời nhật ký nhé?
+        10093 = Thoát
+        10094 = Ở lại
+        10095 = Quà tặng cho bạn!
         10013 = Góp ý
         10014 = Hãy cho chúng tôi biết ý kiến
         10015 = Ý tưởng

@@ -29,7 +29,8 @@ public static class LaunchOptions
     }
 
     /// <summary>
-    /// The settings file: {"runMode": "Debug" | "Release", "haveAd": bool, "isLevel": bool}. A missing
+    /// The settings file: {"runMode": "Debug" | "Release", "haveAd": bool, "isLevel": bool,
+    /// "privacyPolicyUrl": "https://…"}. A missing
     /// file gives the defaults; a damaged one is reported and ignored. Loading from sources is a
     /// developer switch and is taken only from the command line.
     /// </summary>
@@ -64,6 +65,12 @@ public static class LaunchOptions
                     case "islevel":
                         if (TryBool(p.Value, out var level)) settings = settings with { IsLevel = level };
                         else log?.Warning($"{SettingsFileName}: isLevel must be true or false; ignored");
+                        break;
+                    case "privacypolicyurl":
+                        // the link goes to the system's browser: only a web page is taken
+                        if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is { } url && IsWebPage(url))
+                            settings = settings with { PrivacyPolicyUrl = url.Trim() };
+                        else log?.Warning($"{SettingsFileName}: privacyPolicyUrl must be an http or https address; ignored");
                         break;
                     default:
                         log?.Warning($"{SettingsFileName}: unknown setting '{p.Name}' ignored");
@@ -103,6 +110,8 @@ public static class LaunchOptions
                 case "--no-ads": settings = settings with { HaveAd = false }; break;
                 case "--dress-test": settings = settings with { IsLevel = true }; break;
                 case "--from-sources": settings = settings with { IsEditorLoadAsset = true }; break;
+                case "--fps": settings = settings with { ShowFps = true }; break;
+                case "--sdk-state": settings = settings with { ShowSdkState = true }; break;
             }
         }
         // Release builds always show ads, whatever else was asked.
@@ -124,6 +133,9 @@ public static class LaunchOptions
         }
         return false;
     }
+
+    private static bool IsWebPage(string url) =>
+        Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && Tessaro.Engine.Platform.UrlPolicy.IsAllowed(url.Trim());
 
     private static bool TryBool(JsonElement e, out bool value)
     {

@@ -29,6 +29,13 @@ public sealed class DressPanel : PanelBase
         }
         data.GetNowLevelData(LevelData.Instance.LevelID);
         data.InitDefaultData(LevelData.Instance.LevelBodyID);
+        EventCenter.AddListener(TessaroEnumType.UpdateText, UpdateText);
+        UpdateText();
+    }
+
+    /// <summary>The day's title in the current language (again after a language change).</summary>
+    public void UpdateText()
+    {
         var title = panelTransform?.Find("title")?.SceneObject.GetComponent<Text>();
         var titleID = GlobalExcelData.levelConfig.GetTitleID(LevelData.Instance.LevelID);
         if (title != null && !string.IsNullOrEmpty(titleID)) title.Value = GameTerms.Get(titleID);
@@ -36,6 +43,7 @@ public sealed class DressPanel : PanelBase
 
     public override void Destroy(PanelBase panel, string name)
     {
+        EventCenter.RemoveListener(TessaroEnumType.UpdateText, UpdateText);
         DressData.Instance.Clean();
         DressData.Instance.DressBody = null;
         base.Destroy(panel, name);

@@ -86,4 +86,37 @@ public sealed class LaunchOptionsTests : IDisposable
         var s = LaunchOptions.Read(args.Split(' '), Path.Combine(_folder, LaunchOptions.SettingsFileName), new Log(new MemoryLogSink()));
         Assert.Equal(level, s.MakeUpLevel);
     }
+
+    [Theory]
+    [InlineData(null, "", GameConfig.DefaultPrivacyPolicyUrl, null)]
+    [InlineData("""{"privacyPolicyUrl": "https://diary.example.net/privacy"}""", "", "https://diary.example.net/privacy", null)]
+    [InlineData("""{"privacyPolicyUrl": " http://diary.example.net/p "}""", "", "http://diary.example.net/p", null)]
+    // the link goes to the system's handler: anything but a web page is refused
+    [InlineData("""{"privacyPolicyUrl": "file:///etc/passwd"}""", "", GameConfig.DefaultPrivacyPolicyUrl, "privacyPolicyUrl must be")]
+    [InlineData("""{"privacyPolicyUrl": "market://details?id=x"}""", "", GameConfig.DefaultPrivacyPolicyUrl, "privacyPolicyUrl must be")]
+    [InlineData("""{"privacyPolicyUrl": 7}""", "", GameConfig.DefaultPrivacyPolicyUrl, "privacyPolicyUrl must be")]
+    public void The_privacy_page_is_a_setting_of_the_file_and_only_a_web_page(string? file, string args, string expected, string? warning)
+    {
+        var path = Path.Combine(_folder, LaunchOptions.SettingsFileName);
+        if (file != null) File.WriteAllBytes(path, Encoding.UTF8.GetBytes(file));
+        var sink = new MemoryLogSink();
+
+        var s = LaunchOptions.Read(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), path, new Log(sink));
+
+        Assert.Equal(expected, s.PrivacyPolicyUrl);
+        var warnings = sink.Lines.Where(l => l.Kind == LogKind.Warning).Select(l => l.Message).ToList();
+        if (warning == null) Assert.Empty(warnings);
+        else Assert.Contains(warnings, w => w.Contains(warning, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("--fps", true, false)]
+    [InlineData("--sdk-state --fps", true, true)]
+    public void The_debug_labels_are_shown_on_request(string args, bool fps, bool sdk)
+    {
+        var s = LaunchOptions.Read(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), Path.Combine(_folder, "none.json"));
+        Assert.Equal((fps, sdk), (s.ShowFps, s.ShowSdkState));
+        Assert.NotNull(DesktopOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), out _));
+    }
 }

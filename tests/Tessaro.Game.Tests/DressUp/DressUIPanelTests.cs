@@ -100,14 +100,13 @@ public class DressUIPanelTests
     }
 
     [Fact]
-    public void Settings_opens_the_settings_screen_by_name_and_the_overlay_goes_on_without_it()
+    public void Settings_opens_the_settings_screen_over_the_overlay()
     {
         using var game = OverlayGame.At(DressUIType.Dress);
         game.Tap(game.Overlay("btnPanel/setBtn")).RunFor(0.2f);
 
         Assert.Contains("AnalyticsController.Event(ui_open, ui_name, 设置)", game.Calls);
-        Assert.Contains("Open(SetPanel)", game.Calls);
-        Assert.True(game.Frame.Logged("SetPanel"));
+        Assert.True(OverlayGame.IsOpen<SetPanel>());
         Assert.True(OverlayGame.IsOpen<DressUIPanel>());
         Assert.True(game.OverlayButton("btnPanel/setBtn").Interactable);
     }

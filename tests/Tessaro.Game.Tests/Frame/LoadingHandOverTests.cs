@@ -44,6 +44,7 @@ public class LoadingHandOverTests
 
         if (opened == "Open(ChooseRolePanel)") Assert.NotNull(PanelController.Instance.Get<ChooseRolePanel>());
         else if (opened == "NoteBookPanel") Assert.Equal(OpenNoteType.Start, PanelController.Instance.Get<NoteBookPanel>()?.type);
+        else if (opened == "Open(DressTestPanel)") Assert.NotNull(PanelController.Instance.Get<DressTestPanel>());
         else Assert.Equal(opened, StandIn.Calls[^1]);
     }
 
@@ -53,7 +54,7 @@ public class LoadingHandOverTests
         using var game = FrameGame.NewPlayer(new LaunchSettings { HaveAd = false }).Step();
 
         Assert.Null(PanelController.Instance.Get<LoadingPanel>());
-        Assert.Equal("Open(GMPanel)", StandIn.Calls[^1]);
+        Assert.NotNull(PanelController.Instance.Get<GMPanel>());
     }
 
     [Fact]

@@ -123,7 +123,7 @@ public class StartUpTests
 
         game.LoseFocus(away).RegainFocus();
 
-        Assert.Equal(rewarded, StandIn.Calls.Contains("Open(RewardSuitPanel)"));
+        Assert.Equal(rewarded, PanelController.Instance.Get<RewardSuitPanel>() != null);
         Assert.Equal(rewarded, EaseUse.GetGlobleData("IsRewardPraise", false));
     }
 

@@ -76,6 +76,10 @@ public static class FrameScene
         config.runMode = settings.RunMode;
         config.haveAd = settings.HaveAd;
         config.IsEditorLoadAsset = settings.IsEditorLoadAsset;
+        config.privacyPolicyUrl = settings.PrivacyPolicyUrl;
+        // the debug labels sit in the scene, hidden unless asked for
+        host.World.Find(FpsObjectPath)?.SetActive(settings.ShowFps);
+        host.World.Find(SdkStateObjectPath)?.SetActive(settings.ShowSdkState);
         config.SceneObject.SetActive(true);
         launcher.host = host;
         launcher.isLevel = settings.IsLevel;
@@ -83,6 +87,10 @@ public static class FrameScene
         launcher.makeUpLevel = settings.MakeUpLevel;
         launcher.SceneObject.SetActive(true);
     }
+
+    /// <summary>The frame-rate label and the service-state overlay of the start scene (on the top layer, above every screen).</summary>
+    public const string FpsObjectPath = "CanvasAD/FPS";
+    public const string SdkStateObjectPath = "CanvasAD/SDKDebug";
 
     /// <summary>Layer used by the hands' camera (the hands live in world space at depth 100).</summary>
     public const int HandsLayer = 8;

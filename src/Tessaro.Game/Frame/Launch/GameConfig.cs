@@ -14,6 +14,13 @@ public sealed class GameConfig : MonoSingleton<GameConfig>
     public RunMode runMode = RunMode.Debug;
     public bool haveAd = true;
     public bool IsEditorLoadAsset = true;
+    /// <summary>The page the settings window's privacy link opens (the settings file may name another).</summary>
+    public string privacyPolicyUrl = DefaultPrivacyPolicyUrl;
+
+    public const string DefaultPrivacyPolicyUrl = "https://tessaro.example/privacy-policy";
+
+    /// <summary>The privacy-policy page of this run.</summary>
+    public static string PrivacyPolicyUrl => Instance?.privacyPolicyUrl is { Length: > 0 } url ? url : DefaultPrivacyPolicyUrl;
 
     protected override void OnSingletonAwake()
     {

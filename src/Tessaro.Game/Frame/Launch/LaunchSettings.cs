@@ -11,6 +11,12 @@ public sealed record LaunchSettings
     public int StartLevel { get; init; }
     /// <summary>Debug start: straight to the makeup screen of this level, with the default outfit (0: the story as usual).</summary>
     public int MakeUpLevel { get; init; }
+    /// <summary>Show the frame-rate label.</summary>
+    public bool ShowFps { get; init; }
+    /// <summary>Show the overlay of which outside services have started.</summary>
+    public bool ShowSdkState { get; init; }
+    /// <summary>The page the settings window's privacy link opens.</summary>
+    public string PrivacyPolicyUrl { get; init; } = GameConfig.DefaultPrivacyPolicyUrl;
 
     public static LaunchSettings Default { get; } = new();
 }

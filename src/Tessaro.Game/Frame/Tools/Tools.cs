@@ -29,6 +29,6 @@ public sealed class Tools : SingleTon<Tools>
     {
         if (EaseUse.GetGlobleData(RewardPraiseKey, false)) return;
         EaseUse.SetGlobleData(RewardPraiseKey, true);
-        global::StandIn.Panels.Open("RewardSuitPanel");
+        PanelController.Instance.Open<global::RewardSuitPanel>();
     }
 }
