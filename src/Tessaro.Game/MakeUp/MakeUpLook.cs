@@ -58,24 +58,4 @@ public static class MakeUpLook
                 size = Vector2.Max(size, child.Size);
         return size * new Vector2(MathF.Abs(entry.LocalScale.X), MathF.Abs(entry.LocalScale.Y));
     }
-
-    /// <summary>The swipe arrow sways sideways; the hint hands tap at the pans.</summary>
-    public static void EnsureHintStates(Animator? arrow, params Animator?[] hands)
-    {
-        if (arrow != null && !arrow.HasState(ArrowState))
-        {
-            var x = arrow.Transform.LocalPosition.X;
-            arrow.AddState(ArrowState, new AnimationClip(ArrowState, 1f, loop: true)
-                .Curve("", AnimatedProperty.PositionX, new Keyframe(0, x), new Keyframe(0.5f, x - 60), new Keyframe(1f, x)));
-        }
-        foreach (var hand in hands)
-        {
-            if (hand == null || hand.HasState(HintState)) continue;
-            var y = hand.Transform.LocalPosition.Y;
-            hand.AddState(HintState, new AnimationClip(HintState, 0.8f, loop: true)
-                .Curve("", AnimatedProperty.PositionY, new Keyframe(0, y), new Keyframe(0.4f, y - 30), new Keyframe(0.8f, y))
-                .Curve("", AnimatedProperty.ScaleX, new Keyframe(0, 1), new Keyframe(0.4f, 0.92f), new Keyframe(0.8f, 1))
-                .Curve("", AnimatedProperty.ScaleY, new Keyframe(0, 1), new Keyframe(0.4f, 0.92f), new Keyframe(0.8f, 1)));
-        }
-    }
 }

@@ -66,7 +66,6 @@ public sealed class MakeUpPanel : PanelBase
         arrow = Find("NoteBan/arrow")?.SceneObject.GetComponent<Animator>();
         penHand1 = Find("NoteBan/handBan/penHand1")?.SceneObject.GetComponent<Animator>();
         penHand2 = Find("NoteBan/handBan/penHand2")?.SceneObject.GetComponent<Animator>();
-        MakeUpLook.EnsureHintStates(arrow, penHand1, penHand2);
 
         if (Data.pageList.Count == 0) FrameLog.Warning("MakeUpPanel: this level lists no makeup steps");
         Data.nowBigType = Data.pageList.Count > 0 ? Data.pageList[0] : BigEquipType.Anim;

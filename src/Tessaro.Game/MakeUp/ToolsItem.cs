@@ -38,7 +38,6 @@ public sealed class ToolsItem
         spr = transform.Find("spr")?.SceneObject.GetComponent<Image>();
         hand = transform.Find("hand")?.SceneObject;
         _handAnim = hand?.GetComponent<Tessaro.Engine.Animation.Animator>();
-        MakeUpLook.EnsureHintStates(null, _handAnim);
         _sprGroup = spr?.SceneObject.GetOrAddComponent<CanvasGroup>();
         _lidGroup = lid?.SceneObject.GetOrAddComponent<CanvasGroup>();
 

@@ -31,6 +31,15 @@ public class NoteBookTests
         Assert.True(book.LeftStar!.ActiveSelf);
         Assert.True(Shown(book.leftHand));
         Assert.Equal("hand", book.leftHand!.CurrentState);
+        // the shared hint set taps: 36 down from where the template put the hand and back, every second
+        float low = float.MaxValue, high = float.MinValue;
+        for (var i = 0; i < 90; i++)
+        {
+            game.Step();
+            var y = book.leftHand.Transform.LocalPosition.Y;
+            (low, high) = (Math.Min(low, y), Math.Max(high, y));
+        }
+        Assert.Equal(36f, high - low, 0);
         Assert.False(book.rightBtn!.Interactable);
         Assert.True(Shown(book.rightMB));
         Assert.Equal("level2", StoryGame.NameOf(book.rightMB));

@@ -115,13 +115,13 @@ internal static class MakeUpTemplates
         note.Child(Page("PageRightAni", ArtPaths.NoteBook.PageRight, 0, new Vector2(0f, 0.5f), leaf: true));
         note.Child(Obj("arrow").At(0, -330).Size(150, 110)
             .With("Image", new { Sprite = ArtPaths.UI.SwipeHorizontal, RaycastTarget = false })
-            .With("Animator").Inactive());
+            .With("Animator", new { Controller = PlayAnimations.SwipeArrowPath }).Inactive());
         // Hint hands pointing at the first pans of the shadow and blush pages.
         note.Child(Obj("handBan").Size(10, 10).Children(
             Obj("penHand1").At(PageX + 40, 170).Size(150, 180).Rotate(20)
-                .With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }).With("Animator").Inactive(),
+                .With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }).With("Animator", new { Controller = PlayAnimations.HintHandPath }).Inactive(),
             Obj("penHand2").At(PageX + 40, 170).Size(150, 180).Rotate(20)
-                .With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }).With("Animator").Inactive()));
+                .With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }).With("Animator", new { Controller = PlayAnimations.HintHandPath }).Inactive()));
         root.Child(note);
 
         // The blocker keeps presses from the page during turns and carries; the input layer above it still gets the drags.
@@ -140,7 +140,7 @@ internal static class MakeUpTemplates
             Obj("spr").With("Image", new { RaycastTarget = false }).With("CanvasGroup"),
             Obj("Box").Size(340, 460).With("BoxTrigger", new { Size = new Vector3(340, 460, 200) }).With("MakeUpBox").Inactive(),
             Obj("hand").At(110, -60).Size(150, 180).Rotate(15)
-                .With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }).With("Animator").Inactive());
+                .With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }).With("Animator", new { Controller = PlayAnimations.HintHandPath }).Inactive());
 
     /// <summary>A pan of colour: the picture is white and takes the row's colour.</summary>
     public static ObjectBuilder ColorItem() =>
