@@ -2,9 +2,8 @@ using Orrin;
 using Tessaro.Engine.Scene;
 using Tessaro.Engine.Ui;
 
-// Placeholders: the wardrobe screen and its button overlay are built with the wardrobe. Until then
-// these two show what the role choice hands over (the chosen body in the default outfit) and say
-// plainly that the rest is not built, so a first start can be followed to its end.
+// Placeholder: the wardrobe's button overlay is built with its own screen. Until then it says plainly
+// that it is not built, so a first start can be followed to its end.
 
 /// <summary>Placeholder of the wardrobe's button overlay.</summary>
 public sealed class DressUIPanel : PanelBase
@@ -13,41 +12,5 @@ public sealed class DressUIPanel : PanelBase
     {
         PanelPath = AssetPath.DressUIPanel;
         panelOrder = PanelOrder.CanvasBtn;
-    }
-}
-
-/// <summary>Placeholder of the dressing screen: the doll with the chosen body and the default outfit.</summary>
-public sealed class DressPanel : PanelBase
-{
-    public BodyItem? DressBody;
-
-    public override void OnInit()
-    {
-        PanelPath = AssetPath.DressPanel;
-        panelOrder = PanelOrder.Canvas;
-    }
-
-    public override void Inited()
-    {
-        var data = DressData.Instance;
-        data.dressType = DressUIType.Dress;
-        var holder = panelTransform?.Find("BodyPos");
-        if (holder != null)
-        {
-            DressBody = BodyItem.Create(holder);
-            data.DressBody = DressBody;
-        }
-        data.GetNowLevelData(LevelData.Instance.LevelID);
-        data.InitDefaultData(LevelData.Instance.LevelBodyID);
-        var title = panelTransform?.Find("title")?.SceneObject.GetComponent<Text>();
-        var titleID = GlobalExcelData.levelConfig.GetTitleID(LevelData.Instance.LevelID);
-        if (title != null && !string.IsNullOrEmpty(titleID)) title.Value = GameTerms.Get(titleID);
-    }
-
-    public override void Destroy(PanelBase panel, string name)
-    {
-        DressData.Instance.Clean();
-        DressData.Instance.DressBody = null;
-        base.Destroy(panel, name);
     }
 }

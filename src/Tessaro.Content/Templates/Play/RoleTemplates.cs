@@ -5,12 +5,11 @@ using static Tessaro.Content.Templates.Format.TemplateBuilder;
 
 namespace Tessaro.Content.Templates.Play;
 
-/// <summary>The role choice, and the two placeholder wardrobe screens it hands over to.</summary>
+/// <summary>The role choice, and the placeholder button overlay of the wardrobe it hands over to.</summary>
 internal static class RoleTemplates
 {
     public const string ChooseRolePanelPath = "Assets/Tessaro/Prefabs/Level/ChooseRolePanel.prefab";
     public const string DressUIPanelPath = "Assets/Tessaro/Prefabs/Dress/DressUIPanel.prefab";
-    public const string DressPanelPath = "Assets/Tessaro/Prefabs/Dress/DressPanel.prefab";
 
     /// <summary>Card centres; the guide hand's stops (−425, 84, 575) sit just right of them.</summary>
     public static readonly float[] CardX = [-500f, 0f, 500f];
@@ -62,21 +61,4 @@ internal static class RoleTemplates
             Obj("placeholder").At(PlaceholderLook.PillAt.X, PlaceholderLook.PillAt.Y).Size(PlaceholderLook.PillSize.X, PlaceholderLook.PillSize.Y)
                 .With("Image", new { Sprite = ArtPaths.UI.Button("lemon"), Type = "Sliced", RaycastTarget = false })
                 .Children(Label("Text", 0, 2, PlaceholderLook.PillSize.X - 60, PlaceholderLook.PillSize.Y - 30, PlaceholderLook.PillFont, PlaceholderLook.PillText)));
-
-    /// <summary>The chosen doll beside the closed notebook, with one taped note saying the pages are not built.</summary>
-    public static ObjectBuilder DressPlaceholder() =>
-        Obj("DressPanel").Stretch()
-            .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = new Tessaro.Engine.Color(0.98f, 0.94f, 0.9f, 1f) })
-            .Children(
-                Obj("BodyPos").At(-560, -40).Size(600, 1500).Scale(0.62f),
-                Obj("NoteBan").At(PlaceholderLook.BookAt.X, PlaceholderLook.BookAt.Y).Size(PlaceholderLook.BookSize.X, PlaceholderLook.BookSize.Y)
-                    .With("Image", new { Sprite = ArtPaths.NoteBook.Cover, RaycastTarget = false })
-                    .Children(Obj("note").At(PlaceholderLook.NoteAt.X, PlaceholderLook.NoteAt.Y).Size(PlaceholderLook.NoteSize.X, PlaceholderLook.NoteSize.Y)
-                        .With("Image", new { Sprite = ArtPaths.NoteBook.PageRight, RaycastTarget = false })
-                        .Children(
-                            Obj("tape").At(0, PlaceholderLook.NoteSize.Y / 2 - 10).Size(220, 76).Rotate(3)
-                                .With("Image", new { Sprite = ArtPaths.NoteBook.Tape, RaycastTarget = false }),
-                            Label("Text", 0, PlaceholderLook.HeadingAt, PlaceholderLook.TextWidth, PlaceholderLook.HeadingHeight, PlaceholderLook.HeadingFont, PlaceholderLook.Heading),
-                            Label("detail", 0, PlaceholderLook.DetailAt, PlaceholderLook.TextWidth, PlaceholderLook.DetailHeight, PlaceholderLook.DetailFont, PlaceholderLook.Detail))),
-                Label("title", -560, 470, 700, 90, 48));
 }
