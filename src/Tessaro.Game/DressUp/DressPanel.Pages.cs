@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Orrin;
 using Tessaro.Engine.Scene;
@@ -146,6 +147,7 @@ public sealed partial class DressPanel
         for (var index = 0; index < ids.Count; index++)
         {
             var entry = Loader.Instantiate(AssetPath.DressItem, leaf).Transform;
+            entry.SceneObject.Name = ids[index].ToString(CultureInfo.InvariantCulture);
             var layout = left
                 ? data.CreateDataForLeftPage(ids[index], index, pageIndex)
                 : data.CreateDataForRightPage(ids[index], index, pageIndex);

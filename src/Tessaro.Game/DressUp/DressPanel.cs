@@ -99,6 +99,8 @@ public sealed partial class DressPanel : PanelBase
         InitBody();
         InitLeftItem();
         InitRightItem();
+        // What the doll already wears is grey from the start, as after every later refresh.
+        DressData.Instance.UpdateDressPageUI(0);
         InitText();
         PlayStartAni();
     }
@@ -178,6 +180,8 @@ public sealed partial class DressPanel : PanelBase
         for (var index = 0; index < ids.Count; index++)
         {
             var entry = Loader.Instantiate(AssetPath.DressItem, page).Transform;
+            // Named after its item, so a script or a scene dump can point at it.
+            entry.SceneObject.Name = ids[index].ToString(CultureInfo.InvariantCulture);
             var layout = left
                 ? data.CreateDataForLeftPage(ids[index], index, pageIndex)
                 : data.CreateDataForRightPage(ids[index], index, pageIndex);
