@@ -30,3 +30,119 @@ public class CarryTests
         Assert.False(game.Click(TestGame.Shirt2).isTouch);
     }
 }
+
+public class CarryEndTests
+{
+    [Fact]
+    public void A_carry_left_alone_for_three_seconds_goes_back_to_its_slot_and_the_star_plays_there()
+    {
+        using var game = DressGame.AtDressing();
+        var slot = game.Slot(TestGame.Shirt2);
+        game.PickUp(TestGame.Shirt2);
+        // away from the slot, so only the idle count can end the carry
+        game.DragTo(game.ScreenOf(slot), game.ScreenOf(slot) + new System.Numerics.Vector2(0, 300), moves: 20);
+        game.RunFor(2.9f);
+        Assert.True(game.Data.isPointer);
+
+        game.RunFor(1.3f);
+
+        Assert.False(game.Data.isPointer);
+        Assert.True(game.Click(TestGame.Shirt2).isTouch);
+        Assert.DoesNotContain(TestGame.Shirt2, game.Data.DressBodyData.Values);
+        var star = game.Panel.dressStar!;
+        Assert.True(star.SceneObject.ActiveSelf);
+        Assert.Equal(slot.Position.X, star.Transform.Position.X, 3);
+        Assert.Equal(slot.Position.Y, star.Transform.Position.Y, 3);
+        Assert.Equal(HandMoveController.RestPosition, game.Hand.Position);
+    }
+
+    [Fact]
+    public void The_hand_over_its_own_slot_keeps_the_item_for_two_seconds_then_puts_it_back()
+    {
+        using var game = DressGame.AtDressing();
+        // the hand stays where it took the item: over its slot
+        game.PickUp(TestGame.Shirt2).RunFor(1.3f);
+        Assert.True(game.Data.isPointer);
+        Assert.False(game.Panel.IsLanding);
+
+        game.RunFor(0.5f);
+
+        Assert.True(game.Panel.IsLanding);
+        game.RunFor(0.9f);
+        Assert.False(game.Data.isPointer);
+        Assert.True(game.Click(TestGame.Shirt2).isTouch);
+        Assert.DoesNotContain(TestGame.Shirt2, game.Data.DressBodyData.Values);
+    }
+
+    [Fact]
+    public void A_dress_put_on_over_a_shirt_takes_it_off_and_its_slot_lights_up_at_once()
+    {
+        using var game = DressGame.AtDressing();
+        Assert.False(game.Click(TestGame.Shirt1).isTouch);
+
+        game.Wear(TestGame.Dress);
+
+        Assert.Equal(TestGame.Dress, game.Data.DressBodyData[(int)BigEquipType.Dress]);
+        Assert.False(game.Data.DressBodyData.ContainsKey((int)BigEquipType.Shirt));
+        Assert.True(game.Click(TestGame.Shirt1).isTouch);
+        Assert.Null(game.Slot(TestGame.Shirt1).SceneObject.GetComponent<Tessaro.Engine.Ui.RawImage>()!.Material);
+        Assert.False(game.Click(TestGame.Dress).isTouch);
+        Assert.False(game.Data.isPointer);
+    }
+
+    [Fact]
+    public void The_first_put_on_of_the_first_level_ends_the_drag_guide_for_good()
+    {
+        using var game = DressGame.AtDressing();
+        Assert.True(game.Find("NoteBan/guideHand").SceneObject.ActiveSelf);
+
+        game.Wear(TestGame.Shirt2);
+
+        Assert.Equal(1, EaseUse.GetGlobleData(ConstClass.MoveGuide, 0));
+        Assert.False(game.Find("NoteBan/guideHand").SceneObject.ActiveSelf);
+        Assert.False(game.Find("NoteBan/guideArrow").SceneObject.ActiveSelf);
+    }
+}
+
+public class PageTurnTests
+{
+    [Theory]
+    [InlineData(-150f, 0, 1)]
+    [InlineData(-250f, 2, 3)]
+    [InlineData(-450f, 2, 3)]  // the same drag asks again 200 further on; the running turn drops it
+    [InlineData(250f, 2, 3)]   // back from the first spread wraps to the last
+    public void A_swipe_turns_one_spread_past_two_hundred_pixels_and_never_two_at_once(float dx, int page, int right)
+    {
+        using var game = DressGame.AtDressing();
+        game.Swipe(dx).RunFor(1.2f);
+
+        Assert.Equal(page, game.Data.PageID);
+        Assert.True(game.Panel.isTurn);
+        Assert.False(game.Panel.mb!.ActiveSelf);
+        var items = game.Data.PageItemList.Select(i => i.Itemdata!.id).ToArray();
+        var expected = (page, right) switch
+        {
+            (0, 1) => new[] { TestGame.Shirt1, TestGame.Shirt2, TestGame.Dress },
+            _ => new[] { TestGame.Hat, TestGame.Coat },
+        };
+        Assert.Equal(expected.OrderBy(x => x), items.OrderBy(x => x));
+    }
+
+    [Fact]
+    public void With_two_pages_a_turn_shows_the_same_spread_again_after_the_leaves_have_turned()
+    {
+        using var game = DressGame.AtDressing(level: 2);
+        var before = game.Data.PageItemList.Select(i => i.Itemdata!.id).OrderBy(x => x).ToArray();
+
+        game.Swipe(-260f).RunFor(0.3f);
+        Assert.False(game.Panel.isTurn);
+        Assert.True(game.Panel.PageRightAni!.SceneObject.ActiveSelf);
+        game.RunFor(0.9f);
+
+        Assert.Equal(0, game.Data.PageID);
+        Assert.Equal((0, 1), (game.Data.LeftPageID, game.Data.RightPageID));
+        Assert.Equal(before, game.Data.PageItemList.Select(i => i.Itemdata!.id).OrderBy(x => x).ToArray());
+        Assert.False(game.Panel.PageLeftAni!.SceneObject.ActiveSelf);
+        Assert.False(game.Panel.PageRightAni!.SceneObject.ActiveSelf);
+    }
+}

@@ -5,7 +5,7 @@ using Tessaro.Engine.Ui;
 
 namespace Tessaro.Game.Tests.Play;
 
-/// <summary>Until the wardrobe is built, its two screens say so in words that fit their paper.</summary>
+/// <summary>Until the wardrobe's overlay is built, it says so in words that fit its paper.</summary>
 public class PlaceholderScreenTests
 {
     private static PlayGame AtPlaceholderWardrobe()
@@ -25,8 +25,6 @@ public class PlaceholderScreenTests
 
     [Theory]
     [InlineData(typeof(DressUIPanel), "placeholder/Text", "placeholder", true)]
-    [InlineData(typeof(DressPanel), "NoteBan/note/Text", "placeholder", false)]
-    [InlineData(typeof(DressPanel), "NoteBan/note/detail", "wardrobe", false)]
     public void A_placeholder_label_says_what_is_missing_and_fits_inside_its_card(Type panel, string path, string says, bool oneLine)
     {
         using var game = AtPlaceholderWardrobe();
@@ -44,14 +42,9 @@ public class PlaceholderScreenTests
     }
 
     [Fact]
-    public void The_note_lies_on_the_notebook_and_the_overlay_label_stays_on_screen()
+    public void The_overlay_label_stays_on_screen()
     {
         using var game = AtPlaceholderWardrobe();
-        var book = game.PanelChild<DressPanel>("NoteBan");
-        var (noteMin, noteMax) = Bounds(game.PanelChild<DressPanel>("NoteBan/note"));
-        var (bookMin, bookMax) = Bounds(book);
-        Assert.True(noteMin.X >= bookMin.X && noteMin.Y >= bookMin.Y && noteMax.X <= bookMax.X && noteMax.Y <= bookMax.Y);
-
         var pill = game.ScreenOf(game.PanelChild<DressUIPanel>("placeholder"));
         Assert.InRange(pill.X, 0, 1920);
         Assert.InRange(pill.Y, 0, 1080);
