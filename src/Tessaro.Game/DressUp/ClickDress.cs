@@ -20,6 +20,8 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     public const float RestScale = 0.56f, PressedScale = 0.7f;
     public const string RewardPlacement = "激励装扮";
     private const string MainTex = "_MainTex";
+    /// <summary>A grey slot is also faded a little, so it steps back from the items that can be taken.</summary>
+    public static readonly Tessaro.Engine.Color WornTint = new(1f, 1f, 1f, 0.55f);
 
     public int ImageID;
     public bool isStart;
@@ -132,15 +134,19 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     {
         var image = Image;
         isTouch = isShow;
+        // A worn item's tag carries a tick, so even a white or black item (the same in grey) reads as taken.
+        Entry.Find("worn")?.SceneObject.SetActive(!isShow);
         if (image == null) return;
         if (isShow)
         {
             image.Material?.SetTexture(MainTex, null);
             image.Material = null;
+            image.Color = Tessaro.Engine.Color.White;
             SetTrigger(false);
         }
         else
         {
+            image.Color = WornTint;
             var gray = DressData.Instance.GetUIGray();
             if (gray == null) return;
             gray.SetTexture(MainTex, image.Texture);

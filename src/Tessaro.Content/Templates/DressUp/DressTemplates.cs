@@ -58,11 +58,11 @@ public static class DressTemplates
             .Children(Obj("spr").At(150, 280).Size(320, 200).With("Image", new { RaycastTarget = false }).Inactive()));
 
         // The day's speech card: the level's title and its sticker.
-        root.Child(Obj("levelDialog").At(800, 322).Size(330, 260).Scale(0, 1, 1)
+        root.Child(Obj("levelDialog").At(800, 322).Size(340, 290).Scale(0, 1, 1)
             .With("Image", new { Sprite = ArtPaths.UI.SpeechBubble, RaycastTarget = false })
             .Children(
-                Obj("spr").At(0, 36).Size(130, 130).With("Image", new { RaycastTarget = false }),
-                Label("Text", 0, -62, 290, 56, 34)));
+                Obj("spr").At(0, 52).Size(124, 124).With("Image", new { RaycastTarget = false }),
+                Label("Text", 0, -40, 290, 56, 34)));
 
         // Over everything: the blocker of animations and carries, then the input layer that passes presses through.
         root.Child(Obj("mb").Stretch().With("Image", new { Color = new Color(0, 0, 0, 0.01f) }).Inactive());
@@ -125,5 +125,7 @@ public static class DressTemplates
                     Obj("ad").Size(170, 124).With("Image", new { Sprite = ArtPaths.UI.VideoBadge, RaycastTarget = false }).Inactive()
                         .Children(Picture("lock", ArtPaths.UI.Lock, -70, -40, 76, 84)),
                     Obj("goldBan").Size(330, 108).With("Image", new { Sprite = ArtPaths.UI.CoinBar, RaycastTarget = false }).Inactive()
-                        .Children(Label("Text", 36, 0, 200, 80, 52))));
+                        .Children(Label("Text", 36, 0, 200, 80, 52))),
+            // The tick of an item the doll wears (or the hand holds).
+            Picture("worn", ArtPaths.UI.Check, -SlotSize.X / 2 + 62, SlotSize.Y / 2 - 62, 110, 110).Inactive());
 }
