@@ -154,6 +154,16 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
         }
     }
 
+    /// <summary>Back to a fresh slot before the entry shows another item.</summary>
+    public void ResetSlot()
+    {
+        isStart = false;
+        time = 0;
+        unlockID = 0;
+        RestoreImage(true);
+        if (DressData.Instance.dressClick == this) DressData.Instance.dressClick = null;
+    }
+
     public void RestoreCollider(bool isClean)
     {
         SceneObject.KillOwnedTweens();

@@ -17,9 +17,15 @@ public sealed partial class DressPanel
     {
         if (!isTurn) return;
         isTurn = false;
+        FinishFills();
         MusicManager.Instance.PlaySound(TurnSound, null);
-        CleanAllItem();
         var data = DressData.Instance;
+        // The leaf that lifts first shows the page it lifts off: those very entries go onto it.
+        var lifting = flag == 1 ? PageLeft : PageRight;
+        var lifted = new List<(DressItem Item, DressItemData? Data)>();
+        foreach (var item in data.PageItemList)
+            if (item.transform.Parent == lifting) lifted.Add((item, item.Itemdata));
+        CleanAllItem();
         if (flag == 1)
         {
             data.ReduceDressPages();
@@ -31,7 +37,7 @@ public sealed partial class DressPanel
             PlayRightPageAni();
         }
         PlayTurnTitleAni();
-        InitAniItem();
+        InitAniItem(flag != 1, lifted);
     }
 
     private void CleanAllItem()
@@ -45,13 +51,46 @@ public sealed partial class DressPanel
         ClearChildren(PageRightAni);
     }
 
-    private static void ClearChildren(Transform? t)
+    private void ClearChildren(Transform? t)
     {
-        if (t == null) return;
-        for (var i = t.ChildCount - 1; i >= 0; i--)
+        if (t != null) RecycleEntries(t);
+    }
+
+    // Entries are kept and filled again rather than made anew at every turn: a turn then costs a
+    // refill of the thumbnails, not two dozen template copies in one frame.
+    private readonly Stack<Transform> _spare = new();
+
+    /// <summary>A wardrobe entry for a page or leaf: a kept one when there is one, else a new copy of the template.</summary>
+    private Transform TakeEntry(Transform parent)
+    {
+        while (_spare.Count > 0)
         {
-            var child = t.GetChild(i);
-            if (child.SceneObject.GetComponent<PageLeaf>() == null && child.Name != PageLeaf.ShadeName) child.SceneObject.Destroy();
+            var kept = _spare.Pop();
+            if (kept.SceneObject.IsDestroyed) continue;
+            kept.SetParent(parent, false);
+            kept.LocalScale = new Vector3(ClickDress.RestScale, ClickDress.RestScale, 1);
+            kept.SceneObject.SetActive(true);
+            return kept;
+        }
+        return Loader.Instantiate(AssetPath.DressItem, parent).Transform;
+    }
+
+    /// <summary>Takes every entry off a page or leaf (its shading stays) and keeps them for the next fill.</summary>
+    private void RecycleEntries(Transform holder)
+    {
+        for (var i = holder.ChildCount - 1; i >= 0; i--)
+        {
+            var child = holder.GetChild(i);
+            if (child.Name == PageLeaf.ShadeName || !child.SceneObject.ActiveSelf) continue;
+            child.KillTweens();
+            var slot = child.Find("spr");
+            if (slot != null)
+            {
+                slot.SceneObject.KillOwnedTweens();
+                slot.SceneObject.GetComponent<ClickDress>()?.ResetSlot();
+            }
+            child.SceneObject.SetActive(false);
+            _spare.Push(child);
         }
     }
 
@@ -64,8 +103,8 @@ public sealed partial class DressPanel
         mb?.SetActive(true);
         left.LocalEulerAngles = Vector3.Zero;
         left.SceneObject.SetActive(true);
-        InitLeftItem();
-        DressData.Instance.UpdateDressPageUI(0);
+        // The lifting leaf shows the old left page, so the page beneath is filled anew while it still lies over it.
+        QueueFill(PageLeft, DressData.Instance.PageID, left: true, ani: false);
         left.TweenLocalRotate(LeftLifted, HalfTurn).SetEase(Ease.Linear).OnComplete(() =>
         {
             right.LocalEulerAngles = RightLifted;
@@ -73,7 +112,7 @@ public sealed partial class DressPanel
             left.SceneObject.SetActive(false);
             right.TweenLocalRotate(Vector3.Zero, HalfTurn).SetEase(Ease.Linear).OnComplete(() =>
             {
-                InitRightItem();
+                LandOn(PageRight, right);
                 right.SceneObject.SetActive(false);
                 FinishTurn();
             });
@@ -89,8 +128,7 @@ public sealed partial class DressPanel
         mb?.SetActive(true);
         right.LocalEulerAngles = Vector3.Zero;
         right.SceneObject.SetActive(true);
-        InitRightItem();
-        DressData.Instance.UpdateDressPageUI(0);
+        QueueFill(PageRight, DressData.Instance.PageID + 1, left: false, ani: false);
         right.TweenLocalRotate(RightLifted, HalfTurn).SetEase(Ease.Linear).OnComplete(() =>
         {
             left.LocalEulerAngles = LeftLifted;
@@ -98,7 +136,7 @@ public sealed partial class DressPanel
             right.SceneObject.SetActive(false);
             left.TweenLocalRotate(Vector3.Zero, HalfTurn).SetEase(Ease.Linear).OnComplete(() =>
             {
-                InitLeftItem();
+                LandOn(PageLeft, left);
                 left.SceneObject.SetActive(false);
                 FinishTurn();
             });
@@ -128,34 +166,132 @@ public sealed partial class DressPanel
         });
     }
 
-    /// <summary>The two leaves carry the pages they show while turning.</summary>
-    private void InitAniItem()
+    /// <summary>
+    /// The two leaves carry the pages they show while turning. The lifting leaf takes over the entries of
+    /// the page it lifts off (the same items, already drawn); the landing one is filled in the frames before
+    /// it shows, half a second later.
+    /// </summary>
+    private void InitAniItem(bool forward, List<(DressItem Item, DressItemData? Data)> lifted)
     {
         var data = DressData.Instance;
-        FillLeaf(PageLeftAni, data.LeftPageID, left: true);
-        FillLeaf(PageRightAni, data.RightPageID, left: false);
+        var leaf = forward ? PageRightAni : PageLeftAni;
+        if (leaf != null)
+        {
+            foreach (var (item, layout) in lifted)
+            {
+                item.Itemdata = layout;
+                item.transform.SetParent(leaf, worldPositionStays: true);
+                data.PageAniList.Add(item);
+            }
+            leaf.Find(PageLeaf.ShadeName)?.SetAsLastSibling();
+        }
+        if (forward) QueueFill(PageLeftAni, data.LeftPageID, left: true, ani: true);
+        else QueueFill(PageRightAni, data.RightPageID, left: false, ani: true);
     }
 
-    private void FillLeaf(Transform? leaf, int pageIndex, bool left)
+    /// <summary>
+    /// The landed leaf shows the page now open beneath it: its entries move onto that page (the page's
+    /// old ones are kept for later fills), so the page is complete the moment the leaf goes.
+    /// </summary>
+    private void LandOn(Transform? page, Transform leaf)
     {
-        if (leaf == null) return;
+        FinishFills();
         var data = DressData.Instance;
-        if (pageIndex < 0 || pageIndex >= data.LevelList.Count) return;
-        var row = GlobalExcelData.pageTempConfig.GetPageTempExcelItem(data.LevelList[pageIndex]);
-        if (row == null) return;
-        var ids = ItemPictures.Ints(row.DressArr);
-        for (var index = 0; index < ids.Count; index++)
+        if (page == null) return;
+        RecycleEntries(page);
+        for (var i = data.PageAniList.Count - 1; i >= 0; i--)
         {
-            var entry = Loader.Instantiate(AssetPath.DressItem, leaf).Transform;
-            entry.SceneObject.Name = ids[index].ToString(CultureInfo.InvariantCulture);
-            var layout = left
-                ? data.CreateDataForLeftPage(ids[index], index, pageIndex)
-                : data.CreateDataForRightPage(ids[index], index, pageIndex);
+            var item = data.PageAniList[i];
+            if (item.transform.Parent != leaf) continue;
+            item.transform.SetParent(page, worldPositionStays: true);
+            data.PageAniList.RemoveAt(i);
+            data.PageItemList.Add(item);
+        }
+    }
+
+    /// <summary>Entries made while the screen opens, so no turn has to copy the template.</summary>
+    public const int SpareEntries = 12;
+
+    private void MakeSpareEntries()
+    {
+        var holder = PageLeftAni ?? PageLeft;
+        if (holder == null) return;
+        for (var i = 0; i < SpareEntries; i++)
+        {
+            var entry = Loader.Instantiate(AssetPath.DressItem, holder).Transform;
+            entry.SceneObject.SetActive(false);
+            _spare.Push(entry);
+        }
+    }
+
+    // ---------- filling pages a few entries per frame ----------
+
+    /// <summary>Entries filled per frame while a turn runs, so no frame of the turn stands out.</summary>
+    public const int EntriesPerFrame = 1;
+
+    private sealed class Fill
+    {
+        public Transform? Holder;
+        public int Page;
+        public bool Left, Ani, Cleared;
+        public int Next;
+        public List<int> Ids = new();
+    }
+
+    private readonly List<Fill> _fills = new();
+
+    private void QueueFill(Transform? holder, int pageIndex, bool left, bool ani, bool first = false)
+    {
+        var data = DressData.Instance;
+        var fill = new Fill { Holder = holder, Page = pageIndex, Left = left, Ani = ani };
+        if (holder != null && pageIndex >= 0 && pageIndex < data.LevelList.Count)
+            fill.Ids = ItemPictures.Ints(GlobalExcelData.pageTempConfig.GetPageTempExcelItem(data.LevelList[pageIndex])?.DressArr);
+        if (first) _fills.Insert(0, fill);
+        else _fills.Add(fill);
+    }
+
+    protected override void Update()
+    {
+        var budget = EntriesPerFrame;
+        while (budget > 0 && _fills.Count > 0)
+            if (Step(_fills[0], ref budget)) _fills.RemoveAt(0);
+    }
+
+    /// <summary>Finishes whatever is still queued (a turn ends or a new one starts).</summary>
+    private void FinishFills()
+    {
+        var budget = int.MaxValue;
+        while (_fills.Count > 0)
+            if (Step(_fills[0], ref budget)) _fills.RemoveAt(0);
+    }
+
+    // One fill's next entries; true when it is done.
+    private bool Step(Fill fill, ref int budget)
+    {
+        if (fill.Holder == null) return true;
+        var data = DressData.Instance;
+        if (!fill.Cleared)
+        {
+            RecycleEntries(fill.Holder);
+            fill.Cleared = true;
+        }
+        while (budget > 0 && fill.Next < fill.Ids.Count)
+        {
+            var index = fill.Next++;
+            var id = fill.Ids[index];
+            var entry = TakeEntry(fill.Holder);
+            entry.SceneObject.Name = id.ToString(CultureInfo.InvariantCulture);
+            var layout = fill.Left
+                ? data.CreateDataForLeftPage(id, index, fill.Page)
+                : data.CreateDataForRightPage(id, index, fill.Page);
             var item = new DressItem(entry, layout);
             item.OnSelete();
-            data.PageAniList.Add(item);
+            (fill.Ani ? data.PageAniList : data.PageItemList).Add(item);
+            budget--;
         }
+        if (fill.Next < fill.Ids.Count) return false;
         // The leaf's shading stays on top of what it carries.
-        leaf.Find(PageLeaf.ShadeName)?.SetAsLastSibling();
+        fill.Holder.Find(PageLeaf.ShadeName)?.SetAsLastSibling();
+        return true;
     }
 }

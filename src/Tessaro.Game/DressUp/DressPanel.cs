@@ -101,6 +101,7 @@ public sealed partial class DressPanel : PanelBase
         InitRightItem();
         // What the doll already wears is grey from the start, as after every later refresh.
         DressData.Instance.UpdateDressPageUI(0);
+        MakeSpareEntries();
         InitText();
         PlayStartAni();
     }
@@ -167,7 +168,7 @@ public sealed partial class DressPanel : PanelBase
     private void FillPage(Transform? page, int pageIndex, bool left, List<DressItem> into)
     {
         if (page == null) return;
-        for (var i = page.ChildCount - 1; i >= 0; i--) page.GetChild(i).SceneObject.Destroy();
+        RecycleEntries(page);
         var data = DressData.Instance;
         if (pageIndex < 0 || pageIndex >= data.LevelList.Count) return;
         var row = GlobalExcelData.pageTempConfig.GetPageTempExcelItem(data.LevelList[pageIndex]);
@@ -179,7 +180,7 @@ public sealed partial class DressPanel : PanelBase
         var ids = ItemPictures.Ints(row.DressArr);
         for (var index = 0; index < ids.Count; index++)
         {
-            var entry = Loader.Instantiate(AssetPath.DressItem, page).Transform;
+            var entry = TakeEntry(page);
             // Named after its item, so a script or a scene dump can point at it.
             entry.SceneObject.Name = ids[index].ToString(CultureInfo.InvariantCulture);
             var layout = left
