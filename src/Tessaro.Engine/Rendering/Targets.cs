@@ -56,9 +56,21 @@ public readonly struct DrawContext
 
     public Vector2 ToViewport(Vector2 local)
     {
-        var v = Vector3.Transform(new Vector3(local, 0), LocalToViewport);
-        return new Vector2(v.X, v.Y);
+        var m = LocalToViewport;
+        float x = local.X * m.M11 + local.Y * m.M21 + m.M41;
+        float y = local.X * m.M12 + local.Y * m.M22 + m.M42;
+        // Under a perspective group the matrix carries a depth divide; flat matrices have w = 1.
+        float w = local.X * m.M14 + local.Y * m.M24 + m.M44;
+        if (w == 1f) return new Vector2(x, y);
+        if (w < MinDepthDivide) w = MinDepthDivide;
+        return new Vector2(x / w, y / w);
     }
+
+    /// <summary>Whether the matrix divides by depth (drawing under a perspective group).</summary>
+    public bool IsProjective => LocalToViewport.M14 != 0f || LocalToViewport.M24 != 0f || LocalToViewport.M44 != 1f;
+
+    // A point at or behind the eye would flip over; it is held just in front of it.
+    private const float MinDepthDivide = 0.05f;
 
     /// <summary>Adds a quad covering <paramref name="localRect"/> with a sprite (or plain colour when null).</summary>
     public void AddQuad(DrawList list, Rect localRect, Sprite? sprite, Color color, Material? material = null)

@@ -55,6 +55,29 @@ public abstract class Graphic : Component, IHasColor, IHasAlpha
     protected void AddQuad(DrawList list, in DrawContext context, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,
         Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Vector2 uvBl, Texture? texture, Color color)
     {
+        if (context.IsProjective)
+        {
+            // A picture in perspective is drawn as narrow upright strips: each one is near enough to a
+            // parallelogram that its texture does not bend along the quad's diagonal.
+            for (int i = 0; i < PerspectiveStrips; i++)
+            {
+                float a = (float)i / PerspectiveStrips, b = (float)(i + 1) / PerspectiveStrips;
+                AddFlatQuad(list, context,
+                    Vector2.Lerp(tl, tr, a), Vector2.Lerp(tl, tr, b), Vector2.Lerp(bl, br, b), Vector2.Lerp(bl, br, a),
+                    Vector2.Lerp(uvTl, uvTr, a), Vector2.Lerp(uvTl, uvTr, b), Vector2.Lerp(uvBl, uvBr, b), Vector2.Lerp(uvBl, uvBr, a),
+                    texture, color);
+            }
+            return;
+        }
+        AddFlatQuad(list, context, tl, tr, br, bl, uvTl, uvTr, uvBr, uvBl, texture, color);
+    }
+
+    /// <summary>Strips per quad drawn in perspective.</summary>
+    public const int PerspectiveStrips = 12;
+
+    private void AddFlatQuad(DrawList list, in DrawContext context, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,
+        Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Vector2 uvBl, Texture? texture, Color color)
+    {
         ref var c = ref list.Add();
         c.Kind = DrawCommandKind.Quad;
         c.P0 = context.ToViewport(tl); c.P1 = context.ToViewport(tr); c.P2 = context.ToViewport(br); c.P3 = context.ToViewport(bl);

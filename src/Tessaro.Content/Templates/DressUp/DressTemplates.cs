@@ -23,6 +23,8 @@ public static class DressTemplates
     public static readonly Vector2 BookAt = new(-360, -1500);
     /// <summary>The whole notebook is drawn at this scale so that both pages fit beside the doll.</summary>
     public const float BookScale = 0.72f;
+    /// <summary>How far the eye is from the notebook, in its own units: a page standing up looks a third taller at its free edge.</summary>
+    public const float PerspectiveDistance = 3000f;
     /// <summary>The pages meet at the spine (x = 0); each is the page size the page layouts are made for.</summary>
     public static readonly float PageX = NotebookPage.Width / 2;
     public const float TitleY = 446;
@@ -74,7 +76,9 @@ public static class DressTemplates
     {
         var pageW = NotebookPage.Width;
         var pageH = NotebookPage.Height;
-        var book = Obj("NoteBan").At(BookAt.X, BookAt.Y).Size(2 * pageW + 100, pageH + 120).Scale(BookScale);
+        // The turning leaves are seen in perspective, from a little more than a page and a half away.
+        var book = Obj("NoteBan").At(BookAt.X, BookAt.Y).Size(2 * pageW + 100, pageH + 120).Scale(BookScale)
+            .With("PerspectiveGroup", new { Distance = PerspectiveDistance });
         book.Children(
             // Two cover boards behind the pages, the right one turned so its band sits on the outside.
             Picture("coverLeft", ArtPaths.NoteBook.Cover, -PageX - 10, -6, pageW + 70, pageH + 90),
