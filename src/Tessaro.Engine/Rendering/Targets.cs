@@ -60,14 +60,21 @@ public readonly struct DrawContext
         float x = local.X * m.M11 + local.Y * m.M21 + m.M41;
         float y = local.X * m.M12 + local.Y * m.M22 + m.M42;
         // Under a perspective group the matrix carries a depth divide; flat matrices have w = 1.
+        if (!IsProjective) return new Vector2(x, y);
         float w = local.X * m.M14 + local.Y * m.M24 + m.M44;
-        if (w == 1f) return new Vector2(x, y);
         if (w < MinDepthDivide) w = MinDepthDivide;
         return new Vector2(x / w, y / w);
     }
 
     /// <summary>Whether the matrix divides by depth (drawing under a perspective group).</summary>
-    public bool IsProjective => LocalToViewport.M14 != 0f || LocalToViewport.M24 != 0f || LocalToViewport.M44 != 1f;
+    /// <remarks>
+    /// Matrices that pass through a perspective group pick up rounding in their depth column even for flat
+    /// objects; below these bounds (far under a pixel over a whole screen) the object is flat.
+    /// </remarks>
+    public bool IsProjective =>
+        MathF.Abs(LocalToViewport.M14) > FlatSlope || MathF.Abs(LocalToViewport.M24) > FlatSlope || MathF.Abs(LocalToViewport.M44 - 1f) > FlatDepth;
+
+    private const float FlatSlope = 1e-7f, FlatDepth = 1e-5f;
 
     // A point at or behind the eye would flip over; it is held just in front of it.
     private const float MinDepthDivide = 0.05f;

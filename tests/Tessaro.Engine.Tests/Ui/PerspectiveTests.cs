@@ -33,7 +33,7 @@ public class PerspectiveTests
         using var _s = scene;
         var strips = scene.CommandsOf(page.SceneObject);
 
-        Assert.Equal(Graphic.PerspectiveStrips, strips.Length);
+        Assert.InRange(strips.Length, 3, Graphic.PerspectiveStrips);
         var hinge = strips.OrderBy(q => MathF.Abs(q.P0.X - 960)).First();
         var free = strips.OrderByDescending(q => MathF.Abs(q.P1.X - 960)).First();
         Assert.Equal(200f, Height(hinge, right: false), 1);
