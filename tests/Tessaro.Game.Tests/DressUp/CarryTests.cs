@@ -146,3 +146,40 @@ public class PageTurnTests
         Assert.False(game.Panel.PageRightAni!.SceneObject.ActiveSelf);
     }
 }
+
+public class TakeOffTests
+{
+    [Fact]
+    public void Tapping_a_worn_garment_takes_it_off_and_its_slot_on_the_spread_lights_up_with_the_star()
+    {
+        using var game = DressGame.AtDressing();
+        var layer = game.Data.DressBody!.transform.Find("shirt")!;
+        var slot = game.Slot(TestGame.Shirt1);
+        Assert.False(game.Click(TestGame.Shirt1).isTouch);
+
+        game.Game.Tap(layer);
+        game.RunFor(0.1f);
+
+        Assert.False(game.Data.DressBodyData.ContainsKey((int)BigEquipType.Shirt));
+        Assert.False(layer.SceneObject.ActiveSelf);
+        Assert.True(game.Click(TestGame.Shirt1).isTouch);
+        Assert.False(slot.Parent!.Find("worn")!.SceneObject.ActiveSelf);
+        Assert.True(game.Panel.dressStar!.SceneObject.ActiveSelf);
+        Assert.Equal(slot.Position.X, game.Panel.dressStar.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_garment_whose_slot_is_on_another_spread_only_leaves_the_body()
+    {
+        using var game = DressGame.AtDressing();
+        game.Wear(TestGame.Dress).Swipe(-260f).RunFor(1.2f);
+        var layer = game.Data.DressBody!.transform.Find("dress")!;
+
+        game.Game.Tap(layer);
+        game.RunFor(0.1f);
+
+        Assert.False(game.Data.DressBodyData.ContainsKey((int)BigEquipType.Dress));
+        Assert.False(layer.SceneObject.ActiveSelf);
+        Assert.False(game.Panel.dressStar!.IsAlive);
+    }
+}
