@@ -122,9 +122,10 @@ public sealed partial class DressPanel
         {
             case 0:
                 if (guideHand == null) break;
-                // The hand points at the first thing to take.
-                var first = DressData.Instance.PageItemList.Count > 0 ? DressData.Instance.PageItemList[0].transform : null;
-                if (first != null) guideHand.Position = first.Position;
+                // The hand points at the first thing that can be taken (not worn, not locked).
+                var first = DressData.Instance.PageItemList.Find(i => i.click is { isTouch: true, isVideo: false })
+                            ?? (DressData.Instance.PageItemList.Count > 0 ? DressData.Instance.PageItemList[0] : null);
+                if (first != null) guideHand.Position = first.transform.Position;
                 guideHand.SceneObject.SetActive(true);
                 break;
             case 1:

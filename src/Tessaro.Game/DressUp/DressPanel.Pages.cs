@@ -90,6 +90,8 @@ public sealed partial class DressPanel
                 slot.SceneObject.GetComponent<ClickDress>()?.ResetSlot();
             }
             child.SceneObject.SetActive(false);
+            // A kept entry shows no item: it must not answer to the name of the one it showed.
+            child.SceneObject.Name = SpareName;
             _spare.Push(child);
         }
     }
@@ -209,6 +211,8 @@ public sealed partial class DressPanel
         }
     }
 
+    public const string SpareName = "spare";
+
     /// <summary>Entries made while the screen opens, so no turn has to copy the template.</summary>
     public const int SpareEntries = 12;
 
@@ -220,6 +224,7 @@ public sealed partial class DressPanel
         {
             var entry = Loader.Instantiate(AssetPath.DressItem, holder).Transform;
             entry.SceneObject.SetActive(false);
+            entry.SceneObject.Name = SpareName;
             _spare.Push(entry);
         }
     }
