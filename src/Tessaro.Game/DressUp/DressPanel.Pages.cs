@@ -18,7 +18,9 @@ public sealed partial class DressPanel
         if (!isTurn) return;
         isTurn = false;
         FinishFills();
-        MusicManager.Instance.PlaySound(TurnSound, null);
+        // The sound and the titles start on the next frame (a ninetieth of a second later): the frame of the
+        // swipe only has to lift the leaf.
+        _later.Enqueue(() => MusicManager.Instance.PlaySound(TurnSound, null));
         var data = DressData.Instance;
         // The leaf that lifts first shows the page it lifts off: those very entries go onto it.
         var lifting = flag == 1 ? PageLeft : PageRight;
@@ -36,7 +38,7 @@ public sealed partial class DressPanel
             data.AddDressPages();
             PlayRightPageAni();
         }
-        PlayTurnTitleAni();
+        _later.Enqueue(PlayTurnTitleAni);
         InitAniItem(flag != 1, lifted);
     }
 
@@ -147,6 +149,7 @@ public sealed partial class DressPanel
 
     private void FinishTurn()
     {
+        _later.Enqueue(() => { ClearChildren(PageLeftAni); ClearChildren(PageRightAni); });
         isTurn = true;
         mb?.SetActive(false);
         DressData.Instance.UpdateDressPageUI(0);
@@ -255,8 +258,16 @@ public sealed partial class DressPanel
         else _fills.Add(fill);
     }
 
+    // Small steps of a turn that may wait a frame or two, one per frame, before any entry is filled.
+    private readonly Queue<Action> _later = new();
+
     protected override void Update()
     {
+        if (_later.Count > 0)
+        {
+            _later.Dequeue()();
+            return;
+        }
         var budget = EntriesPerFrame;
         while (budget > 0 && _fills.Count > 0)
             if (Step(_fills[0], ref budget)) _fills.RemoveAt(0);
@@ -265,6 +276,7 @@ public sealed partial class DressPanel
     /// <summary>Finishes whatever is still queued (a turn ends or a new one starts).</summary>
     private void FinishFills()
     {
+        while (_later.Count > 0) _later.Dequeue()();
         var budget = int.MaxValue;
         while (_fills.Count > 0)
             if (Step(_fills[0], ref budget)) _fills.RemoveAt(0);
