@@ -21,6 +21,7 @@ public sealed partial class DressPanel
         // The sound and the titles start on the next frame (a ninetieth of a second later): the frame of the
         // swipe only has to lift the leaf.
         _later.Enqueue(() => MusicManager.Instance.PlaySound(TurnSound, null));
+        _laterFrom = World.Clock.FrameCount + 1;
         var data = DressData.Instance;
         // The leaf that lifts first shows the page it lifts off: those very entries go onto it.
         var lifting = flag == 1 ? PageLeft : PageRight;
@@ -260,9 +261,12 @@ public sealed partial class DressPanel
 
     // Small steps of a turn that may wait a frame or two, one per frame, before any entry is filled.
     private readonly Queue<Action> _later = new();
+    private long _laterFrom;
 
     protected override void Update()
     {
+        // Nothing more in the frame of the swipe itself.
+        if (World.Clock.FrameCount < _laterFrom) return;
         if (_later.Count > 0)
         {
             _later.Dequeue()();
