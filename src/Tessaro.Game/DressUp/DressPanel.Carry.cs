@@ -155,12 +155,14 @@ public sealed partial class DressPanel
         like.KillTweens();
         like.Transform.LocalPosition = LikeStart;
         like.Color = Color.White;
+        // The fade is made first so that it has run its last step when the move's end puts the bubble back.
+        like.TweenColorAlpha(0f, 0.7f).SetEase(Ease.Linear);
         like.Transform.TweenLocalMove(LikeEnd, 0.7f).SetEase(Ease.Flash).OnComplete(() =>
         {
+            like.KillTweens();
             like.SceneObject.SetActive(false);
             like.Color = Color.White;
             like.Transform.LocalPosition = LikeStart;
         });
-        like.TweenColorAlpha(0f, 0.7f).SetEase(Ease.Linear);
     }
 }

@@ -183,3 +183,44 @@ public class TakeOffTests
         Assert.False(game.Panel.dressStar!.IsAlive);
     }
 }
+
+public class HintTests
+{
+    [Fact]
+    public void Three_idle_seconds_bring_the_swipe_hint_and_a_touch_takes_it_away()
+    {
+        using var game = DressGame.AtDressing();
+        var arrow = game.Find("NoteBan/arrow").SceneObject;
+        game.RunFor(2.0f);
+        Assert.False(arrow.ActiveSelf);
+
+        game.RunFor(1.2f);
+        Assert.True(arrow.ActiveSelf);
+
+        game.Press(game.Find("NoteBan")).Release();
+        Assert.False(arrow.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void One_put_on_in_four_earns_a_like_bubble_that_floats_up_and_goes(int draw, bool shown)
+    {
+        using var game = DressGame.AtDressing();
+        var picks = new Queue<int>([draw, 3]);
+        game.Panel.Draw = (_, _) => picks.Count > 0 ? picks.Dequeue() : 0;
+        var like = game.Panel.likeSpr!;
+
+        var slot = game.ScreenOf(game.Slot(TestGame.Shirt2));
+        game.PickUp(TestGame.Shirt2).DragTo(slot, game.ScreenOf(game.Find("BodyPanel"))).RunFor(0.6f);
+
+        Assert.Equal(shown, like.SceneObject.ActiveSelf);
+        Assert.Equal(TestGame.Shirt2, game.Data.DressBodyData[(int)BigEquipType.Shirt]);
+        if (!shown) return;
+        Assert.Equal("like3", ItemPictures.NameOf(like.Sprite));
+        game.RunFor(0.8f);
+        Assert.False(like.SceneObject.ActiveSelf);
+        Assert.Equal(DressPanel.LikeStart, like.Transform.LocalPosition);
+        Assert.Equal(1f, like.Color.A);
+    }
+}
