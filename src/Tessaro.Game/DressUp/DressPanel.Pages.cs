@@ -95,6 +95,8 @@ public sealed partial class DressPanel
             child.SceneObject.SetActive(false);
             // A kept entry shows no item: it must not answer to the name of the one it showed.
             child.SceneObject.Name = SpareName;
+            // Kept on the screen's root, which never moves: under a turning leaf they would be carried along every frame.
+            if (panelTransform != null) child.SetParent(panelTransform, false);
             _spare.Push(child);
         }
     }
@@ -222,7 +224,7 @@ public sealed partial class DressPanel
 
     private void MakeSpareEntries()
     {
-        var holder = PageLeftAni ?? PageLeft;
+        var holder = panelTransform;
         if (holder == null) return;
         for (var i = 0; i < SpareEntries; i++)
         {
