@@ -16,6 +16,7 @@ public static class Program
         ["frame-count"] = FrameCount.Run,
         [Game.RoleChoiceCount.Command] = Game.RoleChoiceCount.Run,
         [Game.MakeUpCount.Command] = Game.MakeUpCount.Run,
+        [Game.DressingCount.Command] = Game.DressingCount.Run,
         ["render-ratio"] = RenderRatio.Run,
         ["first-frame"] = FirstFrame.Run,
         ["first-frame-profile"] = FirstFrameProfile.Run,

@@ -170,7 +170,7 @@ public sealed class BodyItem
         {
             var layer = Layer(kind);
             if (layer == null) continue;
-            var handler = layer.SceneObject.GetOrAddComponent<StandIn.TakeOffDress>();
+            var handler = layer.SceneObject.GetOrAddComponent<TakeOffDress>();
             handler.bigID = kind;
         }
     }

@@ -38,6 +38,8 @@ public static partial class StandIn
     public static partial class PKData
     {
         public static bool isPK;
+        /// <summary>The body the contest dresses (its theme and side are with the makeup screen's contest state).</summary>
+        public static int PKBodyID = 1010101;
 
         /// <summary>
         /// Shows a vertical slice of an item's picture in a thumbnail: the share SmallPixel/BigPixel of
@@ -67,31 +69,6 @@ public static partial class StandIn
         }
     }
 
-    /// <summary>The wardrobe slot handler of a thumbnail; records how it was set up.</summary>
-    public sealed class ClickDress : Component
-    {
-        public int ImageID;
-        public bool isVideo;
-        public bool isTouch = true;
-        public void InitData(int id, bool video) { ImageID = id; isVideo = video; Record($"ClickDress.InitData({id}, {video})"); }
-        public void RestoreImage(bool isShow) { isTouch = isShow; Record($"ClickDress.RestoreImage({ImageID}, {isShow})"); }
-        public void RestoreCollider(bool isClean) { Record($"ClickDress.RestoreCollider({ImageID}, {isClean})"); if (isClean) global::DressData.Instance.dressClick = null; }
-    }
-
-    /// <summary>The take-off handler of a worn garment's layer: a tap (press and release on it) takes it off.</summary>
-    public sealed class TakeOffDress : Component, Tessaro.Engine.Input.IPointerDownHandler, Tessaro.Engine.Input.IPointerUpHandler
-    {
-        public int bigID;
-        public bool isTouch;
-        public void OnPointerDown(Tessaro.Engine.Input.PointerEventData e) => isTouch = true;
-        public void OnPointerUp(Tessaro.Engine.Input.PointerEventData e)
-        {
-            if (!isTouch) return;
-            isTouch = false;
-            if (GetComponent<Image>()?.Sprite != null) global::DressData.Instance.CleanDressBody(bigID);
-        }
-    }
-
     /// <summary>The system's storage permission.</summary>
     public static class Permission
     {
@@ -109,6 +86,10 @@ public static partial class StandIn
         AdsController.Presenter = null;
         PKData.isPK = false;
         ResetMakeUp();
+        PKData.chooseThemeID = 1;
+        PKData.PKBodyID = 1010101;
+        PKData.isLeft = false;
+        ResetDress();
         Permission.Granted = false;
     }
 }

@@ -114,6 +114,8 @@ public sealed class HandMoveController : Component
 
     public void PickUpCallBack(Action? call)
     {
+        // A pick-up replaces whatever the hand was still doing (the 0.2 s approach to the slot).
+        KillMoves();
         InitToolsPos();
         Play("LeftHand_PickUp");
         hand.TweenScaleX(-1f, 0.2f).SetEase(Ease.Linear).OnComplete(() =>

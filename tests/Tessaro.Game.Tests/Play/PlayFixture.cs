@@ -216,9 +216,13 @@ public sealed class PlayGame : IDisposable
             new { id = 1, PageNum = "101;102;103;104", MakeupID = "0", TitleID = "20001" },
             new { id = 2, PageNum = "101;102", MakeupID = "11;12", TitleID = "20002" },
         }))
+        .Add("PKLevel", Json(new object[]
+        {
+            new { id = 1, ThemeColor = "f7a8b8", EmojiID = "1", PageNum = "101;102;103;104", MakeupID = "12" },
+        }))
         .Add("PageTemp", Json(new object[]
         {
-            new { id = 101, DressArr = "1010301;1010302", DressPosX = "120;300", DressPosY = "200;150", PosXFlag = "1;0", PosYFlag = "0;1" },
+            new { id = 101, DesID = 30001, DressArr = "1010301;1010302", DressPosX = "120;300", DressPosY = "200;150", PosXFlag = "1;0", PosYFlag = "0;1" },
             new { id = 102, DressArr = "1010601", DressPosX = "80", DressPosY = "40", PosXFlag = "1", PosYFlag = "1" },
             new { id = 103, DressArr = "1010401", DressPosX = "0", DressPosY = "0", PosXFlag = "1", PosYFlag = "1" },
             new { id = 104, DressArr = "1011001", DressPosX = "0", DressPosY = "0", PosXFlag = "1", PosYFlag = "1" },

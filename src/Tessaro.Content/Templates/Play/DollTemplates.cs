@@ -58,7 +58,7 @@ internal static class DollTemplates
             Obj("dialog").At(250, 800).Size(560, 280).With("Image", new { Sprite = ArtPaths.UI.SpeechBubble, RaycastTarget = false }).Inactive()
                 .Children(Obj("Text").At(0, 10).Size(480, 200)
                     .With("Text", new { FontSize = 40, Alignment = "MiddleCenter", Color = PlayLook.Ink, RaycastTarget = false })),
-            Obj("Box").Size(520, 1400).With("BoxTrigger", new { Size = new System.Numerics.Vector3(520, 1400, 200) }).Inactive(),
+            Obj("Box").Size(520, 1400).With("BoxTrigger", new { Size = new System.Numerics.Vector3(520, 1400, 200) }).With("BodyBox").Inactive(),
             Burst("bodyStar", ArtPaths.UI.ParticleStar, 18).Inactive(),
             Burst("flashstar", ArtPaths.UI.ParticleSparkle, 14).Inactive());
         return root;
