@@ -28,7 +28,7 @@ public sealed class MakeUpPanel : PanelBase
     public SceneObject? mb;
     public Transform? noteBan;
     public Text? titleText, titleText2;
-    public MakeUpMoveItem? movePanel;
+    public MoveItem? movePanel;
     public Animator? arrow;
     public Animator? penHand1, penHand2;
     public bool isTurn = true;
@@ -62,7 +62,7 @@ public sealed class MakeUpPanel : PanelBase
         noteBan = Find("NoteBan");
         titleText = Find("NoteBan/title/Text")?.SceneObject.GetComponent<Text>();
         titleText2 = Find("NoteBan/title2/Text")?.SceneObject.GetComponent<Text>();
-        movePanel = Find("movePanel")?.SceneObject.GetOrAddComponent<MakeUpMoveItem>();
+        movePanel = Find("movePanel")?.SceneObject.GetOrAddComponent<MoveItem>();
         arrow = Find("NoteBan/arrow")?.SceneObject.GetComponent<Animator>();
         penHand1 = Find("NoteBan/handBan/penHand1")?.SceneObject.GetComponent<Animator>();
         penHand2 = Find("NoteBan/handBan/penHand2")?.SceneObject.GetComponent<Animator>();
@@ -121,7 +121,7 @@ public sealed class MakeUpPanel : PanelBase
         Data.DressBody = body;
         body.DressBodyForData(Data.DressBodyData);
         body.SetBoxScale();
-        body.box?.SceneObject.GetOrAddComponent<MakeUpFaceBox>();
+        body.box?.SceneObject.GetOrAddComponent<BodyBox>();
         if (Data.nowBigType == BigEquipType.Cleaning)
         {
             // No swipes until the face is clean.
@@ -521,12 +521,3 @@ public sealed class MakeUpPanel : PanelBase
     }
 }
 
-/// <summary>The doll's face zone on the makeup screen: the hand's pen box touching it applies what the hand carries.</summary>
-public sealed class MakeUpFaceBox : Component, Tessaro.Engine.Physics.ITriggerEnterHandler
-{
-    public void OnTriggerEnter(Tessaro.Engine.Physics.BoxTrigger other)
-    {
-        if (!ReferenceEquals(other, HandMoveController.Instance.penBox)) return;
-        EventCenter.Broadcast(TessaroEnumType.ColliderDressBody, true);
-    }
-}
