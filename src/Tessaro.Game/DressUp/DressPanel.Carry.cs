@@ -72,16 +72,7 @@ public sealed partial class DressPanel
         });
     }
 
-    public void ChangeTurnType(bool isDress)
-    {
-        if (movePanel == null) return;
-        if (isDress) movePanel.isRestoreTurn = true;
-        else
-        {
-            movePanel.isTurn = false;
-            movePanel.isRestoreTurn = false;
-        }
-    }
+    public void ChangeTurnType(bool isDress) => movePanel?.ChangeTurnType(isDress);
 
     public void PlayArrowAni(bool isShow)
     {

@@ -32,6 +32,20 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
 
     private readonly List<SceneObject> _hits = new();
 
+    /// <summary>
+    /// Turning is stopped while a carry lands (false) and allowed again once it has (true): the next
+    /// press restores it, so a swipe that began during the landing turns nothing.
+    /// </summary>
+    public void ChangeTurnType(bool allowed)
+    {
+        if (allowed) isRestoreTurn = true;
+        else
+        {
+            isTurn = false;
+            isRestoreTurn = false;
+        }
+    }
+
     protected override void Awake() => m_Rect = Transform;
 
     /// <summary>Something is in the hand: drags lead it from now on.</summary>

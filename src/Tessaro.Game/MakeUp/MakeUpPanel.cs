@@ -444,16 +444,7 @@ public sealed class MakeUpPanel : PanelBase
 
     public void ChangeMakeUpMB(bool isShow) => mb?.SetActive(isShow);
 
-    public void ChangeTurnType(bool isDress)
-    {
-        if (movePanel == null) return;
-        if (isDress) movePanel.isRestoreTurn = true;
-        else
-        {
-            movePanel.isTurn = false;
-            movePanel.isRestoreTurn = false;
-        }
-    }
+    public void ChangeTurnType(bool isDress) => movePanel?.ChangeTurnType(isDress);
 
     public void AddTurnPageComponent()
     {
