@@ -16,5 +16,6 @@ public static class ContentSources
         new Templates.Frame.FrameTemplatesSource(),
         new MaterialSource(),
         new Templates.Play.PlayTemplatesSource(),
+        new Templates.Online.OnlineTemplatesSource(),
     ];
 }

@@ -46,6 +46,7 @@ internal static class English
         10047 = Watch video
         // Rating
         10053 = Enjoying your diary?
+        10054 = No internet connection. Your diary keeps going offline!
         // Level headlines
         11001 = Moving In
         11002 = Market Morning

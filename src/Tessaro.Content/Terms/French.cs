@@ -38,6 +38,7 @@ internal static class French
         10046 = Regarde une courte vidéo pour le garder pour toujours
         10047 = Voir la vidéo
         10053 = Tu aimes ton journal ?
+        10054 = Pas de connexion Internet. Ton journal continue hors ligne !
         11001 = Le déménagement
         11002 = Matin au marché
         11003 = Bagages échangés

@@ -38,6 +38,7 @@ internal static class German
         10046 = Schau ein kurzes Video und behalte es für immer
         10047 = Video ansehen
         10053 = Gefällt dir dein Tagebuch?
+        10054 = Keine Internetverbindung. Dein Tagebuch geht offline weiter!
         11001 = Der Umzug
         11002 = Morgen auf dem Markt
         11003 = Vertauschtes Gepäck

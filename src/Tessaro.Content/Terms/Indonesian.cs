@@ -38,6 +38,7 @@ internal static class Indonesian
         10046 = Tonton video singkat agar jadi milikmu selamanya
         10047 = Tonton video
         10053 = Suka dengan buku harianmu?
+        10054 = Tidak ada koneksi internet. Buku harianmu tetap jalan offline!
         11001 = Pindah Rumah
         11002 = Pagi di Pasar
         11003 = Koper Tertukar

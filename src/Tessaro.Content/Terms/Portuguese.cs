@@ -38,6 +38,7 @@ internal static class Portuguese
         10046 = Veja um vídeo curto e fique com ele para sempre
         10047 = Ver vídeo
         10053 = Está gostando do seu diário?
+        10054 = Sem conexão com a internet. Seu diário continua offline!
         11001 = A Mudança
         11002 = Manhã na Feira
         11003 = Mala Trocada

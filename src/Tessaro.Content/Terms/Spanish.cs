@@ -38,6 +38,7 @@ internal static class Spanish
         10046 = Mira un vídeo corto y quédatela para siempre
         10047 = Ver vídeo
         10053 = ¿Te gusta tu diario?
+        10054 = Sin conexión a internet. ¡Tu diario sigue sin conexión!
         11001 = La mudanza
         11002 = Mañana de mercado
         11003 = Maleta perdida

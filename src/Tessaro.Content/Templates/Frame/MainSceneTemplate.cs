@@ -43,7 +43,9 @@ internal static class MainSceneTemplate
                 Obj("GameConfig").Inactive()
                     .With("GameConfig", new { runMode = "Debug", haveAd = true, IsEditorLoadAsset = false }),
                 Obj("GameLanuch").Inactive()
-                    .With("GameLanuch", new { matchMode = "Horizontal", isLevel = false })));
+                    .With("GameLanuch", new { matchMode = "Horizontal", isLevel = false }),
+                // watches the connection for the whole run and shows the offline notice
+                Obj("CheckNetWorkManager").With("CheckNetWorkManager")));
 
     private static ObjectBuilder Layer(string name, int sortingOrder) =>
         Obj(name)

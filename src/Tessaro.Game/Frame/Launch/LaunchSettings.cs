@@ -7,6 +7,10 @@ public sealed record LaunchSettings
     public bool IsEditorLoadAsset { get; init; }
     /// <summary>Start in the dress-test panel instead of the story.</summary>
     public bool IsLevel { get; init; }
+    /// <summary>The remote configuration service's address ("" = none); null keeps the game's default.</summary>
+    public string? ConfigUrl { get; init; }
+    /// <summary>The feedback service's address ("" = none); null keeps the game's default.</summary>
+    public string? FeedbackUrl { get; init; }
 
     public static LaunchSettings Default { get; } = new();
 }
