@@ -63,6 +63,8 @@ public sealed class OnLineConfig : Component
 
     private async Task InitCommonfig()
     {
+        // The answer always comes after the start-up that asked for it, even when there is no service to ask.
+        await Task.Yield();
         ConfigOutcome outcome;
         try { outcome = await GetCommonConfig() ? ConfigOutcome.Server : ConfigOutcome.Local; }
         catch (ConfigBrokenException e)
