@@ -96,11 +96,17 @@ public static class NetworkController
     }
 
     /// <summary>Continues on the game loop of <paramref name="world"/> (at once when already there).</summary>
-    internal static Task OnGameLoop(Tessaro.Engine.Scene.World? world)
+    internal static GameLoopAwaitable OnGameLoop(Tessaro.Engine.Scene.World? world) => new(world);
+
+    /// <summary>
+    /// Resumes the awaiting code inside the game loop's own step. (A task completed from there would not
+    /// do: the runtime does not run a continuation inline under the game loop's context.)
+    /// </summary>
+    internal readonly struct GameLoopAwaitable(Tessaro.Engine.Scene.World? world) : System.Runtime.CompilerServices.INotifyCompletion
     {
-        if (world == null || world.MainThread.IsMainThread) return Task.CompletedTask;
-        var done = new TaskCompletionSource();
-        world.MainThread.Post(static s => ((TaskCompletionSource)s!).SetResult(), done);
-        return done.Task;
+        public GameLoopAwaitable GetAwaiter() => this;
+        public bool IsCompleted => world == null || world.MainThread.IsMainThread;
+        public void OnCompleted(Action continuation) => world!.MainThread.Post(static s => ((Action)s!)(), continuation);
+        public void GetResult() { }
     }
 }
