@@ -15,7 +15,7 @@ public sealed record DesktopOptions
     public bool Help { get; init; }
     /// <summary>Show the engine's demo page instead of the game.</summary>
     public bool Demo { get; init; }
-    /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>).</summary>
+    /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>, and the service addresses with their values).</summary>
     public IReadOnlyList<string> GameSwitches { get; init; } = [];
 
     public const string Usage = """
@@ -31,6 +31,8 @@ public sealed record DesktopOptions
           --no-ads         no ads (the debug panel opens first)
           --dress-test     start in the page-layout tool
           --from-sources   load assets from the content build's staging folder (development)
+          --config-url URL   the remote configuration service (default http://127.0.0.1:5180; "" for none)
+          --feedback-url URL the feedback service (default http://127.0.0.1:5180; "" for none)
           --help           show this text
         """;
 
@@ -61,6 +63,12 @@ public sealed record DesktopOptions
                 case "--demo": o = o with { Demo = true }; break;
                 case "--release" or "--no-ads" or "--dress-test" or "--from-sources":
                     o = o with { GameSwitches = [.. o.GameSwitches, a] };
+                    break;
+                case "--config-url" or "--feedback-url":
+                    // "" is a value here (no service), so the next argument is taken whatever it is
+                    if (i + 1 >= args.Count || !Tessaro.Desktop.Shell.LaunchOptions.IsServiceAddress(args[i + 1]))
+                    { error = $"{a} needs an http:// or https:// address, or \"\" for none"; return null; }
+                    o = o with { GameSwitches = [.. o.GameSwitches, a, args[++i]] };
                     break;
                 case "--speed":
                     var n = Value();

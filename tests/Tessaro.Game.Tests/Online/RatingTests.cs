@@ -86,4 +86,14 @@ public class RatingTests
 
         Assert.Equal(rewarded ? 1 : 0, StandIn.Calls.Count(c => c == "Open(RewardSuitPanel)"));
     }
+
+    [Fact]
+    public void The_review_flow_opens_the_store_page_and_logs_a_refused_link()
+    {
+        using var game = Play.PlayGame.AtRoleChoice();
+        AppReview.OpenAndroidReview();
+        game.Step().Step();
+        Assert.Equal(["market://details?id=" + Tools.AppPackageId], game.Frame.Window.OpenedUrls);
+        Assert.True(game.Frame.Logged("open review over !"));
+    }
 }
