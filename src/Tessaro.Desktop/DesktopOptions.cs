@@ -17,6 +17,10 @@ public sealed record DesktopOptions
     public bool Demo { get; init; }
     /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>, and the service addresses with their values).</summary>
     public IReadOnlyList<string> GameSwitches { get; init; } = [];
+    /// <summary>Development: the machine reports no connection (the offline notice shows).</summary>
+    public bool Offline { get; init; }
+    /// <summary>Development: the rating prompt opens when the loading bar ends, as after a finished level.</summary>
+    public bool AskRating { get; init; }
 
     public const string Usage = """
         usage: Tessaro.Desktop [options]
@@ -31,6 +35,8 @@ public sealed record DesktopOptions
           --no-ads         no ads (the debug panel opens first)
           --dress-test     start in the page-layout tool
           --from-sources   load assets from the content build's staging folder (development)
+          --offline        development: the machine reports no connection (the offline notice shows)
+          --ask-rating     development: the rating prompt opens when the loading bar ends
           --config-url URL   the remote configuration service (default http://127.0.0.1:5180; "" for none)
           --feedback-url URL the feedback service (default http://127.0.0.1:5180; "" for none)
           --help           show this text
@@ -61,6 +67,8 @@ public sealed record DesktopOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--demo": o = o with { Demo = true }; break;
+                case "--offline": o = o with { Offline = true }; break;
+                case "--ask-rating": o = o with { AskRating = true }; break;
                 case "--release" or "--no-ads" or "--dress-test" or "--from-sources":
                     o = o with { GameSwitches = [.. o.GameSwitches, a] };
                     break;

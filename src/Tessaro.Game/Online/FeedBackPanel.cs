@@ -77,6 +77,8 @@ public sealed class FeedBackPanel : PanelBase
 
     public override void OnShow(object[] para)
     {
+        var mb = panelTransform?.Find("mb");
+        if (mb != null) GardenTools.Instance.DoMBAnim(mb, null);
         if (panelTransform != null) GardenTools.Instance.OpenPanelAnimation(panelTransform, null);
     }
 

@@ -22,6 +22,7 @@ internal static class OnlineTemplates
     private const string PlaceholderInk = "#A8998FFF";
     // The category labels: blue on a pale tab, white on the chosen one (the form colours them).
     private const string LabelBlue = "#548EFFFF";
+    private const string ChosenTab = "#7FA4EEFF";
 
     /// <summary>The rating window is 900 × 700; its five printed stars sit 20 above its centre, 100 apart.</summary>
     public const float StarRowY = 20, StarStep = 100, StarSize = 104;
@@ -44,12 +45,13 @@ internal static class OnlineTemplates
         return Obj("PraisePanel").Stretch().Children(
             Backdrop(),
             Obj("bg").Size(900, 700).Image(U.WindowRating).Children(
-                // the title plaque of the window, then the question under it
+                // a little heart on the window's plaque, then the question under it
+                Obj("plaque").At(0, 288).Size(64, 64).Image(U.ParticleHeart, new { RaycastTarget = false }),
                 Label("titleText", 0, 170, 760, 110, 52),
                 stars,
                 CloseButton(410, 310)),
-            // The gift for rating leans on the window's lower corner; the game stretches it when the panel shows.
-            Obj("Gift").At(330, -250).Size(200, 200).Rotate(-10).Pivot(0.5f, 0f).Image(N.Badge, new { RaycastTarget = false }));
+            // The gift for rating: the medal under the stars, standing on its foot so that it stretches upwards.
+            Obj("Gift").At(0, -250).Size(190, 190).Pivot(0.5f, 0f).Image(N.Badge, new { RaycastTarget = false }));
     }
 
     /// <summary>A paper input box; <paramref name="path"/> is its place in the template, for the field's text and placeholder.</summary>
@@ -65,12 +67,13 @@ internal static class OnlineTemplates
                 Label("Text", 0, 0, w - 60, h - 40, size, multiLine ? "UpperLeft" : "MiddleLeft"),
                 Label("Placeholder", 0, 0, w - 60, h - 40, size, multiLine ? "UpperLeft" : "MiddleLeft", PlaceholderInk));
 
+    // A pale lemon tab for a category, a deeper blue one for the chosen category, so both label colours read well.
     private static ObjectBuilder Category(string name, float x, string path) =>
-        Obj(name).At(x, 0).Size(210, 84).Image(U.TabGrey, new { Type = "Sliced", Color = "#FFFFFFFF" })
+        Obj(name).At(x, 0).Size(216, 84).Image(U.Tab("lemon"), new { Type = "Sliced" })
             .With("Toggle", new { Graphic = Ref.Object(path + "/Checkmark"), IsOn = false })
             .Children(
-                Obj("Checkmark").Stretch().Image(U.Tab("sky"), new { Type = "Sliced", RaycastTarget = false }),
-                Label("Label", 0, 4, 190, 64, 34, color: LabelBlue));
+                Obj("Checkmark").Stretch().Image(U.Tab("sky"), new { Type = "Sliced", Color = ChosenTab, RaycastTarget = false }),
+                Label("Label", 0, 4, 200, 64, 30, color: LabelBlue));
 
     public static ObjectBuilder FeedBackPanel()
     {
@@ -83,10 +86,10 @@ internal static class OnlineTemplates
                 CloseButton(462, 418),
                 Label("adviceText", 0, 318, 900, 60, 36),
                 Obj("adviceBan").At(0, 236).Size(900, 84).Children(
-                    Category("ImproveToggle", -345, "bg/adviceBan/ImproveToggle"),
-                    Category("ComplainToggle", -115, "bg/adviceBan/ComplainToggle"),
-                    Category("OtherToggle", 115, "bg/adviceBan/OtherToggle"),
-                    Category("BugToggle", 345, "bg/adviceBan/BugToggle")),
+                    Category("ImproveToggle", -342, "bg/adviceBan/ImproveToggle"),
+                    Category("ComplainToggle", -114, "bg/adviceBan/ComplainToggle"),
+                    Category("OtherToggle", 114, "bg/adviceBan/OtherToggle"),
+                    Category("BugToggle", 342, "bg/adviceBan/BugToggle")),
                 Input("dialogInput", "bg/dialogInput", 0, 40, 900, 280, 34, multiLine: true),
                 Label("pagesText", 330, -128, 240, 44, 28, "MiddleRight"),
                 Obj("contactBan").At(0, -230).Size(900, 170).Children(
