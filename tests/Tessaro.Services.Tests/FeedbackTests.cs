@@ -123,6 +123,19 @@ public class FeedbackTests
         Assert.Equal(120, await service.Store.CountFeedbackAsync());
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public async Task The_same_upload_sent_many_times_at_once_is_stored_once_and_every_try_hears_success(string kind)
+    {
+        await using var service = await RunningService.Start(kind);
+        var body = Message("twice is once");
+        var time = service.TimeNow;
+        var answers = await Task.WhenAll(Enumerable.Range(0, 20).Select(async _ => await Answer.Of(await service.PostFeedback(body, time))));
+
+        Assert.All(answers, a => Assert.Equal(200, a.Code));
+        Assert.Equal(1, await service.Store.CountFeedbackAsync());
+    }
+
     private static Task<HttpResponseMessage> PostBytes(RunningService service, byte[] bytes, string time)
     {
         var request = new HttpRequestMessage(HttpMethod.Post, $"{ServiceApp.SubmitRoute}?requestTime={time}") { Content = new ByteArrayContent(bytes) };

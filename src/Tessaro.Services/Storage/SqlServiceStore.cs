@@ -1,5 +1,6 @@
 using System.Data;
 using System.Data.Common;
+using System.Threading.Channels;
 
 namespace Tessaro.Services.Storage;
 
@@ -15,6 +16,11 @@ public sealed class SqlServiceStore : IServiceStore
     private readonly Action<DbConnection>? _onOpen;
     // SQLite takes one writer at a time: waiting here is cheaper than its busy retries.
     private readonly SemaphoreSlim? _writer;
+    // With one writer, uploads that arrive together are written in one transaction (one sync to disk),
+    // and each is answered only after that transaction is committed.
+    private readonly Channel<(FeedbackRow Row, TaskCompletionSource<bool> Done)>? _pending;
+    private readonly Task? _groupWriter;
+    private const int MaxGroup = 256;
 
     public SqlServiceStore(SqlDialect dialect, Func<DbConnection> connect, bool oneWriter, Action<DbConnection>? onOpen = null)
     {
@@ -22,6 +28,55 @@ public sealed class SqlServiceStore : IServiceStore
         _connect = connect;
         _onOpen = onOpen;
         _writer = oneWriter ? new SemaphoreSlim(1, 1) : null;
+        if (oneWriter)
+        {
+            _pending = Channel.CreateUnbounded<(FeedbackRow, TaskCompletionSource<bool>)>(new UnboundedChannelOptions { SingleReader = true });
+            _groupWriter = Task.Run(WriteGroups);
+        }
+    }
+
+    private const string InsertFeedback = """
+        INSERT INTO feedback (project_id, device_num, request_time, api_sign, event_type, email, content, body, received_at)
+        VALUES (@project, @device, @time, @sign, @type, @email, @content, @body, @received)
+        ON CONFLICT (api_sign) DO NOTHING
+        """;
+
+    private static DbCommand FeedbackCommand(DbConnection c, DbTransaction? tx, FeedbackRow row) =>
+        Command(c, InsertFeedback, tx,
+            ("@project", row.ProjectId), ("@device", row.DeviceNum), ("@time", row.RequestTime), ("@sign", row.ApiSign),
+            ("@type", row.Type), ("@email", row.Email), ("@content", row.Content), ("@body", row.Body), ("@received", row.ReceivedAtMs));
+
+    private async Task WriteGroups()
+    {
+        var reader = _pending!.Reader;
+        var group = new List<(FeedbackRow Row, TaskCompletionSource<bool> Done)>(MaxGroup);
+        while (await reader.WaitToReadAsync())
+        {
+            group.Clear();
+            while (group.Count < MaxGroup && reader.TryRead(out var item)) group.Add(item);
+            if (group.Count == 0) continue;
+            var results = new bool[group.Count];
+            try
+            {
+                await Write(async c =>
+                {
+                    await using var tx = await c.BeginTransactionAsync();
+                    for (var i = 0; i < group.Count; i++)
+                    {
+                        await using var cmd = FeedbackCommand(c, tx, group[i].Row);
+                        results[i] = await cmd.ExecuteNonQueryAsync() == 1;
+                    }
+                    await tx.CommitAsync();
+                    return true;
+                }, CancellationToken.None);
+                for (var i = 0; i < group.Count; i++) group[i].Done.TrySetResult(results[i]);
+            }
+            catch (Exception e)
+            {
+                // nothing of the group was committed: every sender hears it and may try again
+                foreach (var (_, done) in group) done.TrySetException(e);
+            }
+        }
     }
 
     public string Kind => _dialect.Kind;
@@ -73,16 +128,17 @@ public sealed class SqlServiceStore : IServiceStore
 
     public async Task<bool> AddFeedbackAsync(FeedbackRow row, CancellationToken cancel = default)
     {
-        const string sql = """
-            INSERT INTO feedback (project_id, device_num, request_time, api_sign, event_type, email, content, body, received_at)
-            VALUES (@project, @device, @time, @sign, @type, @email, @content, @body, @received)
-            ON CONFLICT (api_sign) DO NOTHING
-            """;
+        if (_pending != null)
+        {
+            var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+            if (!_pending.Writer.TryWrite((row, done))) throw new ObjectDisposedException(nameof(SqlServiceStore));
+            // The row is written whether or not this sender still waits: a client that gave up and tries
+            // again finds its upload stored, once.
+            return await done.Task.WaitAsync(cancel);
+        }
         return await Write(async c =>
         {
-            await using var cmd = Command(c, sql, null,
-                ("@project", row.ProjectId), ("@device", row.DeviceNum), ("@time", row.RequestTime), ("@sign", row.ApiSign),
-                ("@type", row.Type), ("@email", row.Email), ("@content", row.Content), ("@body", row.Body), ("@received", row.ReceivedAtMs));
+            await using var cmd = FeedbackCommand(c, null, row);
             return await cmd.ExecuteNonQueryAsync(cancel) == 1;
         }, cancel);
     }
@@ -156,9 +212,14 @@ public sealed class SqlServiceStore : IServiceStore
         return Convert.ToInt64(await cmd.ExecuteScalarAsync(cancel), System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public ValueTask DisposeAsync()
+    public async ValueTask DisposeAsync()
     {
+        if (_pending != null)
+        {
+            _pending.Writer.TryComplete();
+            // what was accepted is written before the store closes
+            await _groupWriter!;
+        }
         _writer?.Dispose();
-        return ValueTask.CompletedTask;
     }
 }
