@@ -58,8 +58,9 @@ public static class FeedbackLoad
             {ratio}
             Command: `dotnet run -c Release --project bench/Tessaro.Bench -- {Command}` (with `{PostgresVariable}` set to a
             PostgreSQL connection string, e.g. the throwaway cluster of `.ci/postgres`, for the second row).
-            SQLite takes one writer at a time and syncs every upload to disk before it answers, which bounds it;
-            PostgreSQL commits from many connections at once. Client and services share the machine's cores.
+            SQLite has one writer: uploads that arrive together share one transaction and one sync to disk,
+            and each is answered after that commit; PostgreSQL commits from many connections at once. Client
+            and services share the machine's cores, so a busy machine (the load average below) moves both rows.
             Machine: {Results.Machine}
             """);
         return figures.All(f => f.Lost == 0 && f.Accepted > 0) ? 0 : 1;
