@@ -30,6 +30,7 @@ public static class Program
         ["results-window"] = Report.ReportCommands.Window,
         ["results-startup"] = Report.ReportCommands.Startup,
         ["alloc"] = Report.ReportCommands.Alloc,
+        [Services.FeedbackLoad.Command] = Services.FeedbackLoad.Run,
     };
 
     public static int Main(string[] args)

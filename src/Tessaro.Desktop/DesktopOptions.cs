@@ -15,8 +15,12 @@ public sealed record DesktopOptions
     public bool Help { get; init; }
     /// <summary>Show the engine's demo page instead of the game.</summary>
     public bool Demo { get; init; }
-    /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>, <c>--level N</c>, <c>--makeup N</c>, <c>--fps</c>, <c>--sdk-state</c>).</summary>
+    /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>, <c>--level N</c>, <c>--makeup N</c>, <c>--fps</c>, <c>--sdk-state</c>, and the service addresses with their values).</summary>
     public IReadOnlyList<string> GameSwitches { get; init; } = [];
+    /// <summary>Development: the machine reports no connection (the offline notice shows).</summary>
+    public bool Offline { get; init; }
+    /// <summary>Development: the rating prompt opens when the loading bar ends, as after a finished level.</summary>
+    public bool AskRating { get; init; }
 
     public const string Usage = """
         usage: Tessaro.Desktop [options]
@@ -35,6 +39,10 @@ public sealed record DesktopOptions
           --level N        play story level N's scene right after the loading bar (development)
           --fps            show the frame rate in the top-left corner
           --sdk-state      show which outside services have started (debug)
+          --offline        development: the machine reports no connection (the offline notice shows)
+          --ask-rating     development: the rating prompt opens when the loading bar ends
+          --config-url URL   the remote configuration service (default http://127.0.0.1:5180; "" for none)
+          --feedback-url URL the feedback service (default http://127.0.0.1:5180; "" for none)
           --help           show this text
         """;
 
@@ -77,6 +85,14 @@ public sealed record DesktopOptions
                     if (!int.TryParse(makeupArg, NumberStyles.None, CultureInfo.InvariantCulture, out var makeupLevel) || makeupLevel < 1)
                     { error = "--makeup needs a level number (1 or more)"; return null; }
                     o = o with { GameSwitches = [.. o.GameSwitches, a, makeupArg!] };
+                    break;
+                case "--offline": o = o with { Offline = true }; break;
+                case "--ask-rating": o = o with { AskRating = true }; break;
+                case "--config-url" or "--feedback-url":
+                    // "" is a value here (no service), so the next argument is taken whatever it is
+                    if (i + 1 >= args.Count || !Tessaro.Desktop.Shell.LaunchOptions.IsServiceAddress(args[i + 1]))
+                    { error = $"{a} needs an http:// or https:// address, or \"\" for none"; return null; }
+                    o = o with { GameSwitches = [.. o.GameSwitches, a, args[++i]] };
                     break;
                 case "--speed":
                     var n = Value();

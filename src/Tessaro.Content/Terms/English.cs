@@ -55,6 +55,7 @@ internal static class English
         10053 = Enjoying your diary?
         // Saving
         10090 = Your progress cannot be saved: {0}
+        10054 = No internet connection. Your diary keeps going offline!
         // Level headlines
         11001 = Moving In
         11002 = Market Morning

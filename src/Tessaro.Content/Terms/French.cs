@@ -46,6 +46,7 @@ internal static class French
         10047 = Voir la vidéo
         10053 = Tu aimes ton journal ?
         10090 = Ta progression ne peut pas être enregistrée : {0}
+        10054 = Pas de connexion Internet. Ton journal continue hors ligne !
         11001 = Le déménagement
         11002 = Matin au marché
         11003 = Bagages échangés

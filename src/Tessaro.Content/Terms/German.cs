@@ -46,6 +46,7 @@ internal static class German
         10047 = Video ansehen
         10053 = Gefällt dir dein Tagebuch?
         10090 = Dein Fortschritt kann nicht gespeichert werden: {0}
+        10054 = Keine Internetverbindung. Dein Tagebuch geht offline weiter!
         11001 = Der Umzug
         11002 = Morgen auf dem Markt
         11003 = Vertauschtes Gepäck

@@ -46,6 +46,7 @@ internal static class Indonesian
         10047 = Tonton video
         10053 = Suka dengan buku harianmu?
         10090 = Progresmu tidak dapat disimpan: {0}
+        10054 = Tidak ada koneksi internet. Buku harianmu tetap jalan offline!
         11001 = Pindah Rumah
         11002 = Pagi di Pasar
         11003 = Koper Tertukar

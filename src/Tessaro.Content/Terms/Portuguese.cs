@@ -46,6 +46,7 @@ internal static class Portuguese
         10047 = Ver vídeo
         10053 = Está gostando do seu diário?
         10090 = Seu progresso não pode ser salvo: {0}
+        10054 = Sem conexão com a internet. Seu diário continua offline!
         11001 = A Mudança
         11002 = Manhã na Feira
         11003 = Mala Trocada

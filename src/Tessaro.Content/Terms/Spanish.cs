@@ -46,6 +46,7 @@ internal static class Spanish
         10047 = Ver vídeo
         10053 = ¿Te gusta tu diario?
         10090 = Tu progreso no se puede guardar: {0}
+        10054 = Sin conexión a internet. ¡Tu diario sigue sin conexión!
         11001 = La mudanza
         11002 = Mañana de mercado
         11003 = Maleta perdida

@@ -46,6 +46,7 @@ internal static class Vietnamese
         10047 = Xem video
         10053 = Bạn thích cuốn nhật ký chứ?
         10090 = Không thể lưu tiến trình của bạn: {0}
+        10054 = Không có kết nối mạng. Nhật ký vẫn tiếp tục khi ngoại tuyến!
         11001 = Chuyển nhà
         11002 = Buổi sáng ở chợ
         11003 = Nhầm hành lý

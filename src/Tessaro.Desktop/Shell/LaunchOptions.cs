@@ -30,7 +30,8 @@ public static class LaunchOptions
 
     /// <summary>
     /// The settings file: {"runMode": "Debug" | "Release", "haveAd": bool, "isLevel": bool,
-    /// "privacyPolicyUrl": "https://…"}. A missing
+    /// "privacyPolicyUrl": "https://…", "configUrl": "http://…", "feedbackUrl": "http://…"} (an empty
+    /// service address: no service). A missing
     /// file gives the defaults; a damaged one is reported and ignored. Loading from sources is a
     /// developer switch and is taken only from the command line.
     /// </summary>
@@ -61,6 +62,14 @@ public static class LaunchOptions
                     case "havead":
                         if (TryBool(p.Value, out var ads)) settings = settings with { HaveAd = ads };
                         else log?.Warning($"{SettingsFileName}: haveAd must be true or false; ignored");
+                        break;
+                    case "configurl":
+                        if (TryAddress(p.Value, out var config)) settings = settings with { ConfigUrl = config };
+                        else log?.Warning($"{SettingsFileName}: configUrl must be an http:// or https:// address or \"\"; ignored");
+                        break;
+                    case "feedbackurl":
+                        if (TryAddress(p.Value, out var feedback)) settings = settings with { FeedbackUrl = feedback };
+                        else log?.Warning($"{SettingsFileName}: feedbackUrl must be an http:// or https:// address or \"\"; ignored");
                         break;
                     case "islevel":
                         if (TryBool(p.Value, out var level)) settings = settings with { IsLevel = level };
@@ -106,6 +115,15 @@ public static class LaunchOptions
                         settings = settings with { MakeUpLevel = makeupLevel };
                     else log?.Warning($"--makeup: '{args[i]}' is not a level number; ignored");
                     break;
+                case "--config-url" when i + 1 < args.Count && IsServiceAddress(args[i + 1]):
+                    settings = settings with { ConfigUrl = args[++i].Trim() };
+                    break;
+                case "--feedback-url" when i + 1 < args.Count && IsServiceAddress(args[i + 1]):
+                    settings = settings with { FeedbackUrl = args[++i].Trim() };
+                    break;
+                case "--config-url" or "--feedback-url":
+                    log?.Warning($"{arg} needs an http:// or https:// address or \"\"; ignored");
+                    break;
                 case "--release": settings = settings with { RunMode = RunMode.Release }; break;
                 case "--no-ads": settings = settings with { HaveAd = false }; break;
                 case "--dress-test": settings = settings with { IsLevel = true }; break;
@@ -117,6 +135,22 @@ public static class LaunchOptions
         // Release builds always show ads, whatever else was asked.
         if (settings.RunMode == RunMode.Release) settings = settings with { HaveAd = true };
         return settings;
+    }
+
+    /// <summary>A service address: an absolute http or https address, or empty text for "no service".</summary>
+    public static bool IsServiceAddress(string? text)
+    {
+        if (text == null) return false;
+        text = text.Trim();
+        if (text.Length == 0) return true;
+        return Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+               && string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.Fragment) && !text.Any(char.IsControl);
+    }
+
+    private static bool TryAddress(JsonElement e, out string? address)
+    {
+        address = e.ValueKind == JsonValueKind.String ? e.GetString()!.Trim() : null;
+        return IsServiceAddress(address);
     }
 
     // Only the names count: Enum.TryParse would also take "7" (no such mode) or "Debug, Release".

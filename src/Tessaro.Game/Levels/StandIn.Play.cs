@@ -4,7 +4,7 @@ using Tessaro.Engine.Ui;
 
 /// <summary>
 /// Stand-ins for the services that the dressing, level and coin code calls but that belong to later
-/// subsystems (analytics events, online configuration, makeup state, wardrobe slots, contest data,
+/// subsystems (analytics events, makeup state, wardrobe slots, contest data,
 /// the storage permission). They record what they were asked, in the shared call list, and
 /// answer with the values a test or the debug tools put in. None of them is the finished service.
 /// </summary>
@@ -23,15 +23,6 @@ public static partial class StandIn
             Record($"AnalyticsController.Event({eventID}, {propertyKey}, {propertyValue})");
         public static void SetABTest1GroupProperty(string group) => Record($"AnalyticsController.SetABTest1GroupProperty({group})");
         public static void SetCurrentLevelProperty(int level) => Record($"AnalyticsController.SetCurrentLevelProperty({level})");
-    }
-
-    /// <summary>The remote configuration's lists; null means the entry is missing (the game's defaults apply).</summary>
-    public static class OnLineConfig
-    {
-        public static List<string>? ABTestConfig;
-        public static List<string>? SwitchInter;
-        public static List<string>? GetABTestConfig() { Record("OnLineConfig.GetABTestConfig"); return ABTestConfig; }
-        public static List<string>? GetSwitchInter() { Record("OnLineConfig.GetSwitchInter"); return SwitchInter; }
     }
 
     /// <summary>Contest state as the dressing code reads it.</summary>
@@ -80,8 +71,6 @@ public static partial class StandIn
 
     internal static void ResetPlay()
     {
-        OnLineConfig.ABTestConfig = null;
-        OnLineConfig.SwitchInter = null;
         TessaroForRookData.doubleStr = TessaroForRookData.NoDouble;
         AdsController.Presenter = null;
         PKData.isPK = false;

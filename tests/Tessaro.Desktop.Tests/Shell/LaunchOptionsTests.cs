@@ -119,4 +119,40 @@ public sealed class LaunchOptionsTests : IDisposable
         Assert.Equal((fps, sdk), (s.ShowFps, s.ShowSdkState));
         Assert.NotNull(DesktopOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), out _));
     }
+
+    /// <summary>args are separated by "|" so that an empty address can be given.</summary>
+    [Theory]
+    [InlineData(null, "", null, null, null)]
+    [InlineData("""{"configUrl": "http://cfg.example:8080", "feedbackUrl": ""}""", "", "http://cfg.example:8080", "", null)]
+    [InlineData("""{"configUrl": "http://cfg.example"}""", "--config-url|https://other.example", "https://other.example", null, null)]
+    [InlineData(null, "--feedback-url||--release", null, "", null)]
+    [InlineData("""{"configUrl": "file:///etc/passwd"}""", "", null, null, "configUrl must be")]
+    [InlineData("""{"feedbackUrl": 5}""", "", null, null, "feedbackUrl must be")]
+    public void The_service_addresses_come_from_the_file_and_the_command_line(string? file, string args, string? config, string? feedback, string? warning)
+    {
+        var path = Path.Combine(_folder, LaunchOptions.SettingsFileName);
+        if (file != null) File.WriteAllText(path, file);
+        var sink = new MemoryLogSink();
+
+        var s = LaunchOptions.Read(args.Length == 0 ? [] : args.Split('|'), path, new Log(sink));
+
+        Assert.Equal((config, feedback), (s.ConfigUrl, s.FeedbackUrl));
+        var warnings = sink.Lines.Where(l => l.Kind == LogKind.Warning).Select(l => l.Message).ToList();
+        if (warning == null) Assert.Empty(warnings);
+        else Assert.Contains(warnings, w => w.Contains(warning, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true, "--config-url", "http://127.0.0.1:5999")]
+    [InlineData(true, "--feedback-url", "")]
+    [InlineData(false, "--config-url", "ftp://x")]
+    [InlineData(false, "--config-url", "http://x/?a=1")]
+    [InlineData(false, "--feedback-url")]
+    public void The_command_line_takes_a_service_address_or_empty_text_and_refuses_anything_else(bool ok, params string[] args)
+    {
+        var o = DesktopOptions.Parse(args, out var error);
+        Assert.Equal(ok, o != null);
+        if (ok) Assert.Equal(args, o!.GameSwitches);
+        else Assert.Contains("needs an http", error);
+    }
 }

@@ -14,11 +14,13 @@ public class DebugToolsTests
         using var game = SettingsGame.AtRoleChoice(new LaunchSettings { HaveAd = false });
         var gm = PanelController.Instance.Get<GMPanel>()!;
         Assert.Null(PanelController.Instance.Get<LoadingPanel>());
+        // whatever the configuration's assignment stored at start stays as it was
+        var stored = NorvoData.Instance.GetInt(LevelData.ABKey, -1);
 
         game.Tap(gm.panelTransform!.Find(button)!);
 
         Assert.Equal(group, LevelData.Instance.OnlineABType);
-        Assert.False(NorvoData.Instance.HasKey(LevelData.ABKey));
+        Assert.Equal(stored, NorvoData.Instance.GetInt(LevelData.ABKey, -1));
         Assert.Null(PanelController.Instance.Get<GMPanel>());
         Assert.NotNull(PanelController.Instance.Get<LoadingPanel>());
         game.RunFor(2.2f);

@@ -7,7 +7,9 @@ public class LoadingHandOverTests
     [Fact]
     public void A_new_player_sees_the_loading_bar_for_two_seconds_then_the_role_choice_with_music()
     {
-        using var game = FrameGame.NewPlayer().Step();
+        using var game = FrameGame.NewPlayer();
+        LevelData.Instance.DrawAB = () => 99;
+        game.Step();
         var loading = PanelController.Instance.Get<LoadingPanel>()!;
         string? closed = null;
         EventCenter.AddListener<string>(PanelEventType.PanelClose, n => closed = n);
@@ -21,6 +23,7 @@ public class LoadingHandOverTests
         Assert.Equal("Orrin.LoadingPanel", closed);
         Assert.Equal(new[]
         {
+            "AnalyticsController.SetABTest1GroupProperty(B)",
             "AnalyticsController.UploadLoadingOverEvent(2)",
         }, StandIn.Calls.SkipWhile(c => !c.StartsWith("Analytics")));
         Assert.NotNull(PanelController.Instance.Get<ChooseRolePanel>());

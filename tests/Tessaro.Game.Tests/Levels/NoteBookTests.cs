@@ -110,7 +110,7 @@ public class NoteBookTests
 
         game.RunFor(2.2f + Diary(2).Length * 0.1f + 2f);
         Assert.Equal(3, LevelData.Instance.LevelID);
-        Assert.Contains("Praise.OpenPraise", game.Calls);
+        Assert.NotNull(PanelController.Instance.Get<PraisePanel>());
         Assert.True(book.PageRightAni!.SceneObject.ActiveSelf);
 
         game.RunFor(1.1f);

@@ -33,7 +33,7 @@ public sealed class PlayGame : IDisposable
     }
 
     /// <summary>A new player's game, tables and pictures in place, first frame not yet run.</summary>
-    public static PlayGame NewPlayer()
+    public static PlayGame NewPlayer(string? configUrl = null, string? feedbackUrl = null)
     {
         var frame = FrameGame.NewWorld();
         var content = Path.Combine(frame.Folder, "content");
@@ -42,7 +42,7 @@ public sealed class PlayGame : IDisposable
         BuiltinResources.Current = Tables();
         GameInit.Register();
         AssetLayer.EditorContentRoot = content;
-        frame.Launch(new LaunchSettings { IsEditorLoadAsset = true });
+        frame.Launch(new LaunchSettings { IsEditorLoadAsset = true, ConfigUrl = configUrl, FeedbackUrl = feedbackUrl });
         return new PlayGame(frame, content);
     }
 

@@ -73,6 +73,9 @@ public static class FrameScene
 
     private static void Configure(Host host, GameConfig config, GameLanuch launcher, LaunchSettings settings)
     {
+        // The service addresses must be in place before the config wakes: it starts the configuration fetch.
+        if (settings.ConfigUrl != null) global::OnlineServices.ConfigServer = settings.ConfigUrl;
+        if (settings.FeedbackUrl != null) global::OnlineServices.FeedbackServer = settings.FeedbackUrl;
         config.runMode = settings.RunMode;
         config.haveAd = settings.HaveAd;
         config.IsEditorLoadAsset = settings.IsEditorLoadAsset;

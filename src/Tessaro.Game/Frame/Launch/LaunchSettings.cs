@@ -17,6 +17,10 @@ public sealed record LaunchSettings
     public bool ShowSdkState { get; init; }
     /// <summary>The page the settings window's privacy link opens.</summary>
     public string PrivacyPolicyUrl { get; init; } = GameConfig.DefaultPrivacyPolicyUrl;
+    /// <summary>The remote configuration service's address ("" = none); null keeps the game's default.</summary>
+    public string? ConfigUrl { get; init; }
+    /// <summary>The feedback service's address ("" = none); null keeps the game's default.</summary>
+    public string? FeedbackUrl { get; init; }
 
     public static LaunchSettings Default { get; } = new();
 }

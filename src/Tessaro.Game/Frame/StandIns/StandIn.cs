@@ -1,6 +1,6 @@
 /// <summary>
 /// Stand-ins for the parts of the game that the start-up calls but that live in later subsystems
-/// (analytics, the notebook, the rating prompt). Each one records that it
+/// (analytics and the rest of the ad and SDK layer). Each one records that it
 /// was called, in order, so the start-up can be checked; when the real class exists, the call site
 /// drops the "StandIn." prefix and the stand-in goes away.
 /// </summary>
@@ -17,6 +17,7 @@ public static partial class StandIn
     {
         CallList.Clear();
         ResetPlay();
+        ResetOnline();
     }
 
     public static partial class TessaroForRookData
@@ -37,7 +38,4 @@ public static partial class StandIn
         public static void Open(string panelClass, params object[] para) =>
             Record(para.Length == 0 ? $"Open({panelClass})" : $"Open({panelClass}, {string.Join(", ", para)})");
     }
-
-    /// <summary>The rating prompt of the feedback subsystem.</summary>
-    public static class Praise { public static void OpenPraise() => Record("Praise.OpenPraise"); }
 }
