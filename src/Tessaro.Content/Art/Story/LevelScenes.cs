@@ -21,44 +21,22 @@ public static class LevelScenes
                 foreach (var (x, y, w) in new[] { (460f, 600f, 90f), (500f, 540f, 70f), (1000f, 610f, 100f) }) Box(p, x, y, w);
                 break;
             case 2: // market morning
-                Sky(p, Palette.Lemon, Palette.Cream); Clouds(p, 3, "l2");
-                Ground(p, 560, Palette.Hex("e8cfae"), Fills.Checks(Palette.WithAlpha(Palette.Cocoa, 40), 40));
-                for (int i = 0; i < 3; i++) Stall(p, 80 + i * 420, 560, Palette.Tabs[i * 2]);
+                Level2Art.Background(p);
                 break;
             case 3: // station
-                Sky(p, Palette.Hex("dfe9f5"), Palette.Cream);
-                Layer(p, () => { using var roof = Rounded(new[] { P(0, 40), P(Scenery.W, 40), P(Scenery.W, 140), P(0, 140) }, 6); p.Shape(roof, Palette.Navy); });
-                for (int i = 0; i < 5; i++) Layer(p, () => { using var col = RoundRect(new SKRect(100 + i * 270, 140, 130 + i * 270, 560), 6); p.Shape(col, Palette.Light(Palette.Navy, 0.4f)); });
-                Clock(p, 640, 230, 60);
-                Ground(p, 560, Palette.Hex("c9c4cf"), Fills.Stripes(Palette.WithAlpha(Palette.Lemon, 200), 10, 60, 0));
+                Level3Art.Background(p);
                 break;
             case 4: // dance studio
-                Sky(p, Palette.Lilac, Palette.Light(Palette.Lilac, 0.5f));
-                Layer(p, () => { using var mirror = RoundRect(new SKRect(140, 120, 1140, 520), 16); p.Shape(mirror, Palette.Light(Palette.Sky, 0.55f)); });
-                for (int i = 0; i < 4; i++) p.Line(200 + i * 250, 140, 300 + i * 250, 500, Palette.PaperWhite, 10, 150);
-                Layer(p, () => p.Line(100, 470, 1180, 470, Palette.Cocoa, 12, 255));
-                Ground(p, 560, Palette.Hex("deb887"), Fills.Stripes(Palette.WithAlpha(Palette.Cocoa, 50), 4, 70, 90));
-                Notes(p);
+                Level4Art.Background(p);
                 break;
             case 5: // birthday picnic
-                Sky(p, Palette.Sky, Palette.Light(Palette.Mint, 0.5f)); Clouds(p, 4, "l5");
-                Hills(p, 430, Palette.Mint, "l5h"); Tree(p, 160, 560, 260, Palette.Sage); Tree(p, 1120, 540, 220, Palette.Mint);
-                Ground(p, 540, Palette.Sage);
-                Layer(p, () => { using var rug = Rounded(new[] { P(380, 640), P(900, 640), P(980, 760), P(300, 760) }, 10); p.Shape(rug, Palette.Pink, Fills.Checks(Palette.WithAlpha(SKColors.White, 200), 30)); });
-                Bunting(p, 80, 60, 12, "l5b");
+                Level5Art.Background(p);
                 break;
             case 6: // fun fair
-                Sky(p, Palette.Peach, Palette.Cream); Clouds(p, 3, "l6");
-                FerrisWheel(p, 960, 330, 230);
-                Tent(p, 120, 560, Palette.Coral); Tent(p, 420, 560, Palette.Sky);
-                Ground(p, 560, Palette.Hex("e8d3b0"));
-                Bunting(p, 40, 50, 14, "l6b");
+                Level6Art.Background(p);
                 break;
             case 7: // garden barbecue
-                Sky(p, Palette.Hex("fbd7a8"), Palette.Cream); Clouds(p, 3, "l7");
-                Layer(p, () => { for (int i = 0; i < 16; i++) { using var plank = Rounded(new[] { P(i * 82, 420), P(i * 82 + 30, 390), P(i * 82 + 60, 420), P(i * 82 + 60, 580), P(i * 82, 580) }, 4); p.Shape(plank, Palette.Cream); } });
-                Ground(p, 570, Palette.Sage); Lanterns(p, 60, 8, "l7l");
-                Grill(p, 1000, 640);
+                Level7Art.Background(p);
                 break;
             case 8: // cinema street
                 CinemaStreet(p, false);
