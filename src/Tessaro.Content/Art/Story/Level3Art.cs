@@ -51,7 +51,7 @@ public static class Level3Art
     [
         ("l3_bag1", 220, 200, p => Suitcase(p, heartTag: true)),
         ("l3_bag2", 220, 200, p => Suitcase(p, heartTag: false)),
-        ("l3_swap", 200, 200, SwapTag),
+        ("l3_swap", 150, 510, SwapTag),
         ("l3_bench", 360, 170, Bench),
     ];
 
@@ -68,18 +68,19 @@ public static class Level3Art
         using var mark = heartTag ? Heart(173, 112, 11) : Star(173, 111, 12, 5.5f); p.Shape(mark, heartTag ? Palette.Rose : Palette.StarGold, outlineWidth: 1.5f);
     }
 
+    /// <summary>The "swap" sign hanging from the canopy on its chain: a round board with two chasing arrows.</summary>
     private static void SwapTag(Pen p)
     {
-        using var c = Ellipse(100, 100, 86, 86); p.Shape(c, Palette.Lemon, Fills.Dots(Palette.WithAlpha(SKColors.White, 150), 4, 22));
-        using var ring = Ellipse(100, 100, 70, 70); p.Outline(ring, Palette.WithAlpha(SKColors.White, 230), 5);
-        // Two curved arrows chasing each other.
+        for (int i = 0; i < 12; i++) { using var link = Ellipse(75, 10 + i * 28, 7, 14); p.Outline(link, Palette.Hex("8f99a8"), 4); }
+        using var c = Ellipse(75, 422, 70, 70); p.Shape(c, Palette.Lemon, Fills.Dots(Palette.WithAlpha(SKColors.White, 150), 4, 20));
+        using var ring = Ellipse(75, 422, 57, 57); p.Outline(ring, Palette.WithAlpha(SKColors.White, 230), 4);
         foreach (var flip in new[] { 1f, -1f })
         {
             using var arc = new SKPath();
-            arc.AddArc(new SKRect(52, 52, 148, 148), flip > 0 ? 200 : 20, 120);
-            p.Line(arc, Palette.Coral, 14, 255);
-            float a = (flip > 0 ? 320 : 140) * MathF.PI / 180, x = 100 + MathF.Cos(a) * 48, y = 100 + MathF.Sin(a) * 48;
-            using var head = Rounded(new[] { P(x - 20 * flip, y - 16 * flip), P(x + 22 * flip, y - 4 * flip), P(x + 2 * flip, y + 24 * flip) }, 3);
+            arc.AddArc(new SKRect(37, 384, 113, 460), flip > 0 ? 200 : 20, 120);
+            p.Line(arc, Palette.Coral, 11, 255);
+            float a = (flip > 0 ? 320 : 140) * MathF.PI / 180, x = 75 + MathF.Cos(a) * 38, y = 422 + MathF.Sin(a) * 38;
+            using var head = Rounded(new[] { P(x - 16 * flip, y - 13 * flip), P(x + 18 * flip, y - 3 * flip), P(x + 2 * flip, y + 19 * flip) }, 3);
             p.Shape(head, Palette.Coral, outlineWidth: 2);
         }
     }

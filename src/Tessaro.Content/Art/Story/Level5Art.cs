@@ -42,7 +42,7 @@ public static class Level5Art
         var rng = new Rng("flowers5");
         for (int i = 0; i < 26; i++) { float x = rng.Range(0, W), y = rng.Range(560, 790); using var f = Sparkle(x, y, rng.Range(6, 10), 0.5f); p.Flat(f, Palette.WithAlpha(rng.Pick(new[] { Palette.PaperWhite, Palette.Lemon, Palette.Pink }), 230)); }
         // The picnic rug under everyone.
-        Layer(p, () => { using var rug = Rounded(new[] { P(300, 600), P(1060, 600), P(1180, 790), P(180, 790) }, 14); p.Shape(rug, Palette.Hex("f6a5b4"), Fills.Checks(Palette.WithAlpha(SKColors.White, 190), 36)); });
+        Layer(p, () => { using var rug = Rounded(new[] { P(420, 600), P(1130, 600), P(1250, 790), P(330, 790) }, 14); p.Shape(rug, Palette.Hex("f6a5b4"), Fills.Checks(Palette.WithAlpha(SKColors.White, 190), 36)); });
     }
 
     public static readonly (string name, int w, int h, Action<Pen> draw)[] Props =

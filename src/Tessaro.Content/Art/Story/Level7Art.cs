@@ -41,7 +41,7 @@ public static class Level7Art
     public static readonly (string name, int w, int h, Action<Pen> draw)[] Props =
     [
         ("l7_grill", 300, 320, Grill),
-        ("l7_flames", 240, 150, Flames),
+        ("l7_flames", 230, 100, Flames),
         ("l7_smoke", 300, 380, Smoke),
         ("l7_table", 380, 230, Table),
     ];
@@ -60,14 +60,17 @@ public static class Level7Art
         using var vent = Ellipse(150, 180, 18, 8); p.Flat(vent, Palette.Dark(Palette.Rose, 0.3f));
     }
 
+    /// <summary>Low flames licking up between the sausages, with a warm glow over the bars.</summary>
     private static void Flames(Pen p)
     {
-        for (int i = 0; i < 5; i++)
+        using (var glow = Ellipse(115, 80, 110, 34)) p.Soft(glow, Palette.WithAlpha(Palette.Lemon, 150), 16);
+        var rng = new Rng("flames7");
+        for (int i = 0; i < 7; i++)
         {
-            float x = 30 + i * 45, h = 90 + (i % 2) * 40;
-            using var f = Smooth(new[] { P(x, 145 - h), P(x + 22, 120 - h * 0.35f), P(x + 26, 145), P(x - 26, 145), P(x - 22, 120 - h * 0.35f) });
-            p.Shape(f, i % 2 == 0 ? Palette.Coral : Palette.Hex("ffb25a"), outlineWidth: 2);
-            using var core = Ellipse(x, 128, 10, 18); p.Flat(core, Palette.Lemon);
+            float x = 22 + i * 31 + rng.Range(-4, 4), h = rng.Range(38, 70), w = rng.Range(12, 17);
+            using var f = Smooth(new[] { P(x + rng.Range(-6, 6), 96 - h), P(x + w, 84 - h * 0.3f), P(x + w * 0.8f, 96), P(x - w * 0.8f, 96), P(x - w, 84 - h * 0.3f) });
+            p.Shape(f, i % 2 == 0 ? Palette.Coral : Palette.Hex("ffb25a"), outlineWidth: 1.5f, shade: false);
+            using var core = Ellipse(x, 86, w * 0.45f, h * 0.22f); p.Flat(core, Palette.WithAlpha(Palette.Lemon, 230));
         }
     }
 
@@ -76,7 +79,7 @@ public static class Level7Art
         for (int i = 0; i < 6; i++)
         {
             using var puff = Ellipse(150 + MathF.Sin(i * 1.3f) * 50, 340 - i * 58, 56 - i * 3, 42 - i * 2);
-            p.Shape(puff, Palette.WithAlpha(Palette.Hex("eeebf2"), 225), outline: false);
+            p.Soft(puff, Palette.WithAlpha(Palette.Hex("f2eff6"), (byte)(200 - i * 22)), 6);
         }
     }
 

@@ -18,8 +18,8 @@ internal static class ScenePieces
     public const float HintDX = 70, HintDY = -95;
 
     /// <summary>A standing doll's holder: the body is built inside it at the scene's doll scale.</summary>
-    public static ObjectBuilder Holder(string name, float x, float y = LevelLook.StandY) =>
-        Obj(name).At(x, y).Size(600, 1500).Scale(LevelLook.DollScale);
+    public static ObjectBuilder Holder(string name, float x, float y = LevelLook.StandY, float scale = LevelLook.DollScale) =>
+        Obj(name).At(x, y).Size(600, 1500).Scale(scale);
 
     public static ObjectBuilder Prop(string name, string picture, float x, float y, float w, float h) =>
         Obj(name).At(x, y).Size(w, h).Image(S.Prop(picture), new { RaycastTarget = false });
