@@ -93,13 +93,22 @@ public static class Level5Art
         }
     }
 
+    /// <summary>The campfire's flames: a warm glow, tall tongues of coral and orange with a yellow heart, and sparks.</summary>
     public static void Flames(Pen p)
     {
-        using (var glow = Ellipse(120, 170, 116, 108)) p.Soft(glow, Palette.WithAlpha(Palette.Lemon, 120), 26);
-        using var outer = Smooth(new[] { P(120, 20), P(176, 120), P(196, 200), P(160, 262), P(80, 262), P(44, 200), P(64, 120) }); p.Shape(outer, Palette.Coral);
-        using var mid = Smooth(new[] { P(124, 90), P(160, 170), P(150, 248), P(94, 248), P(84, 170) }); p.Shape(mid, Palette.Hex("ffb25a"), outline: false);
-        using var inner = Smooth(new[] { P(122, 150), P(142, 200), P(122, 246), P(102, 200) }); p.Shape(inner, Palette.Lemon, outline: false);
-        using var spark1 = Sparkle(60, 80, 10); p.Flat(spark1, Palette.Lemon);
-        using var spark2 = Sparkle(190, 56, 8); p.Flat(spark2, Palette.Lemon);
+        using (var glow = Ellipse(120, 190, 118, 100)) p.Soft(glow, Palette.WithAlpha(Palette.Lemon, 130), 28);
+        (float x, float h, float w, SKColor c)[] tongues =
+        [
+            (70, 150, 34, Palette.Coral), (170, 160, 34, Palette.Coral), (120, 235, 52, Palette.Coral),
+            (88, 120, 28, Palette.Hex("ffb25a")), (152, 130, 28, Palette.Hex("ffb25a")), (120, 170, 36, Palette.Hex("ffb25a")),
+            (120, 100, 24, Palette.Lemon),
+        ];
+        foreach (var (x, h, w, c) in tongues)
+        {
+            using var f = Smooth(new[] { P(x + w * 0.15f, 262 - h), P(x + w, 262 - h * 0.45f), P(x + w * 0.75f, 262), P(x - w * 0.75f, 262), P(x - w, 262 - h * 0.45f) });
+            p.Shape(f, c, outline: c != Palette.Lemon, shade: false, outlineWidth: 2);
+        }
+        var rng = new Rng("sparks5");
+        for (int i = 0; i < 6; i++) { using var s = Sparkle(rng.Range(40, 200), rng.Range(10, 90), rng.Range(5, 9)); p.Flat(s, Palette.Lemon); }
     }
 }

@@ -69,7 +69,9 @@ public static class Level6Art
             for (int i = 0; i + 1 < pts.Count; i++)
             {
                 var a = pts[i]; var b = pts[i + 1];
-                float wa = 30 + i * 22, wb = 30 + (i + 1) * 22;
+                float wa = 30 + i * 22, wb = 30 + (i + 1) * 22, ya = a.Y + 50 + i * 20, yb = b.Y + 70 + i * 20;
+                using var bed = Rounded(new[] { P(a.X - wa, ya), P(a.X + wa, ya), P(b.X + wb, yb), P(b.X - wb, yb) }, 2);
+                p.Shape(bed, Palette.Hex("f3e2c7"), outline: false);
                 for (int k = 0; k <= 8; k++)
                 {
                     float u = k / 8f, x = a.X + (b.X - a.X) * u, y = a.Y + (b.Y - a.Y) * u + 50 + i * 20 + u * 20, w = wa + (wb - wa) * u;

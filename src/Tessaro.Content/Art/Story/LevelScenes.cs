@@ -99,57 +99,6 @@ public static class LevelScenes
         p.Line(x - w / 2, y - w * 0.55f, x + w / 2, y - w * 0.55f, Palette.Lemon, 8, 200);
     });
 
-    private static void Stall(Pen p, float x, float baseY, SKColor c) => Layer(p, () =>
-    {
-        using var table = RoundRect(new SKRect(x, baseY - 140, x + 340, baseY), 8); p.Shape(table, Palette.Hex("c99a6b"));
-        using var awning = Rounded(new[] { P(x - 20, baseY - 330), P(x + 360, baseY - 330), P(x + 380, baseY - 250), P(x - 40, baseY - 250) }, 10);
-        p.Shape(awning, c, Fills.Stripes(Palette.WithAlpha(SKColors.White, 200), 30, 30, 0));
-        p.Line(x + 10, baseY - 250, x + 10, baseY - 140, Palette.Cocoa, 8, 255); p.Line(x + 330, baseY - 250, x + 330, baseY - 140, Palette.Cocoa, 8, 255);
-        var rng = new Rng(x.ToString());
-        for (int i = 0; i < 6; i++) { using var fruit = Ellipse(x + 40 + i * 52, baseY - 160, 22, 22); p.Shape(fruit, rng.Pick(new[] { Palette.Rose, Palette.Lemon, Palette.Mint, Palette.Coral })); }
-    });
-
-    private static void Clock(Pen p, float x, float y, float r) => Layer(p, () =>
-    {
-        using var face = Ellipse(x, y, r, r); p.Shape(face, Palette.PaperWhite);
-        p.Line(x, y, x, y - r * 0.7f, Palette.Ink, 5, 255); p.Line(x, y, x + r * 0.5f, y, Palette.Ink, 5, 255);
-    });
-
-    private static void Notes(Pen p)
-    {
-        foreach (var (x, y) in new[] { (220f, 200f), (1040f, 260f), (640f, 160f) })
-        {
-            using var head = Ellipse(x, y, 16, 12); p.Shape(head, Palette.Rose);
-            p.Line(x + 14, y, x + 14, y - 60, Palette.Rose, 5, 255);
-        }
-    }
-
-    private static void FerrisWheel(Pen p, float cx, float cy, float r) => Layer(p, () =>
-    {
-        using var rim = Ellipse(cx, cy, r, r); p.Outline(rim, Palette.Rose, 10);
-        for (int i = 0; i < 8; i++)
-        {
-            float a = i * MathF.PI / 4;
-            p.Line(cx, cy, cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, Palette.Rose, 4, 255);
-            using var cab = RoundRect(new SKRect(cx + MathF.Cos(a) * r - 24, cy + MathF.Sin(a) * r, cx + MathF.Cos(a) * r + 24, cy + MathF.Sin(a) * r + 40), 10);
-            p.Shape(cab, Palette.Tabs[i % Palette.Tabs.Length]);
-        }
-        p.Line(cx, cy, cx - 120, 580, Palette.Navy, 10, 255); p.Line(cx, cy, cx + 120, 580, Palette.Navy, 10, 255);
-    });
-
-    private static void Tent(Pen p, float x, float baseY, SKColor c) => Layer(p, () =>
-    {
-        using var t = Rounded(new[] { P(x, baseY), P(x + 125, baseY - 260), P(x + 250, baseY) }, 10);
-        p.Shape(t, c, Fills.Stripes(Palette.WithAlpha(SKColors.White, 200), 26, 26, 90));
-    });
-
-    private static void Grill(Pen p, float x, float y) => Layer(p, () =>
-    {
-        using var bowl = RoundRect(new SKRect(x - 110, y - 90, x + 110, y - 20), 30); p.Shape(bowl, Palette.Charcoal);
-        p.Line(x - 80, y - 20, x - 110, y + 110, Palette.Charcoal, 8, 255); p.Line(x + 80, y - 20, x + 110, y + 110, Palette.Charcoal, 8, 255);
-        for (int i = 0; i < 4; i++) { using var s = RoundRect(new SKRect(x - 90 + i * 48, y - 104, x - 58 + i * 48, y - 86), 8); p.Shape(s, Palette.Coral); }
-    });
-
     private static void Umbrella(Pen p, float x, float y) => Layer(p, () =>
     {
         p.Line(x, y - 260, x + 20, y + 80, Palette.Cocoa, 8, 255);
