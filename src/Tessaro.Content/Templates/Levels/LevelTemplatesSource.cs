@@ -18,6 +18,12 @@ public sealed class LevelTemplatesSource : IContentSource
     {
         yield return (LevelPanelTemplate.Path, LevelPanelTemplate.Build());
         yield return (LevelSceneTemplates.PathOf(1), LevelSceneTemplates.LevelItem1());
+        yield return (LevelSceneTemplates.PathOf(2), Level2Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(3), Level3Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(4), Level4Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(5), Level5Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(6), Level6Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(7), Level7Scene.Build());
         yield return (NoteBookTemplate.Path, NoteBookTemplate.Build());
     }
 }
