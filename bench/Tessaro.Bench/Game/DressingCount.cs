@@ -86,14 +86,21 @@ public static class DressingCount
             var longest = new double[Turns];
             for (int t = 0; t < Turns; t++)
             {
-                long b0 = Stopwatch.GetTimestamp();
-                EventCenter.Broadcast(TessaroEnumType.UpdateBookPages, t % 2 == 0 ? 2 : 1);
-                var request = Stopwatch.GetElapsedTime(b0).TotalMilliseconds;
-                var turn = Times(host, 120);
-                // In the game the request comes from the swipe, inside a frame: count it in the first one.
-                turn[0] += request;
+                // In the game the request comes from the swipe, inside the input step of a frame: so it does here.
+                int flag = t % 2 == 0 ? 2 : 1;
+                double request = 0;
+                void Swipe(World _)
+                {
+                    host.BeforeUpdate -= Swipe;
+                    long b0 = Stopwatch.GetTimestamp();
+                    EventCenter.Broadcast(TessaroEnumType.UpdateBookPages, flag);
+                    request = Stopwatch.GetElapsedTime(b0).TotalMilliseconds;
+                }
+                host.BeforeUpdate += Swipe;
+                var commands = new int[120];
+                var turn = Times(host, 120, commands);
                 if (Environment.GetEnvironmentVariable("DRESS_TRACE") == "1")
-                    Console.WriteLine($"turn {t}: request {request * 1000:F1} µs, frames " + string.Join(" ", turn.Take(8).Select(x => (x * 1000).ToString("F0"))) + $" max at {Array.IndexOf(turn, turn.Max())}");
+                    Console.WriteLine($"turn {t}: request {request * 1000:F1} µs, frames " + string.Join(" ", turn.Take(8).Select(x => (x * 1000).ToString("F0"))) + $" max at {Array.IndexOf(turn, turn.Max())}; draw commands " + string.Join(" ", commands.Where((_, i) => i % 15 == 0)));
                 longest[t] = turn.Max();
                 if (!panel.isTurn) throw new InvalidOperationException("a page turn did not finish in 120 frames");
                 host.Run(30, GameHost.Dt);
@@ -107,7 +114,7 @@ public static class DressingCount
     }
 
     /// <summary>Milliseconds of each of <paramref name="frames"/> frames.</summary>
-    private static double[] Times(Host host, int frames)
+    private static double[] Times(Host host, int frames, int[]? commands = null)
     {
         var times = new double[frames];
         for (int i = 0; i < frames; i++)
@@ -115,6 +122,7 @@ public static class DressingCount
             long t0 = Stopwatch.GetTimestamp();
             host.Step(GameHost.Dt);
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (commands != null) commands[i] = host.LastDrawList.Count;
         }
         return times;
     }
