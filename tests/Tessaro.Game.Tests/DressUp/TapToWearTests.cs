@@ -8,6 +8,13 @@ public class TapToWearTests
     private static DressGame Tap(DressGame game, int id) =>
         game.Press(game.Slot(id)).RunFor(0.05f).Release().RunFor(0.05f);
 
+    // Saving the look: what the game counts about the outfit is sent now.
+    private static DressGame Save(DressGame game)
+    {
+        EventCenter.Broadcast(TessaroEnumType.PlaySaveRoleAniForDress, 2);
+        return game.RunFor(2.2f);
+    }
+
     // What the game records from the moment an action starts.
     private static List<string> CallsDuring(DressGame game, Action<DressGame> act)
     {
@@ -58,22 +65,31 @@ public class TapToWearTests
     public void A_tapped_item_goes_on_through_the_same_put_on_as_a_dragged_one()
     {
         List<string> dragged, tapped;
-        Dictionary<int, int> draggedOutfit, tappedOutfit;
+        Dictionary<int, int> draggedOutfit = new(), tappedOutfit = new();
         using (var game = DressGame.AtDressing())
         {
-            dragged = CallsDuring(game, g => g.Wear(TestGame.Dress).RunFor(2f));
-            draggedOutfit = new Dictionary<int, int>(game.Data.DressBodyData);
+            dragged = CallsDuring(game, g =>
+            {
+                g.Wear(TestGame.Dress).RunFor(2f);
+                draggedOutfit = new Dictionary<int, int>(g.Data.DressBodyData);
+                Save(g);
+            });
         }
         using (var game = DressGame.AtDressing())
         {
             WearSettings.TapToWear = true;
-            tapped = CallsDuring(game, g => Tap(g, TestGame.Dress).RunFor(3f));
-            tappedOutfit = new Dictionary<int, int>(game.Data.DressBodyData);
+            tapped = CallsDuring(game, g =>
+            {
+                Tap(g, TestGame.Dress).RunFor(3f);
+                tappedOutfit = new Dictionary<int, int>(g.Data.DressBodyData);
+                Save(g);
+            });
             // the first put-on of the first level ends the drag guide as a drag's does
             Assert.Equal(1, EaseUse.GetGlobleData(ConstClass.MoveGuide, 0));
         }
 
         Assert.Equal(draggedOutfit, tappedOutfit);
+        Assert.Contains($"TessaroForRookData.RookEventForSaveDress({TestGame.Dress}, {(int)BigEquipType.Dress}, 102)", tapped);
         Assert.Equal(dragged, tapped);
     }
 
