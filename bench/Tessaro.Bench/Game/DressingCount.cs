@@ -29,29 +29,10 @@ public static class DressingCount
         try
         {
             var input = (ScriptedInput)host.Platform.Input;
-            PanelController.Instance.Get<ChooseRolePanel>()!.OpenDressPanel();
-            host.Run(90, GameHost.Dt);
-            var panel = PanelController.Instance.Get<DressPanel>() ?? throw new InvalidOperationException("the dressing screen did not open");
+            var panel = StartCarry(host, input);
             var data = DressData.Instance;
-            Console.WriteLine($"dressing screen, level {LevelData.Instance.LevelID}: {data.PageItemList.Count} items on the open spread");
-
-            // (1) carry: take the first free item of the right page, then keep the finger down on the desk.
-            var item = data.PageItemList.First(i => i.click is { isVideo: false, isTouch: true } && i.transform.Parent == panel.PageRight);
-            input.SetPointer(ScreenOf(host, item.spr!.Transform), true);
-            host.Run(30, GameHost.Dt);
-            input.SetPointer(ScreenOf(host, item.spr!.Transform), false);
-            host.Run(40, GameHost.Dt);
-            // Lead the hand off its slot (which would take the item back after 2 s) to the desk between book and doll.
             var viewport = host.Platform.Renderer.ViewportSize;
-            var from = new Vector2(viewport.X * 0.62f, viewport.Y * 0.9f);
             var desk = new Vector2(viewport.X * 0.62f, viewport.Y * 0.55f);
-            for (int i = 0; i <= 40; i++)
-            {
-                input.SetPointer(Vector2.Lerp(from, desk, i / 40f), true);
-                host.Step(GameHost.Dt);
-            }
-            host.Run(60, GameHost.Dt);
-            if (!data.isPointer) throw new InvalidOperationException("the hand did not take the item");
 
             long warm0 = Stopwatch.GetTimestamp();
             while (Stopwatch.GetElapsedTime(warm0).TotalSeconds < WarmSeconds) host.Step(GameHost.Dt);
@@ -111,6 +92,36 @@ public static class DressingCount
             return 0;
         }
         finally { GameHost.Dispose(host); }
+    }
+
+    /// <summary>
+    /// Opens the first level's dressing screen from the role choice and makes the hand carry the first free
+    /// item of the right page, the finger held still on the desk between book and doll (so the carry lasts).
+    /// </summary>
+    public static DressPanel StartCarry(Host host, ScriptedInput input)
+    {
+        PanelController.Instance.Get<ChooseRolePanel>()!.OpenDressPanel();
+        host.Run(90, GameHost.Dt);
+        var panel = PanelController.Instance.Get<DressPanel>() ?? throw new InvalidOperationException("the dressing screen did not open");
+        var data = DressData.Instance;
+        Console.WriteLine($"dressing screen, level {LevelData.Instance.LevelID}: {data.PageItemList.Count} items on the open spread");
+        var item = data.PageItemList.First(i => i.click is { isVideo: false, isTouch: true } && i.transform.Parent == panel.PageRight);
+        input.SetPointer(ScreenOf(host, item.spr!.Transform), true);
+        host.Run(30, GameHost.Dt);
+        input.SetPointer(ScreenOf(host, item.spr!.Transform), false);
+        host.Run(40, GameHost.Dt);
+        // Lead the hand off its slot (which would take the item back after 2 s) to the desk between book and doll.
+        var viewport = host.Platform.Renderer.ViewportSize;
+        var from = new Vector2(viewport.X * 0.62f, viewport.Y * 0.9f);
+        var desk = new Vector2(viewport.X * 0.62f, viewport.Y * 0.55f);
+        for (int i = 0; i <= 40; i++)
+        {
+            input.SetPointer(Vector2.Lerp(from, desk, i / 40f), true);
+            host.Step(GameHost.Dt);
+        }
+        host.Run(60, GameHost.Dt);
+        if (!data.isPointer) throw new InvalidOperationException("the hand did not take the item");
+        return panel;
     }
 
     /// <summary>Milliseconds of each of <paramref name="frames"/> frames.</summary>
