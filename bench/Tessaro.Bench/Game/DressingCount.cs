@@ -61,6 +61,16 @@ public static class DressingCount
                 EventCenter.Broadcast(TessaroEnumType.UpdateBookPages, 2 - w);
                 host.Run(150, GameHost.Dt);
             }
+            if (Environment.GetEnvironmentVariable("DRESS_PROFILE") == "1")
+            {
+                DrawCost(host, "rest");
+                EventCenter.Broadcast(TessaroEnumType.UpdateBookPages, 2);
+                host.Run(20, GameHost.Dt);
+                DrawCost(host, "turn, frame 20");
+                host.Run(25, GameHost.Dt);
+                DrawCost(host, "turn, frame 45");
+                host.Run(150, GameHost.Dt);
+            }
             var idle = Times(host, 900);
             Array.Sort(idle);
             var median = idle[idle.Length / 2];
@@ -79,15 +89,24 @@ public static class DressingCount
                 }
                 host.BeforeUpdate += Swipe;
                 var commands = new int[120];
+                long allocated0 = GC.GetAllocatedBytesForCurrentThread();
+                int gc0 = GC.CollectionCount(0);
                 var turn = Times(host, 120, commands);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - allocated0;
+                int collections = GC.CollectionCount(0) - gc0;
                 if (Environment.GetEnvironmentVariable("DRESS_TRACE") == "1")
-                    Console.WriteLine($"turn {t}: request {request * 1000:F1} µs, frames " + string.Join(" ", turn.Take(8).Select(x => (x * 1000).ToString("F0"))) + $" max at {Array.IndexOf(turn, turn.Max())}; draw commands " + string.Join(" ", commands.Where((_, i) => i % 15 == 0)));
+                    Console.WriteLine($"turn {t}: request {request * 1000:F1} µs, frames " + string.Join(" ", turn.Take(8).Select(x => (x * 1000).ToString("F0"))) + $" max at {Array.IndexOf(turn, turn.Max())}; {allocated} B allocated, {collections} gen-0 collections; draw commands " + string.Join(" ", commands.Where((_, i) => i % 15 == 0)));
                 longest[t] = turn.Max();
                 if (!panel.isTurn) throw new InvalidOperationException("a page turn did not finish in 120 frames");
                 host.Run(30, GameHost.Dt);
             }
+            // For scale: the same statistic on the resting screen, the longest of each run of 120 frames.
+            var restLongest = new double[Turns];
+            for (int t = 0; t < Turns; t++) restLongest[t] = Times(host, 120).Max();
+            Array.Sort(restLongest);
             Array.Sort(longest);
             Console.WriteLine($"(2) resting screen median frame: {median * 1000:F1} µs; {Turns} page turns (120 frames each)");
+            Console.WriteLine($"for scale, the longest of 120 resting frames: median {restLongest[Turns / 2] * 1000:F1} µs ({restLongest[Turns / 2] / median:F2}x), worst {restLongest[^1] * 1000:F1} µs ({restLongest[^1] / median:F2}x)");
             Console.WriteLine($"longest frame per turn: median {longest[Turns / 2] * 1000:F1} µs ({longest[Turns / 2] / median:F2}x), worst {longest[^1] * 1000:F1} µs ({longest[^1] / median:F2}x), best {longest[0] * 1000:F1} µs ({longest[0] / median:F2}x)");
             return 0;
         }
@@ -122,6 +141,21 @@ public static class DressingCount
         host.Run(60, GameHost.Dt);
         if (!data.isPointer) throw new InvalidOperationException("the hand did not take the item");
         return panel;
+    }
+
+    // The draw-list building of the frame as it stands, alone, repeated.
+    private static void DrawCost(Host host, string what)
+    {
+        var list = new DrawList();
+        var viewport = host.Platform.Renderer.ViewportSize;
+        const int n = 2000;
+        long t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < n; i++) { list.Clear(); host.World.Canvases.Draw(list, viewport); }
+        var draw = Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000 / n;
+        t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < n; i++) host.World.Canvases.Layout(viewport);
+        var layout = Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000 / n;
+        Console.WriteLine($"{what}: draw list {draw:F1} µs ({list.Count} commands), layout {layout:F1} µs");
     }
 
     /// <summary>Milliseconds of each of <paramref name="frames"/> frames.</summary>
