@@ -23,7 +23,8 @@ public sealed partial class DressPanel
     private void StepCarryToDoll()
     {
         var data = DressData.Instance;
-        if (!data.isPointer || _landing)
+        // Done, or the finger has taken over the hand: from here it is an ordinary carry.
+        if (!data.isPointer || _landing || World.EventSystem.IsPointerDown)
         {
             _carryingByItself = false;
             return;
@@ -36,7 +37,9 @@ public sealed partial class DressPanel
         var next = way.Length() <= step ? target : from + Vector3.Normalize(way) * step;
         data.nowHandpos = next;
         hand.ChooseHandPos();
-        // Kept from timing out while it moves: the idle count starts again when the hand gets there.
+        // Kept from timing out while it moves. Should the hand get there without the doll taking the item
+        // (kept out by the hand's bounds), the way ends and the idle count sends it home as after a drag.
         movePanel?.KeepCarryAlive();
+        if (next == target || hand.Position == from) _carryingByItself = false;
     }
 }

@@ -109,4 +109,27 @@ public class TapToWearTests
         Assert.False(game.Panel.IsCarryingByItself);
         Assert.DoesNotContain(TestGame.Shirt2, game.Data.DressBodyData.Values);
     }
+
+    [Fact]
+    public void A_finger_put_down_on_the_way_takes_the_hand_over_and_a_carry_left_alone_goes_home()
+    {
+        using var game = DressGame.AtDressing();
+        WearSettings.TapToWear = true;
+        Tap(game, TestGame.Dress).RunFor(0.42f);
+        Assert.True(game.Panel.IsCarryingByItself);
+        var hand = game.Hand.Position;
+
+        // the finger comes down on the desk below the book and stays there
+        var desk = game.Game.World.Platform.Renderer.ViewportSize * new System.Numerics.Vector2(0.62f, 0.9f);
+        game.Game.Frame.Press(desk);
+        game.RunFor(0.5f);
+        Assert.False(game.Panel.IsCarryingByItself);
+        Assert.True(game.Data.isPointer);
+        Assert.True(System.Numerics.Vector3.Distance(hand, game.Hand.Position) < 1.5f, $"the hand went on from {hand} to {game.Hand.Position}");
+
+        game.Release().RunFor(3.2f + 1.2f);
+        Assert.False(game.Data.isPointer);
+        Assert.False(game.Data.DressBodyData.ContainsKey((int)BigEquipType.Dress));
+        Assert.True(game.Click(TestGame.Dress).isTouch);
+    }
 }
