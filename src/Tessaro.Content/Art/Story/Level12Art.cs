@@ -1,0 +1,57 @@
+using SkiaSharp;
+using Tessaro.Content.Art.Style;
+using static Tessaro.Content.Art.Style.Shapes;
+
+namespace Tessaro.Content.Art.Story;
+
+/// <summary>A knock at the door: the round rug she paces on, and the tea table with its pot and cups by the window.</summary>
+public static class Level12Art
+{
+    public const string Version = "level12-1";
+    public const string Rug = "l12_rug", TeaTable = "l12_tea_table", Lamp = "l12_lamp";
+
+    public static IEnumerable<ArtPicture> Pictures()
+    {
+        yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(Rug), 1200, 180, ArtGroup.Story, Version + "|rug", DrawRug);
+        yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(TeaTable), 340, 300, ArtGroup.Story, Version + "|table", DrawTable);
+        yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(Lamp), 220, 620, ArtGroup.Story, Version + "|lamp", DrawLamp);
+    }
+
+    private static void DrawRug(Pen p)
+    {
+        using var rug = Ellipse(600, 90, 580, 76); p.Shape(rug, Palette.Hex("e9a3b4"), Fills.Stripes(Palette.WithAlpha(Palette.PaperWhite, 110), 10, 60, 0));
+        using var inner = Ellipse(600, 90, 470, 52); p.Outline(inner, Palette.WithAlpha(Palette.PaperWhite, 200), 6);
+        for (int i = 0; i < 24; i++)
+        {
+            float a = i * MathF.PI * 2 / 24;
+            p.Line(600 + MathF.Cos(a) * 578, 90 + MathF.Sin(a) * 75, 600 + MathF.Cos(a) * 596, 90 + MathF.Sin(a) * 84, Palette.Rose, 4, 220);
+        }
+    }
+
+    private static void DrawTable(Pen p)
+    {
+        p.Line(70, 130, 50, 290, Palette.Cocoa, 14, 255); p.Line(270, 130, 290, 290, Palette.Cocoa, 14, 255);
+        p.Line(170, 140, 170, 290, Palette.Cocoa, 12, 255);
+        using var top = Ellipse(170, 128, 160, 34); p.Shape(top, Palette.Hex("c98a5a"));
+        using var cloth = Rounded(new[] { P(40, 118), P(300, 118), P(280, 168), P(60, 168) }, 10); p.Shape(cloth, Palette.PaperWhite, Fills.Dots(Palette.WithAlpha(Palette.Rose, 120), 4, 20));
+        // The teapot and two cups.
+        using var pot = Ellipse(150, 78, 56, 44); p.Shape(pot, Palette.Mint, Fills.Dots(Palette.WithAlpha(SKColors.White, 200), 4, 18));
+        using var spout = Rounded(new[] { P(196, 80), P(236, 46), P(244, 52), P(204, 96) }, 4); p.Shape(spout, Palette.Mint);
+        using var handle = Ellipse(96, 78, 20, 24); p.Outline(handle, Palette.Mint, 9);
+        using var lid = Ellipse(150, 36, 26, 10); p.Shape(lid, Palette.Mint);
+        using var knob = Ellipse(150, 26, 8, 8); p.Shape(knob, Palette.Coin, outlineWidth: 2);
+        foreach (var x in new[] { 230f, 272f })
+        {
+            using var cup = Rounded(new[] { P(x - 16, 96), P(x + 16, 96), P(x + 12, 118), P(x - 12, 118) }, 6); p.Shape(cup, Palette.PaperWhite, outlineWidth: 2);
+            using var steam = SmoothOpen(new[] { P(x, 90), P(x - 8, 70), P(x + 4, 52) }); p.Outline(steam, Palette.WithAlpha(Palette.PaperWhite, 220), 3);
+        }
+    }
+
+    private static void DrawLamp(Pen p)
+    {
+        p.Line(110, 150, 110, 590, Palette.Charcoal, 10, 255);
+        using var foot = Ellipse(110, 596, 70, 16); p.Shape(foot, Palette.Charcoal);
+        using var glow = Ellipse(110, 120, 110, 90); p.Soft(glow, Palette.WithAlpha(Palette.Lemon, 110), 26);
+        using var shade = Rounded(new[] { P(50, 40), P(170, 40), P(205, 170), P(15, 170) }, 12); p.Shape(shade, Palette.Lemon, Fills.Stripes(Palette.WithAlpha(SKColors.White, 150), 14, 28, 90));
+    }
+}
