@@ -8,13 +8,14 @@ namespace Tessaro.Content.Art.Story;
 public static class Level12Art
 {
     public const string Version = "level12-1";
-    public const string Rug = "l12_rug", TeaTable = "l12_tea_table", Lamp = "l12_lamp";
+    public const string Rug = "l12_rug", TeaTable = "l12_tea_table", Lamp = "l12_lamp", Shelf = "l12_shelf";
 
     public static IEnumerable<ArtPicture> Pictures()
     {
         yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(Rug), 1200, 180, ArtGroup.Story, Version + "|rug", DrawRug);
         yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(TeaTable), 340, 300, ArtGroup.Story, Version + "|table", DrawTable);
         yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(Lamp), 220, 620, ArtGroup.Story, Version + "|lamp", DrawLamp);
+        yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(Shelf), 520, 260, ArtGroup.Story, Version + "|shelf", DrawShelf);
     }
 
     private static void DrawRug(Pen p)
@@ -53,5 +54,30 @@ public static class Level12Art
         using var foot = Ellipse(110, 596, 70, 16); p.Shape(foot, Palette.Charcoal);
         using var glow = Ellipse(110, 120, 110, 90); p.Soft(glow, Palette.WithAlpha(Palette.Lemon, 110), 26);
         using var shade = Rounded(new[] { P(50, 40), P(170, 40), P(205, 170), P(15, 170) }, 12); p.Shape(shade, Palette.Lemon, Fills.Stripes(Palette.WithAlpha(SKColors.White, 150), 14, 28, 90));
+    }
+
+    private static void DrawShelf(Pen p)
+    {
+        // A wall shelf over the sofa: books, a framed photo of two friends, a little cactus.
+        using var board = RoundRect(new SKRect(10, 200, 510, 226), 8); p.Shape(board, Palette.Hex("c98a5a"));
+        foreach (var x in new[] { 60f, 450f }) { using var bracket = Rounded(new[] { P(x - 10, 226), P(x + 10, 226), P(x, 250) }, 3); p.Shape(bracket, Palette.Cocoa); }
+        var colours = new[] { Palette.Rose, Palette.Sky, Palette.Lemon, Palette.Mint, Palette.Lilac };
+        for (int i = 0; i < 5; i++)
+        {
+            float x = 40 + i * 34, h = 110 + (i % 3) * 18;
+            using var book = RoundRect(new SKRect(x, 200 - h, x + 30, 200), 4); p.Shape(book, colours[i], outlineWidth: 2);
+            p.Line(x + 6, 200 - h + 16, x + 24, 200 - h + 16, Palette.PaperWhite, 3, 200);
+        }
+        using var frame = RoundRect(new SKRect(250, 70, 370, 200), 8); p.Shape(frame, Palette.Coin);
+        using var photo = RoundRect(new SKRect(262, 82, 358, 188), 4); p.Shape(photo, Palette.Light(Palette.Sky, 0.3f), outline: false);
+        foreach (var (x, c) in new[] { (292f, Palette.Cocoa), (328f, Palette.Rose) })
+        {
+            using var head = Ellipse(x, 128, 14, 15); p.Flat(head, c);
+            using var body = Ellipse(x, 176, 18, 24); p.Flat(body, Palette.Dark(c, 0.1f));
+        }
+        using var heart = Heart(310, 100, 9); p.Flat(heart, Palette.Rose);
+        using var pot = Rounded(new[] { P(410, 150), P(470, 150), P(462, 200), P(418, 200) }, 6); p.Shape(pot, Palette.Coral);
+        using var cactus = Union(RoundRect(new SKRect(428, 80, 452, 152), 12), RoundRect(new SKRect(410, 100, 430, 130), 10), RoundRect(new SKRect(450, 96, 470, 124), 10));
+        p.Shape(cactus, Palette.Sage);
     }
 }

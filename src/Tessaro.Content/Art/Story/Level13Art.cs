@@ -11,7 +11,7 @@ namespace Tessaro.Content.Art.Story;
 /// </summary>
 public static class Level13Art
 {
-    public const string Version = "level13-1";
+    public const string Version = "level13-2";
     public const string Basket = "l13_basket", CatsDoor = "l13_cats_door", CardTable = "l13_card_table", Cushions = "l13_cushions";
     public const int SceneW = 1920, SceneH = 1080;
 

@@ -12,12 +12,12 @@ namespace Tessaro.Content.Art.Story;
 /// </summary>
 public static class Level8Art
 {
-    public const string Version = "level8-1";
+    public const string Version = "level8-2";
     public const string Street = "l8_street", Hall = "l8_hall";
     public const int SceneW = 1920, SceneH = 1080;
 
     /// <summary>The kiosk's counter top and sides in scene units (origin at the centre, y up).</summary>
-    public const float CounterTop = -100, CounterLeft = 40, CounterRight = 600;
+    public const float CounterTop = -100, CounterLeft = -60, CounterRight = 420;
 
     public static IEnumerable<ArtPicture> Pictures()
     {

@@ -16,6 +16,8 @@ internal static class Level12Scene
 
     public static ObjectBuilder Build() =>
         Root("LevelItem12").Children(
+            Prop("shelf", Level12Art.Shelf, -20, 210, 520, 260),
+            Prop("plant", "potted_plant", 330, -300, 150, 200),
             Prop("lamp", Level12Art.Lamp, -860, -220, 220, 620),
             Prop("rug", Level12Art.Rug, -120, -470, 1200, 180),
             Holder("NPC1", 1250, RoomY, RoomScale),

@@ -13,7 +13,8 @@ namespace Tessaro.Content.Templates.Levels;
 /// </summary>
 internal static class Level8Scene
 {
-    public const float PlayerX = -700, FriendX = 780;
+    /// <summary>The friend stands clear of the kiosk, near enough to the edge for her bubble (on her right) to stay in the picture.</summary>
+    public const float PlayerX = -700, FriendX = 620;
     /// <summary>Where she stops at the counter (the script walks her to −250): her hands' places.</summary>
     public const float PopcornHeldX = -390, ColaHeldX = -112, HeldY = -70;
 
@@ -26,16 +27,16 @@ internal static class Level8Scene
             Holder("NPC1", FriendX),
             Holder("PlayerPanel", PlayerX).Inactive(),
             // On the counter: the bottoms of the snacks rest on its top board.
-            Pressable("popcom", "popcorn", 170, shelf + 120, 180, 240),
-            Pressable("cola1", "cola1", 330, shelf + 118, 120, 240),
-            Pressable("cola2", "cola2", 470, shelf + 118, 120, 240),
+            Pressable("popcom", "popcorn", 50, shelf + 120, 180, 240),
+            Pressable("cola1", "cola1", 200, shelf + 118, 120, 240),
+            Pressable("cola2", "cola2", 320, shelf + 118, 120, 240),
             Obj("playerPointBan").Children(
                 Obj("point1").At(ColaHeldX, HeldY).Size(10, 10),
                 Obj("point2").At(PopcornHeldX, HeldY + 10).Size(10, 10)),
             // Above their heads once they lean together in the hall.
             Prop("heart", "heart", 110, 400, 200, 190).Inactive(),
-            Hint("hand", 170, shelf + 120),
-            Hint("hand2", 400, shelf + 118),
+            Hint("hand", 50, shelf + 120),
+            Hint("hand2", 260, shelf + 118),
             // The ticket, held out at the cinema's door.
             Pressable("saveBtn", "ticket", -720, 250, 260, 130, interactable: true).Inactive(),
             Hint("hand3", -720, 250));

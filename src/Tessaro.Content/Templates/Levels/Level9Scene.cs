@@ -7,7 +7,7 @@ namespace Tessaro.Content.Templates.Levels;
 
 /// <summary>
 /// Stargazing on the hill. The friends meet in the middle of the blanket (the script walks them to
-/// ±160); the shooting star starts at the top left and falls to "point" over the far hills; the heart
+/// ±160); the shooting star starts at the top left and shoots across above their heads to "point"; the heart
 /// shows between their heads at the end.
 /// </summary>
 internal static class Level9Scene
@@ -18,7 +18,7 @@ internal static class Level9Scene
             Holder("NPC1", 640),
             Holder("PlayerPanel", -640).Inactive(),
             Prop("lantern", Level9Art.Lantern, -820, -410, 180, 260),
-            Prop("star", Level9Art.ShootingStar, -760, 430, 420, 180),
-            Obj("point").At(430, 250).Size(10, 10),
+            Prop("star", Level9Art.ShootingStar, -780, 480, 336, 144),
+            Obj("point").At(560, 410).Size(10, 10),
             Prop("heart", "heart", 0, 350, 170, 160).Inactive());
 }
