@@ -7,13 +7,14 @@ namespace Tessaro.Content.Art.Story;
 /// <summary>Graduation: mortarboards tossed high with confetti, and two bunches of balloons at the hall's steps.</summary>
 public static class Level10Art
 {
-    public const string Version = "level10-1";
-    public const string Caps = "l10_caps", Balloons = "l10_balloons";
+    public const string Version = "level10-2";
+    public const string Caps = "l10_caps", Balloons = "l10_balloons", Garland = "l10_garland";
 
     public static IEnumerable<ArtPicture> Pictures()
     {
         yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(Caps), 1500, 520, ArtGroup.Story, Version + "|caps", DrawCaps);
         yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(Balloons), 300, 560, ArtGroup.Story, Version + "|balloons", DrawBalloons);
+        yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(Garland), 1920, 220, ArtGroup.Story, Version + "|garland", DrawGarland, Finish.ShadowOnly);
     }
 
     private static void DrawCaps(Pen p)
@@ -28,7 +29,7 @@ public static class Level10Art
             p.Flat(bit, Palette.Tabs[rng.Int(0, Palette.Tabs.Length)]);
             p.Canvas.Restore();
         }
-        foreach (var (x, y, tilt, size) in new[] { (140f, 300f, -18f, 1f), (370f, 130f, 14f, 1.15f), (610f, 330f, -6f, 0.9f), (820f, 110f, 22f, 1.2f), (1060f, 290f, -24f, 1f), (1290f, 150f, 10f, 1.1f), (1400f, 400f, -12f, 0.8f) })
+        foreach (var (x, y, tilt, size) in new[] { (140f, 300f, -18f, 1f), (370f, 130f, 14f, 1.15f), (560f, 40f, -6f, 0.8f), (820f, 110f, 22f, 1.2f), (1060f, 290f, -24f, 1f), (1290f, 150f, 10f, 1.1f), (1400f, 400f, -12f, 0.8f) })
         {
             p.Canvas.Save();
             p.Canvas.RotateDegrees(tilt, x, y);
@@ -63,5 +64,15 @@ public static class Level10Art
             using var shine = Ellipse(x - 22, y - 28, 12, 20); p.Flat(shine, Palette.WithAlpha(SKColors.White, 170));
         }
         using var bow = Ellipse(150, 540, 18, 12); p.Shape(bow, Palette.Rose, outlineWidth: 2);
+    }
+
+    private static void DrawGarland(Pen p)
+    {
+        // Two strings of pennants in the school's colours across the top of the picture, with a few stars.
+        p.Canvas.Save(); p.Canvas.Scale(1920f / Scenery.W, 1);
+        Scenery.Bunting(p, 20, 70, 14, "l10g1");
+        Scenery.Bunting(p, 60, 90, 11, "l10g2");
+        p.Canvas.Restore();
+        foreach (var x in new[] { 240f, 960f, 1680f }) { using var st = Star(x, 190, 20, 9); p.Shape(st, Palette.StarGold, outlineWidth: 2); }
     }
 }

@@ -8,7 +8,7 @@ namespace Tessaro.Content.Art.Story;
 public static class Level12Art
 {
     public const string Version = "level12-1";
-    public const string Rug = "l12_rug", TeaTable = "l12_tea_table", Lamp = "l12_lamp", Shelf = "l12_shelf";
+    public const string Rug = "l12_rug", TeaTable = "l12_tea_table", Lamp = "l12_lamp", Shelf = "l12_shelf", Sofa = "l12_sofa";
 
     public static IEnumerable<ArtPicture> Pictures()
     {
@@ -16,6 +16,7 @@ public static class Level12Art
         yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(TeaTable), 340, 300, ArtGroup.Story, Version + "|table", DrawTable);
         yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(Lamp), 220, 620, ArtGroup.Story, Version + "|lamp", DrawLamp);
         yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(Shelf), 520, 260, ArtGroup.Story, Version + "|shelf", DrawShelf);
+        yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(Sofa), 680, 330, ArtGroup.Story, Version + "|sofa", DrawSofa);
     }
 
     private static void DrawRug(Pen p)
@@ -79,5 +80,19 @@ public static class Level12Art
         using var pot = Rounded(new[] { P(410, 150), P(470, 150), P(462, 200), P(418, 200) }, 6); p.Shape(pot, Palette.Coral);
         using var cactus = Union(RoundRect(new SKRect(428, 80, 452, 152), 12), RoundRect(new SKRect(410, 100, 430, 130), 10), RoundRect(new SKRect(450, 96, 470, 124), 10));
         p.Shape(cactus, Palette.Sage);
+    }
+
+    private static void DrawSofa(Pen p)
+    {
+        // The living-room sofa: a tufted back, round arms, two cushions and a folded throw.
+        var fabric = Palette.Mint;
+        using var back = RoundRect(new SKRect(60, 20, 620, 200), 50); p.Shape(back, fabric, Fills.Dots(Palette.WithAlpha(SKColors.White, 90), 4, 40));
+        for (int i = 0; i < 4; i++) { using var tuft = Ellipse(160 + i * 120, 100, 6, 6); p.Flat(tuft, Palette.Dark(fabric, 0.3f)); }
+        using var seat = RoundRect(new SKRect(50, 170, 630, 270), 30); p.Shape(seat, Palette.Dark(fabric, 0.08f));
+        foreach (var x in new[] { 40f, 640f }) { using var arm = RoundRect(new SKRect(x - 46, 120, x + 46, 280), 40); p.Shape(arm, fabric); }
+        foreach (var x in new[] { 44f, 600f }) { using var leg = RoundRect(new SKRect(x, 272, x + 34, 320), 8); p.Shape(leg, Palette.Cocoa); }
+        using var c1 = Rounded(new[] { P(120, 110), P(240, 96), P(250, 190), P(126, 196) }, 30); p.Shape(c1, Palette.Pink, Fills.Stripes(Palette.WithAlpha(SKColors.White, 150), 10, 22, 45));
+        using var c2 = Rounded(new[] { P(440, 98), P(560, 112), P(554, 196), P(430, 190) }, 30); p.Shape(c2, Palette.Lemon, Fills.Dots(Palette.WithAlpha(SKColors.White, 180), 5, 20));
+        using var throwCloth = Rounded(new[] { P(300, 160), P(420, 164), P(430, 268), P(292, 266) }, 10); p.Shape(throwCloth, Palette.Lilac, Fills.Checks(Palette.WithAlpha(SKColors.White, 90), 18));
     }
 }

@@ -17,6 +17,8 @@ internal static class Level12Scene
     public static ObjectBuilder Build() =>
         Root("LevelItem12").Children(
             Prop("shelf", Level12Art.Shelf, -20, 210, 520, 260),
+            // The sofa stands over the room picture's own, along the wall behind her path.
+            Prop("sofa", Level12Art.Sofa, -30, -150, 680, 330),
             Prop("plant", "potted_plant", 330, -300, 150, 200),
             Prop("lamp", Level12Art.Lamp, -860, -220, 220, 620),
             Prop("rug", Level12Art.Rug, -120, -470, 1200, 180),
