@@ -53,7 +53,7 @@ public sealed class LevelItem11 : LevelItem
                 playerPanel.TweenLocalRotate(Vector3.Zero, 1).SetEase(Ease.Linear);
                 playerPanel.TweenLocalMove(new Vector3(-350, -150, 100), 1).SetEase(Ease.Linear).OnComplete(ContinueNextStep);
                 break;
-            case 4: Wait(circleBtn, hand); break;
+            case 4: if (!Wait(circleBtn, hand)) ContinueNextStep(); break;
             case 5: base.ContinueNextStep(); break;
         }
     }

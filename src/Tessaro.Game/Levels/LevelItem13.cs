@@ -83,7 +83,7 @@ public sealed class LevelItem13 : LevelItem
             case 0: Say(playerBody, 1011301, true, ContinueNextStep); break;
             case 1: Say(NPC2, 1011302, false, ContinueNextStep); break;
             case 2:
-                if (cat == null) { FrameLog.Error("level 13: no cat to open"); ContinueNextStep(); break; }
+                if (cat == null) { catId = CatIds[0]; ContinueNextStep(); break; }
                 cat.SceneObject.SetActive(true);
                 Fade(cat.Transform, 1, 1).SetEase(Ease.Linear).OnComplete(() => Wait(cat, hand));
                 break;
@@ -98,9 +98,15 @@ public sealed class LevelItem13 : LevelItem
     public void CatCallBack()
     {
         if (!TakePress(cat, hand)) return;
+        if (bg == null)
+        {
+            // Without the cards there is no choice to make: the first cat comes to her.
+            catId = CatIds[0];
+            ContinueNextStep();
+            return;
+        }
         mb?.SetActive(true);
-        var owner = (white?.SceneObject ?? bg?.SceneObject)!;
-        var seq = Tween.Sequence(owner);
+        var seq = Tween.Sequence(white?.SceneObject ?? bg.SceneObject);
         if (white != null) seq.Append(white.TweenColorAlpha(1, 0.5f).SetEase(Ease.Flash));
         seq.AppendCallback(() =>
         {
@@ -157,12 +163,15 @@ public sealed class LevelItem13 : LevelItem
     private void CardChosen()
     {
         foreach (var b in new[] { card1, card2, card3 }) b?.SceneObject.SetActive(false);
-        if (mb != null)
-        {
-            _drag = mb.GetOrAddComponent<TurnPage>();
-            _drag.InitData(TurnPageType.ChooseRole);
-        }
         HandMoveController.Instance.InitBodyCard(catId);
+        if (mb == null)
+        {
+            // Nothing to pull on: the card goes to the hand at once.
+            HandMoveController.Instance.PlayBodyCardAni(ContinueNextStep);
+            return;
+        }
+        _drag = mb.GetOrAddComponent<TurnPage>();
+        _drag.InitData(TurnPageType.ChooseRole);
         if (catArrow != null)
         {
             catArrow.SceneObject.SetActive(true);

@@ -57,12 +57,15 @@ public sealed class LevelItem8 : LevelItem
             case 0: Walk(playerBody, -250, 2, ContinueNextStep); break;
             case 1: Say(playerBody, 1010801, true, ContinueNextStep); break;
             case 2: Say(NPC1, 1010802, false, ContinueNextStep); break;
-            case 3: Wait(popcom, hand); break;
-            case 4: Wait(cola1, hand2); Wait(cola2, null); break;
+            case 3: if (!Wait(popcom, hand)) ContinueNextStep(); break;
+            case 4:
+                var either = Wait(cola1, hand2);
+                if (!Wait(cola2, either ? null : hand2) && !either) ContinueNextStep();
+                break;
             case 5:
-                hand3?.SceneObject.SetActive(true);
+                if (saveBtn == null) { ContinueNextStep(); break; }
                 GuideHand.Play(hand3);
-                saveBtn?.SceneObject.SetActive(true);
+                saveBtn.SceneObject.SetActive(true);
                 break;
             case 6: GoInside(); break;
             case 7:

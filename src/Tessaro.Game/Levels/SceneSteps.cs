@@ -54,15 +54,17 @@ public static class SceneSteps
         if (image != null) image.Color = image.Color with { A = alpha };
     }
 
-    /// <summary>The scene waits for a press: the object becomes pressable and its hint hand taps at it.</summary>
-    public static void Wait(Button? button, Animator? hint)
+    /// <summary>
+    /// The scene waits for a press: the object becomes pressable and its hint hand taps at it. False when
+    /// the scene has no such object: nothing could be pressed, so the caller goes on without the press.
+    /// </summary>
+    public static bool Wait(Button? button, Animator? hint)
     {
-        if (button != null)
-        {
-            button.SceneObject.SetActive(true);
-            button.Interactable = true;
-        }
+        if (button == null || button.SceneObject.IsDestroyed) return false;
+        button.SceneObject.SetActive(true);
+        button.Interactable = true;
         GuideHand.Play(hint);
+        return true;
     }
 
     /// <summary>
