@@ -59,6 +59,15 @@ public static class StoryPictures
         yield return ArtPicture.Pixels(ArtPaths.Scene.Prop("cinema_street"), 1920, 1200, ArtGroup.Story, Version + "|street1", p => { p.Canvas.Scale(1.5f); LevelScenes.CinemaStreet(new Pen(p.Canvas), false); }, Finish.None);
         yield return ArtPicture.Pixels(ArtPaths.Scene.Prop("cinema_street2"), 1920, 1200, ArtGroup.Story, Version + "|street2", p => { p.Canvas.Scale(1.5f); LevelScenes.CinemaStreet(new Pen(p.Canvas), true); }, Finish.None);
 
+        // The props and sets of the later days, 8 to 14.
+        foreach (var pic in Level8Art.Pictures()) yield return pic;
+        foreach (var pic in Level9Art.Pictures()) yield return pic;
+        foreach (var pic in Level10Art.Pictures()) yield return pic;
+        foreach (var pic in Level11Art.Pictures()) yield return pic;
+        foreach (var pic in Level12Art.Pictures()) yield return pic;
+        foreach (var pic in Level13Art.Pictures()) yield return pic;
+        foreach (var pic in Level14Art.Pictures()) yield return pic;
+
         // The day stickers ("levelEmoji" group): one per level, named by the level number.
         for (int level = 1; level <= Levels; level++)
         {

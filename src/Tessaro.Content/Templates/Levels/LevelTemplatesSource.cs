@@ -24,6 +24,14 @@ public sealed class LevelTemplatesSource : IContentSource
         yield return (LevelSceneTemplates.PathOf(5), Level5Scene.Build());
         yield return (LevelSceneTemplates.PathOf(6), Level6Scene.Build());
         yield return (LevelSceneTemplates.PathOf(7), Level7Scene.Build());
+        // The later days, 8 to 14.
+        yield return (LevelSceneTemplates.PathOf(8), Level8Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(9), Level9Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(10), Level10Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(11), Level11Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(12), Level12Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(13), Level13Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(14), Level14Scene.Build());
         yield return (NoteBookTemplate.Path, NoteBookTemplate.Build());
     }
 }
