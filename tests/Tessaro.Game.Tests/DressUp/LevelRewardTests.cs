@@ -101,7 +101,7 @@ public class LevelRewardTests
     public void A_video_that_does_not_pay_leaves_the_plain_claim_and_one_that_pays_after_the_level_end_doubles_nothing()
     {
         var ads = new OverlayGame.HeldAds();
-        using var game = AtBoard(() => StandIn.AdsController.Presenter = ads);
+        using var game = AtBoard(ads.Install);
         game.Tap(game.Overlay("gameOverBan/videoBtn"));
         Assert.NotNull(ads.Pending);
         Assert.False(CurrencyData.Instance.isAddGold);
