@@ -53,3 +53,18 @@ public static class LocalAds
         return network;
     }
 }
+
+public static class RecordedExtensions
+{
+    /// <summary>The events named <paramref name="name"/> whose properties hold every "key=value" of <paramref name="props"/>.</summary>
+    public static IEnumerable<Recorded> Matching(this IEnumerable<Recorded> events, string name, params string[] props) =>
+        events.Where(e => e.Name == name && props.All(p =>
+        {
+            var cut = p.IndexOf('=');
+            return e.Text(p[..cut]) == p[(cut + 1)..];
+        }));
+
+    public static bool Has(this IEnumerable<Recorded> events, string name, params string[] props) => events.Matching(name, props).Any();
+
+    public static int Count(this IEnumerable<Recorded> events, string name, params string[] props) => events.Matching(name, props).Count();
+}

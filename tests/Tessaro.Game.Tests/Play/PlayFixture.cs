@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using System.Numerics;
 using System.Text.Json;
 using Orrin;
@@ -115,6 +116,15 @@ public sealed class PlayGame : IDisposable
     }
 
     public IReadOnlyList<string> Calls => StandIn.Calls;
+
+    /// <summary>The analytics events the game wrote so far.</summary>
+    public IReadOnlyList<Recorded> Events => AnalyticsLog.Events(Frame.Folder);
+
+    /// <summary>How often the user property <paramref name="json"/> (a one-entry JSON object) was sent.</summary>
+    public int UserPropertySent(string json) => Frame.Log.Lines.Count(l => l.Message.EndsWith("用户属性：" + json, StringComparison.Ordinal));
+
+    /// <summary>The user properties the analytics hold.</summary>
+    public System.Text.Json.Nodes.JsonObject UserProperties => AnalyticsLog.User(Frame.Folder);
 
     public void Dispose() => Frame.Dispose();
 
