@@ -134,6 +134,9 @@ public static class AdsController
         SDKLocalData.IntsertAdShowedCount += 1;
     });
 
+    /// <summary>An interstitial that could not be shown: the playing flag clears, nothing is counted.</summary>
+    public static void OnInsertAdShowFailed() => OnMainThread(() => Timer.SetTimeout(FlagClearDelay, () => SetIsPlayingInsertAd(false)));
+
     public static bool CheckCanPlayInsertAd() => !skipAd && HaveAd && LevelData.Instance.GetSwitchInsertAD() != 0;
 
     public static bool GetIsPlayingRewardAdOrInsertAd() => isPlayingInsertAd || isPlayingRewardAd;

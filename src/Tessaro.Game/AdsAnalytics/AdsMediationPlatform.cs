@@ -73,7 +73,10 @@ public sealed partial class AdsMediationPlatform : AdsPlatformBase
             ShowFailed = (id, error) =>
             {
                 FrameLog.Warning(ColorLog("插屏广告播放失败，adunit:" + id + "，error: " + error));
-                CloseInsert();
+                // nothing was shown: the flag goes, the count of shown interstitials stays
+                insertCall = null;
+                insertSceneId = "";
+                AdsController.OnInsertAdShowFailed();
             },
             Clicked = _ => DebugLog("插屏广告被点击"),
             Closed = _ =>

@@ -34,7 +34,7 @@ public sealed class PlayGame : IDisposable
     }
 
     /// <summary>A new player's game, tables and pictures in place, first frame not yet run.</summary>
-    public static PlayGame NewPlayer(string? configUrl = null, string? feedbackUrl = null)
+    public static PlayGame NewPlayer(string? configUrl = null, string? feedbackUrl = null, Action? beforeLaunch = null)
     {
         var frame = FrameGame.NewWorld();
         var content = Path.Combine(frame.Folder, "content");
@@ -43,6 +43,7 @@ public sealed class PlayGame : IDisposable
         BuiltinResources.Current = Tables();
         GameInit.Register();
         AssetLayer.EditorContentRoot = content;
+        beforeLaunch?.Invoke();
         frame.Launch(new LaunchSettings { IsEditorLoadAsset = true, ConfigUrl = configUrl, FeedbackUrl = feedbackUrl });
         return new PlayGame(frame, content);
     }
