@@ -29,9 +29,9 @@ internal static class AdCardTemplate
                     .With("Image", new { Sprite = ArtPaths.UI.LoadingBarTrack, Type = "Sliced", RaycastTarget = false })
                     .Child(Obj("fill").Stretch(24, 16, 24, 16)
                         .With("Image", new { Sprite = ArtPaths.UI.LoadingBarFill, Type = "Filled", FillMethod = "Horizontal", FillAmount = 0f, RaycastTarget = false })),
-                // the seconds left, big enough to read across the room
-                Obj("countdown").At(0, 10).Size(300, 200)
-                    .With("Text", new { Value = "", FontSize = 150, Alignment = "MiddleCenter", Color = new Color(1f, 0.97f, 0.9f, 1f), RaycastTarget = false }),
+                // the seconds left, between the television and the bar, big enough to read across the room
+                Obj("countdown").At(0, -92).Size(300, 120)
+                    .With("Text", new { Value = "", FontSize = 96, Alignment = "MiddleCenter", Color = new Color(0.78f, 0.29f, 0.38f, 1f), RaycastTarget = false }),
                 Obj("closeBtn").At(390, 280).Size(112, 112).Inactive()
                     .With("Image", new { Sprite = ArtPaths.UI.ButtonClose }).With("Button")));
 }
