@@ -233,6 +233,25 @@ public class AdsTests
         Assert.Contains("\"currency\":\"USD\"", impressions[0]);
     }
 
+    [Fact]
+    public void A_reward_reported_from_another_thread_is_paid_on_the_game_loop()
+    {
+        using var game = WithAds();
+        int? paidOn = null;
+        AdsController.rewardAdCallback = () => paidOn = Environment.CurrentManagedThreadId;
+        AdsController.rewardAdSource = "激励装扮";
+
+        var sdk = new Thread(() => AdsController.OnCloseRewardAd(true));
+        sdk.Start();
+        sdk.Join();
+        Assert.Null(paidOn);
+        game.Step();
+
+        Assert.Equal(Environment.CurrentManagedThreadId, paidOn);
+        Assert.Equal(1, SDKLocalData.RewardAdShowedCount);
+        Assert.Equal(["video_success", "video_fail"], AdEvents(game));
+    }
+
     [Theory]
     [InlineData("12.5", 12.5f)]
     [InlineData("7abc", 7f)]
