@@ -216,4 +216,43 @@ public class AnalyticsTests
         Assert.Equal(written.Take(arrived.Count), arrived);
         Assert.Contains(arrived, e => e.Contains("\"ui_open\""));
     }
+
+    [Fact]
+    public void Batches_the_collector_never_took_are_sent_with_their_ids_on_the_next_start()
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var closed = $"http://127.0.0.1:{((System.Net.IPEndPoint)probe.LocalEndpoint).Port}";
+        probe.Stop();
+        using var first = FrameGame.NewWorld();
+        AnalyticsSettings.CollectorServer = closed;
+        AnalyticsSettings.FlushSeconds = 1f;
+        first.StartGame();
+        var batches = Path.Combine(first.Folder, "analytics", AnalyticsForwarder.BatchFolder);
+        Assert.True(Until(first, () => Directory.Exists(batches) && Directory.GetFiles(batches).Length > 0 && first.World.Clock.Time > 3));
+        var kept = Directory.GetFiles(batches).Select(Path.GetFileNameWithoutExtension).Order().ToList();
+
+        using var collector = new ScriptedWebServer(new ScriptedWebServer.Reply(200, """{"code":200,"message":"ok","data":{}}"""));
+        using var second = first.Kill();
+        AnalyticsSettings.CollectorServer = collector.Url;
+        AnalyticsSettings.FlushSeconds = 1f;
+        second.StartGame();
+        Assert.True(Until(second, () => collector.Requests.Count >= kept.Count + 1 && Directory.GetFiles(batches).Length == 0));
+
+        var ids = collector.Requests.Select(r => (string)System.Text.Json.Nodes.JsonNode.Parse(r.Body)!["batchId"]!).ToList();
+        Assert.Equal(kept, ids.Take(kept.Count));
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+    }
+
+    private static bool Until(FrameGame game, Func<bool> done, double realSeconds = 20)
+    {
+        var end = DateTime.UtcNow.AddSeconds(realSeconds);
+        while (DateTime.UtcNow < end)
+        {
+            game.Step();
+            if (done()) return true;
+            Thread.Sleep(2);
+        }
+        return false;
+    }
 }
