@@ -178,7 +178,7 @@ public sealed class NoteBookPanel : PanelBase
             InitLeftSprite();
             InitRightSprite();
             PlayStartAni();
-            StandIn.TessaroForRookData.RookEventForInNoteBook();
+            TessaroForRookData.Instance.RookEventForInNoteBook();
         }
     }
 
@@ -595,7 +595,7 @@ public sealed class NoteBookPanel : PanelBase
     public void NoteBookEndCallBack()
     {
         LevelData.Instance.SaveLevelID();
-        StandIn.AnalyticsController.SetCurrentLevelProperty(LevelID);
+        AnalyticsController.SetCurrentLevelProperty(LevelID);
         if (StoryFinished)
         {
             DressData.Instance.dressType = DressUIType.NoteBook;
@@ -622,7 +622,7 @@ public sealed class NoteBookPanel : PanelBase
         if (leftBtn != null) leftBtn.Interactable = false;
         if (rightBtn != null) rightBtn.Interactable = false;
         SetDrag(false);
-        StandIn.TessaroForRookData.RookEventForLevelStart("story", LevelID);
+        TessaroForRookData.Instance.RookEventForLevelStart("story", LevelID);
         EventCenter.Broadcast(TessaroEnumType.PlayNextLevelWhiteAni);
         void Go()
         {
