@@ -90,6 +90,7 @@ public static partial class StandIn
         PKData.PKBodyID = 1010101;
         PKData.isLeft = false;
         ResetDress();
+        ResetContest();
         Permission.Granted = false;
     }
 }
