@@ -117,7 +117,7 @@ public class DressUIPanelTests
         using var game = OverlayGame.At(DressUIType.NoteBook, level: 3);
         game.Tap(game.Overlay("pkBtn")).Step();
 
-        Assert.True(StandIn.PKData.isPK);
+        Assert.True(PKData.Instance.isPK);
         Assert.False(OverlayGame.IsOpen<DressUIPanel>());
         Assert.Contains("AnalyticsController.Event(ui_open, ui_name, PK入口)", game.Calls);
         Assert.Contains("Open(ThemePanel)", game.Calls);
