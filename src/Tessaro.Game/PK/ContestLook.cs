@@ -1,23 +1,14 @@
 using Orrin;
 using System.Globalization;
-using Tessaro.Engine;
 using Tessaro.Engine.Ui;
 
 /// <summary>A contest theme's colour and pattern, as the score show and the result paint their backgrounds.</summary>
 public static class ContestLook
 {
-    /// <summary>The theme's colour from its contest row; white (and a log line) when the row has none that reads.</summary>
-    public static Color ThemeColour(int theme)
-    {
-        var hex = GlobalExcelData.pkLevelConfig.GetThemeColor(theme);
-        if (Color.TryParseHex("#" + (hex ?? "").Trim().TrimStart('#'), out var colour)) return ColorItem.Round(colour);
-        FrameLog.Warning($"contest theme {theme} has no readable colour '{hex}'");
-        return new Color(1, 1, 1, 1);
-    }
-
     public static void Paint(Image? image, int theme)
     {
-        if (image != null) image.Color = ThemeColour(theme);
+        // The image keeps its own alpha: a picture that fades in starts from clear.
+        if (image != null) image.Color = PKData.ThemeColorOf(theme) with { A = image.Color.A };
     }
 
     /// <summary>The theme's pattern ("theme" + id + "_2" of the theme group), shown.</summary>

@@ -82,8 +82,7 @@ public sealed partial class PKEndPanel : PanelBase
     public override void OnShow(object[] para)
     {
         // Every contest brought to its result counts, won or lost.
-        var n = EaseUse.GetGlobleData(ConstClass.PKSuccessNum, 1);
-        EaseUse.SetGlobleData(ConstClass.PKSuccessNum, n + 1);
+        PKData.AddSuccessNum();
         InitBody();
         InitUI();
     }

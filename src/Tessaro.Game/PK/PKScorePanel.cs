@@ -126,6 +126,8 @@ public sealed class PKScorePanel : PanelBase
         if (NPCScore != null) NPCScore.Value = "0";
         if (playerBounsText != null) playerBounsText.Value = Number(data.PlayerBonus);
         if (npcBounsText != null) npcBounsText.Value = Number(data.NPCBonus);
+        foreach (var title in new[] { Find<Text>("PlayerBouns/title"), Find<Text>("NPCBouns/title") })
+            if (title != null) title.Value = GameTerms.Get(PKEndPanel.RowTerms[PKEndPanel.BonusRow]);
         if (lightSpr != null)
         {
             lightSeq?.Kill();

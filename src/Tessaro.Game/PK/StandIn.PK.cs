@@ -15,7 +15,7 @@ public static partial class StandIn
         /// <summary>The contest's end: its number (n − 1), won or lost, and the audience taps.</summary>
         public static void RookEventForPKOver()
         {
-            var n = EaseUse.GetGlobleData(ConstClass.PKSuccessNum, 1) - 1;
+            var n = global::PKData.SuccessNum - 1;
             Record($"TessaroForRookData.RookEventForPKOver({n.ToString(CultureInfo.InvariantCulture)}, {(global::PKData.Instance.isPlayerWin ? "win" : "lose")}, {likeNum.ToString(CultureInfo.InvariantCulture)}, {noNum.ToString(CultureInfo.InvariantCulture)})");
             likeNum = 0;
             noNum = 0;
