@@ -37,14 +37,14 @@ public sealed partial class PKEndPanel
         if (scoreBan == null) return;
         var data = PKData.Instance;
         SetText(scoreBtn?.Transform.Find("Text"), GameTerms.Get(ScoresTerm));
-        SetText(scoreBan.Find("title"), GameTerms.Get(ScoresTerm));
-        SetText(scoreBan.Find("you"), GameTerms.Get(YouTerm));
-        SetText(scoreBan.Find("rival"), GameTerms.Get(RivalTerm));
+        SetText(scoreBan.Find("bg/title"), GameTerms.Get(ScoresTerm));
+        SetText(scoreBan.Find("bg/you"), GameTerms.Get(YouTerm));
+        SetText(scoreBan.Find("bg/rival"), GameTerms.Get(RivalTerm));
         var player = Column(data.PlayerScoreList, data.PlayerBonus, data.PlayerAllScore);
         var npc = Column(data.NPCScoreList, data.NPCBonus, data.NPCAllScore);
         for (var r = 0; r < RowTerms.Length; r++)
         {
-            var row = scoreBan.Find("row" + r.ToString(CultureInfo.InvariantCulture));
+            var row = scoreBan.Find("bg/row" + r.ToString(CultureInfo.InvariantCulture));
             if (row == null) { FrameLog.Error($"PKEndPanel: the score card has no row {r}"); continue; }
             SetText(row.Find("name"), GameTerms.Get(RowTerms[r]));
             SetText(row.Find("player"), Signed(player[r], r == AudienceRow));

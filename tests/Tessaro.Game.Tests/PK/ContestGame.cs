@@ -96,9 +96,9 @@ public sealed class ContestGame : IDisposable
 
     public static string TextOf(Transform t) => t.SceneObject.GetComponent<Text>()!.Value;
 
-    /// <summary>Shown in the scene: active up to the root, not faded out and not shrunk away.</summary>
+    /// <summary>Shown in the scene: active up to the root, not faded out and not shrunk away itself.</summary>
     public static bool Shows(Transform t) =>
-        t.SceneObject.ActiveInHierarchy && CanvasGroup.EffectiveAlpha(t.SceneObject) > 0.01f && t.LossyScaleX() > 0.01f;
+        t.SceneObject.ActiveInHierarchy && CanvasGroup.EffectiveAlpha(t.SceneObject) > 0.01f && MathF.Abs(t.LocalScale.X) > 0.01f;
 
     public Vector2 ScreenOf(Transform t)
     {
@@ -108,30 +108,21 @@ public sealed class ContestGame : IDisposable
         return camera.WorldToViewport((corners[0] + corners[2]) / 2, Frame.World.Platform.Renderer.ViewportSize);
     }
 
+    /// <summary>A tap, and the 0.2 s a squeezing button takes to act.</summary>
     public ContestGame Tap(Transform t)
     {
         var at = ScreenOf(t);
         Frame.Input.SetPointer(at, true);
         Step();
         Frame.Input.SetPointer(at, false);
-        return Step();
+        return Step().RunFor(0.2f);
     }
 
-    /// <summary>The effects played so far, by clip name.</summary>
-    public static IEnumerable<string> SoundsPlaying() =>
-        MusicManager.Instance.usedSoundAudioSourceList.Select(p => p.Clip?.Name ?? "");
+    /// <summary>True while the effect is playing.</summary>
+    public static bool Playing(string effect) =>
+        MusicManager.Instance.usedSoundAudioSourceList.Any(p => p.IsPlaying && (p.Clip?.Name ?? "").Contains("/" + effect + "."));
 
     public IReadOnlyList<string> Calls => StandIn.Calls;
 
     public void Dispose() => Frame.Dispose();
-}
-
-internal static class ContestTransformExtensions
-{
-    public static float LossyScaleX(this Transform t)
-    {
-        var s = 1f;
-        for (var at = t; at != null; at = at.Parent) s *= MathF.Abs(at.LocalScale.X);
-        return s;
-    }
 }

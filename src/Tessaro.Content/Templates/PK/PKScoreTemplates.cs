@@ -198,8 +198,9 @@ internal static class PKScoreTemplates
         root.Child(Picture("win", C.WinBanner, 0, 400, 760, 300).Scale(0).Inactive());
         root.Child(Picture("lose", C.LoseBanner, 0, 400, 760, 300).Scale(0).Inactive());
 
-        root.Child(TabButton("pkBtn", "mint", AgainAt.X, AgainAt.Y, 440, 140, 52).Scale(0).Inactive());
-        root.Child(TabButton("closeBtn", "peach", BackAt.X, BackAt.Y, 440, 140, 52).Scale(0).Inactive());
+        // The pressed buttons keep their template scale (their squeeze returns to it), so they wait at full size, hidden.
+        root.Child(TabButton("pkBtn", "mint", AgainAt.X, AgainAt.Y, 440, 140, 52).Inactive());
+        root.Child(TabButton("closeBtn", "peach", BackAt.X, BackAt.Y, 440, 140, 52).Inactive());
         root.Child(TabButton("scoreBtn", "lemon", ScoresAt.X, ScoresAt.Y, 340, 110, 40).Inactive());
 
         root.Child(RewardBox());
@@ -224,9 +225,9 @@ internal static class PKScoreTemplates
                 ParticleSize = new Vector2(44, 44), Loop = true, Rate = 7f, StartAlpha = 1f, EndAlpha = 0f,
             }),
             Label("titleText", 0, 420, 760, 110, 72, Cream).Rotate(-20).Scale(0.2f),
-            TabButton("videoBtn", "mint", 0, -300, 480, 140, 52).Scale(0)
+            TabButton("videoBtn", "mint", 0, -300, 480, 140, 52)
                 .Child(Picture("icon", U.VideoBadge, -185, 2, 110, 80)),
-            TabButton("closeBtn", "peach", 0, -450, 320, 100, 40).Scale(0));
+            TabButton("closeBtn", "peach", 0, -450, 320, 100, 40));
 
     /// <summary>The score card: a row per category, the set bonus, what the audience changed and the total, for both sides.</summary>
     private static ObjectBuilder ScoreCard()
@@ -234,16 +235,16 @@ internal static class PKScoreTemplates
         const float w = 980, h = 860, rowH = 84, top = 200;
         var card = Obj("bg").Size(w, h).With("Image", new { Sprite = U.DialogFrame, Type = "Sliced" }).Children(
             Label("title", 0, h / 2 - 63, 600, 84, 50, Ink),
-            Label("you", 160, top + rowH, 220, 64, 38, Ink),
-            Label("rival", 360, top + rowH, 220, 64, 38, Ink));
+            Label("you", 170, top + rowH, 200, 64, 38, Ink),
+            Label("rival", 370, top + rowH, 200, 64, 38, Ink));
         for (var r = 0; r < 7; r++)
         {
             var y = top - r * rowH - (r == 6 ? 24 : 0);
             var size = r == 6 ? 44 : 38;
             card.Child(Obj("row" + r).At(0, y).Size(w - 120, rowH).Children(
-                Label("name", -210, 0, 460, rowH, size, Ink, "MiddleLeft"),
-                Label("player", 160, 0, 200, rowH, size, Ink),
-                Label("npc", 360, 0, 200, rowH, size, Ink)));
+                Label("name", -200, 0, 500, rowH, size, Ink, "MiddleLeft"),
+                Label("player", 170, 0, 200, rowH, size, Ink),
+                Label("npc", 370, 0, 200, rowH, size, Ink)));
         }
         card.Child(Obj("line").At(0, top - 5.5f * rowH - 12).Size(w - 140, 4).With("Image", new { Color = Ink, RaycastTarget = false }));
         return Obj("scoreBan").Stretch().Inactive().Children(
