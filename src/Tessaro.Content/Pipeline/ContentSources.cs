@@ -20,5 +20,6 @@ public static class ContentSources
         new Templates.Levels.LevelTemplatesSource(),
         new Templates.MakeUp.MakeUpTemplatesSource(),
         new Templates.AudioSettings.SettingsTemplatesSource(),
+        new Templates.PK.ThemeChoiceTemplatesSource(),
     ];
 }
