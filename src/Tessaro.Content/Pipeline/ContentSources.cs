@@ -20,6 +20,7 @@ public static class ContentSources
         new Templates.Levels.LevelTemplatesSource(),
         new Templates.MakeUp.MakeUpTemplatesSource(),
         new Templates.AudioSettings.SettingsTemplatesSource(),
+        new Templates.PK.ThemeChoiceTemplatesSource(),
         new Templates.PK.PKScoreTemplatesSource(),
     ];
 }

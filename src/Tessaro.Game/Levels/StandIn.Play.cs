@@ -47,6 +47,7 @@ public static partial class StandIn
         TessaroForRookData.doubleStr = TessaroForRookData.NoDouble;
         AdsController.Presenter = null;
         ResetMakeUp();
+        TessaroForRookData.isPK = false;
         ResetDress();
         ResetContest();
         Permission.Granted = false;

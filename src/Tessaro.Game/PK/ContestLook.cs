@@ -1,5 +1,4 @@
 using Orrin;
-using System.Globalization;
 using Tessaro.Engine.Ui;
 
 /// <summary>A contest theme's colour and pattern, as the score show and the result paint their backgrounds.</summary>
@@ -15,7 +14,7 @@ public static class ContestLook
     public static void Pattern(Image? image, int theme)
     {
         if (image == null) return;
-        image.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme.ToString(CultureInfo.InvariantCulture) + "_2");
+        image.Sprite = ContestScreens.Pattern(theme);
         image.SceneObject.SetActive(true);
     }
 }

@@ -10,8 +10,8 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed partial class PKData : SingleTon<PKData>
 {
-    public const string SuccessNumKey = "Tessaro_PKSuccessNum";
-    public const string GuideKey = "Tessaro_PKGuide";
+    public const string SuccessNumKey = ConstClass.PKSuccessNum;
+    public const string GuideKey = ConstClass.PKGuide;
 
     /// <summary>Constant rows: the fixed theme pairs of the first four contests and the first two wins' prizes.</summary>
     public const int ThemePairsRow = 8, WinRewardRow = 9, VideoRewardRow = 10;

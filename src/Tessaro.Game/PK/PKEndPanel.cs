@@ -105,7 +105,7 @@ public sealed partial class PKEndPanel : PanelBase
         ContestLook.Paint(mb?.SceneObject.GetComponent<Image>(), theme);
         ContestLook.Pattern(Find<Image>("starBg"), theme);
         var boxPattern = Find<Image>("mb/starBg");
-        if (boxPattern != null) boxPattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme.ToString(CultureInfo.InvariantCulture) + "_2");
+        if (boxPattern != null) boxPattern.Sprite = ContestScreens.Pattern(theme);
         if (data.isPlayerWin)
         {
             MusicManager.Instance.PlaySound(WinSound, null);

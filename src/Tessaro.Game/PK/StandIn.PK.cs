@@ -9,9 +9,6 @@ public static partial class StandIn
         /// <summary>Audience taps of the running contest's score show.</summary>
         public static int likeNum, noNum;
 
-        /// <summary>True while the player is in a contest (analytics timing).</summary>
-        public static bool isPK;
-
         /// <summary>The contest's end: its number (n − 1), won or lost, and the audience taps.</summary>
         public static void RookEventForPKOver()
         {

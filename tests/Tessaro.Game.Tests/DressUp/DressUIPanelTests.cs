@@ -120,7 +120,7 @@ public class DressUIPanelTests
         Assert.True(PKData.Instance.isPK);
         Assert.False(OverlayGame.IsOpen<DressUIPanel>());
         Assert.Contains("AnalyticsController.Event(ui_open, ui_name, PK入口)", game.Calls);
-        Assert.Contains("Open(ThemePanel)", game.Calls);
+        Assert.True(OverlayGame.IsOpen<ThemePanel>());
     }
 
     [Theory]

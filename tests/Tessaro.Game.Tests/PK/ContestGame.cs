@@ -1,128 +1,87 @@
-using System.Numerics;
+using System.Text.Json;
 using Orrin;
-using Tessaro.Engine.Rendering;
 using Tessaro.Engine.Scene;
-using Tessaro.Engine.Ui;
-using Tessaro.Game.Tests.Frame;
-using Tessaro.Testing;
+using TestGame = Tessaro.Game.Tests.Play.PlayGame;
 
 namespace Tessaro.Game.Tests.PK;
 
 /// <summary>
-/// The whole game, headless, on its real content, with a contest brought to its score show: both
-/// outfits and their scores are put in the contest data the way the preview's end leaves them, and the
-/// score show (or straight the result) is opened.
+/// The game at the start of a contest, over the test wardrobe with eight contest themes, the fixed
+/// pairs of the first four contests (1–4, 2–8, 3–5, 6–7) and the first wins' prizes. The wheel's
+/// quarter and the sides' bodies come from <see cref="Quarter"/> and <see cref="Body"/>.
 /// </summary>
 public sealed class ContestGame : IDisposable
 {
-    /// <summary>The player's theme (Sweet Picnic) against the opponent's (Beach Party): the first contest's pair.</summary>
-    public const int PlayerTheme = 1, NpcTheme = 4;
-    public const int PlayerBody = 1010103, NpcBody = 1010101;
-    public const string Outfit = "1010201;1010301;1010501;1011501;1011601";
+    public static readonly int[] FixedPairs = [1, 4, 2, 8, 3, 5, 6, 7];
+    public const int WinPrize1 = 1010601, WinPrize2 = 1011001, VideoPrize1 = 1010401, VideoPrize2 = 1010302;
 
-    public FrameGame Frame { get; }
+    public TestGame Game { get; }
+    public int Quarter = 0;
+    public int Body = 2;
 
-    private ContestGame(FrameGame frame) => Frame = frame;
+    private ContestGame(TestGame game) => Game = game;
 
-    /// <summary>A started game (the role choice closed) with the given category scores and bonuses in the contest data.</summary>
-    public static ContestGame WithScores(int[] player, int playerBonus, int[] npc, int npcBonus, int contest = 1)
-    {
-        var frame = FrameGame.NewWorld();
-        BuiltinResources.Current = new FolderResourceStore(StagedContent.Resources);
-        GameInit.Register();
-        frame.Launch();
-        frame.Step();
-        frame.RunFor(2.2f);
-        PanelController.Instance.Close(nameof(ChooseRolePanel));
-        EaseUse.SetGlobleData(PKData.SuccessNumKey, contest);
-        var data = PKData.Instance;
-        data.isPK = true;
-        data.chooseThemeID = PlayerTheme;
-        data.npcThemeID = NpcTheme;
-        data.PKBodyID = PlayerBody;
-        data.npcBodyID = NpcBody;
-        foreach (var id in Outfit.Split(';').Select(int.Parse))
+    private static string Json(object rows) => JsonSerializer.Serialize(new { items = rows });
+
+
+    /// <summary>The test tables with the contest's rows added.</summary>
+    public static MemoryResourceStore ContestTables() => TestGame.Tables()
+        .Add("PKLevel", Json(Enumerable.Range(1, 8).Select(t => new
         {
-            var kind = GlobalExcelData.dressConfig.GetDressUpExcelItem(id)!.BigEquipTypeID;
-            data.DressBodyData[kind] = id;
-            data.NPCBodyData[kind] = id;
-        }
-        data.PlayerScoreList = player.ToList();
-        data.NPCScoreList = npc.ToList();
-        data.PlayerBonus = playerBonus;
-        data.NPCBonus = npcBonus;
-        data.PlayerAllScore = player.Sum() + playerBonus;
-        data.NPCAllScore = npc.Sum() + npcBonus;
-        frame.Step();
-        return new ContestGame(frame);
+            id = t, ThemeColor = t == 1 ? "f7a8b8" : "40" + (t * 20).ToString("x2") + "c0", EmojiID = "1",
+            PageNum = "101;102;103;104", MakeupID = "12",
+        })))
+        .Add("Constant", Json(new object[]
+        {
+            new { id = 3, Param1 = TestGame.DefaultOutfit }, new { id = 5, Param1 = "14" },
+            new { id = 8, Param1 = string.Join("#", FixedPairs) },
+            new { id = 9, Param1 = $"{WinPrize1}#{WinPrize2}" }, new { id = 10, Param1 = $"{VideoPrize1}#{VideoPrize2}" },
+        }))
+        .Add("RandomCharacter", Json(Enumerable.Range(1, 8).Select(t => new
+        {
+            id = 100 + t, RandomThemeID = t, RandomMustMakeup = "", RandomMustWear = $"{TestGame.LongHair}#{TestGame.Dress}",
+            RandomCanWear = $"{TestGame.Shoes}#{TestGame.Hat}", RandomNumMin = 1, RandomNumMax = 2,
+        })));
+
+    /// <summary>The fifth contest or the first: n is "Tessaro_PKSuccessNum".</summary>
+    public static ContestGame AtWheel(int n = 1)
+    {
+        var game = TestGame.AtRoleChoice(ContestTables());
+        var contest = new ContestGame(game);
+        EaseUse.SetGlobleData(ConstClass.PKSuccessNum, n);
+        PKData.Instance.Draw = (min, max) => max == PKData.PairCount && min == 0 ? contest.Quarter : Math.Min(min + contest.Body - 1, max - 1);
+        PanelController.Instance.Close(typeof(ChooseRolePanel).FullName!);
+        PKData.Instance.isPK = true;
+        PanelController.Instance.Open<ThemePanel>();
+        game.RunFor(0.3f);
+        return contest;
     }
 
-    /// <summary>The score show opened, its draws fixed to <paramref name="draw"/> (2 makes every audience tap count).</summary>
-    public static ContestGame AtScoreShow(int[] player, int playerBonus, int[] npc, int npcBonus, int draw = 0, int contest = 1)
+    public ThemePanel Wheel => PanelController.Instance.Get<ThemePanel>() ?? throw new InvalidOperationException("the theme wheel is not open");
+    public ChooseThemePanel Sides => PanelController.Instance.Get<ChooseThemePanel>() ?? throw new InvalidOperationException("the side choice is not open");
+
+    public static bool IsOpen<T>() where T : PanelBase => PanelController.Instance.Get<T>() != null;
+
+    public Transform WheelChild(string path) => Wheel.panelTransform!.Find(path) ?? throw new InvalidOperationException($"the wheel has no '{path}'");
+    public Transform SidesChild(string path) => Sides.panelTransform!.Find(path) ?? throw new InvalidOperationException($"the side choice has no '{path}'");
+
+    /// <summary>An upward swipe over the wheel's screen.</summary>
+    public ContestGame Swipe()
     {
-        var game = WithScores(player, playerBonus, npc, npcBonus, contest);
-        var show = PanelController.Instance.Open<PKScorePanel>()!;
-        show.Draw = (_, _) => draw;
-        game.Step();
-        return game;
-    }
-
-    /// <summary>The result of a contest won or lost (the score show skipped).</summary>
-    public static ContestGame AtResult(bool win, int contest = 1)
-    {
-        var game = WithScores([20, 30, 20, 10], 5, [20, 30, 20, 10], win ? 0 : 10, contest);
-        PKData.Instance.CalculateOverType();
-        PanelController.Instance.Open<PKEndPanel>();
-        game.Step();
-        return game;
-    }
-
-    public PKScorePanel Show => PanelController.Instance.Get<PKScorePanel>() ?? throw new InvalidOperationException("the score show is not open");
-    public PKEndPanel Result => PanelController.Instance.Get<PKEndPanel>() ?? throw new InvalidOperationException("the result is not open");
-
-    public ContestGame Step(float dt = FrameGame.Frame) { Frame.Step(dt); return this; }
-    public ContestGame RunFor(float seconds) { Frame.RunFor(seconds); return this; }
-
-    /// <summary>Runs until <paramref name="done"/> holds, at most <paramref name="seconds"/>.</summary>
-    public ContestGame RunUntil(Func<bool> done, float seconds = 20f)
-    {
-        for (var t = 0f; t < seconds && !done(); t += FrameGame.Frame) Step();
-        Assert.True(done(), "the game never got there");
+        var at = Game.ScreenOf(WheelChild("bg"));
+        Game.Drag(at, new System.Numerics.Vector2(0, -320));
         return this;
     }
 
-    public Transform ShowChild(string path) => Show.panelTransform!.Find(path) ?? throw new InvalidOperationException($"the score show has no '{path}'");
-    public Transform ResultChild(string path) => Result.panelTransform!.Find(path) ?? throw new InvalidOperationException($"the result has no '{path}'");
-
-    public static string TextOf(Transform t) => t.SceneObject.GetComponent<Text>()!.Value;
-
-    /// <summary>Shown in the scene: active up to the root, not faded out and not shrunk away itself.</summary>
-    public static bool Shows(Transform t) =>
-        t.SceneObject.ActiveInHierarchy && CanvasGroup.EffectiveAlpha(t.SceneObject) > 0.01f && MathF.Abs(t.LocalScale.X) > 0.01f;
-
-    public Vector2 ScreenOf(Transform t)
+    /// <summary>Swipes, waits for the spin and the reveal, and leaves the side choice open.</summary>
+    public ContestGame SpinToSides()
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        t.GetWorldCorners(corners);
-        var camera = Frame.World.Find("Main Camera")!.GetComponent<Camera>()!;
-        return camera.WorldToViewport((corners[0] + corners[2]) / 2, Frame.World.Platform.Renderer.ViewportSize);
+        Swipe();
+        Game.RunFor(9f);
+        return this;
     }
 
-    /// <summary>A tap, and the 0.2 s a squeezing button takes to act.</summary>
-    public ContestGame Tap(Transform t)
-    {
-        var at = ScreenOf(t);
-        Frame.Input.SetPointer(at, true);
-        Step();
-        Frame.Input.SetPointer(at, false);
-        return Step().RunFor(0.2f);
-    }
+    public ContestGame RunFor(float seconds) { Game.RunFor(seconds); return this; }
 
-    /// <summary>True while the effect is playing.</summary>
-    public static bool Playing(string effect) =>
-        MusicManager.Instance.usedSoundAudioSourceList.Any(p => p.IsPlaying && (p.Clip?.Name ?? "").Contains("/" + effect + "."));
-
-    public IReadOnlyList<string> Calls => StandIn.Calls;
-
-    public void Dispose() => Frame.Dispose();
+    public void Dispose() => Game.Dispose();
 }

@@ -15,7 +15,7 @@ public sealed class ScoreShowTests
     [InlineData(new[] { 19, 36, 18, 9 }, 0, 15, false)]
     public void Five_tallies_1_8_s_apart_count_both_totals_up_and_the_higher_total_wins(int[] player, int playerBonus, int npcBonus, bool win)
     {
-        using var game = ContestGame.AtScoreShow(player, playerBonus, Rival, npcBonus);
+        using var game = ScoreShowGame.AtScoreShow(player, playerBonus, Rival, npcBonus);
         var show = game.Show;
         var clock = game.Frame.World.Clock;
         var tallyTimes = new List<double>();
@@ -67,7 +67,7 @@ public sealed class ScoreShowTests
     [InlineData(60, 1, 0.05f, 593.87f)]
     public void After_the_first_tally_the_bar_and_the_handle_stand_for_the_shares_of_the_totals(int player, int npc, float bar, float handleX)
     {
-        using var game = ContestGame.AtScoreShow([player, 10, 10, 10], 0, [npc, 10, 10, 10], 0);
+        using var game = ScoreShowGame.AtScoreShow([player, 10, 10, 10], 0, [npc, 10, 10, 10], 0);
         game.RunUntil(() => game.Show.sliderIndex == 1).RunFor(0.6f);
 
         Assert.Equal(bar, game.Show.npcSlider!.Value, 3);
@@ -77,7 +77,7 @@ public sealed class ScoreShowTests
     [Fact]
     public void A_score_of_10_onto_36_rolls_through_38_40_and_42_to_46()
     {
-        using var game = ContestGame.AtScoreShow([36, 10, 5, 5], 0, Rival, 0);
+        using var game = ScoreShowGame.AtScoreShow([36, 10, 5, 5], 0, Rival, 0);
         // the second tally's stars have arrived: its roll starts now
         game.RunUntil(() => game.Show.sliderIndex == 2);
         var label = game.Show.playerScore!;
@@ -100,7 +100,7 @@ public sealed class ScoreShowTests
     [InlineData("Down/likeBtn", 1, 89, 90, false)]
     public void An_audience_tap_changes_a_score_by_one_when_the_draw_is_the_lucky_one(string button, int draw, int player, int npc, bool win)
     {
-        using var game = ContestGame.AtScoreShow([19, 36, 15, 9], 10, Rival, 10, draw);
+        using var game = ScoreShowGame.AtScoreShow([19, 36, 15, 9], 10, Rival, 10, draw);
         game.RunFor(1.2f).Tap(game.ShowChild(button));
 
         Assert.Equal(player, PKData.Instance.PlayerAllScore);
@@ -117,7 +117,7 @@ public sealed class ScoreShowTests
     [Fact]
     public void Taps_once_the_winner_is_decided_no_longer_change_the_scores()
     {
-        using var game = ContestGame.AtScoreShow([19, 36, 15, 9], 10, Rival, 10, draw: 2);
+        using var game = ScoreShowGame.AtScoreShow([19, 36, 15, 9], 10, Rival, 10, draw: 2);
         game.RunUntil(() => game.Show.sliderBan!.LocalScale.X < 0.95f, 14f);
         Assert.False(PKData.Instance.isPlayerWin);
         game.Tap(game.ShowChild("Down/likeBtn"));
@@ -129,7 +129,7 @@ public sealed class ScoreShowTests
     [Fact]
     public void The_opponent_speaks_in_the_second_tally_and_the_player_in_the_fourth_each_from_her_own_pool()
     {
-        using var game = ContestGame.AtScoreShow(Worked, 10, Rival, 10, draw: 0);
+        using var game = ScoreShowGame.AtScoreShow(Worked, 10, Rival, 10, draw: 0);
         var show = game.Show;
         var npcDialog = show.npcBody!.transform.Find("dialog")!;
         var playerDialog = show.playerBody!.transform.Find("dialog")!;
@@ -137,7 +137,7 @@ public sealed class ScoreShowTests
         Assert.False(npcDialog.SceneObject.ActiveSelf);
 
         game.RunUntil(() => npcDialog.SceneObject.ActiveSelf, 2f).RunFor(0.3f);
-        Assert.Equal(GameTerms.Get(FirstOf(PKScorePanel.OpponentSpeechRow)), ContestGame.TextOf(npcDialog.Find("Text")!));
+        Assert.Equal(GameTerms.Get(FirstOf(PKScorePanel.OpponentSpeechRow)), ScoreShowGame.TextOf(npcDialog.Find("Text")!));
         // the opponent's bubble is turned over, towards the middle; its words read normally
         Assert.True(npcDialog.LocalScale.X < 0);
         Assert.True(npcDialog.LocalScale.X * npcDialog.Find("Text")!.LocalScale.X > 0);
@@ -145,7 +145,7 @@ public sealed class ScoreShowTests
 
         game.RunUntil(() => playerDialog.SceneObject.ActiveSelf, 4f).RunFor(0.3f);
         Assert.Equal(3, show.sliderIndex);
-        Assert.Equal(GameTerms.Get(FirstOf(PKScorePanel.PlayerSpeechRow)), ContestGame.TextOf(playerDialog.Find("Text")!));
+        Assert.Equal(GameTerms.Get(FirstOf(PKScorePanel.PlayerSpeechRow)), ScoreShowGame.TextOf(playerDialog.Find("Text")!));
         Assert.True(playerDialog.LocalScale.X > 0);
     }
 
@@ -154,10 +154,10 @@ public sealed class ScoreShowTests
     [Fact]
     public void The_show_paints_each_side_in_its_theme_and_shows_the_set_bonuses_before_they_count()
     {
-        using var game = ContestGame.AtScoreShow(Worked, 10, Rival, 5);
+        using var game = ScoreShowGame.AtScoreShow(Worked, 10, Rival, 5);
 
-        Assert.Equal(PKData.ThemeColorOf(ContestGame.PlayerTheme), game.ShowChild("leftBg").SceneObject.GetComponent<Image>()!.Color);
-        Assert.Equal(PKData.ThemeColorOf(ContestGame.NpcTheme), game.ShowChild("rightBg").SceneObject.GetComponent<Image>()!.Color);
+        Assert.Equal(PKData.ThemeColorOf(ScoreShowGame.PlayerTheme), game.ShowChild("leftBg").SceneObject.GetComponent<Image>()!.Color);
+        Assert.Equal(PKData.ThemeColorOf(ScoreShowGame.NpcTheme), game.ShowChild("rightBg").SceneObject.GetComponent<Image>()!.Color);
         Assert.True(game.ShowChild("rightBg/mask/spr").SceneObject.ActiveSelf);
         Assert.Equal("10", game.Show.playerBounsText!.Value);
         Assert.Equal("5", game.Show.npcBounsText!.Value);
