@@ -17,6 +17,7 @@ public static class Program
         [Game.RoleChoiceCount.Command] = Game.RoleChoiceCount.Run,
         [Game.MakeUpCount.Command] = Game.MakeUpCount.Run,
         [Game.DressingCount.Command] = Game.DressingCount.Run,
+        [Game.ScoreShowCount.Command] = Game.ScoreShowCount.Run,
         ["render-ratio"] = RenderRatio.Run,
         ["first-frame"] = FirstFrame.Run,
         ["first-frame-profile"] = FirstFrameProfile.Run,

@@ -129,6 +129,7 @@ public sealed partial class PKEndPanel : PanelBase
         if (closeText != null) closeText.Value = GameTerms.Get("10044");
         if (pkText != null) pkText.Value = GameTerms.Get("10049");
         if (backText != null) backText.Value = GameTerms.Get("10050");
+        if (scoreBtn?.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } scores) scores.Value = GameTerms.Get(ScoresTerm);
     }
 
     /// <summary>The banners and the way-out buttons pop; after the last of them a win lights up and its prize comes.</summary>

@@ -234,10 +234,21 @@ public sealed class PKScorePanel : PanelBase
 
     private void FlyStars()
     {
+        // A star that has landed goes into its score, leaving the number to be read.
         if (playerStar != null && playerScore != null)
-            playerStar.TweenMove(playerScore.Transform.Position, 0.5f).SetEase(Ease.Linear);
+        {
+            var star = playerStar;
+            star.TweenMove(playerScore.Transform.Position, 0.5f).SetEase(Ease.Linear).OnComplete(() => star.SceneObject.SetActive(false));
+        }
         if (npcStar != null && NPCScore != null)
-            npcStar.TweenMove(NPCScore.Transform.Position, 0.5f).SetEase(Ease.Linear).OnComplete(PlayTextSliderAni);
+        {
+            var star = npcStar;
+            star.TweenMove(NPCScore.Transform.Position, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                star.SceneObject.SetActive(false);
+                PlayTextSliderAni();
+            });
+        }
         else PlayTextSliderAni();
     }
 

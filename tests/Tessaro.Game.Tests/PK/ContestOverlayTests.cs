@@ -78,7 +78,7 @@ public sealed class ContestOverlayTests
     }
 
     [Theory]
-    [InlineData(false, 1f, -200f)]
+    [InlineData(false, 1f, -1080f)]
     [InlineData(true, 0f, 104f)]
     public void With_the_player_on_the_left_the_coins_move_to_the_left_edge(bool left, float anchorX, float x)
     {

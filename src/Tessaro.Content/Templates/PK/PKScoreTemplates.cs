@@ -56,7 +56,8 @@ internal static class PKScoreTemplates
 
     /// <summary>
     /// The same corners as the story's overlay: settings top-left, the pulsing save tick bottom-right,
-    /// and the coin counter top-right (the game moves it to the left edge when the wardrobe is mirrored).
+    /// and the coin counter above the book's right page, clear of the doll's theme bubble (the game moves it
+    /// to the left edge when the wardrobe is mirrored).
     /// </summary>
     public static ObjectBuilder PKUIPanel()
     {
@@ -67,7 +68,7 @@ internal static class PKScoreTemplates
             Obj("saveBtn").Anchor(1, 0).At(-150, 150).Size(200, 200)
                 .With("Image", new { Sprite = U.ButtonSave }).Pressable()
                 .With("Animator", new { Controller = PlayAnimations.SavePulsePath })));
-        root.Child(Obj("goldBan").Anchor(1, 1).At(-200, -92).Size(340, 110)
+        root.Child(Obj("goldBan").Anchor(1, 1).At(-1080, -92).Size(340, 110)
             .With("Image", new { Sprite = U.CoinBar, RaycastTarget = false })
             .Children(
                 Picture("spr", U.Coin, -120, 0, 110, 110),
@@ -152,8 +153,8 @@ internal static class PKScoreTemplates
                     Bar("playerSlider", C.ScoreBarPlayer, "LeftToRight", 1f),
                     Bar("NPCSlider", C.ScoreBarOpponent, "RightToLeft", 0.5f),
                     Picture("handle", C.ScoreHandle, 0, 0, 110, 110),
-                    Label("playerText", -labelX, 0, 200, 96, 68, Cream).With("CanvasGroup", new { Alpha = 0f }),
-                    Label("npcText", labelX, 0, 200, 96, 68, Cream).With("CanvasGroup", new { Alpha = 0f })),
+                    Label("playerText", -labelX, 0, 200, 96, 72, Ink).With("CanvasGroup", new { Alpha = 0f }),
+                    Label("npcText", labelX, 0, 200, 96, 72, Ink).With("CanvasGroup", new { Alpha = 0f })),
             Obj("likeBtn").At(-labelX, BarY + 150).Size(150, 150).Scale(0).With("Image", new { Sprite = U.ButtonLike }).Pressable(),
             Obj("noBtn").At(labelX, BarY + 150).Size(150, 150).Scale(0).With("Image", new { Sprite = U.ButtonNo }).Pressable(),
             Emoji("likeEmoji", C.LikeEmoji, -labelX, BarY + 220),
@@ -186,7 +187,8 @@ internal static class PKScoreTemplates
         var root = Obj("PKEndPanel").Stretch();
         root.Child(Obj("bg").Stretch().With("Image", new { Color = Color.White, RaycastTarget = false }));
         root.Child(Obj("starBg").Stretch().With("Image", new { Color = Pattern, RaycastTarget = false }).Inactive());
-        root.Child(Obj("BodyPanel").At(0, -20).Size(400, 760).Scale(0.55f));
+        // The doll stands below the banner, her feet between the two way-out buttons.
+        root.Child(Obj("BodyPanel").At(0, -110).Size(400, 760).Scale(DollScale));
 
         // Fireworks go off one after another around the doll on a win.
         var fireworks = Obj("fireworkBan").Stretch();
@@ -195,8 +197,8 @@ internal static class PKScoreTemplates
             fireworks.Child(Picture((i + 1).ToString(), C.Firework(i % 3 + 1), bursts[i].X, bursts[i].Y, 340 - i % 3 * 40, 340 - i % 3 * 40).Inactive());
         root.Child(fireworks);
 
-        root.Child(Picture("win", C.WinBanner, 0, 400, 760, 300).Scale(0).Inactive());
-        root.Child(Picture("lose", C.LoseBanner, 0, 400, 760, 300).Scale(0).Inactive());
+        root.Child(Picture("win", C.WinBanner, 0, 420, 640, 253).Scale(0).Inactive());
+        root.Child(Picture("lose", C.LoseBanner, 0, 420, 640, 253).Scale(0).Inactive());
 
         // The pressed buttons keep their template scale (their squeeze returns to it), so they wait at full size, hidden.
         root.Child(TabButton("pkBtn", "mint", AgainAt.X, AgainAt.Y, 440, 140, 52).Inactive());
