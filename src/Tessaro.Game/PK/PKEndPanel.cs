@@ -216,9 +216,24 @@ public sealed partial class PKEndPanel : PanelBase
         if (id != 0)
         {
             DressData.Instance.SaveVideoDressID(id);
-            if (spr != null) PKData.Instance.SetRawImage(id, spr);
+            if (spr != null)
+            {
+                PKData.Instance.SetRawImage(id, spr);
+                FitPrize(spr.Transform);
+            }
         }
         mb?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The largest prize picture the box's card holds (before the box's 0.7 scale); a taller or wider one is shrunk to it, keeping its shape.</summary>
+    public static readonly Vector2 PrizeMax = new(560, 700);
+
+    private static void FitPrize(Transform t)
+    {
+        var size = t.SizeDelta;
+        if (size.X <= 0 || size.Y <= 0) return;
+        var k = MathF.Min(1f, MathF.Min(PrizeMax.X / size.X, PrizeMax.Y / size.Y));
+        t.SizeDelta = size * k;
     }
 
     public void VideoCallBack()

@@ -51,6 +51,8 @@ public sealed class ResultTests
         var first = int.Parse(GlobalExcelData.constantConfig.GetParam1(PKData.WinRewardRow)!.Split('#')[0]);
         Assert.True(DressData.Instance.GetUnlockDressItem(first));
         Assert.NotNull(result.spr!.Texture);
+        // a tall prize is shrunk to what the box's card holds
+        Assert.True(result.spr.Transform.SizeDelta.X <= PKEndPanel.PrizeMax.X + 0.01f && result.spr.Transform.SizeDelta.Y <= PKEndPanel.PrizeMax.Y + 0.01f);
         Assert.Equal(GameTerms.Get("10042"), result.rewardText!.Value);
 
         game.Tap(game.ResultChild("mb/videoBtn"));

@@ -226,7 +226,7 @@ internal static class PKScoreTemplates
                 Sprite = U.ParticleStar, Count = 14, Lifetime = 1.6f, MinSpeed = 90f, MaxSpeed = 260f, Direction = 90f, Spread = 140f,
                 ParticleSize = new Vector2(44, 44), Loop = true, Rate = 7f, StartAlpha = 1f, EndAlpha = 0f,
             }),
-            Label("titleText", 0, 420, 760, 110, 72, Cream).Rotate(-20).Scale(0.2f),
+            Label("titleText", 0, 420, 760, 110, 72, Ink).Rotate(-20).Scale(0.2f),
             TabButton("videoBtn", "mint", 0, -300, 480, 140, 52)
                 .Child(Picture("icon", U.VideoBadge, -185, 2, 110, 80)),
             TabButton("closeBtn", "peach", 0, -450, 320, 100, 40));
