@@ -62,10 +62,6 @@ public sealed class ContestGame : IDisposable
 
     public static bool IsOpen<T>() where T : PanelBase => PanelController.Instance.Get<T>() != null;
 
-    /// <summary>The screen of that class opened, or was asked for where the build does not have it.</summary>
-    public bool Opened(string panelClass) =>
-        PanelController.Instance.panels.ContainsKey(panelClass) || Game.Calls.Contains($"Open({panelClass})");
-
     public Transform WheelChild(string path) => Wheel.panelTransform!.Find(path) ?? throw new InvalidOperationException($"the wheel has no '{path}'");
     public Transform SidesChild(string path) => Sides.panelTransform!.Find(path) ?? throw new InvalidOperationException($"the side choice has no '{path}'");
 

@@ -43,7 +43,7 @@ public class PreviewTests
         game.Game.Tap(Preview.panelTransform!.Find("closeBtn")!).RunFor(0.6f);
 
         Assert.False(ContestGame.IsOpen<PKPreviewPanel>());
-        Assert.True(game.Opened(ContestScreens.Overlay));
+        Assert.Contains("Open(PKUIPanel)", game.Game.Calls);
         Assert.Empty(PKData.Instance.PlayerScoreList);
         Assert.Contains("TessaroForRookData.RookEventForPKPreview(1)", game.Game.Calls);
     }
@@ -62,7 +62,7 @@ public class PreviewTests
 
         var data = PKData.Instance;
         Assert.False(ContestGame.IsOpen<PKPreviewPanel>());
-        Assert.True(game.Opened(ContestScreens.ScoreShow));
+        Assert.Single(game.Game.Calls, c => c == "Open(PKScorePanel)");
         Assert.Equal(new Dictionary<int, int> { [1] = TestGame.BodyMedium, [3] = TestGame.Shirt2, [5] = TestGame.Pants }, data.DressBodyData);
         Assert.Equal(4, data.PlayerScoreList.Count);
         Assert.Equal(4, data.NPCScoreList.Count);

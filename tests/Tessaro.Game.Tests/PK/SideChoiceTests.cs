@@ -46,7 +46,7 @@ public class SideChoiceTests
         Assert.False(ContestGame.IsOpen<ChooseThemePanel>());
         Assert.False(ContestGame.IsOpen<ThemePanel>());
         Assert.True(ContestGame.IsOpen<DressPanel>());
-        Assert.True(game.Opened(ContestScreens.Overlay));
+        Assert.Contains("Open(PKUIPanel)", game.Game.Calls);
     }
 
     [Fact]
