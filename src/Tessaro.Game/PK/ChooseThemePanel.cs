@@ -55,7 +55,7 @@ public sealed class ChooseThemePanel : PanelBase
         rightBtn = rightBg?.SceneObject.GetComponent<Button>();
         leftBtn?.OnClick.AddListener(OnLeftCallBack);
         rightBtn?.OnClick.AddListener(OnRightCallBack);
-        var title = titleText?.SceneObject.GetComponent<Text>();
+        var title = titleText?.SceneObject.GetComponent<Text>() ?? titleText?.Find("Text")?.SceneObject.GetComponent<Text>();
         if (title != null) title.Value = GameTerms.Get("10037");
     }
 

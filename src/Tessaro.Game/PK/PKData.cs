@@ -80,6 +80,7 @@ public sealed partial class PKData : SingleTon<PKData>
         PlayerScoreList.Clear();
         NPCScoreList.Clear();
         turnList.Clear();
+        // Whoever still holds the old lists sees them empty; the next contest fills new ones.
         PlayerScoreList = new List<int>();
         NPCScoreList = new List<int>();
         NPCBodyData = new Dictionary<int, int>();

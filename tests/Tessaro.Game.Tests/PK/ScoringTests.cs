@@ -91,6 +91,41 @@ public class ScoringTests
         Assert.False(data.isPlayerWin);
     }
 
+    [Fact]
+    public void Ending_a_contest_empties_outfits_scores_and_pairs_but_keeps_the_bodies_and_themes()
+    {
+        using var game = Game();
+        var data = PKData.Instance;
+        data.isPK = data.isLeft = true;
+        data.RandomForTurnList();
+        (data.chooseThemeID, data.npcThemeID, data.PKBodyID) = (3, 5, TestGame.BodyLight);
+        data.InitData(new() { [3] = TestGame.Shirt1 });
+
+        data.Clean();
+
+        Assert.Empty(data.turnList);
+        Assert.Empty(data.DressBodyData);
+        Assert.Empty(data.NPCBodyData);
+        Assert.Empty(data.PlayerScoreList);
+        Assert.Equal((false, false), (data.isPK, data.isLeft));
+        Assert.Equal((0, 0, 0, 0), (data.PlayerAllScore, data.NPCAllScore, data.PlayerBonus, data.NPCBonus));
+        Assert.Equal((3, 5, TestGame.BodyLight), (data.chooseThemeID, data.npcThemeID, data.PKBodyID));
+    }
+
+    [Fact]
+    public void A_theme_without_an_opponent_recipe_leaves_the_opponent_in_her_body_with_the_base_score()
+    {
+        using var game = Game();
+        var data = PKData.Instance;
+        data.npcThemeID = 99;
+
+        data.InitData(new() { [3] = TestGame.Shirt1 });
+
+        Assert.Empty(data.NPCBodyData);
+        Assert.Equal(10, data.NPCAllScore);
+        Assert.True(game.Frame.Logged("no opponent recipe for theme 99"));
+    }
+
     [Theory]
     [InlineData(2, 1, ContestGame.WinPrize1)]
     [InlineData(2, 2, ContestGame.VideoPrize1)]

@@ -23,7 +23,7 @@ internal static class ThemeChoiceTemplates
     private static readonly Color PatternTint = new(1f, 1f, 1f, 0.35f);
 
     /// <summary>The wheel's centre and the radius its theme slots sit on.</summary>
-    public static readonly Vector2 WheelAt = new(0, -50);
+    public static readonly Vector2 WheelAt = new(0, -75);
     public const float WheelSize = 860f, SlotRadius = 270f, SlotSize = 170f;
 
     /// <summary>Where the hand pushes: on the wheel's right rim, a little below its middle.</summary>
@@ -57,7 +57,7 @@ internal static class ThemeChoiceTemplates
             .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = new Color(1f, 0.95f, 0.9f, 1f), RaycastTarget = false });
         // The whole screen takes the swipe; everything above it lets the pointer through.
         root.Child(Obj("bg").Stretch().With("Image", new { Color = Clear }).With("TurnPage", new { type = "ChooseRole" }));
-        root.Child(Obj("titleText").Anchor(0.5f, 1).At(0, -80).Size(1200, 110)
+        root.Child(Obj("titleText").Anchor(0.5f, 1).At(0, -62).Size(1200, 110)
             .With("Text", new { Value = "", FontSize = 64, Alignment = "MiddleCenter", Color = Ink, RaycastTarget = false }));
 
         var items = Obj("ItemBan").Size(WheelSize, WheelSize);
@@ -84,7 +84,8 @@ internal static class ThemeChoiceTemplates
             for (var i = offset; i < 24; i += 2)
             {
                 var a = i * MathF.Tau / 24;
-                var r = WheelSize / 2 - 14 * WheelSize / 900;
+                // On the painted bulbs of the wheel's rim (radius 406 of the 900 picture).
+                var r = 406f * WheelSize / 900f;
                 g.Child(Picture("light" + i, ArtPaths.Contest.RimLight, MathF.Cos(a) * r, MathF.Sin(a) * r, 50, 50));
             }
             rim.Child(g);
@@ -96,7 +97,7 @@ internal static class ThemeChoiceTemplates
         root.Child(Picture("hub", ArtPaths.Contest.WheelHub, WheelAt.X, WheelAt.Y, 170, 170));
         root.Child(Picture("pointer", ArtPaths.Contest.WheelPointer, WheelAt.X, WheelAt.Y + WheelSize / 2 + 20, 96, 128));
         root.Child(Obj("handPos").At(HandPushAt.X, HandPushAt.Y).Size(10, 10));
-        root.Child(Obj("downText").Anchor(0.5f, 0).At(0, 70).Size(1200, 90)
+        root.Child(Obj("downText").Anchor(0.5f, 0).At(0, 55).Size(1200, 90)
             .With("Text", new { Value = "", FontSize = 52, Alignment = "MiddleCenter", Color = Ink, RaycastTarget = false }));
         root.Child(Obj("handArrow").At(WheelSize / 2 + 170, WheelAt.Y).Size(130, 130)
             .With("Image", new { Sprite = ArtPaths.UI.ArrowUp, RaycastTarget = false })
@@ -115,7 +116,8 @@ internal static class ThemeChoiceTemplates
         ObjectBuilder Side(string name, float pivotX, float x) =>
             Obj(name).Pivot(pivotX, 0.5f).At(x, 0).Size(1920, 1080).Scale(0.5f, 1f).Inactive()
                 .With("Image", new { Color = Color.White })
-                .With("Button")
+                // The whole half is the button: it keeps its theme colour when pressed or locked.
+                .With("Button", new { Transition = "None" })
                 .Children(Obj("mask").Stretch().With("RectMask")
                     .Children(Obj("starBg").Pivot(pivotX, 0.5f).Stretch().Scale(2f, 1f).Inactive()
                         .With("Image", new { Color = PatternTint, RaycastTarget = false })));
@@ -125,7 +127,7 @@ internal static class ThemeChoiceTemplates
         ObjectBuilder Holder(string name, float x) =>
             Obj(name).At(x, -60).Size(800, 1500).Scale(SideDollZoom)
                 .With("CanvasGroup", new { Alpha = 0f, Interactable = false, BlocksRaycasts = false })
-                .Children(Obj("Image").At(0, 120).Size(900, 1200).With("Image", new { RaycastTarget = false }));
+                .Children(Obj("Image").At(0, 30).Size(1050, 1400).With("Image", new { RaycastTarget = false }));
         root.Child(Holder("BodyPanel", -480f));
         root.Child(Holder("BodyPanel2", 480f));
 
