@@ -62,6 +62,14 @@ public sealed class PKUIPanel : PanelBase
             goldBan.Pivot = new Vector2(0, goldBan.Pivot.Y);
             goldBan.AnchoredPosition = new Vector2(MirroredGoldInset, goldBan.AnchoredPosition.Y);
             goldBan.SizeDelta = new Vector2(MirroredGoldWidth, goldBan.SizeDelta.Y);
+            // The settings button would lie under the coins there: it takes the other top corner.
+            if (setBtn != null)
+            {
+                var t = setBtn.Transform;
+                t.AnchorMin = new Vector2(1 - t.AnchorMin.X, t.AnchorMin.Y);
+                t.AnchorMax = new Vector2(1 - t.AnchorMax.X, t.AnchorMax.Y);
+                t.AnchoredPosition = new Vector2(-t.AnchoredPosition.X, t.AnchoredPosition.Y);
+            }
         }
         UpdateFunctionUI();
         InitText();

@@ -80,7 +80,7 @@ public sealed class ContestOverlayTests
     [Theory]
     [InlineData(false, 1f, -1080f)]
     [InlineData(true, 0f, 104f)]
-    public void With_the_player_on_the_left_the_coins_move_to_the_left_edge(bool left, float anchorX, float x)
+    public void With_the_player_on_the_left_the_coins_move_to_the_left_edge_and_the_settings_to_the_right(bool left, float anchorX, float x)
     {
         using var game = AtOverlay(DressUIType.Dress, left: left);
         var gold = Overlay.goldBan!;
@@ -88,6 +88,10 @@ public sealed class ContestOverlayTests
         Assert.Equal(anchorX, gold.AnchorMin.X);
         Assert.Equal(x, gold.AnchoredPosition.X);
         if (left) Assert.Equal(new Vector2(300, 110), gold.SizeDelta);
+        // the settings button never lies under the coins
+        var set = Overlay.setBtn!.Transform;
+        Assert.Equal(left ? 1f : 0f, set.AnchorMin.X);
+        Assert.Equal(left ? -120f : 120f, set.AnchoredPosition.X);
     }
 
     [Fact]
