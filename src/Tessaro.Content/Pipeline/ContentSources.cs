@@ -21,5 +21,7 @@ public static class ContentSources
         new Templates.MakeUp.MakeUpTemplatesSource(),
         new Templates.AudioSettings.SettingsTemplatesSource(),
         new Templates.Online.OnlineTemplatesSource(),
+        new Templates.PK.ThemeChoiceTemplatesSource(),
+        new Templates.PK.PKScoreTemplatesSource(),
     ];
 }

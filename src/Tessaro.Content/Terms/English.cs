@@ -48,6 +48,17 @@ internal static class English
         10048 = Contest
         10049 = Play again
         10050 = Diary
+        // Contest score card
+        10070 = Scores
+        10071 = Hair & makeup
+        10072 = Tops
+        10073 = Bottoms
+        10074 = Shoes & socks
+        10075 = Set bonus
+        10076 = Audience
+        10077 = Total
+        10078 = You
+        10079 = Rival
         // Unlock by video
         10045 = Unlock item
         10046 = Watch a short video to keep it forever

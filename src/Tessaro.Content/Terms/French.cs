@@ -42,6 +42,17 @@ internal static class French
         10048 = Concours
         10049 = Rejouer
         10050 = Journal
+        // Contest score card
+        10070 = Points
+        10071 = Coiffure et maquillage
+        10072 = Hauts
+        10073 = Bas
+        10074 = Chaussures et chaussettes
+        10075 = Bonus d'ensemble
+        10076 = Public
+        10077 = Total
+        10078 = Toi
+        10079 = Rivale
         10045 = Débloquer l'article
         10046 = Regarde une courte vidéo pour le garder pour toujours
         10047 = Voir la vidéo

@@ -42,6 +42,17 @@ internal static class German
         10048 = Wettbewerb
         10049 = Nochmal
         10050 = Tagebuch
+        // Contest score card
+        10070 = Punkte
+        10071 = Haare & Make-up
+        10072 = Oberteile
+        10073 = Unterteile
+        10074 = Schuhe & Socken
+        10075 = Set-Bonus
+        10076 = Publikum
+        10077 = Gesamt
+        10078 = Du
+        10079 = Rivalin
         10045 = Teil freischalten
         10046 = Schau ein kurzes Video und behalte es für immer
         10047 = Video ansehen

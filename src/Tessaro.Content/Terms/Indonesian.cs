@@ -42,6 +42,17 @@ internal static class Indonesian
         10048 = Kontes
         10049 = Main lagi
         10050 = Buku harian
+        // Contest score card
+        10070 = Skor
+        10071 = Rambut & riasan
+        10072 = Atasan
+        10073 = Bawahan
+        10074 = Sepatu & kaus kaki
+        10075 = Bonus set
+        10076 = Penonton
+        10077 = Total
+        10078 = Kamu
+        10079 = Lawan
         10045 = Buka barang
         10046 = Tonton video singkat agar jadi milikmu selamanya
         10047 = Tonton video

@@ -42,6 +42,17 @@ internal static class Portuguese
         10048 = Desafio
         10049 = Jogar de novo
         10050 = Diário
+        // Contest score card
+        10070 = Pontos
+        10071 = Cabelo e maquiagem
+        10072 = Blusas
+        10073 = Partes de baixo
+        10074 = Sapatos e meias
+        10075 = Bônus de conjunto
+        10076 = Plateia
+        10077 = Total
+        10078 = Você
+        10079 = Rival
         10045 = Desbloquear item
         10046 = Veja um vídeo curto e fique com ele para sempre
         10047 = Ver vídeo

@@ -42,6 +42,17 @@ internal static class Spanish
         10048 = Desafío
         10049 = Jugar otra vez
         10050 = Diario
+        // Contest score card
+        10070 = Puntos
+        10071 = Peinado y maquillaje
+        10072 = Partes de arriba
+        10073 = Partes de abajo
+        10074 = Zapatos y calcetines
+        10075 = Bono de conjunto
+        10076 = Público
+        10077 = Total
+        10078 = Tú
+        10079 = Rival
         10045 = Desbloquear prenda
         10046 = Mira un vídeo corto y quédatela para siempre
         10047 = Ver vídeo

@@ -42,6 +42,17 @@ internal static class Vietnamese
         10048 = Thi đấu
         10049 = Chơi lại
         10050 = Nhật ký
+        // Contest score card
+        10070 = Điểm
+        10071 = Tóc & trang điểm
+        10072 = Áo
+        10073 = Quần & váy
+        10074 = Giày & tất
+        10075 = Thưởng bộ đồ
+        10076 = Khán giả
+        10077 = Tổng
+        10078 = Bạn
+        10079 = Đối thủ
         10045 = Mở khóa món đồ
         10046 = Xem video ngắn để giữ nó mãi mãi
         10047 = Xem video

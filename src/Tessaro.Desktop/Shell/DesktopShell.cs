@@ -57,6 +57,7 @@ public static class DesktopShell
         var launcher = FrameScene.Build(host, settings)
                ?? throw new GameContentMissingException($"the game's start scene '{FrameScene.ScenePath}' could not be loaded (the log says why); {GameContent.BuildHint}");
         DressUIDebugKeys.Install(host.World);
+        ContestDebugKeys.Install(host.World);
         return launcher;
     }
 }

@@ -33,8 +33,12 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>Tweens and sequences made so far (a measurement can tell the frames that start animations).</summary>
+    public long Registered { get; private set; }
+
     internal void Register(Tween tween)
     {
+        Registered++;
         tween.BornFrame = _world.Clock.FrameCount;
         (_ticking ? _pending : _active).Add(tween);
     }

@@ -11,6 +11,13 @@ public sealed class RawImage : Graphic
     /// <summary>Part of the texture shown, in texture fractions with y up from the bottom.</summary>
     public Rect UvRect { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>Sizes the rectangle to the shown part of the texture, one canvas unit per texel.</summary>
+    public void SetNativeSize()
+    {
+        if (Texture == null) return;
+        Transform.Size = new System.Numerics.Vector2(Texture.Width * UvRect.Width, Texture.Height * UvRect.Height);
+    }
+
     protected override void Populate(DrawList list, in DrawContext context)
     {
         var r = Transform.Rect;

@@ -49,7 +49,7 @@ public sealed class TessaroForRookData : SingleTon<TessaroForRookData>
         if (isPK) { PKTime++; PKNowTime++; }
     }
 
-    private bool InContest => StandIn.PKData.isPK;
+    private bool InContest => PKData.Instance.isPK;
     private string StoryOrPK => InContest ? PK : Story;
     private static int ContestCount => EaseUse.GetGlobleData(ConstClass.PKSuccessNum, 1);
     private int Level => InContest ? ContestCount : AnalyticsController.GetCurrentLevel();

@@ -47,7 +47,7 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     {
         ImageID = id;
         isVideo = video;
-        var pk = StandIn.PKData.isPK;
+        var pk = PKData.Instance.isPK;
         Transform.Find("ad")?.SceneObject.SetActive(video && !pk);
         Transform.Find("goldBan")?.SceneObject.SetActive(video && pk);
         SetTrigger(false);
@@ -198,7 +198,7 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
         var data = DressData.Instance;
         if (data.isPointer) return;
         data.dressClick = this;
-        if (!StandIn.PKData.isPK)
+        if (!PKData.Instance.isPK)
         {
             AdsController.PlayRewardAd(() =>
             {

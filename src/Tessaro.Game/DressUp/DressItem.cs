@@ -40,7 +40,7 @@ public sealed class DressItem
         transform.LocalPosition = new Vector3(x, Itemdata.y, 0);
         if (spr != null)
         {
-            StandIn.PKData.SetRawImage(spr, Itemdata.id);
+            PKData.Instance.SetRawImage(Itemdata.id, spr);
             FitToSlot(spr);
         }
         var haveAd = GameConfig.Instance?.haveAd ?? true;
@@ -48,7 +48,7 @@ public sealed class DressItem
                   && !DressData.Instance.GetUnlockDressItem(Itemdata.id)
                   && haveAd;
         click?.InitData(Itemdata.id, isVideo);
-        if (StandIn.PKData.isPK && goldText != null)
+        if (PKData.Instance.isPK && goldText != null)
             goldText.Value = GlobalExcelData.dressConfig.GetCost(Itemdata.id).ToString(CultureInfo.InvariantCulture);
     }
 

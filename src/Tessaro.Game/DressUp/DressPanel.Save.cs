@@ -55,7 +55,7 @@ public sealed partial class DressPanel
 
     public void OpenMakeUpPanel()
     {
-        if (StandIn.PKData.isPK)
+        if (PKData.Instance.isPK)
         {
             // A contest's first dressing goes to makeup without an interstitial.
             if (LevelData.Instance.OnlineABType == 1 && EaseUse.GetGlobleData(ConstClass.PKSuccessNum, 1) > 1)

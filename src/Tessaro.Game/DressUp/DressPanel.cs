@@ -56,7 +56,7 @@ public sealed partial class DressPanel : PanelBase
         TessaroForRookData.Instance.isLevel = true;
         TessaroForRookData.Instance.isDress = true;
         TessaroForRookData.Instance.isHome = false;
-        if (!StandIn.PKData.isPK) TessaroForRookData.Instance.isFunction = true;
+        if (!PKData.Instance.isPK) TessaroForRookData.Instance.isFunction = true;
 
         bodyPanel = Find("BodyPanel");
         _dollPos = Find("BodyPanel/body") ?? bodyPanel;
@@ -130,8 +130,8 @@ public sealed partial class DressPanel : PanelBase
     /// <summary>A contest paints the desk in its theme's colour and pattern.</summary>
     public void InitUI()
     {
-        if (!StandIn.PKData.isPK) return;
-        var theme = StandIn.PKData.chooseThemeID;
+        if (!PKData.Instance.isPK) return;
+        var theme = PKData.Instance.chooseThemeID;
         var bg = Find<Image>("pkBg");
         if (bg == null) return;
         var hex = GlobalExcelData.pkLevelConfig.GetThemeColor(theme);
@@ -148,10 +148,10 @@ public sealed partial class DressPanel : PanelBase
         var holder = _dollPos ?? bodyPanel;
         if (holder == null) return;
         data.DressBody = BodyItem.Create(holder);
-        if (StandIn.PKData.isPK)
+        if (PKData.Instance.isPK)
         {
-            data.GetPKLevelData(StandIn.PKData.chooseThemeID);
-            data.InitDefaultData(StandIn.PKData.PKBodyID);
+            data.GetPKLevelData(PKData.Instance.chooseThemeID);
+            data.InitDefaultData(PKData.Instance.PKBodyID);
         }
         else
         {
@@ -196,7 +196,7 @@ public sealed partial class DressPanel : PanelBase
         if (titleText != null) titleText.Value = PageTitle(data.PageID);
         if (titleText2 != null) titleText2.Value = PageTitle(data.PageID + 1);
         if (emojiText == null) return;
-        if (StandIn.PKData.isPK) emojiText.Value = GameTerms.Get("13000");
+        if (PKData.Instance.isPK) emojiText.Value = GameTerms.Get("13000");
         else
         {
             var title = GlobalExcelData.levelConfig.GetTitleID(LevelData.Instance.LevelID);
@@ -213,15 +213,15 @@ public sealed partial class DressPanel : PanelBase
     }
 
     /// <summary>The contest's left side mirrors the layout: the notebook goes right and the doll left.</summary>
-    private static bool Mirrored => StandIn.PKData.isPK && StandIn.PKData.GetDressDir();
+    private static bool Mirrored => PKData.Instance.isPK && PKData.Instance.GetDressDir();
 
     public void PlayStartAni()
     {
         isShowGuide = EaseUse.GetGlobleData(ConstClass.MoveGuide, 0);
         if (emojiSpr != null)
         {
-            var name = StandIn.PKData.isPK
-                ? GlobalExcelData.pkLevelConfig.GetEmojiID(StandIn.PKData.chooseThemeID) ?? ""
+            var name = PKData.Instance.isPK
+                ? GlobalExcelData.pkLevelConfig.GetEmojiID(PKData.Instance.chooseThemeID) ?? ""
                 : LevelData.Instance.LevelID.ToString(CultureInfo.InvariantCulture);
             emojiSpr.Sprite = EaseUse.LoadSprite(AssetPath.LevelEmoji, name);
         }

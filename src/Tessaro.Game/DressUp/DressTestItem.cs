@@ -29,7 +29,7 @@ public sealed class DressTestItem : Component, IBeginDragHandler, IDragHandler, 
     public void InitData(int id, float scale)
     {
         dressID = id;
-        if (spr != null) StandIn.PKData.SetRawImage(spr, id);
+        if (spr != null) PKData.Instance.SetRawImage(id, spr);
         Transform.LocalScale = new Vector3(scale, scale, 1);
         SetText();
     }

@@ -224,7 +224,7 @@ public sealed class DressUIPanel : PanelBase
     public void StartPKCallBack()
     {
         AnalyticsController.Event("ui_open", "ui_name", "PK入口");
-        StandIn.PKData.isPK = true;
+        PKData.Instance.isPK = true;
         Close();
         PanelController.Instance.Close(NoteBookPanel);
         OpenPanel(ThemePanel);

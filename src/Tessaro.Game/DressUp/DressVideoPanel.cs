@@ -70,7 +70,7 @@ public sealed class DressVideoPanel : PanelBase
     private void ShowItem(int id)
     {
         if (spr == null) return;
-        StandIn.PKData.SetRawImage(spr, id);
+        PKData.Instance.SetRawImage(id, spr);
         var height = spr.Transform.Size.Y;
         if (height > 0) spr.Transform.LocalScale = new Vector3(ThumbHeight / height, ThumbHeight / height, 1);
     }

@@ -35,8 +35,8 @@ public sealed class MakeUpData : SingleTon<MakeUpData>
         DressBodyData = GardenTools.Instance.CopyDressData(oldData);
         // A visit that never reached the screen must not leave its steps in front of this one.
         pageList.Clear();
-        var steps = StandIn.PKData.isPK
-            ? GlobalExcelData.pkLevelConfig.GetPKLevelExcelItem(StandIn.PKData.chooseThemeID)?.MakeupID
+        var steps = PKData.Instance.isPK
+            ? GlobalExcelData.pkLevelConfig.GetPKLevelExcelItem(PKData.Instance.chooseThemeID)?.MakeupID
             : GlobalExcelData.levelConfig.GetMakeupID(LevelData.Instance.LevelID);
         foreach (var step in ItemPictures.Ints(steps))
         {

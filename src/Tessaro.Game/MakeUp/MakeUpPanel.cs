@@ -138,10 +138,10 @@ public sealed class MakeUpPanel : PanelBase
     /// <summary>A contest's makeup wears the theme's colour and pattern behind the doll.</summary>
     public void InitUI()
     {
-        if (!StandIn.PKData.isPK) return;
+        if (!PKData.Instance.isPK) return;
         var bg = Find("pkBg");
         if (bg == null) return;
-        var theme = StandIn.PKData.chooseThemeID;
+        var theme = PKData.Instance.chooseThemeID;
         var image = bg.SceneObject.GetComponent<Image>();
         if (image != null && Tessaro.Engine.Color.TryParseHex("#" + GlobalExcelData.pkLevelConfig.GetThemeColor(theme), out var colour))
             image.Color = ColorItem.Round(colour);
@@ -154,7 +154,7 @@ public sealed class MakeUpPanel : PanelBase
     public void PlayStartAni()
     {
         if (noteBan == null) return;
-        if (StandIn.PKData.GetDressDir())
+        if (PKData.Instance.GetDressDir())
         {
             // The notebook and the doll change sides, each as far from the middle as before.
             noteBan.LocalPosition = noteBan.LocalPosition with { X = -noteBan.LocalPosition.X };
@@ -172,7 +172,7 @@ public sealed class MakeUpPanel : PanelBase
 
     private static void OpenOverlay()
     {
-        if (StandIn.PKData.isPK) OpenByName(ContestOverlayClass);
+        if (PKData.Instance.isPK) OpenByName(ContestOverlayClass);
         else PanelController.Instance.Open<DressUIPanel>();
     }
 
@@ -191,8 +191,8 @@ public sealed class MakeUpPanel : PanelBase
     /// <summary>Both titles name the open step.</summary>
     public void InitText()
     {
-        var cell = StandIn.PKData.isPK
-            ? GlobalExcelData.pkLevelConfig.GetPKLevelExcelItem(StandIn.PKData.chooseThemeID)?.MakeupTitleID
+        var cell = PKData.Instance.isPK
+            ? GlobalExcelData.pkLevelConfig.GetPKLevelExcelItem(PKData.Instance.chooseThemeID)?.MakeupTitleID
             : GlobalExcelData.levelConfig.GetMakeupTitleID(LevelData.Instance.LevelID);
         var keys = (cell ?? "").Split(';');
         var text = nowPage >= 0 && nowPage < keys.Length && keys[nowPage].Trim().Length > 0 ? GameTerms.Get(keys[nowPage].Trim()) : "";
@@ -279,7 +279,7 @@ public sealed class MakeUpPanel : PanelBase
 
     // ---------- turning steps ----------
 
-    private bool Mirrored => StandIn.PKData.GetDressDir();
+    private bool Mirrored => PKData.Instance.GetDressDir();
 
     /// <summary>A swipe (or the end of cleaning) asks for the next or previous step.</summary>
     public void UpdateBookPages(int flag)

@@ -21,8 +21,9 @@ public sealed class DressGame : IDisposable
     {
         var game = TestGame.AtRoleChoice();
         LevelData.Instance.LevelID = level;
-        StandIn.PKData.isPK = contest;
-        StandIn.PKData.isLeft = left;
+        PKData.Instance.isPK = contest;
+        PKData.Instance.isLeft = left;
+        if (contest) PKData.Instance.chooseThemeID = 1; // the side choice has taken the first theme
         if (coins != 0) CurrencyData.Instance.GoldNum = coins;
         PanelController.Instance.Get<ChooseRolePanel>()!.OpenDressPanel();
         game.RunFor(0.8f);

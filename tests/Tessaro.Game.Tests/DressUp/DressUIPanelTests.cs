@@ -118,10 +118,10 @@ public class DressUIPanelTests
         using var game = OverlayGame.At(DressUIType.NoteBook, level: 3);
         game.Tap(game.Overlay("pkBtn")).Step();
 
-        Assert.True(StandIn.PKData.isPK);
+        Assert.True(PKData.Instance.isPK);
         Assert.False(OverlayGame.IsOpen<DressUIPanel>());
         Assert.True(game.Events.Has("ui_open", "ui_name=PK入口"));
-        Assert.Contains("Open(ThemePanel)", game.Calls);
+        Assert.True(OverlayGame.IsOpen<ThemePanel>());
     }
 
     [Theory]

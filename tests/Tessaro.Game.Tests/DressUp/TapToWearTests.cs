@@ -21,6 +21,7 @@ public class TapToWearTests
     private static List<string> CallsDuring(DressGame game, Action<DressGame> act)
     {
         var before = AdsAnalytics.AnalyticsLog.Events(game.Game.Frame.Folder).Count;
+        LevelData.Instance.OnlineABType = 2; // the same group for both ways, so the same interstitial rule
         act(game);
         return AdsAnalytics.AnalyticsLog.Events(game.Game.Frame.Folder).Skip(before)
             .Where(e => e.Name != "app_run")

@@ -90,9 +90,9 @@ public class MakeUpScreenTests
     {
         using var game = MakeUpGame.Open(beforeStart: () =>
         {
-            StandIn.PKData.isPK = true;
-            StandIn.PKData.isLeft = true;
-            StandIn.PKData.chooseThemeID = 5; // cleaning, shadow, lipstick
+            PKData.Instance.isPK = true;
+            PKData.Instance.isLeft = true;
+            PKData.Instance.chooseThemeID = 5; // cleaning, shadow, lipstick
         });
         Assert.Equal(-1f, MathF.Sign(game.Find("NoteBan").LocalScale.X));
 

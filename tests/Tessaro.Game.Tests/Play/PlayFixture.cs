@@ -34,13 +34,13 @@ public sealed class PlayGame : IDisposable
     }
 
     /// <summary>A new player's game, tables and pictures in place, first frame not yet run.</summary>
-    public static PlayGame NewPlayer(string? configUrl = null, string? feedbackUrl = null, Action? beforeLaunch = null)
+    public static PlayGame NewPlayer(string? configUrl = null, string? feedbackUrl = null, Action? beforeLaunch = null, MemoryResourceStore? tables = null)
     {
         var frame = FrameGame.NewWorld();
         var content = Path.Combine(frame.Folder, "content");
         WritePictures(content);
         Overlay(StagedContent.Staging, content);
-        BuiltinResources.Current = Tables();
+        BuiltinResources.Current = tables ?? Tables();
         GameInit.Register();
         AssetLayer.EditorContentRoot = content;
         beforeLaunch?.Invoke();
@@ -62,9 +62,9 @@ public sealed class PlayGame : IDisposable
     }
 
     /// <summary>The game started and the loading bar run out (the role choice is open on a fresh install).</summary>
-    public static PlayGame AtRoleChoice()
+    public static PlayGame AtRoleChoice(MemoryResourceStore? tables = null)
     {
-        var game = NewPlayer();
+        var game = NewPlayer(tables: tables);
         game.Frame.Step();
         game.RunFor(2.2f);
         return game;

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Orrin;
+using Tessaro.Engine.Platform;
+
+namespace Tessaro.Bench.Game;
+
+/// <summary>
+/// The contest's score show: the real game at its role choice, the role choice closed and a contest's
+/// two outfits and scores put in the contest data as the preview's end leaves them, then the score show
+/// opened again and again. Every frame from the first tally to the verdict is timed and its allocation
+/// read on its own (the five tallies, the flying stars, the rolling numbers, the bar and the handle, the
+/// turning light). Frames in which a tally, a star's arrival or a number's step starts its tweens are
+/// reported apart from the frames that only run them. Run with <c>score-count [shows]</c>.
+/// </summary>
+public static class ScoreShowCount
+{
+    public const string Command = "score-count";
+    private const double WarmSeconds = 3;
+    /// <summary>SCORE_TRACE=1 lists the running frames that allocate.</summary>
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("SCORE_TRACE") == "1";
+
+    public static int Run(string[] args)
+    {
+        int shows = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 20;
+        Host host;
+        try { host = GameHost.AtRoleChoice(); }
+        catch (InvalidOperationException e) { Console.Error.WriteLine(e.Message); return 1; }
+        try
+        {
+            PanelController.Instance.Close(nameof(ChooseRolePanel));
+            host.Run(10, GameHost.Dt);
+            long warm0 = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(warm0).TotalSeconds < WarmSeconds) OneShow(host, null);
+            Console.WriteLine($"score show, first tally to verdict, {shows} shows per round, after {WarmSeconds} s of warm shows");
+            for (int round = 1; round <= 3; round++)
+            {
+                var c = new Counts();
+                int gc0 = GC.CollectionCount(0);
+                for (int i = 0; i < shows; i++) OneShow(host, c);
+                Console.WriteLine($"round {round}: running frames {c.Frames,6}: {c.Ticks * 1_000_000.0 / Stopwatch.Frequency / c.Frames,7:F1} µs/frame, {(double)c.Bytes / c.Frames,6:F1} B/frame ({c.Bytes} B); " +
+                                  $"starting frames {c.StartFrames,4}: {c.StartTicks * 1_000_000.0 / Stopwatch.Frequency / Math.Max(1, c.StartFrames),7:F1} µs/frame, {(double)c.StartBytes / Math.Max(1, c.StartFrames),7:F0} B/frame; " +
+                                  $"longest frame {c.Longest * 1_000_000.0 / Stopwatch.Frequency:F1} µs; up to {c.DrawCommands} draw commands; gen0 collections: {GC.CollectionCount(0) - gc0}");
+            }
+            return 0;
+        }
+        finally { GameHost.Dispose(host); }
+    }
+
+    private sealed class Counts
+    {
+        public long Frames, Ticks, Bytes, StartFrames, StartTicks, StartBytes, Longest;
+        public int DrawCommands;
+    }
+
+    /// <summary>One score show from its opening to the result (closed again); frames from the first tally to the verdict are counted.</summary>
+    private static void OneShow(Host host, Counts? c)
+    {
+        var data = PKData.Instance;
+        data.isPK = true;
+        data.chooseThemeID = 1;
+        data.npcThemeID = 4;
+        data.PKBodyID = 1010103;
+        data.npcBodyID = 1010101;
+        data.DressBodyData = new Dictionary<int, int> { [2] = 1010201, [3] = 1010301, [5] = 1010501, [15] = 1011501, [16] = 1011601 };
+        data.NPCBodyData = new Dictionary<int, int>(data.DressBodyData);
+        data.PlayerScoreList = [19, 36, 18, 9];
+        data.NPCScoreList = [20, 30, 20, 10];
+        data.PlayerBonus = 10;
+        data.NPCBonus = 10;
+        data.PlayerAllScore = 92;
+        data.NPCAllScore = 90;
+        var show = PanelController.Instance.Open<PKScorePanel>()!;
+        show.Draw = static (_, _) => 0;
+        // The opponent slides in and the bar pops up (1 s) before the first tally.
+        host.Run(89, GameHost.Dt);
+        for (int i = 0; i < 90 * 12 && !show.SceneObject.IsDestroyed && PanelController.Instance.Get<PKEndPanel>() == null; i++)
+        {
+            var before = Snapshot(show, host);
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            host.Step(GameHost.Dt);
+            long ticks = Stopwatch.GetTimestamp() - t0;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+            if (c == null || show.sliderBan!.LocalScale.X < 1f) continue;
+            c.DrawCommands = Math.Max(c.DrawCommands, host.LastDrawList.Count);
+            // a frame that starts tweens or timers (a tally, a callback, a number's step) is a starting frame
+            if (Snapshot(show, host) != before)
+            {
+                c.StartFrames++; c.StartTicks += ticks; c.StartBytes += bytes;
+            }
+            else
+            {
+                c.Frames++; c.Ticks += ticks; c.Bytes += bytes;
+                if (bytes > 0 && Trace) Console.WriteLine($"  running frame {i} (tally {show.sliderIndex}): {bytes} B");
+            }
+            c.Longest = Math.Max(c.Longest, ticks);
+        }
+        PanelController.Instance.Close(nameof(PKEndPanel));
+        host.Run(5, GameHost.Dt);
+    }
+
+    /// <summary>What a starting frame changes: the tweens made, the timers, the tally, the shown numbers.</summary>
+    private static (long, int, int, string, string) Snapshot(PKScorePanel show, Host host) =>
+        (host.World.Tweens.Registered, Timer.ActiveCount, show.sliderIndex, show.playerScore!.Value, show.NPCScore!.Value);
+}

@@ -1,0 +1,78 @@
+using Orrin;
+using System.Globalization;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Ui;
+
+// The score card: on a press, the points of both outfits by category, the set bonuses, what the
+// audience changed and the totals, so the player can see how the result came about.
+public sealed partial class PKEndPanel
+{
+    public const string ScoresTerm = "10070", YouTerm = "10078", RivalTerm = "10079";
+    /// <summary>The card's rows: the four categories, the set bonus, the audience's nudges, the total.</summary>
+    public static readonly string[] RowTerms = ["10071", "10072", "10073", "10074", "10075", "10076", "10077"];
+    public const int BonusRow = 4, AudienceRow = 5, TotalRow = 6;
+
+    public Button? scoreBtn;
+    public Transform? scoreBan;
+
+    private void InitScoreCard()
+    {
+        scoreBtn = Find<Button>("scoreBtn");
+        scoreBan = Find("scoreBan");
+        if (scoreBtn != null) GardenTools.Instance.OnBtnAddListener(scoreBtn, ScoreBtnCallBack);
+        if (scoreBan?.Find("closeBtn")?.SceneObject.GetComponent<Button>() is { } close) GardenTools.Instance.OnBtnAddListener(close, ScoreBtnCallBack);
+    }
+
+    /// <summary>Opens the card, filled from the contest that just ended, or closes it again.</summary>
+    public void ScoreBtnCallBack()
+    {
+        if (scoreBan == null) return;
+        var open = !scoreBan.SceneObject.ActiveSelf;
+        if (open) FillScoreCard();
+        scoreBan.SceneObject.SetActive(open);
+    }
+
+    public void FillScoreCard()
+    {
+        if (scoreBan == null) return;
+        var data = PKData.Instance;
+        SetText(scoreBtn?.Transform.Find("Text"), GameTerms.Get(ScoresTerm));
+        SetText(scoreBan.Find("bg/title"), GameTerms.Get(ScoresTerm));
+        SetText(scoreBan.Find("bg/you"), GameTerms.Get(YouTerm));
+        SetText(scoreBan.Find("bg/rival"), GameTerms.Get(RivalTerm));
+        var player = Column(data.PlayerScoreList, data.PlayerBonus, data.PlayerAllScore);
+        var npc = Column(data.NPCScoreList, data.NPCBonus, data.NPCAllScore);
+        for (var r = 0; r < RowTerms.Length; r++)
+        {
+            var row = scoreBan.Find("bg/row" + r.ToString(CultureInfo.InvariantCulture));
+            if (row == null) { FrameLog.Error($"PKEndPanel: the score card has no row {r}"); continue; }
+            SetText(row.Find("name"), GameTerms.Get(RowTerms[r]));
+            SetText(row.Find("player"), Signed(player[r], r == AudienceRow));
+            SetText(row.Find("npc"), Signed(npc[r], r == AudienceRow));
+        }
+    }
+
+    /// <summary>One outfit's column: categories, bonus, the audience's share (the total less the rest), total.</summary>
+    public static int[] Column(List<int>? categories, int bonus, int total)
+    {
+        var column = new int[RowTerms.Length];
+        var sum = bonus;
+        for (var i = 0; i < 4; i++)
+        {
+            column[i] = categories != null && i < categories.Count ? categories[i] : 0;
+            sum += column[i];
+        }
+        column[BonusRow] = bonus;
+        column[AudienceRow] = total - sum;
+        column[TotalRow] = total;
+        return column;
+    }
+
+    private static string Signed(int v, bool sign) =>
+        (sign && v > 0 ? "+" : "") + v.ToString(CultureInfo.InvariantCulture);
+
+    private static void SetText(Transform? t, string value)
+    {
+        if (t?.SceneObject.GetComponent<Text>() is { } label) label.Value = value;
+    }
+}

@@ -1,0 +1,412 @@
+using System.Globalization;
+using System.Numerics;
+using Orrin;
+using Tessaro.Engine.Animation;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Tweening;
+using Tessaro.Engine.Ui;
+
+/// <summary>
+/// The score show: the two dolls face each other and in five tallies, 1.8 s apart, a star flies from
+/// each doll to its score, the numbers count up and the tug-of-war bar moves (four categories, then the
+/// set bonus). The audience buttons may nudge a score by one, one tap in three. The show ends in the
+/// result screen.
+/// </summary>
+public sealed class PKScorePanel : PanelBase
+{
+    public const string ElectronicMusic = AssetPath.BGM + "BGM_electronic1";
+    public const string FlyStarSound = AssetPath.Effect + "fly_star";
+    public const int OpponentSpeechRow = 6, PlayerSpeechRow = 7;
+    public const float TallyInterval = 1.8f, EndDelay = 1.5f;
+    /// <summary>The handle runs over the bar's 1228 units, centred.</summary>
+    public const float BarWidth = 1228f;
+    /// <summary>Where the opponent's side slides in to, and out to at the end.</summary>
+    public const float NpcInX = 575f, RightBgInX = 1340f, NpcOutX = 1935f, RightBgOutX = 2700f;
+    public const int BonusTally = 4;
+
+    public Transform? bodyPanel, npcPanel, handle;
+    public Transform? lightSpr, vsBan, rightBg, bodyPoint, npcPoint, sliderBan;
+    public Transform? playerStar, npcStar, playerBouns, npcBouns;
+    public Button? likeBtn, noBtn;
+    public Slider? playerSlider, npcSlider;
+    public Text? playerScore, NPCScore, playerBounsText, npcBounsText;
+    public ParticleEffect? playerCircle, npcCircle, likeEmoji, noEmoji;
+    public BodyItem? playerBody, npcBody;
+    public bool isClick = true;
+    public int playerScoreNum, NPCScoreNum;
+    public int sliderIndex;
+    public Sequence? lightSeq;
+
+    /// <summary>The draws of the show (speech lines, audience luck): min inclusive, max exclusive. Tests fix them.</summary>
+    public Func<int, int, int> Draw = static (min, maxExclusive) => Random.Shared.Next(min, maxExclusive);
+
+    private bool _talliesStarted;
+    private bool _decided;
+
+    public override void OnInit()
+    {
+        PanelPath = AssetPath.PKScorePanel;
+        panelOrder = PanelOrder.Canvas;
+    }
+
+    private Transform? Find(string path)
+    {
+        var found = panelTransform?.Find(path);
+        if (found == null) FrameLog.Error($"PKScorePanel: the template '{PanelPath}' has no '{path}'");
+        return found;
+    }
+
+    private T? Find<T>(string path) where T : class => Find(path)?.SceneObject.GetComponent<T>();
+
+    public override void Inited()
+    {
+        bodyPanel = Find("BodyPanel");
+        npcPanel = Find("NPCPanel");
+        handle = Find("Down/sliderBan/handle");
+        lightSpr = Find("light");
+        vsBan = Find("VS");
+        rightBg = Find("rightBg");
+        bodyPoint = Find("BodyPoint");
+        npcPoint = Find("NPCPoint");
+        sliderBan = Find("Down/sliderBan");
+        playerStar = Find("BodyPoint/star");
+        npcStar = Find("NPCPoint/star");
+        playerBouns = Find("PlayerBouns");
+        npcBouns = Find("NPCBouns");
+        likeBtn = Find<Button>("Down/likeBtn");
+        noBtn = Find<Button>("Down/noBtn");
+        playerSlider = Find<Slider>("Down/sliderBan/playerSlider");
+        npcSlider = Find<Slider>("Down/sliderBan/NPCSlider");
+        playerScore = Find<Text>("Down/sliderBan/playerText");
+        NPCScore = Find<Text>("Down/sliderBan/npcText");
+        playerBounsText = Find<Text>("PlayerBouns/Text");
+        npcBounsText = Find<Text>("NPCBouns/Text");
+        playerCircle = Find<ParticleEffect>("PlayerCircle");
+        npcCircle = Find<ParticleEffect>("NPCCircle");
+        likeEmoji = Find<ParticleEffect>("Down/likeEmoji");
+        noEmoji = Find<ParticleEffect>("Down/noEmoji");
+
+        likeBtn?.OnClick.AddListener(LikeBtnCallBack);
+        noBtn?.OnClick.AddListener(NoBtnCallBack);
+        MusicManager.Instance.PlayMusic(ElectronicMusic, true);
+    }
+
+    public override void OnShow(object[] para)
+    {
+        InitBody();
+        InitUI();
+        PlayStartAni();
+    }
+
+    public void InitBody()
+    {
+        var data = PKData.Instance;
+        if (bodyPanel != null)
+        {
+            playerBody = BodyItem.Create(bodyPanel);
+            playerBody.DressBodyForData(data.PKBodyID);
+            playerBody.DressBodyForData(data.DressBodyData);
+        }
+        if (npcPanel != null)
+        {
+            npcBody = BodyItem.Create(npcPanel);
+            npcBody.DressBodyForData(data.npcBodyID);
+            npcBody.DressBodyForData(data.NPCBodyData);
+        }
+    }
+
+    public void InitUI()
+    {
+        var data = PKData.Instance;
+        ContestLook.Paint(Find<Image>("leftBg"), data.chooseThemeID);
+        ContestLook.Pattern(Find<Image>("leftBg/spr"), data.chooseThemeID);
+        ContestLook.Paint(rightBg?.SceneObject.GetComponent<Image>(), data.npcThemeID);
+        ContestLook.Pattern(Find<Image>("rightBg/mask/spr"), data.npcThemeID);
+        if (playerScore != null) playerScore.Value = "0";
+        if (NPCScore != null) NPCScore.Value = "0";
+        if (playerBounsText != null) playerBounsText.Value = Number(data.PlayerBonus);
+        if (npcBounsText != null) npcBounsText.Value = Number(data.NPCBonus);
+        foreach (var title in new[] { Find<Text>("PlayerBouns/title"), Find<Text>("NPCBouns/title") })
+            if (title != null) title.Value = GameTerms.Get(PKEndPanel.RowTerms[PKEndPanel.BonusRow]);
+        if (lightSpr != null)
+        {
+            lightSeq?.Kill();
+            lightSeq = Tween.Sequence(lightSpr.SceneObject);
+            lightSeq.Append(lightSpr.TweenLocalRotate(new Vector3(0, 0, -180f), 2f, RotateMode.FastBeyond360).SetEase(Ease.Linear));
+            lightSeq.Append(lightSpr.TweenLocalRotate(new Vector3(0, 0, -360f), 2f, RotateMode.FastBeyond360).SetEase(Ease.Linear));
+            lightSeq.SetLoops(-1);
+        }
+    }
+
+    /// <summary>The opponent slides in; then the sign, the audience buttons, the bar and the scores pop up, and the tallies start.</summary>
+    public void PlayStartAni()
+    {
+        npcPanel?.TweenLocalMoveX(NpcInX, 0.5f).SetEase(Ease.InQuart);
+        if (rightBg == null) { StartTallies(); return; }
+        rightBg.TweenLocalMoveX(RightBgInX, 0.5f).SetEase(Ease.InQuart).OnComplete(() =>
+        {
+            lightSpr?.SceneObject.GetComponent<Image>()?.TweenFade(1f, 0.3f).SetEase(Ease.InQuart);
+            foreach (var t in new[] { vsBan, likeBtn?.Transform, noBtn?.Transform })
+            {
+                if (t == null) continue;
+                var pop = Tween.Sequence(t.SceneObject);
+                pop.Append(t.TweenScale(1.2f, 0.3f).SetEase(Ease.InQuart));
+                pop.Insert(0.3f, t.TweenScale(1f, 0.2f).SetEase(Ease.InQuart));
+            }
+            sliderBan?.TweenScaleX(1f, 0.5f).SetEase(Ease.InQuart);
+            playerScore?.SceneObject.GetComponent<CanvasGroup>()?.TweenFade(1f, 0.5f).SetEase(Ease.InQuart);
+            var npcGroup = NPCScore?.SceneObject.GetComponent<CanvasGroup>();
+            if (npcGroup == null) StartTallies();
+            else npcGroup.TweenFade(1f, 0.5f).SetEase(Ease.InQuart).OnComplete(StartTallies);
+        });
+    }
+
+    private void StartTallies()
+    {
+        if (SceneObject.IsDestroyed || _talliesStarted) return;
+        _talliesStarted = true;
+        Timer.SetInterval(TallyInterval, PlayClickStarAni, true, 0);
+    }
+
+    /// <summary>One tally: the dolls show the category (or the bonus labels swell), then a star flies from each side to its score.</summary>
+    public void PlayClickStarAni()
+    {
+        if (SceneObject.IsDestroyed || sliderIndex > BonusTally) return;
+        InitDialog();
+        var i = sliderIndex;
+        if (i < BonusTally)
+        {
+            if (playerBody == null) { FlyStars(); return; }
+            playerBody.PlayPKScoreAni(i, () =>
+            {
+                if (SceneObject.IsDestroyed) return;
+                PlaceStar(playerStar, bodyPoint, i);
+                PlaceStar(npcStar, npcPoint, i);
+                FlyStars();
+            });
+            npcBody?.PlayPKScoreAni(i, null);
+            return;
+        }
+        foreach (var circle in new[] { playerCircle, npcCircle })
+        {
+            if (circle == null) continue;
+            circle.SceneObject.SetActive(true);
+            circle.Clear();
+            circle.Play();
+        }
+        var playerGrown = false;
+        foreach (var label in new[] { playerBouns, npcBouns })
+        {
+            if (label == null) continue;
+            var seq = Tween.Sequence(label.SceneObject);
+            seq.Append(label.TweenScale(1.1f, 0.5f).SetEase(Ease.InQuart));
+            if (label == playerBouns)
+            {
+                playerGrown = true;
+                seq.AppendCallback(() =>
+                {
+                    ResetStar(playerStar);
+                    ResetStar(npcStar);
+                    FlyStars();
+                });
+            }
+            seq.Insert(0.5f, label.TweenScale(1f, 0.2f).SetEase(Ease.InQuart));
+            var group = label.SceneObject.GetComponent<CanvasGroup>();
+            if (group != null) seq.Insert(0.7f, group.TweenFade(0f, 0.2f).SetEase(Ease.Linear));
+        }
+        if (!playerGrown) FlyStars();
+    }
+
+    private static void PlaceStar(Transform? star, Transform? points, int i)
+    {
+        if (star == null) return;
+        var point = points?.Find("point" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        star.LocalPosition = point?.LocalPosition ?? Vector3.Zero;
+        star.SceneObject.SetActive(true);
+    }
+
+    private static void ResetStar(Transform? star)
+    {
+        if (star == null) return;
+        star.LocalPosition = Vector3.Zero;
+        star.SceneObject.SetActive(true);
+    }
+
+    private void FlyStars()
+    {
+        // A star that has landed goes into its score, leaving the number to be read.
+        if (playerStar != null && playerScore != null)
+        {
+            var star = playerStar;
+            star.TweenMove(playerScore.Transform.Position, 0.5f).SetEase(Ease.Linear).OnComplete(() => star.SceneObject.SetActive(false));
+        }
+        if (npcStar != null && NPCScore != null)
+        {
+            var star = npcStar;
+            star.TweenMove(NPCScore.Transform.Position, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                star.SceneObject.SetActive(false);
+                PlayTextSliderAni();
+            });
+        }
+        else PlayTextSliderAni();
+    }
+
+    /// <summary>The opponent speaks in the second tally, the player in the fourth, each a line of its own pool.</summary>
+    public void InitDialog()
+    {
+        if (sliderIndex == 1) Say(npcBody, OpponentSpeechRow, mirrored: true);
+        else if (sliderIndex == 3) Say(playerBody, PlayerSpeechRow, mirrored: false);
+    }
+
+    private void Say(BodyItem? body, int row, bool mirrored)
+    {
+        if (body == null) return;
+        var pool = (GlobalExcelData.constantConfig.GetParam1(row) ?? "").Split('#', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (pool.Length == 0)
+        {
+            FrameLog.Error($"PKScorePanel: the speech pool of constant row {row} is empty");
+            return;
+        }
+        var line = pool[Draw(0, pool.Length)];
+        if (!int.TryParse(line, NumberStyles.Integer, CultureInfo.InvariantCulture, out var term))
+        {
+            FrameLog.Error($"PKScorePanel: '{line}' in constant row {row} is not a text key");
+            return;
+        }
+        body.SetDialogText(mirrored ? 1 : 0, term, null, true);
+    }
+
+    /// <summary>The stars have arrived: the scores count up by this tally's points and the bar and handle move.</summary>
+    public void PlayTextSliderAni()
+    {
+        if (SceneObject.IsDestroyed || sliderIndex > BonusTally) return;
+        MusicManager.Instance.PlaySound(FlyStarSound, null);
+        var data = PKData.Instance;
+        int addPlayer, addNpc;
+        if (sliderIndex < BonusTally)
+        {
+            addPlayer = At(data.PlayerScoreList, sliderIndex);
+            addNpc = At(data.NPCScoreList, sliderIndex);
+        }
+        else
+        {
+            addPlayer = data.PlayerBonus;
+            addNpc = data.NPCBonus;
+            Timer.ClearTimer(PlayClickStarAni);
+            Timer.SetTimeout(EndDelay, PKOverCallBack);
+        }
+        playerScoreNum += addPlayer;
+        NPCScoreNum += addNpc;
+        MoveBar();
+        if (playerScore != null) PlayTextScore(playerScore, addPlayer, playerScoreNum);
+        if (NPCScore != null) PlayTextScore(NPCScore, addNpc, NPCScoreNum);
+        sliderIndex += 1;
+    }
+
+    /// <summary>The opponent's share of the shown totals, never below a sliver; 0 against 0 leaves the bar at half.</summary>
+    public static float BarValue(int player, int npc)
+    {
+        var sum = player + npc;
+        if (sum <= 0) return 0.5f;
+        var x = (float)npc / sum;
+        return x < 0.05f ? 0.05f : x + 0.025f;
+    }
+
+    /// <summary>The handle's local x for the shown totals (the middle of the bar when both are 0).</summary>
+    public static float HandleX(int player, int npc)
+    {
+        var sum = player + npc;
+        if (sum <= 0) return 0f;
+        return (float)player / sum * BarWidth - BarWidth / 2;
+    }
+
+    private void MoveBar()
+    {
+        if (npcSlider != null)
+        {
+            var slider = npcSlider;
+            Tween.To(slider.SceneObject, () => slider.Value, v => slider.Value = v, BarValue(playerScoreNum, NPCScoreNum), 0.5f).SetEase(Ease.InQuart);
+        }
+        handle?.TweenLocalMoveX(HandleX(playerScoreNum, NPCScoreNum), 0.5f).SetEase(Ease.InQuart);
+    }
+
+    /// <summary>The label swells and settles while its number rolls up in four steps, the remainder of the split coming last.</summary>
+    public void PlayTextScore(Text label, int addScore, int allScore)
+    {
+        var t = label.Transform;
+        var pop = Tween.Sequence(t.SceneObject);
+        pop.Append(t.TweenScale(new Vector3(1.2f, 1.2f, 0), 0.25f).SetEase(Ease.InQuart));
+        pop.Insert(0.25f, t.TweenScale(new Vector3(1f, 1f, 0), 0.25f).SetEase(Ease.InQuart));
+        var a = addScore / 4;
+        var from = allScore - addScore;
+        var roll = Tween.Sequence(label.SceneObject);
+        roll.Insert(0f, label.TweenText(Number(from + a), 0.06f).SetEase(Ease.InQuart));
+        roll.Insert(0.31f, label.TweenText(Number(from + 2 * a), 0.06f).SetEase(Ease.InQuart));
+        roll.Insert(0.37f, label.TweenText(Number(from + 3 * a), 0.06f).SetEase(Ease.InQuart));
+        roll.Insert(0.43f, label.TweenText(Number(allScore), 0.06f).SetEase(Ease.InQuart));
+    }
+
+    public void LikeBtnCallBack()
+    {
+        if (!isClick) return;
+        TessaroForRookData.Instance.likeNum++;
+        Burst(likeEmoji);
+        if (_decided || Draw(0, 3) != 2) return;
+        PKData.Instance.PlayerAllScore += 1;
+        playerScoreNum += 1;
+    }
+
+    public void NoBtnCallBack()
+    {
+        if (!isClick) return;
+        TessaroForRookData.Instance.noNum++;
+        Burst(noEmoji);
+        if (_decided || Draw(0, 3) != 2) return;
+        PKData.Instance.NPCAllScore -= 1;
+        NPCScoreNum -= 1;
+    }
+
+    private static void Burst(ParticleEffect? effect)
+    {
+        if (effect == null) return;
+        effect.SceneObject.SetActive(true);
+        effect.Clear();
+        effect.Play();
+    }
+
+    /// <summary>The verdict (a tie goes to the player); the show shrinks away and the result opens.</summary>
+    public void PKOverCallBack()
+    {
+        if (SceneObject.IsDestroyed || _decided) return;
+        // Taps while the buttons shrink still show their effect, but can no longer change a decided contest.
+        _decided = true;
+        var data = PKData.Instance;
+        data.isPlayerWin = data.PlayerAllScore >= data.NPCAllScore;
+        foreach (var t in new[] { lightSpr, vsBan, likeBtn?.Transform, noBtn?.Transform, sliderBan })
+            t?.TweenScale(0f, 0.5f).SetEase(Ease.InQuart);
+        bodyPanel?.TweenLocalMove(new Vector3(0, -50, 0), 0.5f).SetEase(Ease.InQuart);
+        npcPanel?.TweenLocalMoveX(NpcOutX, 0.5f).SetEase(Ease.InQuart);
+        if (rightBg == null) { OpenEnd(); return; }
+        rightBg.TweenLocalMoveX(RightBgOutX, 0.5f).SetEase(Ease.InQuart).OnComplete(OpenEnd);
+    }
+
+    private void OpenEnd()
+    {
+        Close();
+        PanelController.Instance.Open<PKEndPanel>();
+    }
+
+    private static int At(List<int>? list, int i) => list != null && i < list.Count ? list[i] : 0;
+
+    private static string Number(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    public override void Destroy(PanelBase panel, string name)
+    {
+        Timer.ClearTimer(PlayClickStarAni);
+        Timer.ClearTimer(PKOverCallBack);
+        lightSeq?.Kill();
+        lightSeq = null;
+        base.Destroy(panel, name);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Numerics;
+using Orrin;
+using Tessaro.Engine.Animation;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Ui;
+
+/// <summary>
+/// The contest's button row over the wardrobe and the makeup table: the coin counter (contest items
+/// cost coins), the settings button, and the save button that moves from dressing to makeup and from
+/// makeup to the preview.
+/// </summary>
+public sealed class PKUIPanel : PanelBase
+{
+    public const string PreviewPanel = "PKPreviewPanel";
+    /// <summary>With the player on the left the wardrobe is mirrored: the coins sit at the left edge.</summary>
+    public const float MirroredGoldInset = 104f, MirroredGoldWidth = 300f;
+
+    public Text? goldText;
+    public Button? setBtn;
+    public Button? saveBtn;
+    public Transform? goldBan;
+    public Animator? saveAni;
+
+    public override void OnInit()
+    {
+        PanelPath = AssetPath.PKUIPanel;
+        panelOrder = PanelOrder.CanvasBtn;
+    }
+
+    private Transform? Find(string path)
+    {
+        var found = panelTransform?.Find(path);
+        if (found == null) FrameLog.Error($"PKUIPanel: the template '{PanelPath}' has no '{path}'");
+        return found;
+    }
+
+    public override void Inited()
+    {
+        goldText = Find("goldBan/Text")?.SceneObject.GetComponent<Text>();
+        setBtn = Find("btnPanel/setBtn")?.SceneObject.GetComponent<Button>();
+        saveBtn = Find("btnPanel/saveBtn")?.SceneObject.GetComponent<Button>();
+        goldBan = Find("goldBan");
+        saveAni = saveBtn?.SceneObject.GetComponent<Animator>();
+
+        var tools = GardenTools.Instance;
+        if (saveBtn != null) tools.OnBtnAddListener(saveBtn, SaveRoleCallBack);
+        if (setBtn != null) tools.OnBtnAddListener(setBtn, SetBtnCallBack);
+
+        EventCenter.AddListener(TessaroEnumType.UpdateGoldText, InitText);
+        EventCenter.AddListener(TessaroEnumType.UpdateFunctionUI, UpdateFunctionUI);
+        EventCenter.AddListener(TessaroEnumType.ChangeSaveBtnType, ChangeSaveBtnType);
+    }
+
+    public override void OnShow(object[] para)
+    {
+        if (PKData.Instance.isLeft && goldBan != null)
+        {
+            // Pinned to the left edge of its parent, 104 in, 300 wide.
+            goldBan.AnchorMin = new Vector2(0, goldBan.AnchorMin.Y);
+            goldBan.AnchorMax = new Vector2(0, goldBan.AnchorMax.Y);
+            goldBan.Pivot = new Vector2(0, goldBan.Pivot.Y);
+            goldBan.AnchoredPosition = new Vector2(MirroredGoldInset, goldBan.AnchoredPosition.Y);
+            goldBan.SizeDelta = new Vector2(MirroredGoldWidth, goldBan.SizeDelta.Y);
+            // The settings button would lie under the coins there: it takes the other top corner.
+            if (setBtn != null)
+            {
+                var t = setBtn.Transform;
+                t.AnchorMin = new Vector2(1 - t.AnchorMin.X, t.AnchorMin.Y);
+                t.AnchorMax = new Vector2(1 - t.AnchorMax.X, t.AnchorMax.Y);
+                t.AnchoredPosition = new Vector2(-t.AnchoredPosition.X, t.AnchoredPosition.Y);
+            }
+        }
+        UpdateFunctionUI();
+        InitText();
+    }
+
+    public void InitText()
+    {
+        if (goldText != null) goldText.Value = CurrencyData.Instance.goldNum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The save button can be pressed once the stage allows it: seven garments on the doll, or the makeup done.</summary>
+    public void UpdateFunctionUI()
+    {
+        saveBtn?.SceneObject.SetActive(true);
+        var allowed = DressData.Instance.dressType switch
+        {
+            DressUIType.Dress => DressData.Instance.GetNowSaveType(),
+            DressUIType.MakeUp => MakeUpData.Instance.isMakeUp,
+            _ => false,
+        };
+        if (setBtn != null) setBtn.Interactable = true;
+        if (saveBtn != null) saveBtn.Interactable = allowed;
+        SetSaveLook(allowed);
+    }
+
+    /// <summary>Something is being carried: neither saving nor settings until it is put down.</summary>
+    public void ChangeSaveBtnType()
+    {
+        if (setBtn != null) setBtn.Interactable = false;
+        if (saveBtn != null) saveBtn.Interactable = false;
+        SetSaveLook(false);
+    }
+
+    private void SetSaveLook(bool allowed)
+    {
+        if (saveAni != null)
+        {
+            saveAni.Transform.LocalScale = Vector3.One;
+            saveAni.Enabled = allowed;
+            if (allowed && saveAni.HasState(DressUIPanel.SavePulse)) saveAni.Play(DressUIPanel.SavePulse);
+        }
+        var image = saveBtn?.SceneObject.GetComponent<Image>();
+        if (image != null) image.Material = allowed ? null : GardenTools.Instance.GetUIGray();
+    }
+
+    public void SaveRoleCallBack()
+    {
+        var data = DressData.Instance;
+        switch (data.dressType)
+        {
+            case DressUIType.Dress:
+                data.dressType = DressUIType.MakeUp;
+                EventCenter.Broadcast(TessaroEnumType.PlaySaveRoleAniForDress, 1);
+                MusicManager.Instance.PlaySound(DressUIPanel.StepCompleteSound, null);
+                break;
+            case DressUIType.MakeUp:
+                Close();
+                NextScreens.Open(PreviewPanel);
+                MusicManager.Instance.PlaySound(DressUIPanel.StepCompleteSound, null);
+                break;
+        }
+    }
+
+    public void SetBtnCallBack()
+    {
+        StandIn.AnalyticsController.Event("ui_open", "ui_name", "设置");
+        DressUIPanel.OpenPanel(DressUIPanel.SettingsPanel);
+    }
+
+    public override void Destroy(PanelBase panel, string name)
+    {
+        EventCenter.RemoveListener(TessaroEnumType.UpdateGoldText, InitText);
+        EventCenter.RemoveListener(TessaroEnumType.UpdateFunctionUI, UpdateFunctionUI);
+        EventCenter.RemoveListener(TessaroEnumType.ChangeSaveBtnType, ChangeSaveBtnType);
+        base.Destroy(panel, name);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Orrin;
+using Tessaro.Engine.Ui;
+
+namespace Tessaro.Game.Tests.PK;
+
+public sealed class ContestOverlayTests
+{
+    private static ScoreShowGame AtOverlay(DressUIType stage, int entries = 0, bool madeUp = false, bool left = false)
+    {
+        var game = ScoreShowGame.WithScores([0, 0, 0, 0], 0, [0, 0, 0, 0], 0);
+        CurrencyData.Instance.goldNum = 450;
+        PKData.Instance.isLeft = left;
+        DressData.Instance.dressType = stage;
+        for (var kind = 2; kind < 2 + entries; kind++) DressData.Instance.DressBodyData[kind] = 1010000 + kind * 100 + 1;
+        MakeUpData.Instance.isMakeUp = madeUp;
+        PanelController.Instance.Open<PKUIPanel>();
+        game.Step();
+        return game;
+    }
+
+    private static PKUIPanel Overlay => PanelController.Instance.Get<PKUIPanel>()!;
+
+    [Theory]
+    [InlineData(DressUIType.Dress, 6, false, false)]
+    [InlineData(DressUIType.Dress, 7, false, true)]
+    [InlineData(DressUIType.MakeUp, 9, false, false)]
+    [InlineData(DressUIType.MakeUp, 0, true, true)]
+    public void The_save_button_is_grey_until_the_stage_is_done(DressUIType stage, int entries, bool madeUp, bool pressable)
+    {
+        using var game = AtOverlay(stage, entries, madeUp);
+        var save = Overlay.saveBtn!;
+
+        Assert.Equal(pressable, save.Interactable);
+        Assert.Equal(pressable, save.SceneObject.GetComponent<Image>()!.Material == null);
+        Assert.Equal(pressable, Overlay.saveAni!.Enabled);
+        Assert.Equal("450", Overlay.goldText!.Value);
+    }
+
+    [Fact]
+    public void The_seventh_garment_wakes_the_save_button_and_carrying_one_greys_it_again()
+    {
+        using var game = AtOverlay(DressUIType.Dress, 6);
+        DressData.Instance.DressBodyData[9] = 1010901;
+        EventCenter.Broadcast(TessaroEnumType.UpdateFunctionUI);
+        Assert.True(Overlay.saveBtn!.Interactable);
+
+        EventCenter.Broadcast(TessaroEnumType.ChangeSaveBtnType);
+        Assert.False(Overlay.saveBtn.Interactable);
+        Assert.False(Overlay.setBtn!.Interactable);
+        Assert.NotNull(Overlay.saveBtn.SceneObject.GetComponent<Image>()!.Material);
+    }
+
+    [Fact]
+    public void Saving_the_outfit_hands_the_doll_to_makeup_and_the_overlay_stays()
+    {
+        using var game = AtOverlay(DressUIType.Dress, 7);
+        var handed = new List<int>();
+        EventCenter.AddListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, handed.Add);
+        game.Tap(Overlay.saveBtn!.Transform);
+
+        Assert.Equal([1], handed);
+        Assert.Equal(DressUIType.MakeUp, DressData.Instance.dressType);
+        Assert.NotNull(PanelController.Instance.Get<PKUIPanel>());
+        // makeup not done yet: the button is grey again once the makeup screen refreshes it
+        EventCenter.Broadcast(TessaroEnumType.UpdateFunctionUI);
+        Assert.False(Overlay.saveBtn.Interactable);
+    }
+
+    [Fact]
+    public void Saving_the_makeup_closes_the_overlay_for_the_preview()
+    {
+        using var game = AtOverlay(DressUIType.MakeUp, madeUp: true);
+        game.Tap(Overlay.saveBtn!.Transform);
+
+        Assert.Null(PanelController.Instance.Get<PKUIPanel>());
+        Assert.NotNull(PanelController.Instance.Get<PKPreviewPanel>());
+    }
+
+    [Theory]
+    [InlineData(false, 1f, -1080f)]
+    [InlineData(true, 0f, 104f)]
+    public void With_the_player_on_the_left_the_coins_move_to_the_left_edge_and_the_settings_to_the_right(bool left, float anchorX, float x)
+    {
+        using var game = AtOverlay(DressUIType.Dress, left: left);
+        var gold = Overlay.goldBan!;
+
+        Assert.Equal(anchorX, gold.AnchorMin.X);
+        Assert.Equal(x, gold.AnchoredPosition.X);
+        if (left) Assert.Equal(new Vector2(300, 110), gold.SizeDelta);
+        // the settings button never lies under the coins
+        var set = Overlay.setBtn!.Transform;
+        Assert.Equal(left ? 1f : 0f, set.AnchorMin.X);
+        Assert.Equal(left ? -120f : 120f, set.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void A_coin_change_shows_on_the_counter()
+    {
+        using var game = AtOverlay(DressUIType.Dress);
+        CurrencyData.Instance.goldNum = 150;
+        EventCenter.Broadcast(TessaroEnumType.UpdateGoldText);
+
+        Assert.Equal("150", Overlay.goldText!.Value);
+    }
+}
