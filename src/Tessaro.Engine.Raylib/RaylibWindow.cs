@@ -62,6 +62,8 @@ public sealed class RaylibWindow : IWindow, IDisposable
 
     public bool OpenUrl(string url) => _links.Open(url);
 
+    public bool OpenFolder(string path) => _links.OpenFolder(path);
+
     /// <summary>Raylib pumps window events when a frame is presented, so there is nothing more to do here.</summary>
     public void PollEvents() { }
 

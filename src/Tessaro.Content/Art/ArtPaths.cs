@@ -126,6 +126,8 @@ public static class ArtPaths
         public static string Sticker(int n) => Root + "sticker" + n + ".png";
         public const string TitleRibbon = Root + "title_ribbon.png";
         public const string Paperclip = Root + "paperclip.png";
+        /// <summary>The album key: a round button with two photos, opening the folder of the day photos.</summary>
+        public const string AlbumKey = Root + "album_key.png";
     }
 
     public static class Scene

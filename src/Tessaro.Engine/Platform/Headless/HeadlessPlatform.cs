@@ -144,11 +144,20 @@ public sealed class HeadlessWindow : IWindow
     public bool CloseRequested { get; set; }
     public string Title { get; set; } = "Tessaro";
     public List<string> OpenedUrls { get; } = new();
+    /// <summary>Folders the game asked to show: recorded, never opened.</summary>
+    public List<string> OpenedFolders { get; } = new();
 
     public bool OpenUrl(string url)
     {
         if (!UrlPolicy.IsAllowed(url)) return false;
         OpenedUrls.Add(url);
+        return true;
+    }
+
+    public bool OpenFolder(string path)
+    {
+        if (!FolderPolicy.IsAllowed(path)) return false;
+        OpenedFolders.Add(path);
         return true;
     }
 
