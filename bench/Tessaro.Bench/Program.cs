@@ -15,6 +15,7 @@ public static class Program
     {
         ["frame-count"] = FrameCount.Run,
         [Game.RoleChoiceCount.Command] = Game.RoleChoiceCount.Run,
+        [Game.StoryFrames.Command] = Game.StoryFrames.Run,
         ["render-ratio"] = RenderRatio.Run,
         ["first-frame"] = FirstFrame.Run,
         ["first-frame-profile"] = FirstFrameProfile.Run,

@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Orrin;
+using Tessaro.Engine.Time;
 using Tessaro.Engine.Ui;
 
 /// <summary>The notebook as the album a player keeps: the key to the photo folder, and one spread shown still for its picture.</summary>
@@ -13,6 +15,33 @@ public sealed partial class NoteBookPanel
         var label = Get<Text>("albumBtn/Text");
         if (label != null) label.Value = GameTerms.Get(PhotoAlbum.KeyTerm);
         if (albumBtn != null) GardenTools.Instance.OnBtnAddListener(albumBtn, () => PhotoAlbum.OpenPhotoFolder());
+    }
+
+    private Routine? _prefetch;
+
+    /// <summary>
+    /// The photos of the spreads either side of the open one, read one a frame while the book rests: a
+    /// turn then finds its leaves' photos ready instead of reading two in its first frame.
+    /// </summary>
+    private void PrefetchNeighbours()
+    {
+        World.Routines.Stop(_prefetch);
+        var levels = new List<int>();
+        foreach (var spread in new[] { pageID - 1, pageID + 1 })
+            for (var level = 2 * spread + 1; level <= 2 * spread + 2; level++)
+                if (level >= 1 && level < LevelID && level <= levelMax && !_photos.ContainsKey(level)) levels.Add(level);
+        if (levels.Count == 0) return;
+        _prefetch = World.Routines.Start(Prefetch(levels), SceneObject);
+    }
+
+    private IEnumerator Prefetch(List<int> levels)
+    {
+        foreach (var level in levels)
+        {
+            yield return null;
+            if (SceneObject.IsDestroyed) yield break;
+            PhotoOf(level);
+        }
     }
 
     /// <summary>The number of days written in the diary so far (the finished ones, at most the story's length).</summary>

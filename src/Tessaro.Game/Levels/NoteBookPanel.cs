@@ -181,6 +181,7 @@ public sealed partial class NoteBookPanel : PanelBase
             PlayStartAni();
             StandIn.TessaroForRookData.RookEventForInNoteBook();
         }
+        PrefetchNeighbours();
     }
 
     private void SetDrag(bool on)
@@ -493,6 +494,7 @@ public sealed partial class NoteBookPanel : PanelBase
     {
         isTurn = true;
         SetDrag(true);
+        PrefetchNeighbours();
         if (forward)
         {
             InitLeftSprite();

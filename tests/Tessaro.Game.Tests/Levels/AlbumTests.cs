@@ -72,4 +72,24 @@ public class AlbumTests
         Assert.False(book.albumBtn!.SceneObject.ActiveSelf);
         Assert.Equal(level - 1 > 14 ? 14 : level - 1, book.FinishedDays);
     }
+
+    [Fact]
+    public void While_the_album_rests_the_photos_of_the_next_spread_are_read_ahead_for_the_turn()
+    {
+        using var game = StoryGame.At(15);
+        foreach (var day in new[] { 11, 12, 13, 14 }) StoryGame.WritePhoto(day);
+        var book = Open(game);
+        game.RunFor(0.1f);
+        // Read already: the turn back finds them even with the files gone.
+        File.Delete(StoryGame.PhotoOf(11));
+        File.Delete(StoryGame.PhotoOf(12));
+
+        EventCenter.Broadcast(TessaroEnumType.UpdateBookPages, 1);
+        game.RunFor(1.2f);
+
+        Assert.Equal((5, 11, 12), (book.pageID, book.leftPage, book.rightPage));
+        Assert.False(book.leftMB!.SceneObject.ActiveSelf);
+        Assert.False(book.rightMB!.SceneObject.ActiveSelf);
+        Assert.Equal(GameTerms.Get(NoteBookPanel.DiaryTerm(11)).Replace("\\n", "\n"), book.leftText!.Value);
+    }
 }
