@@ -78,10 +78,11 @@ public static class StoryFrames
         var photoFrames = frames.Take(frames.Count - 1).ToList();
         var longest = photoFrames.Select((f, i) => (f.Ms, i)).MaxBy(f => f.Ms);
         var written = frames.FindIndex(f => f.FileThere);
-        var read = written - 4; // the read-back frame: the flash is over, the file follows a few frames later
+        // the read-back comes a few frames before the file: the worker encodes and writes meanwhile
+        var read = written - 4;
         Console.WriteLine($"level screen with the coin board: median frame {median:F2} ms over {screen.Count} frames (longest {screen.Max():F2} ms)");
         Console.WriteLine($"claim to the notebook's opening: {photoFrames.Count} frames, longest {longest.Ms:F2} ms (frame {longest.i}) = {longest.Ms / median:F2} x median; the file is there from frame {written}");
-        Console.WriteLine($"  the frames around the photo: {string.Join(", ", photoFrames.Skip(Math.Max(0, read - 3)).Take(9).Select(f => f.Ms.ToString("F1")))} ms");
+        Console.WriteLine($"  the nine frames up to the file's arrival: {string.Join(", ", photoFrames.Skip(Math.Max(0, read - 3)).Take(9).Select(f => f.Ms.ToString("F1")))} ms");
         Console.WriteLine($"  the notebook's opening frame: {frames[^1].Ms:F2} ms = {frames[^1].Ms / median:F2} x median (garbage collections in it: gen0 {frames[^1].Gc % 100}, gen2 {frames[^1].Gc / 100})");
 
         // What one frame would have cost with the PNG made and written on the game thread, as before.
