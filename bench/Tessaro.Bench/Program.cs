@@ -16,6 +16,8 @@ public static class Program
         ["frame-count"] = FrameCount.Run,
         [Game.RoleChoiceCount.Command] = Game.RoleChoiceCount.Run,
         [Game.StoryFrames.Command] = Game.StoryFrames.Run,
+        [Game.MakeUpCount.Command] = Game.MakeUpCount.Run,
+        [Game.DressingCount.Command] = Game.DressingCount.Run,
         ["render-ratio"] = RenderRatio.Run,
         ["first-frame"] = FirstFrame.Run,
         ["first-frame-profile"] = FirstFrameProfile.Run,
@@ -29,6 +31,7 @@ public static class Program
         ["results-window"] = Report.ReportCommands.Window,
         ["results-startup"] = Report.ReportCommands.Startup,
         ["alloc"] = Report.ReportCommands.Alloc,
+        [Services.FeedbackLoad.Command] = Services.FeedbackLoad.Run,
     };
 
     public static int Main(string[] args)

@@ -11,6 +11,7 @@ namespace Tessaro.Content;
 ///   report [--staging DIR]         check the design data and print a report of it (the sources, or
 ///                                  the tables and terms a build staged in DIR)
 ///   sheets OUTDIR                  write overview sheets of the generated art
+///   page-from-save DATA_DIR        print the page layouts the page-layout tool saved as page rows
 /// </summary>
 public static class Program
 {
@@ -59,6 +60,8 @@ public static class Program
             case "sheets" when args.Length == 2:
                 foreach (var file in Art.ContactSheets.Write(Path.GetFullPath(args[1]))) log.WriteLine($"content: sheet {file}");
                 return 0;
+            case "page-from-save" when args.Length == 2:
+                return Tools.PageFromSave.Run(args[1], log, errors);
             default:
                 return Usage(errors);
         }
@@ -66,7 +69,7 @@ public static class Program
 
     private static int Usage(TextWriter errors)
     {
-        errors.WriteLine("usage: Tessaro.Content build OUTDIR [--staging DIR] | pack STAGING OUTDIR | report [--staging DIR] | sheets OUTDIR");
+        errors.WriteLine("usage: Tessaro.Content build OUTDIR [--staging DIR] | pack STAGING OUTDIR | report [--staging DIR] | sheets OUTDIR | page-from-save DATA_DIR");
         return 2;
     }
 }

@@ -17,8 +17,12 @@ public sealed record DesktopOptions
     public bool Demo { get; init; }
     /// <summary>Write the diary's finished spreads as PNG pages into this folder, then exit.</summary>
     public string? ExportAlbum { get; init; }
-    /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>, <c>--level N</c>).</summary>
+    /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>, <c>--level N</c>, <c>--makeup N</c>, <c>--fps</c>, <c>--sdk-state</c>, and the service addresses with their values).</summary>
     public IReadOnlyList<string> GameSwitches { get; init; } = [];
+    /// <summary>Development: the machine reports no connection (the offline notice shows).</summary>
+    public bool Offline { get; init; }
+    /// <summary>Development: the rating prompt opens when the loading bar ends, as after a finished level.</summary>
+    public bool AskRating { get; init; }
 
     public const string Usage = """
         usage: Tessaro.Desktop [options]
@@ -32,9 +36,16 @@ public sealed record DesktopOptions
           --release        release mode: ads on, only errors logged
           --no-ads         no ads (the debug panel opens first)
           --dress-test     start in the page-layout tool
+          --makeup N       start on the makeup screen of level N (debug)
           --from-sources   load assets from the content build's staging folder (development)
           --level N        play story level N's scene right after the loading bar (development)
           --export-album DIR  write every finished spread of the diary as a PNG page into DIR, then exit
+          --fps            show the frame rate in the top-left corner
+          --sdk-state      show which outside services have started (debug)
+          --offline        development: the machine reports no connection (the offline notice shows)
+          --ask-rating     development: the rating prompt opens when the loading bar ends
+          --config-url URL   the remote configuration service (default http://127.0.0.1:5180; "" for none)
+          --feedback-url URL the feedback service (default http://127.0.0.1:5180; "" for none)
           --help           show this text
         """;
 
@@ -63,7 +74,7 @@ public sealed record DesktopOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--demo": o = o with { Demo = true }; break;
-                case "--release" or "--no-ads" or "--dress-test" or "--from-sources":
+                case "--release" or "--no-ads" or "--dress-test" or "--from-sources" or "--fps" or "--sdk-state":
                     o = o with { GameSwitches = [.. o.GameSwitches, a] };
                     break;
                 case "--level":
@@ -71,6 +82,20 @@ public sealed record DesktopOptions
                     if (!int.TryParse(l, NumberStyles.None, CultureInfo.InvariantCulture, out var startLevel) || startLevel < 1 || startLevel > 1000)
                     { error = "--level needs a level number from 1 on"; return null; }
                     o = o with { GameSwitches = [.. o.GameSwitches, a, l!] };
+                    break;
+                case "--makeup":
+                    var makeupArg = Value();
+                    if (!int.TryParse(makeupArg, NumberStyles.None, CultureInfo.InvariantCulture, out var makeupLevel) || makeupLevel < 1)
+                    { error = "--makeup needs a level number (1 or more)"; return null; }
+                    o = o with { GameSwitches = [.. o.GameSwitches, a, makeupArg!] };
+                    break;
+                case "--offline": o = o with { Offline = true }; break;
+                case "--ask-rating": o = o with { AskRating = true }; break;
+                case "--config-url" or "--feedback-url":
+                    // "" is a value here (no service), so the next argument is taken whatever it is
+                    if (i + 1 >= args.Count || !Tessaro.Desktop.Shell.LaunchOptions.IsServiceAddress(args[i + 1]))
+                    { error = $"{a} needs an http:// or https:// address, or \"\" for none"; return null; }
+                    o = o with { GameSwitches = [.. o.GameSwitches, a, args[++i]] };
                     break;
                 case "--speed":
                     var n = Value();
@@ -97,8 +122,8 @@ public sealed record DesktopOptions
         if (o.ExportAlbum != null)
         {
             if (o.Headless) { error = "--export-album draws the pages in the window; leave out --headless"; return null; }
-            if (o.ScriptFile != null || o.Demo || o.GameSwitches.Contains("--level"))
-            { error = "--export-album writes the diary as it is; it does not go with --script, --demo or --level"; return null; }
+            if (o.ScriptFile != null || o.Demo || o.GameSwitches.Contains("--level") || o.GameSwitches.Contains("--makeup"))
+            { error = "--export-album writes the diary as it is; it does not go with --script, --demo, --level or --makeup"; return null; }
         }
         return o;
     }

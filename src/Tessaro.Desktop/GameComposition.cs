@@ -14,11 +14,13 @@ public sealed class GameComposition
 {
     private readonly Task<DemoPictures>? _demoPictures;
     private readonly IReadOnlyList<string> _gameSwitches;
+    private readonly DesktopOptions _options;
 
-    private GameComposition(Task<DemoPictures>? demoPictures, IReadOnlyList<string> gameSwitches)
+    private GameComposition(Task<DemoPictures>? demoPictures, DesktopOptions options)
     {
         _demoPictures = demoPictures;
-        _gameSwitches = gameSwitches;
+        _gameSwitches = options.GameSwitches;
+        _options = options;
     }
 
     public bool IsDemo => _demoPictures != null;
@@ -33,8 +35,8 @@ public sealed class GameComposition
     {
         options ??= new DesktopOptions();
         return options.Demo
-            ? new GameComposition(Task.Run(DemoPictures.Compute), options.GameSwitches)
-            : new GameComposition(null, options.GameSwitches);
+            ? new GameComposition(Task.Run(DemoPictures.Compute), options)
+            : new GameComposition(null, options);
     }
 
     public void Build(Host host)
@@ -47,6 +49,6 @@ public sealed class GameComposition
         // the design tables and term files ship as plain files next to the executable
         global::BuiltinResources.Current = new global::FolderResourceStore(DataFolders.Resources());
         var settings = DesktopShell.ReadSettings([.. _gameSwitches], host.World.Log);
-        DesktopShell.Start(host, settings);
+        DesktopShell.Start(host, settings, new DesktopShell.DevelopmentSwitches(_options.Offline, _options.AskRating));
     }
 }

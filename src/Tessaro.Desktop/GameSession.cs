@@ -16,11 +16,15 @@ public sealed class GameSession : IDisposable
     public const float FrameTime = 1f / 90f;
 
     private readonly RaylibPlatform? _desktop;
+    private readonly string? _placementFile;
+    private readonly Log _log;
     private int _appliedFps = -1;
 
-    private GameSession(PlatformServices device, RaylibPlatform? desktop, Log log)
+    private GameSession(PlatformServices device, RaylibPlatform? desktop, Log log, string? placementFile = null)
     {
         _desktop = desktop;
+        _placementFile = placementFile;
+        _log = log;
         Input = new ScriptInput(device.Input);
         Window = new ScriptWindow(device.Window);
         var services = new PlatformServices
@@ -62,10 +66,17 @@ public sealed class GameSession : IDisposable
         Engine.Color? background = null)
     {
         log ??= new Log(new ConsoleLogSink());
-        // the data folder is made by the world on first use; one that cannot be made is told to the player
-        var desktop = RaylibPlatform.Open(options, log, warmUp: warmUp,
+        // the data folder is made by the world on first use; one that cannot be made is told to the player.
+        // The window opens where the player left it.
+        var placementFile = Shell.WindowPlacementFile.PathIn(dataDir);
+        var remembered = Shell.WindowPlacementFile.Load(placementFile, log);
+        var desktop = RaylibPlatform.Open(Shell.WindowPlacementFile.Apply(options, remembered), log, warmUp: warmUp,
             firstFrame: background ?? Host.DefaultClearColor, firstFrameShown: StartupTrace.FramePresented);
-        try { return new GameSession(desktop.Services(dataDir, StreamingAssetsFolder), desktop, log); }
+        try
+        {
+            if (remembered is { Fullscreen: true } && !options.Fullscreen) desktop.Window.ToggleFullscreen();
+            return new GameSession(desktop.Services(dataDir, StreamingAssetsFolder), desktop, log, placementFile);
+        }
         catch { desktop.Dispose(); throw; }
     }
 
@@ -133,6 +144,7 @@ public sealed class GameSession : IDisposable
     {
         Script?.Dispose();
         Host.Dispose();
+        if (_desktop != null && _placementFile != null) Shell.WindowPlacementFile.Save(_placementFile, _desktop.Window.Placement, _log);
         _desktop?.Dispose();
     }
 }

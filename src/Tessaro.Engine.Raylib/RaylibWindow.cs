@@ -13,14 +13,24 @@ public sealed record WindowOptions
     public bool Fullscreen { get; init; }
     public string Title { get; init; } = "Tessaro";
     public int TargetFps { get; init; } = 90;
+    /// <summary>Where the window's top-left corner goes on the desktop; null lets the system centre it.</summary>
+    public (int X, int Y)? Position { get; init; }
 }
 
+/// <summary>The window's place and size on the desktop when it is not full screen, and whether it is.</summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen);
+
 /// <summary>The one native window: resizable, closed by its close button (Escape does not close it).</summary>
-public sealed class RaylibWindow : IWindow, IDisposable
+public sealed class RaylibWindow : IWindow, IFullscreenWindow, IDisposable
 {
+    public const int MinWidth = 320, MinHeight = 180;
+
     private readonly LinkOpener _links;
     private string _title;
     private bool _closed;
+    private bool _exclusive;
+    private bool _borderless;
+    private WindowPlacement _windowed;
 
     public RaylibWindow(WindowOptions options, Log? log = null)
     {
@@ -35,7 +45,9 @@ public sealed class RaylibWindow : IWindow, IDisposable
         }
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("could not open a window: no display (set DISPLAY, or run with --headless)");
-        RL.SetWindowMinSize(320, 180);
+        RL.SetWindowMinSize(MinWidth, MinHeight);
+        PlaceOnDesktop(options);
+        _windowed = ReadWindowed();
         // Escape belongs to the game (it closes dialogs); only the close button ends the program.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFps);
@@ -44,8 +56,60 @@ public sealed class RaylibWindow : IWindow, IDisposable
             int monitor = RL.GetCurrentMonitor();
             RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
             RL.ToggleFullscreen();
+            _exclusive = true;
         }
     }
+
+    // A remembered place is used only when it still lies on a screen (a monitor may have gone since);
+    // a remembered size never exceeds the screen the window opens on.
+    private static void PlaceOnDesktop(WindowOptions options)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        if (mw > 0 && mh > 0 && (RL.GetScreenWidth() > mw || RL.GetScreenHeight() > mh))
+            RL.SetWindowSize(Math.Min(RL.GetScreenWidth(), mw), Math.Min(RL.GetScreenHeight(), mh));
+        if (options.Position is not { } at) return;
+        for (int i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var origin = RL.GetMonitorPosition(i);
+            int x = (int)origin.X, y = (int)origin.Y, w = RL.GetMonitorWidth(i), h = RL.GetMonitorHeight(i);
+            // the title bar's corner must be on this monitor, with room to grab it
+            if (at.X >= x - MinWidth / 2 && at.X < x + w - 80 && at.Y >= y && at.Y < y + h - 40)
+            {
+                RL.SetWindowPosition(at.X, at.Y);
+                return;
+            }
+        }
+    }
+
+    private WindowPlacement ReadWindowed()
+    {
+        var at = RL.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
+    }
+
+    /// <summary>Full screen as a borderless window over the whole screen (F11), or the screen mode <c>--fullscreen</c> chose.</summary>
+    public bool IsFullscreen => _exclusive || _borderless;
+
+    public void ToggleFullscreen()
+    {
+        if (_closed) return;
+        if (_exclusive)
+        {
+            RL.ToggleFullscreen();
+            _exclusive = false;
+            RL.SetWindowSize(_windowed.Width, _windowed.Height);
+            RL.SetWindowPosition(_windowed.X, _windowed.Y);
+            return;
+        }
+        if (!_borderless) _windowed = ReadWindowed();
+        // raylib keeps the windowed place and size and gives them back when the borderless window ends
+        RL.ToggleBorderlessWindowed();
+        _borderless = !_borderless;
+    }
+
+    /// <summary>The window's place and size as last seen out of full screen, and whether it is full screen now.</summary>
+    public WindowPlacement Placement => _windowed with { Fullscreen = IsFullscreen };
 
     public bool IsFocused => !_closed && RL.IsWindowFocused();
 
@@ -64,8 +128,12 @@ public sealed class RaylibWindow : IWindow, IDisposable
 
     public bool OpenFolder(string path) => _links.OpenFolder(path);
 
-    /// <summary>Raylib pumps window events when a frame is presented, so there is nothing more to do here.</summary>
-    public void PollEvents() { }
+    /// <summary>Raylib pumps window events when a frame is presented; this only notes where the window is.</summary>
+    public void PollEvents()
+    {
+        // the place to remember is the one the player last gave the window, not full screen's
+        if (!_closed && !IsFullscreen && !RL.IsWindowMinimized()) _windowed = ReadWindowed();
+    }
 
     public void SetTargetFps(int fps) => RL.SetTargetFPS(fps);
 

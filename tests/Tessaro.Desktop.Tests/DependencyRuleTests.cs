@@ -4,7 +4,7 @@ using System.Xml.Linq;
 
 namespace Tessaro.Desktop.Tests;
 
-/// <summary>Engine ← Game ← Desktop; Engine ← Engine.Raylib ← Desktop; Content references Engine only.</summary>
+/// <summary>Engine ← Game ← Desktop; Engine ← Engine.Raylib ← Desktop; Content references Engine only; Services stand alone.</summary>
 public class DependencyRuleTests
 {
     private static readonly string[] Native = ["Raylib-cs", "SkiaSharp", "SkiaSharp.HarfBuzz", "HarfBuzzSharp"];
@@ -12,9 +12,11 @@ public class DependencyRuleTests
     public static TheoryData<string, string[]> Forbidden => new()
     {
         { "Tessaro.Engine", [.. Native, "Tessaro.Game", "Tessaro.Content", "Tessaro.Engine.Raylib", "Tessaro.Desktop"] },
-        { "Tessaro.Game", [.. Native, "Tessaro.Content", "Tessaro.Engine.Raylib", "Tessaro.Desktop"] },
+        { "Tessaro.Game", [.. Native, "Tessaro.Content", "Tessaro.Engine.Raylib", "Tessaro.Desktop", "Tessaro.Services"] },
         { "Tessaro.Content", ["Tessaro.Game", "Tessaro.Engine.Raylib", "Tessaro.Desktop", "Raylib-cs"] },
         { "Tessaro.Engine.Raylib", ["Tessaro.Game", "Tessaro.Content", "Tessaro.Desktop"] },
+        // the services speak the game's wire formats but run without any of its code
+        { "Tessaro.Services", [.. Native, "Tessaro.Engine", "Tessaro.Game", "Tessaro.Content", "Tessaro.Engine.Raylib", "Tessaro.Desktop"] },
     };
 
     [Theory]

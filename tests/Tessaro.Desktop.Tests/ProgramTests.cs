@@ -19,6 +19,9 @@ public class ProgramTests
     [InlineData(new[] { "--export-album", "pages", "--headless" }, false)]   // the pages need the window's renderer
     [InlineData(new[] { "--export-album", "pages", "--script", "a.txt" }, false)]
     [InlineData(new[] { "--export-album", "pages", "--level", "3" }, false)]
+    [InlineData(new[] { "--makeup", "14", "--headless" }, true)]
+    [InlineData(new[] { "--makeup", "0" }, false)]
+    [InlineData(new[] { "--makeup", "--headless" }, false)]
     public void Options_parse_or_say_what_is_wrong(string[] args, bool ok)
     {
         var o = DesktopOptions.Parse(args, out var error);

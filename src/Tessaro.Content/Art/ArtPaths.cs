@@ -128,6 +128,10 @@ public static class ArtPaths
         public const string Paperclip = Root + "paperclip.png";
         /// <summary>The album key: a round button with two photos, opening the folder of the day photos.</summary>
         public const string AlbumKey = Root + "album_key.png";
+        /// <summary>The paper tag a wardrobe item sits on, nine-sliceable (40 px borders).</summary>
+        public const string Slot = Root + "slot.png";
+        /// <summary>A turning leaf's fold shadow: dark at the spine side (left edge), clear at the free edge.</summary>
+        public const string LeafShade = Root + "leaf_shade.png";
     }
 
     public static class Scene

@@ -18,5 +18,8 @@ public static class ContentSources
         new Templates.Play.PlayTemplatesSource(),
         new Templates.DressUp.DressUITemplatesSource(),
         new Templates.Levels.LevelTemplatesSource(),
+        new Templates.MakeUp.MakeUpTemplatesSource(),
+        new Templates.AudioSettings.SettingsTemplatesSource(),
+        new Templates.Online.OnlineTemplatesSource(),
     ];
 }

@@ -146,6 +146,33 @@ public static class DollGeometry
         [ItemKind.Eyelash] = 0.96f,
     };
 
+    /// <summary>
+    /// Where the short bottoms end (body units): shorts and skirts stop well above the pants frame's
+    /// bottom, so their thumbnail shows only down to a little below the hem and the item fills its tag.
+    /// The drawings of these shapes end at these lines.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, float> BottomHems = new Dictionary<string, float>(StringComparer.Ordinal)
+    {
+        ["shorts"] = -160,
+        ["pleated_skirt"] = -178,   // the pleats reach 12 below the skirt's -190 line
+        ["tutu_skirt"] = -170,
+        ["a_line_skirt"] = -300,
+        ["pencil_skirt"] = -314,
+    };
+
+    /// <summary>Space kept below a short bottom's hem in its thumbnail (outline, shadow, a little air).</summary>
+    public const float HemMargin = 36;
+
+    /// <summary>The part of an item's picture that its wardrobe thumbnail shows: the kind's share, or down to the hem of short bottoms.</summary>
+    public static (int Width, int Height) ThumbnailSizeOf(ItemKind kind, string shape)
+    {
+        var (w, h) = ThumbnailSizeOf(kind);
+        if (kind != ItemKind.Pants || !BottomHems.TryGetValue(shape, out var hem)) return (w, h);
+        var f = Frames[kind];
+        var shown = (int)MathF.Round(f.Top - hem + HemMargin);
+        return (w, Math.Min(h, shown));
+    }
+
     /// <summary>Suggested drawing order of the body's layers, back to front.</summary>
     public static readonly IReadOnlyList<string> LayerOrder =
     [

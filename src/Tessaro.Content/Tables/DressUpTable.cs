@@ -14,7 +14,7 @@ public static class DressUpTable
     public static DressUpRow RowOf(WardrobeItem item)
     {
         var (w, h) = DollGeometry.PixelSizeOf(item.Kind);
-        var (sw, sh) = DollGeometry.ThumbnailSizeOf(item.Kind);
+        var (sw, sh) = DollGeometry.ThumbnailSizeOf(item.Kind, item.Shape);
         var locked = item.Locked ? 1 : 0;
         return new DressUpRow(
             id: item.Id,

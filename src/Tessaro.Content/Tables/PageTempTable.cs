@@ -26,7 +26,7 @@ public static class PageTempTable
     /// <summary>The pages of each story level, in page order (an even number per level).</summary>
     public static readonly IReadOnlyDictionary<int, Page[]> LevelPages = new Dictionary<int, Page[]>
     {
-        [1] = [new(101, Pg.Hair, [H(1), H(2), H(4), S(1), S(2), Pa(1)]), new(102, Pg.FreshPicks, [Pa(2), F(1), F(2), A(1), C(1), K(1)])],
+        [1] = [new(101, Pg.Hair, [H(1), H(2), H(4), S(1), S(2), Pa(1)]), new(102, Pg.FreshPicks, [Pa(2), F(1), F(2), A(1), C(1), T(2)])],
         [2] = [new(201, Pg.Tops, [H(13), H(17), S(10), S(12), Pa(10), D(1)]), new(202, Pg.FinishingTouches, [F(11), K(8), A(10), H(4), T(1), C(9)])],
         [3] = [new(301, Pg.Outerwear, [H(9), H(15), S(6), C(5), Pa(12), D(6)]), new(302, Pg.Accessories, [F(7), F(2), A(6), T(13), C(10), K(1)])],
         [4] =

@@ -11,6 +11,12 @@ internal static class ChineseSimplified
         10034 = 不用了，谢谢
         10010 = 设置
         10012 = 隐私政策
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = 减弱动态效果
+        10092 = 暂时离开日记吗？
+        10093 = 退出
+        10094 = 留下
+        10095 = 送你的礼物！
         10013 = 意见反馈
         10014 = 告诉我们你的想法
         10015 = 建议
@@ -42,6 +48,7 @@ internal static class ChineseSimplified
         10047 = 看视频
         10053 = 喜欢你的日记吗？
         10090 = 无法保存你的进度：{0}
+        10054 = 没有网络连接。离线也可以继续写日记！
         11001 = 搬家
         11002 = 集市的早晨
         11003 = 拿错的行李

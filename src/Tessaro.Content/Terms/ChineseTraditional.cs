@@ -11,6 +11,12 @@ internal static class ChineseTraditional
         10034 = 不用了，謝謝
         10010 = 設定
         10012 = 隱私權政策
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = 減弱動態效果
+        10092 = 暫時離開日記嗎？
+        10093 = 離開
+        10094 = 留下
+        10095 = 送你的禮物！
         10013 = 意見回饋
         10014 = 告訴我們你的想法
         10015 = 建議
@@ -42,6 +48,7 @@ internal static class ChineseTraditional
         10047 = 看影片
         10053 = 喜歡你的日記嗎？
         10090 = 無法儲存你的進度：{0}
+        10054 = 沒有網路連線。離線也可以繼續寫日記！
         11001 = 搬家
         11002 = 市集的早晨
         11003 = 拿錯的行李

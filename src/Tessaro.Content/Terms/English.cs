@@ -14,6 +14,12 @@ internal static class English
         // Settings
         10010 = Settings
         10012 = Privacy Policy
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = Calmer motion
+        10092 = Leave your diary for now?
+        10093 = Quit
+        10094 = Stay
+        10095 = A gift for you!
         // Feedback
         10013 = Feedback
         10014 = Tell us what you think
@@ -51,6 +57,7 @@ internal static class English
         10053 = Enjoying your diary?
         // Saving
         10090 = Your progress cannot be saved: {0}
+        10054 = No internet connection. Your diary keeps going offline!
         // Level headlines
         11001 = Moving In
         11002 = Market Morning

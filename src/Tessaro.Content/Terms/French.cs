@@ -11,6 +11,12 @@ internal static class French
         10034 = Non merci
         10010 = Réglages
         10012 = Confidentialité
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = Mouvements apaisés
+        10092 = Quitter ton journal pour l'instant ?
+        10093 = Quitter
+        10094 = Rester
+        10095 = Un cadeau pour toi !
         10013 = Avis
         10014 = Dis-nous ce que tu en penses
         10015 = Idée
@@ -42,6 +48,7 @@ internal static class French
         10047 = Voir la vidéo
         10053 = Tu aimes ton journal ?
         10090 = Ta progression ne peut pas être enregistrée : {0}
+        10054 = Pas de connexion Internet. Ton journal continue hors ligne !
         11001 = Le déménagement
         11002 = Matin au marché
         11003 = Bagages échangés

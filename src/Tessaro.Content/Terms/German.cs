@@ -11,6 +11,12 @@ internal static class German
         10034 = Nein, danke
         10010 = Einstellungen
         10012 = Datenschutz
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = Ruhigere Bewegung
+        10092 = Dein Tagebuch für jetzt verlassen?
+        10093 = Beenden
+        10094 = Bleiben
+        10095 = Ein Geschenk für dich!
         10013 = Feedback
         10014 = Sag uns deine Meinung
         10015 = Idee
@@ -42,6 +48,7 @@ internal static class German
         10047 = Video ansehen
         10053 = Gefällt dir dein Tagebuch?
         10090 = Dein Fortschritt kann nicht gespeichert werden: {0}
+        10054 = Keine Internetverbindung. Dein Tagebuch geht offline weiter!
         11001 = Der Umzug
         11002 = Morgen auf dem Markt
         11003 = Vertauschtes Gepäck

@@ -11,6 +11,12 @@ internal static class Indonesian
         10034 = Tidak, terima kasih
         10010 = Pengaturan
         10012 = Kebijakan Privasi
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = Gerakan lebih tenang
+        10092 = Tinggalkan buku harianmu dulu?
+        10093 = Keluar
+        10094 = Tetap di sini
+        10095 = Hadiah untukmu!
         10013 = Masukan
         10014 = Ceritakan pendapatmu
         10015 = Ide
@@ -42,6 +48,7 @@ internal static class Indonesian
         10047 = Tonton video
         10053 = Suka dengan buku harianmu?
         10090 = Progresmu tidak dapat disimpan: {0}
+        10054 = Tidak ada koneksi internet. Buku harianmu tetap jalan offline!
         11001 = Pindah Rumah
         11002 = Pagi di Pasar
         11003 = Koper Tertukar

@@ -11,6 +11,12 @@ internal static class Portuguese
         10034 = Não, obrigada
         10010 = Configurações
         10012 = Política de Privacidade
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = Movimento mais calmo
+        10092 = Sair do seu diário por agora?
+        10093 = Sair
+        10094 = Ficar
+        10095 = Um presente para você!
         10013 = Opinião
         10014 = Conte o que você acha
         10015 = Ideia
@@ -42,6 +48,7 @@ internal static class Portuguese
         10047 = Ver vídeo
         10053 = Está gostando do seu diário?
         10090 = Seu progresso não pode ser salvo: {0}
+        10054 = Sem conexão com a internet. Seu diário continua offline!
         11001 = A Mudança
         11002 = Manhã na Feira
         11003 = Mala Trocada

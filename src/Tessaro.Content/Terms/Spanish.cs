@@ -11,6 +11,12 @@ internal static class Spanish
         10034 = No, gracias
         10010 = Ajustes
         10012 = Política de privacidad
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = Movimiento más suave
+        10092 = ¿Dejar tu diario por ahora?
+        10093 = Salir
+        10094 = Quedarme
+        10095 = ¡Un regalo para ti!
         10013 = Comentarios
         10014 = Cuéntanos qué opinas
         10015 = Idea
@@ -42,6 +48,7 @@ internal static class Spanish
         10047 = Ver vídeo
         10053 = ¿Te gusta tu diario?
         10090 = Tu progreso no se puede guardar: {0}
+        10054 = Sin conexión a internet. ¡Tu diario sigue sin conexión!
         11001 = La mudanza
         11002 = Mañana de mercado
         11003 = Maleta perdida

@@ -11,6 +11,12 @@ internal static class Vietnamese
         10034 = Không, cảm ơn
         10010 = Cài đặt
         10012 = Chính sách bảo mật
+        // Settings: comfort switch, leaving the game, the gift outfit
+        10091 = Chuyển động nhẹ nhàng
+        10092 = Tạm rời nhật ký nhé?
+        10093 = Thoát
+        10094 = Ở lại
+        10095 = Quà tặng cho bạn!
         10013 = Góp ý
         10014 = Hãy cho chúng tôi biết ý kiến
         10015 = Ý tưởng
@@ -42,6 +48,7 @@ internal static class Vietnamese
         10047 = Xem video
         10053 = Bạn thích cuốn nhật ký chứ?
         10090 = Không thể lưu tiến trình của bạn: {0}
+        10054 = Không có kết nối mạng. Nhật ký vẫn tiếp tục khi ngoại tuyến!
         11001 = Chuyển nhà
         11002 = Buổi sáng ở chợ
         11003 = Nhầm hành lý

@@ -39,7 +39,7 @@ public sealed class ScriptInput : IInputSource
 }
 
 /// <summary>The window as a script sees it: focus can be taken away and given back.</summary>
-public sealed class ScriptWindow : IWindow
+public sealed class ScriptWindow : IWindow, IFullscreenWindow
 {
     private readonly IWindow _window;
     private bool? _focus;
@@ -53,6 +53,9 @@ public sealed class ScriptWindow : IWindow
     public bool OpenUrl(string url) => _window.OpenUrl(url);
     public bool OpenFolder(string path) => _window.OpenFolder(path);
     public void PollEvents() => _window.PollEvents();
+
+    public bool IsFullscreen => _window is IFullscreenWindow { IsFullscreen: true };
+    public void ToggleFullscreen() => (_window as IFullscreenWindow)?.ToggleFullscreen();
 
     public void SetFocus(bool focused) => _focus = focused;
     public void ReleaseFocus() => _focus = null;

@@ -41,7 +41,11 @@ public sealed class DesktopNativePlatform : NativePlatformBase
         Func<IReadOnlyList<(NetworkInterfaceType Type, OperationalStatus Status)>> interfaces, Log? log = null)
         : this(path => ReadSmallFile(Path.Combine(root, path.TrimStart('/'))), interfaces, log) { }
 
-    public override void OpenReview() => _log?.Info("in-app review is not available on the desktop");
+    /// <summary>A desktop has no in-app review sheet: the review flow opens the store page with the system's link opener.</summary>
+    /// <summary>Development: report no connection whatever the interfaces say.</summary>
+    public bool Offline { get; init; }
+
+    public override void OpenReview() => AppReview.OpenAndroidReview();
 
     public override string DeviceId() => _deviceId ??= ComputeDeviceId();
 
@@ -76,6 +80,7 @@ public sealed class DesktopNativePlatform : NativePlatformBase
 
     public override string Network()
     {
+        if (Offline) return NotReachable;
         IReadOnlyList<(NetworkInterfaceType Type, OperationalStatus Status)> list;
         try { list = _interfaces(); }
         catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException)

@@ -28,8 +28,12 @@ public static class DesktopShell
     /// Prepares the game on <paramref name="host"/>; call once, before the first <see cref="Host.Step"/>.
     /// Throws <see cref="GameContentMissingException"/> when there is no content to start the game from.
     /// </summary>
-    public static GameLanuch Start(Host host, LaunchSettings settings)
+    /// <summary>Switches for trying screens that otherwise need a lost connection or a finished level.</summary>
+    public sealed record DevelopmentSwitches(bool Offline = false, bool AskRating = false);
+
+    public static GameLanuch Start(Host host, LaunchSettings settings, DevelopmentSwitches? development = null)
     {
+        development ??= new DevelopmentSwitches();
         GameContent.Require(settings);
         // The game keeps its services in static state. A second run in the same process (a test, a
         // restarted headless runner) must not find the last run's save store, which is still open on
@@ -37,7 +41,14 @@ public static class DesktopShell
         var resources = global::BuiltinResources.Current;
         GameStatics.ResetAll();
         global::BuiltinResources.Current = resources;
-        NativeController.SetPlatform(new DesktopNativePlatform(host.World.Log));
+        NativeController.SetPlatform(new DesktopNativePlatform(host.World.Log) { Offline = development.Offline });
+        if (development.AskRating)
+        {
+            EventCenter.AddListener<string>(PanelEventType.PanelClose, name =>
+            {
+                if (name == typeof(LoadingPanel).FullName) Tools.Instance.openPraise();
+            });
+        }
         GameInit.Register();
         // ads show as the game's own card on the ad layer until an ad network is wired in
         AdCardPresenter.Install();

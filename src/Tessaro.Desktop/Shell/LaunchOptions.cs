@@ -29,7 +29,9 @@ public static class LaunchOptions
     }
 
     /// <summary>
-    /// The settings file: {"runMode": "Debug" | "Release", "haveAd": bool, "isLevel": bool}. A missing
+    /// The settings file: {"runMode": "Debug" | "Release", "haveAd": bool, "isLevel": bool,
+    /// "privacyPolicyUrl": "https://…", "configUrl": "http://…", "feedbackUrl": "http://…"} (an empty
+    /// service address: no service). A missing
     /// file gives the defaults; a damaged one is reported and ignored. Loading from sources is a
     /// developer switch and is taken only from the command line.
     /// </summary>
@@ -61,9 +63,23 @@ public static class LaunchOptions
                         if (TryBool(p.Value, out var ads)) settings = settings with { HaveAd = ads };
                         else log?.Warning($"{SettingsFileName}: haveAd must be true or false; ignored");
                         break;
+                    case "configurl":
+                        if (TryAddress(p.Value, out var config)) settings = settings with { ConfigUrl = config };
+                        else log?.Warning($"{SettingsFileName}: configUrl must be an http:// or https:// address or \"\"; ignored");
+                        break;
+                    case "feedbackurl":
+                        if (TryAddress(p.Value, out var feedback)) settings = settings with { FeedbackUrl = feedback };
+                        else log?.Warning($"{SettingsFileName}: feedbackUrl must be an http:// or https:// address or \"\"; ignored");
+                        break;
                     case "islevel":
                         if (TryBool(p.Value, out var level)) settings = settings with { IsLevel = level };
                         else log?.Warning($"{SettingsFileName}: isLevel must be true or false; ignored");
+                        break;
+                    case "privacypolicyurl":
+                        // the link goes to the system's browser: only a web page is taken
+                        if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is { } url && IsWebPage(url))
+                            settings = settings with { PrivacyPolicyUrl = url.Trim() };
+                        else log?.Warning($"{SettingsFileName}: privacyPolicyUrl must be an http or https address; ignored");
                         break;
                     default:
                         log?.Warning($"{SettingsFileName}: unknown setting '{p.Name}' ignored");
@@ -94,15 +110,47 @@ public static class LaunchOptions
                     settings = settings with { StartLevel = level };
                     i++;
                     break;
+                case "--makeup" when i + 1 < args.Count:
+                    if (int.TryParse(args[++i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var makeupLevel) && makeupLevel > 0)
+                        settings = settings with { MakeUpLevel = makeupLevel };
+                    else log?.Warning($"--makeup: '{args[i]}' is not a level number; ignored");
+                    break;
+                case "--config-url" when i + 1 < args.Count && IsServiceAddress(args[i + 1]):
+                    settings = settings with { ConfigUrl = args[++i].Trim() };
+                    break;
+                case "--feedback-url" when i + 1 < args.Count && IsServiceAddress(args[i + 1]):
+                    settings = settings with { FeedbackUrl = args[++i].Trim() };
+                    break;
+                case "--config-url" or "--feedback-url":
+                    log?.Warning($"{arg} needs an http:// or https:// address or \"\"; ignored");
+                    break;
                 case "--release": settings = settings with { RunMode = RunMode.Release }; break;
                 case "--no-ads": settings = settings with { HaveAd = false }; break;
                 case "--dress-test": settings = settings with { IsLevel = true }; break;
                 case "--from-sources": settings = settings with { IsEditorLoadAsset = true }; break;
+                case "--fps": settings = settings with { ShowFps = true }; break;
+                case "--sdk-state": settings = settings with { ShowSdkState = true }; break;
             }
         }
         // Release builds always show ads, whatever else was asked.
         if (settings.RunMode == RunMode.Release) settings = settings with { HaveAd = true };
         return settings;
+    }
+
+    /// <summary>A service address: an absolute http or https address, or empty text for "no service".</summary>
+    public static bool IsServiceAddress(string? text)
+    {
+        if (text == null) return false;
+        text = text.Trim();
+        if (text.Length == 0) return true;
+        return Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+               && string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.Fragment) && !text.Any(char.IsControl);
+    }
+
+    private static bool TryAddress(JsonElement e, out string? address)
+    {
+        address = e.ValueKind == JsonValueKind.String ? e.GetString()!.Trim() : null;
+        return IsServiceAddress(address);
     }
 
     // Only the names count: Enum.TryParse would also take "7" (no such mode) or "Debug, Release".
@@ -119,6 +167,9 @@ public static class LaunchOptions
         }
         return false;
     }
+
+    private static bool IsWebPage(string url) =>
+        Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && Tessaro.Engine.Platform.UrlPolicy.IsAllowed(url.Trim());
 
     private static bool TryBool(JsonElement e, out bool value)
     {

@@ -61,6 +61,13 @@ public sealed class AnimationCurve
     public string Path { get; }
     public AnimatedProperty Property { get; }
     public CurveInterpolation Interpolation { get; }
+
+    /// <summary>
+    /// The values are offsets from where the template put the object (its value when the animator first
+    /// animates it), so one animation set serves objects placed anywhere: a hint hand that taps, an arrow
+    /// that sways. Not for sprites or the active flag.
+    /// </summary>
+    public bool Relative { get; init; }
     public IReadOnlyList<Keyframe> Keys => _keys;
     public IReadOnlyList<SpriteKeyframe> SpriteKeys => _spriteKeys;
 
@@ -176,6 +183,10 @@ public sealed class AnimationClip : Asset
 
     public AnimationClip Curve(string path, AnimatedProperty property, CurveInterpolation interpolation, params Keyframe[] keys) =>
         Add(new AnimationCurve(path, property, keys, interpolation));
+
+    /// <summary>A curve of offsets from where the object rests (see <see cref="AnimationCurve.Relative"/>).</summary>
+    public AnimationClip Offset(string path, AnimatedProperty property, params Keyframe[] keys) =>
+        Add(new AnimationCurve(path, property, keys) { Relative = true });
 
     public AnimationClip Sprites(string path, params SpriteKeyframe[] keys) => Add(new AnimationCurve(path, keys));
 

@@ -101,7 +101,9 @@ public static class AnimationJson
                     var iname = Str(cv, "interpolation");
                     if (iname != null && !Enum.TryParse(iname, ignoreCase: true, out interp))
                         throw Bad(set, $"{where}: unknown interpolation '{iname}'");
-                    clip.Add(new AnimationCurve(path, prop, keys, interp));
+                    var relative = cv.TryGetProperty("relative", out var rel) && rel.ValueKind == JsonValueKind.True;
+                    if (relative && prop == AnimatedProperty.Active) throw Bad(set, $"{where}: the active flag of '{path}' cannot be relative");
+                    clip.Add(new AnimationCurve(path, prop, keys, interp) { Relative = relative });
                 }
             }
         }
@@ -158,6 +160,7 @@ public static class AnimationJson
                     else
                     {
                         w.WriteString("interpolation", curve.Interpolation.ToString().ToLowerInvariant());
+                        if (curve.Relative) w.WriteBoolean("relative", true);
                         w.WriteStartArray("keys");
                         foreach (var k in curve.Keys)
                         {

@@ -34,6 +34,9 @@ public sealed class Animator : Component
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     private AnimatorState? _current;
     private SceneObject?[] _targets = [];
+    private float[] _bases = [];
+    // where relative curves start from, per object and property: taken the first time each is animated
+    private readonly Dictionary<(SceneObject, AnimatedProperty), float> _rest = new();
     private float _time;
     private bool _playing;
     private bool _defaultPending;
@@ -244,12 +247,19 @@ public sealed class Animator : Component
     private void ResolveTargets()
     {
         var curves = _current!.Clip.Curves;
-        if (_targets.Length != curves.Count) _targets = new SceneObject?[curves.Count];
+        if (_targets.Length != curves.Count) { _targets = new SceneObject?[curves.Count]; _bases = new float[curves.Count]; }
         for (int i = 0; i < curves.Count; i++)
         {
             var t = Transform.Find(curves[i].Path);
             _targets[i] = t?.SceneObject;
+            _bases[i] = 0;
             if (t == null) World.Log.Warning($"animator on '{SceneObject.Path}': clip '{_current.Clip.Name}' animates missing '{curves[i].Path}'");
+            else if (curves[i].Relative)
+            {
+                var key = (t.SceneObject, curves[i].Property);
+                if (!_rest.TryGetValue(key, out var rest)) _rest[key] = rest = Current(curves[i].Property, t.SceneObject);
+                _bases[i] = rest;
+            }
         }
     }
 
@@ -264,27 +274,27 @@ public sealed class Animator : Component
         {
             var target = _targets[i];
             if (target == null || target.IsDestroyed) continue;
-            Apply(curves[i], target, t);
+            Apply(curves[i], target, t, _bases[i]);
             if (_current != state) return; // switching an object on may have started another state
         }
     }
 
-    private static void Apply(AnimationCurve curve, SceneObject target, float t)
+    private static void Apply(AnimationCurve curve, SceneObject target, float t, float rest)
     {
         var tr = target.Transform;
         switch (curve.Property)
         {
             case AnimatedProperty.PositionX: case AnimatedProperty.PositionY: case AnimatedProperty.PositionZ:
-                tr.LocalPosition = With(tr.LocalPosition, curve.Property - AnimatedProperty.PositionX, curve.Evaluate(t));
+                tr.LocalPosition = With(tr.LocalPosition, curve.Property - AnimatedProperty.PositionX, rest + curve.Evaluate(t));
                 break;
             case AnimatedProperty.RotationX: case AnimatedProperty.RotationY: case AnimatedProperty.RotationZ:
-                tr.LocalEulerAngles = With(tr.LocalEulerAngles, curve.Property - AnimatedProperty.RotationX, curve.Evaluate(t));
+                tr.LocalEulerAngles = With(tr.LocalEulerAngles, curve.Property - AnimatedProperty.RotationX, rest + curve.Evaluate(t));
                 break;
             case AnimatedProperty.ScaleX: case AnimatedProperty.ScaleY: case AnimatedProperty.ScaleZ:
-                tr.LocalScale = With(tr.LocalScale, curve.Property - AnimatedProperty.ScaleX, curve.Evaluate(t));
+                tr.LocalScale = With(tr.LocalScale, curve.Property - AnimatedProperty.ScaleX, rest + curve.Evaluate(t));
                 break;
             case AnimatedProperty.Alpha:
-                if (target.GetComponent<IHasAlpha>() is { } a) a.Alpha = curve.Evaluate(t);
+                if (target.GetComponent<IHasAlpha>() is { } a) a.Alpha = rest + curve.Evaluate(t);
                 break;
             case AnimatedProperty.Sprite:
                 if (target.GetComponent<IHasSprite>() is { } s) s.Sprite = curve.EvaluateSprite(t);
@@ -293,6 +303,26 @@ public sealed class Animator : Component
                 target.SetActive(curve.Evaluate(t) >= 0.5f);
                 break;
         }
+    }
+
+    /// <summary>The property's value now, where a relative curve starts from.</summary>
+    private static float Current(AnimatedProperty p, SceneObject target)
+    {
+        var tr = target.Transform;
+        return p switch
+        {
+            AnimatedProperty.PositionX => tr.LocalPosition.X,
+            AnimatedProperty.PositionY => tr.LocalPosition.Y,
+            AnimatedProperty.PositionZ => tr.LocalPosition.Z,
+            AnimatedProperty.RotationX => tr.LocalEulerAngles.X,
+            AnimatedProperty.RotationY => tr.LocalEulerAngles.Y,
+            AnimatedProperty.RotationZ => tr.LocalEulerAngles.Z,
+            AnimatedProperty.ScaleX => tr.LocalScale.X,
+            AnimatedProperty.ScaleY => tr.LocalScale.Y,
+            AnimatedProperty.ScaleZ => tr.LocalScale.Z,
+            AnimatedProperty.Alpha => target.GetComponent<IHasAlpha>()?.Alpha ?? 0,
+            _ => 0,
+        };
     }
 
     private static Vector3 With(Vector3 v, int axis, float value)

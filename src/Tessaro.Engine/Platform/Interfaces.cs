@@ -101,3 +101,10 @@ public sealed class PlatformServices
     /// <summary>True when no real window exists.</summary>
     public bool IsHeadless { get; init; }
 }
+
+/// <summary>A window that can fill the screen and come back (F11 on the desktop).</summary>
+public interface IFullscreenWindow
+{
+    bool IsFullscreen { get; }
+    void ToggleFullscreen();
+}

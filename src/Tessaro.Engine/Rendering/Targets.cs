@@ -56,9 +56,28 @@ public readonly struct DrawContext
 
     public Vector2 ToViewport(Vector2 local)
     {
-        var v = Vector3.Transform(new Vector3(local, 0), LocalToViewport);
-        return new Vector2(v.X, v.Y);
+        var m = LocalToViewport;
+        float x = local.X * m.M11 + local.Y * m.M21 + m.M41;
+        float y = local.X * m.M12 + local.Y * m.M22 + m.M42;
+        // Under a perspective group the matrix carries a depth divide; flat matrices have w = 1.
+        if (!IsProjective) return new Vector2(x, y);
+        float w = local.X * m.M14 + local.Y * m.M24 + m.M44;
+        if (w < MinDepthDivide) w = MinDepthDivide;
+        return new Vector2(x / w, y / w);
     }
+
+    /// <summary>Whether the matrix divides by depth (drawing under a perspective group).</summary>
+    /// <remarks>
+    /// Matrices that pass through a perspective group pick up rounding in their depth column even for flat
+    /// objects; below these bounds (far under a pixel over a whole screen) the object is flat.
+    /// </remarks>
+    public bool IsProjective =>
+        MathF.Abs(LocalToViewport.M14) > FlatSlope || MathF.Abs(LocalToViewport.M24) > FlatSlope || MathF.Abs(LocalToViewport.M44 - 1f) > FlatDepth;
+
+    private const float FlatSlope = 1e-7f, FlatDepth = 1e-5f;
+
+    // A point at or behind the eye would flip over; it is held just in front of it.
+    private const float MinDepthDivide = 0.05f;
 
     /// <summary>Adds a quad covering <paramref name="localRect"/> with a sprite (or plain colour when null).</summary>
     public void AddQuad(DrawList list, Rect localRect, Sprite? sprite, Color color, Material? material = null)

@@ -138,11 +138,37 @@ public sealed partial class World
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
-        // Components of this object, then of descendants whose own flag is on.
-        var snapshot = obj.Components.ToArray();
-        foreach (var c in snapshot) { if (active) Activate(c); else Deactivate(c); }
-        foreach (var child in obj.Transform.Children.ToArray())
-            if (child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed) OnActiveChanged(child.SceneObject, active);
+        // Components of this object, then of descendants whose own flag is on. Callbacks may add or
+        // remove components and children, so both lists are copied first, into pooled arrays: an
+        // object shown or hidden every few frames (a cross-fade's spare picture) makes no garbage.
+        var components = obj.Components;
+        var n = components.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(Math.Max(n, 1));
+        try
+        {
+            for (var i = 0; i < n; i++) snapshot[i] = components[i];
+            for (var i = 0; i < n; i++) { if (active) Activate(snapshot[i]); else Deactivate(snapshot[i]); }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, n);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
+        }
+        var children = obj.Transform.Children;
+        var m = children.Count;
+        if (m == 0) return;
+        var kids = System.Buffers.ArrayPool<Transform>.Shared.Rent(m);
+        try
+        {
+            for (var i = 0; i < m; i++) kids[i] = children[i];
+            for (var i = 0; i < m; i++)
+                if (kids[i].SceneObject.ActiveSelf && !kids[i].SceneObject.IsDestroyed) OnActiveChanged(kids[i].SceneObject, active);
+        }
+        finally
+        {
+            Array.Clear(kids, 0, m);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(kids);
+        }
     }
 
     /// <summary>Destroys an object with its whole subtree, at once. Safe during any iteration.</summary>

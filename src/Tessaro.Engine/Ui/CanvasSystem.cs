@@ -246,6 +246,9 @@ public sealed class CanvasSystem
 
         int n = t.ChildCount;
         if (n == 0) return;
+        var childWorldToViewport = worldToViewport;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is PerspectiveGroup p && p.Enabled && !p.IsDestroyed) { childWorldToViewport = p.WorldPerspective() * worldToViewport; break; }
         if (mask)
         {
             ref var push = ref list.Add();
@@ -253,7 +256,7 @@ public sealed class CanvasSystem
             push.Clip = ViewportBounds(t, ctx.LocalToViewport);
             push.Source = obj;
         }
-        for (int i = 0; i < n && i < t.ChildCount; i++) DrawNode(list, t.GetChild(i), worldToViewport, alpha);
+        for (int i = 0; i < n && i < t.ChildCount; i++) DrawNode(list, t.GetChild(i), childWorldToViewport, alpha);
         if (mask)
         {
             ref var pop = ref list.Add();

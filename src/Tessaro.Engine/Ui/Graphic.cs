@@ -55,6 +55,33 @@ public abstract class Graphic : Component, IHasColor, IHasAlpha
     protected void AddQuad(DrawList list, in DrawContext context, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,
         Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Vector2 uvBl, Texture? texture, Color color)
     {
+        if (context.IsProjective)
+        {
+            // A picture in perspective is drawn as narrow upright strips: each one is near enough to a
+            // parallelogram that its texture does not bend along the quad's diagonal. Small pictures need few.
+            float across = MathF.Max(Vector2.Distance(context.ToViewport(tl), context.ToViewport(tr)),
+                Vector2.Distance(context.ToViewport(bl), context.ToViewport(br)));
+            int strips = Math.Clamp((int)(across / StripPixels) + 1, 1, PerspectiveStrips);
+            for (int i = 0; i < strips; i++)
+            {
+                float a = (float)i / strips, b = (float)(i + 1) / strips;
+                AddFlatQuad(list, context,
+                    Vector2.Lerp(tl, tr, a), Vector2.Lerp(tl, tr, b), Vector2.Lerp(bl, br, b), Vector2.Lerp(bl, br, a),
+                    Vector2.Lerp(uvTl, uvTr, a), Vector2.Lerp(uvTl, uvTr, b), Vector2.Lerp(uvBl, uvBr, b), Vector2.Lerp(uvBl, uvBr, a),
+                    texture, color);
+            }
+            return;
+        }
+        AddFlatQuad(list, context, tl, tr, br, bl, uvTl, uvTr, uvBr, uvBl, texture, color);
+    }
+
+    /// <summary>The most strips a quad drawn in perspective is cut into, and how wide on screen one strip may be.</summary>
+    public const int PerspectiveStrips = 12;
+    public const float StripPixels = 64f;
+
+    private void AddFlatQuad(DrawList list, in DrawContext context, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,
+        Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Vector2 uvBl, Texture? texture, Color color)
+    {
         ref var c = ref list.Add();
         c.Kind = DrawCommandKind.Quad;
         c.P0 = context.ToViewport(tl); c.P1 = context.ToViewport(tr); c.P2 = context.ToViewport(br); c.P3 = context.ToViewport(bl);

@@ -170,7 +170,7 @@ public sealed class BodyItem
         {
             var layer = Layer(kind);
             if (layer == null) continue;
-            var handler = layer.SceneObject.GetOrAddComponent<StandIn.TakeOffDress>();
+            var handler = layer.SceneObject.GetOrAddComponent<TakeOffDress>();
             handler.bigID = kind;
         }
     }
@@ -191,7 +191,7 @@ public sealed class BodyItem
     {
         if (bodyStar != null)
         {
-            bodyStar.Transform.LocalPosition = new Vector3(0, BodyData.Instance.GetBodyBoxPos(StandIn.MakeUpData.nowBigType), 0);
+            bodyStar.Transform.LocalPosition = new Vector3(0, BodyData.Instance.GetBodyBoxPos(MakeUpData.Instance.nowBigType), 0);
             HandMoveController.Instance.boxVec = bodyStar.Transform.Position;
         }
         box?.SceneObject.SetActive(true);
@@ -220,9 +220,17 @@ public sealed class BodyItem
         switch (step)
         {
             case 0:
+            {
+                // The picture itself comes in; the fade group is what the cleaning steps work on.
                 cleaning.SceneObject.SetActive(true);
-                group.TweenFade(1f, 0.5f, owner);
+                group.Alpha = 1f;
+                var image = cleaning.SceneObject.GetComponent<Image>();
+                if (image == null) break;
+                image.KillTweens();
+                image.Color = image.Color with { A = 0f };
+                image.TweenColorAlpha(1f, 0.5f, owner);
                 break;
+            }
             case 1:
                 var seq = Tween.Sequence(owner);
                 seq.AppendInterval(0.5f);

@@ -32,7 +32,8 @@ public sealed class CameraFollowCtrl : Component
     {
         if (!isDrag || Main is not { } main) return;
         var d = MathF.Abs(DressData.Instance.cameraPos.X - vec.X);
-        var t = MathF.Min(d, maxDistance) / maxDistance;
+        // calmer motion keeps the view closer to its rest size
+        var t = MotionSettings.ZoomReach(MathF.Min(d, maxDistance) / maxDistance);
         main.KillTweens();
         main.TweenOrthoSize(minSD + t, 0.2f);
         MoveCamera(main, new Vector3(vec.X / 6f, 1f, main.Transform.Position.Z), 0.2f);

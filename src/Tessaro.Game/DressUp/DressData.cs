@@ -29,7 +29,7 @@ public sealed class DressData : SingleTon<DressData>
     public List<int> LevelList = new();
     public Dictionary<int, int> DressBodyData = new();
     public List<int> AllUnlockItem = new();
-    public StandIn.ClickDress? dressClick;
+    public ClickDress? dressClick;
     public Material? grayMaterial;
 
     public void Init() => AllUnlockItem = new List<int>(EaseUse.GetGlobleData(UnlockKey, new List<int>()));

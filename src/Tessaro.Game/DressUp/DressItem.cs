@@ -11,7 +11,7 @@ public sealed class DressItem
     public Transform? ad;
     public Text? goldText;
     public DressItemData? Itemdata;
-    public StandIn.ClickDress? click;
+    public ClickDress? click;
     public RawImage? spr;
     public bool isVideo;
 
@@ -23,7 +23,7 @@ public sealed class DressItem
         goldText = transform.Find("spr/goldBan/Text")?.SceneObject.GetComponent<Text>();
         var sprObj = transform.Find("spr")?.SceneObject;
         spr = sprObj?.GetComponent<RawImage>();
-        click = sprObj?.GetOrAddComponent<StandIn.ClickDress>();
+        click = sprObj?.GetOrAddComponent<ClickDress>();
         InitData();
     }
 
@@ -38,7 +38,11 @@ public sealed class DressItem
             else if (page.Pivot.X == 1f) x -= page.Size.X / 2;
         }
         transform.LocalPosition = new Vector3(x, Itemdata.y, 0);
-        if (spr != null) StandIn.PKData.SetRawImage(spr, Itemdata.id);
+        if (spr != null)
+        {
+            StandIn.PKData.SetRawImage(spr, Itemdata.id);
+            FitToSlot(spr);
+        }
         var haveAd = GameConfig.Instance?.haveAd ?? true;
         isVideo = GlobalExcelData.dressConfig.GetUnlockTypeB(Itemdata.id) != 0
                   && !DressData.Instance.GetUnlockDressItem(Itemdata.id)
@@ -46,6 +50,39 @@ public sealed class DressItem
         click?.InitData(Itemdata.id, isVideo);
         if (StandIn.PKData.isPK && goldText != null)
             goldText.Value = GlobalExcelData.dressConfig.GetCost(Itemdata.id).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Margin between the paper tag's edge and the thumbnail, in the entry's units.</summary>
+    public const float SlotMargin = 28f;
+
+    /// <summary>
+    /// Scales the thumbnail to fill its paper tag ("card") whatever the item's size, so a pair of shoes
+    /// reads as well as a dress; the pick-up trigger covers the thumbnail, and the badges keep their own
+    /// size at the tag's corners.
+    /// </summary>
+    private void FitToSlot(RawImage image)
+    {
+        var card = transform.Find("card");
+        var size = image.Transform.Size;
+        if (card == null || size.X <= 0 || size.Y <= 0) return;
+        var inner = card.Size - new Vector2(2 * SlotMargin, 2 * SlotMargin);
+        var fit = MathF.Min(inner.X / size.X, inner.Y / size.Y);
+        if (fit <= 0) return;
+        image.Transform.LocalScale = new Vector3(fit, fit, 1);
+        var trigger = image.SceneObject.GetComponent<Tessaro.Engine.Physics.BoxTrigger>();
+        if (trigger != null) trigger.Size = new Vector3(size.X, size.Y, 100);
+        var half = card.Size / 2;
+        if (ad != null)
+        {
+            ad.LocalScale = new Vector3(1 / fit, 1 / fit, 1);
+            ad.LocalPosition = new Vector3((half.X - ad.Size.X / 2 + 12) / fit, (half.Y - ad.Size.Y / 2 + 12) / fit, 0);
+        }
+        var gold = image.Transform.Find("goldBan");
+        if (gold != null)
+        {
+            gold.LocalScale = new Vector3(1 / fit, 1 / fit, 1);
+            gold.LocalPosition = new Vector3(0, (-half.Y + gold.Size.Y / 2 - 18) / fit, 0);
+        }
     }
 
     public void OnSelete(int id)

@@ -84,7 +84,6 @@ public sealed class DressUIPanel : PanelBase
         _noGroup = noBtn?.SceneObject.GetComponent<CanvasGroup>();
         _plateText = Find<Text>("gameOverBan/otherUI/ban/Text");
         _videoText = Find<Text>("gameOverBan/videoBtn/Text");
-        if (saveAni != null) EnsureSavePulse(saveAni);
 
         var tools = GardenTools.Instance;
         if (saveBtn != null) tools.OnBtnAddListener(saveBtn, SaveRoleCallBack);
@@ -129,7 +128,7 @@ public sealed class DressUIPanel : PanelBase
         switch (type)
         {
             case DressUIType.MakeUp:
-                allowed = StandIn.MakeUpData.GetNowSaveType();
+                allowed = MakeUpData.Instance.GetNowSaveType();
                 break;
             case DressUIType.Level:
                 saveBtn?.SceneObject.SetActive(false);
@@ -442,14 +441,6 @@ public sealed class DressUIPanel : PanelBase
         PanelController.Instance.Open(type);
     }
 
-    /// <summary>The save button breathes while saving is allowed (a template that brings its own pulse keeps it).</summary>
-    public static void EnsureSavePulse(Animator animator)
-    {
-        if (animator.HasState(SavePulse)) return;
-        animator.AddState(SavePulse, new AnimationClip(SavePulse, 1.2f, loop: true)
-            .Curve("", AnimatedProperty.ScaleX, new Keyframe(0, 1), new Keyframe(0.6f, 1.08f), new Keyframe(1.2f, 1))
-            .Curve("", AnimatedProperty.ScaleY, new Keyframe(0, 1), new Keyframe(0.6f, 1.08f), new Keyframe(1.2f, 1)));
-    }
 
     private static int ParseInt(string? text) =>
         int.TryParse((text ?? "").Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;

@@ -71,6 +71,13 @@ public sealed class ChooseRolePanel : PanelBase
         }
 
         EventCenter.AddListener(TessaroEnumType.ChooseBody, ChooseBody);
+        EventCenter.AddListener(TessaroEnumType.UpdateText, UpdateText);
+        UpdateText();
+    }
+
+    /// <summary>The bubbles' words in the current language (again after a language change).</summary>
+    public void UpdateText()
+    {
         if (dialogText1 != null) dialogText1.Value = GameTerms.Get("10001");
         if (dialogText2 != null) dialogText2.Value = GameTerms.Get("10002");
         if (dialogText3 != null) dialogText3.Value = GameTerms.Get("10003");
@@ -201,6 +208,7 @@ public sealed class ChooseRolePanel : PanelBase
     public override void Destroy(PanelBase panel, string name)
     {
         EventCenter.RemoveListener(TessaroEnumType.ChooseBody, ChooseBody);
+        EventCenter.RemoveListener(TessaroEnumType.UpdateText, UpdateText);
         base.Destroy(panel, name);
     }
 }

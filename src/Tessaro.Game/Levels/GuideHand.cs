@@ -2,25 +2,30 @@ using Tessaro.Engine.Animation;
 using Tessaro.Engine.Input;
 using Tessaro.Engine.Scene;
 
-/// <summary>The small hint hands of the notebook and the level scenes: their "hand" state taps where to press.</summary>
+/// <summary>The small hint hands of the notebook, makeup and the level scenes: their "hand" state taps where to press.</summary>
 public static class GuideHand
 {
     public const string State = "hand";
+    /// <summary>The tapping set every hint hand plays; templates name it on their hint hands' animators.</summary>
+    public const string AnimationSet = "Assets/Tessaro/Prefabs/Public/HintHand.controller";
 
-    /// <summary>Gives the animator its tapping state (a dip towards the target and back, once a second), then plays it.</summary>
+    /// <summary>Shows the hint hand and plays its tapping state (from the shared set when its template names none).</summary>
     public static void Play(Animator? animator)
     {
         if (animator == null) return;
         if (!animator.HasState(State))
         {
-            var at = animator.Transform.AnchoredPosition;
-            animator.AddState(State, new AnimationClip(State, 1f, loop: true)
-                .Curve("", AnimatedProperty.PositionY, new Keyframe(0, at.Y), new Keyframe(0.35f, at.Y - 36), new Keyframe(0.5f, at.Y - 30), new Keyframe(1f, at.Y))
-                .Curve("", AnimatedProperty.ScaleX, new Keyframe(0, 1), new Keyframe(0.35f, 0.9f), new Keyframe(1f, 1))
-                .Curve("", AnimatedProperty.ScaleY, new Keyframe(0, 1), new Keyframe(0.35f, 0.9f), new Keyframe(1f, 1)));
+            AnimatorController? set = null;
+            try { set = Loader.LoadAsset<AnimatorController>(AnimationSet); }
+            catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException)
+            {
+                Orrin.FrameLog.Error($"hint hand '{animator.SceneObject.Path}': the animation set '{AnimationSet}' could not be read: {e.Message}");
+            }
+            if (set != null) animator.UseController(set);
+            else Orrin.FrameLog.Error($"hint hand '{animator.SceneObject.Path}' has no '{State}' state and '{AnimationSet}' is missing");
         }
         animator.SceneObject.SetActive(true);
-        animator.Play(State);
+        if (animator.HasState(State)) animator.Play(State);
     }
 }
 

@@ -67,7 +67,7 @@ public sealed class LevelData : SingleTon<LevelData>
     /// <summary>The remote interstitial switch; on unless the configuration says otherwise.</summary>
     public int GetSwitchInsertAD()
     {
-        var list = StandIn.OnLineConfig.GetSwitchInter();
+        var list = OnLineConfig.GetInstance()?.GetSwitchInter();
         var value = FirstInt(list, 1);
         FrameLog.Info("返回插屏开关：" + value.ToString(CultureInfo.InvariantCulture));
         return value;
@@ -76,7 +76,7 @@ public sealed class LevelData : SingleTon<LevelData>
     /// <summary>The player's A/B group: drawn once per installation, then kept whatever the configuration says.</summary>
     public int GetOnlineABTest()
     {
-        var config = StandIn.OnLineConfig.GetABTestConfig();
+        var config = OnLineConfig.GetInstance()?.GetABTestConfig();
         var share = FirstInt(config, 50);
         OnlineABType = NorvoData.Instance.GetInt(ABKey, NoGroup);
         if (OnlineABType == NoGroup)

@@ -4,7 +4,7 @@ using Tessaro.Engine.Ui;
 
 /// <summary>
 /// Stand-ins for the services that the dressing, level and coin code calls but that belong to later
-/// subsystems (analytics events, online configuration, makeup state, wardrobe slots, contest data,
+/// subsystems (analytics events, makeup state, wardrobe slots, contest data,
 /// the storage permission). They record what they were asked, in the shared call list, and
 /// answer with the values a test or the debug tools put in. None of them is the finished service.
 /// </summary>
@@ -25,30 +25,12 @@ public static partial class StandIn
         public static void SetCurrentLevelProperty(int level) => Record($"AnalyticsController.SetCurrentLevelProperty({level})");
     }
 
-    /// <summary>The remote configuration's lists; null means the entry is missing (the game's defaults apply).</summary>
-    public static class OnLineConfig
-    {
-        public static List<string>? ABTestConfig;
-        public static List<string>? SwitchInter;
-        public static List<string>? GetABTestConfig() { Record("OnLineConfig.GetABTestConfig"); return ABTestConfig; }
-        public static List<string>? GetSwitchInter() { Record("OnLineConfig.GetSwitchInter"); return SwitchInter; }
-    }
-
-    /// <summary>What the makeup screen is working on: the kind of the open page and the tool in the hand.</summary>
-    public static class MakeUpData
-    {
-        public static BigEquipType nowBigType = BigEquipType.Shadow;
-        public static string nowID = "";
-        /// <summary>What the doll wears on the makeup table; under kind 11 the cleaning step reached.</summary>
-        public static Dictionary<int, int> DressBodyData = new();
-        /// <summary>Saving is allowed once both cleaning steps are done.</summary>
-        public static bool GetNowSaveType() => DressBodyData.TryGetValue((int)BigEquipType.Cleaning, out var step) && step == 2;
-    }
-
     /// <summary>Contest state as the dressing code reads it.</summary>
-    public static class PKData
+    public static partial class PKData
     {
         public static bool isPK;
+        /// <summary>The body the contest dresses (its theme and side are with the makeup screen's contest state).</summary>
+        public static int PKBodyID = 1010101;
 
         /// <summary>
         /// Shows a vertical slice of an item's picture in a thumbnail: the share SmallPixel/BigPixel of
@@ -78,31 +60,6 @@ public static partial class StandIn
         }
     }
 
-    /// <summary>The wardrobe slot handler of a thumbnail; records how it was set up.</summary>
-    public sealed class ClickDress : Component
-    {
-        public int ImageID;
-        public bool isVideo;
-        public bool isTouch = true;
-        public void InitData(int id, bool video) { ImageID = id; isVideo = video; Record($"ClickDress.InitData({id}, {video})"); }
-        public void RestoreImage(bool isShow) { isTouch = isShow; Record($"ClickDress.RestoreImage({ImageID}, {isShow})"); }
-        public void RestoreCollider(bool isClean) { Record($"ClickDress.RestoreCollider({ImageID}, {isClean})"); if (isClean) global::DressData.Instance.dressClick = null; }
-    }
-
-    /// <summary>The take-off handler of a worn garment's layer: a tap (press and release on it) takes it off.</summary>
-    public sealed class TakeOffDress : Component, Tessaro.Engine.Input.IPointerDownHandler, Tessaro.Engine.Input.IPointerUpHandler
-    {
-        public int bigID;
-        public bool isTouch;
-        public void OnPointerDown(Tessaro.Engine.Input.PointerEventData e) => isTouch = true;
-        public void OnPointerUp(Tessaro.Engine.Input.PointerEventData e)
-        {
-            if (!isTouch) return;
-            isTouch = false;
-            if (GetComponent<Image>()?.Sprite != null) global::DressData.Instance.CleanDressBody(bigID);
-        }
-    }
-
     /// <summary>The system's storage permission.</summary>
     public static class Permission
     {
@@ -114,14 +71,14 @@ public static partial class StandIn
 
     internal static void ResetPlay()
     {
-        OnLineConfig.ABTestConfig = null;
-        OnLineConfig.SwitchInter = null;
-        MakeUpData.nowBigType = BigEquipType.Shadow;
-        MakeUpData.nowID = "";
-        MakeUpData.DressBodyData = new();
         TessaroForRookData.doubleStr = TessaroForRookData.NoDouble;
         AdsController.Presenter = null;
         PKData.isPK = false;
+        ResetMakeUp();
+        PKData.chooseThemeID = 1;
+        PKData.PKBodyID = 1010101;
+        PKData.isLeft = false;
+        ResetDress();
         Permission.Granted = false;
     }
 }

@@ -114,6 +114,8 @@ public sealed class HandMoveController : Component
 
     public void PickUpCallBack(Action? call)
     {
+        // A pick-up replaces whatever the hand was still doing (the 0.2 s approach to the slot).
+        KillMoves();
         InitToolsPos();
         Play("LeftHand_PickUp");
         hand.TweenScaleX(-1f, 0.2f).SetEase(Ease.Linear).OnComplete(() =>
@@ -281,13 +283,13 @@ public sealed class HandMoveController : Component
                 penBox.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
             }
             vecLeft = colorVec - new Vector3(0.5f, 0, 0);
-            vecRight = colorVec + new Vector3(StandIn.MakeUpData.nowBigType == BigEquipType.Shadow ? 0.5f : 0.8f, 0, 0);
+            vecRight = colorVec + new Vector3(MakeUpData.Instance.nowBigType == BigEquipType.Shadow ? 0.5f : 0.8f, 0, 0);
             return;
         }
         var b = boxVec;
-        switch (StandIn.MakeUpData.nowBigType)
+        switch (MakeUpData.Instance.nowBigType)
         {
-            case BigEquipType.Cleaning when StandIn.MakeUpData.nowID == "clean_0":
+            case BigEquipType.Cleaning when MakeUpData.Instance.nowID == "clean_0":
                 boxVec = b + new Vector3(0, 1.8f, 0);
                 vecLeft = boxVec - new Vector3(1, 0, 0);
                 vecRight = boxVec + new Vector3(1, 0, 0);
@@ -344,7 +346,7 @@ public sealed class HandMoveController : Component
             if (step == 2)
             {
                 MusicManager.Instance.PlaySound(EffectFolder + "face_shinning", null);
-                DressData.Instance.DressBody?.PlayFlashStarAni();
+                (MakeUpData.Instance.DressBody ?? DressData.Instance.DressBody)?.PlayFlashStarAni();
                 HandMoveForTools("Other_PickDown", endPos, call);
             }
             else call?.Invoke();

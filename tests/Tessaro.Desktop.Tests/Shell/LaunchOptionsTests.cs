@@ -77,4 +77,82 @@ public sealed class LaunchOptionsTests : IDisposable
         Assert.False(s.HaveAd);
         Assert.Equal(0, LaunchOptions.ApplyArguments(LaunchSettings.Default, []).StartLevel);
     }
+
+    [Theory]
+    [InlineData("--makeup 14 --headless", 14)]
+    [InlineData("--headless", 0)]
+    public void The_makeup_debug_start_takes_its_level_from_the_command_line(string args, int level)
+    {
+        var s = LaunchOptions.Read(args.Split(' '), Path.Combine(_folder, LaunchOptions.SettingsFileName), new Log(new MemoryLogSink()));
+        Assert.Equal(level, s.MakeUpLevel);
+    }
+
+    [Theory]
+    [InlineData(null, "", GameConfig.DefaultPrivacyPolicyUrl, null)]
+    [InlineData("""{"privacyPolicyUrl": "https://diary.example.net/privacy"}""", "", "https://diary.example.net/privacy", null)]
+    [InlineData("""{"privacyPolicyUrl": " http://diary.example.net/p "}""", "", "http://diary.example.net/p", null)]
+    // the link goes to the system's handler: anything but a web page is refused
+    [InlineData("""{"privacyPolicyUrl": "file:///etc/passwd"}""", "", GameConfig.DefaultPrivacyPolicyUrl, "privacyPolicyUrl must be")]
+    [InlineData("""{"privacyPolicyUrl": "market://details?id=x"}""", "", GameConfig.DefaultPrivacyPolicyUrl, "privacyPolicyUrl must be")]
+    [InlineData("""{"privacyPolicyUrl": 7}""", "", GameConfig.DefaultPrivacyPolicyUrl, "privacyPolicyUrl must be")]
+    public void The_privacy_page_is_a_setting_of_the_file_and_only_a_web_page(string? file, string args, string expected, string? warning)
+    {
+        var path = Path.Combine(_folder, LaunchOptions.SettingsFileName);
+        if (file != null) File.WriteAllBytes(path, Encoding.UTF8.GetBytes(file));
+        var sink = new MemoryLogSink();
+
+        var s = LaunchOptions.Read(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), path, new Log(sink));
+
+        Assert.Equal(expected, s.PrivacyPolicyUrl);
+        var warnings = sink.Lines.Where(l => l.Kind == LogKind.Warning).Select(l => l.Message).ToList();
+        if (warning == null) Assert.Empty(warnings);
+        else Assert.Contains(warnings, w => w.Contains(warning, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("--fps", true, false)]
+    [InlineData("--sdk-state --fps", true, true)]
+    public void The_debug_labels_are_shown_on_request(string args, bool fps, bool sdk)
+    {
+        var s = LaunchOptions.Read(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), Path.Combine(_folder, "none.json"));
+        Assert.Equal((fps, sdk), (s.ShowFps, s.ShowSdkState));
+        Assert.NotNull(DesktopOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), out _));
+    }
+
+    /// <summary>args are separated by "|" so that an empty address can be given.</summary>
+    [Theory]
+    [InlineData(null, "", null, null, null)]
+    [InlineData("""{"configUrl": "http://cfg.example:8080", "feedbackUrl": ""}""", "", "http://cfg.example:8080", "", null)]
+    [InlineData("""{"configUrl": "http://cfg.example"}""", "--config-url|https://other.example", "https://other.example", null, null)]
+    [InlineData(null, "--feedback-url||--release", null, "", null)]
+    [InlineData("""{"configUrl": "file:///etc/passwd"}""", "", null, null, "configUrl must be")]
+    [InlineData("""{"feedbackUrl": 5}""", "", null, null, "feedbackUrl must be")]
+    public void The_service_addresses_come_from_the_file_and_the_command_line(string? file, string args, string? config, string? feedback, string? warning)
+    {
+        var path = Path.Combine(_folder, LaunchOptions.SettingsFileName);
+        if (file != null) File.WriteAllText(path, file);
+        var sink = new MemoryLogSink();
+
+        var s = LaunchOptions.Read(args.Length == 0 ? [] : args.Split('|'), path, new Log(sink));
+
+        Assert.Equal((config, feedback), (s.ConfigUrl, s.FeedbackUrl));
+        var warnings = sink.Lines.Where(l => l.Kind == LogKind.Warning).Select(l => l.Message).ToList();
+        if (warning == null) Assert.Empty(warnings);
+        else Assert.Contains(warnings, w => w.Contains(warning, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true, "--config-url", "http://127.0.0.1:5999")]
+    [InlineData(true, "--feedback-url", "")]
+    [InlineData(false, "--config-url", "ftp://x")]
+    [InlineData(false, "--config-url", "http://x/?a=1")]
+    [InlineData(false, "--feedback-url")]
+    public void The_command_line_takes_a_service_address_or_empty_text_and_refuses_anything_else(bool ok, params string[] args)
+    {
+        var o = DesktopOptions.Parse(args, out var error);
+        Assert.Equal(ok, o != null);
+        if (ok) Assert.Equal(args, o!.GameSwitches);
+        else Assert.Contains("needs an http", error);
+    }
 }

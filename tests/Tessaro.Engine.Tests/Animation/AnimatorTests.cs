@@ -67,6 +67,30 @@ public class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Relative_keys_move_an_object_from_where_it_rests_and_replays_do_not_drift()
+    {
+        // The same tap (dip 30 down and back) on two arms placed at different heights.
+        var tap = new AnimationClip("tap", 1f).Offset("arm", AnimatedProperty.PositionY, new Keyframe(0, 0), new Keyframe(0.5f, -30), new Keyframe(1, 0));
+        _arm.Transform.LocalPosition = new Vector3(5, 200, 0);
+        var animator = AnimatorWith(("tap", tap));
+
+        animator.Play("tap");
+        Run(0.5f);
+        Assert.Equal(170, _arm.Transform.LocalPosition.Y, 3);
+        Assert.Equal(5, _arm.Transform.LocalPosition.X, 3);
+
+        // stopped halfway and played again: it starts from its rest, not from where it stopped
+        animator.Play("tap");
+        Assert.Equal(200, _arm.Transform.LocalPosition.Y, 3);
+        Run(0.5f);
+        Assert.Equal(170, _arm.Transform.LocalPosition.Y, 3);
+
+        var json = AnimationJson.Write(new AnimatorController("hint").AddState("tap", tap));
+        var read = AnimationJson.Read("hint", json, _ => null);
+        Assert.True(read.States[0].Clip.Curves[0].Relative);
+    }
+
+    [Fact]
     public void A_looping_state_wraps_around_and_keeps_playing()
     {
         var animator = AnimatorWith(("wave", Wave(loop: true)));

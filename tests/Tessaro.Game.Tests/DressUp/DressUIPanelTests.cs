@@ -21,7 +21,7 @@ public class DressUIPanelTests
     {
         using var game = OverlayGame.At(mode, level, setUp: () =>
         {
-            if (cleaningStep > 0) StandIn.MakeUpData.DressBodyData[(int)BigEquipType.Cleaning] = cleaningStep;
+            if (cleaningStep > 0) MakeUpData.Instance.DressBodyData[(int)BigEquipType.Cleaning] = cleaningStep;
         });
         game.RunFor(0.5f);
 
@@ -83,7 +83,7 @@ public class DressUIPanelTests
     [InlineData(DressUIType.NoteBook, 2, "PlayNextLevelAni", DressUIType.NoteBook, true)]
     public void Saving_hands_over_to_the_next_step_of_the_level(DressUIType mode, int level, string told, DressUIType next, bool staysOpen)
     {
-        using var game = OverlayGame.At(mode, level, setUp: () => StandIn.MakeUpData.DressBodyData[(int)BigEquipType.Cleaning] = 2);
+        using var game = OverlayGame.At(mode, level, setUp: () => MakeUpData.Instance.DressBodyData[(int)BigEquipType.Cleaning] = 2);
         var heard = new List<string>();
         EventCenter.AddListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, flag => heard.Add($"PlaySaveRoleAniForDress({flag})"));
         EventCenter.AddListener(TessaroEnumType.PlaySaveRoleAniForMakeUp, () => heard.Add("PlaySaveRoleAniForMakeUp"));
@@ -100,14 +100,13 @@ public class DressUIPanelTests
     }
 
     [Fact]
-    public void Settings_opens_the_settings_screen_by_name_and_the_overlay_goes_on_without_it()
+    public void Settings_opens_the_settings_screen_over_the_overlay()
     {
         using var game = OverlayGame.At(DressUIType.Dress);
         game.Tap(game.Overlay("btnPanel/setBtn")).RunFor(0.2f);
 
         Assert.Contains("AnalyticsController.Event(ui_open, ui_name, 设置)", game.Calls);
-        Assert.Contains("Open(SetPanel)", game.Calls);
-        Assert.True(game.Frame.Logged("SetPanel"));
+        Assert.True(OverlayGame.IsOpen<SetPanel>());
         Assert.True(OverlayGame.IsOpen<DressUIPanel>());
         Assert.True(game.OverlayButton("btnPanel/setBtn").Interactable);
     }

@@ -45,7 +45,7 @@ public class DressVideoPanelTests
     {
         using var game = WithOffer(Play.PlayGame.Coat);
         var unlocks = OverlayGame.Count(TessaroEnumType.PlayDressUnlockAni);
-        var slot = game.World.CreateObject("slot").AddComponent<StandIn.ClickDress>();
+        var slot = game.World.CreateObject("slot").AddComponent<ClickDress>();
         DressData.Instance.dressClick = slot;
 
         game.Tap(Child("bg/closeBtn")).RunFor(0.2f);

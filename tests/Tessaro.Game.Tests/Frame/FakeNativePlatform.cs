@@ -14,4 +14,7 @@ public sealed class FakeNativePlatform : NativePlatformBase
     public override string Network() => NetworkState;
     public override string Country() => "Portugal";
     public override string Provider() => "TestNet";
+    /// <summary>How often the game asked for the store's review flow.</summary>
+    public int Reviews { get; private set; }
+    public override void OpenReview() => Reviews++;
 }

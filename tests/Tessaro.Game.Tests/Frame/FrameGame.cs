@@ -22,6 +22,9 @@ public sealed class FrameGame : IDisposable
     private FrameGame(string folder, bool ownsFolder, string? streamingAssets = null)
     {
         GameStatics.ResetAll();
+        // A test reaches no online service unless it starts one and says where.
+        OnlineServices.ConfigServer = "";
+        OnlineServices.FeedbackServer = "";
         Folder = folder;
         _ownsFolder = ownsFolder;
         StreamingAssets = streamingAssets ?? StagedContent.StreamingAssets;

@@ -7,7 +7,9 @@ public class LoadingHandOverTests
     [Fact]
     public void A_new_player_sees_the_loading_bar_for_two_seconds_then_the_role_choice_with_music()
     {
-        using var game = FrameGame.NewPlayer().Step();
+        using var game = FrameGame.NewPlayer();
+        LevelData.Instance.DrawAB = () => 99;
+        game.Step();
         var loading = PanelController.Instance.Get<LoadingPanel>()!;
         string? closed = null;
         EventCenter.AddListener<string>(PanelEventType.PanelClose, n => closed = n);
@@ -21,6 +23,7 @@ public class LoadingHandOverTests
         Assert.Equal("Orrin.LoadingPanel", closed);
         Assert.Equal(new[]
         {
+            "AnalyticsController.SetABTest1GroupProperty(B)",
             "AnalyticsController.UploadLoadingOverEvent(2)",
         }, StandIn.Calls.SkipWhile(c => !c.StartsWith("Analytics")));
         Assert.NotNull(PanelController.Instance.Get<ChooseRolePanel>());
@@ -44,6 +47,7 @@ public class LoadingHandOverTests
 
         if (opened == "Open(ChooseRolePanel)") Assert.NotNull(PanelController.Instance.Get<ChooseRolePanel>());
         else if (opened == "NoteBookPanel") Assert.Equal(OpenNoteType.Start, PanelController.Instance.Get<NoteBookPanel>()?.type);
+        else if (opened == "Open(DressTestPanel)") Assert.NotNull(PanelController.Instance.Get<DressTestPanel>());
         else Assert.Equal(opened, StandIn.Calls[^1]);
     }
 
@@ -53,7 +57,7 @@ public class LoadingHandOverTests
         using var game = FrameGame.NewPlayer(new LaunchSettings { HaveAd = false }).Step();
 
         Assert.Null(PanelController.Instance.Get<LoadingPanel>());
-        Assert.Equal("Open(GMPanel)", StandIn.Calls[^1]);
+        Assert.NotNull(PanelController.Instance.Get<GMPanel>());
     }
 
     [Fact]

@@ -27,13 +27,16 @@ public class StartUpTests
         using var game = FrameGame.NewPlayer();
         bool storeOpenWhenPanelsStarted = false;
         EventCenter.AddListener(FrameEventType.FrameWorkInit, () => storeOpenWhenPanelsStarted = LocalDataManager.Instance.isInit && PanelController.Instance.root != null);
+        LevelData.Instance.DrawAB = () => 0;
 
         game.Run(3);
 
         Assert.True(storeOpenWhenPanelsStarted);
+        // Without a configuration service the defaults put a new player in a group right after the start.
         Assert.Equal(new[]
         {
             "TessaroForRookData.Init",
+            "AnalyticsController.SetABTest1GroupProperty(A)",
         }, StandIn.Calls);
         // The real data singletons started: the level is read from the store, the left hand holds its paper doll.
         Assert.Equal(1, LevelData.Instance.LevelID);
@@ -123,7 +126,7 @@ public class StartUpTests
 
         game.LoseFocus(away).RegainFocus();
 
-        Assert.Equal(rewarded, StandIn.Calls.Contains("Open(RewardSuitPanel)"));
+        Assert.Equal(rewarded, PanelController.Instance.Get<RewardSuitPanel>() != null);
         Assert.Equal(rewarded, EaseUse.GetGlobleData("IsRewardPraise", false));
     }
 

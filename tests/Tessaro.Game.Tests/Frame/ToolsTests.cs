@@ -85,13 +85,15 @@ public class ToolsTests
     {
         using var game = FrameGame.NewPlayer().Step();
         Orrin.Tools.Instance.PraiseRewardCallBack();
+        Assert.NotNull(PanelController.Instance.Get<RewardSuitPanel>());
+        PanelController.Instance.Get<RewardSuitPanel>()!.Close();
         Orrin.Tools.Instance.PraiseRewardCallBack();
-        Assert.Single(StandIn.Calls, "Open(RewardSuitPanel)");
+        Assert.Null(PanelController.Instance.Get<RewardSuitPanel>());
         game.LoseFocus();
 
         using var next = game.Kill().StartGame();
         Orrin.Tools.Instance.PraiseRewardCallBack();
-        Assert.DoesNotContain("Open(RewardSuitPanel)", StandIn.Calls);
+        Assert.Null(PanelController.Instance.Get<RewardSuitPanel>());
     }
 
     [Fact]

@@ -31,6 +31,15 @@ public class NoteBookTests
         Assert.True(book.LeftStar!.ActiveSelf);
         Assert.True(Shown(book.leftHand));
         Assert.Equal("hand", book.leftHand!.CurrentState);
+        // the shared hint set taps: 36 down from where the template put the hand and back, every second
+        float low = float.MaxValue, high = float.MinValue;
+        for (var i = 0; i < 90; i++)
+        {
+            game.Step();
+            var y = book.leftHand.Transform.LocalPosition.Y;
+            (low, high) = (Math.Min(low, y), Math.Max(high, y));
+        }
+        Assert.Equal(36f, high - low, 0);
         Assert.False(book.rightBtn!.Interactable);
         Assert.True(Shown(book.rightMB));
         Assert.Equal("level2", StoryGame.NameOf(book.rightMB));
@@ -101,7 +110,7 @@ public class NoteBookTests
 
         game.RunFor(2.2f + Diary(2).Length * 0.1f + 2f);
         Assert.Equal(3, LevelData.Instance.LevelID);
-        Assert.Contains("Praise.OpenPraise", game.Calls);
+        Assert.NotNull(PanelController.Instance.Get<PraisePanel>());
         Assert.True(book.PageRightAni!.SceneObject.ActiveSelf);
 
         game.RunFor(1.1f);

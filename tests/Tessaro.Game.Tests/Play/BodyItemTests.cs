@@ -135,6 +135,20 @@ public class BodyItemTests
     }
 
     [Fact]
+    public void The_cleaning_overlay_opens_by_fading_its_picture_in()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        var body = NewBody(game);
+        var image = body.transform.Find("cleaning")!.SceneObject.GetComponent<Image>()!;
+
+        body.ShowCleanBan(0);
+        game.RunFor(0.25f);
+        Assert.InRange(image.Color.A, 0.2f, 0.95f);
+        game.RunFor(0.35f);
+        Assert.Equal(1f, image.Color.A, 3);
+    }
+
+    [Fact]
     public void The_sign_fades_in_over_two_seconds_then_calls_back()
     {
         using var game = PlayGame.AtRoleChoice();
@@ -176,7 +190,7 @@ public class BodyItemTests
         using var game = PlayGame.AtRoleChoice();
         BodyData.Instance.Init();
         var body = NewBody(game);
-        StandIn.MakeUpData.nowBigType = BigEquipType.Lipstick;
+        MakeUpData.Instance.nowBigType = BigEquipType.Lipstick;
         body.SetMakeUpBoxPos();
         Assert.Equal(452f, body.bodyStar!.Transform.LocalPosition.Y);
         Assert.Equal(body.bodyStar.Transform.Position, HandMoveController.Instance.boxVec);

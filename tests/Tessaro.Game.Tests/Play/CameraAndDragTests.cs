@@ -55,6 +55,27 @@ public class CameraAndDragTests
         Assert.Equal(onCanvas.Y, hands.WorldToViewport(target, viewport).Y, 1);
     }
 
+    [Theory]
+    [InlineData(false, 6f, 7f)]
+    [InlineData(true, 5.5f, 6.375f)]
+    public void With_calmer_motion_the_carried_garment_zooms_the_camera_half_as_far(bool calm, float size, float fieldOfView)
+    {
+        using var game = PlayGame.AtRoleChoice();
+        MotionSettings.CalmerMotion = calm;
+        var follow = CameraData.Instance.GetCamera()!;
+        var main = follow.SceneObject.GetComponent<Camera>()!;
+        var hands = game.World.Find("GameRoot/3DCamera")!.GetComponent<Camera>()!;
+        DressData.Instance.cameraPos = Vector3.Zero;
+        follow.isDrag = true;
+
+        // the hand at the far end of the follow range
+        follow.CameraMoveAndZoom(new Vector3(follow.maxDistance, 0, 0));
+        game.RunFor(0.25f);
+
+        Assert.Equal(size, main.OrthographicSize, 3);
+        Assert.Equal(fieldOfView, hands.FieldOfView, 3);
+    }
+
     [Fact]
     public void While_a_garment_is_carried_the_camera_follows_the_hand_and_zooms_out_with_the_distance()
     {

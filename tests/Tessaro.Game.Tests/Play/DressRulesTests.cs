@@ -62,7 +62,7 @@ public class DressRulesTests
         Assert.Equal(new Vector2(52, 36), Layer("shirt").Transform.Size);
         // Garments can be tapped off on the dressing screen; hair cannot.
         Assert.True(Layer("shirt").RaycastTarget);
-        Assert.Null(Layer("hair").SceneObject.GetComponent<StandIn.TakeOffDress>());
+        Assert.Null(Layer("hair").SceneObject.GetComponent<TakeOffDress>());
     }
 
     [Theory]

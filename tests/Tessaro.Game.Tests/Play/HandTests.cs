@@ -135,7 +135,7 @@ public class HandTests
     {
         using var game = PlayGame.AtRoleChoice();
         var hand = HandMoveController.Instance;
-        StandIn.MakeUpData.nowBigType = BigEquipType.Shadow;
+        MakeUpData.Instance.nowBigType = BigEquipType.Shadow;
         hand.boxVec = new Vector3(0, 2, 100);
 
         hand.SetDaubEndPos(2);
@@ -180,7 +180,7 @@ public class DabTests
         var role = PanelController.Instance.Get<ChooseRolePanel>()!;
         role.OpenDressPanel();
         game.Step();
-        StandIn.MakeUpData.nowBigType = BigEquipType.Blush;
+        MakeUpData.Instance.nowBigType = BigEquipType.Blush;
         hand.hand.Position = new Vector3(3, 0, 100);
         hand.boxVec = new Vector3(0, 2, 100);
         var returned = false;
@@ -202,7 +202,7 @@ public class DabTests
     {
         using var game = PlayGame.AtRoleChoice();
         var hand = HandMoveController.Instance;
-        StandIn.MakeUpData.nowBigType = BigEquipType.Shadow;
+        MakeUpData.Instance.nowBigType = BigEquipType.Shadow;
         hand.colorVec = new Vector3(4, -2, 100);
         hand.nowColor = new Tessaro.Engine.Color(1, 0, 0, 1);
         hand.PlayDaubAni(1, hand.PenEndPos, null);

@@ -4,6 +4,19 @@ namespace Tessaro.Game.Tests.Play;
 
 public class LevelDataTests
 {
+    /// <summary>
+    /// The live remote configuration holds exactly these entries (a null value: no entry), and the group
+    /// the start drew from the defaults is forgotten, as for a player whose first answer is this one.
+    /// </summary>
+    private static void Configure(string name, params string?[] values)
+    {
+        var config = OnLineConfig.GetInstance() ?? throw new InvalidOperationException("the SDK manager made no remote configuration");
+        config.commonConfigDatas = values.Length == 0 || values[0] == null
+            ? []
+            : [new CommonConfigData(CurrentBundleVersion.bunldeVersionCode + "_" + name, string.Join(",", values))];
+        NorvoData.Instance.Delete(LevelData.ABKey);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(30, 1)]
@@ -12,12 +25,13 @@ public class LevelDataTests
     public void A_thirty_percent_share_puts_draws_up_to_thirty_in_group_A(int draw, int group)
     {
         using var game = PlayGame.AtRoleChoice();
-        StandIn.OnLineConfig.ABTestConfig = ["30", "70"];
+        Configure("ABTest", "30", "70");
         LevelData.Instance.DrawAB = () => draw;
+        var before = game.Calls.Count;
 
         Assert.Equal(group, LevelData.Instance.GetOnlineABTest());
         Assert.Equal(group, NorvoData.Instance.GetInt(LevelData.ABKey, 0));
-        Assert.Contains($"AnalyticsController.SetABTest1GroupProperty({(group == 1 ? "A" : "B")})", game.Calls);
+        Assert.Contains($"AnalyticsController.SetABTest1GroupProperty({(group == 1 ? "A" : "B")})", game.Calls.Skip(before));
         Assert.True(game.Frame.Logged("当前AB：" + group));
     }
 
@@ -30,7 +44,7 @@ public class LevelDataTests
     public void The_share_decides_the_group_a_zero_share_still_puts_draw_zero_in_A_and_a_missing_entry_means_half(string? share, int draw, int group)
     {
         using var game = PlayGame.AtRoleChoice();
-        StandIn.OnLineConfig.ABTestConfig = share == null ? null : [share, "0"];
+        Configure("ABTest", share, "0");
         LevelData.Instance.DrawAB = () => draw;
         Assert.Equal(group, LevelData.Instance.GetOnlineABTest());
     }
@@ -39,12 +53,13 @@ public class LevelDataTests
     public void A_stored_group_is_never_drawn_again_whatever_the_configuration_says()
     {
         using var game = PlayGame.AtRoleChoice();
+        Configure("ABTest", "100", "0");
         NorvoData.Instance.SetInt(LevelData.ABKey, 2);
-        StandIn.OnLineConfig.ABTestConfig = ["100", "0"];
+        var before = game.Calls.Count;
         LevelData.Instance.DrawAB = () => throw new InvalidOperationException("no draw expected");
 
         Assert.Equal(2, LevelData.Instance.GetOnlineABTest());
-        Assert.DoesNotContain(game.Calls, c => c.StartsWith("AnalyticsController.SetABTest1GroupProperty"));
+        Assert.DoesNotContain(game.Calls.Skip(before), c => c.StartsWith("AnalyticsController.SetABTest1GroupProperty"));
     }
 
     [Theory]
@@ -54,7 +69,7 @@ public class LevelDataTests
     public void The_interstitial_switch_is_on_unless_the_configuration_turns_it_off(string? value, int expected)
     {
         using var game = PlayGame.AtRoleChoice();
-        StandIn.OnLineConfig.SwitchInter = value == null ? null : [value];
+        Configure("interstitial_ad_switch", value);
         Assert.Equal(expected, LevelData.Instance.GetSwitchInsertAD());
         Assert.True(game.Frame.Logged("返回插屏开关：" + expected));
     }

@@ -33,7 +33,7 @@ public sealed class PlayGame : IDisposable
     }
 
     /// <summary>A new player's game, tables and pictures in place, first frame not yet run.</summary>
-    public static PlayGame NewPlayer()
+    public static PlayGame NewPlayer(string? configUrl = null, string? feedbackUrl = null)
     {
         var frame = FrameGame.NewWorld();
         var content = Path.Combine(frame.Folder, "content");
@@ -42,7 +42,7 @@ public sealed class PlayGame : IDisposable
         BuiltinResources.Current = Tables();
         GameInit.Register();
         AssetLayer.EditorContentRoot = content;
-        frame.Launch(new LaunchSettings { IsEditorLoadAsset = true });
+        frame.Launch(new LaunchSettings { IsEditorLoadAsset = true, ConfigUrl = configUrl, FeedbackUrl = feedbackUrl });
         return new PlayGame(frame, content);
     }
 
@@ -216,9 +216,13 @@ public sealed class PlayGame : IDisposable
             new { id = 1, PageNum = "101;102;103;104", MakeupID = "0", TitleID = "20001" },
             new { id = 2, PageNum = "101;102", MakeupID = "11;12", TitleID = "20002" },
         }))
+        .Add("PKLevel", Json(new object[]
+        {
+            new { id = 1, ThemeColor = "f7a8b8", EmojiID = "1", PageNum = "101;102;103;104", MakeupID = "12" },
+        }))
         .Add("PageTemp", Json(new object[]
         {
-            new { id = 101, DressArr = "1010301;1010302", DressPosX = "120;300", DressPosY = "200;150", PosXFlag = "1;0", PosYFlag = "0;1" },
+            new { id = 101, DesID = 30001, DressArr = "1010301;1010302", DressPosX = "120;300", DressPosY = "200;150", PosXFlag = "1;0", PosYFlag = "0;1" },
             new { id = 102, DressArr = "1010601", DressPosX = "80", DressPosY = "40", PosXFlag = "1", PosYFlag = "1" },
             new { id = 103, DressArr = "1010401", DressPosX = "0", DressPosY = "0", PosXFlag = "1", PosYFlag = "1" },
             new { id = 104, DressArr = "1011001", DressPosX = "0", DressPosY = "0", PosXFlag = "1", PosYFlag = "1" },

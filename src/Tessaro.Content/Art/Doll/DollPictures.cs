@@ -19,7 +19,7 @@ public static class DollPictures
                 $"{BodyArt.Version}|{ArtKeys.Of(b)}", pen => BodyArt.Draw(pen, Palette.Hex(b.Primary), Palette.Hex(b.Secondary), t));
         }
         yield return ArtPicture.InFrame(ArtPaths.DressItem(EyeWhiteName), DollLayout.EyeWhite, ArtGroup.Doll, FaceArt.Version, FaceArt.EyeWhites, Finish.None);
-        yield return ArtPicture.InFrame(ArtPaths.DressItem(CleaningName), DollLayout.Face, ArtGroup.Doll, FaceArt.Version, FaceArt.CleaningFoam, Finish.None);
-        yield return ArtPicture.InFrame(ArtPaths.DressItem(CleanFaceName), DollLayout.Face, ArtGroup.Doll, FaceArt.Version, FaceArt.CleanGlow, Finish.None);
+        yield return ArtPicture.InFrame(ArtPaths.DressItem(CleaningName), DollLayout.Face, ArtGroup.Doll, FaceArt.Version, FaceArt.TiredFace, Finish.None);
+        yield return ArtPicture.InFrame(ArtPaths.DressItem(CleanFaceName), DollLayout.Face, ArtGroup.Doll, FaceArt.Version, FaceArt.CleaningFoam, Finish.None);
     }
 }

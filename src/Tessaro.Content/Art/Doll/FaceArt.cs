@@ -13,7 +13,7 @@ namespace Tessaro.Content.Art.Doll;
 /// </summary>
 public static class FaceArt
 {
-    public const string Version = "face-3";
+    public const string Version = "face-4";
     private const float AlmondW = 24, AlmondH = 15;
 
     private static SKPath Almond(float cx, float cy, float w, float h)
@@ -140,6 +140,32 @@ public static class FaceArt
         pen.Soft(shine, Palette.WithAlpha(Palette.Light(gloss, 0.5f), 200), 1f);
     }
 
+    /// <summary>
+    /// The face before cleaning ("cleaning"): yesterday's mascara smudged under the eyes, a shiny
+    /// forehead and nose, a smear of old lipstick and specks of dust under a dull veil, so the wash
+    /// visibly does something.
+    /// </summary>
+    public static void TiredFace(Pen pen)
+    {
+        using (var veil = Ellipse(0, HeadCy - 10, HeadRx - 8, HeadRy - 18)) pen.Soft(veil, Palette.WithAlpha(Palette.Hex("8a7a6e"), 70), 12);
+        foreach (var s in new[] { 1f, -1f })
+        {
+            using (var smudge = Ellipse(s * EyeX, EyeY - 24, 30, 10)) pen.Soft(smudge, Palette.WithAlpha(Palette.Hex("3a2f35"), 150), 5);
+            using var run = Ellipse(s * (EyeX + 8), EyeY - 40, 8, 14); pen.Soft(run, Palette.WithAlpha(Palette.Hex("3a2f35"), 90), 4);
+        }
+        using (var forehead = Ellipse(-20, HeadCy + 80, 60, 18)) pen.Soft(forehead, Palette.WithAlpha(SKColors.White, 120), 8);
+        using (var nose = Ellipse(0, NoseY + 6, 10, 16)) pen.Soft(nose, Palette.WithAlpha(SKColors.White, 130), 4);
+        using (var smear = Ellipse(16, MouthY - 4, 34, 9)) pen.Soft(smear, Palette.WithAlpha(Palette.Hex("c0485a"), 110), 5);
+        var rng = new Rng("tired-face");
+        for (int i = 0; i < 26; i++)
+        {
+            float a = rng.Range(0, MathF.PI * 2), d = MathF.Sqrt(rng.Next());
+            float x = MathF.Cos(a) * d * (HeadRx - 30), y = HeadCy - 10 + MathF.Sin(a) * d * (HeadRy - 34);
+            using var speck = Ellipse(x, y, rng.Range(1.5f, 3.5f), rng.Range(1.5f, 3.5f));
+            pen.Flat(speck, Palette.WithAlpha(Palette.Hex("6e5a4c"), 150));
+        }
+    }
+
     /// <summary>The foam of the first cleaning step, over the whole face.</summary>
     public static void CleaningFoam(Pen pen)
     {
@@ -155,19 +181,6 @@ public static class FaceArt
             pen.Outline(b, Palette.WithAlpha(Palette.Sky, 150), 1.5f);
             using var hl = Ellipse(x + r * 0.35f, y + r * 0.35f, r * 0.25f, r * 0.25f);
             pen.Flat(hl, SKColors.White);
-        }
-    }
-
-    /// <summary>The fresh, glowing face after cleaning ("white"), which then fades away.</summary>
-    public static void CleanGlow(Pen pen)
-    {
-        using (var veil = Ellipse(0, HeadCy - 10, HeadRx - 4, HeadRy - 10)) pen.Soft(veil, Palette.WithAlpha(SKColors.White, 120), 14);
-        var rng = new Rng("clean-glow");
-        for (int i = 0; i < 9; i++)
-        {
-            float x = rng.Range(-HeadRx + 30, HeadRx - 30), y = rng.Range(HeadCy - 80, HeadCy + 90);
-            using var sp = Sparkle(x, y, rng.Range(7, 14));
-            pen.Flat(sp, Palette.WithAlpha(SKColors.White, 240));
         }
     }
 }

@@ -29,6 +29,8 @@ public static class NoteBookPictures
         for (int i = 1; i <= 6; i++) { int n = i; yield return Pic(N.Sticker(n), 160, 160, p => Sticker(p, n)); }
         yield return Pic(N.TitleRibbon, 520, 120, p => { using var r = Rounded(new[] { P(14, 20), P(506, 20), P(480, 60), P(506, 100), P(14, 100), P(40, 60) }, 6); p.Shape(r, Palette.Pink, Fills.Dots(Palette.WithAlpha(SKColors.White, 150), 3, 18)); });
         yield return Pic(N.AlbumKey, 150, 150, AlbumKey);
+        yield return Pic(N.Slot, 240, 240, Slot).Sliced(40, 40);
+        yield return Pic(N.LeafShade, 256, 64, LeafShade, Finish.None);
         yield return Pic(N.Paperclip, 80, 180, p => { using var c = RoundRect(new SKRect(20, 16, 60, 164), 20); p.Outline(c, Palette.Hex("9aa3b5"), 7); using var c2 = RoundRect(new SKRect(30, 40, 50, 140), 10); p.Outline(c2, Palette.Hex("9aa3b5"), 6); }, Finish.ShadowOnly);
     }
 
@@ -97,6 +99,23 @@ public static class NoteBookPictures
         using var hole = RoundRect(new SKRect(44, 40, 556, 360), 4);
         using var frame = outer.Op(hole, SKPathOp.Difference)!;
         p.Shape(frame, Palette.PaperWhite, shade: true);
+    }
+
+    // A white paper tag with a faint pastel wash and a dotted stitch, so every item has a place of its own.
+    private static void Slot(Pen p)
+    {
+        using (var tag = RoundRect(new SKRect(14, 14, 226, 226), 26)) p.Shape(tag, Palette.PaperWhite, shade: false);
+        using (var wash = RoundRect(new SKRect(28, 28, 212, 212), 18)) p.Flat(wash, Palette.WithAlpha(Palette.Light(Palette.Pink, 0.55f), 120));
+        using var stitch = RoundRect(new SKRect(34, 34, 206, 206), 14);
+        using var dash = SKPathEffect.CreateDash([10, 8], 0);
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Palette.WithAlpha(Palette.Rose, 130), PathEffect = dash };
+        p.Canvas.DrawPath(stitch, paint);
+    }
+
+    private static void LeafShade(Pen p)
+    {
+        using var sh = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(256, 0), [new SKColor(60, 40, 30, 255), new SKColor(60, 40, 30, 90), new SKColor(60, 40, 30, 0)], [0f, 0.35f, 1f], SKShaderTileMode.Clamp);
+        using var r = RoundRect(new SKRect(0, 0, 256, 64), 0); p.Flat(r, sh);
     }
 
     private static void Sticker(Pen p, int n)

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tessaro.Content.Tables;
 using Tessaro.Content.Art.Style;
 using static Tessaro.Content.Art.Doll.Anatomy;
 using static Tessaro.Content.Art.Style.Shapes;
@@ -68,7 +69,7 @@ public static class Bottoms
     public static void Shorts(Tailor t)
     {
         bool running = t.StyleHas("running") || t.StyleHas("beach");
-        using (var legs = Tailor.Trousers(Waist, -160, 14, 14)) t.Cloth(legs);
+        using (var legs = Tailor.Trousers(Waist, DollGeometry.BottomHems["shorts"], 14, 14)) t.Cloth(legs);
         Waistband(t, 14, running ? t.Second : null, loops: !running);
         foreach (var s in new[] { 1f, -1f })
         {
@@ -85,7 +86,7 @@ public static class Bottoms
 
     public static void Pleated(Tailor t)
     {
-        const float hem = -190; const float hemHalf = 178;
+        float hem = DollGeometry.BottomHems["pleated_skirt"] - 12; const float hemHalf = 178;
         int pleats = 9;
         var pts = new List<SKPoint> { P(-WaistX - 8, Waist), P(WaistX + 8, Waist) };
         for (int i = 0; i <= pleats * 2; i++)
@@ -104,7 +105,7 @@ public static class Bottoms
 
     public static void ALine(Tailor t)
     {
-        using (var skirt = Skirt(Waist, -300, WaistX + 8, 180, waves: 6, waveDepth: 12)) t.Cloth(skirt);
+        using (var skirt = Skirt(Waist, DollGeometry.BottomHems["a_line_skirt"], WaistX + 8, 180, waves: 6, waveDepth: 12)) t.Cloth(skirt);
         foreach (var x in new[] { -90f, -30f, 30f, 90f })
         {
             using var fold = SmoothOpen(new[] { P(x * 0.5f, Waist - 30), P(x * 0.8f, -100), P(x * 1.3f, -280) });
@@ -115,7 +116,7 @@ public static class Bottoms
 
     public static void Pencil(Tailor t)
     {
-        using (var skirt = Mirror(new[] { P(0, Waist), P(WaistX + 10, Waist), P(HipX + 14, 0), P(HipX + 4, -200), P(HipX - 6, -312), P(0, -314) }, 0, smooth: false, corner: 10))
+        using (var skirt = Mirror(new[] { P(0, Waist), P(WaistX + 10, Waist), P(HipX + 14, 0), P(HipX + 4, -200), P(HipX - 6, DollGeometry.BottomHems["pencil_skirt"] + 2), P(0, DollGeometry.BottomHems["pencil_skirt"]) }, 0, smooth: false, corner: 10))
             t.Cloth(skirt);
         t.Seam(22, -250, 22, -312, 2, 150);
         Waistband(t, 10);
@@ -125,7 +126,7 @@ public static class Bottoms
     public static void Tutu(Tailor t)
     {
         // Three scalloped layers of tulle, the lightest on top.
-        float[] hems = [-170, -130, -88];
+        float[] hems = [DollGeometry.BottomHems["tutu_skirt"], -130, -88];
         float[] halves = [168, 156, 138];
         for (int i = 0; i < 3; i++)
         {

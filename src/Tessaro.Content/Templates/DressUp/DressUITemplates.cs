@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaro.Content.Art;
 using Tessaro.Content.Templates.Format;
+using Tessaro.Content.Templates.Play;
 using Tessaro.Engine;
 using static Tessaro.Content.Templates.Format.TemplateBuilder;
 
@@ -56,7 +57,7 @@ internal static class DressUITemplates
                 .With("Image", new { Sprite = ArtPaths.UI.ButtonSettings }).Pressable(),
             Obj("saveBtn").Anchor(1, 0).At(-150, 150).Size(200, 200)
                 .With("Image", new { Sprite = ArtPaths.UI.ButtonSave }).Pressable()
-                .With("Animator")));
+                .With("Animator", new { Controller = PlayAnimations.SavePulsePath })));
 
         root.Child(RewardBoard());
 

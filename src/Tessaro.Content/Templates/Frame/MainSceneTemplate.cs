@@ -35,7 +35,10 @@ internal static class MainSceneTemplate
             Layer("CanvasWindows", 4),
             Layer("CanvasTips", 5),
             Layer("CanvasAD", 6).Children(
-                Obj("mb").Stretch().Inactive().With("Image", new { Color = FrameLook.AdMask })),
+                Obj("mb").Stretch().Inactive().With("Image", new { Color = FrameLook.AdMask }),
+                // debug labels over every screen, shown only when the command line asks for them
+                DebugOverlays.Fps(),
+                DebugOverlays.SdkState()),
             Obj("GameRoot").Children(
                 Obj("3DCamera").At(0, 1)
                     .With("Camera", new { Orthographic = false, FieldOfView = HandsFieldOfView, SortingOrder = HandsSorting, CullingLayer = HandsLayer })
@@ -43,7 +46,11 @@ internal static class MainSceneTemplate
                 Obj("GameConfig").Inactive()
                     .With("GameConfig", new { runMode = "Debug", haveAd = true, IsEditorLoadAsset = false }),
                 Obj("GameLanuch").Inactive()
-                    .With("GameLanuch", new { matchMode = "Horizontal", isLevel = false })));
+                    .With("GameLanuch", new { matchMode = "Horizontal", isLevel = false })
+                    // F11 and Escape, as a desktop player expects
+                    .With("WindowKeys"),
+                // watches the connection for the whole run and shows the offline notice
+                Obj("CheckNetWorkManager").With("CheckNetWorkManager")));
 
     private static ObjectBuilder Layer(string name, int sortingOrder) =>
         Obj(name)

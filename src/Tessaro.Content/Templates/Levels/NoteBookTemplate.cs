@@ -1,5 +1,6 @@
 using Tessaro.Content.Art;
 using Tessaro.Content.Templates.Format;
+using Tessaro.Content.Templates.Play;
 using static Tessaro.Content.Templates.Format.TemplateBuilder;
 using N = Tessaro.Content.Art.ArtPaths.NoteBook;
 using U = Tessaro.Content.Art.ArtPaths.UI;
@@ -69,7 +70,7 @@ internal static class NoteBookTemplate
                 .Image(N.Sticker(left ? 1 : 5), new { RaycastTarget = false }),
             Obj("CardStar").At(left ? 255 : -255, 285).Size(110, 110).Image(U.ParticleSparkle, new { RaycastTarget = false }).Inactive(),
             Obj("newBan").At(left ? -275 : 275, 290).Size(110, 110).Rotate(left ? 8 : -8).Image(N.Badge, new { RaycastTarget = false }).Inactive(),
-            Obj("hand").At(130, 30).Size(150, 180).Image(U.GuideHand, new { RaycastTarget = false }).With("Animator").Inactive());
+            Obj("hand").At(130, 30).Size(150, 180).Image(U.GuideHand, new { RaycastTarget = false }).With("Animator", new { Controller = PlayAnimations.HintHandPath }).Inactive());
         return p;
     }
 

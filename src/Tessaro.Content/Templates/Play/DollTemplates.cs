@@ -42,8 +42,9 @@ internal static class DollTemplates
                     layer.With("Image", new { Sprite = ArtPaths.DressItem("eyeswhite"), RaycastTarget = false });
                     break;
                 case "cleaning":
-                    layer.With("Image", new { Sprite = ArtPaths.DressItem("cleaning"), RaycastTarget = false })
-                        .With("CanvasGroup", new { Alpha = 0f }).Inactive();
+                    // The picture starts clear: the screen fades it in, then works on the fade group.
+                    layer.With("Image", new { Sprite = ArtPaths.DressItem("cleaning"), RaycastTarget = false, Color = new Tessaro.Engine.Color(1, 1, 1, 0) })
+                        .With("CanvasGroup", new { Alpha = 1f }).Inactive();
                     break;
                 default:
                     layer.With("Image", new { RaycastTarget = false }).Inactive();
@@ -57,7 +58,7 @@ internal static class DollTemplates
             Obj("dialog").At(250, 800).Size(560, 280).With("Image", new { Sprite = ArtPaths.UI.SpeechBubble, RaycastTarget = false }).Inactive()
                 .Children(Obj("Text").At(0, 10).Size(480, 200)
                     .With("Text", new { FontSize = 40, Alignment = "MiddleCenter", Color = PlayLook.Ink, RaycastTarget = false })),
-            Obj("Box").Size(520, 1400).With("BoxTrigger", new { Size = new System.Numerics.Vector3(520, 1400, 200) }).Inactive(),
+            Obj("Box").Size(520, 1400).With("BoxTrigger", new { Size = new System.Numerics.Vector3(520, 1400, 200) }).With("BodyBox").Inactive(),
             Burst("bodyStar", ArtPaths.UI.ParticleStar, 18).Inactive(),
             Burst("flashstar", ArtPaths.UI.ParticleSparkle, 14).Inactive());
         return root;

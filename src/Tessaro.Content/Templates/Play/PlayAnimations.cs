@@ -14,6 +14,10 @@ internal static class PlayAnimations
     public const string LeftHandPath = "Assets/Tessaro/Prefabs/Hands/hand_left.controller";
     public const string BodyCardPath = "Assets/Tessaro/Prefabs/Level/BodyCard.controller";
     public const string PullArrowPath = "Assets/Tessaro/Prefabs/Level/ChooseRoleArrow.controller";
+    /// <summary>Every hint hand of the game taps with this set ("hand"), wherever its template puts it.</summary>
+    public const string HintHandPath = "Assets/Tessaro/Prefabs/Public/HintHand.controller";
+    public const string SwipeArrowPath = "Assets/Tessaro/Prefabs/Public/SwipeArrow.controller";
+    public const string SavePulsePath = "Assets/Tessaro/Prefabs/Public/SavePulse.controller";
 
     /// <summary>The right hand carries garments, makeup tools and the finished doll into the level.</summary>
     public static readonly string[] RightHandStates = ["LeftHand_PickUp", "LeftHand_PickDown", "Other_PickUp", "Other_PickDown", "Level_PickUp", "Level_PickDown"];
@@ -53,8 +57,41 @@ internal static class PlayAnimations
         return set;
     }
 
+    /// <summary>A hint hand dips 36 units towards what to press and squeezes a little, once a second.</summary>
+    public static AnimatorController HintHand()
+    {
+        var set = new AnimatorController("HintHand");
+        set.AddState("hand", new AnimationClip("hand", 1f, loop: true)
+            .Offset("", AnimatedProperty.PositionY, new Keyframe(0, 0), new Keyframe(0.35f, -36), new Keyframe(0.5f, -30), new Keyframe(1f, 0))
+            .Offset("", AnimatedProperty.ScaleX, new Keyframe(0, 0), new Keyframe(0.35f, -0.1f), new Keyframe(1f, 0))
+            .Offset("", AnimatedProperty.ScaleY, new Keyframe(0, 0), new Keyframe(0.35f, -0.1f), new Keyframe(1f, 0)));
+        return set;
+    }
+
+    /// <summary>The swipe hint sways 60 units to the left and back every second.</summary>
+    public static AnimatorController SwipeArrow()
+    {
+        var set = new AnimatorController("SwipeArrow");
+        set.AddState("arrow_hor", new AnimationClip("arrow_hor", 1f, loop: true)
+            .Offset("", AnimatedProperty.PositionX, new Keyframe(0, 0), new Keyframe(0.5f, -60), new Keyframe(1f, 0)));
+        return set;
+    }
+
+    /// <summary>The save button breathes (8 % larger and back in 1.2 s) while saving is allowed.</summary>
+    public static AnimatorController SavePulse()
+    {
+        var set = new AnimatorController("SavePulse");
+        set.AddState("saveAni", new AnimationClip("saveAni", 1.2f, loop: true)
+            .Offset("", AnimatedProperty.ScaleX, new Keyframe(0, 0), new Keyframe(0.6f, 0.08f), new Keyframe(1.2f, 0))
+            .Offset("", AnimatedProperty.ScaleY, new Keyframe(0, 0), new Keyframe(0.6f, 0.08f), new Keyframe(1.2f, 0)));
+        return set;
+    }
+
     public static IEnumerable<(string Path, AnimatorController Set)> All()
     {
+        yield return (HintHandPath, HintHand());
+        yield return (SwipeArrowPath, SwipeArrow());
+        yield return (SavePulsePath, SavePulse());
         yield return (RightHandPath, Hand("hand_right", RightHandStates));
         yield return (LeftHandPath, Hand("hand_left", LeftHandStates));
         yield return (BodyCardPath, BodyCard());

@@ -22,7 +22,8 @@ public sealed class PlayTemplatesSource : IContentSource
         yield return (DollTemplates.PaperBodyPath, DollTemplates.PaperBody());
         yield return (DollTemplates.BodyCardPath, DollTemplates.BodyCard());
         yield return (RoleTemplates.ChooseRolePanelPath, RoleTemplates.ChooseRolePanel());
-        yield return (RoleTemplates.DressPanelPath, RoleTemplates.DressPlaceholder());
+        yield return (DressUp.DressTemplates.DressPanelPath, DressUp.DressTemplates.DressPanel());
+        yield return (DressUp.DressTemplates.DressItemPath, DressUp.DressTemplates.DressItem());
         yield return (EffectTemplates.CurrcyEffectPath, EffectTemplates.CurrcyEffect());
         yield return (EffectTemplates.ClickPtcPath, EffectTemplates.ClickPtc());
         yield return (HandTemplates.RightPath, HandTemplates.Hand("hand_right", right: true));

@@ -5,14 +5,13 @@ using static Tessaro.Content.Templates.Format.TemplateBuilder;
 
 namespace Tessaro.Content.Templates.Play;
 
-/// <summary>The role choice, and the placeholder wardrobe screen it hands over to.</summary>
+/// <summary>The role choice: three paper dolls on their cards, the speech bubbles and the pull hint.</summary>
 internal static class RoleTemplates
 {
     /// <summary>Where the pull hint rests, under the chosen card.</summary>
     public static readonly System.Numerics.Vector2 ArrowAt = new(160, -330);
 
     public const string ChooseRolePanelPath = "Assets/Tessaro/Prefabs/Level/ChooseRolePanel.prefab";
-    public const string DressPanelPath = "Assets/Tessaro/Prefabs/Dress/DressPanel.prefab";
 
     /// <summary>Card centres; the guide hand's stops (−425, 84, 575) sit just right of them.</summary>
     public static readonly float[] CardX = [-500f, 0f, 500f];
@@ -59,20 +58,4 @@ internal static class RoleTemplates
         return root;
     }
 
-    /// <summary>The chosen doll beside the closed notebook, with one taped note saying the pages are not built.</summary>
-    public static ObjectBuilder DressPlaceholder() =>
-        Obj("DressPanel").Stretch()
-            .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = new Tessaro.Engine.Color(0.98f, 0.94f, 0.9f, 1f) })
-            .Children(
-                Obj("BodyPos").At(-560, -40).Size(600, 1500).Scale(0.62f),
-                Obj("NoteBan").At(PlaceholderLook.BookAt.X, PlaceholderLook.BookAt.Y).Size(PlaceholderLook.BookSize.X, PlaceholderLook.BookSize.Y)
-                    .With("Image", new { Sprite = ArtPaths.NoteBook.Cover, RaycastTarget = false })
-                    .Children(Obj("note").At(PlaceholderLook.NoteAt.X, PlaceholderLook.NoteAt.Y).Size(PlaceholderLook.NoteSize.X, PlaceholderLook.NoteSize.Y)
-                        .With("Image", new { Sprite = ArtPaths.NoteBook.PageRight, RaycastTarget = false })
-                        .Children(
-                            Obj("tape").At(0, PlaceholderLook.NoteSize.Y / 2 - 10).Size(220, 76).Rotate(3)
-                                .With("Image", new { Sprite = ArtPaths.NoteBook.Tape, RaycastTarget = false }),
-                            Label("Text", 0, PlaceholderLook.HeadingAt, PlaceholderLook.TextWidth, PlaceholderLook.HeadingHeight, PlaceholderLook.HeadingFont, PlaceholderLook.Heading),
-                            Label("detail", 0, PlaceholderLook.DetailAt, PlaceholderLook.TextWidth, PlaceholderLook.DetailHeight, PlaceholderLook.DetailFont, PlaceholderLook.Detail))),
-                Label("title", -560, 470, 700, 90, 48));
 }

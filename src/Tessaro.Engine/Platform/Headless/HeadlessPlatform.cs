@@ -142,9 +142,12 @@ public sealed class SilentAudioDevice : IAudioDevice
 }
 
 /// <summary>A window that is not there: focus and closing are set by the test or the script.</summary>
-public sealed class HeadlessWindow : IWindow
+public sealed class HeadlessWindow : IWindow, IFullscreenWindow
 {
     public bool IsFocused { get; set; } = true;
+    /// <summary>Full screen is only a flag here: the headless view keeps its size.</summary>
+    public bool IsFullscreen { get; set; }
+    public void ToggleFullscreen() => IsFullscreen = !IsFullscreen;
     public bool CloseRequested { get; set; }
     public string Title { get; set; } = "Tessaro";
     public List<string> OpenedUrls { get; } = new();

@@ -73,15 +73,27 @@ public static class FrameScene
 
     private static void Configure(Host host, GameConfig config, GameLanuch launcher, LaunchSettings settings)
     {
+        // The service addresses must be in place before the config wakes: it starts the configuration fetch.
+        if (settings.ConfigUrl != null) global::OnlineServices.ConfigServer = settings.ConfigUrl;
+        if (settings.FeedbackUrl != null) global::OnlineServices.FeedbackServer = settings.FeedbackUrl;
         config.runMode = settings.RunMode;
         config.haveAd = settings.HaveAd;
         config.IsEditorLoadAsset = settings.IsEditorLoadAsset;
+        config.privacyPolicyUrl = settings.PrivacyPolicyUrl;
+        // the debug labels sit in the scene, hidden unless asked for
+        host.World.Find(FpsObjectPath)?.SetActive(settings.ShowFps);
+        host.World.Find(SdkStateObjectPath)?.SetActive(settings.ShowSdkState);
         config.SceneObject.SetActive(true);
         launcher.host = host;
         launcher.isLevel = settings.IsLevel;
         launcher.startLevel = settings.StartLevel;
+        launcher.makeUpLevel = settings.MakeUpLevel;
         launcher.SceneObject.SetActive(true);
     }
+
+    /// <summary>The frame-rate label and the service-state overlay of the start scene (on the top layer, above every screen).</summary>
+    public const string FpsObjectPath = "CanvasAD/FPS";
+    public const string SdkStateObjectPath = "CanvasAD/SDKDebug";
 
     /// <summary>Layer used by the hands' camera (the hands live in world space at depth 100).</summary>
     public const int HandsLayer = 8;

@@ -14,12 +14,37 @@ public sealed class GameConfig : MonoSingleton<GameConfig>
     public RunMode runMode = RunMode.Debug;
     public bool haveAd = true;
     public bool IsEditorLoadAsset = true;
+    /// <summary>The page the settings window's privacy link opens (the settings file may name another).</summary>
+    public string privacyPolicyUrl = DefaultPrivacyPolicyUrl;
+
+    public const string DefaultPrivacyPolicyUrl = "https://tessaro.example/privacy-policy";
+
+    /// <summary>The privacy-policy page of this run.</summary>
+    public static string PrivacyPolicyUrl => Instance?.privacyPolicyUrl is { Length: > 0 } url ? url : DefaultPrivacyPolicyUrl;
+
+    /// <summary>The SDK manager's object, made from its template under this object's parent (null when the template is missing).</summary>
+    public Tessaro.Engine.Scene.SceneObject? sdkManager;
 
     protected override void OnSingletonAwake()
     {
         ApplyRunMode();
         Loader.IsEditorLoadAsset = static () => Instance?.IsEditorLoadAsset ?? false;
+        CreateSDKManager();
         World.Routines.Start(EndOfFrames(), SceneObject);
+    }
+
+    /// <summary>The SDK manager starts the outside services (the remote configuration among them); without its template the game goes on without them.</summary>
+    private void CreateSDKManager()
+    {
+        try
+        {
+            sdkManager = Loader.Instantiate(AssetPath.SDKManager, Transform.Parent);
+            sdkManager.Name = "SDKManager";
+        }
+        catch (MissingTemplateException e)
+        {
+            World.Log.Error($"the SDK manager is not started: {e.Message}");
+        }
     }
 
     /// <summary>Release builds always show ads and log only errors; debug builds log everything.</summary>

@@ -39,14 +39,15 @@ public sealed class GameInit : IGame
         // Without a config object in the scene the player simply gets the game, ads included.
         var haveAd = GameConfig.Instance?.haveAd ?? true;
         if (haveAd) PanelController.Instance.Open<LoadingPanel>();
-        else StandIn.Panels.Open("GMPanel");
+        else PanelController.Instance.Open<GMPanel>();
     }
 
     /// <summary>The hand-over at the end of the loading bar: test panel, notebook or role choice.</summary>
     public static void HandOver()
     {
-        if (GameLanuch._instance is { isLevel: true }) { StandIn.Panels.Open("DressTestPanel"); return; }
+        if (GameLanuch._instance is { isLevel: true }) { PanelController.Instance.Open<DressTestPanel>(); return; }
         if (GameLanuch._instance is { startLevel: > 0 } shortcut) { StoryShortcut.PlayLevel(shortcut.startLevel); return; }
+        if (GameLanuch._instance is { makeUpLevel: > 0 } debug) { MakeUpDebugStart.Open(debug.makeUpLevel); return; }
         if (LevelData.Instance.LevelID >= 2) { PanelController.Instance.Open<NoteBookPanel>(OpenNoteType.Start); return; }
         MusicManager.Instance.PlayMusic(BgmPath, true);
         PanelController.Instance.Open<ChooseRolePanel>();

@@ -22,6 +22,8 @@ public sealed partial class GameLanuch : Component
     public bool isLevel;
     /// <summary>Development: the story level whose scene plays right after the loading bar (0: none).</summary>
     public int startLevel;
+    /// <summary>Debug start: the makeup screen of this level after the loading bar (0: off).</summary>
+    public int makeUpLevel;
     /// <summary>Real seconds since start at the last focus loss.</summary>
     public float beforeTime;
     /// <summary>Length of the last absence, seconds.</summary>

@@ -9,6 +9,18 @@ public sealed record LaunchSettings
     public bool IsLevel { get; init; }
     /// <summary>Development: after the loading bar, play this story level's scene at once (0: the story as usual).</summary>
     public int StartLevel { get; init; }
+    /// <summary>Debug start: straight to the makeup screen of this level, with the default outfit (0: the story as usual).</summary>
+    public int MakeUpLevel { get; init; }
+    /// <summary>Show the frame-rate label.</summary>
+    public bool ShowFps { get; init; }
+    /// <summary>Show the overlay of which outside services have started.</summary>
+    public bool ShowSdkState { get; init; }
+    /// <summary>The page the settings window's privacy link opens.</summary>
+    public string PrivacyPolicyUrl { get; init; } = GameConfig.DefaultPrivacyPolicyUrl;
+    /// <summary>The remote configuration service's address ("" = none); null keeps the game's default.</summary>
+    public string? ConfigUrl { get; init; }
+    /// <summary>The feedback service's address ("" = none); null keeps the game's default.</summary>
+    public string? FeedbackUrl { get; init; }
 
     public static LaunchSettings Default { get; } = new();
 }

@@ -1,6 +1,6 @@
 /// <summary>
 /// Stand-ins for the parts of the game that the start-up calls but that live in later subsystems
-/// (analytics, the notebook, debug, test and reward panels, the rating prompt). Each one records that it
+/// (analytics and the rest of the ad and SDK layer). Each one records that it
 /// was called, in order, so the start-up can be checked; when the real class exists, the call site
 /// drops the "StandIn." prefix and the stand-in goes away.
 /// </summary>
@@ -17,6 +17,7 @@ public static partial class StandIn
     {
         CallList.Clear();
         ResetPlay();
+        ResetOnline();
     }
 
     public static partial class TessaroForRookData
@@ -31,13 +32,10 @@ public static partial class StandIn
             Record($"AnalyticsController.UploadLoadingOverEvent({seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)})");
     }
 
-    /// <summary>The game's panels of later subsystems (notebook, debug, test and reward panels).</summary>
+    /// <summary>The game's panels of later subsystems (the notebook).</summary>
     public static class Panels
     {
         public static void Open(string panelClass, params object[] para) =>
             Record(para.Length == 0 ? $"Open({panelClass})" : $"Open({panelClass}, {string.Join(", ", para)})");
     }
-
-    /// <summary>The rating prompt of the feedback subsystem.</summary>
-    public static class Praise { public static void OpenPraise() => Record("Praise.OpenPraise"); }
 }

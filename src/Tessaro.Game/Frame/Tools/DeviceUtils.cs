@@ -1,7 +1,7 @@
 using Orrin;
 
 /// <summary>Facts about the device and the device description the feedback upload sends.</summary>
-public static class DeviceUtils
+public static partial class DeviceUtils
 {
     public static Dictionary<string, object> GetDeviceData()
     {

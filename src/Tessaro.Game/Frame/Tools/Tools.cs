@@ -21,14 +21,27 @@ public sealed class Tools : SingleTon<Tools>
     /// <summary>Opens this app's store page; the argument is not used.</summary>
     public void OpenAppStore(string appStoreAppID) => OpenURL(StorePagePrefix + AppPackageId);
 
-    /// <summary>The rating prompt (its steps belong to the feedback screens).</summary>
-    public void openPraise() => global::StandIn.Praise.OpenPraise();
+    /// <summary>
+    /// The rating prompt, asked once per install: players from a campaign get the game's star panel
+    /// (which stores the flag when it closes); organic players get the store's own review flow.
+    /// </summary>
+    public void openPraise()
+    {
+        if (EaseUse.GetGlobleData(global::LevelData.PraisedKey, false)) return;
+        if (!global::StandIn.SDKLocalData.IsNatureUser)
+        {
+            PanelController.Instance.Open<global::PraisePanel>();
+            return;
+        }
+        global::AppReview.OpenReview();
+        EaseUse.SetGlobleData(global::LevelData.PraisedKey, true);
+    }
 
     /// <summary>The one-time reward for rating the game.</summary>
     public void PraiseRewardCallBack()
     {
         if (EaseUse.GetGlobleData(RewardPraiseKey, false)) return;
         EaseUse.SetGlobleData(RewardPraiseKey, true);
-        global::StandIn.Panels.Open("RewardSuitPanel");
+        PanelController.Instance.Open<global::RewardSuitPanel>();
     }
 }

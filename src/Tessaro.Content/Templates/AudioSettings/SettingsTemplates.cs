@@ -1,0 +1,82 @@
+using Tessaro.Content.Art;
+using Tessaro.Content.Templates.Format;
+using static Tessaro.Content.Templates.Format.TemplateBuilder;
+using U = Tessaro.Content.Art.ArtPaths.UI;
+
+namespace Tessaro.Content.Templates.AudioSettings;
+
+/// <summary>The settings window, the question before quitting, and the debug A/B chooser.</summary>
+internal static class SettingsTemplates
+{
+    public const string SetPanelPath = "Assets/Tessaro/Prefabs/Public/SetPanel.prefab";
+    public const string QuitAskPanelPath = "Assets/Tessaro/Prefabs/Public/QuitAskPanel.prefab";
+    public const string GMPanelPath = "Assets/Tessaro/Prefabs/Test/GMPanel.prefab";
+
+    /// <summary>The settings paper (900 × 780) a little larger than drawn, so it fills most of the screen's height.</summary>
+    public const float WindowScale = 1.1f;
+
+    /// <summary>Rows of the settings window, top to bottom, inside the cream part of its paper (y 280 to −345).</summary>
+    public const float SwitchRowY = 190, LanguageRowY = 45, MotionRowY = -90, PrivacyRowY = -262;
+
+    private static ObjectBuilder Label(string name, float x, float y, float w, float h, int size, string align = "MiddleCenter", string text = "") =>
+        Obj(name).At(x, y).Size(w, h).With("Text", new { Value = text, FontSize = size, Alignment = align, Color = SettingsLook.Ink, RaycastTarget = false });
+
+    /// <summary>A dim over the whole screen that keeps taps from the screens behind.</summary>
+    private static ObjectBuilder Dim() => Obj("mb").Stretch().With("Image", new { Color = SettingsLook.Dim });
+
+    private static ObjectBuilder RoundButton(string name, string sprite, float x, float y, float size) =>
+        Obj(name).At(x, y).Size(size, size).Image(sprite).With("Button", new { Transition = "None" });
+
+    public static ObjectBuilder SetPanel() =>
+        Obj("SetPanel").Stretch().With("CanvasGroup").Children(
+            Dim(),
+            Obj("ban").Size(900, 780).Scale(WindowScale).Image(U.WindowSettings).Children(
+                // the title sits in the paper's raised slot at the top
+                Obj("title").At(0, 327).Size(390, 64).Children(Label("Text", 0, 0, 380, 60, 40)),
+                RoundButton("closeBtn", U.ButtonClose, 408, 348, 110),
+                // the switches turn grey (the grey material) while their sound is off
+                RoundButton("musicBtn", U.MusicOn, -130, SwitchRowY, 140),
+                RoundButton("soundBtn", U.SoundOn, 130, SwitchRowY, 140),
+                Obj("languageBan").At(0, LanguageRowY).Size(680, 120).Image(U.Button("lemon"), new { Type = "Sliced", RaycastTarget = false }).Children(
+                    RoundButton("leftBtn", U.ArrowLeft, -278, 0, 96),
+                    RoundButton("rightBtn", U.ArrowRight, 278, 0, 96),
+                    Label("Text", 0, 2, 440, 100, 44)),
+                // a comfort switch: the words on the left, the paper toggle on the right
+                Obj("motionBan").At(0, MotionRowY).Size(680, 110).Children(
+                    Label("Text", -95, 0, 470, 104, 36, "MiddleLeft"),
+                    Obj("motionToggle").At(250, 0).Size(162, 90).Image(U.ToggleOff)
+                        .With("Toggle", new { Transition = "None", IsOn = false, Graphic = Ref.Object("ban/motionBan/motionToggle/on") })
+                        .Children(Obj("on").Stretch().Image(U.ToggleOn, new { RaycastTarget = false }))),
+                Obj("poBtn").At(0, PrivacyRowY).Size(600, 112).Image(U.Button("sky"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
+                    .Children(Label("Text", 0, 2, 540, 96, 38))));
+
+    public static ObjectBuilder QuitAskPanel() =>
+        Obj("QuitAskPanel").Stretch().With("CanvasGroup").Children(
+            Dim(),
+            Obj("ban").Size(900, 620).Image(U.DialogFrame, new { Type = "Sliced" }).Children(
+                Label("Text", 0, 40, 720, 220, 50),
+                Obj("quitBtn").At(-190, -185).Size(320, 124).Image(U.Button("pink"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
+                    .Children(Label("Text", 0, 2, 270, 100, 42)),
+                // Escape presses this one: staying is the safe answer
+                Obj("closeBtn").At(190, -185).Size(320, 124).Image(U.Button("mint"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
+                    .Children(Label("Text", 0, 2, 270, 100, 42))));
+
+    /// <summary>The debug chooser on the bare desk: three paper tabs, one per A/B group. Debug words are not translated.</summary>
+    public static ObjectBuilder GMPanel()
+    {
+        var root = Obj("GMPanel").Stretch().With("CanvasGroup").Image(U.Desk, new { Color = SettingsLook.Desk });
+        root.Child(Label("title", 0, 300, 1200, 110, 60, text: "A/B test group"));
+        root.Child(Label("detail", 0, 190, 1200, 80, 36, text: "Ads are off in this build. Pick a group for this run:"));
+        string[] colours = ["pink", "mint", "sky"];
+        for (var i = 0; i < 3; i++)
+            root.Child(Obj("GM" + (i + 1)).At(-420 + i * 420, -40).Size(340, 140).Image(U.Button(colours[i]), new { Type = "Sliced" })
+                .With("Button", new { Transition = "None" })
+                .Children(Label("Text", 0, 2, 290, 110, 48, text: "Group " + (i + 1))));
+        root.Child(Label("note", 0, -200, 1200, 80, 32, text: "The group is not stored: the next start asks again."));
+        // a look at the one-time gift window without rating the game first (it unlocks the gift in this save)
+        root.Child(Obj("giftBtn").At(0, -360).Size(560, 110).Image(U.Button("lemon"), new { Type = "Sliced" })
+            .With("Button", new { Transition = "None" })
+            .Children(Label("Text", 0, 2, 500, 90, 36, text: "Show the gift window")));
+        return root;
+    }
+}

@@ -1,0 +1,56 @@
+using Orrin;
+using Tessaro.Engine.Ui;
+
+/// <summary>
+/// The question Escape asks when no window is open: leave the game (progress is written as on closing
+/// the window) or stay.
+/// </summary>
+public sealed class QuitAskPanel : PanelBase
+{
+    public const string TemplatePath = "Assets/Tessaro/Prefabs/Public/QuitAskPanel.prefab";
+    public const string QuestionTerm = "10092";
+    public const string QuitTerm = "10093";
+    public const string StayTerm = "10094";
+
+    public Button? quitBtn, closeBtn;
+    public Text? questionText, quitText, stayText;
+
+    public override void OnInit()
+    {
+        PanelPath = TemplatePath;
+        panelOrder = PanelOrder.CanvasWindows;
+        cacheType = CacheType.RealTime;
+    }
+
+    public override void Inited()
+    {
+        quitBtn = panelTransform?.Find("ban/quitBtn")?.SceneObject.GetComponent<Button>();
+        closeBtn = panelTransform?.Find("ban/closeBtn")?.SceneObject.GetComponent<Button>();
+        questionText = panelTransform?.Find("ban/Text")?.SceneObject.GetComponent<Text>();
+        quitText = panelTransform?.Find("ban/quitBtn/Text")?.SceneObject.GetComponent<Text>();
+        stayText = panelTransform?.Find("ban/closeBtn/Text")?.SceneObject.GetComponent<Text>();
+        if (quitBtn != null) GardenTools.Instance.OnBtnAddListener(quitBtn, QuitCallBack);
+        if (closeBtn != null) GardenTools.Instance.OnBtnAddListener(closeBtn, Close);
+        EventCenter.AddListener(TessaroEnumType.UpdateText, SetTexts);
+        SetTexts();
+    }
+
+    public void SetTexts()
+    {
+        if (questionText != null) questionText.Value = GameTerms.Get(QuestionTerm);
+        if (quitText != null) quitText.Value = GameTerms.Get(QuitTerm);
+        if (stayText != null) stayText.Value = GameTerms.Get(StayTerm);
+    }
+
+    public void QuitCallBack()
+    {
+        Close();
+        GameLanuch._instance?.host?.RequestQuit();
+    }
+
+    public override void Destroy(PanelBase panel, string name)
+    {
+        EventCenter.RemoveListener(TessaroEnumType.UpdateText, SetTexts);
+        base.Destroy(panel, name);
+    }
+}

@@ -1,0 +1,170 @@
+using Orrin;
+using Tessaro.Engine.Assets;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Ui;
+
+/// <summary>
+/// The settings window: music and sound switches (grey while off), the privacy-policy link, the
+/// game's language chosen with two arrows (every open screen is told to relabel itself), and the
+/// "calmer motion" comfort switch. It keeps nothing between openings: each opening reads the volumes,
+/// the language and the switch again.
+/// </summary>
+public sealed class SetPanel : PanelBase
+{
+    public const string TitleTerm = "10010";
+    public const string PrivacyTerm = "10012";
+    public const string CalmerMotionTerm = "10091";
+    /// <summary>The analytics name of a language change.</summary>
+    public const string SwitchLanguageUiName = "切换语言";
+
+    /// <summary>The shown name of each enabled language, by its place in the localisation's list.</summary>
+    public static readonly string[] LanguageNames =
+    [
+        "English", "Português", "Español", "Indonesia", "Tiếng Việt", "ภาษาไทย", "日本語",
+        "Русский", "Deutsch", "Français", "한국어", "简体中文", "繁體中文",
+    ];
+
+    public Button? closeBtn, musicBtn, soundBtn, poBtn, leftBtn, rightBtn;
+    public Text? titleText, languageText, poText;
+    public Image? musicSpr, soundSpr;
+    public bool isMusic, isSound;
+    public int LanguageID;
+    /// <summary>The "calmer motion" switch and its label.</summary>
+    public Toggle? motionToggle;
+    public Text? motionText;
+
+    private Material? _musicMaterial, _soundMaterial;
+
+    public override void OnInit()
+    {
+        PanelPath = AssetPath.SetPanel;
+        panelOrder = PanelOrder.CanvasWindows;
+        cacheType = CacheType.RealTime;
+    }
+
+    private T? Find<T>(string path) where T : class => panelTransform?.Find(path)?.SceneObject.GetComponent<T>();
+
+    public override void Inited()
+    {
+        closeBtn = Find<Button>("ban/closeBtn");
+        musicBtn = Find<Button>("ban/musicBtn");
+        soundBtn = Find<Button>("ban/soundBtn");
+        poBtn = Find<Button>("ban/poBtn");
+        leftBtn = Find<Button>("ban/languageBan/leftBtn");
+        rightBtn = Find<Button>("ban/languageBan/rightBtn");
+        titleText = Find<Text>("ban/title/Text");
+        languageText = Find<Text>("ban/languageBan/Text");
+        poText = Find<Text>("ban/poBtn/Text");
+        musicSpr = musicBtn?.GetComponent<Image>();
+        soundSpr = soundBtn?.GetComponent<Image>();
+        motionToggle = Find<Toggle>("ban/motionBan/motionToggle");
+        motionText = Find<Text>("ban/motionBan/Text");
+        _musicMaterial = musicSpr?.Material;
+        _soundMaterial = soundSpr?.Material;
+
+        if (closeBtn != null) GardenTools.Instance.OnBtnAddListener(closeBtn, CloseBtnCallBack);
+        if (poBtn != null) GardenTools.Instance.OnBtnAddListener(poBtn, OpenPoUrl);
+        musicBtn?.OnClick.AddListener(OnMusicCallBack);
+        soundBtn?.OnClick.AddListener(OnSoundCallBack);
+        leftBtn?.OnClick.AddListener(LanguageOnLeft);
+        rightBtn?.OnClick.AddListener(LanguageOnRight);
+
+        var music = MusicManager.Instance;
+        isMusic = music.musicVolume > 0;
+        isSound = music.soundVolume > 0;
+        InitMusicData();
+        LoadLanguageData();
+        SetTexts();
+
+        if (motionToggle != null)
+        {
+            motionToggle.SetIsOnWithoutNotify(MotionSettings.CalmerMotion);
+            motionToggle.OnValueChanged.AddListener(OnCalmerMotion);
+        }
+    }
+
+    /// <summary>The switches' pictures: grey while their volume is off.</summary>
+    public void InitMusicData()
+    {
+        var music = MusicManager.Instance;
+        if (musicSpr != null) musicSpr.Material = music.musicVolume > 0 ? _musicMaterial : GardenTools.Instance.GetUIGray();
+        if (soundSpr != null) soundSpr.Material = music.soundVolume > 0 ? _soundMaterial : GardenTools.Instance.GetUIGray();
+    }
+
+    /// <summary>Finds the current language in the list; a language the list lacks gives the first one.</summary>
+    public void LoadLanguageData()
+    {
+        var terms = GameTerms.Service;
+        var current = terms.CurrentLanguage;
+        LanguageID = 0;
+        for (var i = 0; i < terms.Languages.Count; i++)
+        {
+            if (!Equals(terms.Languages[i], current)) continue;
+            LanguageID = i;
+            break;
+        }
+        InitLanguageData();
+    }
+
+    /// <summary>Makes the language at <see cref="LanguageID"/> current, stores it, and shows it with the arrows that still lead somewhere.</summary>
+    public void InitLanguageData()
+    {
+        var terms = GameTerms.Service;
+        var languages = terms.Languages;
+        var shown = LanguageID >= 0 && LanguageID < LanguageNames.Length ? LanguageNames[LanguageID] : "";
+        if (LanguageID >= 0 && LanguageID < languages.Count)
+        {
+            var language = languages[LanguageID];
+            terms.CurrentLanguageCode = language.Code;
+            CommonData.Instance.LanguageName = language.Name;
+        }
+        if (languageText != null) languageText.Value = shown;
+        SetTexts();
+        leftBtn?.SceneObject.SetActive(true);
+        rightBtn?.SceneObject.SetActive(true);
+        if (LanguageID >= languages.Count - 1) rightBtn?.SceneObject.SetActive(false);
+        if (LanguageID <= 0) leftBtn?.SceneObject.SetActive(false);
+    }
+
+    private void SetTexts()
+    {
+        if (poText != null) poText.Value = GameTerms.Get(PrivacyTerm);
+        if (titleText != null) titleText.Value = GameTerms.Get(TitleTerm);
+        if (motionText != null) motionText.Value = GameTerms.Get(CalmerMotionTerm);
+    }
+
+    public void LanguageOnLeft() => ChangeLanguage(-1);
+
+    public void LanguageOnRight() => ChangeLanguage(+1);
+
+    private void ChangeLanguage(int step)
+    {
+        // An arrow is hidden at its end of the list; a tap that still arrives there changes nothing.
+        var next = LanguageID + step;
+        if (next < 0 || next >= GameTerms.Service.Languages.Count) return;
+        LanguageID = next;
+        InitLanguageData();
+        StandIn.AnalyticsController.Event("ui_open", "ui_name", SwitchLanguageUiName);
+        EventCenter.Broadcast(TessaroEnumType.UpdateText);
+    }
+
+    public void OnMusicCallBack()
+    {
+        isMusic = !isMusic;
+        MusicManager.Instance.ChangeMusicSwitch(isMusic);
+        InitMusicData();
+    }
+
+    public void OnSoundCallBack()
+    {
+        isSound = !isSound;
+        MusicManager.Instance.ChangeSoundSwitch(isSound);
+        InitMusicData();
+    }
+
+    public void OpenPoUrl() => Orrin.Tools.Instance.OpenURL(GameConfig.PrivacyPolicyUrl);
+
+    public void CloseBtnCallBack() => Close();
+
+    private void OnCalmerMotion(bool isOn) => MotionSettings.CalmerMotion = isOn;
+}

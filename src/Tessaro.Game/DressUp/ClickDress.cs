@@ -1,0 +1,221 @@
+using System.Numerics;
+using Orrin;
+using Tessaro.Engine.Input;
+using Tessaro.Engine.Physics;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Tweening;
+using Tessaro.Engine.Ui;
+
+/// <summary>
+/// The handler of one wardrobe thumbnail: a short hold picks the item up into the hand, a locked item
+/// starts its unlock instead, and once the item has been out for two seconds the hand can bring it
+/// back by touching the slot again.
+/// </summary>
+public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandler, ITriggerEnterHandler
+{
+    /// <summary>How long a press must last before the hand takes the item.</summary>
+    public const float PickTime = 0.2f;
+    /// <summary>How long after a pick-up the slot starts taking its item back.</summary>
+    public const float ReturnDelay = 2f;
+    public const float RestScale = 0.56f, PressedScale = 0.7f;
+    public const string RewardPlacement = "激励装扮";
+    private const string MainTex = "_MainTex";
+    /// <summary>A grey slot is also faded a little, so it steps back from the items that can be taken.</summary>
+    public static readonly Tessaro.Engine.Color WornTint = new(1f, 1f, 1f, 0.55f);
+
+    public int ImageID;
+    public bool isStart;
+    public bool isTouch = true;
+    public bool isVideo;
+    public float time;
+    /// <summary>How the item was unlocked: 1 coins, 2 video.</summary>
+    public int unlockID;
+
+    private RawImage? _image;
+    private BoxTrigger? _trigger;
+
+    private RawImage? Image => _image ??= GetComponent<RawImage>();
+    private BoxTrigger? Trigger => _trigger ??= GetComponent<BoxTrigger>();
+
+    // The entry (the slot's parent) is what grows while pressed.
+    private Transform Entry => Transform.Parent ?? Transform;
+
+    public void InitData(int id, bool video)
+    {
+        ImageID = id;
+        isVideo = video;
+        var pk = StandIn.PKData.isPK;
+        Transform.Find("ad")?.SceneObject.SetActive(video && !pk);
+        Transform.Find("goldBan")?.SceneObject.SetActive(video && pk);
+        SetTrigger(false);
+    }
+
+    // ---------- pressing and picking ----------
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        if (isVideo)
+        {
+            StartUnlock();
+            return;
+        }
+        if (!isTouch || isStart) return;
+        var data = DressData.Instance;
+        isStart = true;
+        time = 0;
+        var p = Transform.Position;
+        data.nowHandpos = new Vector3(p.X, p.Y, 100);
+        HandMoveController.Instance.HandMoveForDress(true, true);
+        Entry.KillTweens();
+        Entry.TweenScale(PressedScale, 0.2f);
+        EventCenter.Broadcast(TessaroEnumType.ChangeTurnType, false);
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        if (!isStart) return;
+        // Let go before the hand took it: nothing is picked.
+        EventCenter.Broadcast(TessaroEnumType.ChangeTurnType, true);
+        Entry.KillTweens();
+        Entry.TweenScale(RestScale, 0.2f);
+        HandMoveController.Instance.HandMoveForDress(false, true);
+        time = 0;
+        isStart = false;
+    }
+
+    protected override void Update()
+    {
+        if (!isStart) return;
+        time += World.Clock.DeltaTime;
+        if (time >= PickTime) PickUp();
+    }
+
+    private void PickUp()
+    {
+        var data = DressData.Instance;
+        SetTrigger(false);
+        data.dressID = ImageID;
+        data.nowHeight = Transform.Size.Y;
+        data.nowDressPos = Transform.Position;
+        data.dressClick = this;
+        data.isPointer = true;
+        data.InitPaperCardData();
+        time = 0;
+        isStart = false;
+        EventCenter.Broadcast(TessaroEnumType.ChangeSaveBtnType);
+        var entry = Entry;
+        HandMoveController.Instance.PickUpCallBack(() =>
+        {
+            if (IsDestroyed) return;
+            MusicManager.Instance.PlaySound(AssetPath.Effect + "pick_clothing", null);
+            entry.KillTweens();
+            entry.TweenScale(RestScale, 0.2f);
+            var camera = CameraData.Instance.GetCamera();
+            if (camera != null) camera.isDrag = true;
+            RestoreImage(false);
+        });
+        // After a while the hand may put the item back where it came from.
+        Tween.DelayedCall(SceneObject, ReturnDelay, () => SetTrigger(true));
+    }
+
+    // ---------- putting back ----------
+
+    public void OnTriggerEnter(BoxTrigger other)
+    {
+        if (other != HandMoveController.Instance.penBox || DressData.Instance.dressClick != this) return;
+        SceneObject.KillOwnedTweens();
+        SetTrigger(false);
+        DressData.Instance.cameraPos = Transform.Position;
+        EventCenter.Broadcast(TessaroEnumType.ColliderDressBody, false);
+    }
+
+    /// <summary>True: the slot can be picked again; false: it is grey (its item is worn or in the hand).</summary>
+    public void RestoreImage(bool isShow)
+    {
+        var image = Image;
+        isTouch = isShow;
+        // A worn item's tag carries a tick, so even a white or black item (the same in grey) reads as taken.
+        Entry.Find("worn")?.SceneObject.SetActive(!isShow);
+        if (image == null) return;
+        if (isShow)
+        {
+            image.Material?.SetTexture(MainTex, null);
+            image.Material = null;
+            image.Color = Tessaro.Engine.Color.White;
+            SetTrigger(false);
+        }
+        else
+        {
+            image.Color = WornTint;
+            var gray = DressData.Instance.GetUIGray();
+            if (gray == null) return;
+            gray.SetTexture(MainTex, image.Texture);
+            image.Material = gray;
+        }
+    }
+
+    /// <summary>Back to a fresh slot before the entry shows another item.</summary>
+    public void ResetSlot()
+    {
+        isStart = false;
+        time = 0;
+        unlockID = 0;
+        RestoreImage(true);
+        if (DressData.Instance.dressClick == this) DressData.Instance.dressClick = null;
+    }
+
+    public void RestoreCollider(bool isClean)
+    {
+        SceneObject.KillOwnedTweens();
+        SetTrigger(false);
+        if (isClean && DressData.Instance.dressClick == this) DressData.Instance.dressClick = null;
+    }
+
+    private void SetTrigger(bool on)
+    {
+        if (Trigger != null) Trigger.Enabled = on;
+    }
+
+    // ---------- unlocking ----------
+
+    private void StartUnlock()
+    {
+        var data = DressData.Instance;
+        if (data.isPointer) return;
+        data.dressClick = this;
+        if (!StandIn.PKData.isPK)
+        {
+            StandIn.AdsController.PlayRewardAd(() =>
+            {
+                if (IsDestroyed) return;
+                unlockID = 2;
+                EventCenter.Broadcast(TessaroEnumType.PlayDressUnlockAni);
+            }, RewardPlacement);
+            return;
+        }
+        var cost = GlobalExcelData.dressConfig.GetCost(ImageID);
+        if (CurrencyData.Instance.GoldNum < cost)
+        {
+            unlockID = 2;
+            NextScreens.Open("DressVideoPanel", ImageID);
+            return;
+        }
+        unlockID = 1;
+        CurrencyData.Instance.GoldNum = -cost;
+        EventCenter.Broadcast(TessaroEnumType.PlayDressUnlockAni);
+    }
+
+    public void UnlockDress()
+    {
+        var data = DressData.Instance;
+        isVideo = false;
+        Transform.Find("ad")?.SceneObject.SetActive(false);
+        Transform.Find("goldBan")?.SceneObject.SetActive(false);
+        data.unlockDressPos = Transform.Position;
+        data.SaveVideoDressID(ImageID);
+        if (data.dressClick == this) data.dressClick = null;
+        var page = data.GetPageIDForDressID(ImageID);
+        if (page != 0)
+            StandIn.TessaroForRookData.RookEventForGetDress(ImageID, ItemPictures.KindOf(ImageID), page, unlockID);
+    }
+}

@@ -1,0 +1,246 @@
+using System.Globalization;
+using System.Numerics;
+using Orrin;
+using Tessaro.Engine;
+using Tessaro.Engine.Animation;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Tweening;
+using Tessaro.Engine.Ui;
+
+/// <summary>
+/// The dressing screen: the doll beside an open notebook whose two pages hold the wardrobe. Swipes
+/// turn the notebook two pages at a time, the hand carries garments from the pages to the doll, and the
+/// overlay's save button ends dressing, when the doll is carried on to the makeup screen or the level.
+/// The same screen serves story levels and contests (the contest's wardrobe, its theme colour, coin prices
+/// and, when the player stands on the left, a mirrored layout).
+/// </summary>
+public sealed partial class DressPanel : PanelBase
+{
+    /// <summary>Where the doll holder comes to rest (mirrored by the contest's left side).</summary>
+    public const float DollX = 515f;
+    public const float NoteBookY = -35f;
+    public const float TitleY = 446f, TitleDipY = 350f;
+
+    public Transform? bodyPanel;
+    public Transform? PageLeft, PageRight;
+    public Transform? PageLeftAni, PageRightAni;
+    public SceneObject? mb;
+    public Transform? noteBan;
+    public Image? likeSpr;
+    public Transform? levelDialog;
+    public Text? titleText, titleText2;
+    public Text? emojiText;
+    public Image? emojiSpr;
+    public MoveItem? movePanel;
+    public Animator? arrow, guideArrow;
+    public Transform? guideHand;
+    public ParticleEffect? dressStar, unlockDress;
+    public bool isTurn = true;
+    public int isShowGuide;
+
+    private Transform? _dollPos;
+
+    public override void OnInit()
+    {
+        PanelPath = AssetPath.DressPanel;
+        panelOrder = PanelOrder.Canvas;
+        isLoading = false;
+    }
+
+    private Transform? Find(string path) => panelTransform?.Find(path);
+
+    private T? Find<T>(string path) where T : Component => Find(path)?.SceneObject.GetComponent<T>();
+
+    public override void Inited()
+    {
+        StandIn.TessaroForRookData.isLevel = true;
+        StandIn.TessaroForRookData.isDress = true;
+        StandIn.TessaroForRookData.isHome = false;
+        if (!StandIn.PKData.isPK) StandIn.TessaroForRookData.isFunction = true;
+
+        bodyPanel = Find("BodyPanel");
+        _dollPos = Find("BodyPanel/body") ?? bodyPanel;
+        PageLeft = Find("NoteBan/PageLeft");
+        PageRight = Find("NoteBan/PageRight");
+        PageLeftAni = Find("NoteBan/PageLeftAni");
+        PageRightAni = Find("NoteBan/PageRightAni");
+        mb = Find("mb")?.SceneObject;
+        noteBan = Find("NoteBan");
+        likeSpr = Find<Image>("LikeBan/spr");
+        levelDialog = Find("levelDialog");
+        titleText = Find<Text>("NoteBan/title/Text");
+        titleText2 = Find<Text>("NoteBan/title2/Text");
+        emojiText = Find<Text>("levelDialog/Text");
+        emojiSpr = Find<Image>("levelDialog/spr");
+        movePanel = Find("movePanel")?.SceneObject.GetOrAddComponent<MoveItem>();
+        arrow = Find<Animator>("NoteBan/arrow");
+        guideArrow = Find<Animator>("NoteBan/guideArrow");
+        guideHand = Find("NoteBan/guideHand");
+        dressStar = Find<ParticleEffect>("NoteBan/dressStar");
+        unlockDress = Find<ParticleEffect>("NoteBan/unlockDress");
+        DressAnimations.EnsureHints(arrow, guideArrow, guideHand?.SceneObject.GetComponent<Animator>());
+
+        EventCenter.AddListener(TessaroEnumType.PickUpDress, PickUpDress);
+        EventCenter.AddListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, PlaySaveRoleAniForDress);
+        EventCenter.AddListener<bool>(TessaroEnumType.ColliderDressBody, ColliderDressBody);
+        EventCenter.AddListener<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
+        EventCenter.AddListener<bool>(TessaroEnumType.ChangeTurnType, ChangeTurnType);
+        EventCenter.AddListener<bool>(TessaroEnumType.PlayArrowAni, PlayArrowAni);
+        EventCenter.AddListener(TessaroEnumType.PlayDressUnlockAni, PlayDressUnlockAni);
+        EventCenter.AddListener(TessaroEnumType.PlayPutDressAni, PlayPutDressAni);
+        EventCenter.AddListener(TessaroEnumType.UpdateText, InitText);
+    }
+
+    public override void OnShow(object[] para)
+    {
+        HandMoveController.Instance.ChooseHandAnimator(0);
+        DressData.Instance.dressType = DressUIType.Dress;
+        InitUI();
+        InitBody();
+        InitLeftItem();
+        InitRightItem();
+        // What the doll already wears is grey from the start, as after every later refresh.
+        DressData.Instance.UpdateDressPageUI(0);
+        MakeSpareEntries();
+        InitText();
+        PlayStartAni();
+    }
+
+    public override void Destroy(PanelBase panel, string name)
+    {
+        DressData.Instance.Clean();
+        DressData.Instance.DressBody = null;
+        DressData.Instance.isPointer = false;
+        EventCenter.RemoveListener(TessaroEnumType.PickUpDress, PickUpDress);
+        EventCenter.RemoveListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, PlaySaveRoleAniForDress);
+        EventCenter.RemoveListener<bool>(TessaroEnumType.ColliderDressBody, ColliderDressBody);
+        EventCenter.RemoveListener<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
+        EventCenter.RemoveListener<bool>(TessaroEnumType.ChangeTurnType, ChangeTurnType);
+        EventCenter.RemoveListener<bool>(TessaroEnumType.PlayArrowAni, PlayArrowAni);
+        EventCenter.RemoveListener(TessaroEnumType.PlayDressUnlockAni, PlayDressUnlockAni);
+        EventCenter.RemoveListener(TessaroEnumType.PlayPutDressAni, PlayPutDressAni);
+        EventCenter.RemoveListener(TessaroEnumType.UpdateText, InitText);
+        StandIn.TessaroForRookData.isDress = false;
+        StandIn.TessaroForRookData.RookEventForDressSuccess();
+        base.Destroy(panel, name);
+    }
+
+    // ---------- opening ----------
+
+    /// <summary>A contest paints the desk in its theme's colour and pattern.</summary>
+    public void InitUI()
+    {
+        if (!StandIn.PKData.isPK) return;
+        var theme = StandIn.PKData.chooseThemeID;
+        var bg = Find<Image>("pkBg");
+        if (bg == null) return;
+        var hex = GlobalExcelData.pkLevelConfig.GetThemeColor(theme);
+        if (Color.TryParseHex("#" + (hex ?? "").TrimStart('#'), out var colour)) bg.Color = colour;
+        else FrameLog.Warning($"theme {theme} has no readable colour '{hex}'");
+        var pattern = Find<Image>("pkBg/spr");
+        if (pattern != null) pattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme.ToString(CultureInfo.InvariantCulture) + "_2");
+        bg.SceneObject.SetActive(true);
+    }
+
+    public void InitBody()
+    {
+        var data = DressData.Instance;
+        var holder = _dollPos ?? bodyPanel;
+        if (holder == null) return;
+        data.DressBody = BodyItem.Create(holder);
+        if (StandIn.PKData.isPK)
+        {
+            data.GetPKLevelData(StandIn.PKData.chooseThemeID);
+            data.InitDefaultData(StandIn.PKData.PKBodyID);
+        }
+        else
+        {
+            data.GetNowLevelData(LevelData.Instance.LevelID);
+            data.InitDefaultData(LevelData.Instance.LevelBodyID);
+        }
+    }
+
+    public void InitLeftItem() => FillPage(PageLeft, DressData.Instance.PageID, left: true, DressData.Instance.PageItemList);
+
+    public void InitRightItem() => FillPage(PageRight, DressData.Instance.PageID + 1, left: false, DressData.Instance.PageItemList);
+
+    /// <summary>Empties a page and lays out the entries of page <paramref name="pageIndex"/> of the wardrobe on it.</summary>
+    private void FillPage(Transform? page, int pageIndex, bool left, List<DressItem> into)
+    {
+        if (page == null) return;
+        RecycleEntries(page);
+        var data = DressData.Instance;
+        if (pageIndex < 0 || pageIndex >= data.LevelList.Count) return;
+        var row = GlobalExcelData.pageTempConfig.GetPageTempExcelItem(data.LevelList[pageIndex]);
+        if (row == null)
+        {
+            FrameLog.Warning($"wardrobe page {data.LevelList[pageIndex]} has no page template");
+            return;
+        }
+        var ids = ItemPictures.Ints(row.DressArr);
+        for (var index = 0; index < ids.Count; index++)
+        {
+            var entry = TakeEntry(page);
+            // Named after its item, so a script or a scene dump can point at it.
+            entry.SceneObject.Name = ids[index].ToString(CultureInfo.InvariantCulture);
+            var layout = left
+                ? data.CreateDataForLeftPage(ids[index], index, pageIndex)
+                : data.CreateDataForRightPage(ids[index], index, pageIndex);
+            into.Add(new DressItem(entry, layout));
+        }
+    }
+
+    public void InitText()
+    {
+        var data = DressData.Instance;
+        if (titleText != null) titleText.Value = PageTitle(data.PageID);
+        if (titleText2 != null) titleText2.Value = PageTitle(data.PageID + 1);
+        if (emojiText == null) return;
+        if (StandIn.PKData.isPK) emojiText.Value = GameTerms.Get("13000");
+        else
+        {
+            var title = GlobalExcelData.levelConfig.GetTitleID(LevelData.Instance.LevelID);
+            emojiText.Value = string.IsNullOrEmpty(title) ? "" : GameTerms.Get(title);
+        }
+    }
+
+    private static string PageTitle(int pageIndex)
+    {
+        var list = DressData.Instance.LevelList;
+        if (pageIndex < 0 || pageIndex >= list.Count) return "";
+        var des = GlobalExcelData.pageTempConfig.GetDesID(list[pageIndex]);
+        return des == 0 ? "" : GameTerms.Get(des.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The contest's left side mirrors the layout: the notebook goes right and the doll left.</summary>
+    private static bool Mirrored => StandIn.PKData.isPK && StandIn.PKData.GetDressDir();
+
+    public void PlayStartAni()
+    {
+        isShowGuide = EaseUse.GetGlobleData(ConstClass.MoveGuide, 0);
+        if (emojiSpr != null)
+        {
+            var name = StandIn.PKData.isPK
+                ? GlobalExcelData.pkLevelConfig.GetEmojiID(StandIn.PKData.chooseThemeID) ?? ""
+                : LevelData.Instance.LevelID.ToString(CultureInfo.InvariantCulture);
+            emojiSpr.Sprite = EaseUse.LoadSprite(AssetPath.LevelEmoji, name);
+        }
+        float s = 1;
+        if (Mirrored)
+        {
+            s = -1;
+            if (noteBan != null) noteBan.LocalPosition = new Vector3(360, -1500, 0);
+            if (levelDialog != null) levelDialog.LocalPosition = new Vector3(-800, 322, 0);
+            if (emojiText != null) emojiText.Transform.LocalScale = new Vector3(-1, 1, 1);
+            if (emojiSpr != null) emojiSpr.Transform.LocalScale = new Vector3(-1, 1, 1);
+            if (likeSpr?.Transform.Parent is { } likeBan) likeBan.LocalPosition = new Vector3(-515, 0, 0);
+        }
+        bodyPanel?.TweenLocalMoveX(DollX * s, 0.5f).SetDelay(0.1f).SetEase(Ease.Linear);
+        noteBan?.TweenLocalMoveY(NoteBookY, 0.5f).SetDelay(0.1f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            PlayGuideAni(0);
+            EventCenter.Broadcast(TessaroEnumType.UpdateFunctionUI);
+        });
+        levelDialog?.TweenScale(new Vector3(s, 1, 1), 0.2f).SetDelay(0.6f).SetEase(Ease.Flash);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Orrin;
+using Tessaro.Engine.Input;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Ui;
+
+/// <summary>
+/// The screen-wide input layer over the dressing and makeup screens. Presses, releases and clicks go
+/// through to whatever lies beneath it; horizontal swipes turn the notebook's pages; while something is
+/// carried, drags lead the hand. It also counts the idle time for the swipe hint and, once the player
+/// has let go of a carried item, the time after which the item goes home by itself.
+/// </summary>
+public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler
+{
+    /// <summary>Horizontal travel, in reference pixels, that turns a page.</summary>
+    public const float SwipeDistance = 200f;
+    /// <summary>Idle seconds before the swipe hint shows, and before a released item goes home.</summary>
+    public const float ArrowDelay = 3f, CarryTimeout = 3f;
+
+    public Vector3 endPos;
+    public bool m_isPrecision;
+    public bool isMove;
+    public Transform? m_Rect;
+    public Vector3 startPos;
+    public bool isTurn = true;
+    public bool isClean = true;
+    public bool isRestoreTurn;
+    public float arrowTime;
+    public bool isArrow = true;
+    public float time;
+    public bool isTime;
+
+    private readonly List<SceneObject> _hits = new();
+
+    /// <summary>
+    /// Turning is stopped while a carry lands (false) and allowed again once it has (true): the next
+    /// press restores it, so a swipe that began during the landing turns nothing.
+    /// </summary>
+    public void ChangeTurnType(bool allowed)
+    {
+        if (allowed) isRestoreTurn = true;
+        else
+        {
+            isTurn = false;
+            isRestoreTurn = false;
+        }
+    }
+
+    protected override void Awake() => m_Rect = Transform;
+
+    /// <summary>Something is in the hand: drags lead it from now on.</summary>
+    public void InitData()
+    {
+        isMove = true;
+        // Let go already (a short hold that picked): the idle count starts now, or the item would wait forever.
+        if (!World.EventSystem.IsPointerDown)
+        {
+            time = 0;
+            isTime = true;
+        }
+    }
+
+    public void StopPassEvent()
+    {
+        isMove = false;
+        time = 0;
+        isTime = false;
+    }
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        EventCenter.Broadcast(TessaroEnumType.PlayArrowAni, false);
+        arrowTime = 0;
+        isArrow = false;
+        if (DressData.Instance.isPointer) isRestoreTurn = false;
+        else
+        {
+            isTurn = true;
+            PassBeneath<IPointerDownHandler>(e, static (h, d) => h.OnPointerDown(d));
+        }
+        if (isMove)
+        {
+            time = 0;
+            isTime = false;
+        }
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        if (!DressData.Instance.isPointer)
+        {
+            arrowTime = 0;
+            isArrow = true;
+            PassBeneath<IPointerUpHandler>(e, static (h, d) => h.OnPointerUp(d));
+        }
+        if (isMove)
+        {
+            time = 0;
+            isTime = true;
+        }
+        if (isRestoreTurn)
+        {
+            isTurn = true;
+            isRestoreTurn = false;
+        }
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (!DressData.Instance.isPointer) PassBeneath<IPointerClickHandler>(e, static (h, d) => h.OnPointerClick(d));
+    }
+
+    public void OnBeginDrag(PointerEventData e) => startPos = new Vector3(e.CanvasPosition, 0);
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (isTurn && isClean)
+        {
+            var dx = e.CanvasPosition.X - startPos.X;
+            var flag = dx > SwipeDistance ? 1 : dx < -SwipeDistance ? 2 : 0;
+            if (flag == 0) return;
+            startPos = new Vector3(e.CanvasPosition, 0);
+            EventCenter.Broadcast(TessaroEnumType.UpdateBookPages, flag);
+            return;
+        }
+        if (!isMove || !TryWorldPoint(e.Position, out var point)) return;
+        endPos = point;
+        DressData.Instance.nowHandpos = point;
+        HandMoveController.Instance.ChooseHandPos();
+    }
+
+    protected override void Update()
+    {
+        var dt = World.Clock.DeltaTime;
+        if (isArrow)
+        {
+            arrowTime += dt;
+            if (arrowTime >= ArrowDelay)
+            {
+                arrowTime = 0;
+                isArrow = false;
+                EventCenter.Broadcast(TessaroEnumType.PlayArrowAni, true);
+            }
+        }
+        if (isTime)
+        {
+            time += dt;
+            if (time >= CarryTimeout)
+            {
+                isMove = false;
+                time = 0;
+                isTime = false;
+                CameraData.Instance.PlayResetClothAni();
+            }
+        }
+    }
+
+    /// <summary>The world point under a viewport position, on the plane of this layer, through its canvas's camera.</summary>
+    private bool TryWorldPoint(Vector2 viewportPoint, out Vector3 point)
+    {
+        point = default;
+        var camera = Transform.Root.SceneObject.GetComponent<Canvas>()?.WorldCamera;
+        var viewport = World.Canvases.Viewport;
+        if (camera == null || camera.IsDestroyed || viewport.X <= 0 || viewport.Y <= 0) return false;
+        point = camera.ViewportToWorld(viewportPoint, viewport, Transform.Position.Z);
+        return true;
+    }
+
+    // The first object under the pointer that is not this layer gets the event (or the nearest parent that takes it).
+    private void PassBeneath<THandler>(PointerEventData e, Action<THandler, PointerEventData> call) where THandler : class
+    {
+        var events = World.EventSystem;
+        events.RaycastAll(e, _hits);
+        foreach (var hit in _hits)
+        {
+            if (hit == SceneObject) continue;
+            events.ExecuteHierarchy(hit, e, call);
+            break;
+        }
+        _hits.Clear();
+    }
+}

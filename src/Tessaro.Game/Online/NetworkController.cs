@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Orrin;
+using Tessaro.Engine.Net;
+
+/// <summary>
+/// Posts a JSON text to a web service: two attempts of five seconds each, then the answer envelope
+/// decides success. The caller hears exactly once, on the game loop.
+/// </summary>
+public static class NetworkController
+{
+    public const int defaultTimeout = 5;
+    public const int defaultTryCount = 2;
+    public const string ContentType = "application/json;charset=utf-8";
+
+    /// <summary>Starts the post and returns at once; <paramref name="completeCallback"/> runs once, later, on the game loop.</summary>
+    public static void PostRequest(string Url, string postData, Dictionary<string, string>? head_datas, NetworkCompleteCallback? completeCallback)
+    {
+        _ = Post(Url, postData, head_datas, completeCallback);
+    }
+
+    /// <summary>The post itself; its attempt counter belongs to this request alone.</summary>
+    public static async Task Post(string url, string postData, Dictionary<string, string>? head_datas, NetworkCompleteCallback? completeCallback)
+    {
+        var world = GameWorld.Current;
+        string raw = "", text = "";
+        var transported = false;
+        var tries = defaultTryCount;
+        // Content-Type first, then the caller's headers in their order (a Content-Type among them wins).
+        var headers = new List<KeyValuePair<string, string>> { new("Content-Type", ContentType) };
+        if (head_datas != null) headers.AddRange(head_datas);
+        while (tries > 0)
+        {
+            tries--;
+            var answer = await Http.PostAsync(url ?? "", postData ?? "", ContentType, headers, defaultTimeout).ConfigureAwait(false);
+            await OnGameLoop(world);
+            if (answer.Error == null && answer.StatusCode == 200)
+            {
+                raw = answer.Text;
+                text = UnescapeText(raw);
+                transported = true;
+                break;
+            }
+            FrameLog.Error("post request error,result:" + answer.StatusCode.ToString(CultureInfo.InvariantCulture)
+                           + (answer.Error != null ? " (" + answer.Error + ")" : ""));
+        }
+
+        // The envelope is read from the answer as it came: unescaping first would break a JSON text
+        // that holds an escaped quote, and the reader decodes every escape itself.
+        var record = transported ? CheckRequestData(raw) : new RequestCallbackData();
+        var ok = transported && record.code == 200;
+        if (!ok) FrameLog.Error("post error,url:" + url + ",res:" + text);
+        try { completeCallback?.Invoke(ok, text); }
+        catch (Exception e) { FrameLog.Error($"post callback failed: {e.Message}"); }
+    }
+
+    /// <summary>Reads an answer envelope by field name; a missing field keeps its empty value, an unreadable text gives an empty record.</summary>
+    public static RequestCallbackData CheckRequestData(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text ?? "");
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the answer is not a JSON object");
+            var record = new RequestCallbackData();
+            if (root.TryGetProperty("data", out var data))
+                record.data = data.ValueKind switch
+                {
+                    JsonValueKind.String => data.GetString() ?? "",
+                    JsonValueKind.Null => "",
+                    _ => data.GetRawText(),
+                };
+            if (root.TryGetProperty("code", out var code))
+            {
+                if (code.ValueKind == JsonValueKind.Number && code.TryGetInt32(out var n)) record.code = n;
+                else if (code.ValueKind == JsonValueKind.String && int.TryParse(code.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) record.code = s;
+                else throw new JsonException("\"code\" is not a whole number");
+            }
+            if (root.TryGetProperty("message", out var message) && message.ValueKind == JsonValueKind.String) record.message = message.GetString() ?? "";
+            return record;
+        }
+        catch (JsonException e)
+        {
+            FrameLog.Warning("JsonMapper error: " + e.Message);
+            return new RequestCallbackData();
+        }
+    }
+
+    /// <summary>Backslash escapes replaced by their characters (\uXXXX, \n, \t, \\ …); a text with a broken escape stays as it is.</summary>
+    public static string UnescapeText(string text)
+    {
+        if (string.IsNullOrEmpty(text) || !text.Contains('\\')) return text ?? "";
+        try { return Regex.Unescape(text); }
+        catch (ArgumentException) { return text; }
+    }
+
+    /// <summary>Continues on the game loop of <paramref name="world"/> (at once when already there).</summary>
+    internal static GameLoopAwaitable OnGameLoop(Tessaro.Engine.Scene.World? world) => new(world);
+
+    /// <summary>
+    /// Resumes the awaiting code inside the game loop's own step. (A task completed from there would not
+    /// do: the runtime does not run a continuation inline under the game loop's context.)
+    /// </summary>
+    internal readonly struct GameLoopAwaitable(Tessaro.Engine.Scene.World? world) : System.Runtime.CompilerServices.INotifyCompletion
+    {
+        public GameLoopAwaitable GetAwaiter() => this;
+        public bool IsCompleted => world == null || world.MainThread.IsMainThread;
+        public void OnCompleted(Action continuation) => world!.MainThread.Post(static s => ((Action)s!)(), continuation);
+        public void GetResult() { }
+    }
+}

@@ -1,0 +1,25 @@
+/// <summary>
+/// Where the game's online services are: the remote configuration and the feedback upload. Both are
+/// settings of the run (the desktop's settings file and command line); by default they are the
+/// reference services on this machine's loopback address. An empty address means "no service": the
+/// configuration falls back to its defaults at once and uploads end as failed without a request.
+/// </summary>
+public static class OnlineServices
+{
+    public const string DefaultAddress = "http://127.0.0.1:5180";
+
+    public const string ConfigPath = "/api/orrin/game/config/v1/{0}/prefix";
+    public const string FeedbackPath = "/api/orrin/event/v1/submit";
+
+    public static string ConfigServer = DefaultAddress;
+    public static string FeedbackServer = DefaultAddress;
+
+    static OnlineServices() => Orrin.GameStatics.Register(static () =>
+    {
+        ConfigServer = DefaultAddress;
+        FeedbackServer = DefaultAddress;
+    });
+
+    /// <summary>The service address without a trailing slash, or "" when none is set.</summary>
+    public static string Base(string address) => (address ?? "").Trim().TrimEnd('/');
+}
