@@ -210,8 +210,9 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
             Tessaro.Engine.Storage.AtomicFile.WriteAllBytes(file, Png.Encode(picture.Pixels, picture.Width, picture.Height));
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        catch (Exception e)
         {
+            // Whatever stopped the write is told like a full disk: the day goes on without its file.
             return e;
         }
     }

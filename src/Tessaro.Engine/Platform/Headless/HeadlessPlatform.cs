@@ -91,7 +91,11 @@ public sealed class HeadlessTextureDevice : ITextureDevice
         return new Texture(name, width, height) { DeviceHandle = new HeadlessPixels(null, rgba) };
     }
 
-    public void Release(Texture texture) => Released++;
+    public void Release(Texture texture)
+    {
+        Released++;
+        texture.DeviceHandle = null;
+    }
 }
 
 /// <summary>Plays nothing but keeps time, so "is playing" and clip ends behave as with sound.</summary>
