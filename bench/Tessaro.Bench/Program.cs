@@ -18,6 +18,7 @@ public static class Program
         [Game.StoryFrames.Command] = Game.StoryFrames.Run,
         [Game.MakeUpCount.Command] = Game.MakeUpCount.Run,
         [Game.DressingCount.Command] = Game.DressingCount.Run,
+        [DressWindowRatio.Command] = DressWindowRatio.Run,
         ["render-ratio"] = RenderRatio.Run,
         ["first-frame"] = FirstFrame.Run,
         ["first-frame-profile"] = FirstFrameProfile.Run,

@@ -46,7 +46,22 @@ public static class GameHost
         var platform = HeadlessPlatform.Create(null, DataFolders.StreamingAssets(root), new StopwatchRealClock());
         ((RecordingRenderer)platform.Renderer).KeepCopies = keepCopies;
         var host = new Host(platform, new Log(new ConsoleLogSink()));
+        RunToRoleChoice(host, root);
+        // Without its archives the game still starts, on blank pictures: that is not the frame to measure.
+        if (platform.Textures is HeadlessTextureDevice { Loaded: 0 })
+        {
+            Dispose(host);
+            throw new InvalidOperationException($"the role choice opened without loading a picture: are the archives under {DataFolders.StreamingAssets(root)}?");
+        }
+        host.Run(WarmFrames, Dt);
+        if (GuideHand() is not { IsActive: true } seq || seq.CompletedLoops < 1)
+            throw new InvalidOperationException("the guide hand stopped sweeping before the measurement");
+        return host;
+    }
 
+    /// <summary>Starts the game on <paramref name="host"/> (any platform) and runs it until the role choice shows its guide hand.</summary>
+    public static void RunToRoleChoice(Host host, string root)
+    {
         // The same steps as the executable's composition and desktop shell.
         AssetLayer.StreamingAssetsPath = DataFolders.StreamingAssets(root);
         AssetLayer.ResourcesPath = DataFolders.Resources(root);
@@ -62,16 +77,6 @@ public static class GameHost
             Dispose(host);
             throw new InvalidOperationException("the role choice did not open with its guide hand within 20 s of game time");
         }
-        // Without its archives the game still starts, on blank pictures: that is not the frame to measure.
-        if (platform.Textures is HeadlessTextureDevice { Loaded: 0 })
-        {
-            Dispose(host);
-            throw new InvalidOperationException($"the role choice opened without loading a picture: are the archives under {DataFolders.StreamingAssets(root)}?");
-        }
-        host.Run(WarmFrames, Dt);
-        if (GuideHand() is not { IsActive: true } seq || seq.CompletedLoops < 1)
-            throw new InvalidOperationException("the guide hand stopped sweeping before the measurement");
-        return host;
     }
 
     /// <summary>The role choice's looping guide-hand sequence, once that panel is open.</summary>

@@ -17,6 +17,7 @@ internal static class ChineseTraditional
         10093 = 離開
         10094 = 留下
         10095 = 送你的禮物！
+        10098 = 點擊穿戴
         10013 = 意見回饋
         10014 = 告訴我們你的想法
         10015 = 建議

@@ -20,6 +20,7 @@ internal static class English
         10093 = Quit
         10094 = Stay
         10095 = A gift for you!
+        10098 = Tap to wear
         // Feedback
         10013 = Feedback
         10014 = Tell us what you think

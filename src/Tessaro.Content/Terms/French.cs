@@ -17,6 +17,7 @@ internal static class French
         10093 = Quitter
         10094 = Rester
         10095 = Un cadeau pour toi !
+        10098 = Toucher pour habiller
         10013 = Avis
         10014 = Dis-nous ce que tu en penses
         10015 = Idée

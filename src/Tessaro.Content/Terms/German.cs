@@ -17,6 +17,7 @@ internal static class German
         10093 = Beenden
         10094 = Bleiben
         10095 = Ein Geschenk für dich!
+        10098 = Antippen zum Anziehen
         10013 = Feedback
         10014 = Sag uns deine Meinung
         10015 = Idee

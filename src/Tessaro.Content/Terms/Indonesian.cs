@@ -17,6 +17,7 @@ internal static class Indonesian
         10093 = Keluar
         10094 = Tetap di sini
         10095 = Hadiah untukmu!
+        10098 = Ketuk untuk memakai
         10013 = Masukan
         10014 = Ceritakan pendapatmu
         10015 = Ide

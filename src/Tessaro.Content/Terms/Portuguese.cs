@@ -17,6 +17,7 @@ internal static class Portuguese
         10093 = Sair
         10094 = Ficar
         10095 = Um presente para você!
+        10098 = Toque para vestir
         10013 = Opinião
         10014 = Conte o que você acha
         10015 = Ideia

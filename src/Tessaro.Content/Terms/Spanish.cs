@@ -17,6 +17,7 @@ internal static class Spanish
         10093 = Salir
         10094 = Quedarme
         10095 = ¡Un regalo para ti!
+        10098 = Toca para vestir
         10013 = Comentarios
         10014 = Cuéntanos qué opinas
         10015 = Idea

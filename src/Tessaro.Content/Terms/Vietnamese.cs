@@ -17,6 +17,7 @@ internal static class Vietnamese
         10093 = Thoát
         10094 = Ở lại
         10095 = Quà tặng cho bạn!
+        10098 = Chạm để mặc
         10013 = Góp ý
         10014 = Hãy cho chúng tôi biết ý kiến
         10015 = Ý tưởng

@@ -66,6 +66,15 @@ public readonly struct DrawContext
         return new Vector2(x / w, y / w);
     }
 
+    /// <summary>The depth divide at a local point: 1 when flat, smaller towards the viewer, larger away.</summary>
+    public float DepthOf(Vector2 local)
+    {
+        if (!IsProjective) return 1f;
+        var m = LocalToViewport;
+        float w = local.X * m.M14 + local.Y * m.M24 + m.M44;
+        return w < MinDepthDivide ? MinDepthDivide : w;
+    }
+
     /// <summary>Whether the matrix divides by depth (drawing under a perspective group).</summary>
     /// <remarks>
     /// Matrices that pass through a perspective group pick up rounding in their depth column even for flat

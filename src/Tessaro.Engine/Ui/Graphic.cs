@@ -58,10 +58,17 @@ public abstract class Graphic : Component, IHasColor, IHasAlpha
         if (context.IsProjective)
         {
             // A picture in perspective is drawn as narrow upright strips: each one is near enough to a
-            // parallelogram that its texture does not bend along the quad's diagonal. Small pictures need few.
+            // parallelogram that its texture does not bend along the quad's diagonal. Drawn flat, a strip's
+            // texture strays from where perspective puts it by about (width × depth change) / 4 at its middle,
+            // and cutting into n strips divides that by n²: so a quad gets just the strips that keep it under
+            // half a pixel. Small pictures, and pages that have barely lifted, need few or none.
             float across = MathF.Max(Vector2.Distance(context.ToViewport(tl), context.ToViewport(tr)),
                 Vector2.Distance(context.ToViewport(bl), context.ToViewport(br)));
-            int strips = Math.Clamp((int)(across / StripPixels) + 1, 1, PerspectiveStrips);
+            float w0 = context.DepthOf(tl), w1 = context.DepthOf(tr), w2 = context.DepthOf(br), w3 = context.DepthOf(bl);
+            float nearest = MathF.Min(MathF.Min(w0, w1), MathF.Min(w2, w3));
+            float farthest = MathF.Max(MathF.Max(w0, w1), MathF.Max(w2, w3));
+            float depthChange = farthest / nearest - 1f;
+            int strips = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(across * depthChange / (4f * MaxTextureStray))), 1, PerspectiveStrips);
             for (int i = 0; i < strips; i++)
             {
                 float a = (float)i / strips, b = (float)(i + 1) / strips;
@@ -75,9 +82,9 @@ public abstract class Graphic : Component, IHasColor, IHasAlpha
         AddFlatQuad(list, context, tl, tr, br, bl, uvTl, uvTr, uvBr, uvBl, texture, color);
     }
 
-    /// <summary>The most strips a quad drawn in perspective is cut into, and how wide on screen one strip may be.</summary>
+    /// <summary>The most strips a quad drawn in perspective is cut into, and how far (pixels) its texture may stray.</summary>
     public const int PerspectiveStrips = 12;
-    public const float StripPixels = 64f;
+    public const float MaxTextureStray = 0.5f;
 
     private void AddFlatQuad(DrawList list, in DrawContext context, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,
         Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Vector2 uvBl, Texture? texture, Color color)

@@ -6,7 +6,7 @@ using Tessaro.Engine.Ui;
 /// <summary>
 /// The settings window: music and sound switches (grey while off), the privacy-policy link, the
 /// game's language chosen with two arrows (every open screen is told to relabel itself), and the
-/// "calmer motion" comfort switch. It keeps nothing between openings: each opening reads the volumes,
+/// comfort switches "calmer motion" and "tap to wear". It keeps nothing between openings: each opening reads the volumes,
 /// the language and the switch again.
 /// </summary>
 public sealed class SetPanel : PanelBase
@@ -14,6 +14,7 @@ public sealed class SetPanel : PanelBase
     public const string TitleTerm = "10010";
     public const string PrivacyTerm = "10012";
     public const string CalmerMotionTerm = "10091";
+    public const string TapToWearTerm = "10098";
     /// <summary>The analytics name of a language change.</summary>
     public const string SwitchLanguageUiName = "切换语言";
 
@@ -32,6 +33,9 @@ public sealed class SetPanel : PanelBase
     /// <summary>The "calmer motion" switch and its label.</summary>
     public Toggle? motionToggle;
     public Text? motionText;
+    /// <summary>The "tap to wear" switch and its label.</summary>
+    public Toggle? tapToggle;
+    public Text? tapText;
 
     private Material? _musicMaterial, _soundMaterial;
 
@@ -59,6 +63,8 @@ public sealed class SetPanel : PanelBase
         soundSpr = soundBtn?.GetComponent<Image>();
         motionToggle = Find<Toggle>("ban/motionBan/motionToggle");
         motionText = Find<Text>("ban/motionBan/Text");
+        tapToggle = Find<Toggle>("ban/tapBan/tapToggle");
+        tapText = Find<Text>("ban/tapBan/Text");
         _musicMaterial = musicSpr?.Material;
         _soundMaterial = soundSpr?.Material;
 
@@ -81,6 +87,11 @@ public sealed class SetPanel : PanelBase
         {
             motionToggle.SetIsOnWithoutNotify(MotionSettings.CalmerMotion);
             motionToggle.OnValueChanged.AddListener(OnCalmerMotion);
+        }
+        if (tapToggle != null)
+        {
+            tapToggle.SetIsOnWithoutNotify(WearSettings.TapToWear);
+            tapToggle.OnValueChanged.AddListener(OnTapToWear);
         }
     }
 
@@ -132,6 +143,7 @@ public sealed class SetPanel : PanelBase
         if (poText != null) poText.Value = GameTerms.Get(PrivacyTerm);
         if (titleText != null) titleText.Value = GameTerms.Get(TitleTerm);
         if (motionText != null) motionText.Value = GameTerms.Get(CalmerMotionTerm);
+        if (tapText != null) tapText.Value = GameTerms.Get(TapToWearTerm);
     }
 
     public void LanguageOnLeft() => ChangeLanguage(-1);
@@ -168,4 +180,6 @@ public sealed class SetPanel : PanelBase
     public void CloseBtnCallBack() => Close();
 
     private void OnCalmerMotion(bool isOn) => MotionSettings.CalmerMotion = isOn;
+
+    private void OnTapToWear(bool isOn) => WearSettings.TapToWear = isOn;
 }

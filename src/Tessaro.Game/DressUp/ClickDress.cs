@@ -31,6 +31,9 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     /// <summary>How the item was unlocked: 1 coins, 2 video.</summary>
     public int unlockID;
 
+    // A tap with "tap to wear" on: the pick-up that follows carries the item to the doll by itself.
+    private bool _toDoll;
+
     private RawImage? _image;
     private BoxTrigger? _trigger;
 
@@ -74,6 +77,13 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     public void OnPointerUp(PointerEventData e)
     {
         if (!isStart) return;
+        // With "tap to wear" a short tap takes the item at once and the hand carries it to the doll.
+        // The hand still finishes its short reach for the item, then takes it as after a hold.
+        if (WearSettings.TapToWear && !DressData.Instance.isPointer)
+        {
+            _toDoll = true;
+            return;
+        }
         // Let go before the hand took it: nothing is picked.
         EventCenter.Broadcast(TessaroEnumType.ChangeTurnType, true);
         Entry.KillTweens();
@@ -87,10 +97,13 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     {
         if (!isStart) return;
         time += World.Clock.DeltaTime;
-        if (time >= PickTime) PickUp();
+        if (time < PickTime) return;
+        var toDoll = _toDoll;
+        _toDoll = false;
+        PickUp(toDoll);
     }
 
-    private void PickUp()
+    private void PickUp(bool toDoll = false)
     {
         var data = DressData.Instance;
         SetTrigger(false);
@@ -113,6 +126,7 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
             var camera = CameraData.Instance.GetCamera();
             if (camera != null) camera.isDrag = true;
             RestoreImage(false);
+            if (toDoll) PanelController.Instance.Get<DressPanel>()?.CarryToDoll();
         });
         // After a while the hand may put the item back where it came from.
         Tween.DelayedCall(SceneObject, ReturnDelay, () => SetTrigger(true));
@@ -158,6 +172,7 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     public void ResetSlot()
     {
         isStart = false;
+        _toDoll = false;
         time = 0;
         unlockID = 0;
         RestoreImage(true);

@@ -224,6 +224,7 @@ public sealed partial class DressPanel
 
     private void MakeSpareEntries()
     {
+        ReadPageItems();
         var holder = panelTransform;
         if (holder == null) return;
         for (var i = 0; i < SpareEntries; i++)
@@ -256,9 +257,28 @@ public sealed partial class DressPanel
         var data = DressData.Instance;
         var fill = new Fill { Holder = holder, Page = pageIndex, Left = left, Ani = ani };
         if (holder != null && pageIndex >= 0 && pageIndex < data.LevelList.Count)
-            fill.Ids = ItemPictures.Ints(GlobalExcelData.pageTempConfig.GetPageTempExcelItem(data.LevelList[pageIndex])?.DressArr);
+            fill.Ids = PageItems(data.LevelList[pageIndex]);
         if (first) _fills.Insert(0, fill);
         else _fills.Add(fill);
+    }
+
+    // The items of each page, read from the page table once: a turn only looks them up.
+    private readonly Dictionary<int, List<int>> _pageItems = new();
+
+    private List<int> PageItems(int page)
+    {
+        if (!_pageItems.TryGetValue(page, out var ids))
+        {
+            ids = ItemPictures.Ints(GlobalExcelData.pageTempConfig.GetPageTempExcelItem(page)?.DressArr);
+            _pageItems[page] = ids;
+        }
+        return ids;
+    }
+
+    /// <summary>Reads every page of the wardrobe while the screen opens.</summary>
+    private void ReadPageItems()
+    {
+        foreach (var page in DressData.Instance.LevelList) PageItems(page);
     }
 
     // Small steps of a turn that may wait a frame or two, one per frame, before any entry is filled.
@@ -267,6 +287,7 @@ public sealed partial class DressPanel
 
     protected override void Update()
     {
+        if (_carryingByItself) StepCarryToDoll();
         // Nothing more in the frame of the swipe itself.
         if (World.Clock.FrameCount < _laterFrom) return;
         if (_later.Count > 0)

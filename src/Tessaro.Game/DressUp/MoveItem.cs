@@ -60,6 +60,12 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
         }
     }
 
+    /// <summary>The hand is being carried without the finger (tap to wear): the idle count waits.</summary>
+    public void KeepCarryAlive()
+    {
+        if (isTime) time = 0;
+    }
+
     public void StopPassEvent()
     {
         isMove = false;

@@ -31,7 +31,7 @@ public static class StoryShortcut
         foreach (var id in ItemPictures.Ints(GlobalExcelData.constantConfig.GetParam1(DressData.DefaultOutfitRow)))
             outfit[ItemPictures.KindOf(id)] = id;
         data.InitData(outfit);
-        // As the wardrobe's save button leaves it: the overlay that the scene's end opens is the coin board.
+        // As after the wardrobe's save: the overlay that opens at the scene's end is the level's coin board.
         DressData.Instance.dressType = DressUIType.Level;
         var hand = BodyMoveController.Instance;
         hand.HandMoveCallBack(DollStand, 0.5f, () => hand.PickUpRoleCallBack(() => PanelController.Instance.Open<LevelPanel>()));

@@ -105,7 +105,7 @@ public class SetPanelTests
         GameTerms.Service.CurrentLanguageCode = code;
         game.OpenSettings();
 
-        foreach (var path in new[] { "ban/title/Text", "ban/languageBan/Text", "ban/motionBan/Text", "ban/poBtn/Text" })
+        foreach (var path in new[] { "ban/title/Text", "ban/languageBan/Text", "ban/motionBan/Text", "ban/tapBan/Text", "ban/poBtn/Text" })
         {
             var label = game.SettingsChild(path);
             var text = label.SceneObject.GetComponent<Text>()!;
@@ -113,7 +113,7 @@ public class SetPanelTests
             Assert.DoesNotMatch("^100[0-9]{2}$", text.Value);
             Assert.True(text.PreferredHeight <= label.Size.Y, $"{code}: '{path}' needs {text.PreferredHeight} of {label.Size.Y}");
             // the one-line labels must not wrap
-            if (path != "ban/motionBan/Text") Assert.Equal(1, text.LineCount);
+            if (path is not ("ban/motionBan/Text" or "ban/tapBan/Text")) Assert.Equal(1, text.LineCount);
         }
         // the question Escape asks speaks the same language and fits its paper
         var quit = PanelController.Instance.Open<QuitAskPanel>()!;
@@ -189,6 +189,25 @@ public class SetPanelTests
         using var next = new RestartedSettings(game);
         Assert.True(MotionSettings.CalmerMotion);
         Assert.True(next.Game.OpenSettings().motionToggle!.IsOn);
+    }
+
+    [Fact]
+    public void Tap_to_wear_is_off_at_first_and_its_switch_is_stored()
+    {
+        using var game = SettingsGame.WithSettings();
+        var toggle = game.SettingsChild("ban/tapBan/tapToggle");
+        Assert.False(WearSettings.TapToWear);
+        Assert.False(toggle.SceneObject.GetComponent<Toggle>()!.IsOn);
+
+        game.Tap(toggle);
+        Assert.True(WearSettings.TapToWear);
+        // one switch does not move the other
+        Assert.False(MotionSettings.CalmerMotion);
+        game.Frame.LoseFocus();
+
+        using var next = new RestartedSettings(game);
+        Assert.True(WearSettings.TapToWear);
+        Assert.True(next.Game.OpenSettings().tapToggle!.IsOn);
     }
 }
 

@@ -21,44 +21,22 @@ public static class LevelScenes
                 foreach (var (x, y, w) in new[] { (460f, 600f, 90f), (500f, 540f, 70f), (1000f, 610f, 100f) }) Box(p, x, y, w);
                 break;
             case 2: // market morning
-                Sky(p, Palette.Lemon, Palette.Cream); Clouds(p, 3, "l2");
-                Ground(p, 560, Palette.Hex("e8cfae"), Fills.Checks(Palette.WithAlpha(Palette.Cocoa, 40), 40));
-                for (int i = 0; i < 3; i++) Stall(p, 80 + i * 420, 560, Palette.Tabs[i * 2]);
+                Level2Art.Background(p);
                 break;
             case 3: // station
-                Sky(p, Palette.Hex("dfe9f5"), Palette.Cream);
-                Layer(p, () => { using var roof = Rounded(new[] { P(0, 40), P(Scenery.W, 40), P(Scenery.W, 140), P(0, 140) }, 6); p.Shape(roof, Palette.Navy); });
-                for (int i = 0; i < 5; i++) Layer(p, () => { using var col = RoundRect(new SKRect(100 + i * 270, 140, 130 + i * 270, 560), 6); p.Shape(col, Palette.Light(Palette.Navy, 0.4f)); });
-                Clock(p, 640, 230, 60);
-                Ground(p, 560, Palette.Hex("c9c4cf"), Fills.Stripes(Palette.WithAlpha(Palette.Lemon, 200), 10, 60, 0));
+                Level3Art.Background(p);
                 break;
             case 4: // dance studio
-                Sky(p, Palette.Lilac, Palette.Light(Palette.Lilac, 0.5f));
-                Layer(p, () => { using var mirror = RoundRect(new SKRect(140, 120, 1140, 520), 16); p.Shape(mirror, Palette.Light(Palette.Sky, 0.55f)); });
-                for (int i = 0; i < 4; i++) p.Line(200 + i * 250, 140, 300 + i * 250, 500, Palette.PaperWhite, 10, 150);
-                Layer(p, () => p.Line(100, 470, 1180, 470, Palette.Cocoa, 12, 255));
-                Ground(p, 560, Palette.Hex("deb887"), Fills.Stripes(Palette.WithAlpha(Palette.Cocoa, 50), 4, 70, 90));
-                Notes(p);
+                Level4Art.Background(p);
                 break;
             case 5: // birthday picnic
-                Sky(p, Palette.Sky, Palette.Light(Palette.Mint, 0.5f)); Clouds(p, 4, "l5");
-                Hills(p, 430, Palette.Mint, "l5h"); Tree(p, 160, 560, 260, Palette.Sage); Tree(p, 1120, 540, 220, Palette.Mint);
-                Ground(p, 540, Palette.Sage);
-                Layer(p, () => { using var rug = Rounded(new[] { P(380, 640), P(900, 640), P(980, 760), P(300, 760) }, 10); p.Shape(rug, Palette.Pink, Fills.Checks(Palette.WithAlpha(SKColors.White, 200), 30)); });
-                Bunting(p, 80, 60, 12, "l5b");
+                Level5Art.Background(p);
                 break;
             case 6: // fun fair
-                Sky(p, Palette.Peach, Palette.Cream); Clouds(p, 3, "l6");
-                FerrisWheel(p, 960, 330, 230);
-                Tent(p, 120, 560, Palette.Coral); Tent(p, 420, 560, Palette.Sky);
-                Ground(p, 560, Palette.Hex("e8d3b0"));
-                Bunting(p, 40, 50, 14, "l6b");
+                Level6Art.Background(p);
                 break;
             case 7: // garden barbecue
-                Sky(p, Palette.Hex("fbd7a8"), Palette.Cream); Clouds(p, 3, "l7");
-                Layer(p, () => { for (int i = 0; i < 16; i++) { using var plank = Rounded(new[] { P(i * 82, 420), P(i * 82 + 30, 390), P(i * 82 + 60, 420), P(i * 82 + 60, 580), P(i * 82, 580) }, 4); p.Shape(plank, Palette.Cream); } });
-                Ground(p, 570, Palette.Sage); Lanterns(p, 60, 8, "l7l");
-                Grill(p, 1000, 640);
+                Level7Art.Background(p);
                 break;
             case 8: // cinema street
                 CinemaStreet(p, false);
@@ -119,57 +97,6 @@ public static class LevelScenes
     {
         using var b = RoundRect(new SKRect(x - w / 2, y - w * 0.8f, x + w / 2, y), 6); p.Shape(b, Palette.Hex("d6a877"));
         p.Line(x - w / 2, y - w * 0.55f, x + w / 2, y - w * 0.55f, Palette.Lemon, 8, 200);
-    });
-
-    private static void Stall(Pen p, float x, float baseY, SKColor c) => Layer(p, () =>
-    {
-        using var table = RoundRect(new SKRect(x, baseY - 140, x + 340, baseY), 8); p.Shape(table, Palette.Hex("c99a6b"));
-        using var awning = Rounded(new[] { P(x - 20, baseY - 330), P(x + 360, baseY - 330), P(x + 380, baseY - 250), P(x - 40, baseY - 250) }, 10);
-        p.Shape(awning, c, Fills.Stripes(Palette.WithAlpha(SKColors.White, 200), 30, 30, 0));
-        p.Line(x + 10, baseY - 250, x + 10, baseY - 140, Palette.Cocoa, 8, 255); p.Line(x + 330, baseY - 250, x + 330, baseY - 140, Palette.Cocoa, 8, 255);
-        var rng = new Rng(x.ToString());
-        for (int i = 0; i < 6; i++) { using var fruit = Ellipse(x + 40 + i * 52, baseY - 160, 22, 22); p.Shape(fruit, rng.Pick(new[] { Palette.Rose, Palette.Lemon, Palette.Mint, Palette.Coral })); }
-    });
-
-    private static void Clock(Pen p, float x, float y, float r) => Layer(p, () =>
-    {
-        using var face = Ellipse(x, y, r, r); p.Shape(face, Palette.PaperWhite);
-        p.Line(x, y, x, y - r * 0.7f, Palette.Ink, 5, 255); p.Line(x, y, x + r * 0.5f, y, Palette.Ink, 5, 255);
-    });
-
-    private static void Notes(Pen p)
-    {
-        foreach (var (x, y) in new[] { (220f, 200f), (1040f, 260f), (640f, 160f) })
-        {
-            using var head = Ellipse(x, y, 16, 12); p.Shape(head, Palette.Rose);
-            p.Line(x + 14, y, x + 14, y - 60, Palette.Rose, 5, 255);
-        }
-    }
-
-    private static void FerrisWheel(Pen p, float cx, float cy, float r) => Layer(p, () =>
-    {
-        using var rim = Ellipse(cx, cy, r, r); p.Outline(rim, Palette.Rose, 10);
-        for (int i = 0; i < 8; i++)
-        {
-            float a = i * MathF.PI / 4;
-            p.Line(cx, cy, cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, Palette.Rose, 4, 255);
-            using var cab = RoundRect(new SKRect(cx + MathF.Cos(a) * r - 24, cy + MathF.Sin(a) * r, cx + MathF.Cos(a) * r + 24, cy + MathF.Sin(a) * r + 40), 10);
-            p.Shape(cab, Palette.Tabs[i % Palette.Tabs.Length]);
-        }
-        p.Line(cx, cy, cx - 120, 580, Palette.Navy, 10, 255); p.Line(cx, cy, cx + 120, 580, Palette.Navy, 10, 255);
-    });
-
-    private static void Tent(Pen p, float x, float baseY, SKColor c) => Layer(p, () =>
-    {
-        using var t = Rounded(new[] { P(x, baseY), P(x + 125, baseY - 260), P(x + 250, baseY) }, 10);
-        p.Shape(t, c, Fills.Stripes(Palette.WithAlpha(SKColors.White, 200), 26, 26, 90));
-    });
-
-    private static void Grill(Pen p, float x, float y) => Layer(p, () =>
-    {
-        using var bowl = RoundRect(new SKRect(x - 110, y - 90, x + 110, y - 20), 30); p.Shape(bowl, Palette.Charcoal);
-        p.Line(x - 80, y - 20, x - 110, y + 110, Palette.Charcoal, 8, 255); p.Line(x + 80, y - 20, x + 110, y + 110, Palette.Charcoal, 8, 255);
-        for (int i = 0; i < 4; i++) { using var s = RoundRect(new SKRect(x - 90 + i * 48, y - 104, x - 58 + i * 48, y - 86), 8); p.Shape(s, Palette.Coral); }
     });
 
     private static void Umbrella(Pen p, float x, float y) => Layer(p, () =>

@@ -9,7 +9,7 @@ namespace Tessaro.Content.Art.Story;
 /// <summary>Level pictures, scene props, paper cards, the day stickers and the notebook's paper.</summary>
 public static class StoryPictures
 {
-    public const string Version = "story-2";
+    public const string Version = "story-3";
     public const int Levels = 14;
 
     public static IEnumerable<ArtPicture> All(IReadOnlyList<WardrobeItem> items)
@@ -52,8 +52,21 @@ public static class StoryPictures
         }
         foreach (var (name, w, h, draw) in Props.All)
             yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(name), w, h, ArtGroup.Story, $"{Version}|{name}", draw);
+        // The props of days 2 to 7, each day's drawn by its own art.
+        foreach (var (day, props) in new[] { (Level2Art.Version, Level2Art.Props), (Level3Art.Version, Level3Art.Props), (Level4Art.Version, Level4Art.Props), (Level5Art.Version, Level5Art.Props), (Level6Art.Version, Level6Art.Props), (Level7Art.Version, Level7Art.Props) })
+            foreach (var (name, w, h, draw) in props)
+                yield return ArtPicture.Pixels(ArtPaths.Scene.Prop(name), w, h, ArtGroup.Story, $"{Version}|{day}|{name}", draw);
         yield return ArtPicture.Pixels(ArtPaths.Scene.Prop("cinema_street"), 1920, 1200, ArtGroup.Story, Version + "|street1", p => { p.Canvas.Scale(1.5f); LevelScenes.CinemaStreet(new Pen(p.Canvas), false); }, Finish.None);
         yield return ArtPicture.Pixels(ArtPaths.Scene.Prop("cinema_street2"), 1920, 1200, ArtGroup.Story, Version + "|street2", p => { p.Canvas.Scale(1.5f); LevelScenes.CinemaStreet(new Pen(p.Canvas), true); }, Finish.None);
+
+        // The props and sets of the later days, 8 to 14.
+        foreach (var pic in Level8Art.Pictures()) yield return pic;
+        foreach (var pic in Level9Art.Pictures()) yield return pic;
+        foreach (var pic in Level10Art.Pictures()) yield return pic;
+        foreach (var pic in Level11Art.Pictures()) yield return pic;
+        foreach (var pic in Level12Art.Pictures()) yield return pic;
+        foreach (var pic in Level13Art.Pictures()) yield return pic;
+        foreach (var pic in Level14Art.Pictures()) yield return pic;
 
         // The day stickers ("levelEmoji" group): one per level, named by the level number.
         for (int level = 1; level <= Levels; level++)

@@ -16,7 +16,7 @@ internal static class SettingsTemplates
     public const float WindowScale = 1.1f;
 
     /// <summary>Rows of the settings window, top to bottom, inside the cream part of its paper (y 280 to −345).</summary>
-    public const float SwitchRowY = 190, LanguageRowY = 45, MotionRowY = -90, PrivacyRowY = -262;
+    public const float SwitchRowY = 190, LanguageRowY = 55, MotionRowY = -70, TapRowY = -180, PrivacyRowY = -290;
 
     private static ObjectBuilder Label(string name, float x, float y, float w, float h, int size, string align = "MiddleCenter", string text = "") =>
         Obj(name).At(x, y).Size(w, h).With("Text", new { Value = text, FontSize = size, Alignment = align, Color = SettingsLook.Ink, RaycastTarget = false });
@@ -26,6 +26,14 @@ internal static class SettingsTemplates
 
     private static ObjectBuilder RoundButton(string name, string sprite, float x, float y, float size) =>
         Obj(name).At(x, y).Size(size, size).Image(sprite).With("Button", new { Transition = "None" });
+
+    // A comfort switch: the words on the left, the paper toggle on the right.
+    private static ObjectBuilder ComfortRow(string name, string toggle, float y) =>
+        Obj(name).At(0, y).Size(680, 104).Children(
+            Label("Text", -95, 0, 470, 104, 36, "MiddleLeft"),
+            Obj(toggle).At(250, 0).Size(162, 90).Image(U.ToggleOff)
+                .With("Toggle", new { Transition = "None", IsOn = false, Graphic = Ref.Object($"ban/{name}/{toggle}/on") })
+                .Children(Obj("on").Stretch().Image(U.ToggleOn, new { RaycastTarget = false })));
 
     public static ObjectBuilder SetPanel() =>
         Obj("SetPanel").Stretch().With("CanvasGroup").Children(
@@ -44,12 +52,9 @@ internal static class SettingsTemplates
                     RoundButton("rightBtn", U.ArrowRight, 278, 0, 96),
                     Label("Text", 0, 2, 440, 100, 44)),
                 // a comfort switch: the words on the left, the paper toggle on the right
-                Obj("motionBan").At(0, MotionRowY).Size(680, 110).Children(
-                    Label("Text", -95, 0, 470, 104, 36, "MiddleLeft"),
-                    Obj("motionToggle").At(250, 0).Size(162, 90).Image(U.ToggleOff)
-                        .With("Toggle", new { Transition = "None", IsOn = false, Graphic = Ref.Object("ban/motionBan/motionToggle/on") })
-                        .Children(Obj("on").Stretch().Image(U.ToggleOn, new { RaycastTarget = false }))),
-                Obj("poBtn").At(0, PrivacyRowY).Size(600, 112).Image(U.Button("sky"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
+                ComfortRow("motionBan", "motionToggle", MotionRowY),
+                ComfortRow("tapBan", "tapToggle", TapRowY),
+                Obj("poBtn").At(0, PrivacyRowY).Size(600, 104).Image(U.Button("sky"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
                     .Children(Label("Text", 0, 2, 540, 96, 38))));
 
     public static ObjectBuilder QuitAskPanel() =>

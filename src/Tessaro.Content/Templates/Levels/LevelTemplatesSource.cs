@@ -18,6 +18,20 @@ public sealed class LevelTemplatesSource : IContentSource
     {
         yield return (LevelPanelTemplate.Path, LevelPanelTemplate.Build());
         yield return (LevelSceneTemplates.PathOf(1), LevelSceneTemplates.LevelItem1());
+        yield return (LevelSceneTemplates.PathOf(2), Level2Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(3), Level3Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(4), Level4Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(5), Level5Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(6), Level6Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(7), Level7Scene.Build());
+        // The later days, 8 to 14.
+        yield return (LevelSceneTemplates.PathOf(8), Level8Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(9), Level9Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(10), Level10Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(11), Level11Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(12), Level12Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(13), Level13Scene.Build());
+        yield return (LevelSceneTemplates.PathOf(14), Level14Scene.Build());
         yield return (NoteBookTemplate.Path, NoteBookTemplate.Build());
     }
 }

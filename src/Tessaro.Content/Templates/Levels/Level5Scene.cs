@@ -1,0 +1,41 @@
+using Tessaro.Content.Art;
+using Tessaro.Content.Tables;
+using Tessaro.Content.Templates.Format;
+using static Tessaro.Content.Templates.Format.TemplateBuilder;
+using static Tessaro.Content.Templates.Levels.ScenePieces;
+
+namespace Tessaro.Content.Templates.Levels;
+
+/// <summary>
+/// Day 5, the birthday picnic: she walks onto the rug from the left; June (holder "NPC2") and Ada
+/// (holder "NPC1") wait on the right, the cake and the basket between them. The present appears in June's hands
+/// and comes over to "point1" in front of her, the straw hat ("spr", the hat's own picture at the doll's
+/// scale) hidden inside it; unwrapped, the hat flies up onto her head ("point2"). The campfire's logs on the
+/// grass at the front left are the fire button; the flames fade in over them.
+/// </summary>
+internal static class Level5Scene
+{
+    public const float PlayerX = -550, PlayerWalksTo = -200, JuneX = 100, AdaX = 640;
+    public static readonly (float X, float Y) GiftStart = (40, -130), GiftAt = (-99, -148), FireAt = (-590, -330);
+
+    /// <summary>The hat over her head: the hat frame's centre (650 body units up) at the doll's scale.</summary>
+    public static readonly (float X, float Y) HatOnHead = (PlayerWalksTo, LevelLook.StandY + 650 * LevelLook.DollScale);
+
+    public static ObjectBuilder Build() =>
+        Obj("LevelItem5").Stretch().Children(
+            Holder("NPC1", AdaX),
+            Holder("NPC2", JuneX),
+            Holder("PlayerPanel", PlayerX).Inactive(),
+            Prop("basket", "l5_basket", 470, -320, 240, 200),
+            Prop("cake", "l5_cake", 290, -350, 200, 160),
+            Pressable("fireBtn", "l5_logs", FireAt.X, FireAt.Y - 40, 260, 130),
+            Prop("fire", "l5_fire", FireAt.X, FireAt.Y + 60, 240, 280).Faded(),
+            Hint("fireHand", FireAt.X, FireAt.Y - 40),
+            Pressable("gift", "l5_gift", GiftStart.X, GiftStart.Y, 170, 180).Faded(),
+            Obj("spr").At(GiftStart.X, GiftStart.Y).Size(460 * LevelLook.DollScale, 300 * LevelLook.DollScale)
+                .Image(ArtPaths.DressItem(WardrobeCatalogue.BirthdayGiftHat), new { RaycastTarget = false }).Faded(),
+            Points("playerPointBan",
+                Point("point1", GiftAt.X, GiftAt.Y),
+                Point("point2", HatOnHead.X, HatOnHead.Y),
+                Hint("hand", GiftAt.X, GiftAt.Y)));
+}

@@ -1,0 +1,25 @@
+using Tessaro.Content.Templates.Format;
+using static Tessaro.Content.Templates.Format.TemplateBuilder;
+using static Tessaro.Content.Templates.Levels.ScenePieces;
+
+namespace Tessaro.Content.Templates.Levels;
+
+/// <summary>
+/// Day 7, the garden barbecue: she and the neighbour meet in the middle of the lawn; the grill on
+/// the right is the button that lights it; its flames and then its smoke fade in over it.
+/// </summary>
+internal static class Level7Scene
+{
+    public const float PlayerX = -560, NeighbourX = 560;
+    public static readonly (float X, float Y) GrillAt = (440, -250);
+
+    public static ObjectBuilder Build() =>
+        Obj("LevelItem7").Stretch().Children(
+            Prop("table", "l7_table", -500, -290, 380, 230),
+            Holder("NPC1", NeighbourX),
+            Holder("PlayerPanel", PlayerX).Inactive(),
+            Obj("smoke").At(GrillAt.X - 10, GrillAt.Y + 340).Size(300, 380).Image(Art.ArtPaths.Scene.Prop("l7_smoke"), new { RaycastTarget = false }).Faded(),
+            Pressable("lightBtn", "l7_grill", GrillAt.X, GrillAt.Y, 300, 320),
+            Prop("fire", "l7_flames", GrillAt.X, GrillAt.Y + 118, 230, 100).Faded(),
+            Hint("hand", GrillAt.X, GrillAt.Y + 70));
+}
