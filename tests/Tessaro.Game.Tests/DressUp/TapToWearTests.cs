@@ -68,6 +68,8 @@ public class TapToWearTests
         Dictionary<int, int> draggedOutfit = new(), tappedOutfit = new();
         using (var game = DressGame.AtDressing())
         {
+            // both runs in the same A/B group: a fresh install draws it, and the group decides the save's interstitial
+            LevelData.Instance.OnlineABType = 1;
             dragged = CallsDuring(game, g =>
             {
                 g.Wear(TestGame.Dress).RunFor(2f);
@@ -78,6 +80,7 @@ public class TapToWearTests
         using (var game = DressGame.AtDressing())
         {
             WearSettings.TapToWear = true;
+            LevelData.Instance.OnlineABType = 1;
             tapped = CallsDuring(game, g =>
             {
                 Tap(g, TestGame.Dress).RunFor(3f);
