@@ -46,6 +46,9 @@ public sealed record DesktopOptions
           --ask-rating     development: the rating prompt opens when the loading bar ends
           --config-url URL   the remote configuration service (default http://127.0.0.1:5180; "" for none)
           --feedback-url URL the feedback service (default http://127.0.0.1:5180; "" for none)
+          --collector-url URL the analytics collector (default none: events stay in the data folder)
+          --ads-nofill     the local ad network never finds an ad
+          --ads-fail       every ad fails to show (a rewarded video then closes without reward)
           --help           show this text
         """;
 
@@ -74,7 +77,7 @@ public sealed record DesktopOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--demo": o = o with { Demo = true }; break;
-                case "--release" or "--no-ads" or "--dress-test" or "--from-sources" or "--fps" or "--sdk-state":
+                case "--release" or "--no-ads" or "--dress-test" or "--from-sources" or "--fps" or "--sdk-state" or "--ads-nofill" or "--ads-fail":
                     o = o with { GameSwitches = [.. o.GameSwitches, a] };
                     break;
                 case "--level":
@@ -91,7 +94,7 @@ public sealed record DesktopOptions
                     break;
                 case "--offline": o = o with { Offline = true }; break;
                 case "--ask-rating": o = o with { AskRating = true }; break;
-                case "--config-url" or "--feedback-url":
+                case "--config-url" or "--feedback-url" or "--collector-url":
                     // "" is a value here (no service), so the next argument is taken whatever it is
                     if (i + 1 >= args.Count || !Tessaro.Desktop.Shell.LaunchOptions.IsServiceAddress(args[i + 1]))
                     { error = $"{a} needs an http:// or https:// address, or \"\" for none"; return null; }

@@ -50,8 +50,10 @@ public static class DesktopShell
             });
         }
         GameInit.Register();
-        // ads show as the game's own card on the ad layer until an ad network is wired in
-        AdCardPresenter.Install();
+        // the ads come from the local ad network, shown in the game's own window
+        LocalAdNetwork.Install(settings.AdNetwork);
+        AnalyticsSettings.CollectorServer = settings.CollectorUrl ?? "";
+        AnalyticsSettings.AttributionSource = settings.AttributionSource;
         var launcher = FrameScene.Build(host, settings)
                ?? throw new GameContentMissingException($"the game's start scene '{FrameScene.ScenePath}' could not be loaded (the log says why); {GameContent.BuildHint}");
         DressUIDebugKeys.Install(host.World);

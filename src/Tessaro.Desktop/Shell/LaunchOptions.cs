@@ -81,6 +81,36 @@ public static class LaunchOptions
                             settings = settings with { PrivacyPolicyUrl = url.Trim() };
                         else log?.Warning($"{SettingsFileName}: privacyPolicyUrl must be an http or https address; ignored");
                         break;
+                    case "collectorurl":
+                        if (TryAddress(p.Value, out var collector)) settings = settings with { CollectorUrl = collector };
+                        else log?.Warning($"{SettingsFileName}: collectorUrl must be an http:// or https:// address or \"\"; ignored");
+                        break;
+                    case "attributionsource":
+                        if (p.Value.ValueKind == JsonValueKind.String && IsSourceName(p.Value.GetString()!))
+                            settings = settings with { AttributionSource = p.Value.GetString()!.Trim() };
+                        else log?.Warning($"{SettingsFileName}: attributionSource must be \"organic\" or a media source's name (letters, digits, '_', '-', '.'); ignored");
+                        break;
+                    case "adecpm":
+                        if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetDouble(out var ecpm) && ecpm >= 0 && ecpm <= 10000)
+                            settings = settings with { AdNetwork = settings.AdNetwork with { Ecpm = ecpm } };
+                        else log?.Warning($"{SettingsFileName}: adEcpm must be a number from 0 to 10000; ignored");
+                        break;
+                    case "rewardedseconds" or "interstitialseconds" or "adloadseconds":
+                        if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetDouble(out var secs) && secs >= 0 && secs <= 120)
+                        {
+                            var net = settings.AdNetwork;
+                            settings = settings with
+                            {
+                                AdNetwork = p.Name.ToLowerInvariant() switch
+                                {
+                                    "rewardedseconds" => net with { RewardSeconds = (float)secs },
+                                    "interstitialseconds" => net with { InsertCountdown = (float)secs },
+                                    _ => net with { LoadSeconds = (float)secs },
+                                },
+                            };
+                        }
+                        else log?.Warning($"{SettingsFileName}: {p.Name} must be a number of seconds from 0 to 120; ignored");
+                        break;
                     default:
                         log?.Warning($"{SettingsFileName}: unknown setting '{p.Name}' ignored");
                         break;
@@ -121,7 +151,12 @@ public static class LaunchOptions
                 case "--feedback-url" when i + 1 < args.Count && IsServiceAddress(args[i + 1]):
                     settings = settings with { FeedbackUrl = args[++i].Trim() };
                     break;
-                case "--config-url" or "--feedback-url":
+                case "--collector-url" when i + 1 < args.Count && IsServiceAddress(args[i + 1]):
+                    settings = settings with { CollectorUrl = args[++i].Trim() };
+                    break;
+                case "--ads-nofill": settings = settings with { AdNetwork = settings.AdNetwork with { NoFill = true } }; break;
+                case "--ads-fail": settings = settings with { AdNetwork = settings.AdNetwork with { ShowFail = true } }; break;
+                case "--config-url" or "--feedback-url" or "--collector-url":
                     log?.Warning($"{arg} needs an http:// or https:// address or \"\"; ignored");
                     break;
                 case "--release": settings = settings with { RunMode = RunMode.Release }; break;
@@ -170,6 +205,13 @@ public static class LaunchOptions
 
     private static bool IsWebPage(string url) =>
         Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && Tessaro.Engine.Platform.UrlPolicy.IsAllowed(url.Trim());
+
+    /// <summary>An install source the attribution stand-in may report: a short plain name.</summary>
+    private static bool IsSourceName(string text)
+    {
+        var t = text.Trim();
+        return t.Length is > 0 and <= 64 && t.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
+    }
 
     private static bool TryBool(JsonElement e, out bool value)
     {

@@ -17,7 +17,7 @@ public sealed class SDKDebugManager : Component
     public static readonly Color FailureColor = new(0.65f, 0.05f, 0.07f, 1f);
 
     /// <summary>The crash reporter's own "started" flag; false while no crash reporter runs.</summary>
-    public static Func<bool> CrashReporterStarted { get; set; } = static () => StandIn.CrashReporter.IsInitialized;
+    public static Func<bool> CrashReporterStarted { get; set; } = static () => CrashReporter.IsInitialized;
 
     // the labels are set in the scene
     public Text? crashText, attributionText, analyticsText, rookText, mediationText, rewardText, insertText, bannerText;
@@ -27,8 +27,8 @@ public sealed class SDKDebugManager : Component
 
     static SDKDebugManager() => GameStatics.Register(static () =>
     {
-        CrashReporterStarted = static () => StandIn.CrashReporter.IsInitialized;
-        StandIn.CrashReporter.IsInitialized = false;
+        CrashReporterStarted = static () => CrashReporter.IsInitialized;
+        CrashReporter.IsInitialized = false;
     });
 
     protected override void Start()

@@ -157,7 +157,7 @@ public sealed class SetPanel : PanelBase
         if (next < 0 || next >= GameTerms.Service.Languages.Count) return;
         LanguageID = next;
         InitLanguageData();
-        StandIn.AnalyticsController.Event("ui_open", "ui_name", SwitchLanguageUiName);
+        AnalyticsController.Event("ui_open", "ui_name", SwitchLanguageUiName);
         EventCenter.Broadcast(TessaroEnumType.UpdateText);
     }
 

@@ -28,7 +28,7 @@ public sealed class WindowKeys : Component
     /// <summary>Closes the front window panel, or asks before quitting when there is none.</summary>
     public void OnEscape()
     {
-        if (StandIn.AdsController.GetIsPlayingRewardAdOrInsertAd()) return;
+        if (AdsController.GetIsPlayingRewardAdOrInsertAd()) return;
         // while the player types, Escape only takes back the typing (the field does that itself)
         if (IsTyping()) return;
         var top = TopWindowPanel();

@@ -200,7 +200,7 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
         data.dressClick = this;
         if (!StandIn.PKData.isPK)
         {
-            StandIn.AdsController.PlayRewardAd(() =>
+            AdsController.PlayRewardAd(() =>
             {
                 if (IsDestroyed) return;
                 unlockID = 2;
@@ -231,6 +231,6 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
         if (data.dressClick == this) data.dressClick = null;
         var page = data.GetPageIDForDressID(ImageID);
         if (page != 0)
-            StandIn.TessaroForRookData.RookEventForGetDress(ImageID, ItemPictures.KindOf(ImageID), page, unlockID);
+            TessaroForRookData.Instance.RookEventForGetDress(ImageID, ItemPictures.KindOf(ImageID), page, unlockID);
     }
 }

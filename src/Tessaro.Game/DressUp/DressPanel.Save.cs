@@ -37,7 +37,7 @@ public sealed partial class DressPanel
         foreach (var (kind, id) in data.DressBodyData)
         {
             var page = data.GetPageIDForDressID(id);
-            if (page != 0) StandIn.TessaroForRookData.RookEventForSaveDress(id, kind, page);
+            if (page != 0) TessaroForRookData.Instance.RookEventForSaveDress(id, kind, page);
         }
         if (noteBan == null) return;
         noteBan.TweenLocalMoveY(1500f, 0.5f).SetEase(Ease.Flash);
@@ -59,10 +59,10 @@ public sealed partial class DressPanel
         {
             // A contest's first dressing goes to makeup without an interstitial.
             if (LevelData.Instance.OnlineABType == 1 && EaseUse.GetGlobleData(ConstClass.PKSuccessNum, 1) > 1)
-                StandIn.AdsController.PlayInsertAd(DressDonePK);
+                AdsController.PlayInsertAd(DressDonePK);
         }
         else if (LevelData.Instance.OnlineABType != 1 || LevelData.Instance.LevelID != 1)
-            StandIn.AdsController.PlayInsertAd(DressDone);
+            AdsController.PlayInsertAd(DressDone);
         PlayArrowAni(false);
         Close();
         NextScreens.Open(NextScreens.MakeUpPanel);
@@ -71,7 +71,7 @@ public sealed partial class DressPanel
     public void OpenLevelPanel()
     {
         if (LevelData.Instance.OnlineABType != 1 || LevelData.Instance.LevelID != 1)
-            StandIn.AdsController.PlayInsertAd(DressDone);
+            AdsController.PlayInsertAd(DressDone);
         Close();
         NextScreens.Open(NextScreens.LevelPanel);
     }

@@ -53,10 +53,10 @@ public sealed partial class DressPanel : PanelBase
 
     public override void Inited()
     {
-        StandIn.TessaroForRookData.isLevel = true;
-        StandIn.TessaroForRookData.isDress = true;
-        StandIn.TessaroForRookData.isHome = false;
-        if (!StandIn.PKData.isPK) StandIn.TessaroForRookData.isFunction = true;
+        TessaroForRookData.Instance.isLevel = true;
+        TessaroForRookData.Instance.isDress = true;
+        TessaroForRookData.Instance.isHome = false;
+        if (!StandIn.PKData.isPK) TessaroForRookData.Instance.isFunction = true;
 
         bodyPanel = Find("BodyPanel");
         _dollPos = Find("BodyPanel/body") ?? bodyPanel;
@@ -120,8 +120,8 @@ public sealed partial class DressPanel : PanelBase
         EventCenter.RemoveListener(TessaroEnumType.PlayDressUnlockAni, PlayDressUnlockAni);
         EventCenter.RemoveListener(TessaroEnumType.PlayPutDressAni, PlayPutDressAni);
         EventCenter.RemoveListener(TessaroEnumType.UpdateText, InitText);
-        StandIn.TessaroForRookData.isDress = false;
-        StandIn.TessaroForRookData.RookEventForDressSuccess();
+        TessaroForRookData.Instance.isDress = false;
+        TessaroForRookData.Instance.RookEventForDressSuccess();
         base.Destroy(panel, name);
     }
 

@@ -202,7 +202,7 @@ public sealed class DressUIPanel : PanelBase
 
     public void SetBtnCallBack()
     {
-        StandIn.AnalyticsController.Event("ui_open", "ui_name", "设置");
+        AnalyticsController.Event("ui_open", "ui_name", "设置");
         OpenPanel(SettingsPanel);
     }
 
@@ -223,7 +223,7 @@ public sealed class DressUIPanel : PanelBase
 
     public void StartPKCallBack()
     {
-        StandIn.AnalyticsController.Event("ui_open", "ui_name", "PK入口");
+        AnalyticsController.Event("ui_open", "ui_name", "PK入口");
         StandIn.PKData.isPK = true;
         Close();
         PanelController.Instance.Close(NoteBookPanel);
@@ -325,7 +325,7 @@ public sealed class DressUIPanel : PanelBase
     public void VideoCallBack()
     {
         if (_claimed) return;
-        StandIn.AdsController.PlayRewardAd(() =>
+        AdsController.PlayRewardAd(() =>
         {
             isVideo = true;
             if (SceneObject.IsDestroyed) return;
@@ -336,14 +336,14 @@ public sealed class DressUIPanel : PanelBase
     public void LevelDoubleCallBack()
     {
         if (_claimed) return;
-        StandIn.TessaroForRookData.doubleStr = "翻倍";
+        TessaroForRookData.Instance.doubleStr = "翻倍";
         RewardGold(2);
     }
 
     public void RewardGoldCallBack()
     {
         if (_claimed) return;
-        StandIn.TessaroForRookData.doubleStr = "普通领取";
+        TessaroForRookData.Instance.doubleStr = "普通领取";
         RewardGold(1);
     }
 

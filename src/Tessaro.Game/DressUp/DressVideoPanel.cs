@@ -77,7 +77,7 @@ public sealed class DressVideoPanel : PanelBase
 
     public void VideoCallBack()
     {
-        StandIn.AdsController.PlayRewardAd(() =>
+        AdsController.PlayRewardAd(() =>
         {
             // one video, one unlock, whatever the ad network reports twice
             if (_paid) return;

@@ -1,29 +1,35 @@
-using System.Globalization;
-
-// The analytics calls of the dressing screen; they record what they were asked, like the others.
+// Forwarders of the dressing screen's analytics calls to the real builders.
 public static partial class StandIn
 {
     public static partial class TessaroForRookData
     {
-        /// <summary>Where the player is, as the analytics events describe it.</summary>
-        public static bool isLevel, isDress, isHome, isFunction;
+        public static bool isLevel { get => I.isLevel; set => I.isLevel = value; }
+        public static bool isDress { get => I.isDress; set => I.isDress = value; }
+        public static bool isHome { get => I.isHome; set => I.isHome = value; }
+        public static bool isFunction { get => I.isFunction; set => I.isFunction = value; }
+        public static bool isMakeUp { get => I.isMakeUp; set => I.isMakeUp = value; }
+        public static bool isPK { get => I.isPK; set => I.isPK = value; }
+        public static int likeNum { get => I.likeNum; set => I.likeNum = value; }
+        public static int noNum { get => I.noNum; set => I.noNum = value; }
 
-        public static void RookEventForSaveDress(int dressID, int bigID, int pageID) =>
-            Record($"TessaroForRookData.RookEventForSaveDress({Num(dressID)}, {Num(bigID)}, {Num(pageID)})");
+        private static global::TessaroForRookData I => global::TessaroForRookData.Instance;
 
-        public static void RookEventForGetDress(int dressID, int bigID, int pageID, int unlockID) =>
-            Record($"TessaroForRookData.RookEventForGetDress({Num(dressID)}, {Num(bigID)}, {Num(pageID)}, {Num(unlockID)})");
-
-        public static void RookEventForDressSuccess() => Record("TessaroForRookData.RookEventForDressSuccess");
-
-        private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
+        public static void RookEventForSaveDress(int dressID, int bigID, int pageID) => I.RookEventForSaveDress(dressID, bigID, pageID);
+        public static void RookEventForGetDress(int dressID, int bigID, int pageID, int unlockID) => I.RookEventForGetDress(dressID, bigID, pageID, unlockID);
+        public static void RookEventForDressSuccess() => I.RookEventForDressSuccess();
+        public static void RookEventForMakeUpSuccess() => I.RookEventForMakeUpSuccess();
+        public static void RookEventForChooseRole(string roleID) => I.RookEventForChooseRole(roleID);
+        public static void RookEventForLevelStart(string game_name, int id) => I.RookEventForLevelStart(game_name, id);
+        public static void RookEventForGetGold(string eventName, int value) => I.RookEventForGetGold(eventName, value);
+        public static void RookEventForPKPreview(int pkID) => I.RookEventForPKPreview(pkID);
+        public static void RookEventForPKOver() => I.RookEventForPKOver();
     }
 
-    internal static void ResetDress()
+    public static partial class AnalyticsController
     {
-        TessaroForRookData.isLevel = false;
-        TessaroForRookData.isDress = false;
-        TessaroForRookData.isHome = false;
-        TessaroForRookData.isFunction = false;
+        public static void Event(string eventID, string propertyKey, string propertyValue) => global::AnalyticsController.Event(eventID, propertyKey, propertyValue);
+        public static void Event(string eventID, Dictionary<string, object> dic) => global::AnalyticsController.Event(eventID, dic);
+        public static void SetABTest1GroupProperty(string group) => global::AnalyticsController.SetABTest1GroupProperty(group);
+        public static void SetCurrentLevelProperty(int level) => global::AnalyticsController.SetCurrentLevelProperty(level);
     }
 }

@@ -22,7 +22,7 @@ public sealed class CurrencyData : SingleTon<CurrencyData>
             goldNum += value;
             EaseUse.SetGlobleData(ConstClass.GoldNum, goldNum);
             EventCenter.Broadcast(TessaroEnumType.UpdateGoldText);
-            if (value < 0) StandIn.TessaroForRookData.RookEventForGetGold("item_cost", value);
+            if (value < 0) TessaroForRookData.Instance.RookEventForGetGold("item_cost", value);
         }
     }
 
@@ -41,7 +41,7 @@ public sealed class CurrencyData : SingleTon<CurrencyData>
     {
         if (!isAddGold) return;
         goldNum += addGold;
-        StandIn.TessaroForRookData.RookEventForGetGold("item_get", addGold);
+        TessaroForRookData.Instance.RookEventForGetGold("item_get", addGold);
         EaseUse.SetGlobleData(ConstClass.GoldNum, goldNum);
         isAddGold = false;
         addGoldList.Clear();

@@ -112,7 +112,7 @@ public sealed class ChooseRolePanel : PanelBase
         hand?.SceneObject.SetActive(false);
         nowBody = card;
         bodyID = n;
-        StandIn.TessaroForRookData.RookEventForChooseRole(LevelData.Cards[n - 1].Role);
+        TessaroForRookData.Instance.RookEventForChooseRole(LevelData.Cards[n - 1].Role);
         LevelData.Instance.LevelBodyID = LevelData.Cards[n - 1].Body;
         LevelData.Instance.SaveBodyID();
         mb?.SetActive(true);
@@ -154,7 +154,7 @@ public sealed class ChooseRolePanel : PanelBase
     {
         // The pull reports on every drag event past the threshold; only the first one counts.
         if (_drag == null || !_drag.Enabled) return;
-        StandIn.AnalyticsController.Event("activity_complete", "activity_name", "肤色");
+        AnalyticsController.Event("activity_complete", "activity_name", "肤色");
         _drag.Enabled = false;
         arrow?.SceneObject.SetActive(false);
         HandMoveController.Instance.PlayBodyCardAni(PlayDialogAni);
@@ -200,7 +200,7 @@ public sealed class ChooseRolePanel : PanelBase
     public void OpenDressPanel()
     {
         Close();
-        StandIn.TessaroForRookData.RookEventForLevelStart("story", LevelData.Instance.LevelID);
+        TessaroForRookData.Instance.RookEventForLevelStart("story", LevelData.Instance.LevelID);
         PanelController.Instance.Open<DressUIPanel>();
         PanelController.Instance.Open<DressPanel>();
     }

@@ -83,7 +83,7 @@ public sealed class LevelData : SingleTon<LevelData>
         {
             var r = DrawAB();
             OnlineABType = share < r ? 2 : 1;
-            StandIn.AnalyticsController.SetABTest1GroupProperty(OnlineABType == 2 ? "B" : "A");
+            AnalyticsController.SetABTest1GroupProperty(OnlineABType == 2 ? "B" : "A");
             NorvoData.Instance.SetInt(ABKey, OnlineABType);
         }
         FrameLog.Info("当前AB：" + OnlineABType.ToString(CultureInfo.InvariantCulture));

@@ -112,7 +112,7 @@ public sealed class LevelPanel : PanelBase
                 hand.HandMoveAndPickDown(() =>
                 {
                     if (SceneObject.IsDestroyed) return;
-                    StandIn.TessaroForRookData.RookEventForLevelStart();
+                    TessaroForRookData.Instance.RookEventForLevelStart();
                     levelItem?.ContinueNextStep();
                 });
             });
@@ -167,7 +167,7 @@ public sealed class LevelPanel : PanelBase
         if (!isVideo)
         {
             FrameLog.Info("播放剧情插屏！！！");
-            StandIn.AdsController.PlayInsertAd(StoryEndAd);
+            AdsController.PlayInsertAd(StoryEndAd);
         }
         Close();
         PanelController.Instance.Open<NoteBookPanel>(OpenNoteType.LevelEnd);
@@ -179,8 +179,8 @@ public sealed class LevelPanel : PanelBase
         levelItem = null;
         EventCenter.RemoveListener<bool>(TessaroEnumType.SetLevelInterADType, SetLevelInterADType);
         EventCenter.RemoveListener(TessaroEnumType.CutPictureForLevel, CutPictureForLevel);
-        StandIn.TessaroForRookData.LevelScreenLeft();
-        StandIn.TessaroForRookData.RookEventForLevelOver();
+        TessaroForRookData.Instance.LevelScreenLeft();
+        TessaroForRookData.Instance.RookEventForLevelOver();
         base.Destroy(panel, name);
     }
 }

@@ -179,7 +179,7 @@ public sealed partial class NoteBookPanel : PanelBase
             InitLeftSprite();
             InitRightSprite();
             PlayStartAni();
-            StandIn.TessaroForRookData.RookEventForInNoteBook();
+            TessaroForRookData.Instance.RookEventForInNoteBook();
         }
         PrefetchNeighbours();
     }
@@ -598,7 +598,7 @@ public sealed partial class NoteBookPanel : PanelBase
     public void NoteBookEndCallBack()
     {
         LevelData.Instance.SaveLevelID();
-        StandIn.AnalyticsController.SetCurrentLevelProperty(LevelID);
+        AnalyticsController.SetCurrentLevelProperty(LevelID);
         if (StoryFinished)
         {
             DressData.Instance.dressType = DressUIType.NoteBook;
@@ -625,7 +625,7 @@ public sealed partial class NoteBookPanel : PanelBase
         if (leftBtn != null) leftBtn.Interactable = false;
         if (rightBtn != null) rightBtn.Interactable = false;
         SetDrag(false);
-        StandIn.TessaroForRookData.RookEventForLevelStart("story", LevelID);
+        TessaroForRookData.Instance.RookEventForLevelStart("story", LevelID);
         EventCenter.Broadcast(TessaroEnumType.PlayNextLevelWhiteAni);
         void Go()
         {

@@ -4,27 +4,11 @@ using Tessaro.Engine.Ui;
 
 /// <summary>
 /// Stand-ins for the services that the dressing, level and coin code calls but that belong to later
-/// subsystems (analytics events, makeup state, wardrobe slots, contest data,
-/// the storage permission). They record what they were asked, in the shared call list, and
+/// subsystems (contest data, the storage permission). They record what they were asked, in the shared call list, and
 /// answer with the values a test or the debug tools put in. None of them is the finished service.
 /// </summary>
 public static partial class StandIn
 {
-    public static partial class TessaroForRookData
-    {
-        public static void RookEventForChooseRole(string roleID) => Record($"TessaroForRookData.RookEventForChooseRole({roleID})");
-        public static void RookEventForLevelStart(string game_name, int id) => Record($"TessaroForRookData.RookEventForLevelStart({game_name}, {id})");
-        public static void RookEventForGetGold(string eventName, int value) => Record($"TessaroForRookData.RookEventForGetGold({eventName}, {value})");
-    }
-
-    public static partial class AnalyticsController
-    {
-        public static void Event(string eventID, string propertyKey, string propertyValue) =>
-            Record($"AnalyticsController.Event({eventID}, {propertyKey}, {propertyValue})");
-        public static void SetABTest1GroupProperty(string group) => Record($"AnalyticsController.SetABTest1GroupProperty({group})");
-        public static void SetCurrentLevelProperty(int level) => Record($"AnalyticsController.SetCurrentLevelProperty({level})");
-    }
-
     /// <summary>Contest state as the dressing code reads it.</summary>
     public static partial class PKData
     {
@@ -71,14 +55,11 @@ public static partial class StandIn
 
     internal static void ResetPlay()
     {
-        TessaroForRookData.doubleStr = TessaroForRookData.NoDouble;
-        AdsController.Presenter = null;
         PKData.isPK = false;
         ResetMakeUp();
         PKData.chooseThemeID = 1;
         PKData.PKBodyID = 1010101;
         PKData.isLeft = false;
-        ResetDress();
         Permission.Granted = false;
     }
 }

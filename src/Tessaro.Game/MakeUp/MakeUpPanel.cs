@@ -51,7 +51,7 @@ public sealed class MakeUpPanel : PanelBase
 
     public override void Inited()
     {
-        StandIn.TessaroForRookData.isMakeUp = true;
+        TessaroForRookData.Instance.isMakeUp = true;
         DressData.Instance.dressType = DressUIType.MakeUp;
         bodyPanel = Find("BodyPanel");
         PageLeft = Find("NoteBan/PageLeft");
@@ -106,8 +106,8 @@ public sealed class MakeUpPanel : PanelBase
         EventCenter.RemoveListener<bool>(TessaroEnumType.PlayArrowAni, PlayArrowAni);
         EventCenter.RemoveListener(TessaroEnumType.PlayPenHandAni, PlayPenHandAni);
         EventCenter.RemoveListener(TessaroEnumType.UpdateText, InitText);
-        StandIn.TessaroForRookData.isMakeUp = false;
-        StandIn.TessaroForRookData.RookEventForMakeUpSuccess();
+        TessaroForRookData.Instance.isMakeUp = false;
+        TessaroForRookData.Instance.RookEventForMakeUpSuccess();
         base.Destroy(panel, name);
     }
 
@@ -506,7 +506,7 @@ public sealed class MakeUpPanel : PanelBase
     /// <summary>On to the level scene, with the makeup interstitial for the players of group 2.</summary>
     public void OpenLevelPanel()
     {
-        if (LevelData.Instance.OnlineABType == 2) StandIn.AdsController.PlayInsertAd(InsertAdSource);
+        if (LevelData.Instance.OnlineABType == 2) AdsController.PlayInsertAd(InsertAdSource);
         OpenByName(LevelPanelClass);
         Close();
     }

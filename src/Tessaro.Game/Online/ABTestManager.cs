@@ -52,5 +52,5 @@ public sealed class ABTestManager : MonoSingleton<ABTestManager>
         SetRookTestGroup();
     }
 
-    public void SetRookTestGroup() => StandIn.AnalyticsController.SetABTest1GroupProperty(levelTestGroup);
+    public void SetRookTestGroup() => AnalyticsController.SetABTest1GroupProperty(levelTestGroup);
 }

@@ -16,7 +16,7 @@ public static partial class DeviceUtils
     public static void UploadDeviceInfo(int toggleType, string emailText, string dialogText, NetworkCompleteCallback? completeCallback)
     {
         var deviceNum = NativeController.GetDeviceId();
-        var projectId = StandIn.SDKID.ProjectId;
+        var projectId = SDKID.ProjectId;
         var message = new SortedDictionary<string, object>(StringComparer.Ordinal)
         {
             ["device"] = GetDeviceData(),

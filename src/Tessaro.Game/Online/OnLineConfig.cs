@@ -55,7 +55,7 @@ public sealed class OnLineConfig : Component
         debugUrl = releaseUrl;
         url = releaseUrl.Length == 0
             ? ""
-            : releaseUrl.Replace("{0}", StandIn.SDKID.ProjectId + "/" + CurrentBundleVersion.bunldeVersionCode.ToString(CultureInfo.InvariantCulture));
+            : releaseUrl.Replace("{0}", SDKID.ProjectId + "/" + CurrentBundleVersion.bunldeVersionCode.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Starts the fetch without waiting for it.</summary>

@@ -1,18 +1,18 @@
 public static partial class StandIn
 {
-    /// <summary>The app's identifiers of the ad and analytics side, as far as the online services need them.</summary>
+    /// <summary>Kept for code written against the stand-in: forwards to the real <see cref="global::SDKID"/>.</summary>
     public static class SDKID
     {
-        /// <summary>The project's id at the maker's services (part of the configuration address and of every upload).</summary>
-        public const string ProjectId = "tessaro";
+        public const string ProjectId = global::SDKID.ProjectId;
     }
 
-    /// <summary>What the attribution side found out about this install.</summary>
+    /// <summary>Kept for code written against the stand-in: forwards to the real <see cref="global::SDKLocalData"/>.</summary>
     public static class SDKLocalData
     {
-        /// <summary>The install came organically (not from an ad campaign); false until attribution says so.</summary>
-        public static bool IsNatureUser;
+        public static bool IsNatureUser
+        {
+            get => global::SDKLocalData.IsNatureUser;
+            set => global::SDKLocalData.IsNatureUser = value;
+        }
     }
-
-    internal static void ResetOnline() => SDKLocalData.IsNatureUser = false;
 }

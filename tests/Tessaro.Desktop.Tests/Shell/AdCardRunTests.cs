@@ -4,7 +4,7 @@ namespace Tessaro.Desktop.Tests.Shell;
 public sealed class AdCardRunTests
 {
     [Fact]
-    public void A_headless_run_plays_the_double_coin_video_as_a_card_on_the_ad_layer_for_a_second()
+    public void A_headless_run_plays_the_double_coin_video_as_a_card_on_the_ad_layer_for_five_seconds()
     {
         using var run = new GameRun();
         var script = Path.Combine(run.Folder, "run.txt");
@@ -17,7 +17,7 @@ public sealed class AdCardRunTests
             tap CanvasBtn/DressUIPanel/gameOverBan/videoBtn
             wait-for CanvasAD/AdCard/card 1
             dump {during}
-            wait 1.2
+            wait 5.2
             dump {after}
             quit
             """);

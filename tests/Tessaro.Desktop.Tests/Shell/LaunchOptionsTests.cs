@@ -142,6 +142,32 @@ public sealed class LaunchOptionsTests : IDisposable
         else Assert.Contains(warnings, w => w.Contains(warning, StringComparison.Ordinal));
     }
 
+    /// <summary>expected: no-fill, show failure, eCPM, rewarded seconds, collector, attribution source.</summary>
+    [Theory]
+    [InlineData(null, "", false, false, 8.5, 5f, null, "organic", null)]
+    [InlineData(null, "--ads-nofill", true, false, 8.5, 5f, null, "organic", null)]
+    [InlineData(null, "--ads-fail|--collector-url|http://127.0.0.1:5180", false, true, 8.5, 5f, "http://127.0.0.1:5180", "organic", null)]
+    [InlineData("""{"adEcpm": 12.25, "rewardedSeconds": 2, "collectorUrl": "", "attributionSource": "TikTokAds"}""", "", false, false, 12.25, 2f, "", "TikTokAds", null)]
+    [InlineData("""{"adEcpm": -1}""", "", false, false, 8.5, 5f, null, "organic", "adEcpm must be")]
+    [InlineData("""{"rewardedSeconds": "long"}""", "", false, false, 8.5, 5f, null, "organic", "rewardedSeconds must be")]
+    [InlineData("""{"attributionSource": "../../x"}""", "", false, false, 8.5, 5f, null, "organic", "attributionSource must be")]
+    [InlineData("""{"collectorUrl": "ftp://x"}""", "", false, false, 8.5, 5f, null, "organic", "collectorUrl must be")]
+    public void The_ad_network_and_analytics_settings_come_from_the_file_and_the_command_line(
+        string? file, string args, bool noFill, bool showFail, double ecpm, float rewardSeconds, string? collector, string source, string? warning)
+    {
+        var path = Path.Combine(_folder, LaunchOptions.SettingsFileName);
+        if (file != null) File.WriteAllText(path, file);
+        var sink = new MemoryLogSink();
+
+        var s = LaunchOptions.Read(args.Length == 0 ? [] : args.Split('|'), path, new Log(sink));
+
+        Assert.Equal((noFill, showFail, ecpm, rewardSeconds), (s.AdNetwork.NoFill, s.AdNetwork.ShowFail, s.AdNetwork.Ecpm, s.AdNetwork.RewardSeconds));
+        Assert.Equal((collector, source), (s.CollectorUrl, s.AttributionSource));
+        var warnings = sink.Lines.Where(l => l.Kind == LogKind.Warning).Select(l => l.Message).ToList();
+        if (warning == null) Assert.Empty(warnings);
+        else Assert.Contains(warnings, w => w.Contains(warning, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(true, "--config-url", "http://127.0.0.1:5999")]
     [InlineData(true, "--feedback-url", "")]

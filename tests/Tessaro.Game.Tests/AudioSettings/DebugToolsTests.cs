@@ -49,23 +49,24 @@ public class DebugToolsTests
     }
 
     [Fact]
-    public void The_service_overlay_turns_a_row_green_when_its_service_reports_its_start()
+    public void The_service_overlay_shows_each_service_green_once_it_has_really_started()
     {
         using var game = SettingsGame.AtRoleChoice(new LaunchSettings { ShowSdkState = true });
         var card = game.World.Find(FrameScene.SdkStateObjectPath)!;
         Text State(string row) => card.Transform.Find(row + "/state")!.SceneObject.GetComponent<Text>()!;
-        game.Step();
-        Assert.Equal(("失败", SDKDebugManager.FailureColor), (State("attribution").Value, State("attribution").Color));
-        Assert.Equal(("成功", SDKDebugManager.SuccessColor), (State("analytics").Value, State("analytics").Color));
-
-        EventCenter.Broadcast(SDKInitType.InitSuccess, SDKInitSuccessType.AttributionInitSuccess);
-        EventCenter.Broadcast(SDKInitType.InitSuccess, SDKInitSuccessType.InsertInitSuccess);
-        StandIn.CrashReporter.IsInitialized = true;
+        string[] rows = ["crash", "attribution", "analytics", "rook", "mediation", "reward", "insert", "banner"];
         game.Step();
 
-        Assert.Equal(("成功", SDKDebugManager.SuccessColor), (State("attribution").Value, State("attribution").Color));
-        string[] started = ["crash", "attribution", "analytics", "rook", "mediation", "insert"];
-        foreach (var row in new[] { "crash", "attribution", "analytics", "rook", "mediation", "reward", "insert", "banner" })
-            Assert.Equal(started.Contains(row) ? "成功" : "失败", State(row).Value);
+        // the crash reporter and the attribution stand-in started; this run has no ad network yet
+        string[] started = ["crash", "attribution", "analytics", "rook"];
+        foreach (var row in rows) Assert.Equal(started.Contains(row) ? "成功" : "失败", State(row).Value);
+        Assert.Equal(SDKDebugManager.FailureColor, State("reward").Color);
+
+        // the ad network loads its rewarded and interstitial units; the game has no banner unit
+        AdsAnalytics.LocalAds.Start();
+        game.Frame.RunFor(0.3f);
+        started = ["crash", "attribution", "analytics", "rook", "mediation", "reward", "insert"];
+        foreach (var row in rows) Assert.Equal(started.Contains(row) ? "成功" : "失败", State(row).Value);
+        Assert.Equal(SDKDebugManager.SuccessColor, State("reward").Color);
     }
 }

@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using Orrin;
 using Tessaro.Engine.Ui;
 
@@ -5,7 +6,7 @@ namespace Tessaro.Game.Tests.AudioSettings;
 
 public class SetPanelTests
 {
-    private const string SwitchLanguage = "AnalyticsController.Event(ui_open, ui_name, 切换语言)";
+
 
     private static bool IsGrey(Image? image) => image?.Material != null && ReferenceEquals(image.Material, GardenTools.Instance.GetUIGray());
 
@@ -78,12 +79,12 @@ public class SetPanelTests
 
         game.Tap(right);
         Assert.Equal(1, relabels);
-        Assert.Single(game.Calls, SwitchLanguage);
+        Assert.Equal(1, game.Events.Count("ui_open", "ui_name=切换语言"));
         game.Tap(right);
         game.Tap(right);
 
         Assert.Equal(3, relabels);
-        Assert.Equal(3, game.Calls.Count(c => c == SwitchLanguage));
+        Assert.Equal(3, game.Events.Count("ui_open", "ui_name=切换语言"));
         var terms = GameTerms.Service;
         Assert.Equal("id", terms.CurrentLanguageCode);
         Assert.Equal("Indonesia", game.Settings.languageText!.Value);

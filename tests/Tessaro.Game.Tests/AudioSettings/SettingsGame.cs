@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using System.Numerics;
 using Orrin;
 using Tessaro.Engine.Rendering;
@@ -88,7 +89,7 @@ public sealed class SettingsGame : IDisposable
         return Step();
     }
 
-    public IReadOnlyList<string> Calls => StandIn.Calls;
+    public IReadOnlyList<Recorded> Events => AnalyticsLog.Events(Frame.Folder);
 
     public void Dispose() => Frame.Dispose();
 

@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using System.Numerics;
 using Orrin;
 using Tessaro.Engine.Animation;
@@ -105,7 +106,7 @@ public class DressUIPanelTests
         using var game = OverlayGame.At(DressUIType.Dress);
         game.Tap(game.Overlay("btnPanel/setBtn")).RunFor(0.2f);
 
-        Assert.Contains("AnalyticsController.Event(ui_open, ui_name, 设置)", game.Calls);
+        Assert.True(game.Events.Has("ui_open", "ui_name=设置"));
         Assert.True(OverlayGame.IsOpen<SetPanel>());
         Assert.True(OverlayGame.IsOpen<DressUIPanel>());
         Assert.True(game.OverlayButton("btnPanel/setBtn").Interactable);
@@ -119,7 +120,7 @@ public class DressUIPanelTests
 
         Assert.True(StandIn.PKData.isPK);
         Assert.False(OverlayGame.IsOpen<DressUIPanel>());
-        Assert.Contains("AnalyticsController.Event(ui_open, ui_name, PK入口)", game.Calls);
+        Assert.True(game.Events.Has("ui_open", "ui_name=PK入口"));
         Assert.Contains("Open(ThemePanel)", game.Calls);
     }
 

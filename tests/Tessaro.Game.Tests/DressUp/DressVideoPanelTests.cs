@@ -12,7 +12,7 @@ public class DressVideoPanelTests
     private static Play.PlayGame WithOffer(object item)
     {
         var game = Play.PlayGame.AtRoleChoice();
-        AdCardPresenter.Install();
+        AdsAnalytics.LocalAds.Start();
         PanelController.Instance.Open<DressVideoPanel>(item);
         game.RunFor(0.45f); // the window pops in
         return game;
@@ -37,7 +37,7 @@ public class DressVideoPanelTests
         Assert.Equal(1, unlocks());
         Assert.False(OverlayGame.IsOpen<DressVideoPanel>());
         Assert.False(DressData.Instance.isPointer);
-        Assert.Contains("AdsController.PlayRewardAd(PK激励解锁)", game.Calls);
+        Assert.Contains(AdsAnalytics.AnalyticsLog.Named(game.Frame.Folder, "video_success"), e => e.Text("video_name") == "PK激励解锁");
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class DressVideoPanelTests
         Assert.Equal(0, unlocks());
         Assert.False(DressData.Instance.isPointer);
         Assert.Same(slot, DressData.Instance.dressClick);
-        Assert.DoesNotContain(game.Calls, c => c.StartsWith("AdsController."));
+        Assert.Empty(AdsAnalytics.AnalyticsLog.Named(game.Frame.Folder, "video_click"));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using Orrin;
 using Tessaro.Engine.Ui;
 
@@ -37,7 +38,7 @@ public class LevelRewardTests
         Assert.Equal(0, EaseUse.GetGlobleData(ConstClass.GoldNum, 0));
         Assert.Equal([video], skipInterstitial);
         Assert.Equal(how, StandIn.TessaroForRookData.doubleStr);
-        if (video) Assert.Contains("AdsController.PlayRewardAd(双倍金币)", game.Calls);
+        if (video) Assert.True(game.Events.Has("video_click", "video_name=双倍金币"));
 
         game.RunFor(1.9f);
         Assert.Equal(0, photos());
@@ -101,7 +102,7 @@ public class LevelRewardTests
     public void A_video_that_does_not_pay_leaves_the_plain_claim_and_one_that_pays_after_the_level_end_doubles_nothing()
     {
         var ads = new OverlayGame.HeldAds();
-        using var game = AtBoard(() => StandIn.AdsController.Presenter = ads);
+        using var game = AtBoard(ads.Install);
         game.Tap(game.Overlay("gameOverBan/videoBtn"));
         Assert.NotNull(ads.Pending);
         Assert.False(CurrencyData.Instance.isAddGold);

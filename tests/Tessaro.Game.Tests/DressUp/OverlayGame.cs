@@ -37,13 +37,20 @@ internal static class OverlayGame
         return () => n;
     }
 
-    /// <summary>An ad network that keeps the reward until the test says it paid.</summary>
-    public sealed class HeldAds : StandIn.IAdPresenter
+    /// <summary>An ad adapter whose rewarded video is always ready and pays only when the test says so.</summary>
+    public sealed class HeldAds : AdsPlatformBase
     {
         public Action? Pending;
-        public bool IsPlaying => Pending != null;
-        public void ShowReward(Action callBack, string source) => Pending = callBack;
-        public void ShowInsert(string source) { }
+        public override bool IsRewardAdReady() => true;
+        public override void PlayRewardAd(Action<bool> callBack, string sceneId) => Pending = () => callBack(true);
         public void Pay() { var pay = Pending; Pending = null; pay?.Invoke(); }
+
+        /// <summary>Makes the ad controller play its ads through this adapter.</summary>
+        public void Install()
+        {
+            AdsController.skipAd = false;
+            AdsController.adsInstance = null;
+            AdsController.InitAds(this);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using Orrin;
 using TestGame = Tessaro.Game.Tests.Play.PlayGame;
 
@@ -22,11 +23,11 @@ public class UnlockTests
 
         game.Press(slot).Release().RunFor(0.2f);
 
-        Assert.Contains("AdsController.PlayRewardAd(激励装扮)", game.Game.Calls);
+        Assert.True(game.Game.Events.Has("video_success", "video_name=激励装扮"));
         Assert.False(game.Click(TestGame.Coat).isVideo);
         Assert.False(slot.Find("ad")!.SceneObject.ActiveSelf);
         Assert.Contains(TestGame.Coat, game.Data.AllUnlockItem);
-        Assert.Contains($"TessaroForRookData.RookEventForGetDress({TestGame.Coat}, 4, 103, 2)", game.Game.Calls);
+        Assert.True(game.Game.Events.Has("item_get", $"item_id={TestGame.Coat}", "item_game=skin_story", "item_type1=4", "item_type2=103", "item_type3=2"));
         Assert.True(game.Panel.unlockDress!.SceneObject.ActiveSelf);
         Assert.False(game.Data.isPointer);
     }
@@ -46,7 +47,7 @@ public class UnlockTests
         Assert.Equal(left, CurrencyData.Instance.goldNum);
         Assert.Equal(!bought, game.Click(TestGame.Coat).isVideo);
         Assert.Equal(bought, game.Data.GetUnlockDressItem(TestGame.Coat));
-        Assert.DoesNotContain(game.Game.Calls, c => c.StartsWith("AdsController.PlayRewardAd"));
+        Assert.False(game.Game.Events.Has("video_click"));
         if (bought) Assert.Equal(1, game.Click(TestGame.Coat).unlockID);
         else
         {
@@ -73,8 +74,8 @@ public class SaveTests
 
         Assert.Null(PanelController.Instance.Get<DressPanel>());
         Assert.Equal(outfit.Where(kv => kv.Key != 11), LevelData.Instance.DressBodyData);
-        Assert.Contains($"TessaroForRookData.RookEventForSaveDress({TestGame.Shirt2}, 3, 101)", game.Game.Calls);
-        Assert.Contains("TessaroForRookData.RookEventForDressSuccess", game.Game.Calls);
+        Assert.True(game.Game.Events.Has("item_use", $"item_id={TestGame.Shirt2}", "item_game=dressup_story", "item_type1=3", "item_type2=101"));
+        Assert.True(game.Game.Events.Has("game_continue", "mode_name=换装"));
         Assert.True(game.Game.Frame.Logged("LevelPanel"));
         Assert.Empty(DressData.Instance.DressBodyData);
         game.RunFor(0.5f);
@@ -98,8 +99,8 @@ public class SaveTests
         EventCenter.Broadcast(TessaroEnumType.PlaySaveRoleAniForDress, flag);
         game.RunFor(2.4f);
 
-        var shown = game.Game.Calls.Where(c => c.StartsWith("AdsController.PlayInsertAd")).ToArray();
-        Assert.Equal(placement == null ? Array.Empty<string>() : [$"AdsController.PlayInsertAd({placement})"], shown);
+        var asked = game.Game.Events.Matching("insert_all").Select(e => e.Text("video_name")).ToArray();
+        Assert.Equal(placement == null ? Array.Empty<string>() : [placement], asked);
         Assert.Null(PanelController.Instance.Get<DressPanel>());
     }
 

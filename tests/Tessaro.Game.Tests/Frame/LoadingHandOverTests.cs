@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using Orrin;
 
 namespace Tessaro.Game.Tests.Frame;
@@ -21,11 +22,9 @@ public class LoadingHandOverTests
 
         Assert.Null(PanelController.Instance.Get<LoadingPanel>());
         Assert.Equal("Orrin.LoadingPanel", closed);
-        Assert.Equal(new[]
-        {
-            "AnalyticsController.SetABTest1GroupProperty(B)",
-            "AnalyticsController.UploadLoadingOverEvent(2)",
-        }, StandIn.Calls.SkipWhile(c => !c.StartsWith("Analytics")));
+        Assert.Equal("B", (string)AnalyticsLog.User(game.Folder)["_chnl_ab"]!);
+        var home = Assert.Single(AnalyticsLog.Named(game.Folder, "app_home"));
+        Assert.Equal("2", home.Text("_duration"));
         Assert.NotNull(PanelController.Instance.Get<ChooseRolePanel>());
         var music = MusicManager.Instance.musicAudioSource;
         Assert.True(music.IsPlaying);

@@ -110,7 +110,8 @@ public class SceneTemplateTests : IDisposable
     {
         using var game = FrameGame.NewPlayer().Step();
 
-        Assert.Equal(new[] { "Main Camera", "CanvasRoot", "Canvas", "CanvasBtn", "CanvasEffect", "CanvasWindows", "CanvasTips", "CanvasAD", "GameRoot" },
+        // the timer service's node comes with the outside services' start, which counts online time from the first moment
+        Assert.Equal(new[] { "Main Camera", "CanvasRoot", "Canvas", "CanvasBtn", "CanvasEffect", "CanvasWindows", "CanvasTips", "CanvasAD", "GameRoot", Timer.NodeName },
             game.World.Roots.Select(r => r.Name));
         Assert.NotNull(game.World.Find("GameRoot/3DCamera"));
         Assert.Equal(6, PanelController.Instance.panelOrders.Count);

@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using System.Numerics;
 using Orrin;
 using Tessaro.Engine.Diagnostics;
@@ -33,11 +34,8 @@ public class StartUpTests
 
         Assert.True(storeOpenWhenPanelsStarted);
         // Without a configuration service the defaults put a new player in a group right after the start.
-        Assert.Equal(new[]
-        {
-            "TessaroForRookData.Init",
-            "AnalyticsController.SetABTest1GroupProperty(A)",
-        }, StandIn.Calls);
+        Assert.True(TessaroForRookData.Instance.isHome);
+        Assert.Equal("A", (string)AnalyticsLog.User(game.Folder)["_chnl_ab"]!);
         // The real data singletons started: the level is read from the store, the left hand holds its paper doll.
         Assert.Equal(1, LevelData.Instance.LevelID);
         Assert.NotNull(BodyMoveController.Instance.paperBody);

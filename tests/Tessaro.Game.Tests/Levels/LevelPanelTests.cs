@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using Orrin;
 using Tessaro.Engine.Ui;
 using TestGame = Tessaro.Game.Tests.Play.PlayGame;
@@ -49,7 +50,7 @@ public class LevelPanelTests
         Assert.Equal(BodyMoveController.RestPosition, BodyMoveController.Instance.Transform.Position);
         Assert.Equal(new[] { 1010101, 1010102, 1010103, 1010104, 1010105, 1010106 }.Select(k => GameTerms.Get(k)), lines);
         Assert.NotNull(PanelController.Instance.Get<DressUIPanel>());
-        Assert.Contains("TessaroForRookData.RookEventForLevelStart()", game.Calls);
+        Assert.True(game.Events.Has("game_progress", "mode_name=互动剧情开始", "game_name=story"));
     }
 
     [Fact]
@@ -85,8 +86,8 @@ public class LevelPanelTests
         Assert.True(File.Exists(StoryGame.PhotoOf(1)));
         Assert.Null(PanelController.Instance.Get<LevelPanel>());
         Assert.Equal(OpenNoteType.LevelEnd, StoryGame.Notebook.type);
-        Assert.Equal(adAsked, game.Calls.Contains("AdsController.PlayInsertAd(剧情结束)"));
-        Assert.Contains("TessaroForRookData.RookEventForLevelOver", game.Calls);
+        Assert.Equal(adAsked, game.Events.Has("insert_all", "video_name=剧情结束"));
+        Assert.True(game.Events.Has("game_progress", "mode_name=互动剧情完成"));
         Assert.DoesNotContain(game.Calls, c => c.StartsWith("Permission.RequestUserPermission"));
     }
 
@@ -123,8 +124,8 @@ public class LevelPanelTests
         Assert.Equal(OpenNoteType.Start, StoryGame.Notebook.type);
         Assert.Equal(1, LevelData.Instance.LevelID);
         Assert.Contains("Permission.RequestUserPermission(android.permission.WRITE_EXTERNAL_STORAGE)", game.Calls);
-        Assert.Contains("TessaroForRookData.RookEventForLevelOver", game.Calls);
-        Assert.DoesNotContain("AdsController.PlayInsertAd(剧情结束)", game.Calls);
+        Assert.True(game.Events.Has("game_progress", "mode_name=互动剧情完成"));
+        Assert.False(game.Events.Has("insert_all", "video_name=剧情结束"));
         game.RunFor(1f);
         Assert.False(File.Exists(StoryGame.PhotoOf(1)));
         // The day can be played again: its page is open and pressable.

@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using System.Numerics;
 using Orrin;
 using TestGame = Tessaro.Game.Tests.Play.PlayGame;
@@ -87,7 +88,7 @@ public class NoteBookTests
 
         game.RunFor(2f);
         Assert.Equal(4, EaseUse.GetGlobleData(LevelData.LevelKey, 0));
-        Assert.Contains("AnalyticsController.SetCurrentLevelProperty(4)", game.Calls);
+        Assert.Equal(4, (int)game.UserProperties["_current_level"]!);
         var label = book.rightMB!.Transform.Find("Text")!.SceneObject.GetComponent<Tessaro.Engine.Ui.Text>()!;
         Assert.Equal("%10", label.Value);
         game.RunFor(0.8f);
@@ -105,6 +106,8 @@ public class NoteBookTests
     public void Finishing_day_two_turns_the_leaf_to_the_next_spread_uncovers_day_three_and_asks_for_a_rating()
     {
         using var game = StoryGame.At(2);
+        // a player from a campaign is asked with the game's own star panel
+        SDKLocalData.IsNatureUser = false;
         StoryGame.WritePhoto(2);
         var book = Open(game, OpenNoteType.LevelEnd);
 
@@ -192,7 +195,7 @@ public class NoteBookTests
         game.Tap(page).Tap(page).RunFor(0.6f);
 
         Assert.Equal(1, flashes);
-        Assert.Single(game.Calls, c => c == "TessaroForRookData.RookEventForLevelStart(story, 2)");
+        Assert.Equal(1, game.Events.Count("game_start", "game_name=story", "mode_level=2"));
         Assert.Null(PanelController.Instance.Get<NoteBookPanel>());
         Assert.NotNull(PanelController.Instance.Get<DressPanel>());
         Assert.NotNull(PanelController.Instance.Get<DressUIPanel>());

@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Orrin;
@@ -103,7 +104,7 @@ public sealed class MakeUpGame : IDisposable
         return Drag(ScreenOfWorld(Hand.Position), Face, 60);
     }
 
-    public IReadOnlyList<string> Calls => StandIn.Calls;
+    public IReadOnlyList<Recorded> Events => AnalyticsLog.Events(Frame.Folder);
 
     public bool PlayedSound(string name) =>
         MusicManager.Instance.usedSoundAudioSourceList.Any(p => p.Clip?.Name.Contains(name, StringComparison.Ordinal) == true);

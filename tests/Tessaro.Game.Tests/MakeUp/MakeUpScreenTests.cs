@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using Orrin;
 using Tessaro.Engine.Scene;
 using Tessaro.Engine.Ui;
@@ -252,8 +253,8 @@ public class MakeUpScreenTests
         Assert.Equal(lips, LevelData.Instance.DressBodyData[13]);
         Assert.False(LevelData.Instance.DressBodyData.ContainsKey(11));
         Assert.True(BodyMoveController.Instance.BodyBan!.SceneObject.ActiveSelf);
-        Assert.Equal(interstitial, game.Calls.Contains("AdsController.PlayInsertAd(化妆完成)"));
-        Assert.Contains("TessaroForRookData.RookEventForMakeUpSuccess", game.Calls);
+        Assert.Equal(interstitial, game.Events.Has("insert_all", "video_name=化妆完成"));
+        Assert.True(game.Events.Has("game_continue", "mode_name=化妆"));
         Assert.Empty(MakeUpData.Instance.pageList);
     }
 

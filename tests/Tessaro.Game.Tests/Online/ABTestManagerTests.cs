@@ -19,7 +19,7 @@ public class ABTestManagerTests
 
         Assert.Equal(group, manager.levelTestGroup);
         Assert.Equal(group, NorvoData.Instance.GetString(ABTestManager.GroupKey, ""));
-        Assert.Contains($"AnalyticsController.SetABTest1GroupProperty({group})", StandIn.Calls);
+        Assert.Equal(group, (string)game.UserProperties["_chnl_ab"]!);
 
         manager.Draw = () => throw new InvalidOperationException("drawn twice");
         manager.InitTest();

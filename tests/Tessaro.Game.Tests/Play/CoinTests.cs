@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using Orrin;
 using Tessaro.Engine.Ui;
 
@@ -26,7 +27,7 @@ public class CoinTests
         using var game = PlayGame.AtRoleChoice();
         CurrencyData.Instance.SaveGoldForAni();
         Assert.Equal(0, CurrencyData.Instance.GoldNum);
-        Assert.DoesNotContain(game.Calls, c => c.Contains("RookEventForGetGold"));
+        Assert.False(game.Events.Has("item_cost", "item_game=gold") || game.Events.Has("item_get", "item_game=gold"));
     }
 
     [Fact]
@@ -42,7 +43,7 @@ public class CoinTests
         Assert.Equal(200, CurrencyData.Instance.GoldNum);
         Assert.Equal(200, EaseUse.GetGlobleData(ConstClass.GoldNum, 0));
         Assert.Equal(1, refreshed);
-        Assert.Contains("TessaroForRookData.RookEventForGetGold(item_cost, -300)", game.Calls);
+        Assert.True(game.Events.Has("item_cost", "item_game=gold", "item_type1=1", "item_number=-300"));
     }
 
     [Fact]

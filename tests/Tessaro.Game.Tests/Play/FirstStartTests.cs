@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using System.Numerics;
 using Orrin;
 
@@ -39,10 +40,11 @@ public class FirstStartTests
         Assert.Equal(PlayGame.Shoes, DressData.Instance.DressBodyData[7]);
         Assert.Equal(new[]
         {
-            "TessaroForRookData.RookEventForChooseRole(2)",
-            "AnalyticsController.Event(activity_complete, activity_name, 肤色)",
-            "TessaroForRookData.RookEventForLevelStart(story, 1)",
-        }, game.Calls.Where(c => c.Contains("Rook") && !c.EndsWith(".Init") || c.StartsWith("AnalyticsController.Event")));
+            "activity_start activity_param1=2 activity_name=肤色选择",
+            "activity_complete activity_name=肤色",
+            "game_start game_name=story mode_level=1",
+        }, game.Events.Where(e => e.Name is "activity_start" or "activity_complete" or "game_start").Select(e =>
+            e.Name + " " + string.Join(" ", e.Properties.Where(p => !p.Key.Contains("day") && p.Key != "user_24h").Select(p => p.Key + "=" + e.Text(p.Key)))));
     }
 
     [Fact]
@@ -66,6 +68,6 @@ public class FirstStartTests
         game.Tap(game.PanelChild<ChooseRolePanel>("BodyPanel3/card")).Step();
 
         Assert.Equal(PlayGame.BodyLight, LevelData.Instance.LevelBodyID);
-        Assert.Single(game.Calls, c => c.StartsWith("TessaroForRookData.RookEventForChooseRole"));
+        Assert.Equal(1, game.Events.Count("activity_start"));
     }
 }

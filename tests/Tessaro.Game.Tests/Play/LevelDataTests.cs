@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using Orrin;
 
 namespace Tessaro.Game.Tests.Play;
@@ -27,11 +28,13 @@ public class LevelDataTests
         using var game = PlayGame.AtRoleChoice();
         Configure("ABTest", "30", "70");
         LevelData.Instance.DrawAB = () => draw;
-        var before = game.Calls.Count;
+        var letter = group == 1 ? "A" : "B";
+        var before = game.UserPropertySent($"{{\"_chnl_ab\":\"{letter}\"}}");
 
         Assert.Equal(group, LevelData.Instance.GetOnlineABTest());
         Assert.Equal(group, NorvoData.Instance.GetInt(LevelData.ABKey, 0));
-        Assert.Contains($"AnalyticsController.SetABTest1GroupProperty({(group == 1 ? "A" : "B")})", game.Calls.Skip(before));
+        Assert.Equal(before + 1, game.UserPropertySent($"{{\"_chnl_ab\":\"{letter}\"}}"));
+        Assert.Equal(letter, (string)game.UserProperties["_chnl_ab"]!);
         Assert.True(game.Frame.Logged("当前AB：" + group));
     }
 
@@ -55,11 +58,12 @@ public class LevelDataTests
         using var game = PlayGame.AtRoleChoice();
         Configure("ABTest", "100", "0");
         NorvoData.Instance.SetInt(LevelData.ABKey, 2);
-        var before = game.Calls.Count;
+        int Sent() => game.Frame.Log.Lines.Count(l => l.Message.Contains("用户属性：{\"_chnl_ab\""));
+        var before = Sent();
         LevelData.Instance.DrawAB = () => throw new InvalidOperationException("no draw expected");
 
         Assert.Equal(2, LevelData.Instance.GetOnlineABTest());
-        Assert.DoesNotContain(game.Calls.Skip(before), c => c.StartsWith("AnalyticsController.SetABTest1GroupProperty"));
+        Assert.Equal(before, Sent());
     }
 
     [Theory]
@@ -98,7 +102,7 @@ public class LevelDataTests
         Assert.Equal(2, LevelData.Instance.LevelID);
         Assert.Equal(2, EaseUse.GetGlobleData(LevelData.LevelKey, 0));
         Assert.Equal(100, EaseUse.GetGlobleData(ConstClass.GoldNum, 0));
-        Assert.Contains("TessaroForRookData.RookEventForGetGold(item_get, 100)", game.Calls);
+        Assert.True(game.Events.Has("item_get", "item_game=gold", "item_number=100"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tessaro.Game.Tests.AdsAnalytics;
 using System.Numerics;
 using System.Text.Json;
 using Orrin;
@@ -33,7 +34,7 @@ public sealed class PlayGame : IDisposable
     }
 
     /// <summary>A new player's game, tables and pictures in place, first frame not yet run.</summary>
-    public static PlayGame NewPlayer(string? configUrl = null, string? feedbackUrl = null)
+    public static PlayGame NewPlayer(string? configUrl = null, string? feedbackUrl = null, Action? beforeLaunch = null)
     {
         var frame = FrameGame.NewWorld();
         var content = Path.Combine(frame.Folder, "content");
@@ -42,6 +43,7 @@ public sealed class PlayGame : IDisposable
         BuiltinResources.Current = Tables();
         GameInit.Register();
         AssetLayer.EditorContentRoot = content;
+        beforeLaunch?.Invoke();
         frame.Launch(new LaunchSettings { IsEditorLoadAsset = true, ConfigUrl = configUrl, FeedbackUrl = feedbackUrl });
         return new PlayGame(frame, content);
     }
@@ -115,6 +117,15 @@ public sealed class PlayGame : IDisposable
     }
 
     public IReadOnlyList<string> Calls => StandIn.Calls;
+
+    /// <summary>The analytics events the game wrote so far.</summary>
+    public IReadOnlyList<Recorded> Events => AnalyticsLog.Events(Frame.Folder);
+
+    /// <summary>How often the user property <paramref name="json"/> (a one-entry JSON object) was sent.</summary>
+    public int UserPropertySent(string json) => Frame.Log.Lines.Count(l => l.Message.EndsWith("用户属性：" + json, StringComparison.Ordinal));
+
+    /// <summary>The user properties the analytics hold.</summary>
+    public System.Text.Json.Nodes.JsonObject UserProperties => AnalyticsLog.User(Frame.Folder);
 
     public void Dispose() => Frame.Dispose();
 

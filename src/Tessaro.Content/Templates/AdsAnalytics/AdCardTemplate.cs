@@ -6,9 +6,11 @@ using static Tessaro.Content.Templates.Format.TemplateBuilder;
 namespace Tessaro.Content.Templates.AdsAnalytics;
 
 /// <summary>
-/// The card the game's own ad stand-in shows on the ad layer: the room goes dark, a little television
-/// plays, and a bar runs while the "ad" lasts. A rewarded video ends by itself; an interstitial shows
-/// its close button when the bar is full. Pictures only, so it reads the same in every language.
+/// The card the game's local ad network shows on the ad layer: the room goes dark, a little television
+/// plays, a bar runs and a big number counts the seconds down while the "ad" lasts. A rewarded video
+/// can be closed at any time (early: no reward) and pays when the count reaches zero; an interstitial
+/// shows its close button when the count is over. Pictures and digits only, so it reads the same in
+/// every language.
 /// </summary>
 internal static class AdCardTemplate
 {
@@ -27,6 +29,9 @@ internal static class AdCardTemplate
                     .With("Image", new { Sprite = ArtPaths.UI.LoadingBarTrack, Type = "Sliced", RaycastTarget = false })
                     .Child(Obj("fill").Stretch(24, 16, 24, 16)
                         .With("Image", new { Sprite = ArtPaths.UI.LoadingBarFill, Type = "Filled", FillMethod = "Horizontal", FillAmount = 0f, RaycastTarget = false })),
+                // the seconds left, between the television and the bar, big enough to read across the room
+                Obj("countdown").At(0, -92).Size(300, 120)
+                    .With("Text", new { Value = "", FontSize = 96, Alignment = "MiddleCenter", Color = new Color(0.78f, 0.29f, 0.38f, 1f), RaycastTarget = false }),
                 Obj("closeBtn").At(390, 280).Size(112, 112).Inactive()
                     .With("Image", new { Sprite = ArtPaths.UI.ButtonClose }).With("Button")));
 }

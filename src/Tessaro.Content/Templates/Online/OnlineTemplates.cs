@@ -113,6 +113,6 @@ internal static class OnlineTemplates
 
     /// <summary>The SDK manager's object: the start-up of the outside services hangs here, the remote configuration among them.</summary>
     public static ObjectBuilder SDKManager() =>
-        Obj("SDKManager").Children(
+        Obj("SDKManager").With("SDKManager").Children(
             Obj("OnLineConfig").With("OnLineConfig"));
 }

@@ -21,7 +21,7 @@ public sealed class GameInit : IGame
     private void Start()
     {
         PlayGame.Install();
-        StandIn.TessaroForRookData.Init();
+        TessaroForRookData.Instance.Init();
         GameData.Instance.isInit = true;
         CurrencyData.Instance.Init();
         BodyData.Instance.Init();

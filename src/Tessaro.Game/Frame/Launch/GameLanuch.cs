@@ -94,7 +94,7 @@ public sealed partial class GameLanuch : Component
             if (GameData.Instance.isInit)
             {
                 LocalDataManager.Instance.SyncGlobleData();
-                global::StandIn.TessaroForRookData.RookEventForFunctionTime();
+                global::TessaroForRookData.Instance.RookEventForFunctionTime();
             }
         }
         else

@@ -22,5 +22,12 @@ public sealed record LaunchSettings
     /// <summary>The feedback service's address ("" = none); null keeps the game's default.</summary>
     public string? FeedbackUrl { get; init; }
 
+    /// <summary>How the local ad network behaves (load and play times, no-fill, show failures, eCPM).</summary>
+    public AdNetworkSettings AdNetwork { get; init; } = new();
+    /// <summary>The analytics collector's address ("" or null = events stay on this machine).</summary>
+    public string? CollectorUrl { get; init; }
+    /// <summary>What the attribution stand-in reports: "organic" or a media source's name.</summary>
+    public string AttributionSource { get; init; } = AnalyticsSettings.Organic;
+
     public static LaunchSettings Default { get; } = new();
 }

@@ -43,7 +43,7 @@ public class LoadingPanel : PanelBase
     /// <summary>Reports the loading time, closes, and hands over to the story or the test panel.</summary>
     protected virtual void LoadingDone()
     {
-        global::StandIn.AnalyticsController.UploadLoadingOverEvent(FillSeconds);
+        global::AnalyticsController.UploadLoadingOverEvent(FillSeconds);
         Close();
         GameInit.HandOver();
     }

@@ -2,10 +2,12 @@ public static partial class StandIn
 {
     public static partial class TessaroForRookData
     {
-        /// <summary>The level end's coin reward not taken yet.</summary>
-        public const string NoDouble = "无";
+        public const string NoDouble = global::TessaroForRookData.NoDouble;
 
-        /// <summary>How the last level-end coin reward was taken: "普通领取" (plain) or "翻倍" (doubled).</summary>
-        public static string doubleStr = NoDouble;
+        public static string doubleStr
+        {
+            get => global::TessaroForRookData.Instance.doubleStr;
+            set => global::TessaroForRookData.Instance.doubleStr = value;
+        }
     }
 }

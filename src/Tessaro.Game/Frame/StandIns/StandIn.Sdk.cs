@@ -1,8 +1,12 @@
 public static partial class StandIn
 {
-    /// <summary>The crash reporter of the SDK layer: until it exists, it has not started.</summary>
+    /// <summary>Kept for code written against the stand-in: forwards to the real <see cref="global::CrashReporter"/>.</summary>
     public static class CrashReporter
     {
-        public static bool IsInitialized;
+        public static bool IsInitialized
+        {
+            get => global::CrashReporter.IsInitialized;
+            set => global::CrashReporter.IsInitialized = value;
+        }
     }
 }

@@ -1,8 +1,8 @@
 /// <summary>
-/// Stand-ins for the parts of the game that the start-up calls but that live in later subsystems
-/// (analytics and the rest of the ad and SDK layer). Each one records that it
-/// was called, in order, so the start-up can be checked; when the real class exists, the call site
-/// drops the "StandIn." prefix and the stand-in goes away.
+/// Stand-ins for the parts of the game that are still being written elsewhere (contest data, the
+/// storage permission, the panels of later screens). Each one records that it was called, in order.
+/// The analytics, ad and SDK stand-ins that remain only forward to the real classes, so code written
+/// against them still builds; new code calls the real classes.
 /// </summary>
 public static partial class StandIn
 {
@@ -17,19 +17,17 @@ public static partial class StandIn
     {
         CallList.Clear();
         ResetPlay();
-        ResetOnline();
     }
 
     public static partial class TessaroForRookData
     {
-        public static void Init() => Record("TessaroForRookData.Init");
-        public static void RookEventForFunctionTime() => Record("TessaroForRookData.RookEventForFunctionTime");
+        public static void Init() => global::TessaroForRookData.Instance.Init();
+        public static void RookEventForFunctionTime() => global::TessaroForRookData.Instance.RookEventForFunctionTime();
     }
 
     public static partial class AnalyticsController
     {
-        public static void UploadLoadingOverEvent(float seconds) =>
-            Record($"AnalyticsController.UploadLoadingOverEvent({seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)})");
+        public static void UploadLoadingOverEvent(float seconds) => global::AnalyticsController.UploadLoadingOverEvent(seconds);
     }
 
     /// <summary>The game's panels of later subsystems (the notebook).</summary>

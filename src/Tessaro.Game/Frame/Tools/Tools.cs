@@ -28,7 +28,7 @@ public sealed class Tools : SingleTon<Tools>
     public void openPraise()
     {
         if (EaseUse.GetGlobleData(global::LevelData.PraisedKey, false)) return;
-        if (!global::StandIn.SDKLocalData.IsNatureUser)
+        if (!global::SDKLocalData.IsNatureUser)
         {
             PanelController.Instance.Open<global::PraisePanel>();
             return;

@@ -1,0 +1,29 @@
+/// <summary>
+/// The settings of the outside-service side for this run (the desktop's settings file and command
+/// line set them): where analytics batches go, what the attribution stand-in reports, and how the
+/// local ad network behaves. Nothing leaves the machine unless a collector address is set.
+/// </summary>
+public static class AnalyticsSettings
+{
+    public const string CollectPath = "/api/orrin/analytics/v1/collect";
+    public const string Organic = "organic";
+
+    /// <summary>The analytics collector's address; "" keeps every event on this machine.</summary>
+    public static string CollectorServer = "";
+    /// <summary>Seconds between two batches to the collector.</summary>
+    public static float FlushSeconds = 10f;
+    /// <summary>What the attribution stand-in reports: "organic", or the name of the media source of the install.</summary>
+    public static string AttributionSource = Organic;
+    /// <summary>Seconds before the attribution stand-in delivers its conversion data.</summary>
+    public static float AttributionDelay = 1f;
+
+    static AnalyticsSettings() => Orrin.GameStatics.Register(Reset);
+
+    public static void Reset()
+    {
+        CollectorServer = "";
+        FlushSeconds = 10f;
+        AttributionSource = Organic;
+        AttributionDelay = 1f;
+    }
+}

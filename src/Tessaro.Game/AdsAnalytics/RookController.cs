@@ -1,0 +1,193 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Orrin;
+
+/// <summary>
+/// Adds the common properties to every analytics event and hands it to the bridge; counts online
+/// time (a run report every 20 s and at every focus loss), the install, launch and day counters, and
+/// turns focus changes into events.
+/// </summary>
+public static class RookController
+{
+    public const int RunReportSeconds = 20;
+
+    public static RookPlatformBase? platform;
+    public static bool isNewUser;
+    public static int targetDay, userDay, RealDay;
+    /// <summary>Milliseconds of real time since the start at the last focus loss.</summary>
+    public static int focusTime;
+    public static string registerDate = "", lastOpenDate = "";
+
+    /// <summary>The clock of the day counters (UTC); tests move it.</summary>
+    public static Func<DateTime> UtcNow = static () => DateTime.UtcNow;
+
+    private static int _onlineTimer;
+
+    public static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    static RookController() => GameStatics.Register(static () =>
+    {
+        platform = null;
+        isNewUser = false;
+        targetDay = userDay = RealDay = 0;
+        focusTime = 0;
+        registerDate = lastOpenDate = "";
+        UtcNow = static () => DateTime.UtcNow;
+        _onlineTimer = 0;
+    });
+
+    /// <summary>The day counters' time: UTC plus 8 hours.</summary>
+    public static DateTime CounterNow() => UtcNow().AddHours(8);
+
+    /// <summary>The player's local time.</summary>
+    public static DateTime LocalNow() => DateTime.SpecifyKind(UtcNow(), DateTimeKind.Utc).ToLocalTime();
+
+    public static void Init(RookPlatformBase bridge)
+    {
+        platform = bridge;
+        InitDayCounters();
+        SDKLocalData.OnLineTime = 0;
+        if (_onlineTimer != 0) Timer.ClearTimer(_onlineTimer);
+        _onlineTimer = Timer.SetInterval(1f, OnlineTick);
+
+        isNewUser = SDKLocalData.IsNewUser;
+        var version = CurrentBundleVersion.version;
+        if (isNewUser)
+        {
+            SDKLocalData.IsNewUser = false;
+            SDKLocalData.CurrentVersionLaunchCount = 1;
+            SDKLocalData.FirstInstallVersion = version;
+            AnalyticsController.SetFirstInstallVersionProperty(version);
+        }
+        else SDKLocalData.CurrentVersionLaunchCount += 1;
+        AnalyticsController.SetCurrentInstallVersionProperty(version);
+
+        var memory = DeviceUtils.GetDeviceMemory();
+        FrameLog.Info("设备内存：" + memory.ToString(CultureInfo.InvariantCulture) + "G");
+        AnalyticsController.SetDeviceMemorySizeProperty(memory);
+        var pad = DeviceUtils.GetIsTablet();
+        FrameLog.Info(pad ? "当前设备是平板" : "当前设备是手机");
+        AnalyticsController.SetDeviceIsPadProperty(pad);
+
+        AnalyticsController.UploadLoadingStartEvent(SDKLocalData.CurrentVersionLaunchCount, isNewUser, SDKLocalData.IsTodayFirstLaunch);
+    }
+
+    private static void InitDayCounters()
+    {
+        var store = Orrin.NorvoData.Instance;
+        var now = CounterNow();
+        registerDate = store.GetString("registerDate", "");
+        lastOpenDate = store.GetString("lastOpenDate", "");
+        var register = StoredDate.Parse(registerDate);
+        var lastOpen = StoredDate.Parse(lastOpenDate);
+        if (register == null || lastOpen == null)
+        {
+            if (registerDate.Length != 0) FrameLog.Warning($"analytics: the stored install date '{registerDate}' or last open date '{lastOpenDate}' cannot be read; they start again today");
+            registerDate = lastOpenDate = StoredDate.Format(now);
+            store.SetString("registerDate", registerDate);
+            store.SetString("lastOpenDate", lastOpenDate);
+            register = lastOpen = now;
+        }
+
+        userDay = store.GetInt("user_24h", 1);
+        RealDay = store.GetInt("user_day", 1);
+        var opened = false;
+        if (now - lastOpen.Value >= TimeSpan.FromDays(1))
+        {
+            userDay++;
+            store.SetInt("user_24h", userDay);
+            opened = true;
+        }
+        if (now - HourRemoved(lastOpen.Value) >= TimeSpan.FromDays(1) || HourRemoved(now).Date > HourRemoved(lastOpen.Value).Date)
+        {
+            RealDay++;
+            store.SetInt("user_day", RealDay);
+            opened = true;
+        }
+        // The last open moves on once a day has been counted; kept as it was, every later launch would count another day.
+        if (opened)
+        {
+            lastOpenDate = StoredDate.Format(now);
+            store.SetString("lastOpenDate", lastOpenDate);
+        }
+        targetDay = (int)Math.Floor((now - HourRemoved(register.Value)).TotalDays);
+    }
+
+    private static DateTime HourRemoved(DateTime d) => d.AddHours(-d.Hour);
+
+    private static void OnlineTick()
+    {
+        var online = SDKLocalData.OnLineTime + 1;
+        SDKLocalData.OnLineTime = online;
+        SDKLocalData.TotalOnLineTime += 1;
+        if (online >= RunReportSeconds) SendRunTime();
+    }
+
+    /// <summary>The run report: "_active_duration" as a user property, "app_run" with the seconds since the last report.</summary>
+    public static void SendRunTime()
+    {
+        AnalyticsController.SetTotalGameTimeProperty(SDKLocalData.TotalOnLineTime);
+        AnalyticsController.Event("app_run", "_duration", SDKLocalData.OnLineTime);
+        SDKLocalData.OnLineTime = 0;
+    }
+
+    private static int RealMilliseconds() =>
+        (int)Math.Ceiling((GameWorld.Current?.Platform.RealClock.Seconds ?? 0) * 1000);
+
+    public static void OnFocus(bool isFocus)
+    {
+        if (isFocus)
+        {
+            AnalyticsController.Event("app_foreground", "background_duration", RealMilliseconds() - focusTime);
+            return;
+        }
+        SendRunTime();
+        focusTime = RealMilliseconds();
+        AnalyticsController.Event("app_background", "mode_name", AdsController.GetIsPlayingRewardAdOrInsertAd() ? "ad" : "back");
+    }
+
+    /// <summary>The one-property form; "app_background" also says where in the game the player was.</summary>
+    public static void OnNewEvent(string eventName, string key, object value)
+    {
+        var map = new Dictionary<string, object> { [key] = value };
+        AddCommon(map);
+        if (GameData.Instance.isInit && eventName == "app_background")
+        {
+            map["mode_level"] = AnalyticsController.GetCurrentLevel();
+            map["mode_level_progress"] = DressData.Instance.LeftPageID;
+        }
+        Send(eventName, map);
+    }
+
+    public static void OnNewEvent(string eventName, Dictionary<string, object> properties)
+    {
+        var map = new Dictionary<string, object>(properties);
+        AddCommon(map);
+        Send(eventName, map);
+    }
+
+    private static void AddCommon(Dictionary<string, object> map)
+    {
+        map["_day"] = targetDay;
+        map["user_day"] = RealDay;
+        map["user_24h"] = userDay;
+    }
+
+    private static void Send(string eventName, Dictionary<string, object> map)
+    {
+        var json = JsonSerializer.Serialize(map, Json);
+        if (platform == null) return;
+        try { platform.OnNewEvent(eventName, json); }
+        catch (Exception e) { FrameLog.Error($"analytics event '{eventName}' was not recorded: {e.Message}"); }
+    }
+
+    /// <summary>Sends the one-entry map {key: value} as the current user's property.</summary>
+    public static void FlushCurrentUserInfo(string key, object value)
+    {
+        var json = JsonSerializer.Serialize(new Dictionary<string, object> { [key] = value }, Json);
+        if (platform == null) return;
+        try { platform.FlushCurrentUserInfo(json); }
+        catch (Exception e) { FrameLog.Error($"analytics user property '{key}' was not recorded: {e.Message}"); }
+    }
+}

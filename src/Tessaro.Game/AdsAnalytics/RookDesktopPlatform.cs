@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Orrin;
+
+/// <summary>
+/// The analytics bridge of the desktop game: every event is one JSON line appended to
+/// "analytics/events.jsonl" under the data folder, and the user's properties are kept together in
+/// "analytics/user.json", where a developer can read them. When a collector address is set, the
+/// events also go to the <see cref="AnalyticsForwarder"/>, which sends them on in batches.
+/// </summary>
+public sealed class RookDesktopPlatform : RookPlatformBase
+{
+    public const string Folder = "analytics";
+    public const string EventsFile = "events.jsonl";
+    public const string UserFile = "user.json";
+
+    private readonly string _folder;
+    private readonly JsonObject _user;
+    private bool _failedOnce;
+
+    public AnalyticsForwarder? Forwarder { get; }
+
+    public RookDesktopPlatform(string dataFolder, AnalyticsForwarder? forwarder = null)
+    {
+        _folder = Path.Combine(dataFolder, Folder);
+        Forwarder = forwarder;
+        _user = ReadUser(Path.Combine(_folder, UserFile));
+    }
+
+    public string EventsPath => Path.Combine(_folder, EventsFile);
+    public string UserPath => Path.Combine(_folder, UserFile);
+
+    public override void OnNewEvent(string eventId, string jsonProperties)
+    {
+        FrameLog.Info(LogPrefix + "  事件名：eventId=[" + eventId + "]      属性=[" + jsonProperties + "]");
+        JsonNode? properties;
+        try { properties = JsonNode.Parse(jsonProperties); }
+        catch (JsonException) { properties = JsonValue.Create(jsonProperties); }
+        var line = new JsonObject
+        {
+            ["time"] = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture),
+            ["event"] = eventId,
+            ["properties"] = properties,
+        }.ToJsonString(RookController.Json);
+        Write(() =>
+        {
+            Directory.CreateDirectory(_folder);
+            File.AppendAllText(EventsPath, line + "\n");
+        });
+        Forwarder?.Add(line);
+    }
+
+    public override void SetUserProperty(string key, string value)
+    {
+        FrameLog.Info(LogPrefix + "  用户属性：" + key + "=" + value);
+        _user[key] = value;
+        SaveUser();
+    }
+
+    public override void FlushCurrentUserInfo(string json)
+    {
+        FrameLog.Info(LogPrefix + "  用户属性：" + json);
+        try
+        {
+            if (JsonNode.Parse(json) is JsonObject entries)
+                foreach (var (key, value) in entries.ToList()) _user[key] = value?.DeepClone();
+        }
+        catch (JsonException e)
+        {
+            FrameLog.Error($"analytics: a user property that is not a JSON object was dropped ({e.Message}): {json}");
+            return;
+        }
+        SaveUser();
+    }
+
+    public override void SetAfSource(string value) => SetUserProperty("afsource", value);
+    public override void SetChannelAB(string value) => SetUserProperty("_chnl_ab", value);
+    public override void SetAfCampaign(string value) => SetUserProperty("af_campaign", value);
+
+    private void SaveUser()
+    {
+        var text = _user.ToJsonString(new JsonSerializerOptions(RookController.Json) { WriteIndented = true });
+        Write(() => { Directory.CreateDirectory(_folder); Tessaro.Engine.Storage.AtomicFile.WriteAllText(UserPath, text); });
+    }
+
+    private static JsonObject ReadUser(string path)
+    {
+        try
+        {
+            if (File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject user) return user;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            FrameLog.Warning($"analytics: '{path}' cannot be read ({e.Message}); the user's properties start again");
+        }
+        return new JsonObject();
+    }
+
+    // A full disk or a locked file loses analytics, never the game: said once, then quiet.
+    private void Write(Action write)
+    {
+        try { write(); _failedOnce = false; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (_failedOnce) return;
+            _failedOnce = true;
+            FrameLog.Error($"analytics could not be written under '{_folder}': {e.Message}");
+        }
+    }
+}
