@@ -16,11 +16,16 @@ public class TapToWearTests
     }
 
     // What the game records from the moment an action starts.
+    // The analytics events written while acting, with their properties; the periodic run reports and the
+    // seconds spent on a screen depend on how long the act took, not on how the item went on.
     private static List<string> CallsDuring(DressGame game, Action<DressGame> act)
     {
-        var before = game.Game.Calls.Count;
+        var before = AdsAnalytics.AnalyticsLog.Events(game.Game.Frame.Folder).Count;
         act(game);
-        return game.Game.Calls.Skip(before).ToList();
+        return AdsAnalytics.AnalyticsLog.Events(game.Game.Frame.Folder).Skip(before)
+            .Where(e => e.Name != "app_run")
+            .Select(e => { e.Properties.Remove("_duration"); return e.ToString(); })
+            .ToList();
     }
 
     [Theory]
@@ -92,7 +97,10 @@ public class TapToWearTests
         }
 
         Assert.Equal(draggedOutfit, tappedOutfit);
-        Assert.Contains($"TessaroForRookData.RookEventForSaveDress({TestGame.Dress}, {(int)BigEquipType.Dress}, 102)", tapped);
+        Assert.Contains(tapped, e => e.StartsWith("item_use ", StringComparison.Ordinal)
+            && e.Contains($"\"item_id\":{TestGame.Dress}", StringComparison.Ordinal)
+            && e.Contains($"\"item_type1\":{(int)BigEquipType.Dress}", StringComparison.Ordinal)
+            && e.Contains("\"item_type2\":102", StringComparison.Ordinal));
         Assert.Equal(dragged, tapped);
     }
 

@@ -1,5 +1,5 @@
 using Orrin;
-using Tessaro.Engine.Ui;
+using Tessaro.Game.Tests.AdsAnalytics;
 
 namespace Tessaro.Game.Tests.Levels;
 
@@ -35,7 +35,7 @@ public class DayRecordTests
         Assert.Equal(levelAfter, EaseUse.GetGlobleData(LevelData.LevelKey, 0));
         Assert.Equal(coinsAfter, EaseUse.GetGlobleData(ConstClass.GoldNum, 0));
         Assert.Equal(coinsAfter, CurrencyData.Instance.GoldNum);
-        Assert.Contains("TessaroForRookData.RookEventForLevelOver", game.Calls);
+        Assert.True(game.Events.Has("game_progress", "mode_name=互动剧情完成"));
     }
 
     [Theory]
