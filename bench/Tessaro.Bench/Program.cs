@@ -15,6 +15,7 @@ public static class Program
     {
         ["frame-count"] = FrameCount.Run,
         [Game.RoleChoiceCount.Command] = Game.RoleChoiceCount.Run,
+        [Game.StoryFrames.Command] = Game.StoryFrames.Run,
         [Game.MakeUpCount.Command] = Game.MakeUpCount.Run,
         [Game.DressingCount.Command] = Game.DressingCount.Run,
         [DressWindowRatio.Command] = DressWindowRatio.Run,

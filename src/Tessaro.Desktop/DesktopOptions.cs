@@ -15,6 +15,8 @@ public sealed record DesktopOptions
     public bool Help { get; init; }
     /// <summary>Show the engine's demo page instead of the game.</summary>
     public bool Demo { get; init; }
+    /// <summary>Write the diary's finished spreads as PNG pages into this folder, then exit.</summary>
+    public string? ExportAlbum { get; init; }
     /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>, <c>--level N</c>, <c>--makeup N</c>, <c>--fps</c>, <c>--sdk-state</c>, and the service addresses with their values).</summary>
     public IReadOnlyList<string> GameSwitches { get; init; } = [];
     /// <summary>Development: the machine reports no connection (the offline notice shows).</summary>
@@ -37,6 +39,7 @@ public sealed record DesktopOptions
           --makeup N       start on the makeup screen of level N (debug)
           --from-sources   load assets from the content build's staging folder (development)
           --level N        play story level N's scene right after the loading bar (development)
+          --export-album DIR  write every finished spread of the diary as a PNG page into DIR, then exit
           --fps            show the frame rate in the top-left corner
           --sdk-state      show which outside services have started (debug)
           --offline        development: the machine reports no connection (the offline notice shows)
@@ -103,6 +106,11 @@ public sealed record DesktopOptions
                     { error = "--speed needs a whole number from 1 to 1000"; return null; }
                     o = o with { Speed = speed };
                     break;
+                case "--export-album":
+                    var album = Value();
+                    if (string.IsNullOrWhiteSpace(album)) { error = "--export-album needs a folder"; return null; }
+                    o = o with { ExportAlbum = album };
+                    break;
                 case "--script":
                     var file = Value();
                     if (string.IsNullOrWhiteSpace(file)) { error = "--script needs a file"; return null; }
@@ -112,6 +120,13 @@ public sealed record DesktopOptions
                     error = $"unknown option '{a}'";
                     return null;
             }
+        }
+        // The pages are drawn by the window's renderer, from the player's own diary.
+        if (o.ExportAlbum != null)
+        {
+            if (o.Headless) { error = "--export-album draws the pages in the window; leave out --headless"; return null; }
+            if (o.ScriptFile != null || o.Demo || o.GameSwitches.Contains("--level") || o.GameSwitches.Contains("--makeup"))
+            { error = "--export-album writes the diary as it is; it does not go with --script, --demo, --level or --makeup"; return null; }
         }
         return o;
     }

@@ -135,6 +135,9 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>The window's frame-rate cap (0: none); nothing headless.</summary>
+    public void SetFrameRate(int fps) => _desktop?.Window.SetTargetFps(Math.Max(0, fps));
+
     public int ExitCode => Script?.ExitCode ?? 0;
 
     public void Dispose()

@@ -126,6 +126,8 @@ public sealed class RaylibWindow : IWindow, IFullscreenWindow, IDisposable
 
     public bool OpenUrl(string url) => _links.Open(url);
 
+    public bool OpenFolder(string path) => _links.OpenFolder(path);
+
     /// <summary>Raylib pumps window events when a frame is presented; this only notes where the window is.</summary>
     public void PollEvents()
     {

@@ -55,6 +55,36 @@ public class LinkOpenerTests
         Assert.False(opener.Open("https://example.org"));
         Assert.True(log.Contains("could not open link"));
     }
+
+    public static TheoryData<string, bool> Folders()
+    {
+        var pic = Directory.CreateTempSubdirectory("tessaro-pic-").FullName;
+        return new()
+        {
+            { pic, true },
+            { pic + "/../" + Path.GetFileName(pic), false },       // walks up and back: not the plain folder
+            { Path.Combine(pic, "missing"), false },
+            { "pic", false },                                      // relative: depends on the working folder
+            { "--help", false },
+            { pic + "\n", false },
+            { "", false },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void Only_an_existing_absolute_folder_reaches_xdg_open_as_one_argument(string path, bool allowed)
+    {
+        var started = new List<ProcessStartInfo>();
+        var opener = new LinkOpener(start: i => { started.Add(i); return true; });
+
+        Assert.Equal(allowed, opener.OpenFolder(path));
+        if (!allowed) { Assert.Empty(started); return; }
+        var info = Assert.Single(started);
+        Assert.Equal("xdg-open", info.FileName);
+        Assert.False(info.UseShellExecute);
+        Assert.Equal([path], info.ArgumentList);
+    }
 }
 
 public class TextureDeviceTests

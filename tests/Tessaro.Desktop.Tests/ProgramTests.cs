@@ -14,6 +14,11 @@ public class ProgramTests
     [InlineData(new[] { "--level", "3", "--script", "a.txt" }, true)]
     [InlineData(new[] { "--level", "0" }, false)]
     [InlineData(new[] { "--level", "--headless" }, false)]
+    [InlineData(new[] { "--export-album", "pages", "--data-dir", "/tmp/x" }, true)]
+    [InlineData(new[] { "--export-album" }, false)]
+    [InlineData(new[] { "--export-album", "pages", "--headless" }, false)]   // the pages need the window's renderer
+    [InlineData(new[] { "--export-album", "pages", "--script", "a.txt" }, false)]
+    [InlineData(new[] { "--export-album", "pages", "--level", "3" }, false)]
     [InlineData(new[] { "--makeup", "14", "--headless" }, true)]
     [InlineData(new[] { "--makeup", "0" }, false)]
     [InlineData(new[] { "--makeup", "--headless" }, false)]

@@ -126,6 +126,8 @@ public static class ArtPaths
         public static string Sticker(int n) => Root + "sticker" + n + ".png";
         public const string TitleRibbon = Root + "title_ribbon.png";
         public const string Paperclip = Root + "paperclip.png";
+        /// <summary>The album key: a round button with two photos, opening the folder of the day photos.</summary>
+        public const string AlbumKey = Root + "album_key.png";
         /// <summary>The paper tag a wardrobe item sits on, nine-sliceable (40 px borders).</summary>
         public const string Slot = Root + "slot.png";
         /// <summary>A turning leaf's fold shadow: dark at the spine side (left edge), clear at the free edge.</summary>

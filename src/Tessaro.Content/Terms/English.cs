@@ -36,6 +36,8 @@ internal static class English
         // Notebook
         10030 = That's the last page, for now!
         10060 = The photo couldn't be saved, but your day is in the diary.
+        10061 = My photos
+        10062 = The photo folder could not be opened.
         // Contest
         10035 = Theme Wheel
         10036 = Swipe to spin!

@@ -31,6 +31,8 @@ internal static class French
         10029 = Merci pour ton avis !
         10030 = C'est la dernière page, pour l'instant !
         10060 = La photo n'a pas pu être enregistrée, mais ta journée est dans le journal.
+        10061 = Mes photos
+        10062 = Le dossier des photos n'a pas pu être ouvert.
         10035 = Roue des thèmes
         10036 = Glisse pour tourner !
         10037 = Choisis ton thème

@@ -31,6 +31,8 @@ internal static class German
         10029 = Danke für dein Feedback!
         10030 = Das ist vorerst die letzte Seite!
         10060 = Das Foto konnte nicht gespeichert werden, aber dein Tag steht im Tagebuch.
+        10061 = Meine Fotos
+        10062 = Der Fotoordner konnte nicht geöffnet werden.
         10035 = Themenrad
         10036 = Wischen zum Drehen!
         10037 = Wähle dein Thema

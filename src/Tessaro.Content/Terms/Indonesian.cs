@@ -31,6 +31,8 @@ internal static class Indonesian
         10029 = Terima kasih atas masukanmu!
         10030 = Ini halaman terakhir, untuk sekarang!
         10060 = Foto tidak dapat disimpan, tetapi harimu sudah ada di buku harian.
+        10061 = Fotoku
+        10062 = Folder foto tidak dapat dibuka.
         10035 = Roda Tema
         10036 = Geser untuk memutar!
         10037 = Pilih temamu

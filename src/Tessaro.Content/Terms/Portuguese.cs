@@ -31,6 +31,8 @@ internal static class Portuguese
         10029 = Obrigada pela sua opinião!
         10030 = Esta é a última página, por enquanto!
         10060 = Não foi possível salvar a foto, mas o seu dia está no diário.
+        10061 = Minhas fotos
+        10062 = Não foi possível abrir a pasta de fotos.
         10035 = Roda dos Temas
         10036 = Deslize para girar!
         10037 = Escolha seu tema

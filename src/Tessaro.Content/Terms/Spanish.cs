@@ -31,6 +31,8 @@ internal static class Spanish
         10029 = ¡Gracias por tus comentarios!
         10030 = ¡Es la última página, por ahora!
         10060 = No se pudo guardar la foto, pero tu día está en el diario.
+        10061 = Mis fotos
+        10062 = No se pudo abrir la carpeta de fotos.
         10035 = Ruleta de temas
         10036 = ¡Desliza para girar!
         10037 = Elige tu tema

@@ -31,6 +31,8 @@ internal static class Vietnamese
         10029 = Cảm ơn góp ý của bạn!
         10030 = Đây là trang cuối, tạm thời thôi!
         10060 = Không lưu được ảnh, nhưng ngày của bạn đã có trong nhật ký.
+        10061 = Ảnh của tôi
+        10062 = Không mở được thư mục ảnh.
         10035 = Vòng quay chủ đề
         10036 = Vuốt để quay!
         10037 = Chọn chủ đề

@@ -51,6 +51,7 @@ public sealed class ScriptWindow : IWindow, IFullscreenWindow
     public bool CloseRequested => _window.CloseRequested;
     public string Title { get => _window.Title; set => _window.Title = value; }
     public bool OpenUrl(string url) => _window.OpenUrl(url);
+    public bool OpenFolder(string path) => _window.OpenFolder(path);
     public void PollEvents() => _window.PollEvents();
 
     public bool IsFullscreen => _window is IFullscreenWindow { IsFullscreen: true };

@@ -58,6 +58,11 @@ public interface IWindow
     string Title { get; set; }
     /// <summary>Opens an http, https or store link with the system's handler; false when refused.</summary>
     bool OpenUrl(string url);
+    /// <summary>
+    /// Shows one of the game's own folders in the desktop's file manager; false when refused (not an
+    /// absolute path of an existing folder) or when the file manager could not be started.
+    /// </summary>
+    bool OpenFolder(string path);
     /// <summary>Pumps window events (called at the start of each frame).</summary>
     void PollEvents();
 }

@@ -70,6 +70,7 @@ public sealed class SetPanel : PanelBase
 
         if (closeBtn != null) GardenTools.Instance.OnBtnAddListener(closeBtn, CloseBtnCallBack);
         if (poBtn != null) GardenTools.Instance.OnBtnAddListener(poBtn, OpenPoUrl);
+        if (Find<Button>("ban/albumBtn") is { } albumBtn) GardenTools.Instance.OnBtnAddListener(albumBtn, () => PhotoAlbum.OpenPhotoFolder());
         musicBtn?.OnClick.AddListener(OnMusicCallBack);
         soundBtn?.OnClick.AddListener(OnSoundCallBack);
         leftBtn?.OnClick.AddListener(LanguageOnLeft);

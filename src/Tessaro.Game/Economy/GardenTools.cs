@@ -156,40 +156,41 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
 
     /// <summary>
     /// Photographs the screen area of <paramref name="uIRect"/> into "pic/&lt;name&gt;.png" and hands the
-    /// picture on. <paramref name="call"/> always runs, 0.1 s after the write, with the picture (null
-    /// when there was nothing to photograph or it could not be made). When the picture could not be
-    /// taken or stored, the reason is logged and given to <paramref name="failed"/> first.
+    /// picture on. <paramref name="call"/> always runs, 0.1 s after the file is written, with the picture
+    /// (null when there was nothing to photograph or it could not be made). When the picture could not
+    /// be taken or stored, the reason is logged and given to <paramref name="failed"/> first. The PNG is
+    /// encoded and written on a worker, so the window goes on drawing while it is made.
     /// </summary>
     public IEnumerator SaveCanvasPicture(Transform uIRect, string name, Action<Texture?>? call, Action<string>? failed = null)
     {
         yield return WaitForEndOfFrame.Instance;
         var world = uIRect.SceneObject.World;
-        var renderer = world.Platform.Renderer;
-        var view = renderer.ViewportSize;
-        var camera = world.Find("Main Camera")?.GetComponent<Camera>();
-        Span<Vector3> corners = stackalloc Vector3[4];
-        uIRect.GetWorldCorners(corners);
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var c in corners)
-        {
-            var p = camera?.WorldToViewport(c, view) ?? new Vector2(c.X, c.Y);
-            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
-            minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
-        }
-        var sw = (int)view.X;
-        var sh = (int)view.Y;
-        var x = Math.Clamp((int)minX, 0, Math.Max(0, sw - 1));
-        var y = Math.Clamp((int)minY, 0, Math.Max(0, sh - 1));
-        var w = Math.Clamp((int)(maxX - minX) - 2, 0, sw - x);
-        var h = Math.Clamp((int)(maxY - minY) - 2, 0, sh - y);
-        byte[]? pixels = null;
-        string? error = null;
-        try { pixels = w > 0 && h > 0 ? renderer.ReadPixels(x, y, w, h) : null; }
-        catch (Exception e) { error = $"the screen could not be read ({e.Message})"; }
-        if (pixels == null) error ??= "there is nothing on screen to photograph";
+        var (picture, error) = ScreenCapture.Read(world, uIRect);
         yield return null;
         Texture? texture = null;
-        if (pixels != null) (texture, error) = StorePicture(world, name, pixels, w, h);
+        if (picture != null)
+        {
+            try { texture = world.Platform.Textures.CreateTexture(name, picture.Width, picture.Height, picture.Pixels); }
+            catch (Exception e) { error = $"the picture could not be made ({e.Message})"; }
+        }
+        if (picture != null && texture != null)
+        {
+            var file = PicturePath(world, name);
+            if (file == null) error = "it is not a picture name";
+            else
+            {
+                var write = Task.Run(() => WritePicture(file, picture));
+                // Nobody watches a headless run draw: it waits for the file in the same frame, so that
+                // its frames stay the same from run to run.
+                if (world.Platform.IsHeadless) write.Wait();
+                else yield return new WaitUntil(() => write.IsCompleted);
+                if (write.Result is { } failure)
+                {
+                    world.StorageProblems.Report(file, failure);
+                    error = $"'{file}' could not be written ({failure.Message})";
+                }
+            }
+        }
         if (error != null)
         {
             world.Log.Error($"GardenTools.SaveCanvasPicture: '{name}': {error}");
@@ -200,24 +201,19 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
         call?.Invoke(texture);
     }
 
-    // Makes the texture and writes the PNG; the picture stays usable on screen when only the write failed.
-    private static (Texture? Texture, string? Error) StorePicture(World world, string name, byte[] pixels, int w, int h)
+    // Runs on a worker: encodes and writes the PNG; the picture stays usable on screen when only the write failed.
+    private static Exception? WritePicture(string file, ScreenCapture.Picture picture)
     {
-        Texture? texture;
-        try { texture = world.Platform.Textures.CreateTexture(name, w, h, pixels); }
-        catch (Exception e) { return (null, $"the picture could not be made ({e.Message})"); }
-        var file = PicturePath(world, name);
-        if (file == null) return (texture, "it is not a picture name");
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            Tessaro.Engine.Storage.AtomicFile.WriteAllBytes(file, Png.Encode(pixels, w, h));
-            return (texture, null);
+            Tessaro.Engine.Storage.AtomicFile.WriteAllBytes(file, Png.Encode(picture.Pixels, picture.Width, picture.Height));
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        catch (Exception e)
         {
-            world.StorageProblems.Report(file, e);
-            return (texture, $"'{file}' could not be written ({e.Message})");
+            // Whatever stopped the write is told like a full disk: the day goes on without its file.
+            return e;
         }
     }
 

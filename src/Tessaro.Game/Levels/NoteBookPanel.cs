@@ -14,7 +14,7 @@ using Tessaro.Engine.Ui;
 /// hand pastes the photo, the text is written out, the level is recorded and the next page is
 /// uncovered, turning the leaf when it starts a new spread. After the last day the book is an album.
 /// </summary>
-public sealed class NoteBookPanel : PanelBase
+public sealed partial class NoteBookPanel : PanelBase
 {
     public const string PasteSound = AssetPath.Effect + "paste_photo";
     public const string WritingSound = AssetPath.Effect + "writing_diary";
@@ -105,6 +105,7 @@ public sealed class NoteBookPanel : PanelBase
         EventCenter.AddListener<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
         EventCenter.AddListener(TessaroEnumType.PlayNextLevelAni, NextLevelCallBack);
         levelMax = StoryLength();
+        InitAlbumKey();
     }
 
     /// <summary>The story length N: Constant row 5.</summary>
@@ -180,6 +181,7 @@ public sealed class NoteBookPanel : PanelBase
             PlayStartAni();
             TessaroForRookData.Instance.RookEventForInNoteBook();
         }
+        PrefetchNeighbours();
     }
 
     private void SetDrag(bool on)
@@ -492,6 +494,7 @@ public sealed class NoteBookPanel : PanelBase
     {
         isTurn = true;
         SetDrag(true);
+        PrefetchNeighbours();
         if (forward)
         {
             InitLeftSprite();

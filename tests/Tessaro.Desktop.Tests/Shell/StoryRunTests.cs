@@ -10,8 +10,8 @@ public class StoryRunTests
         var first = run.Play("""
             wait-for LevelPanel 30
             wait-for DressUIPanel 30
-            event SetLevelInterADType false
-            event CutPictureForLevel
+            wait 2.2
+            tap DressUIPanel/gameOverBan/noBtn
             wait-for NoteBookPanel 10
             wait 12
             quit
@@ -20,6 +20,7 @@ public class StoryRunTests
         Assert.True(first.ExitCode == 0, first.Output);
         Assert.True(File.Exists(Path.Combine(run.DataDir, "pic", "level1.png")), first.Output);
         Assert.Equal("int:2", GameRun.Keys(run.SavePath)["Tessaro_LevelID"]);
+        Assert.Equal("int:100", GameRun.Keys(run.SavePath)["Tessaro_GoldNum"]);
 
         var second = run.Play("wait-for NoteBookPanel/NoteBan/PageRight/newBan 30\nquit\n");
         Assert.True(second.ExitCode == 0, second.Output);

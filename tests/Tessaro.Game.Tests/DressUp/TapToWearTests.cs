@@ -21,7 +21,6 @@ public class TapToWearTests
     private static List<string> CallsDuring(DressGame game, Action<DressGame> act)
     {
         var before = AdsAnalytics.AnalyticsLog.Events(game.Game.Frame.Folder).Count;
-        LevelData.Instance.OnlineABType = 2; // the same group for both ways, so the same interstitial rule
         act(game);
         return AdsAnalytics.AnalyticsLog.Events(game.Game.Frame.Folder).Skip(before)
             .Where(e => e.Name != "app_run")
@@ -74,6 +73,8 @@ public class TapToWearTests
         Dictionary<int, int> draggedOutfit = new(), tappedOutfit = new();
         using (var game = DressGame.AtDressing())
         {
+            // both runs in the same A/B group: a fresh install draws it, and the group decides the save's interstitial
+            LevelData.Instance.OnlineABType = 1;
             dragged = CallsDuring(game, g =>
             {
                 g.Wear(TestGame.Dress).RunFor(2f);
@@ -84,6 +85,7 @@ public class TapToWearTests
         using (var game = DressGame.AtDressing())
         {
             WearSettings.TapToWear = true;
+            LevelData.Instance.OnlineABType = 1;
             tapped = CallsDuring(game, g =>
             {
                 Tap(g, TestGame.Dress).RunFor(3f);

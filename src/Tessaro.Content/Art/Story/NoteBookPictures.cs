@@ -28,6 +28,7 @@ public static class NoteBookPictures
         yield return Pic(N.BadgeLocked, 200, 200, p => { Stickers.Badge(p, Palette.Hex("c8c2cc")); Lock(p, 100, 104, 1.2f); });
         for (int i = 1; i <= 6; i++) { int n = i; yield return Pic(N.Sticker(n), 160, 160, p => Sticker(p, n)); }
         yield return Pic(N.TitleRibbon, 520, 120, p => { using var r = Rounded(new[] { P(14, 20), P(506, 20), P(480, 60), P(506, 100), P(14, 100), P(40, 60) }, 6); p.Shape(r, Palette.Pink, Fills.Dots(Palette.WithAlpha(SKColors.White, 150), 3, 18)); });
+        yield return Pic(N.AlbumKey, 150, 150, AlbumKey);
         yield return Pic(N.Slot, 240, 240, Slot).Sliced(40, 40);
         yield return Pic(N.LeafShade, 256, 64, LeafShade, Finish.None);
         yield return Pic(N.Paperclip, 80, 180, p => { using var c = RoundRect(new SKRect(20, 16, 60, 164), 20); p.Outline(c, Palette.Hex("9aa3b5"), 7); using var c2 = RoundRect(new SKRect(30, 40, 50, 140), 10); p.Outline(c2, Palette.Hex("9aa3b5"), 6); }, Finish.ShadowOnly);
@@ -38,6 +39,25 @@ public static class NoteBookPictures
         using var shackle = RoundRect(new SKRect(x - 20 * s, y - 44 * s, x + 20 * s, y), 20 * s); p.Outline(shackle, Palette.Charcoal, 8 * s);
         using var body = RoundRect(new SKRect(x - 32 * s, y - 12 * s, x + 32 * s, y + 38 * s), 10 * s); p.Shape(body, Palette.Coin);
         using var hole = Ellipse(x, y + 12 * s, 6 * s, 8 * s); p.Flat(hole, Palette.Charcoal);
+    }
+
+    /// <summary>Two snapshots, one tilted over the other, on a sky-blue round button.</summary>
+    private static void AlbumKey(Pen p)
+    {
+        using (var b = Ellipse(75, 75, 59, 59)) p.Shape(b, Palette.Sky);
+        Snapshot(p, 64, 70, -14);
+        Snapshot(p, 86, 80, 10);
+    }
+
+    private static void Snapshot(Pen p, float cx, float cy, float degrees)
+    {
+        p.Canvas.Save();
+        p.Canvas.RotateDegrees(degrees, cx, cy);
+        using (var frame = RoundRect(new SKRect(cx - 30, cy - 24, cx + 30, cy + 26), 4)) p.Shape(frame, Palette.PaperWhite);
+        using (var sky = new SKPath()) { sky.AddRect(new SKRect(cx - 24, cy - 18, cx + 24, cy + 12)); p.Flat(sky, Palette.Hex("cfe6f7")); }
+        using (var hill = Ellipse(cx - 6, cy + 14, 26, 12)) p.Flat(hill, Palette.Mint);
+        using (var sun = Ellipse(cx + 12, cy - 8, 6, 6)) p.Flat(sun, Palette.Lemon);
+        p.Canvas.Restore();
     }
 
     private static void Cover(Pen p)

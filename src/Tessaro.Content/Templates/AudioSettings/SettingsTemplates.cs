@@ -43,8 +43,10 @@ internal static class SettingsTemplates
                 Obj("title").At(0, 327).Size(390, 64).Children(Label("Text", 0, 0, 380, 60, 40)),
                 RoundButton("closeBtn", U.ButtonClose, 408, 348, 110),
                 // the switches turn grey (the grey material) while their sound is off
-                RoundButton("musicBtn", U.MusicOn, -130, SwitchRowY, 140),
-                RoundButton("soundBtn", U.SoundOn, 130, SwitchRowY, 140),
+                RoundButton("musicBtn", U.MusicOn, -230, SwitchRowY, 140),
+                RoundButton("soundBtn", U.SoundOn, 0, SwitchRowY, 140),
+                // the album key, as on the notebook: it shows the folder of the day photos
+                RoundButton("albumBtn", ArtPaths.NoteBook.AlbumKey, 230, SwitchRowY, 140),
                 Obj("languageBan").At(0, LanguageRowY).Size(680, 120).Image(U.Button("lemon"), new { Type = "Sliced", RaycastTarget = false }).Children(
                     RoundButton("leftBtn", U.ArrowLeft, -278, 0, 96),
                     RoundButton("rightBtn", U.ArrowRight, 278, 0, 96),

@@ -40,8 +40,20 @@ internal static class NoteBookTemplate
                     Page("PageRight", left: false).At(PageX, 0),
                     Obj("spine").Size(80, page.Y + 20).Image(N.Spine, new { RaycastTarget = false }),
                     Leaf("PageLeftAni", left: true).Pivot(1, 0.5f).At(0, 0).Inactive(),
-                    Leaf("PageRightAni", left: false).Pivot(0, 0.5f).At(0, 0).Inactive()));
+                    Leaf("PageRightAni", left: false).Pivot(0, 0.5f).At(0, 0).Inactive()),
+                AlbumKey());
     }
+
+    /// <summary>
+    /// The album key, on the desk left of the book's lower corner (the overlay keeps the top corners
+    /// and the bottom right): it shows the folder of the day photos. Its label is the term the panel sets.
+    /// </summary>
+    private static ObjectBuilder AlbumKey() =>
+        Obj("albumBtn").Anchor(0, 0).At(115, 150).Size(150, 150)
+            .Image(N.AlbumKey)
+            .With("Button", new { DisabledColor = Tessaro.Engine.Color.White })
+            .Children(Obj("Text").At(0, -88).Size(220, 50)
+                .With("Text", new { FontSize = 30, Alignment = "MiddleCenter", Color = LevelLook.Ink, RaycastTarget = false }));
 
     /// <summary>A page of the open book: a button over its whole paper.</summary>
     private static ObjectBuilder Page(string name, bool left)

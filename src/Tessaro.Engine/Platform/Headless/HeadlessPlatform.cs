@@ -51,10 +51,14 @@ public sealed class RecordingRenderer : IRenderBackend
         if (KeepCopies) LastFrame = list.ToArray();
     }
 
-    /// <summary>Headless frames have no pixels: the read-back is the clear colour.</summary>
+    /// <summary>
+    /// The frame just drawn, painted in software over the rectangle (<see cref="HeadlessPicture"/>);
+    /// without kept copies of the draw list it is the clear colour alone.
+    /// </summary>
     public byte[]? ReadPixels(int x, int y, int width, int height)
     {
         if (width <= 0 || height <= 0) return null;
+        if (KeepCopies) return HeadlessPicture.Paint(LastFrame, LastClearColor, x, y, width, height);
         var px = new byte[width * height * 4];
         var c = LastClearColor;
         for (int i = 0; i < px.Length; i += 4)
@@ -67,7 +71,7 @@ public sealed class RecordingRenderer : IRenderBackend
     public void Present() { }
 }
 
-/// <summary>Reads the size of pictures without decoding them.</summary>
+/// <summary>Reads the size of pictures without decoding them; the pixels are decoded only if a read-back paints them.</summary>
 public sealed class HeadlessTextureDevice : ITextureDevice
 {
     public int Loaded { get; private set; }
@@ -78,16 +82,20 @@ public sealed class HeadlessTextureDevice : ITextureDevice
         if (!Png.TryReadSize(png, out var w, out var h))
             throw new InvalidDataException($"picture '{name}' is not a PNG image");
         Loaded++;
-        return new Texture(name, w, h);
+        return new Texture(name, w, h) { DeviceHandle = new HeadlessPixels(png, null) };
     }
 
     public Texture CreateTexture(string name, int width, int height, byte[] rgba)
     {
         Loaded++;
-        return new Texture(name, width, height);
+        return new Texture(name, width, height) { DeviceHandle = new HeadlessPixels(null, rgba) };
     }
 
-    public void Release(Texture texture) => Released++;
+    public void Release(Texture texture)
+    {
+        Released++;
+        texture.DeviceHandle = null;
+    }
 }
 
 /// <summary>Plays nothing but keeps time, so "is playing" and clip ends behave as with sound.</summary>
@@ -147,11 +155,20 @@ public sealed class HeadlessWindow : IWindow, IFullscreenWindow
     public bool CloseRequested { get; set; }
     public string Title { get; set; } = "Tessaro";
     public List<string> OpenedUrls { get; } = new();
+    /// <summary>Folders the game asked to show: recorded, never opened.</summary>
+    public List<string> OpenedFolders { get; } = new();
 
     public bool OpenUrl(string url)
     {
         if (!UrlPolicy.IsAllowed(url)) return false;
         OpenedUrls.Add(url);
+        return true;
+    }
+
+    public bool OpenFolder(string path)
+    {
+        if (!FolderPolicy.IsAllowed(path)) return false;
+        OpenedFolders.Add(path);
         return true;
     }
 
