@@ -46,8 +46,6 @@ public sealed class SetPanel : PanelBase
         cacheType = CacheType.RealTime;
     }
 
-    private T? Find<T>(string path) where T : class => panelTransform?.Find(path)?.SceneObject.GetComponent<T>();
-
     public override void Inited()
     {
         closeBtn = Find<Button>("ban/closeBtn");

@@ -47,10 +47,6 @@ public sealed partial class DressPanel : PanelBase
         isLoading = false;
     }
 
-    private Transform? Find(string path) => panelTransform?.Find(path);
-
-    private T? Find<T>(string path) where T : Component => Find(path)?.SceneObject.GetComponent<T>();
-
     public override void Inited()
     {
         TessaroForRookData.Instance.isLevel = true;

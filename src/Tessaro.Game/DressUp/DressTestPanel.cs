@@ -34,9 +34,6 @@ public sealed class DressTestPanel : PanelBase
         cacheType = CacheType.RealTime;
     }
 
-    private Transform? Find(string path) => panelTransform?.Find(path);
-    private T? Find<T>(string path) where T : class => Find(path)?.SceneObject.GetComponent<T>();
-
     public override void Inited()
     {
         DressBan = Find("DressBan");

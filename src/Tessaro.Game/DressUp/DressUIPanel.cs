@@ -51,15 +51,6 @@ public sealed class DressUIPanel : PanelBase
         panelOrder = PanelOrder.CanvasBtn;
     }
 
-    private Transform? Find(string path)
-    {
-        var found = panelTransform?.Find(path);
-        if (found == null) FrameLog.Error($"DressUIPanel: the template '{PanelPath}' has no '{path}'");
-        return found;
-    }
-
-    private T? Find<T>(string path) where T : class => Find(path)?.SceneObject.GetComponent<T>();
-
     public override void Inited()
     {
         guideMB = Find<CanvasGroup>("guide");

@@ -27,13 +27,6 @@ public sealed class DressVideoPanel : PanelBase
         panelOrder = PanelOrder.CanvasWindows;
     }
 
-    private T? Find<T>(string path) where T : class
-    {
-        var found = panelTransform?.Find(path);
-        if (found == null) FrameLog.Error($"DressVideoPanel: the template '{PanelPath}' has no '{path}'");
-        return found?.SceneObject.GetComponent<T>();
-    }
-
     public override void Inited()
     {
         spr = Find<RawImage>("bg/spr");

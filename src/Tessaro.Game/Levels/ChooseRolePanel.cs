@@ -34,8 +34,6 @@ public sealed class ChooseRolePanel : PanelBase
         panelOrder = PanelOrder.Canvas;
     }
 
-    private Transform? Find(string path) => panelTransform?.Find(path);
-
     public override void Inited()
     {
         mb = Find("mb")?.SceneObject;

@@ -39,8 +39,6 @@ public sealed class LevelPanel : PanelBase
         panelOrder = PanelOrder.Canvas;
     }
 
-    private Transform? Find(string path) => panelTransform?.Find(path);
-
     public override void Inited()
     {
         pictureBan = Find("pictureBan");

@@ -64,7 +64,6 @@ public sealed partial class NoteBookPanel : PanelBase
         panelOrder = PanelOrder.Canvas;
     }
 
-    private Transform? Find(string path) => panelTransform?.Find(path);
     private T? Get<T>(string path) where T : Component => Find(path)?.SceneObject.GetComponent<T>();
 
     public override void Inited()

@@ -43,8 +43,6 @@ public sealed class MakeUpPanel : PanelBase
         isLoading = false;
     }
 
-    private Transform? Find(string path) => panelTransform?.Find(path);
-
     private static MakeUpData Data => MakeUpData.Instance;
 
     // ---------- lifecycle ----------

@@ -31,8 +31,6 @@ public sealed class PraisePanel : PanelBase
         cacheType = CacheType.RealTime;
     }
 
-    private Transform? Find(string path) => panelTransform?.Find(path);
-
     public override void Inited()
     {
         titleText = Find("bg/titleText")?.SceneObject.GetComponent<Text>();

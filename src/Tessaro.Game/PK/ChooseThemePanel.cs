@@ -33,8 +33,6 @@ public sealed class ChooseThemePanel : PanelBase
         panelOrder = PanelOrder.CanvasWindows;
     }
 
-    private Transform? Find(string path) => panelTransform?.Find(path);
-
     public override void Inited()
     {
         bodyPanel = Find("BodyPanel");

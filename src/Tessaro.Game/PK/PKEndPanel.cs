@@ -40,15 +40,6 @@ public sealed partial class PKEndPanel : PanelBase
         panelOrder = PanelOrder.Canvas;
     }
 
-    private Transform? Find(string path)
-    {
-        var found = panelTransform?.Find(path);
-        if (found == null) FrameLog.Error($"PKEndPanel: the template '{PanelPath}' has no '{path}'");
-        return found;
-    }
-
-    private T? Find<T>(string path) where T : class => Find(path)?.SceneObject.GetComponent<T>();
-
     public override void Inited()
     {
         bodyPanel = Find("BodyPanel");

@@ -21,8 +21,6 @@ public sealed class PKPreviewPanel : PanelBase
         panelOrder = PanelOrder.CanvasWindows;
     }
 
-    private Transform? Find(string path) => panelTransform?.Find(path);
-
     public override void Inited()
     {
         bodyPanel = Find("BodyPanel");

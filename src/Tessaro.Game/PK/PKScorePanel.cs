@@ -49,15 +49,6 @@ public sealed class PKScorePanel : PanelBase
         panelOrder = PanelOrder.Canvas;
     }
 
-    private Transform? Find(string path)
-    {
-        var found = panelTransform?.Find(path);
-        if (found == null) FrameLog.Error($"PKScorePanel: the template '{PanelPath}' has no '{path}'");
-        return found;
-    }
-
-    private T? Find<T>(string path) where T : class => Find(path)?.SceneObject.GetComponent<T>();
-
     public override void Inited()
     {
         bodyPanel = Find("BodyPanel");

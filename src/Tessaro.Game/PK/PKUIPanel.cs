@@ -28,13 +28,6 @@ public sealed class PKUIPanel : PanelBase
         panelOrder = PanelOrder.CanvasBtn;
     }
 
-    private Transform? Find(string path)
-    {
-        var found = panelTransform?.Find(path);
-        if (found == null) FrameLog.Error($"PKUIPanel: the template '{PanelPath}' has no '{path}'");
-        return found;
-    }
-
     public override void Inited()
     {
         goldText = Find("goldBan/Text")?.SceneObject.GetComponent<Text>();

@@ -32,7 +32,6 @@ public sealed class ThemePanel : PanelBase
         panelOrder = PanelOrder.Canvas;
     }
 
-    private Transform? Find(string path) => panelTransform?.Find(path);
     private T? Get<T>(string path) where T : Component => Find(path)?.SceneObject.GetComponent<T>();
 
     public override void Inited()

@@ -21,6 +21,20 @@ public abstract partial class PanelBase : Component
     /// <summary>The class's full name, the panel's key in the framework.</summary>
     public string PanelName => GetType().FullName ?? GetType().Name;
 
+    /// <summary>
+    /// The object at <paramref name="path"/> in the panel's copy of its template. Every name a screen asks
+    /// for is one its template must have, so a missing one is logged with the panel and the template.
+    /// </summary>
+    protected Transform? Find(string path)
+    {
+        var found = panelTransform?.Find(path);
+        if (found == null && panelTransform != null) FrameLog.Error($"{GetType().Name}: the template '{PanelPath}' has no '{path}'");
+        return found;
+    }
+
+    /// <summary>The first <typeparamref name="T"/> on the object at <paramref name="path"/> (see <see cref="Find(string)"/>).</summary>
+    protected T? Find<T>(string path) where T : class => Find(path)?.SceneObject.GetComponent<T>();
+
     // ---------- lifecycle steps ----------
 
     public virtual void OpenAnimation()
