@@ -130,6 +130,7 @@ public static class RookController
         AnalyticsController.SetTotalGameTimeProperty(SDKLocalData.TotalOnLineTime);
         AnalyticsController.Event("app_run", "_duration", SDKLocalData.OnLineTime);
         SDKLocalData.OnLineTime = 0;
+        SDKLocalData.StorePlayTime();
     }
 
     private static int RealMilliseconds() =>

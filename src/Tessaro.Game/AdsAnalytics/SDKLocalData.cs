@@ -5,18 +5,40 @@ public static class SDKLocalData
 {
     public const string LastDayKey = "lastDay";
 
+    // The two play-time counters change every second. The settings store writes its whole file at every
+    // change, which on a busy disk stalls frames, so they are kept here and stored every ten seconds of
+    // play, at every run report and when the window loses focus: a crash loses ten seconds at the most.
+    private const int StoreEvery = 10;
+    private static int? _onLine, _total;
+    private static int _unstored;
+
+    static SDKLocalData() => GameStatics.Register(static () => { _onLine = _total = null; _unstored = 0; });
+
     /// <summary>Seconds since the last "app_run" report.</summary>
     public static int OnLineTime
     {
-        get => Orrin.NorvoData.Instance.GetInt("OnLineTime", 0);
-        set => Orrin.NorvoData.Instance.SetInt("OnLineTime", value);
+        get => _onLine ??= Orrin.NorvoData.Instance.GetInt("OnLineTime", 0);
+        set => _onLine = value;
     }
 
     /// <summary>Seconds played since install.</summary>
     public static int TotalOnLineTime
     {
-        get => Orrin.NorvoData.Instance.GetInt("TotalOnLineTime", 0);
-        set => Orrin.NorvoData.Instance.SetInt("TotalOnLineTime", value);
+        get => _total ??= Orrin.NorvoData.Instance.GetInt("TotalOnLineTime", 0);
+        set { _total = value; CountChange(); }
+    }
+
+    private static void CountChange()
+    {
+        if (++_unstored >= StoreEvery) StorePlayTime();
+    }
+
+    /// <summary>Writes the play-time counters kept in memory to the stored settings.</summary>
+    public static void StorePlayTime()
+    {
+        _unstored = 0;
+        if (_onLine is { } online) Orrin.NorvoData.Instance.SetInt("OnLineTime", online);
+        if (_total is { } total) Orrin.NorvoData.Instance.SetInt("TotalOnLineTime", total);
     }
 
     /// <summary>No launch has been counted yet.</summary>

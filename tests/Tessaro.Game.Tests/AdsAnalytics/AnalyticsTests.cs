@@ -60,6 +60,23 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void Play_time_reaches_the_settings_file_every_ten_seconds_and_at_a_focus_loss_not_every_second()
+    {
+        using var game = FrameGame.NewPlayer().Step();
+        var file = Path.Combine(game.Folder, Tessaro.Engine.Storage.StoredSettings.FileName);
+        int Stored() => new Tessaro.Engine.Storage.StoredSettings(file).GetInt("TotalOnLineTime", 0);
+
+        game.RunFor(4f);
+        Assert.Equal(4, SDKLocalData.TotalOnLineTime);
+        Assert.Equal(0, Stored());
+        game.RunFor(8f);
+        Assert.Equal(10, Stored());
+        game.RunFor(1f);
+        game.LoseFocus(1);
+        Assert.Equal(13, Stored());
+    }
+
+    [Fact]
     public void Forty_five_seconds_in_the_foreground_then_a_focus_loss_report_twenty_twenty_and_five()
     {
         using var game = FrameGame.NewPlayer().Step();
