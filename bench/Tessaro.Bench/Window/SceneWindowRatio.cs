@@ -16,7 +16,7 @@ namespace Tessaro.Bench.Window;
 /// full run prints) and the game's frames are stepped with no time passing, so that each is that moment's
 /// whole frame: input, update, tweens, layout, draw list, backend.
 /// Run with <c>scene-window [--level N] [--hold-at Q] [--seconds N] [--rounds R] [--shots DIR]</c> under a
-/// display, after a Release build of the game; the day is 14 unless told.
+/// display, after a Release build of the game; the day is 12 unless told, the busiest: its board unrolling over the scene draws 104 pictures and labels (days 8 to 14: 100, 103, 102, 91, 104, 101, 90).
 /// </summary>
 public static class SceneWindowRatio
 {
@@ -24,7 +24,7 @@ public static class SceneWindowRatio
 
     public static int Run(string[] args)
     {
-        int level = (int)RenderRatio.Option(args, "--level", 14);
+        int level = (int)RenderRatio.Option(args, "--level", 12);
         int holdAt = (int)RenderRatio.Option(args, "--hold-at", 0);
         if (level is < 8 or > 14)
         {
