@@ -19,6 +19,7 @@ public static class Program
         [Game.MakeUpCount.Command] = Game.MakeUpCount.Run,
         [Game.DressingCount.Command] = Game.DressingCount.Run,
         [DressWindowRatio.Command] = DressWindowRatio.Run,
+        [SceneWindowRatio.Command] = SceneWindowRatio.Run,
         [Game.ScoreShowCount.Command] = Game.ScoreShowCount.Run,
         ["render-ratio"] = RenderRatio.Run,
         ["first-frame"] = FirstFrame.Run,

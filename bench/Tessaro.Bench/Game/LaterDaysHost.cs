@@ -17,21 +17,35 @@ public static class LaterDaysHost
     public static Host AtCoinBoard(int level)
     {
         var host = GameHost.AtRoleChoice();
+        try { PlayToCoinBoard(host, level); }
+        catch (InvalidOperationException) { GameHost.Dispose(host); throw; }
+        return host;
+    }
+
+    /// <summary>
+    /// Plays day <paramref name="level"/> on a game at its role choice (any platform) in steps of
+    /// <see cref="GameHost.Dt"/> to the coin board and <see cref="SettleFrames"/> more; <paramref name="afterFrame"/>
+    /// sees every frame and stops the play there by answering true. Returns whether the play went to its end.
+    /// </summary>
+    public static bool PlayToCoinBoard(Host host, int level, Func<Host, bool>? afterFrame = null)
+    {
         PanelController.Instance.Get<ChooseRolePanel>()?.Close();
         host.Step(GameHost.Dt);
         StoryShortcut.PlayLevel(level);
         for (int i = 0; i < 90 * 90 && PanelController.Instance.Get<DressUIPanel>() == null; i++)
         {
             host.Step(GameHost.Dt);
+            if (afterFrame?.Invoke(host) == true) return false;
             PressWhatTheSceneWaitsFor(level);
         }
         if (PanelController.Instance.Get<DressUIPanel>() == null)
-        {
-            GameHost.Dispose(host);
             throw new InvalidOperationException($"day {level} did not reach its coin board within 90 s of game time");
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            host.Step(GameHost.Dt);
+            if (afterFrame?.Invoke(host) == true) return false;
         }
-        host.Run(SettleFrames, GameHost.Dt);
-        return host;
+        return true;
     }
 
     private static void PressWhatTheSceneWaitsFor(int level)

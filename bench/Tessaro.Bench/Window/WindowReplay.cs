@@ -1,0 +1,226 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tessaro.Bench.Game;
+using Tessaro.Engine.Assets;
+using Tessaro.Engine.Diagnostics;
+using Tessaro.Engine.Platform;
+using Tessaro.Engine.Platform.Headless;
+using Tessaro.Engine.Raylib;
+using Tessaro.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Tessaro.Bench.Window;
+
+/// <summary>
+/// The real game in the 1280x720 window, uncapped, against a plain raylib loop that draws one captured frame of
+/// it: the same pictures (the very textures the game uploaded), the same quads, labels as their pre-rendered
+/// textures, the grey shader where the game greys, the same clips. Alternating runs of a few seconds a side.
+/// Options: <c>[--seconds N] [--rounds R] [--shots DIR]</c>; <c>--shots</c> saves one frame of each side
+/// (engine.png, plain.png) to compare by eye. The caller brings the game to the frame to measure.
+/// </summary>
+public static class WindowReplay
+{
+    private struct PlainQuad
+    {
+        public uint Texture;
+        public bool Gray;
+        public Vector2 P0, P1, P2, P3, Uv0, Uv1, Uv2, Uv3;
+        public Raylib_cs.Color Color;
+        // a clip starts (Clip set) or the previous one ends (Pop) before this quad
+        public bool Pop, HasClip;
+        public Rectangle Clip;
+    }
+
+    /// <param name="args">The command's options.</param>
+    /// <param name="name">Names the temporary data folder.</param>
+    /// <param name="setup">Brings the started game (at its role choice) to the frame to measure; the pointer is scripted.</param>
+    /// <param name="lost">After each round: what the measured state lost (the scene moved on), or null while it holds.</param>
+    /// <param name="holdTime">The game's frames are stepped with no time passing (a whole frame's work, the moment held), else with the wall clock's.</param>
+    public static int Measure(string[] args, string name, Action<Host, ScriptedInput> setup, Func<Host, string?> lost, bool holdTime = false)
+    {
+        double seconds = RenderRatio.Option(args, "--seconds", 3);
+        int rounds = (int)RenderRatio.Option(args, "--rounds", 5);
+        var log = new Log(new ConsoleLogSink());
+        string root;
+        try { root = GameHost.DataRoot(); }
+        catch (InvalidOperationException e) { Console.Error.WriteLine(e.Message); return 1; }
+        var data = Path.Combine(Path.GetTempPath(), "tessaro-" + name + "-" + Guid.NewGuid().ToString("N"));
+        using var desktop = RaylibPlatform.Open(new WindowOptions { Width = 1280, Height = 720, Title = "Tessaro bench", TargetFps = 0 }, log, sound: false);
+        var input = new ScriptedInput();
+        var real = desktop.Services(data, DataFolders.StreamingAssets(root));
+        var services = new PlatformServices
+        {
+            Renderer = real.Renderer, Textures = real.Textures, Audio = real.Audio, Window = real.Window,
+            Input = input, TextMeasurer = real.TextMeasurer,
+            PersistentDataPath = data, StreamingAssetsPath = real.StreamingAssetsPath,
+        };
+        var host = new Host(services, log);
+        try
+        {
+            GameHost.RunToRoleChoice(host, root);
+            setup(host, input);
+            var frame = Capture(desktop.Renderer, host.LastDrawList, out int grays);
+            var clear = ToRaylib(host.ClearColor);
+            var gray = RL.LoadShaderFromMemory(null, GrayShader.Fragment);
+            Console.WriteLine($"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {host.LastDrawList.Count} draw commands, {frame.Length} quads drawn ({grays} grey); {rounds} rounds of {seconds:0.#} s a side, uncapped{(holdTime ? ", game time held" : "")}");
+            Loop(0.5, host, null, clear, gray, holdTime);
+            Loop(0.5, null, frame, clear, gray);
+            if (Array.IndexOf(args, "--shots") is var si and >= 0 && si + 1 < args.Length) SaveShots(desktop, host, frame, clear, gray, args[si + 1], holdTime);
+            var ratios = new List<double>();
+            double engineFps = 0, plainFps = 0;
+            for (int r = 0; r < rounds; r++)
+            {
+                bool engineFirst = r % 2 == 0;
+                double e = 0, p = 0;
+                for (int side = 0; side < 2; side++)
+                {
+                    bool engine = (side == 0) == engineFirst;
+                    var fps = engine ? Loop(seconds, host, null, clear, gray, holdTime) : Loop(seconds, null, frame, clear, gray);
+                    if (engine) e = fps; else p = fps;
+                }
+                if (lost(host) is { } why) throw new InvalidOperationException(why);
+                Console.WriteLine($"round {r + 1}: engine {e,7:F1} fps, plain {p,7:F1} fps, ratio {e / p:F3}");
+                ratios.Add(e / p);
+                engineFps += e / rounds;
+                plainFps += p / rounds;
+            }
+            ratios.Sort();
+            Console.WriteLine($"engine {engineFps:F1} fps, plain {plainFps:F1} fps, ratio {engineFps / plainFps:F3}; median of the rounds' ratios {ratios[ratios.Count / 2]:F3} (lowest {ratios[0]:F3}, highest {ratios[^1]:F3})");
+            RL.UnloadShader(gray);
+            return 0;
+        }
+        finally
+        {
+            host.Dispose();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    // One frame of the game as a hand-written program would hold it: texture, corners, colour.
+    private static PlainQuad[] Capture(RaylibRenderer renderer, DrawList list, out int grays)
+    {
+        var quads = new List<PlainQuad>();
+        var view = renderer.ViewRect;
+        var origin = new Vector2(view.X, view.Y);
+        bool pop = false, hasClip = false;
+        Rectangle clip = default;
+        grays = 0;
+        foreach (ref readonly var c in list.Commands)
+        {
+            switch (c.Kind)
+            {
+                case DrawCommandKind.PushClip:
+                    hasClip = true;
+                    clip = new Rectangle(view.X + c.Clip.X, view.Y + c.Clip.Y, c.Clip.Width, c.Clip.Height);
+                    continue;
+                case DrawCommandKind.PopClip:
+                    pop = true;
+                    continue;
+            }
+            var q = new PlainQuad { Color = ToRaylib(c.Color), Gray = c.Material?.Shader == GrayShader.Name, Pop = pop, HasClip = hasClip, Clip = clip };
+            pop = hasClip = false;
+            if (c.Kind == DrawCommandKind.Quad)
+            {
+                // A quad without a picture is a plain colour: raylib's white texture, as the backend draws it.
+                if (c.Texture == null) q.Texture = Rlgl.GetTextureIdDefault();
+                else if (c.Texture.DeviceHandle is GpuTexture gpu) q.Texture = gpu.Id;
+                else continue;
+                (q.P0, q.P1, q.P2, q.P3) = (c.P0 + origin, c.P1 + origin, c.P2 + origin, c.P3 + origin);
+                (q.Uv0, q.Uv1, q.Uv2, q.Uv3) = (c.Uv0, c.Uv1, c.Uv2, c.Uv3);
+            }
+            else if (c.Kind == DrawCommandKind.Text && c.Text != null && c.TextLength > 0 && !c.TextSpan.IsWhiteSpace())
+            {
+                var entry = renderer.TextCache.Get(c.TextSpan, c.FontSize, c.FontNames);
+                float s = c.FontSize / ((entry.SizeKey / 64) / 4f);
+                var ux = Vector2.Normalize(c.P1 - c.P0);
+                var uy = Vector2.Normalize(c.P3 - c.P0);
+                var o = c.P0 + origin - (ux + uy) * (entry.Bitmap.Padding * s);
+                var right = ux * (entry.Bitmap.Width * s);
+                var down = uy * (entry.Bitmap.Height * s);
+                q.Texture = entry.Texture.Id;
+                (q.P0, q.P1, q.P2, q.P3) = (o, o + right, o + right + down, o + down);
+                (q.Uv0, q.Uv1, q.Uv2, q.Uv3) = (new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1));
+            }
+            else continue;
+            if (q.Gray) grays++;
+            quads.Add(q);
+        }
+        return quads.ToArray();
+    }
+
+    // Frames per second of the engine (a whole game frame) or of the plain loop (the captured frame).
+    private static double Loop(double seconds, Host? host, PlainQuad[]? frame, Raylib_cs.Color clear, Shader gray, bool holdTime = false)
+    {
+        var watch = Stopwatch.StartNew();
+        long frames = 0;
+        double last = 0;
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            if (host != null)
+            {
+                double now = watch.Elapsed.TotalSeconds;
+                host.Step(holdTime ? 0f : (float)Math.Clamp(now - last, 0.0, 0.1));
+                last = now;
+            }
+            else DrawPlain(frame!, clear, gray);
+            frames++;
+        }
+        return frames / watch.Elapsed.TotalSeconds;
+    }
+
+    private static unsafe void SaveShots(RaylibPlatform desktop, Host host, PlainQuad[] frame, Raylib_cs.Color clear, Shader gray, string folder, bool holdTime)
+    {
+        Directory.CreateDirectory(folder);
+        int w = (int)desktop.Renderer.ViewportSize.X, h = (int)desktop.Renderer.ViewportSize.Y;
+        host.Step(holdTime ? 0f : GameHost.Dt);
+        desktop.Renderer.Render(host.LastDrawList, host.ClearColor);
+        var engine = desktop.Renderer.ReadPixels(0, 0, w, h);
+        desktop.Renderer.Present();
+        if (engine != null)
+            fixed (byte* p = engine)
+                RL.ExportImage(new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, Path.Combine(folder, "engine.png"));
+        DrawPlain(frame, clear, gray, shot: Path.Combine(folder, "plain.png"));
+    }
+
+    private static void DrawPlain(PlainQuad[] frame, Raylib_cs.Color clear, Shader gray, string? shot = null)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(clear);
+        Rlgl.DisableBackfaceCulling();
+        bool grey = false;
+        for (int i = 0; i < frame.Length; i++)
+        {
+            ref readonly var q = ref frame[i];
+            if (q.Pop) RL.EndScissorMode();
+            if (q.HasClip) RL.BeginScissorMode((int)q.Clip.X, (int)q.Clip.Y, (int)q.Clip.Width, (int)q.Clip.Height);
+            if (q.Gray != grey)
+            {
+                grey = q.Gray;
+                if (grey) RL.BeginShaderMode(gray); else RL.EndShaderMode();
+            }
+            Rlgl.SetTexture(q.Texture);
+            Rlgl.Begin(0x0007);
+            Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
+            Rlgl.TexCoord2f(q.Uv0.X, q.Uv0.Y); Rlgl.Vertex2f(q.P0.X, q.P0.Y);
+            Rlgl.TexCoord2f(q.Uv3.X, q.Uv3.Y); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
+            Rlgl.TexCoord2f(q.Uv2.X, q.Uv2.Y); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
+            Rlgl.TexCoord2f(q.Uv1.X, q.Uv1.Y); Rlgl.Vertex2f(q.P1.X, q.P1.Y);
+            Rlgl.End();
+        }
+        if (grey) RL.EndShaderMode();
+        Rlgl.SetTexture(0);
+        RL.EndScissorMode();
+        if (shot != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = RL.LoadImageFromScreen();
+            RL.ExportImage(image, shot);
+            RL.UnloadImage(image);
+        }
+        RL.EndDrawing();
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static Raylib_cs.Color ToRaylib(Tessaro.Engine.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+}
