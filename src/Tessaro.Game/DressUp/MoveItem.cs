@@ -31,6 +31,7 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
     public bool isTime;
 
     private readonly List<SceneObject> _hits = new();
+    private bool _passing;
 
     /// <summary>
     /// Turning is stopped while a carry lands (false) and allowed again once it has (true): the next
@@ -172,17 +173,24 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
         return true;
     }
 
-    // The first object under the pointer that is not this layer gets the event (or the nearest parent that takes it).
+    // The first object under the pointer that is not an input layer gets the event (or the nearest parent
+    // that takes it). Another screen's layer beneath this one (the dressing and the makeup screens both
+    // open for a moment) is passed over too: two layers handing the event to each other would never end.
     private void PassBeneath<THandler>(PointerEventData e, Action<THandler, PointerEventData> call) where THandler : class
     {
         var events = World.EventSystem;
         events.RaycastAll(e, _hits);
+        SceneObject? beneath = null;
         foreach (var hit in _hits)
         {
-            if (hit == SceneObject) continue;
-            events.ExecuteHierarchy(hit, e, call);
+            if (hit == SceneObject || hit.GetComponent<MoveItem>() != null) continue;
+            beneath = hit;
             break;
         }
         _hits.Clear();
+        if (beneath == null || _passing) return;
+        _passing = true;
+        try { events.ExecuteHierarchy(beneath, e, call); }
+        finally { _passing = false; }
     }
 }

@@ -1,0 +1,352 @@
+using Orrin;
+using System.Numerics;
+using Tessaro.Desktop.Scripting;
+using Tessaro.Engine.Diagnostics;
+using Tessaro.Engine.Input;
+using Tessaro.Engine.Platform;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Ui;
+
+namespace Tessaro.Desktop.Tests.Monkey;
+
+/// <summary>
+/// A random player on the real game, headless, as <c>--headless</c> runs it (a debug run with ads, the
+/// staged content): presses on what is pressable on screen, presses anywhere, garments and tools carried
+/// to the doll, page swipes, Escape and F11 (and, now and then, the debug runs' F-keys), the window losing
+/// and regaining focus, and game time passing between them. Every choice comes from one seeded generator.
+/// The pointer and the keys go through the script input, as a script's would.
+/// A quit (the quit question answered yes) is a restart on the same data folder.
+/// </summary>
+public sealed class Monkey : IDisposable
+{
+    /// <summary>The step of game time while waiting between actions (bigger than a window's frame, to keep runs cheap).</summary>
+    public const float WaitStep = 1f / 30f;
+    /// <summary>The frame of pointer moves during a press or a drag.</summary>
+    public const float PointerStep = 1f / 60f;
+
+    private static readonly string[] DebugKeys = ["F5", "F6", "F7", "F8", "F9", "F10", "F12"];
+
+    private readonly Random _random;
+    private readonly bool _debugKeys;
+    private readonly List<string> _pendingKeys = new();
+    private readonly List<SceneObject> _hits = new();
+    private readonly List<Component> _components = new();
+    private GameSession _session = null!;
+    private int _errorsSeen;
+
+    public Monkey(int seed, string dataDir, bool debugKeys = true)
+    {
+        Seed = seed;
+        DataDir = dataDir;
+        _random = new Random(seed);
+        _debugKeys = debugKeys;
+        Start();
+    }
+
+    public int Seed { get; }
+    public string DataDir { get; }
+    public MemoryLogSink Log { get; private set; } = null!;
+    public Host Host => _session.Host;
+    public World World => _session.Host.World;
+    public int Actions { get; private set; }
+    public int Restarts { get; private set; }
+    public long Frames { get; private set; }
+    public ScreenTally Screens { get; } = new();
+
+    /// <summary>Error lines of the log that are not expected ones, with the action they came after.</summary>
+    public List<string> Errors { get; } = new();
+
+    /// <summary>The last actions, newest last, to tell how a fault was reached.</summary>
+    public Queue<string> Trail { get; } = new();
+
+    /// <summary>
+    /// Errors the game logs on purpose, as a player would meet them: the remote configuration cannot be
+    /// fetched (the run has no service, as a player offline), and the game goes on with its own.
+    /// </summary>
+    public static readonly string[] ExpectedErrors = ["请求配置失败"];
+
+    private void Start()
+    {
+        Log = new MemoryLogSink();
+        _errorsSeen = 0;
+        _session = GameSession.Headless(DataDir, new Log(Log));
+        _session.Host.BeforeUpdate += FlushKeys;
+        _session.Compose(GameComposition.Start(new DesktopOptions { Headless = true, GameSwitches = ["--config-url", "", "--feedback-url", ""] }));
+    }
+
+    private void Restart()
+    {
+        Note("restart");
+        _session.Dispose();
+        Restarts++;
+        Start();
+    }
+
+    private void FlushKeys(World world)
+    {
+        foreach (var key in _pendingKeys) _session.Input.AddKey(key);
+        _pendingKeys.Clear();
+    }
+
+    // ---------- time ----------
+
+    public void Step(float dt)
+    {
+        _session.Host.Step(dt);
+        Frames++;
+        CheckLog();
+        Screens.Look(World, Actions);
+        if (_session.Host.QuitRequested) Restart();
+    }
+
+    /// <summary>Lets the game run for <paramref name="seconds"/> of frame time (the game's clock may run slower, as while paused).</summary>
+    public void Wait(double seconds, float dt = WaitStep)
+    {
+        for (var n = (int)Math.Ceiling(seconds / dt - 1e-6); n > 0; n--) Step(dt);
+    }
+
+    private void CheckLog()
+    {
+        var lines = Log.Lines;
+        for (; _errorsSeen < lines.Count; _errorsSeen++)
+        {
+            var (kind, message) = lines[_errorsSeen];
+            if (kind != LogKind.Error) continue;
+            if (ExpectedErrors.Any(e => message.Contains(e, StringComparison.Ordinal))) continue;
+            Errors.Add($"seed {Seed}, action {Actions} ({Trail.LastOrDefault()}): {message}");
+        }
+    }
+
+    /// <summary>When TESSARO_MONKEY_TRAIL names a file, every action is written there as it starts (a fault that ends the process leaves its way there).</summary>
+    private static readonly StreamWriter? TrailFile = Environment.GetEnvironmentVariable("TESSARO_MONKEY_TRAIL") is { Length: > 0 } path
+        ? new StreamWriter(path, append: false) { AutoFlush = true }
+        : null;
+
+    private void Note(string what)
+    {
+        TrailFile?.WriteLine($"seed {Seed} {Actions}: {what} [{string.Join(",", OpenPanels())}]");
+        Trail.Enqueue($"{Actions}: {what}");
+        while (Trail.Count > 40) Trail.Dequeue();
+    }
+
+    private static IEnumerable<string> OpenPanels() =>
+        PanelController.Instance is { } panels ? panels.panels.Values.Where(p => p.Visible).Select(p => p.GetType().Name) : [];
+
+    // ---------- the pointer ----------
+
+    public void Tap(Vector2 at, double hold = 0)
+    {
+        _session.Input.SetPointer(at, true);
+        Step(PointerStep);
+        if (hold > 0) Wait(hold, PointerStep);
+        _session.Input.SetPointer(at, false);
+        Step(PointerStep);
+    }
+
+    public void Drag(Vector2 from, Vector2 to, double seconds)
+    {
+        _session.Input.SetPointer(from, true);
+        Step(PointerStep);
+        var moves = Math.Max(1, (int)Math.Ceiling(seconds / PointerStep));
+        for (var i = 1; i <= moves; i++)
+        {
+            _session.Input.SetPointer(Vector2.Lerp(from, to, (float)i / moves), true);
+            Step(PointerStep);
+        }
+        _session.Input.SetPointer(to, false);
+        Step(PointerStep);
+    }
+
+    public void Key(string name)
+    {
+        _pendingKeys.Add(name);
+        Step(PointerStep);
+    }
+
+    // ---------- what is on screen ----------
+
+    /// <summary>
+    /// Objects a press would reach: active, with an enabled pointer handler, whose centre is on screen and
+    /// where the raycast at that centre lands on the object or inside it.
+    /// </summary>
+    public List<(SceneObject Obj, Vector2 At, bool Drags)> Pressables()
+    {
+        var found = new List<(SceneObject, Vector2, bool)>();
+        foreach (var root in World.Roots) Collect(root.Transform, found);
+        return found;
+    }
+
+    private void Collect(Transform t, List<(SceneObject, Vector2, bool)> into)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        bool press = false, drags = false;
+        foreach (var c in obj.Components)
+        {
+            if (!c.Enabled || c.IsDestroyed) continue;
+            if (c is Selectable s && !s.IsInteractable()) continue;
+            if (c is IPointerDownHandler or IPointerClickHandler or IPointerUpHandler) press = true;
+            if (c is IBeginDragHandler or IDragHandler) { press = true; drags = true; }
+        }
+        if (press && CanvasGroup.AllowsInteraction(obj))
+        {
+            var at = CentreOf(obj);
+            if (at is { } p && OnScreen(p) && Reaches(p, obj)) into.Add((obj, p, drags));
+        }
+        foreach (var child in t.Children) Collect(child, into);
+    }
+
+    private Vector2? CentreOf(SceneObject obj)
+    {
+        try { return SceneGeometry.CanvasToViewport(SceneGeometry.Center(obj), Viewport); }
+        catch (InvalidOperationException) { return null; }
+    }
+
+    private Vector2 Viewport => World.Platform.Renderer.ViewportSize;
+
+    private bool OnScreen(Vector2 p) => p.X >= 1 && p.Y >= 1 && p.X < Viewport.X - 1 && p.Y < Viewport.Y - 1 && float.IsFinite(p.X) && float.IsFinite(p.Y);
+
+    private bool Reaches(Vector2 p, SceneObject obj)
+    {
+        World.EventSystem.RaycastAll(p, _hits);
+        if (_hits.Count == 0) return false;
+        for (var t = _hits[0].Transform; t != null; t = t.Parent)
+            if (t.SceneObject == obj) return true;
+        return false;
+    }
+
+    /// <summary>Where garments and tools go: the doll while dressing, the face while making up.</summary>
+    private Vector2? DollTarget()
+    {
+        foreach (var path in new[] { "DressPanel/BodyPanel", "eyeswhite" })
+        {
+            var obj = ObjectFinder.Find(World, path);
+            if (obj is { ActiveInHierarchy: true } && CentreOf(obj) is { } p && OnScreen(p)) return p;
+        }
+        return null;
+    }
+
+    // ---------- one action ----------
+
+    /// <summary>One random action, then a little game time.</summary>
+    public void Act()
+    {
+        Actions++;
+        var roll = _random.NextDouble();
+        if (roll < 0.58) PressSomething();
+        else if (roll < 0.68) TapAnywhere();
+        else if (roll < 0.80) CarryToDoll();
+        else if (roll < 0.90) Swipe();
+        else if (roll < 0.93) Hold();
+        else if (roll < 0.975) PressKey();
+        else Focus();
+        // now and then a long pause, so every animation and timer runs out
+        Wait(_random.NextDouble() < 0.08 ? 2 + _random.NextDouble() * 4 : 0.05 + _random.NextDouble() * 0.6);
+    }
+
+    private void PressSomething()
+    {
+        var all = Pressables();
+        if (all.Count == 0) { TapAnywhere(); return; }
+        var (obj, at, _) = all[_random.Next(all.Count)];
+        Note($"tap {obj.Path}");
+        Tap(at);
+    }
+
+    private Vector2 AnyPoint() => new((float)(_random.NextDouble() * Viewport.X), (float)(_random.NextDouble() * Viewport.Y));
+
+    private void TapAnywhere()
+    {
+        var at = AnyPoint();
+        Note($"tap at {at.X:0},{at.Y:0}");
+        Tap(at);
+    }
+
+    private void Hold()
+    {
+        var all = Pressables();
+        var at = all.Count == 0 ? AnyPoint() : all[_random.Next(all.Count)].At;
+        var seconds = 0.3 + _random.NextDouble() * 1.5;
+        Note($"hold at {at.X:0},{at.Y:0} {seconds:0.0} s");
+        Tap(at, seconds);
+    }
+
+    private void CarryToDoll()
+    {
+        var sources = Pressables().Where(p => p.Drags).ToList();
+        if (sources.Count == 0) { Swipe(); return; }
+        var (obj, from, _) = sources[_random.Next(sources.Count)];
+        var to = DollTarget() ?? AnyPoint();
+        to += new Vector2((float)(_random.NextDouble() - 0.5) * 200, (float)(_random.NextDouble() - 0.5) * 200);
+        var seconds = 0.2 + _random.NextDouble();
+        Note($"drag {obj.Path} to {to.X:0},{to.Y:0}");
+        Drag(from, to, seconds);
+    }
+
+    private void Swipe()
+    {
+        var from = new Vector2(Viewport.X * (0.3f + 0.4f * (float)_random.NextDouble()), Viewport.Y * (0.3f + 0.4f * (float)_random.NextDouble()));
+        var length = 200 + (float)_random.NextDouble() * 500;
+        var by = _random.Next(4) switch
+        {
+            0 => new Vector2(-length, 0),
+            1 => new Vector2(length, 0),
+            2 => new Vector2(0, -length),
+            _ => new Vector2(0, length),
+        };
+        Note($"swipe from {from.X:0},{from.Y:0} by {by.X:0},{by.Y:0}");
+        Drag(from, from + by, 0.15 + _random.NextDouble() * 0.5);
+    }
+
+    private void PressKey()
+    {
+        var roll = _random.NextDouble();
+        var key = roll < 0.7 ? "Escape"
+            : roll < 0.8 ? "F11"
+            : _debugKeys ? DebugKeys[_random.Next(DebugKeys.Length)] : "Escape";
+        Note($"key {key}");
+        Key(key);
+    }
+
+    private void Focus()
+    {
+        var away = 0.2 + _random.NextDouble() * 3;
+        Note($"focus lost for {away:0.0} s");
+        _session.Window.SetFocus(false);
+        Wait(away);
+        _session.Window.SetFocus(true);
+        Step(PointerStep);
+    }
+
+    public void Dispose()
+    {
+        _session.Dispose();
+        GameStatics.ResetAll();
+    }
+}
+
+/// <summary>Which screens a run showed, and after how many actions each first showed.</summary>
+public sealed class ScreenTally
+{
+    public Dictionary<string, int> FirstSeen { get; } = new(StringComparer.Ordinal);
+
+    public void Look(World world, int action)
+    {
+        if (PanelController.Instance is not { } panels) return;
+        foreach (var panel in panels.panels.Values)
+        {
+            if (!panel.Visible || panel.panelTransform is not { } t || t.SceneObject.IsDestroyed || !t.SceneObject.ActiveInHierarchy) continue;
+            var name = panel.GetType().Name;
+            Seen(name, action);
+            switch (panel)
+            {
+                case DressUIPanel: Seen($"{name}:{DressData.Instance.dressType}", action); break;
+                case LevelPanel: Seen($"day {LevelData.Instance.LevelID} scene", action); break;
+            }
+            if (panel is DressPanel && PKData.Instance.isPK) Seen("contest dressing", action);
+        }
+        if (world.Find("CanvasAD/AdCard") is { ActiveInHierarchy: true }) Seen("ad card", action);
+    }
+
+    private void Seen(string name, int action) => FirstSeen.TryAdd(name, action);
+}

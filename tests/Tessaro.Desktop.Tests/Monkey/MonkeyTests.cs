@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using Tessaro.Desktop.Tests.Shell;
+using Xunit.Abstractions;
+
+namespace Tessaro.Desktop.Tests.Monkey;
+
+[Collection(InProcessGameCollection.Name)]
+public sealed class MonkeyTests(ITestOutputHelper output)
+{
+    /// <summary>Actions per seed; ten seeds make the hundred thousand. TESSARO_MONKEY_ACTIONS overrides it.</summary>
+    public const int ActionsPerSeed = 10_000;
+
+    public static int Actions => int.TryParse(Environment.GetEnvironmentVariable("TESSARO_MONKEY_ACTIONS"), out var n) ? n : ActionsPerSeed;
+
+    [Theory]
+    [InlineData(1)]
+    public void Random_play_raises_no_error(int seed)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tessaro-monkey-" + Guid.NewGuid().ToString("N"));
+        var watch = Stopwatch.StartNew();
+        using (var monkey = new Monkey(seed, dir))
+        {
+            monkey.Wait(3);
+            for (var i = 0; i < Actions && monkey.Errors.Count < 5; i++) monkey.Act();
+            output.WriteLine($"seed {seed}: {monkey.Actions} actions, {monkey.Frames} frames, {monkey.Restarts} restarts, {monkey.World.Clock.Time:0} s game time, {watch.Elapsed.TotalSeconds:0.0} s");
+            foreach (var (name, at) in monkey.Screens.FirstSeen.OrderBy(p => p.Value)) output.WriteLine($"  {at,6}  {name}");
+            foreach (var e in monkey.Errors) output.WriteLine(e);
+            if (monkey.Errors.Count > 0) output.WriteLine(string.Join("\n", monkey.Trail));
+            Assert.Empty(monkey.Errors);
+        }
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+}
