@@ -6,7 +6,7 @@ using Tessaro.Engine.Ui;
 /// <summary>
 /// The keys a desktop player expects: F11 switches full screen on and off; Escape closes the window
 /// panel in front (the settings, the rating, the feedback, a video offer...) the way its close button
-/// would, and with none open asks whether to leave the game. Nothing happens while an ad plays.
+/// would, and with none open (or only one the player must answer) asks whether to leave the game. Nothing happens while an ad plays.
 /// </summary>
 public sealed class WindowKeys : Component
 {
@@ -32,7 +32,7 @@ public sealed class WindowKeys : Component
         // while the player types, Escape only takes back the typing (the field does that itself)
         if (IsTyping()) return;
         var top = TopWindowPanel();
-        if (top == null)
+        if (top is not { ClosesOnEscape: true })
         {
             PanelController.Instance.Open<QuitAskPanel>();
             return;

@@ -27,6 +27,9 @@ public sealed class ChooseThemePanel : PanelBase
 
     private bool _chosen;
 
+    /// <summary>The wheel has spun and no other way leads on from here: Escape does not close the choice.</summary>
+    public override bool ClosesOnEscape => false;
+
     public override void OnInit()
     {
         PanelPath = AssetPath.ChooseThemePanel;

@@ -206,14 +206,44 @@ public sealed class Monkey : IDisposable
 
     private bool OnScreen(Vector2 p) => p.X >= 1 && p.Y >= 1 && p.X < Viewport.X - 1 && p.Y < Viewport.Y - 1 && float.IsFinite(p.X) && float.IsFinite(p.Y);
 
+    /// <summary>The press at <paramref name="p"/> lands on <paramref name="obj"/>: the top hit, seen through the screen-wide input layers that pass presses on, is it or inside it.</summary>
     private bool Reaches(Vector2 p, SceneObject obj)
     {
         World.EventSystem.RaycastAll(p, _hits);
-        if (_hits.Count == 0) return false;
-        for (var t = _hits[0].Transform; t != null; t = t.Parent)
-            if (t.SceneObject == obj) return true;
+        foreach (var hit in _hits)
+        {
+            if (hit == obj) return true;
+            if (hit.GetComponent<MoveItem>() != null) continue;
+            for (var t = hit.Transform; t != null; t = t.Parent)
+                if (t.SceneObject == obj) return true;
+            return false;
+        }
         return false;
     }
+
+    /// <summary>Picks a pressable: first one of the screens that show some (so a window with many buttons does not take every press), then one of its objects.</summary>
+    private (SceneObject Obj, Vector2 At, bool Drags)? Pick(List<(SceneObject Obj, Vector2 At, bool Drags)> all)
+    {
+        if (all.Count == 0) return null;
+        var groups = all.GroupBy(p => ScreenOf(p.Obj)).ToList();
+        var group = groups[_random.Next(groups.Count)].ToList();
+        return group[_random.Next(group.Count)];
+    }
+
+    /// <summary>The layer and panel an object belongs to: its path's first two names.</summary>
+    private static string ScreenOf(SceneObject obj)
+    {
+        var path = obj.Path;
+        var first = path.IndexOf('/');
+        var second = first < 0 ? -1 : path.IndexOf('/', first + 1);
+        return second < 0 ? path : path[..second];
+    }
+
+    /// <summary>Garments and tools: what the dressing and makeup screens let the player carry to the doll.</summary>
+    private static bool Carries(SceneObject obj, bool drags) =>
+        drags && obj.GetComponent<MoveItem>() == null
+        || obj.GetComponent<ClickDress>() != null
+        || obj.Path.Contains("/NoteBan/Page", StringComparison.Ordinal) && (obj.Path.StartsWith("Canvas/DressPanel", StringComparison.Ordinal) || obj.Path.StartsWith("Canvas/MakeUpPanel", StringComparison.Ordinal));
 
     /// <summary>Where garments and tools go: the doll while dressing, the face while making up.</summary>
     private Vector2? DollTarget()
@@ -246,9 +276,7 @@ public sealed class Monkey : IDisposable
 
     private void PressSomething()
     {
-        var all = Pressables();
-        if (all.Count == 0) { TapAnywhere(); return; }
-        var (obj, at, _) = all[_random.Next(all.Count)];
+        if (Pick(Pressables()) is not var (obj, at, _)) { TapAnywhere(); return; }
         Note($"tap {obj.Path}");
         Tap(at);
     }
@@ -264,8 +292,7 @@ public sealed class Monkey : IDisposable
 
     private void Hold()
     {
-        var all = Pressables();
-        var at = all.Count == 0 ? AnyPoint() : all[_random.Next(all.Count)].At;
+        var at = Pick(Pressables())?.At ?? AnyPoint();
         var seconds = 0.3 + _random.NextDouble() * 1.5;
         Note($"hold at {at.X:0},{at.Y:0} {seconds:0.0} s");
         Tap(at, seconds);
@@ -273,7 +300,7 @@ public sealed class Monkey : IDisposable
 
     private void CarryToDoll()
     {
-        var sources = Pressables().Where(p => p.Drags).ToList();
+        var sources = Pressables().Where(p => Carries(p.Obj, p.Drags)).ToList();
         if (sources.Count == 0) { Swipe(); return; }
         var (obj, from, _) = sources[_random.Next(sources.Count)];
         var to = DollTarget() ?? AnyPoint();
@@ -316,6 +343,82 @@ public sealed class Monkey : IDisposable
         Wait(away);
         _session.Window.SetFocus(true);
         Step(PointerStep);
+    }
+
+    // ---------- the way to the notebook ----------
+
+    /// <summary>Buttons that take a player on towards the notebook, best first.</summary>
+    private static readonly string[] OnwardButtons = ["saveBtn", "noBtn", "closeBtn", "card", "rightBg", "leftBg", "click", "scoreBtn"];
+
+    /// <summary>Buttons a player heading for the notebook leaves alone: settings, videos, a new contest, the photo folder.</summary>
+    private static readonly string[] AsideButtons = ["setBtn", "videoBtn", "pkBtn", "albumBtn", "quitBtn", "poBtn"];
+
+    public static bool NotebookShows()
+    {
+        if (PanelController.Instance?.Get<NoteBookPanel>() is not { Visible: true, panelTransform: { } t } || !t.SceneObject.ActiveInHierarchy) return false;
+        return WindowKeys.TopWindowPanel() == null;
+    }
+
+    /// <summary>
+    /// Plays on as a player who wants the notebook: closes windows, takes the onward buttons, carries
+    /// garments and tools to the doll, plays the scenes, never quits. True once the notebook shows within
+    /// <paramref name="limit"/> seconds of frame time; false with <paramref name="stuckAt"/> naming the open screens.
+    /// </summary>
+    public bool ReachesNotebook(double limit, out string stuckAt)
+    {
+        var frames = Frames;
+        var limitFrames = (long)(limit / WaitStep);
+        Note("heading for the notebook");
+        while (Frames - frames < limitFrames)
+        {
+            if (NotebookShows()) { stuckAt = ""; return true; }
+            HeadOn();
+        }
+        stuckAt = string.Join(", ", OpenPanels());
+        return NotebookShows();
+    }
+
+    private void HeadOn()
+    {
+        if (WindowKeys.TopWindowPanel() is { ClosesOnEscape: true } window)
+        {
+            Note($"close {window.GetType().Name}");
+            if (window is QuitAskPanel && Pressables().FirstOrDefault(p => p.Obj.Name == "closeBtn") is { Obj: not null } close) Tap(close.At);
+            else Key("Escape");
+            Wait(0.6);
+            return;
+        }
+        var all = Pressables().Where(p => !AsideButtons.Contains(p.Obj.Name)).ToList();
+        var roll = _random.NextDouble();
+        var onward = OnwardButtons.Select(name => all.Where(p => p.Obj.Name == name).ToList()).FirstOrDefault(l => l.Count > 0);
+        var carries = all.Where(p => Carries(p.Obj, p.Drags)).ToList();
+        var pulls = all.Where(p => p.Drags && !Carries(p.Obj, p.Drags) && p.Obj.GetComponent<MoveItem>() == null).ToList();
+        if (roll < 0.45 && onward != null)
+        {
+            var (obj, at, _) = onward[_random.Next(onward.Count)];
+            Note($"tap {obj.Path}");
+            Tap(at);
+        }
+        else if (roll < 0.75 && carries.Count > 0)
+        {
+            var (obj, from, _) = carries[_random.Next(carries.Count)];
+            var to = DollTarget() ?? AnyPoint();
+            Note($"drag {obj.Path} to the doll");
+            Drag(from, to, 0.6);
+        }
+        else if (roll < 0.85 && pulls.Count > 0)
+        {
+            var (obj, from, _) = pulls[_random.Next(pulls.Count)];
+            Note($"pull {obj.Path} up");
+            Drag(from, from + new Vector2(0, -320), 0.4);
+        }
+        else if (roll < 0.92) Swipe();
+        else if (Pick(all) is var (obj, at, _))
+        {
+            Note($"tap {obj.Path}");
+            Tap(at);
+        }
+        Wait(0.3 + _random.NextDouble());
     }
 
     public void Dispose()

@@ -10,6 +10,12 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     /// <summary>Actions per seed; ten seeds make the hundred thousand. TESSARO_MONKEY_ACTIONS overrides it.</summary>
     public const int ActionsPerSeed = 10_000;
 
+    /// <summary>Actions between two checks that the notebook can still be reached (and one at the end).</summary>
+    public const int Checkpoint = 2_500;
+
+    /// <summary>Seconds of play a player needs at most to get back to the notebook from anywhere.</summary>
+    public const double NotebookLimit = 600;
+
     public static int Actions => int.TryParse(Environment.GetEnvironmentVariable("TESSARO_MONKEY_ACTIONS"), out var n) ? n : ActionsPerSeed;
 
     [Theory]
@@ -21,12 +27,20 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         using (var monkey = new Monkey(seed, dir))
         {
             monkey.Wait(3);
-            for (var i = 0; i < Actions && monkey.Errors.Count < 5; i++) monkey.Act();
+            var stuck = new List<string>();
+            for (var i = 1; i <= Actions && monkey.Errors.Count < 5; i++)
+            {
+                monkey.Act();
+                if (i % Checkpoint != 0 && i != Actions) continue;
+                if (!monkey.ReachesNotebook(NotebookLimit, out var at)) stuck.Add($"seed {seed}, action {i}: no way to the notebook within {NotebookLimit} s from {at}\n" + string.Join("\n", monkey.Trail));
+            }
             output.WriteLine($"seed {seed}: {monkey.Actions} actions, {monkey.Frames} frames, {monkey.Restarts} restarts, {monkey.World.Clock.Time:0} s game time, {watch.Elapsed.TotalSeconds:0.0} s");
             foreach (var (name, at) in monkey.Screens.FirstSeen.OrderBy(p => p.Value)) output.WriteLine($"  {at,6}  {name}");
             foreach (var e in monkey.Errors) output.WriteLine(e);
             if (monkey.Errors.Count > 0) output.WriteLine(string.Join("\n", monkey.Trail));
+            foreach (var st in stuck) output.WriteLine(st);
             Assert.Empty(monkey.Errors);
+            Assert.Empty(stuck);
         }
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }

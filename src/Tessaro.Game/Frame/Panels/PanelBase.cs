@@ -135,4 +135,10 @@ public abstract partial class PanelBase : Component
 
     /// <summary>Whether the panel is currently shown.</summary>
     public bool Visible { get; private set; }
+
+    /// <summary>
+    /// False for a window the player must answer to go on (the contest's side choice): Escape leaves it
+    /// open and asks whether to leave the game instead, as with no window open.
+    /// </summary>
+    public virtual bool ClosesOnEscape => true;
 }
