@@ -143,10 +143,12 @@ public sealed class Monkey : IDisposable
         Step(PointerStep);
     }
 
-    public void Drag(Vector2 from, Vector2 to, double seconds)
+    /// <summary>Press, hold for <paramref name="holdFirst"/>, move over <paramref name="seconds"/>, release.</summary>
+    public void Drag(Vector2 from, Vector2 to, double seconds, double holdFirst = 0)
     {
         _session.Input.SetPointer(from, true);
         Step(PointerStep);
+        if (holdFirst > 0) Wait(holdFirst, PointerStep);
         var moves = Math.Max(1, (int)Math.Ceiling(seconds / PointerStep));
         for (var i = 1; i <= moves; i++)
         {
@@ -306,8 +308,9 @@ public sealed class Monkey : IDisposable
         var to = DollTarget() ?? AnyPoint();
         to += new Vector2((float)(_random.NextDouble() - 0.5) * 200, (float)(_random.NextDouble() - 0.5) * 200);
         var seconds = 0.2 + _random.NextDouble();
+        var hold = _random.NextDouble() < 0.5 ? 0 : _random.NextDouble() * 0.6;
         Note($"drag {obj.Path} to {to.X:0},{to.Y:0}");
-        Drag(from, to, seconds);
+        Drag(from, to, seconds, hold);
     }
 
     private void Swipe()
@@ -350,6 +353,9 @@ public sealed class Monkey : IDisposable
     /// <summary>Buttons that take a player on towards the notebook, best first.</summary>
     private static readonly string[] OnwardButtons = ["saveBtn", "noBtn", "closeBtn", "card", "rightBg", "leftBg", "click", "scoreBtn"];
 
+    /// <summary>Buttons of a window that lead on rather than back.</summary>
+    private static readonly string[] WindowOnward = ["endBtn"];
+
     /// <summary>Buttons a player heading for the notebook leaves alone: settings, videos, a new contest, the photo folder.</summary>
     private static readonly string[] AsideButtons = ["setBtn", "videoBtn", "pkBtn", "albumBtn", "quitBtn", "poBtn"];
 
@@ -374,14 +380,33 @@ public sealed class Monkey : IDisposable
             if (NotebookShows()) { stuckAt = ""; return true; }
             HeadOn();
         }
-        stuckAt = string.Join(", ", OpenPanels());
+        stuckAt = string.Join(", ", OpenPanels()) + "; pressable: " + string.Join(", ", Pressables().Select(p => p.Obj.Path).Distinct().Take(30));
         return NotebookShows();
     }
 
     private void HeadOn()
     {
+        // an ad card in front: its close button once it shows, else its time runs out
+        if (World.Find("CanvasAD/AdCard") is { ActiveInHierarchy: true })
+        {
+            if (Pressables().FirstOrDefault(p => p.Obj.Path.StartsWith("CanvasAD/AdCard", StringComparison.Ordinal)) is { Obj: not null } ad)
+            {
+                Note($"tap {ad.Obj.Path}");
+                Tap(ad.At);
+            }
+            Wait(0.5);
+            return;
+        }
         if (WindowKeys.TopWindowPanel() is { ClosesOnEscape: true } window)
         {
+            // a window that leads on (the contest's look, on to the scores) is taken, any other closed
+            if (Pressables().FirstOrDefault(p => WindowOnward.Contains(p.Obj.Name) && p.Obj.Path.Contains("/" + window.GetType().Name + "/", StringComparison.Ordinal)) is { Obj: not null } onwardInWindow)
+            {
+                Note($"tap {onwardInWindow.Obj.Path}");
+                Tap(onwardInWindow.At);
+                Wait(0.8);
+                return;
+            }
             Note($"close {window.GetType().Name}");
             if (window is QuitAskPanel && Pressables().FirstOrDefault(p => p.Obj.Name == "closeBtn") is { Obj: not null } close) Tap(close.At);
             else Key("Escape");
@@ -391,7 +416,11 @@ public sealed class Monkey : IDisposable
         var all = Pressables().Where(p => !AsideButtons.Contains(p.Obj.Name)).ToList();
         var roll = _random.NextDouble();
         var onward = OnwardButtons.Select(name => all.Where(p => p.Obj.Name == name).ToList()).FirstOrDefault(l => l.Count > 0);
-        var carries = all.Where(p => Carries(p.Obj, p.Drags)).ToList();
+        // free garments of a kind the doll does not wear yet first (a look needs seven kinds to be saved)
+        var carries = all.Where(p => Carries(p.Obj, p.Drags) && p.Obj.GetComponent<ClickDress>() is not { isVideo: true }).ToList();
+        var worn = DressData.Instance.DressBodyData;
+        var newKinds = carries.Where(p => p.Obj.GetComponent<ClickDress>() is { } c && !worn.ContainsKey(c.ImageID / 100 % 100)).ToList();
+        if (newKinds.Count > 0) carries = newKinds;
         var pulls = all.Where(p => p.Drags && !Carries(p.Obj, p.Drags) && p.Obj.GetComponent<MoveItem>() == null).ToList();
         if (roll < 0.45 && onward != null)
         {
@@ -403,8 +432,10 @@ public sealed class Monkey : IDisposable
         {
             var (obj, from, _) = carries[_random.Next(carries.Count)];
             var to = DollTarget() ?? AnyPoint();
-            Note($"drag {obj.Path} to the doll");
-            Drag(from, to, 0.6);
+            Note($"carry {obj.Path} to the doll");
+            // the hand comes for it and picks it up, then carries it over
+            Drag(from, to, 1.2, holdFirst: 0.4);
+            Wait(1.2);
         }
         else if (roll < 0.85 && pulls.Count > 0)
         {
@@ -412,7 +443,14 @@ public sealed class Monkey : IDisposable
             Note($"pull {obj.Path} up");
             Drag(from, from + new Vector2(0, -320), 0.4);
         }
-        else if (roll < 0.92) Swipe();
+        else if (roll < 0.92)
+        {
+            // the book's pages turn with a sideways swipe
+            var from = new Vector2(Viewport.X * (0.35f + 0.3f * (float)_random.NextDouble()), Viewport.Y * 0.83f);
+            var by = new Vector2(_random.Next(2) == 0 ? -450 : 450, 0);
+            Note($"turn the page by {by.X:0}");
+            Drag(from, from + by, 0.3);
+        }
         else if (Pick(all) is var (obj, at, _))
         {
             Note($"tap {obj.Path}");

@@ -24,7 +24,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     {
         var dir = Path.Combine(Path.GetTempPath(), "tessaro-monkey-" + Guid.NewGuid().ToString("N"));
         var watch = Stopwatch.StartNew();
-        using (var monkey = new Monkey(seed, dir))
+        using (var monkey = new Monkey(seed, dir, debugKeys: false))
         {
             monkey.Wait(3);
             var stuck = new List<string>();
