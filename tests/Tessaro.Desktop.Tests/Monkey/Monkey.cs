@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Orrin;
 using System.Numerics;
 using Tessaro.Desktop.Scripting;
@@ -20,9 +21,9 @@ namespace Tessaro.Desktop.Tests.Monkey;
 public sealed class Monkey : IDisposable
 {
     /// <summary>The step of game time while waiting between actions (bigger than a window's frame, to keep runs cheap).</summary>
-    public const float WaitStep = 1f / 30f;
+    public const float WaitStep = 1f / 10f;
     /// <summary>The frame of pointer moves during a press or a drag.</summary>
-    public const float PointerStep = 1f / 60f;
+    public const float PointerStep = 1f / 30f;
 
     private static readonly string[] DebugKeys = ["F5", "F6", "F7", "F8", "F9", "F10", "F12"];
 
@@ -65,7 +66,19 @@ public sealed class Monkey : IDisposable
     /// </summary>
     public static readonly string[] ExpectedErrors = ["请求配置失败"];
 
+    /// <summary>Wall time spent in the game's frames, in finding what is pressable, and in starting the game.</summary>
+    public Stopwatch FrameTime { get; } = new();
+    public Stopwatch AimTime { get; } = new();
+    public Stopwatch StartTime { get; } = new();
+
     private void Start()
+    {
+        StartTime.Start();
+        try { StartGame(); }
+        finally { StartTime.Stop(); }
+    }
+
+    private void StartGame()
     {
         Log = new MemoryLogSink();
         _errorsSeen = 0;
@@ -92,7 +105,9 @@ public sealed class Monkey : IDisposable
 
     public void Step(float dt)
     {
+        FrameTime.Start();
         _session.Host.Step(dt);
+        FrameTime.Stop();
         Frames++;
         CheckLog();
         Screens.Look(World, Actions);
@@ -173,8 +188,10 @@ public sealed class Monkey : IDisposable
     /// </summary>
     public List<(SceneObject Obj, Vector2 At, bool Drags)> Pressables()
     {
+        AimTime.Start();
         var found = new List<(SceneObject, Vector2, bool)>();
         foreach (var root in World.Roots) Collect(root.Transform, found);
+        AimTime.Stop();
         return found;
     }
 
@@ -273,7 +290,7 @@ public sealed class Monkey : IDisposable
         else if (roll < 0.975) PressKey();
         else Focus();
         // now and then a long pause, so every animation and timer runs out
-        Wait(_random.NextDouble() < 0.08 ? 2 + _random.NextDouble() * 4 : 0.05 + _random.NextDouble() * 0.6);
+        Wait(_random.NextDouble() < 0.05 ? 2 + _random.NextDouble() * 4 : 0.1 + _random.NextDouble() * 0.5);
     }
 
     private void PressSomething()

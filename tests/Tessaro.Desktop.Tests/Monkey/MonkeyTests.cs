@@ -20,6 +20,15 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
     public void Random_play_raises_no_error(int seed)
     {
         var dir = Path.Combine(Path.GetTempPath(), "tessaro-monkey-" + Guid.NewGuid().ToString("N"));
@@ -34,7 +43,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 if (i % Checkpoint != 0 && i != Actions) continue;
                 if (!monkey.ReachesNotebook(NotebookLimit, out var at)) stuck.Add($"seed {seed}, action {i}: no way to the notebook within {NotebookLimit} s from {at}\n" + string.Join("\n", monkey.Trail));
             }
-            output.WriteLine($"seed {seed}: {monkey.Actions} actions, {monkey.Frames} frames, {monkey.Restarts} restarts, {monkey.World.Clock.Time:0} s game time, {watch.Elapsed.TotalSeconds:0.0} s");
+            output.WriteLine($"seed {seed}: {monkey.Actions} actions, {monkey.Frames} frames, {monkey.Restarts} restarts, {monkey.World.Clock.Time:0} s game time, {watch.Elapsed.TotalSeconds:0.0} s (frames {monkey.FrameTime.Elapsed.TotalSeconds:0.0} s, aiming {monkey.AimTime.Elapsed.TotalSeconds:0.0} s, starts {monkey.StartTime.Elapsed.TotalSeconds:0.0} s)");
             foreach (var (name, at) in monkey.Screens.FirstSeen.OrderBy(p => p.Value)) output.WriteLine($"  {at,6}  {name}");
             foreach (var e in monkey.Errors) output.WriteLine(e);
             if (monkey.Errors.Count > 0) output.WriteLine(string.Join("\n", monkey.Trail));
