@@ -88,14 +88,7 @@ public sealed class ChooseRolePanel : PanelBase
     {
         if (hand == null) return;
         var h = hand;
-        guideSeq = Tween.Sequence(h.SceneObject);
-        guideSeq.Append(h.TweenLocalMoveX(-425f, 1f));
-        guideSeq.Append(h.TweenLocalMoveX(84f, 0.5f));
-        guideSeq.Append(h.TweenLocalMoveX(84f, 1f));
-        guideSeq.Append(h.TweenLocalMoveX(575f, 0.5f));
-        guideSeq.Append(h.TweenLocalMoveX(575f, 1f));
-        guideSeq.AppendCallback(() => h.LocalPosition = new Vector3(-425f, -30f, 0f));
-        guideSeq.SetLoops(-1);
+        guideSeq = GuideHand.SweepOverThreeCards(h);
     }
 
     public void OneCardCallBack() => PlayChooseRoleAni(1, ban1, ban2, ban3);

@@ -1,6 +1,7 @@
 using Tessaro.Engine.Animation;
 using Tessaro.Engine.Input;
 using Tessaro.Engine.Scene;
+using Tessaro.Engine.Tweening;
 
 /// <summary>The small hint hands of the notebook, makeup and the level scenes: their "hand" state taps where to press.</summary>
 public static class GuideHand
@@ -26,6 +27,23 @@ public static class GuideHand
         }
         animator.SceneObject.SetActive(true);
         if (animator.HasState(State)) animator.Play(State);
+    }
+
+    /// <summary>
+    /// The guide hand of a row of three cards (the role choice, the cat cards): it sweeps from the first
+    /// to the third, resting a second on each, and starts again, until the sequence is killed.
+    /// </summary>
+    public static Sequence SweepOverThreeCards(Transform hand)
+    {
+        var seq = Tween.Sequence(hand.SceneObject);
+        seq.Append(hand.TweenLocalMoveX(-425f, 1f));
+        seq.Append(hand.TweenLocalMoveX(84f, 0.5f));
+        seq.Append(hand.TweenLocalMoveX(84f, 1f));
+        seq.Append(hand.TweenLocalMoveX(575f, 0.5f));
+        seq.Append(hand.TweenLocalMoveX(575f, 1f));
+        seq.AppendCallback(() => hand.LocalPosition = new System.Numerics.Vector3(-425f, -30f, 0f));
+        seq.SetLoops(-1);
+        return seq;
     }
 }
 

@@ -122,14 +122,7 @@ public sealed class LevelItem13 : LevelItem
     {
         if (guideHand == null) return;
         var h = guideHand;
-        guideSeq = Tween.Sequence(h.SceneObject);
-        guideSeq.Append(h.TweenLocalMoveX(-425f, 1f));
-        guideSeq.Append(h.TweenLocalMoveX(84f, 0.5f));
-        guideSeq.Append(h.TweenLocalMoveX(84f, 1f));
-        guideSeq.Append(h.TweenLocalMoveX(575f, 0.5f));
-        guideSeq.Append(h.TweenLocalMoveX(575f, 1f));
-        guideSeq.AppendCallback(() => h.LocalPosition = new Vector3(-425f, -30f, 0f));
-        guideSeq.SetLoops(-1);
+        guideSeq = GuideHand.SweepOverThreeCards(h);
     }
 
     /// <summary>

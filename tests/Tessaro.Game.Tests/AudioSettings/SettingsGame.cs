@@ -63,24 +63,10 @@ public sealed class SettingsGame : IDisposable
     public SettingsGame RunFor(float seconds) { Frame.RunFor(seconds); return this; }
 
     /// <summary>Viewport pixel of a rectangle's centre, through the main camera.</summary>
-    public Vector2 ScreenOf(Transform t)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        t.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2;
-        var camera = World.Find("Main Camera")!.GetComponent<Camera>()!;
-        return camera.WorldToViewport(centre, World.Platform.Renderer.ViewportSize);
-    }
+    public Vector2 ScreenOf(Transform t) => Frame.ScreenOf(t);
 
     /// <summary>A tap: press, one frame, release, one frame.</summary>
-    public SettingsGame Tap(Transform t)
-    {
-        var at = ScreenOf(t);
-        Frame.Input.SetPointer(at, true);
-        Step();
-        Frame.Input.SetPointer(at, false);
-        return Step();
-    }
+    public SettingsGame Tap(Transform t) { Frame.Tap(t); return this; }
 
     /// <summary>One key press, seen by the next frame.</summary>
     public SettingsGame Key(string name)

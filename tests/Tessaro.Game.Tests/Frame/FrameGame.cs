@@ -105,6 +105,25 @@ public sealed class FrameGame : IDisposable
     public FrameGame RegainFocus() { Window.IsFocused = true; return Step(); }
 
     public FrameGame Press(Vector2 at) { Input.SetPointer(at, true); return Step(); }
+
+    /// <summary>Viewport pixel of a rectangle's centre, through the main camera.</summary>
+    public Vector2 ScreenOf(Tessaro.Engine.Scene.Transform t)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        t.GetWorldCorners(corners);
+        var camera = World.Find("Main Camera")!.GetComponent<Tessaro.Engine.Rendering.Camera>()!;
+        return camera.WorldToViewport((corners[0] + corners[2]) / 2, World.Platform.Renderer.ViewportSize);
+    }
+
+    /// <summary>A tap on a rectangle's centre: press, one frame, release, one frame.</summary>
+    public FrameGame Tap(Tessaro.Engine.Scene.Transform t)
+    {
+        var at = ScreenOf(t);
+        Input.SetPointer(at, true);
+        Step();
+        Input.SetPointer(at, false);
+        return Step();
+    }
     public FrameGame Release() { Input.SetPointer(Input.Pointer.Position, false); return Step(); }
 
     public bool Logged(string text) => Log.Contains(text);

@@ -67,14 +67,7 @@ public sealed class MakeUpGame : IDisposable
     }
 
     /// <summary>A press on an entry's picture, held for a frame, then released.</summary>
-    public MakeUpGame Tap(Transform t)
-    {
-        var at = ScreenOf(t);
-        Frame.Input.SetPointer(at, true);
-        Step();
-        Frame.Input.SetPointer(at, false);
-        return Step();
-    }
+    public MakeUpGame Tap(Transform t) { Frame.Tap(t); return this; }
 
     /// <summary>A finger drawn from one point to another in small moves, one a frame, then lifted.</summary>
     public MakeUpGame Drag(Vector2 from, Vector2 to, int moves = 40)

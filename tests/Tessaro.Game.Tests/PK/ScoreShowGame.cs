@@ -100,23 +100,10 @@ public sealed class ScoreShowGame : IDisposable
     public static bool Shows(Transform t) =>
         t.SceneObject.ActiveInHierarchy && CanvasGroup.EffectiveAlpha(t.SceneObject) > 0.01f && MathF.Abs(t.LocalScale.X) > 0.01f;
 
-    public Vector2 ScreenOf(Transform t)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        t.GetWorldCorners(corners);
-        var camera = Frame.World.Find("Main Camera")!.GetComponent<Camera>()!;
-        return camera.WorldToViewport((corners[0] + corners[2]) / 2, Frame.World.Platform.Renderer.ViewportSize);
-    }
+    public Vector2 ScreenOf(Transform t) => Frame.ScreenOf(t);
 
     /// <summary>A tap, and the 0.2 s a squeezing button takes to act.</summary>
-    public ScoreShowGame Tap(Transform t)
-    {
-        var at = ScreenOf(t);
-        Frame.Input.SetPointer(at, true);
-        Step();
-        Frame.Input.SetPointer(at, false);
-        return Step().RunFor(0.2f);
-    }
+    public ScoreShowGame Tap(Transform t) { Frame.Tap(t); return RunFor(0.2f); }
 
     /// <summary>True while the effect is playing.</summary>
     public static bool Playing(string effect) =>

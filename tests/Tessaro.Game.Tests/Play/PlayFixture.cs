@@ -83,24 +83,10 @@ public sealed class PlayGame : IDisposable
         PanelController.Instance.Get<T>()?.panelTransform?.Find(path) ?? throw new InvalidOperationException($"{typeof(T).Name} has no '{path}'");
 
     /// <summary>Viewport pixel of a rectangle's centre, through the main camera.</summary>
-    public Vector2 ScreenOf(Transform t)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        t.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2;
-        var camera = World.Find("Main Camera")!.GetComponent<Camera>()!;
-        return camera.WorldToViewport(centre, World.Platform.Renderer.ViewportSize);
-    }
+    public Vector2 ScreenOf(Transform t) => Frame.ScreenOf(t);
 
     /// <summary>A tap: press, one frame, release, one frame.</summary>
-    public PlayGame Tap(Transform t)
-    {
-        var at = ScreenOf(t);
-        Frame.Input.SetPointer(at, true);
-        Step();
-        Frame.Input.SetPointer(at, false);
-        return Step();
-    }
+    public PlayGame Tap(Transform t) { Frame.Tap(t); return this; }
 
     /// <summary>A drag from a point by an offset in viewport pixels (y down), in small moves.</summary>
     public PlayGame Drag(Vector2 from, Vector2 by, int moves = 12)
