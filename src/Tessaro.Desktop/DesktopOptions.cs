@@ -55,7 +55,7 @@ public sealed record DesktopOptions
           --collector-url URL the analytics collector (default none: events stay in the data folder)
           --ads-nofill     the local ad network never finds an ad
           --ads-fail       every ad fails to show (a rewarded video then closes without reward)
-          --autoplay       a bot plays the story through the pointer (watchable at --speed N)
+          --autoplay       a bot plays the whole game through the pointer (watchable at --speed N)
           --seed N         the bot's choices: role, garments, video or plain coin claim (default 0)
           --autoplay-days N  the bot stops after N finished days, back in the notebook
           --help           show this text

@@ -95,16 +95,13 @@ public sealed class GameSession : IDisposable
         return Script;
     }
 
-    /// <summary>Puts the bot on the game; with <paramref name="days"/> the run ends when it has played them.</summary>
+    /// <summary>Puts the bot on the game; the run ends when it has played its <paramref name="days"/> (or the whole story), or when it is stuck.</summary>
     public AutoPlayer AutoPlay(int seed, int? days)
     {
         Bot?.Dispose();
         Bot = new AutoPlayer(Host, Input, seed, days ?? int.MaxValue);
-        _botEnds = days != null;
         return Bot;
     }
-
-    private bool _botEnds;
 
     private bool Done => Host.QuitRequested || (Script != null && Script.State != ScriptState.Running);
 
@@ -117,7 +114,7 @@ public sealed class GameSession : IDisposable
         long frames = 0;
         while (!Done && frames < maxFrames)
         {
-            if (stopRequested?.Invoke() == true || (_botEnds && Bot is { Done: true })) { Host.RequestQuit(); break; }
+            if (stopRequested?.Invoke() == true || Bot is { Done: true }) { Host.RequestQuit(); break; }
             if (_desktop == null)
             {
                 Host.Step(FrameTime);
@@ -150,7 +147,7 @@ public sealed class GameSession : IDisposable
     /// <summary>The window's frame-rate cap (0: none); nothing headless.</summary>
     public void SetFrameRate(int fps) => _desktop?.Window.SetTargetFps(Math.Max(0, fps));
 
-    public int ExitCode => Script?.ExitCode ?? 0;
+    public int ExitCode => Script?.ExitCode ?? (Bot?.Failure != null ? 1 : 0);
 
     public void Dispose()
     {

@@ -25,6 +25,9 @@ public sealed class AutoPlayer : IDisposable
     /// <summary>Game time without a single press after which the bot reports what it sees; after <see cref="GiveUpAfter"/> it stops.</summary>
     public const double StuckAfter = 60, GiveUpAfter = 240;
 
+    /// <summary>How soon the bot looks at a busy screen again.</summary>
+    public const double LookAgainAfter = 0.05;
+
     private readonly Host _host;
     private readonly ScriptInput _input;
     private readonly Random _random;
@@ -69,6 +72,7 @@ public sealed class AutoPlayer : IDisposable
     private void OnFrame(World world)
     {
         if (Done) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             if (!_play.MoveNext()) Done = true;
@@ -77,7 +81,11 @@ public sealed class AutoPlayer : IDisposable
         {
             Stop($"{e.GetType().Name}: {e.Message}");
         }
+        finally { Busy += System.Diagnostics.Stopwatch.GetElapsedTime(start); }
     }
+
+    /// <summary>The wall time the bot itself took, looking and pressing.</summary>
+    public TimeSpan Busy { get; private set; }
 
     private void Stop(string why)
     {
@@ -89,7 +97,19 @@ public sealed class AutoPlayer : IDisposable
 
     // ---------- what a player would look at ----------
 
-    private SceneObject? Find(string path) => ObjectFinder.Find(World, path);
+    /// <summary>The scene's objects front-most first, listed once a frame however many paths the bot looks up.</summary>
+    private readonly List<SceneObject> _objects = new();
+    private long _listedAt = -1;
+
+    private SceneObject? Find(string path)
+    {
+        if (_listedAt != World.Clock.FrameCount)
+        {
+            ObjectFinder.FrontToBackList(World, _objects);
+            _listedAt = World.Clock.FrameCount;
+        }
+        return ObjectFinder.Find(_objects, path);
+    }
 
     private bool Shown(string path) => Find(path) is { } o && ObjectFinder.IsVisible(o);
 
@@ -130,7 +150,7 @@ public sealed class AutoPlayer : IDisposable
         _lastPress = Now;
         while (true)
         {
-            if (DaysPlayed >= _days && _contestsDue == 0 && NotebookOpen())
+            if (DaysPlayed >= _days && _contestsDue == 0 && NotebookSettled())
             {
                 _input.ReleasePointer();
                 yield break;
@@ -141,10 +161,10 @@ public sealed class AutoPlayer : IDisposable
                 _input.ReleasePointer();
                 yield break;
             }
-            // every look at the screen takes a frame at least, so a screen still busy is looked at again next frame
+            // every look at the screen takes a moment, as a player's does: a screen still busy is looked at again a little later
             if (Next() is { } step)
                 foreach (var f in step) yield return f;
-            yield return null;
+            foreach (var f in Wait(LookAgainAfter)) yield return f;
             if (Now - _lastPress > StuckAfter && !_reportedStuck)
             {
                 _reportedStuck = true;
@@ -163,6 +183,7 @@ public sealed class AutoPlayer : IDisposable
     {
         // what covers the screen comes first: an ad, then a dialog
         if (Find("AdCard/card") is { } ad && ObjectFinder.IsVisible(ad)) return On("AdCard", AdCard(ad));
+        _watching = false;
         foreach (var dialog in Dialogs)
             if (Find(dialog.Path) is { } button && Pressable(button)) return On("Dialog", Dialog(dialog, button));
         if (Find("GMPanel/GM1") is { } gm && Pressable(gm)) return On("Press", Press(gm, "debug chooser"));
@@ -201,22 +222,35 @@ public sealed class AutoPlayer : IDisposable
         new("RewardSuitPanel/closeBtn", "set reward"),
         new("NetWorkPanel/closeBtn", "offline notice"),
         new("SetPanel/ban/closeBtn", "settings"),
+        new("DressVideoPanel/bg/closeBtn", "video offer"),
     ];
 
     private IEnumerable AdCard(SceneObject card)
     {
         Met("ad card");
-        // a video plays to its end; an interstitial is closed as soon as it lets itself be
-        if (Child(card, "closeBtn") is { } close && Pressable(close))
+        // a video the bot asked for plays to its end (it pays then); an interstitial is closed as soon as it lets itself be
+        if (Now < _videoAskedUntil) _watching = true;
+        if (!_watching && Child(card, "closeBtn") is { } close && Pressable(close))
             foreach (var f in Press(close, "close the ad")) yield return f;
         else _lastPress = Now;
     }
+
+    /// <summary>Until when an ad card that opens is the video the bot asked for; whether it is watching one.</summary>
+    private double _videoAskedUntil;
+    private bool _watching;
+
+    private void AskedForVideo() => _videoAskedUntil = Now + 3;
 
     private IEnumerable Dialog(DialogButton dialog, SceneObject button)
     {
         Met(dialog.Screen);
         // an offer to unlock by video is sometimes taken
-        foreach (var f in Press(button, dialog.Screen)) yield return f;
+        if (dialog.Screen == "video offer" && PressableAt("DressVideoPanel/bg/videoBtn") is { } video && _random.Next(2) == 0)
+        {
+            button = video;
+            AskedForVideo();
+        }
+        foreach (var f in Press(button, dialog.Screen + ": " + button.Name)) yield return f;
         foreach (var f in Wait(0.6)) yield return f;
     }
 
@@ -249,26 +283,38 @@ public sealed class AutoPlayer : IDisposable
         var save = contest ? Find("PKUIPanel/btnPanel/saveBtn") : Find("DressUIPanel/btnPanel/saveBtn");
         var body = Child(dress, "BodyPanel");
         if (body == null || save == null) yield break;
-        // a few garments in the story; in a contest until the save button takes the outfit
-        var wanted = contest ? 12 : 2 + _random.Next(3);
-        int worn = 0, turns = 0;
-        while (worn < wanted && turns < 8)
+        // the story's outfit takes a few garments; a contest's save waits for a whole outfit
+        var wanted = contest ? 7 + _random.Next(4) : 2 + _random.Next(3);
+        int worn = 0, empty = 0, actions = 0;
+        while (worn < wanted && actions++ < 60)
         {
-            if (contest && worn >= 7 && Pressable(save) && _random.Next(3) > 0) break;
-            var free = Garments(dress).ToList();
-            if (free.Count == 0 || (!contest && worn >= 2 && _random.Next(4) == 0))
+            if (contest && worn >= 7 && Pressable(save)) break;
+            // a locked garment is sometimes unlocked: with a video in the story, with coins in a contest
+            if (Locked(dress).FirstOrDefault() is { } locked && (empty >= 3 || _random.Next(contest ? 4 : 6) == 0))
             {
-                if (!contest && worn >= 2) break;
-                foreach (var f in TurnPage(dress, forward: true)) yield return f;
-                turns++;
+                if (!contest) AskedForVideo();
+                foreach (var f in Tap(locked, (contest ? "buy " : "unlock ") + locked.Transform.Parent?.SceneObject.Name)) yield return f;
+                foreach (var f in Wait(1.5)) yield return f;
+                // the ad plays and the offer answers before the bot goes on
+                while (Shown("AdCard/card") || Find("DressVideoPanel/bg") is { ActiveInHierarchy: true }) yield break;
+                empty = 0;
                 continue;
             }
+            var free = Garments(dress).ToList();
+            if (free.Count == 0)
+            {
+                if (!contest && worn >= 2) break;
+                if (++empty > 8) break;
+                foreach (var f in TurnPage(dress, forward: true)) yield return f;
+                continue;
+            }
+            empty = 0;
             var pick = free[_random.Next(free.Count)];
             foreach (var f in Drag(SceneGeometry.Center(pick), SceneGeometry.Center(body), 0.6, "wear " + pick.Transform.Parent?.SceneObject.Name)) yield return f;
             foreach (var f in Wait(1.6)) yield return f;
             worn++;
             // a wardrobe that turns now and then shows the bot more than the first spread
-            if (_random.Next(3) == 0) { foreach (var f in TurnPage(dress, forward: true)) yield return f; turns++; }
+            if (_random.Next(3) == 0) foreach (var f in TurnPage(dress, forward: true)) yield return f;
         }
         double until = Now + 5;
         while (!Pressable(save) && Now < until) yield return null;
@@ -277,11 +323,7 @@ public sealed class AutoPlayer : IDisposable
             foreach (var f in Press(save, "save the outfit")) yield return f;
             foreach (var f in Wait(2)) yield return f;
         }
-        else if (contest)
-        {
-            // too few free garments: turn on and look again next time round
-            foreach (var f in TurnPage(dress, forward: true)) yield return f;
-        }
+        else foreach (var f in TurnPage(dress, forward: _random.Next(2) == 0)) yield return f;
     }
 
     private IEnumerable TurnPage(SceneObject dress, bool forward)
@@ -298,7 +340,12 @@ public sealed class AutoPlayer : IDisposable
     }
 
     /// <summary>The garments on the open pages a player can take: shown, free (no video badge, no price), not worn.</summary>
-    private IEnumerable<SceneObject> Garments(SceneObject dress)
+    private IEnumerable<SceneObject> Garments(SceneObject dress) => Tags(dress, locked: false);
+
+    /// <summary>The locked garments on the open pages: the video badge (story) or the price (contest) on them.</summary>
+    private IEnumerable<SceneObject> Locked(SceneObject dress) => Tags(dress, locked: true);
+
+    private IEnumerable<SceneObject> Tags(SceneObject dress, bool locked)
     {
         foreach (var page in new[] { "NoteBan/PageLeft", "NoteBan/PageRight" })
         {
@@ -306,8 +353,8 @@ public sealed class AutoPlayer : IDisposable
             foreach (var item in p.Transform.Children)
             {
                 if (item.Find("spr")?.SceneObject is not { } spr || !ObjectFinder.IsVisible(spr)) continue;
-                if (Child(spr, "ad")?.ActiveInHierarchy == true) continue;
-                if (Child(spr, "goldBan")?.ActiveInHierarchy == true) continue;
+                var isLocked = Child(spr, "ad")?.ActiveInHierarchy == true || Child(spr, "goldBan")?.ActiveInHierarchy == true;
+                if (isLocked != locked) continue;
                 if (item.Find("worn")?.SceneObject.ActiveInHierarchy == true) continue;
                 if (!Reachable(spr)) continue;
                 yield return spr;
@@ -346,7 +393,8 @@ public sealed class AutoPlayer : IDisposable
         else
         {
             var pans = Items(makeup, "ColorItem", "spr");
-            var sticks = Items(makeup, "MakeUpItem", "spr");
+            // lenses are taken by their case, every other piece by its picture
+            var sticks = Items(makeup, "MakeUpItem", kind == BigEquipType.Contacts ? "eyeBox" : "spr");
             var choices = kind is BigEquipType.Shadow or BigEquipType.Blush && pans.Count > 0 ? pans : sticks.Count > 0 ? sticks : pans;
             if (choices.Count > 0)
             {
@@ -467,6 +515,7 @@ public sealed class AutoPlayer : IDisposable
     {
         Met("coin board");
         _boardSeen = null;
+        if (button.Name == "videoBtn") AskedForVideo();
         foreach (var f in Press(button, button.Name == "videoBtn" ? "claim double coins with a video" : "claim the coins")) yield return f;
         DaysPlayed++;
         if (Array.IndexOf(ContestAfterDays, DaysPlayed) >= 0) _contestsDue++;
@@ -481,10 +530,14 @@ public sealed class AutoPlayer : IDisposable
     private bool NotebookOpen() =>
         Find("NoteBookPanel/NoteBan") is { } note && ObjectFinder.IsVisible(note) && !Shown("DressPanel/NoteBan") && !Shown("LevelPanel/ban");
 
-    /// <summary>The notebook shows the story's last page and no new day waits.</summary>
-    private bool StoryFinished() =>
-        NotebookOpen() && PanelController.Instance.Get<NoteBookPanel>() is { } book && LevelData.Instance.LevelID > book.levelMax && !Shown("NoteBookPanel/NoteBan/PageRight/newBan")
-        && !Shown("NoteBookPanel/NoteBan/PageLeft/newBan") && _contestsDue == 0 && Now - _lastPress > 6;
+    /// <summary>The notebook is open and has stored the last day: the new day's tag shows, or the story is over.</summary>
+    private bool NotebookSettled() =>
+        NotebookOpen() && (Shown("NoteBookPanel/NoteBan/PageRight/newBan") || Shown("NoteBookPanel/NoteBan/PageLeft/newBan") || StoryOver());
+
+    private static bool StoryOver() => PanelController.Instance.Get<NoteBookPanel>() is { } book && book.levelMax > 0 && LevelData.Instance.LevelID > book.levelMax;
+
+    /// <summary>The notebook has stored the story's last day and no contest is owed.</summary>
+    private bool StoryFinished() => _contestsDue == 0 && NotebookOpen() && StoryOver();
 
     private IEnumerable NextDay()
     {
@@ -551,7 +604,12 @@ public sealed class AutoPlayer : IDisposable
         // a won reward is taken (or passed), then back to the notebook
         if (PressableAt("PKEndPanel/mb/closeBtn") is { } reward)
         {
-            foreach (var f in Press(reward, "take the contest reward")) yield return f;
+            if (PressableAt("PKEndPanel/mb/videoBtn") is { } video && _random.Next(2) == 0)
+            {
+                AskedForVideo();
+                reward = video;
+            }
+            foreach (var f in Press(reward, reward.Name == "videoBtn" ? "take the contest reward with a video" : "take the contest reward")) yield return f;
             foreach (var f in Wait(1)) yield return f;
             yield break;
         }
