@@ -13,7 +13,7 @@ public sealed partial class DressPanel
     public static readonly Vector3 LikeStart = new(150, 280, 0), LikeEnd = new(300, 300, 0);
 
     /// <summary>Draws the like bubble's chance (0 to 3; 2 shows it) and its picture (1 to 6); tests replace it.</summary>
-    public Func<int, int, int> Draw = static (min, maxExclusive) => Random.Shared.Next(min, maxExclusive);
+    public Func<int, int, int> Draw = static (min, maxExclusive) => GameRandom.Next(min, maxExclusive);
 
     private bool _landing;
 

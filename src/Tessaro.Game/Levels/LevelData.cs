@@ -26,7 +26,7 @@ public sealed class LevelData : SingleTon<LevelData>
     public bool isPareseed;
 
     /// <summary>Draws the A/B lot (0 to 99 inclusive); tests replace it.</summary>
-    public Func<int> DrawAB = static () => Random.Shared.Next(0, 100);
+    public Func<int> DrawAB = static () => GameRandom.Next(0, 100);
 
     public LevelData()
     {

@@ -24,7 +24,7 @@ public sealed class ABTestManager : MonoSingleton<ABTestManager>
     public List<CommonTestData> levelTestDatas = new();
 
     /// <summary>Draws 0 to 99; tests replace it.</summary>
-    public Func<int> Draw = static () => Random.Shared.Next(0, 100);
+    public Func<int> Draw = static () => GameRandom.Next(0, 100);
 
     protected override void Start() => InitTest();
 

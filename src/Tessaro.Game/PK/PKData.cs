@@ -38,7 +38,7 @@ public sealed partial class PKData : SingleTon<PKData>
     public bool isPlayerWin;
 
     /// <summary>Draws an integer from min (inclusive) to max (exclusive); tests replace it.</summary>
-    public Func<int, int, int> Draw = static (min, maxExclusive) => Random.Shared.Next(min, maxExclusive);
+    public Func<int, int, int> Draw = static (min, maxExclusive) => GameRandom.Next(min, maxExclusive);
 
     /// <summary>1 plus the number of contests that reached their result screen.</summary>
     public static int SuccessNum => EaseUse.GetGlobleData(SuccessNumKey, 1);

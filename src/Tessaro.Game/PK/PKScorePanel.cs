@@ -38,7 +38,7 @@ public sealed class PKScorePanel : PanelBase
     public Sequence? lightSeq;
 
     /// <summary>The draws of the show (speech lines, audience luck): min inclusive, max exclusive. Tests fix them.</summary>
-    public Func<int, int, int> Draw = static (min, maxExclusive) => Random.Shared.Next(min, maxExclusive);
+    public Func<int, int, int> Draw = static (min, maxExclusive) => GameRandom.Next(min, maxExclusive);
 
     private bool _talliesStarted;
     private bool _decided;

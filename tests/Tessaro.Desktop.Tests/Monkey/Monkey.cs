@@ -85,6 +85,9 @@ public sealed class Monkey : IDisposable
         _session = GameSession.Headless(DataDir, new Log(Log));
         _session.Host.BeforeUpdate += FlushKeys;
         _session.Compose(GameComposition.Start(new DesktopOptions { Headless = true, GameSwitches = ["--config-url", "", "--feedback-url", ""] }));
+        // the game's own chance replays too: the contest's draws, the test groups, the shuffles
+        GameRandom.Seed(Seed * 7919 + Restarts);
+        ListExtend.Random = new Random(Seed * 7919 + Restarts + 1);
     }
 
     private void Restart()
@@ -367,14 +370,20 @@ public sealed class Monkey : IDisposable
 
     // ---------- the way to the notebook ----------
 
-    /// <summary>Buttons that take a player on towards the notebook, best first.</summary>
-    private static readonly string[] OnwardButtons = ["saveBtn", "noBtn", "closeBtn", "card", "rightBg", "leftBg", "click", "scoreBtn"];
-
-    /// <summary>Buttons of a window that lead on rather than back.</summary>
-    private static readonly string[] WindowOnward = ["endBtn"];
-
-    /// <summary>Buttons a player heading for the notebook leaves alone: settings, videos, a new contest, the photo folder.</summary>
-    private static readonly string[] AsideButtons = ["setBtn", "videoBtn", "pkBtn", "albumBtn", "quitBtn", "poBtn"];
+    private string Diagnose()
+    {
+        var parts = new List<string>();
+        if (PanelController.Instance?.Get<DressPanel>() is { panelTransform: { } t } dress)
+        {
+            parts.Add($"book alpha {CanvasGroup.EffectiveAlpha(t.Find("NoteBan")!.SceneObject):0.00}");
+            if (dress.movePanel is { } m) parts.Add($"turn {m.isTurn} clean {m.isClean} move {m.isMove} restore {m.isRestoreTurn}");
+            foreach (var page in new[] { "NoteBan/PageLeft", "NoteBan/PageRight" })
+                foreach (var item in t.Find(page)?.Children ?? [])
+                    if (item.Find("spr") is { } spr)
+                        parts.Add($"{item.Name}: visible {ObjectFinder.IsVisible(spr.SceneObject)} alpha {CanvasGroup.EffectiveAlpha(spr.SceneObject):0.00} ad {spr.Find("ad")?.SceneObject.ActiveInHierarchy} gold {spr.Find("goldBan")?.SceneObject.ActiveInHierarchy} worn {item.Find("worn")?.SceneObject.ActiveInHierarchy}");
+        }
+        return string.Join("; ", parts);
+    }
 
     public static bool NotebookShows()
     {
@@ -383,97 +392,27 @@ public sealed class Monkey : IDisposable
     }
 
     /// <summary>
-    /// Plays on as a player who wants the notebook: closes windows, takes the onward buttons, carries
-    /// garments and tools to the doll, plays the scenes, never quits. True once the notebook shows within
-    /// <paramref name="limit"/> seconds of frame time; false with <paramref name="stuckAt"/> naming the open screens.
+    /// Hands the game over to the autoplay bot, which plays on from whatever is on screen as a player
+    /// would (a contest under way to its result, a day to its coin board) and stops once the notebook is
+    /// open. True when it got there within <paramref name="limit"/> seconds of game time; false with
+    /// <paramref name="stuckAt"/> saying where it was and why it stopped.
     /// </summary>
     public bool ReachesNotebook(double limit, out string stuckAt)
     {
-        var frames = Frames;
-        var limitFrames = (long)(limit / WaitStep);
-        Note("heading for the notebook");
-        while (Frames - frames < limitFrames)
+        stuckAt = "";
+        if (NotebookShows()) return true;
+        Note("the autoplay bot takes over, to the notebook");
+        var session = _session;
+        var frames = (long)Math.Ceiling(limit / PointerStep);
+        using (var bot = new AutoPlayer(session.Host, session.Input, Seed * 100_003 + Actions, days: 0))
         {
-            if (NotebookShows()) { stuckAt = ""; return true; }
-            HeadOn();
+            for (long n = 0; n < frames && !bot.Done && _session == session; n++) Step(PointerStep);
+            var reached = bot.Done && bot.Failure == null && NotebookShows();
+            stuckAt = reached ? "" : $"{(bot.Done ? bot.Failure ?? "the bot ended elsewhere" : "the bot was still playing")}; open: {string.Join(", ", OpenPanels())}; the bot's last presses: {string.Join(" | ", bot.Presses.TakeLast(8))}; worn: {string.Join(",", DressData.Instance.DressBodyData.OrderBy(p => p.Key).Select(p => $"{p.Key}={p.Value}"))}; dressing type {DressData.Instance.dressType}; {Diagnose()}";
+            if (_session != session) stuckAt = "the game was left while the bot played";
+            _session.Input.ReleasePointer();
+            return reached;
         }
-        stuckAt = string.Join(", ", OpenPanels()) + "; pressable: " + string.Join(", ", Pressables().Select(p => p.Obj.Path).Distinct().Take(30));
-        return NotebookShows();
-    }
-
-    private void HeadOn()
-    {
-        // an ad card in front: its close button once it shows, else its time runs out
-        if (World.Find("CanvasAD/AdCard") is { ActiveInHierarchy: true })
-        {
-            if (Pressables().FirstOrDefault(p => p.Obj.Path.StartsWith("CanvasAD/AdCard", StringComparison.Ordinal)) is { Obj: not null } ad)
-            {
-                Note($"tap {ad.Obj.Path}");
-                Tap(ad.At);
-            }
-            Wait(0.5);
-            return;
-        }
-        if (WindowKeys.TopWindowPanel() is { ClosesOnEscape: true } window)
-        {
-            // a window that leads on (the contest's look, on to the scores) is taken, any other closed
-            if (Pressables().FirstOrDefault(p => WindowOnward.Contains(p.Obj.Name) && p.Obj.Path.Contains("/" + window.GetType().Name + "/", StringComparison.Ordinal)) is { Obj: not null } onwardInWindow)
-            {
-                Note($"tap {onwardInWindow.Obj.Path}");
-                Tap(onwardInWindow.At);
-                Wait(0.8);
-                return;
-            }
-            Note($"close {window.GetType().Name}");
-            if (window is QuitAskPanel && Pressables().FirstOrDefault(p => p.Obj.Name == "closeBtn") is { Obj: not null } close) Tap(close.At);
-            else Key("Escape");
-            Wait(0.6);
-            return;
-        }
-        var all = Pressables().Where(p => !AsideButtons.Contains(p.Obj.Name)).ToList();
-        var roll = _random.NextDouble();
-        var onward = OnwardButtons.Select(name => all.Where(p => p.Obj.Name == name).ToList()).FirstOrDefault(l => l.Count > 0);
-        // free garments of a kind the doll does not wear yet first (a look needs seven kinds to be saved)
-        var carries = all.Where(p => Carries(p.Obj, p.Drags) && p.Obj.GetComponent<ClickDress>() is not { isVideo: true }).ToList();
-        var worn = DressData.Instance.DressBodyData;
-        var newKinds = carries.Where(p => p.Obj.GetComponent<ClickDress>() is { } c && !worn.ContainsKey(c.ImageID / 100 % 100)).ToList();
-        if (newKinds.Count > 0) carries = newKinds;
-        var pulls = all.Where(p => p.Drags && !Carries(p.Obj, p.Drags) && p.Obj.GetComponent<MoveItem>() == null).ToList();
-        if (roll < 0.45 && onward != null)
-        {
-            var (obj, at, _) = onward[_random.Next(onward.Count)];
-            Note($"tap {obj.Path}");
-            Tap(at);
-        }
-        else if (roll < 0.75 && carries.Count > 0)
-        {
-            var (obj, from, _) = carries[_random.Next(carries.Count)];
-            var to = DollTarget() ?? AnyPoint();
-            Note($"carry {obj.Path} to the doll");
-            // the hand comes for it and picks it up, then carries it over
-            Drag(from, to, 1.2, holdFirst: 0.4);
-            Wait(1.2);
-        }
-        else if (roll < 0.85 && pulls.Count > 0)
-        {
-            var (obj, from, _) = pulls[_random.Next(pulls.Count)];
-            Note($"pull {obj.Path} up");
-            Drag(from, from + new Vector2(0, -320), 0.4);
-        }
-        else if (roll < 0.92)
-        {
-            // the book's pages turn with a sideways swipe
-            var from = new Vector2(Viewport.X * (0.35f + 0.3f * (float)_random.NextDouble()), Viewport.Y * 0.83f);
-            var by = new Vector2(_random.Next(2) == 0 ? -450 : 450, 0);
-            Note($"turn the page by {by.X:0}");
-            Drag(from, from + by, 0.3);
-        }
-        else if (Pick(all) is var (obj, at, _))
-        {
-            Note($"tap {obj.Path}");
-            Tap(at);
-        }
-        Wait(0.3 + _random.NextDouble());
     }
 
     public void Dispose()
