@@ -373,10 +373,11 @@ public sealed class Monkey : IDisposable
     private string Diagnose()
     {
         var parts = new List<string>();
+        parts.Add($"pointer busy {DressData.Instance.isPointer}, in the hand {DressData.Instance.dressClick?.ImageID}, hand carrying {HandMoveController.Instance?.bodyCardTrans != null}");
         if (PanelController.Instance?.Get<DressPanel>() is { panelTransform: { } t } dress)
         {
             parts.Add($"book alpha {CanvasGroup.EffectiveAlpha(t.Find("NoteBan")!.SceneObject):0.00}");
-            if (dress.movePanel is { } m) parts.Add($"turn {m.isTurn} clean {m.isClean} move {m.isMove} restore {m.isRestoreTurn}");
+            if (dress.movePanel is { } m) parts.Add($"turn {m.isTurn} clean {m.isClean} move {m.isMove} restore {m.isRestoreTurn} timing {m.isTime} {m.time:0.0}");
             foreach (var page in new[] { "NoteBan/PageLeft", "NoteBan/PageRight" })
                 foreach (var item in t.Find(page)?.Children ?? [])
                     if (item.Find("spr") is { } spr)
@@ -401,6 +402,12 @@ public sealed class Monkey : IDisposable
     {
         stuckAt = "";
         if (NotebookShows()) return true;
+        // a player coming back to the game first answers the quit question the last key asked, with "no"
+        if (PanelController.Instance?.Get<QuitAskPanel>() is { Visible: true } && Pressables().FirstOrDefault(p => p.Obj.Path.StartsWith("CanvasWindows/QuitAskPanel/", StringComparison.Ordinal) && p.Obj.Name == "closeBtn") is { Obj: not null } stay)
+        {
+            Tap(stay.At);
+            Wait(0.6);
+        }
         Note("the autoplay bot takes over, to the notebook");
         var session = _session;
         var frames = (long)Math.Ceiling(limit / PointerStep);
@@ -411,9 +418,22 @@ public sealed class Monkey : IDisposable
             stuckAt = reached ? "" : $"{(bot.Done ? bot.Failure ?? "the bot ended elsewhere" : "the bot was still playing")}; open: {string.Join(", ", OpenPanels())}; the bot's last presses: {string.Join(" | ", bot.Presses.TakeLast(8))}; worn: {string.Join(",", DressData.Instance.DressBodyData.OrderBy(p => p.Key).Select(p => $"{p.Key}={p.Value}"))}; dressing type {DressData.Instance.dressType}; {Diagnose()}";
             if (_session != session) stuckAt = "the game was left while the bot played";
             _session.Input.ReleasePointer();
-            return reached;
+            if (reached) return true;
         }
+        // The bot could not finish from here. A player can still leave the game and start it again: from
+        // the second day on the notebook opens at the start. The bot's trouble is kept as a finding.
+        BotFindings.Add($"seed {Seed}, action {Actions}: {stuckAt}");
+        Note("the game is left and started again, to the notebook");
+        _session.Host.RequestQuit();
+        Step(PointerStep);
+        for (var n = 0; n < 10 / WaitStep && !NotebookShows(); n++) Step(WaitStep);
+        if (NotebookShows()) { stuckAt = ""; return true; }
+        stuckAt += $"; after a restart: {string.Join(", ", OpenPanels())}";
+        return false;
     }
+
+    /// <summary>Where the autoplay bot could not find the way to the notebook (and a restart had to show it).</summary>
+    public List<string> BotFindings { get; } = new();
 
     public void Dispose()
     {

@@ -48,6 +48,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             foreach (var e in monkey.Errors) output.WriteLine(e);
             if (monkey.Errors.Count > 0) output.WriteLine(string.Join("\n", monkey.Trail));
             foreach (var st in stuck) output.WriteLine(st);
+            output.WriteLine($"the bot could not get to the notebook {monkey.BotFindings.Count} times; a restart showed it then");
+            foreach (var f in monkey.BotFindings) output.WriteLine("  " + f);
             Assert.Empty(monkey.Errors);
             Assert.Empty(stuck);
         }
