@@ -463,6 +463,8 @@ public sealed class ScreenTally
             if (panel is DressPanel && PKData.Instance.isPK) Seen("contest dressing", action);
         }
         if (world.Find("CanvasAD/AdCard") is { ActiveInHierarchy: true }) Seen("ad card", action);
+        // the album is the photo folder, opened in the system's file window from the notebook or the settings
+        if (world.Platform.Window is ScriptWindow { Inner: Tessaro.Engine.Platform.Headless.HeadlessWindow { OpenedFolders.Count: > 0 } }) Seen("album (photo folder)", action);
     }
 
     private void Seen(string name, int action) => FirstSeen.TryAdd(name, action);

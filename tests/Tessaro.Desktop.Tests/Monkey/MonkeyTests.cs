@@ -29,7 +29,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
-    public void Random_play_raises_no_error(int seed)
+    public void Random_play_raises_no_error_and_the_notebook_stays_within_reach(int seed)
     {
         var dir = Path.Combine(Path.GetTempPath(), "tessaro-monkey-" + Guid.NewGuid().ToString("N"));
         var watch = Stopwatch.StartNew();
