@@ -13,8 +13,9 @@ namespace Tessaro.Desktop.Tests.Monkey;
 /// <summary>
 /// A random player on the real game, headless, as <c>--headless</c> runs it (a debug run with ads, the
 /// staged content): presses on what is pressable on screen, presses anywhere, garments and tools carried
-/// to the doll, page swipes, Escape and F11 (and, now and then, the debug runs' F-keys), the window losing
-/// and regaining focus, and game time passing between them. Every choice comes from one seeded generator.
+/// to the doll, page swipes, Escape and F11 (with <c>debugKeys</c>, now and then the debug runs' F-keys too),
+/// the window losing and regaining focus, and game time passing between them. Every choice comes from one
+/// seeded generator, and the game's own chance is seeded from it.
 /// The pointer and the keys go through the script input, as a script's would.
 /// A quit (the quit question answered yes) is a restart on the same data folder.
 /// </summary>
@@ -31,7 +32,6 @@ public sealed class Monkey : IDisposable
     private readonly bool _debugKeys;
     private readonly List<string> _pendingKeys = new();
     private readonly List<SceneObject> _hits = new();
-    private readonly List<Component> _components = new();
     private GameSession _session = null!;
     private int _errorsSeen;
 
