@@ -96,10 +96,10 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Puts the bot on the game; the run ends when it has played its <paramref name="days"/> (or the whole story), or when it is stuck.</summary>
-    public AutoPlayer AutoPlay(int seed, int? days)
+    public AutoPlayer AutoPlay(int seed, int? days, string? shots = null)
     {
         Bot?.Dispose();
-        Bot = new AutoPlayer(Host, Input, seed, days ?? int.MaxValue);
+        Bot = new AutoPlayer(Host, Input, seed, days ?? int.MaxValue) { ShotsFolder = shots };
         return Bot;
     }
 

@@ -79,7 +79,7 @@ public static class Program
             StartupTrace.Mark("scene built");
             if (options.ExportAlbum != null) return AlbumExportRun.Run(session, options.ExportAlbum, () => signals.Requested);
             if (script != null) session.Attach(script, scriptName);
-            if (options.AutoPlay) session.AutoPlay(options.Seed, options.AutoPlayDays);
+            if (options.AutoPlay) session.AutoPlay(options.Seed, options.AutoPlayDays, options.AutoPlayShots);
             session.Run(options.FixedStep, options.Speed, stopRequested: () => signals.Requested);
             if (session.Script?.Failure is { } failure) Console.Error.WriteLine(failure);
             if (session.Bot is { } bot)

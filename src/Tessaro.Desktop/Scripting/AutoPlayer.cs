@@ -3,6 +3,7 @@ using System.Numerics;
 using Orrin;
 using Tessaro.Engine.Platform;
 using Tessaro.Engine.Scene;
+using Tessaro.Engine.Time;
 using Tessaro.Engine.Ui;
 
 namespace Tessaro.Desktop.Scripting;
@@ -23,7 +24,7 @@ public sealed class AutoPlayer : IDisposable
     public static readonly int[] ContestAfterDays = [3, 5, 7, 9, 11];
 
     /// <summary>Game time without a single press after which the bot reports what it sees; after <see cref="GiveUpAfter"/> it stops.</summary>
-    public const double StuckAfter = 60, GiveUpAfter = 240;
+    public const double StuckAfter = 90, GiveUpAfter = 240;
 
     /// <summary>How soon the bot looks at a busy screen again.</summary>
     public const double LookAgainAfter = 0.05;
@@ -138,9 +139,24 @@ public sealed class AutoPlayer : IDisposable
 
     private SceneObject? PressableAt(string path) => Find(path) is { } o && Pressable(o) ? o : null;
 
+    /// <summary>Where the bot keeps a screenshot of each screen the first time it plays on it (window runs), or null.</summary>
+    public string? ShotsFolder { get; init; }
+
     private void Met(string screen)
     {
-        if (!Screens.Contains(screen)) Screens.Add(screen);
+        if (Screens.Contains(screen)) return;
+        Screens.Add(screen);
+        // the shot waits a moment, so that the screen has come in whole
+        if (ShotsFolder != null)
+            World.Routines.Start(Shot(System.IO.Path.Combine(ShotsFolder, $"{Screens.Count:00}-{screen.Replace(' ', '-')}.png"), 1.0));
+    }
+
+    private IEnumerator Shot(string path, double after = 0)
+    {
+        double at = Now + after;
+        while (Now < at) yield return null;
+        yield return WaitForEndOfFrame.Instance;
+        if (WindowShot.Save(_host, path) is { } failure) World.Log.Warning($"autoplay: {failure}");
     }
 
     // ---------- the game ----------
@@ -168,7 +184,7 @@ public sealed class AutoPlayer : IDisposable
             if (Now - _lastPress > StuckAfter && !_reportedStuck)
             {
                 _reportedStuck = true;
-                World.Log.Warning($"autoplay: nothing to press for a minute (at {_screen}); open: {string.Join(", ", OpenPanels())}; pressable: {string.Join(", ", PressableButtons())}");
+                World.Log.Warning($"autoplay: nothing to press for {StuckAfter:0} s (at {_screen}); open: {string.Join(", ", OpenPanels())}; pressable: {string.Join(", ", PressableButtons())}");
             }
             if (Now - _lastPress > GiveUpAfter)
             {
@@ -192,7 +208,7 @@ public sealed class AutoPlayer : IDisposable
         if (Find("PKEndPanel/closeBtn") is { ActiveInHierarchy: true } || Find("PKEndPanel/mb/closeBtn") is { ActiveInHierarchy: true })
             return On("ContestResult", ContestResult());
         if (Find("PKScorePanel/Down") is { ActiveInHierarchy: true }) return On("ScoreShow", ScoreShow());
-        if (Find("PKPreviewPanel/endBtn") is { } end && Pressable(end)) return On("Press", Press(end, "contest preview", "PKPreviewPanel"));
+        if (Find("PKPreviewPanel/endBtn") is { } end && Pressable(end)) return On("Press", Press(end, "end the preview", "contest preview"));
         if (Find("ChooseThemePanel/leftBg") is { ActiveInHierarchy: true } left) return On("ChooseSide", ChooseSide(left));
         if (Find("ThemePanel/ban") is { ActiveInHierarchy: true } wheel) return On("SpinWheel", SpinWheel(wheel));
         if (Find("MakeUpPanel/NoteBan") is { ActiveInHierarchy: true } makeup) return On("MakeUp", MakeUp(makeup.Transform.Parent!.SceneObject));
@@ -310,7 +326,7 @@ public sealed class AutoPlayer : IDisposable
             }
             empty = 0;
             var pick = free[_random.Next(free.Count)];
-            foreach (var f in Drag(SceneGeometry.Center(pick), SceneGeometry.Center(body), 0.6, "wear " + pick.Transform.Parent?.SceneObject.Name)) yield return f;
+            foreach (var f in Carry(SceneGeometry.Center(pick), SceneGeometry.Center(body), "wear " + pick.Transform.Parent?.SceneObject.Name)) yield return f;
             foreach (var f in Wait(1.6)) yield return f;
             worn++;
             // a wardrobe that turns now and then shows the bot more than the first spread
@@ -490,19 +506,24 @@ public sealed class AutoPlayer : IDisposable
 
     private SceneObject? ClaimButton()
     {
-        if (Find("DressUIPanel/gameOverBan/videoBtn") is not { } video) return null;
+        if (Find("DressUIPanel/gameOverBan/videoBtn") is not { ActiveInHierarchy: true } video) return null;
         var plain = Find("DressUIPanel/gameOverBan/noBtn");
-        bool wantVideo = _random.Next(2) == 0;
-        var first = wantVideo ? video : plain;
-        var second = wantVideo ? plain : video;
+        // the choice is made once a board, when it shows; the plain claim fades in later than the video's
+        if (_boardSeen == null)
+        {
+            _boardSeen = Now;
+            _wantVideo = _random.Next(2) == 0;
+        }
+        var first = _wantVideo ? video : plain;
+        var second = _wantVideo ? plain : video;
         if (Pressable(first) && Settled(first!)) return first;
-        // the plain claim shows later than the video: a bot that wants it waits for it
-        if (!wantVideo && plain is { ActiveInHierarchy: true } && Now - (_boardSeen ??= Now) < 3) return null;
+        if (Now - _boardSeen < 5) return null;
         if (Pressable(second) && Settled(second!)) return second;
         return null;
     }
 
     private double? _boardSeen;
+    private bool _wantVideo;
 
     /// <summary>The button has stopped growing in: its scale is whole again.</summary>
     private static bool Settled(SceneObject button)
@@ -700,6 +721,31 @@ public sealed class AutoPlayer : IDisposable
             yield return null;
         }
         yield return null;
+        Pointer(to, false);
+        yield return null;
+        _input.ReleasePointer();
+    }
+
+    /// <summary>
+    /// A garment carried to the doll: held until the hand has come for it (from across the screen in a
+    /// mirrored contest), brought over, and let go once the hand is there.
+    /// </summary>
+    private IEnumerable Carry(Vector2 from, Vector2 to, string what)
+    {
+        Note(what);
+        Pointer(from, true);
+        double until = Now + 0.8;
+        while (Now < until) { Pointer(from, true); yield return null; }
+        double start = Now;
+        while (true)
+        {
+            double f = Math.Min(1, (Now - start) / 0.8);
+            Pointer(Vector2.Lerp(from, to, (float)f), true);
+            if (f >= 1) break;
+            yield return null;
+        }
+        until = Now + 0.3;
+        while (Now < until) { Pointer(to, true); yield return null; }
         Pointer(to, false);
         yield return null;
         _input.ReleasePointer();
