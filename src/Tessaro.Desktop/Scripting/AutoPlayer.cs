@@ -27,7 +27,7 @@ public sealed class AutoPlayer : IDisposable
     public const double StuckAfter = 90, GiveUpAfter = 240;
 
     /// <summary>How soon the bot looks at a busy screen again.</summary>
-    public const double LookAgainAfter = 0.05;
+    public const double LookAgainAfter = 0.1;
 
     private readonly Host _host;
     private readonly ScriptInput _input;
@@ -73,6 +73,7 @@ public sealed class AutoPlayer : IDisposable
     private void OnFrame(World world)
     {
         if (Done) return;
+        if (_pendingShot is { } shot && Now >= shot.Latest) TakePendingShot();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
@@ -133,9 +134,22 @@ public sealed class AutoPlayer : IDisposable
         return top == o.Transform || top.IsChildOf(o.Transform) || o.Transform.IsChildOf(top);
     }
 
+    private readonly Dictionary<SceneObject, Engine.Rect> _seenAt = new();
+
+    /// <summary>Wholly on the screen and where it was at the bot's last look (not sliding in).</summary>
+    private bool InPlace(SceneObject? o)
+    {
+        if (o == null || !ObjectFinder.IsVisible(o)) return false;
+        var rect = SceneGeometry.ScreenRect(o);
+        var still = _seenAt.TryGetValue(o, out var before) && Vector2.Distance(before.Min, rect.Min) < 0.5f && Vector2.Distance(before.Max, rect.Max) < 0.5f;
+        _seenAt[o] = rect;
+        if (_seenAt.Count > 64) _seenAt.Clear();
+        return still && rect.X >= -1 && rect.XMax <= SceneGeometry.Reference.X + 1 && rect.Y >= -1 && rect.YMax <= SceneGeometry.Reference.Y + 1;
+    }
+
     /// <summary>A button a player can press now: reachable and interactable.</summary>
     private bool Pressable(SceneObject? o) =>
-        Reachable(o) && o!.GetComponent<Button>() is { } b && b.IsInteractable();
+        o?.GetComponent<Button>() is { } b && b.IsInteractable() && Reachable(o);
 
     private SceneObject? PressableAt(string path) => Find(path) is { } o && Pressable(o) ? o : null;
 
@@ -146,15 +160,25 @@ public sealed class AutoPlayer : IDisposable
     {
         if (Screens.Contains(screen)) return;
         Screens.Add(screen);
-        // the shot waits a moment, so that the screen has come in whole
+        // the shot is taken with the bot's first press on the screen, when it is there whole (or a second on, on a screen that is only watched)
         if (ShotsFolder != null)
-            World.Routines.Start(Shot(System.IO.Path.Combine(ShotsFolder, $"{Screens.Count:00}-{screen.Replace(' ', '-')}.png"), 1.0));
+        {
+            TakePendingShot();
+            _pendingShot = (System.IO.Path.Combine(ShotsFolder, $"{Screens.Count:00}-{screen.Replace(' ', '-')}.png"), Now + 1.0);
+        }
     }
 
-    private IEnumerator Shot(string path, double after = 0)
+    private (string Path, double Latest)? _pendingShot;
+
+    private void TakePendingShot()
     {
-        double at = Now + after;
-        while (Now < at) yield return null;
+        if (_pendingShot is not { } shot) return;
+        _pendingShot = null;
+        World.Routines.Start(Shot(shot.Path));
+    }
+
+    private IEnumerator Shot(string path)
+    {
         yield return WaitForEndOfFrame.Instance;
         if (WindowShot.Save(_host, path) is { } failure) World.Log.Warning($"autoplay: {failure}");
     }
@@ -299,6 +323,8 @@ public sealed class AutoPlayer : IDisposable
         var save = contest ? Find("PKUIPanel/btnPanel/saveBtn") : Find("DressUIPanel/btnPanel/saveBtn");
         var body = Child(dress, "BodyPanel");
         if (body == null || save == null) yield break;
+        // the book slides in first: the bot starts once it lies still on the screen
+        if (!InPlace(Child(dress, "NoteBan"))) yield break;
         // the story's outfit takes a few garments; a contest's save waits for a whole outfit
         var wanted = contest ? 7 + _random.Next(4) : 2 + _random.Next(3);
         int worn = 0, empty = 0, actions = 0;
@@ -389,8 +415,8 @@ public sealed class AutoPlayer : IDisposable
         var save = contest ? Find("PKUIPanel/btnPanel/saveBtn") : Find("DressUIPanel/btnPanel/saveBtn");
         var face = Find("eyeswhite");
         if (panel == null || face == null) yield break;
-        // wait for the book to settle
-        if (!panel.isTurn) yield break;
+        // wait for the book to come in and settle
+        if (!panel.isTurn || !InPlace(Child(makeup, "NoteBan"))) yield break;
         int step = panel.nowPage;
         var kind = data.nowBigType;
         if (kind == BigEquipType.Cleaning)
@@ -681,6 +707,7 @@ public sealed class AutoPlayer : IDisposable
         _reportedStuck = false;
         Presses.Add(press);
         World.Log.Info($"autoplay: {press}");
+        TakePendingShot();
     }
 
     private IEnumerable Wait(double seconds)

@@ -39,16 +39,29 @@ public static class HeadlessPlatform
 public sealed class RecordingRenderer : IRenderBackend
 {
     public Vector2 ViewportSize { get; set; } = new(1920, 1080);
-    public DrawCommand[] LastFrame { get; private set; } = [];
     public int FramesRendered { get; private set; }
     public bool KeepCopies { get; set; } = true;
     public Color LastClearColor { get; private set; }
+
+    // the last frame's commands, copied into a buffer that is kept from frame to frame (a game run headless
+    // draws every frame, and a new array a frame would keep the collector busy)
+    private DrawCommand[] _frame = [];
+    private int _frameCount;
+
+    /// <summary>A copy of the last frame's draw commands.</summary>
+    public DrawCommand[] LastFrame => _frame.AsSpan(0, _frameCount).ToArray();
 
     public void Render(DrawList list, Color clearColor)
     {
         FramesRendered++;
         LastClearColor = clearColor;
-        if (KeepCopies) LastFrame = list.ToArray();
+        if (!KeepCopies) return;
+        var commands = list.Commands;
+        if (_frame.Length < commands.Length) _frame = new DrawCommand[Math.Max(commands.Length, _frame.Length * 2)];
+        // what the frame before referred to (pictures, texts, objects) is let go
+        if (_frameCount > commands.Length) Array.Clear(_frame, commands.Length, _frameCount - commands.Length);
+        commands.CopyTo(_frame);
+        _frameCount = commands.Length;
     }
 
     /// <summary>
@@ -58,7 +71,7 @@ public sealed class RecordingRenderer : IRenderBackend
     public byte[]? ReadPixels(int x, int y, int width, int height)
     {
         if (width <= 0 || height <= 0) return null;
-        if (KeepCopies) return HeadlessPicture.Paint(LastFrame, LastClearColor, x, y, width, height);
+        if (KeepCopies) return HeadlessPicture.Paint(_frame.AsSpan(0, _frameCount), LastClearColor, x, y, width, height);
         var px = new byte[width * height * 4];
         var c = LastClearColor;
         for (int i = 0; i < px.Length; i += 4)
