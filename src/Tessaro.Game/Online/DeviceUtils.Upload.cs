@@ -32,6 +32,17 @@ public static partial class DeviceUtils
             ["projectId"] = projectId,
         };
         var body = JsonSerializer.Serialize(message);
+        PostFeedback(projectId, deviceNum, body, (ok, text) =>
+        {
+            // the player is thanked either way: what did not get through is kept and sent later
+            if (!ok) FeedbackOutbox.Keep(body);
+            completeCallback?.Invoke(ok, text);
+        });
+    }
+
+    /// <summary>Signs a feedback message with the current time and posts it.</summary>
+    public static void PostFeedback(string projectId, string deviceNum, string body, NetworkCompleteCallback? completeCallback)
+    {
         var time = TimeUtils.GetUTCTime();
         var headers = new Dictionary<string, string>
         {

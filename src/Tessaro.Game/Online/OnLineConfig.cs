@@ -87,7 +87,8 @@ public sealed class OnLineConfig : Component
         var result = "";
         while (defaultTryCount-- > 0)
         {
-            var answer = await Http.GetAsync(address, [new("Content-Type", "application/json;charset=utf-8")], defaultTimeout).ConfigureAwait(false);
+            var answer = await Http.GetAsync(address, [new("Content-Type", "application/json;charset=utf-8")], defaultTimeout,
+                maxAnswerBytes: OnlineServices.MaxConfigAnswerBytes).ConfigureAwait(false);
             await NetworkController.OnGameLoop(world);
             if (answer.Error == null && answer.StatusCode == 200)
             {
@@ -144,7 +145,7 @@ public sealed class OnLineConfig : Component
             _ => v.GetRawText(),
         } : "";
 
-    private static string Short(string text) => text.Length > 200 ? text[..200] + "…" : text;
+    private static string Short(string text) => OnlineServices.Quote(text);
 
     public void LoadServerConfig()
     {

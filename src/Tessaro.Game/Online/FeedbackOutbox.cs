@@ -1,0 +1,114 @@
+using Orrin;
+
+/// <summary>
+/// Feedback the service did not take is not lost: its message is kept in the data folder
+/// ("feedback/", one file each) and posted again, oldest first, when the game starts and then every
+/// <see cref="RetrySeconds"/> seconds, signed anew each time (the service refuses an old time stamp).
+/// A file is removed only when the service has accepted its message.
+/// </summary>
+public static class FeedbackOutbox
+{
+    public const string FolderName = "feedback";
+    public const float RetrySeconds = 60f;
+
+    private static string _folder = "";
+    private static bool _sending;
+    private static int _timer;
+
+    static FeedbackOutbox() => GameStatics.Register(static () =>
+    {
+        _folder = "";
+        _sending = false;
+        _timer = 0;
+    });
+
+    /// <summary>The folder of the waiting messages ("" before <see cref="Start"/>).</summary>
+    public static string Folder => _folder;
+
+    /// <summary>Messages waiting for the service, oldest first.</summary>
+    public static IReadOnlyList<string> Waiting =>
+        _folder.Length > 0 && Directory.Exists(_folder)
+            ? Directory.GetFiles(_folder, "*.json").OrderBy(f => f, StringComparer.Ordinal).ToList()
+            : [];
+
+    /// <summary>Looks after the messages kept under <paramref name="dataFolder"/>: sends them now and retries on a timer.</summary>
+    public static void Start(string dataFolder)
+    {
+        _folder = Path.Combine(dataFolder, FolderName);
+        if (_timer != 0) Timer.ClearTimer(_timer);
+        _timer = Timer.SetInterval(RetrySeconds, SendWaiting);
+        SendWaiting();
+    }
+
+    /// <summary>Keeps a message the service did not take, for the next try.</summary>
+    public static void Keep(string message)
+    {
+        if (_folder.Length == 0)
+        {
+            FrameLog.Error("feedback: the service did not take the message and there is no data folder to keep it in");
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            var id = DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..12];
+            Tessaro.Engine.Storage.AtomicFile.WriteAllText(Path.Combine(_folder, id + ".json"), message);
+            FrameLog.Warning($"feedback: the service did not take the message; it is kept as '{id}' and sent again later");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FrameLog.Error($"feedback: a message the service did not take could not be kept: {e.Message}");
+        }
+    }
+
+    private static bool Signer(string message, out string projectId, out string deviceNum)
+    {
+        projectId = deviceNum = "";
+        try
+        {
+            if (System.Text.Json.Nodes.JsonNode.Parse(message) is not System.Text.Json.Nodes.JsonObject root) return false;
+            projectId = root["projectId"] is System.Text.Json.Nodes.JsonValue p && p.TryGetValue<string>(out var pv) ? pv : "";
+            deviceNum = root["deviceNum"] is System.Text.Json.Nodes.JsonValue d && d.TryGetValue<string>(out var dv) ? dv : "";
+            return projectId.Length > 0 && deviceNum.Length > 0;
+        }
+        catch (System.Text.Json.JsonException) { return false; }
+    }
+
+    /// <summary>Posts the oldest waiting message (one at a time); on success the next one follows at once.</summary>
+    public static void SendWaiting()
+    {
+        if (_sending || OnlineServices.Base(OnlineServices.FeedbackServer).Length == 0) return;
+        var path = Waiting.FirstOrDefault();
+        if (path == null) return;
+        string message;
+        try { message = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FrameLog.Error($"feedback: a kept message could not be read: {e.Message}");
+            return;
+        }
+        if (!Signer(message, out var projectId, out var deviceNum))
+        {
+            // never sendable: set aside under another name so that the ones after it still go
+            FrameLog.Error($"feedback: the kept message '{Path.GetFileName(path)}' is not a feedback message; it is set aside");
+            try { File.Move(path, Path.ChangeExtension(path, ".unreadable"), overwrite: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { FrameLog.Error($"feedback: {e.Message}"); return; }
+            SendWaiting();
+            return;
+        }
+        _sending = true;
+        DeviceUtils.PostFeedback(projectId, deviceNum, message, (ok, _) =>
+        {
+            _sending = false;
+            if (!ok) return;
+            try { File.Delete(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                FrameLog.Error($"feedback: a sent message could not be removed: {e.Message}");
+                return;
+            }
+            FrameLog.Info($"feedback: the kept message '{Path.GetFileNameWithoutExtension(path)}' reached the service");
+            SendWaiting();
+        });
+    }
+}

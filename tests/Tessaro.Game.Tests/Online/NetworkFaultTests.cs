@@ -1,0 +1,187 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Orrin;
+
+namespace Tessaro.Game.Tests.Online;
+
+/// <summary>
+/// Every online call of the game (the configuration at start, the feedback upload, the analytics
+/// upload) against a service that is down, slow, broken or flooding: the game keeps drawing and taking
+/// presses while the calls are under way or failing, and nothing the player did is lost: the feedback
+/// and the events reach the service once it is back, and the choice and the coins stay as they were.
+/// </summary>
+public class NetworkFaultTests
+{
+    private const string FeedbackText = "The scarf vanishes on day 3";
+
+    public static TheoryData<Fault> AllFaults => new(Enum.GetValues<Fault>().Where(f => f != Fault.None));
+
+    public static TheoryData<Fault> MainFaults => new(Fault.Down, Fault.Slow, Fault.ServerError, Fault.TruncatedJson, Fault.Huge);
+
+    [Theory]
+    [MemberData(nameof(AllFaults))]
+    public void The_game_plays_on_through_a_failing_service_and_sends_what_was_kept_once_it_is_back(Fault fault)
+    {
+        using var server = new FaultServer(fault);
+        using var run = new FaultRun(server.Url);
+
+        run.PlayThroughTheFault(fault);
+
+        var sentBefore = server.Requests.Count;
+        server.Fault = Fault.None;
+        run.RecoverAndWait();
+
+        // the feedback and every event arrived once, after the service came back
+        var after = server.Requests.Skip(sentBefore).ToList();
+        Assert.Single(after, r => r.Path.StartsWith(OnlineServices.FeedbackPath, StringComparison.Ordinal) && r.Body.Contains(FeedbackText));
+        var batches = after.Where(r => r.Path == AnalyticsSettings.CollectPath).Select(r => JsonNode.Parse(r.Body)!)
+            .DistinctBy(b => (string)b["batchId"]!).ToList();
+        var arrived = batches.SelectMany(b => b["events"]!.AsArray()).Select(e => e!.ToJsonString()).ToList();
+        Assert.Equal(run.WrittenEvents().Count, arrived.Count + run.EventsWaiting());
+        Assert.Single(arrived, e => e.Contains("\"" + FaultRun.MarkerEvent + "\""));
+    }
+
+    [Theory]
+    [MemberData(nameof(MainFaults))]
+    public void Behind_a_failing_proxy_the_reference_services_get_the_feedback_and_every_event_once_it_heals(Fault fault)
+    {
+        using var service = ReferenceService.Start("104_ABTest=0,100");
+        using var proxy = new FaultServer(fault, upstream: service.BaseUrl);
+        using var run = new FaultRun(proxy.Url);
+
+        run.PlayThroughTheFault(fault);
+
+        proxy.Fault = Fault.None;
+        run.RecoverAndWait();
+
+        var stored = service.StoredFeedback().Where(r => r.GetProperty("Content").GetString() == FeedbackText).ToList();
+        // a slow answer is lost after the service stored the text: the later resend, signed anew, may add a second row
+        if (fault == Fault.Slow) Assert.InRange(stored.Count, 1, 2);
+        else Assert.Single(stored);
+        var counts = service.Counts();
+        Assert.Equal(run.WrittenEvents().Count - run.EventsWaiting(), counts["analytics_event"]);
+    }
+
+    [Fact]
+    public void A_huge_answer_is_dropped_after_the_game_read_a_bounded_part_of_it()
+    {
+        using var server = new FaultServer(Fault.HugeChunked);
+        using var run = new FaultRun(server.Url);
+
+        run.PlayThroughTheFault(Fault.HugeChunked);
+
+        Assert.True(run.Game.Frame.Logged("answer larger than " + OnlineServices.MaxPostAnswerBytes + " bytes"));
+        Assert.True(run.Game.Frame.Logged("answer larger than " + OnlineServices.MaxConfigAnswerBytes + " bytes"));
+        // five requests of 10 MB each were offered; the socket buffers aside, the game hung up on each early
+        Assert.True(server.SentBytes < 5L * FaultServer.HugeBytes / 2, $"{server.SentBytes} bytes sent");
+    }
+
+    /// <summary>One new player's game wired to a service, played through the fault with a stopwatch on every frame.</summary>
+    private sealed class FaultRun : IDisposable
+    {
+        public const string MarkerEvent = "ui_open";
+
+        public Play.PlayGame Game { get; }
+        private TimeSpan _longestFrame;
+
+        public FaultRun(string url)
+        {
+            Game = Play.PlayGame.NewPlayer(configUrl: url, feedbackUrl: url, beforeLaunch: () =>
+            {
+                AnalyticsSettings.CollectorServer = url;
+                AnalyticsSettings.FlushSeconds = 1f;
+            });
+        }
+
+        private string Analytics => Path.Combine(Game.Frame.Folder, "analytics");
+        private string Batches => Path.Combine(Analytics, AnalyticsForwarder.BatchFolder);
+
+        public IReadOnlyList<string> WrittenEvents() =>
+            File.ReadAllLines(Path.Combine(Analytics, "events.jsonl")).Where(l => l.Length > 0).ToList();
+
+        /// <summary>Events not yet in any batch the collector took: still in the outbox or in a batch file.</summary>
+        public int EventsWaiting()
+        {
+            var outbox = Path.Combine(Analytics, AnalyticsForwarder.OutboxFile);
+            var queued = File.Exists(outbox) ? File.ReadAllLines(outbox).Count(l => l.Trim().Length > 0) : 0;
+            var sealedEvents = Directory.Exists(Batches)
+                ? Directory.GetFiles(Batches, "*.json").Sum(f => JsonNode.Parse(File.ReadAllText(f))!["events"]!.AsArray().Count)
+                : 0;
+            return queued + sealedEvents;
+        }
+
+        private bool BatchesWaiting => Directory.Exists(Batches) && Directory.GetFiles(Batches, "*.json").Length > 0;
+
+        /// <summary>Frames in real time (about one per 1/90 s) until <paramref name="done"/>; each frame is timed.</summary>
+        private bool PlayUntil(Func<bool> done, double realSeconds)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!done())
+            {
+                if (clock.Elapsed.TotalSeconds > realSeconds) return false;
+                var frame = Stopwatch.StartNew();
+                Game.Step();
+                if (frame.Elapsed > _longestFrame) _longestFrame = frame.Elapsed;
+                Thread.Sleep(5);
+            }
+            return true;
+        }
+
+        private Tessaro.Engine.Scene.Transform Form(string path) => Game.PanelChild<FeedBackPanel>(path);
+
+        /// <summary>
+        /// The role choice and the feedback form played while every call is under way or failing, until all
+        /// three calls have failed; then what the game kept is checked.
+        /// </summary>
+        public void PlayThroughTheFault(Fault fault)
+        {
+            var game = Game;
+            game.Frame.Step();
+            game.RunFor(2.2f);
+            CurrencyData.Instance.GoldNum = 500;
+            AnalyticsController.Event(MarkerEvent, "ui_name", "设置");
+            // the configuration is still under way (or has just failed): the role choice takes its press
+            game.Tap(game.PanelChild<ChooseRolePanel>("BodyPanel2/card")).Step();
+            Assert.Equal(Play.PlayGame.BodyMedium, LevelData.Instance.LevelBodyID);
+
+            PanelController.Instance.Open<FeedBackPanel>();
+            game.RunFor(0.5f);
+            game.Tap(Form("bg/dialogInput"));
+            game.Frame.Input.Type(FeedbackText);
+            game.Step();
+            game.Tap(Form("bg/adviceText"));
+            game.Tap(Form("bg/yesBtn")).RunFor(0.2f);
+            // the player does not wait for the upload: the form closes at a press
+            if (PanelController.Instance.Get<FeedBackPanel>() is { isSending: true }) game.Tap(Form("bg/closeBtn")).RunFor(0.5f);
+            Assert.Null(PanelController.Instance.Get<FeedBackPanel>());
+
+            var rejected = "the collector did not take batch";
+            Assert.True(PlayUntil(() => OnLineConfig.GetInstance()?.Outcome != null
+                                   && PanelController.Instance.Get<RewardSuitPanel>() != null
+                                   && game.Frame.Logged(rejected) && FeedbackOutbox.Waiting.Count == 1, 40),
+                $"{fault}: config {OnLineConfig.GetInstance()?.Outcome}, reward {PanelController.Instance.Get<RewardSuitPanel>() != null}, "
+                + $"batch refused {game.Frame.Logged(rejected)}, feedback kept {FeedbackOutbox.Waiting.Count}");
+
+            Assert.NotEqual(OnLineConfig.ConfigOutcome.Server, OnLineConfig.GetInstance()!.Outcome);
+            Assert.Contains(FeedbackText, File.ReadAllText(FeedbackOutbox.Waiting[0]));
+            Assert.True(BatchesWaiting);
+            Assert.Contains(WrittenEvents(), e => e.Contains("\"" + MarkerEvent + "\""));
+            Assert.False(game.Frame.Logged("post callback failed"));
+            Assert.Equal(500, CurrencyData.Instance.GoldNum);
+            Assert.Equal(Play.PlayGame.BodyMedium, LevelData.Instance.LevelBodyID);
+            // a frame held up by a request would have lasted as long as the request's time limit
+            Assert.True(_longestFrame < TimeSpan.FromSeconds(NetworkController.defaultTimeout) / 2, $"{fault}: a frame took {_longestFrame}");
+        }
+
+        /// <summary>With the service healthy again: a minute of play, then frames until nothing waits any more.</summary>
+        public void RecoverAndWait()
+        {
+            Game.RunFor(FeedbackOutbox.RetrySeconds + 1);
+            Assert.True(PlayUntil(() => FeedbackOutbox.Waiting.Count == 0 && !BatchesWaiting, 30),
+                $"still waiting: feedback {FeedbackOutbox.Waiting.Count}, batches {BatchesWaiting}");
+            Assert.Equal(500, CurrencyData.Instance.GoldNum);
+        }
+
+        public void Dispose() => Game.Dispose();
+    }
+}
