@@ -95,9 +95,9 @@ public sealed class OnLineConfig : Component
                 result = answer.Text;
                 break;
             }
-            FrameLog.Error(answer.StatusCode != 0
+            FrameLog.Error((answer.StatusCode != 0
                 ? "请求配置失败，responseCode:" + answer.StatusCode.ToString(CultureInfo.InvariantCulture)
-                : "请求配置失败，请检查网络！");
+                : "请求配置失败，请检查网络！") + (answer.Error != null ? " (" + answer.Error + ")" : ""));
         }
         return result;
     }

@@ -53,6 +53,7 @@ public sealed class FaultServer : IDisposable
     private TcpListener? _listener;
     private volatile Fault _fault;
     private long _sentBytes;
+    private int _hugeAnswersTaken;
 
     public FaultServer(Fault fault = Fault.None, string? upstream = null)
     {
@@ -72,6 +73,9 @@ public sealed class FaultServer : IDisposable
 
     /// <summary>Answer bytes written to clients so far (what a client read, give or take the socket buffers).</summary>
     public long SentBytes => Interlocked.Read(ref _sentBytes);
+
+    /// <summary>10 MB answers that went out to their last byte (more than the socket buffers hold: the client read them).</summary>
+    public int HugeAnswersTaken => Volatile.Read(ref _hugeAnswersTaken);
 
     public Fault Fault
     {
@@ -207,6 +211,7 @@ public sealed class FaultServer : IDisposable
         }
         await Piece(end);
         if (chunked) await WriteAsync(stream, "0\r\n\r\n"u8.ToArray());
+        Interlocked.Increment(ref _hugeAnswersTaken);
 
         async Task Piece(ReadOnlyMemory<byte> bytes)
         {

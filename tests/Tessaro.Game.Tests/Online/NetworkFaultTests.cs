@@ -62,18 +62,23 @@ public class NetworkFaultTests
         Assert.Equal(run.WrittenEvents().Count - run.EventsWaiting(), counts["analytics_event"]);
     }
 
-    [Fact]
-    public void A_huge_answer_is_dropped_after_the_game_read_a_bounded_part_of_it()
+    [Theory]
+    // a declared length over the bound is refused from the headers, before any of the body is read
+    [InlineData(Fault.Huge, "answer too large (10485760 bytes)", "answer too large (10485760 bytes)")]
+    // without a length, reading stops at the bound of the call
+    [InlineData(Fault.HugeChunked, "answer larger than 65536 bytes", "answer larger than 1048576 bytes")]
+    public void A_huge_answer_is_dropped_after_the_game_read_a_bounded_part_of_it(Fault fault, string postRefusal, string configRefusal)
     {
-        using var server = new FaultServer(Fault.HugeChunked);
+        using var server = new FaultServer(fault);
         using var run = new FaultRun(server.Url);
 
-        run.PlayThroughTheFault(Fault.HugeChunked);
+        run.PlayThroughTheFault(fault);
 
-        Assert.True(run.Game.Frame.Logged("answer larger than " + OnlineServices.MaxPostAnswerBytes + " bytes"));
-        Assert.True(run.Game.Frame.Logged("answer larger than " + OnlineServices.MaxConfigAnswerBytes + " bytes"));
-        // five requests of 10 MB each were offered; the socket buffers aside, the game hung up on each early
-        Assert.True(server.SentBytes < 5L * FaultServer.HugeBytes / 2, $"{server.SentBytes} bytes sent");
+        Assert.True(run.Game.Frame.Logged("post request error,result:200 (" + postRefusal + ")"));
+        Assert.True(run.Game.Frame.Logged("请求配置失败，responseCode:200 (" + configRefusal + ")"));
+        // the game hung up on every one of them: none went out to its end (10 MB is more than the socket buffers hold)
+        Assert.True(server.Requests.Count >= 3);
+        Assert.Equal(0, server.HugeAnswersTaken);
     }
 
     /// <summary>One new player's game wired to a service, played through the fault with a stopwatch on every frame.</summary>
