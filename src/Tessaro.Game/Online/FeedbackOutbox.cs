@@ -4,7 +4,8 @@ using Orrin;
 /// Feedback the service did not take is not lost: its message is kept in the data folder
 /// ("feedback/", one file each) and posted again, oldest first, when the game starts and then every
 /// <see cref="RetrySeconds"/> seconds, signed anew each time (the service refuses an old time stamp).
-/// A file is removed only when the service has accepted its message.
+/// A file is removed only when the service has accepted its message. (An answer lost after the service
+/// stored the message makes the later try a second copy: the new signature is not the first one's.)
 /// </summary>
 public static class FeedbackOutbox
 {
@@ -74,41 +75,56 @@ public static class FeedbackOutbox
         catch (System.Text.Json.JsonException) { return false; }
     }
 
-    /// <summary>Posts the oldest waiting message (one at a time); on success the next one follows at once.</summary>
+    /// <summary>
+    /// Posts every waiting message once, oldest first and one at a time; one the service refuses does not
+    /// hold back the ones after it. A round already under way is not doubled.
+    /// </summary>
     public static void SendWaiting()
     {
         if (_sending || OnlineServices.Base(OnlineServices.FeedbackServer).Length == 0) return;
-        var path = Waiting.FirstOrDefault();
-        if (path == null) return;
-        string message;
-        try { message = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            FrameLog.Error($"feedback: a kept message could not be read: {e.Message}");
-            return;
-        }
-        if (!Signer(message, out var projectId, out var deviceNum))
-        {
-            // never sendable: set aside under another name so that the ones after it still go
-            FrameLog.Error($"feedback: the kept message '{Path.GetFileName(path)}' is not a feedback message; it is set aside");
-            try { File.Move(path, Path.ChangeExtension(path, ".unreadable"), overwrite: true); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { FrameLog.Error($"feedback: {e.Message}"); return; }
-            SendWaiting();
-            return;
-        }
+        var round = new Queue<string>(Waiting);
+        if (round.Count == 0) return;
         _sending = true;
-        DeviceUtils.PostFeedback(projectId, deviceNum, message, (ok, _) =>
+        SendNext(round);
+    }
+
+    private static void SendNext(Queue<string> round)
+    {
+        while (round.TryDequeue(out var path))
         {
-            _sending = false;
-            if (!ok) return;
-            try { File.Delete(path); }
+            string message;
+            try { message = File.ReadAllText(path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                FrameLog.Error($"feedback: a sent message could not be removed: {e.Message}");
-                return;
+                FrameLog.Error($"feedback: a kept message could not be read: {e.Message}");
+                continue;
             }
-            FrameLog.Info($"feedback: the kept message '{Path.GetFileNameWithoutExtension(path)}' reached the service");
-            SendWaiting();
-        });
+            if (!Signer(message, out var projectId, out var deviceNum))
+            {
+                // never sendable: set aside under another name, out of every later round
+                FrameLog.Error($"feedback: the kept message '{Path.GetFileName(path)}' is not a feedback message; it is set aside");
+                try { File.Move(path, Path.ChangeExtension(path, ".unreadable"), overwrite: true); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { FrameLog.Error($"feedback: {e.Message}"); }
+                continue;
+            }
+            DeviceUtils.PostFeedback(projectId, deviceNum, message, (ok, _) =>
+            {
+                if (ok) Sent(path);
+                SendNext(round);
+            });
+            return;
+        }
+        _sending = false;
+    }
+
+    private static void Sent(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FrameLog.Error($"feedback: a sent message could not be removed: {e.Message}");
+            return;
+        }
+        FrameLog.Info($"feedback: the kept message '{Path.GetFileNameWithoutExtension(path)}' reached the service");
     }
 }
