@@ -14,7 +14,7 @@ public enum Fault
     Down,
     /// <summary>Answers only after <see cref="FaultServer.SlowSeconds"/>, longer than any time limit of the game.</summary>
     Slow,
-    /// <summary>Sends the headers of a large answer, then its body one byte every quarter second.</summary>
+    /// <summary>Sends the headers of a 2000-byte answer, then its body one byte every quarter second.</summary>
     Drip,
     /// <summary>An HTTP 500 with a plain text.</summary>
     ServerError,
@@ -128,8 +128,8 @@ public sealed class FaultServer : IDisposable
                     await WriteAsync(stream, await GoodAnswerAsync(head, body, path));
                     return;
                 case Fault.Drip:
-                    await WriteAsync(stream, Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 100000\r\nConnection: close\r\n\r\n{"));
-                    for (var i = 0; i < 400 && !_stop.IsCancellationRequested; i++)
+                    await WriteAsync(stream, Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 2000\r\nConnection: close\r\n\r\n{"));
+                    for (var i = 0; i < 2000 && !_stop.IsCancellationRequested; i++)
                     {
                         await Task.Delay(250, _stop.Token);
                         await WriteAsync(stream, " "u8.ToArray());

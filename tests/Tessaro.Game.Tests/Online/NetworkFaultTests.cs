@@ -10,7 +10,7 @@ namespace Tessaro.Game.Tests.Online;
 /// presses while the calls are under way or failing, and nothing the player did is lost: the feedback
 /// and the events reach the service once it is back, and the choice and the coins stay as they were.
 /// </summary>
-public class NetworkFaultTests
+public class NetworkFaultTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const string FeedbackText = "The scarf vanishes on day 3";
 
@@ -26,6 +26,7 @@ public class NetworkFaultTests
         using var run = new FaultRun(server.Url);
 
         run.PlayThroughTheFault(fault);
+        output.WriteLine(run.Figures("in-test server", fault));
 
         var sentBefore = server.Requests.Count;
         server.Fault = Fault.None;
@@ -50,6 +51,7 @@ public class NetworkFaultTests
         using var run = new FaultRun(proxy.Url);
 
         run.PlayThroughTheFault(fault);
+        output.WriteLine(run.Figures("proxy to the reference services", fault));
 
         proxy.Fault = Fault.None;
         run.RecoverAndWait();
@@ -88,6 +90,9 @@ public class NetworkFaultTests
 
         public Play.PlayGame Game { get; }
         private TimeSpan _longestFrame;
+        private int _frames;
+        private readonly Stopwatch _clock = new();
+        private TimeSpan? _configEnded, _feedbackEnded, _batchRefused;
 
         public FaultRun(string url)
         {
@@ -117,6 +122,22 @@ public class NetworkFaultTests
 
         private bool BatchesWaiting => Directory.Exists(Batches) && Directory.GetFiles(Batches, "*.json").Length > 0;
 
+        /// <summary>Frames of the given game time, as fast as they run; each frame is timed.</summary>
+        private void Run(float gameSeconds)
+        {
+            var end = Game.World.Clock.Time + gameSeconds - 1e-6;
+            while (Game.World.Clock.Time < end) Timed();
+        }
+
+        private void Timed()
+        {
+            var frame = Stopwatch.StartNew();
+            Game.Step();
+            if (frame.Elapsed > _longestFrame) _longestFrame = frame.Elapsed;
+            _frames++;
+            Note();
+        }
+
         /// <summary>Frames in real time (about one per 1/90 s) until <paramref name="done"/>; each frame is timed.</summary>
         private bool PlayUntil(Func<bool> done, double realSeconds)
         {
@@ -124,13 +145,26 @@ public class NetworkFaultTests
             while (!done())
             {
                 if (clock.Elapsed.TotalSeconds > realSeconds) return false;
-                var frame = Stopwatch.StartNew();
-                Game.Step();
-                if (frame.Elapsed > _longestFrame) _longestFrame = frame.Elapsed;
+                Timed();
                 Thread.Sleep(5);
             }
             return true;
         }
+
+        /// <summary>When each call was first seen to have ended, in real time since the game started.</summary>
+        private void Note()
+        {
+            _configEnded ??= OnLineConfig.GetInstance()?.Outcome != null ? _clock.Elapsed : null;
+            _feedbackEnded ??= PanelController.Instance.Get<RewardSuitPanel>() != null ? _clock.Elapsed : null;
+            _batchRefused ??= Game.Frame.Logged("the collector did not take batch") ? _clock.Elapsed : null;
+        }
+
+        /// <summary>One row of the results table: the fault, when each call gave up, and the frames meanwhile.</summary>
+        public string Figures(string where, Fault fault) =>
+            $"| {fault} | {where} | {OnLineConfig.GetInstance()?.Outcome}, {Seconds(_configEnded)} | thanked, kept, {Seconds(_feedbackEnded)} "
+            + $"| batch kept, {Seconds(_batchRefused)} | {_frames} | {_longestFrame.TotalMilliseconds:0.0} ms |";
+
+        private static string Seconds(TimeSpan? t) => t is { } v ? $"{v.TotalSeconds:0.00} s" : "not seen";
 
         private Tessaro.Engine.Scene.Transform Form(string path) => Game.PanelChild<FeedBackPanel>(path);
 
@@ -141,8 +175,9 @@ public class NetworkFaultTests
         public void PlayThroughTheFault(Fault fault)
         {
             var game = Game;
-            game.Frame.Step();
-            game.RunFor(2.2f);
+            _clock.Start();
+            Timed();
+            Run(2.2f);
             CurrencyData.Instance.GoldNum = 500;
             AnalyticsController.Event(MarkerEvent, "ui_name", "设置");
             // the configuration is still under way (or has just failed): the role choice takes its press
@@ -150,14 +185,16 @@ public class NetworkFaultTests
             Assert.Equal(Play.PlayGame.BodyMedium, LevelData.Instance.LevelBodyID);
 
             PanelController.Instance.Open<FeedBackPanel>();
-            game.RunFor(0.5f);
+            Run(0.5f);
             game.Tap(Form("bg/dialogInput"));
             game.Frame.Input.Type(FeedbackText);
             game.Step();
             game.Tap(Form("bg/adviceText"));
-            game.Tap(Form("bg/yesBtn")).RunFor(0.2f);
+            game.Tap(Form("bg/yesBtn"));
+            Run(0.2f);
+            Note();
             // the player does not wait for the upload: the form closes at a press
-            if (PanelController.Instance.Get<FeedBackPanel>() is { isSending: true }) game.Tap(Form("bg/closeBtn")).RunFor(0.5f);
+            if (PanelController.Instance.Get<FeedBackPanel>() is { isSending: true }) { game.Tap(Form("bg/closeBtn")); Run(0.5f); }
             Assert.Null(PanelController.Instance.Get<FeedBackPanel>());
 
             var rejected = "the collector did not take batch";
