@@ -58,10 +58,20 @@ public sealed class FaultServer : IDisposable
     public FaultServer(Fault fault = Fault.None, string? upstream = null)
     {
         _upstream = upstream == null ? null : new Uri(upstream);
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        // a free port, asked for and let go; another process may take it in between, so a few are tried
+        for (var attempt = 1; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            Port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            try
+            {
+                Fault = fault == Fault.Down ? Fault.None : fault;
+                break;
+            }
+            catch (SocketException) when (attempt < 5) { }
+        }
         Url = $"http://127.0.0.1:{Port}";
         Fault = fault;
     }
