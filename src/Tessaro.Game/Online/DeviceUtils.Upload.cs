@@ -32,12 +32,8 @@ public static partial class DeviceUtils
             ["projectId"] = projectId,
         };
         var body = JsonSerializer.Serialize(message);
-        PostFeedback(projectId, deviceNum, body, (ok, text) =>
-        {
-            // the player is thanked either way: what did not get through is kept and sent later
-            if (!ok) FeedbackOutbox.Keep(body);
-            completeCallback?.Invoke(ok, text);
-        });
+        // the player is thanked either way: the message stays in the outbox until the service has it
+        FeedbackOutbox.Send(projectId, deviceNum, body, completeCallback);
     }
 
     /// <summary>Signs a feedback message with the current time and posts it.</summary>

@@ -1,8 +1,8 @@
 using Orrin;
 
 /// <summary>
-/// Feedback the service did not take is not lost: its message is kept in the data folder
-/// ("feedback/", one file each) and posted again, oldest first, when the game starts and then every
+/// Feedback is not lost when the service does not take it: its message is kept in the data folder
+/// ("feedback/", one file each) from before the first upload until the service has it, and posted again, oldest first, when the game starts and then every
 /// <see cref="RetrySeconds"/> seconds, signed anew each time (the service refuses an old time stamp).
 /// A file is removed only when the service has accepted its message. (An answer lost after the service
 /// stored the message makes the later try a second copy: the new signature is not the first one's.)
@@ -21,6 +21,7 @@ public static class FeedbackOutbox
         _folder = "";
         _sending = false;
         _timer = 0;
+        InFlight.Clear();
     });
 
     /// <summary>The folder of the waiting messages ("" before <see cref="Start"/>).</summary>
@@ -41,24 +42,50 @@ public static class FeedbackOutbox
         SendWaiting();
     }
 
-    /// <summary>Keeps a message the service did not take, for the next try.</summary>
-    public static void Keep(string message)
+    /// <summary>
+    /// Posts the player's feedback now. The message is written to the folder first, so that a game that
+    /// ends during the upload still has it; the file goes when the service has taken it, and stays for
+    /// the next round otherwise. <paramref name="completeCallback"/> hears how this upload ended.
+    /// </summary>
+    public static void Send(string projectId, string deviceNum, string message, NetworkCompleteCallback? completeCallback)
+    {
+        var path = Keep(message);
+        if (path != null) InFlight.Add(path);
+        DeviceUtils.PostFeedback(projectId, deviceNum, message, (ok, text) =>
+        {
+            if (path != null)
+            {
+                InFlight.Remove(path);
+                if (ok) Sent(path, retried: false);
+                else FrameLog.Warning($"feedback: the service did not take the message; it is kept as '{Path.GetFileNameWithoutExtension(path)}' and sent again later");
+            }
+            completeCallback?.Invoke(ok, text);
+        });
+    }
+
+    // Messages whose upload is under way right now: a round leaves them alone.
+    private static readonly HashSet<string> InFlight = new(StringComparer.Ordinal);
+
+    /// <summary>Writes a message to the folder; its path, or null when it could not be kept.</summary>
+    private static string? Keep(string message)
     {
         if (_folder.Length == 0)
         {
-            FrameLog.Error("feedback: the service did not take the message and there is no data folder to keep it in");
-            return;
+            FrameLog.Error("feedback: there is no data folder to keep the message in until the service has it");
+            return null;
         }
         try
         {
             Directory.CreateDirectory(_folder);
             var id = DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..12];
-            Tessaro.Engine.Storage.AtomicFile.WriteAllText(Path.Combine(_folder, id + ".json"), message);
-            FrameLog.Warning($"feedback: the service did not take the message; it is kept as '{id}' and sent again later");
+            var path = Path.Combine(_folder, id + ".json");
+            Tessaro.Engine.Storage.AtomicFile.WriteAllText(path, message);
+            return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            FrameLog.Error($"feedback: a message the service did not take could not be kept: {e.Message}");
+            FrameLog.Error($"feedback: the message could not be kept until the service has it: {e.Message}");
+            return null;
         }
     }
 
@@ -82,7 +109,7 @@ public static class FeedbackOutbox
     public static void SendWaiting()
     {
         if (_sending || OnlineServices.Base(OnlineServices.FeedbackServer).Length == 0) return;
-        var round = new Queue<string>(Waiting);
+        var round = new Queue<string>(Waiting.Where(p => !InFlight.Contains(p)));
         if (round.Count == 0) return;
         _sending = true;
         SendNext(round);
@@ -107,9 +134,11 @@ public static class FeedbackOutbox
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { FrameLog.Error($"feedback: {e.Message}"); }
                 continue;
             }
+            InFlight.Add(path);
             DeviceUtils.PostFeedback(projectId, deviceNum, message, (ok, _) =>
             {
-                if (ok) Sent(path);
+                InFlight.Remove(path);
+                if (ok) Sent(path, retried: true);
                 SendNext(round);
             });
             return;
@@ -117,14 +146,15 @@ public static class FeedbackOutbox
         _sending = false;
     }
 
-    private static void Sent(string path)
+    private static void Sent(string path, bool retried)
     {
+        if (!File.Exists(path)) return;
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             FrameLog.Error($"feedback: a sent message could not be removed: {e.Message}");
             return;
         }
-        FrameLog.Info($"feedback: the kept message '{Path.GetFileNameWithoutExtension(path)}' reached the service");
+        if (retried) FrameLog.Info($"feedback: the kept message '{Path.GetFileNameWithoutExtension(path)}' reached the service");
     }
 }

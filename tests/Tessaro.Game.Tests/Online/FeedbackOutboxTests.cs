@@ -38,4 +38,32 @@ public class FeedbackOutboxTests
         Assert.Equal(["20260101000000002-b.json"], FeedbackOutbox.Waiting.Select(Path.GetFileName));
         Assert.True(File.Exists(Path.Combine(folder, "20260101000000001-a.unreadable")));
     }
+
+    [Fact]
+    public void Feedback_sent_just_before_the_game_ends_reaches_the_service_at_the_next_start()
+    {
+        using var service = ReferenceService.Start();
+        using var hanging = new FaultServer(Fault.Slow);
+        using var game = Play.PlayGame.NewPlayer(feedbackUrl: hanging.Url);
+        game.Frame.Step();
+        game.RunFor(2.2f);
+        PanelController.Instance.Open<FeedBackPanel>();
+        game.RunFor(0.5f);
+        game.Tap(game.PanelChild<FeedBackPanel>("bg/dialogInput"));
+        game.Frame.Input.Type("sent on the way out");
+        game.Step();
+        game.Tap(game.PanelChild<FeedBackPanel>("bg/adviceText"));
+        game.Tap(game.PanelChild<FeedBackPanel>("bg/yesBtn")).RunFor(0.2f);
+        Assert.True(game.RunUntil(() => hanging.Requests.Count > 0));
+
+        // the process ends while the upload waits for its answer
+        using var next = game.Frame.Kill();
+        next.StartGame(new LaunchSettings { FeedbackUrl = service.BaseUrl });
+        var end = DateTime.UtcNow.AddSeconds(30);
+        while (FeedbackOutbox.Waiting.Count > 0 && DateTime.UtcNow < end) { next.Step(); Thread.Sleep(5); }
+
+        var row = Assert.Single(service.StoredFeedback());
+        Assert.Equal("sent on the way out", row.GetProperty("Content").GetString());
+        Assert.Empty(FeedbackOutbox.Waiting);
+    }
 }
