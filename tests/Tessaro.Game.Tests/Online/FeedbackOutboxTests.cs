@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Orrin;
+using Tessaro.Testing;
 using Tessaro.Game.Tests.Frame;
 
 namespace Tessaro.Game.Tests.Online;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Orrin;
+using Tessaro.Testing;
 
 namespace Tessaro.Game.Tests.Online;
 

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Tessaro.Game.Tests.Online;
+namespace Tessaro.Testing;
 
 /// <summary>What the <see cref="FaultServer"/> does with the requests that reach it.</summary>
 public enum Fault
