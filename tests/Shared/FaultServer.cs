@@ -54,6 +54,7 @@ public sealed class FaultServer : IDisposable
     private volatile Fault _fault;
     private long _sentBytes;
     private int _hugeAnswersTaken;
+    private int _forwarding, _forwarded;
 
     public FaultServer(Fault fault = Fault.None, string? upstream = null)
     {
@@ -83,6 +84,9 @@ public sealed class FaultServer : IDisposable
 
     /// <summary>Answer bytes written to clients so far (what a client read, give or take the socket buffers).</summary>
     public long SentBytes => Interlocked.Read(ref _sentBytes);
+
+    /// <summary>True when every request passed on to the upstream so far has its upstream answer (a late one included).</summary>
+    public bool UpstreamIdle => Volatile.Read(ref _forwarding) == Volatile.Read(ref _forwarded);
 
     /// <summary>10 MB answers that went out to their last byte (more than the socket buffers hold: the client read them).</summary>
     public int HugeAnswersTaken => Volatile.Read(ref _hugeAnswersTaken);
@@ -185,8 +189,15 @@ public sealed class FaultServer : IDisposable
         if (_upstream == null)
             return Answer(200, "application/json; charset=utf-8",
                 Encoding.UTF8.GetBytes(path.StartsWith("/api/orrin/game/config/", StringComparison.Ordinal) ? ConfigEnvelope : OkEnvelope));
+        Interlocked.Increment(ref _forwarding);
+        try { return await ForwardAsync(head, body); }
+        finally { Interlocked.Increment(ref _forwarded); }
+    }
+
+    private async Task<byte[]> ForwardAsync(string head, byte[] body)
+    {
         using var upstream = new TcpClient();
-        await upstream.ConnectAsync(_upstream.Host, _upstream.Port, _stop.Token);
+        await upstream.ConnectAsync(_upstream!.Host, _upstream.Port, _stop.Token);
         var stream = upstream.GetStream();
         // one exchange per connection: the upstream closes after its answer
         var lines = head.Split("\r\n").Where(l => l.Length > 0 && !l.StartsWith("Connection:", StringComparison.OrdinalIgnoreCase)).ToList();

@@ -36,10 +36,10 @@ public static partial class DeviceUtils
         FeedbackOutbox.Send(projectId, deviceNum, body, completeCallback);
     }
 
-    /// <summary>Signs a feedback message with the current time and posts it.</summary>
-    public static void PostFeedback(string projectId, string deviceNum, string body, NetworkCompleteCallback? completeCallback)
+    /// <summary>Signs a feedback message with <paramref name="requestTime"/> (the current time when null) and posts it.</summary>
+    public static void PostFeedback(string projectId, string deviceNum, string body, string? requestTime, NetworkCompleteCallback? completeCallback)
     {
-        var time = TimeUtils.GetUTCTime();
+        var time = requestTime ?? TimeUtils.GetUTCTime();
         var headers = new Dictionary<string, string>
         {
             ["apiSign"] = MD5Utils.GetMD5Hash(projectId + ":" + deviceNum + ":" + time + ":" + body),

@@ -3,14 +3,21 @@ using Orrin;
 /// <summary>
 /// Feedback is not lost when the service does not take it: its message is kept in the data folder
 /// ("feedback/", one file each) from before the first upload until the service has it, and posted again, oldest first, when the game starts and then every
-/// <see cref="RetrySeconds"/> seconds, signed anew each time (the service refuses an old time stamp).
-/// A file is removed only when the service has accepted its message. (An answer lost after the service
-/// stored the message makes the later try a second copy: the new signature is not the first one's.)
+/// <see cref="RetrySeconds"/> seconds: with the first try's signature while that is recent, signed anew
+/// after (the service refuses an old time stamp). A file is removed only when the service has accepted
+/// its message. (An answer lost after the service stored the message, followed by a try signed anew,
+/// makes a second copy: the service keeps one per signature.)
 /// </summary>
 public static class FeedbackOutbox
 {
     public const string FolderName = "feedback";
     public const float RetrySeconds = 60f;
+    /// <summary>
+    /// A try within this many seconds of the first one keeps its time stamp and so its signature: when the
+    /// first answer was lost after the service stored the message, the service then keeps it once.
+    /// (The reference services accept a time stamp up to ten minutes off.)
+    /// </summary>
+    public const long SameSignatureSeconds = 300;
 
     private static string _folder = "";
     private static bool _sending;
@@ -49,9 +56,10 @@ public static class FeedbackOutbox
     /// </summary>
     public static void Send(string projectId, string deviceNum, string message, NetworkCompleteCallback? completeCallback)
     {
-        var path = Keep(message);
+        var time = TimeUtils.GetUTCTime();
+        var path = Keep(message, time);
         if (path != null) InFlight.Add(path);
-        DeviceUtils.PostFeedback(projectId, deviceNum, message, (ok, text) =>
+        DeviceUtils.PostFeedback(projectId, deviceNum, message, time, (ok, text) =>
         {
             if (path != null)
             {
@@ -66,8 +74,8 @@ public static class FeedbackOutbox
     // Messages whose upload is under way right now: a round leaves them alone.
     private static readonly HashSet<string> InFlight = new(StringComparer.Ordinal);
 
-    /// <summary>Writes a message to the folder; its path, or null when it could not be kept.</summary>
-    private static string? Keep(string message)
+    /// <summary>Writes a message and the time stamp of its first try to the folder; its path, or null when it could not be kept.</summary>
+    private static string? Keep(string message, string requestTime)
     {
         if (_folder.Length == 0)
         {
@@ -79,7 +87,8 @@ public static class FeedbackOutbox
             Directory.CreateDirectory(_folder);
             var id = DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..12];
             var path = Path.Combine(_folder, id + ".json");
-            Tessaro.Engine.Storage.AtomicFile.WriteAllText(path, message);
+            var kept = new System.Text.Json.Nodes.JsonObject { ["requestTime"] = requestTime, ["message"] = message };
+            Tessaro.Engine.Storage.AtomicFile.WriteAllText(path, kept.ToJsonString());
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -89,17 +98,38 @@ public static class FeedbackOutbox
         }
     }
 
-    private static bool Signer(string message, out string projectId, out string deviceNum)
+    /// <summary>
+    /// Reads a kept file: the message with the time stamp of its first try, or (a file holding the message
+    /// alone) the message without one. False when it holds no feedback message with a project and a device.
+    /// </summary>
+    private static bool Read(string text, out string message, out string? requestTime, out string projectId, out string deviceNum)
     {
+        message = text;
+        requestTime = null;
         projectId = deviceNum = "";
         try
         {
-            if (System.Text.Json.Nodes.JsonNode.Parse(message) is not System.Text.Json.Nodes.JsonObject root) return false;
+            if (System.Text.Json.Nodes.JsonNode.Parse(text) is not System.Text.Json.Nodes.JsonObject root) return false;
+            if (root["message"] is System.Text.Json.Nodes.JsonValue m && m.TryGetValue<string>(out var inner))
+            {
+                message = inner;
+                requestTime = root["requestTime"] is System.Text.Json.Nodes.JsonValue t && t.TryGetValue<string>(out var tv) ? tv : null;
+                if (System.Text.Json.Nodes.JsonNode.Parse(inner) is not System.Text.Json.Nodes.JsonObject msg) return false;
+                root = msg;
+            }
             projectId = root["projectId"] is System.Text.Json.Nodes.JsonValue p && p.TryGetValue<string>(out var pv) ? pv : "";
             deviceNum = root["deviceNum"] is System.Text.Json.Nodes.JsonValue d && d.TryGetValue<string>(out var dv) ? dv : "";
             return projectId.Length > 0 && deviceNum.Length > 0;
         }
         catch (System.Text.Json.JsonException) { return false; }
+    }
+
+    /// <summary>The first try's time stamp while it is recent enough to be used again, else null (a new one is taken).</summary>
+    private static string? Reusable(string? requestTime)
+    {
+        if (!long.TryParse(requestTime, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var first)) return null;
+        var now = long.Parse(TimeUtils.GetUTCTime(), System.Globalization.CultureInfo.InvariantCulture);
+        return now - first is >= 0 and < SameSignatureSeconds ? requestTime : null;
     }
 
     /// <summary>
@@ -119,14 +149,14 @@ public static class FeedbackOutbox
     {
         while (round.TryDequeue(out var path))
         {
-            string message;
-            try { message = File.ReadAllText(path); }
+            string text;
+            try { text = File.ReadAllText(path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 FrameLog.Error($"feedback: a kept message could not be read: {e.Message}");
                 continue;
             }
-            if (!Signer(message, out var projectId, out var deviceNum))
+            if (!Read(text, out var message, out var firstTime, out var projectId, out var deviceNum))
             {
                 // never sendable: set aside under another name, out of every later round
                 FrameLog.Error($"feedback: the kept message '{Path.GetFileName(path)}' is not a feedback message; it is set aside");
@@ -135,7 +165,7 @@ public static class FeedbackOutbox
                 continue;
             }
             InFlight.Add(path);
-            DeviceUtils.PostFeedback(projectId, deviceNum, message, (ok, _) =>
+            DeviceUtils.PostFeedback(projectId, deviceNum, message, Reusable(firstTime), (ok, _) =>
             {
                 InFlight.Remove(path);
                 if (ok) Sent(path, retried: true);

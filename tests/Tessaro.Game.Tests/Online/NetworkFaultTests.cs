@@ -48,7 +48,7 @@ public class NetworkFaultTests(Xunit.Abstractions.ITestOutputHelper output)
     public void Behind_a_failing_proxy_the_reference_services_get_the_feedback_and_every_event_once_it_heals(Fault fault)
     {
         using var service = ReferenceService.Start("104_ABTest=0,100");
-        using var proxy = new FaultServer(fault, upstream: service.BaseUrl);
+        using var proxy = new FaultServer(fault, upstream: service.BaseUrl) { SlowSeconds = 6 };
         using var run = new FaultRun(proxy.Url);
 
         run.PlayThroughTheFault(fault);
@@ -56,11 +56,14 @@ public class NetworkFaultTests(Xunit.Abstractions.ITestOutputHelper output)
 
         proxy.Fault = Fault.None;
         run.RecoverAndWait();
+        // late answers too: the slow fault passes each request on after its wait, and the service stores it then
+        var end = DateTime.UtcNow.AddSeconds(30);
+        while (!proxy.UpstreamIdle && DateTime.UtcNow < end) Thread.Sleep(20);
+        Assert.True(proxy.UpstreamIdle);
 
-        var stored = service.StoredFeedback().Where(r => r.GetProperty("Content").GetString() == FeedbackText).ToList();
-        // a slow answer is lost after the service stored the text: the later resend, signed anew, may add a second row
-        if (fault == Fault.Slow) Assert.InRange(stored.Count, 1, 2);
-        else Assert.Single(stored);
+        // once, even when a slow answer was lost after the service had stored the text: the later try,
+        // within minutes of the first, carries the first one's signature
+        Assert.Single(service.StoredFeedback(), r => r.GetProperty("Content").GetString() == FeedbackText);
         var counts = service.Counts();
         Assert.Equal(run.WrittenEvents().Count - run.EventsWaiting(), counts["analytics_event"]);
     }
