@@ -2,11 +2,11 @@ using Orrin;
 
 /// <summary>
 /// Feedback is not lost when the service does not take it: its message is kept in the data folder
-/// ("feedback/", one file each) from before the first upload until the service has it, and posted again, oldest first, when the game starts and then every
+/// ("feedback/", one file each, with the time stamp of its first try) from before the first upload until
+/// the service has it, and posted again, oldest first, when the game starts and then every
 /// <see cref="RetrySeconds"/> seconds: with the first try's signature while that is recent, signed anew
-/// after (the service refuses an old time stamp). A file is removed only when the service has accepted
-/// its message. (An answer lost after the service stored the message, followed by a try signed anew,
-/// makes a second copy: the service keeps one per signature.)
+/// after (the service refuses an old time stamp). (An answer lost after the service stored the message,
+/// followed by a try signed anew, makes a second copy: the service keeps one per signature.)
 /// </summary>
 public static class FeedbackOutbox
 {
