@@ -35,6 +35,7 @@ public static class Program
         ["results-startup"] = Report.ReportCommands.Startup,
         ["alloc"] = Report.ReportCommands.Alloc,
         [Services.FeedbackLoad.Command] = Services.FeedbackLoad.Run,
+        [Services.HugeAnswer.Command] = Services.HugeAnswer.Run,
     };
 
     public static int Main(string[] args)
