@@ -138,7 +138,8 @@ public sealed class GameSession : IDisposable
     /// <summary>The window's frame-rate cap (0: none); nothing headless.</summary>
     public void SetFrameRate(int fps) => _desktop?.Window.SetTargetFps(Math.Max(0, fps));
 
-    public int ExitCode => Script?.ExitCode ?? 0;
+    /// <summary>1 when the game stopped because it could not go on; otherwise the script's code (0 without one).</summary>
+    public int ExitCode => Host.StopError != null ? 1 : Script?.ExitCode ?? 0;
 
     public void Dispose()
     {

@@ -80,7 +80,8 @@ public static class Program
             if (options.ExportAlbum != null) return AlbumExportRun.Run(session, options.ExportAlbum, () => signals.Requested);
             if (script != null) session.Attach(script, scriptName);
             session.Run(options.FixedStep, options.Speed, stopRequested: () => signals.Requested);
-            if (session.Script?.Failure is { } failure) Console.Error.WriteLine(failure);
+            if (session.Host.StopError is { } stop) Console.Error.WriteLine($"tessaro: {stop}");
+            else if (session.Script?.Failure is { } failure) Console.Error.WriteLine(failure);
             return session.ExitCode;
         }
     }

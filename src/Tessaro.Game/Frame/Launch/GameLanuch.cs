@@ -55,7 +55,15 @@ public sealed partial class GameLanuch : Component
     {
         if (_frameWorkStarted) return;
         _frameWorkStarted = true;
-        EventCenter.Broadcast(FrameEventType.FrameWorkInit);
+        try { EventCenter.Broadcast(FrameEventType.FrameWorkInit); }
+        catch (MissingTemplateException e)
+        {
+            // A template the start itself needs is gone (a damaged or missing archive): the game would sit on
+            // an empty screen, so the run ends with the reason instead.
+            var reason = $"the game cannot start: {e.Message}; reinstall the game or rebuild its content";
+            if (host != null) host.StopWithError(reason);
+            else FrameLog.Error(reason);
+        }
     }
 
     protected override void Update()
