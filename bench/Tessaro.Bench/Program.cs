@@ -35,6 +35,7 @@ public static class Program
         ["results-startup"] = Report.ReportCommands.Startup,
         ["alloc"] = Report.ReportCommands.Alloc,
         [Services.FeedbackLoad.Command] = Services.FeedbackLoad.Run,
+        [Game.KillNine.Command] = Game.KillNine.Run,
     };
 
     public static int Main(string[] args)
