@@ -186,6 +186,9 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.Returnin
                 "a key twice" => "Table asset \"Level\" ('{0}'): Duplicate property 'items'",
                 _ => "Table asset \"Level\" ('{0}') could not be read: ",
             }, false);
+        // the English texts: the game goes on with the terms' keys in their place
+        data.Add("Resources/Terms/us.json", "truncated", "Term file Terms/us could not be read: ", false);
+        data.Add("Resources/Terms/us.json", "random bytes", "data file '{0}' is not UTF-8 text (", false);
         string[] binary = ["empty", "truncated", "random bytes"];
         foreach (var d in binary) data.Add($"{Archives}/item_dress.ab", d, "from archive 'item_dress.ab' could not be loaded: archive '{0}': the file ", false);
         // the role choice's and the notebook's templates: nothing to play without them
