@@ -35,7 +35,7 @@ public static class KillNine
     // days from three on need the scene's presses, which only the bot makes: the levels driver then opens the notebook
     private const string NotebookScript = """
         wait-for NoteBookPanel 30
-        wait 8
+        wait 40
         quit
         """;
 
@@ -104,7 +104,7 @@ public static class KillNine
                     if (game.ExitCode != 0) failures.Add($"{moment}: the run ended by itself with exit {game.ExitCode}: {Tail(output.ToString())}");
                     // runs that end at once without going further (the story finished): nothing left to kill
                     stalled = Read(data) is { Reads: true } done && done.Bytes == before.Bytes ? stalled + 1 : 0;
-                    if (stalled >= 3) break;
+                    if (driver != "levels" && stalled >= 3) break;
                     continue;
                 }
                 var last = Read(data);
