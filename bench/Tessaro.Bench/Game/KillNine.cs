@@ -43,7 +43,7 @@ public static class KillNine
     private static string[] Options(string driver, string data, int level, int seed, string levelScript, string notebookScript)
     {
         var inv = System.Globalization.CultureInfo.InvariantCulture;
-        if (driver != "levels") return ["--headless", "--fixed-step", "--autoplay", "--seed", seed.ToString(inv), "--data-dir", data];
+        if (driver != "levels") return ["--headless", "--autoplay", "--seed", seed.ToString(inv), "--data-dir", data];
         return level <= 2
             ? ["--headless", "--fixed-step", "--data-dir", data, "--level", level.ToString(inv), "--script", levelScript]
             : ["--headless", "--fixed-step", "--data-dir", data, "--script", notebookScript];
