@@ -14,7 +14,7 @@ namespace Tessaro.Bench.Game;
 /// reads it: that is the last completed write. After the kill the file must still read, and hold that
 /// write or a later one (the level, the unlocked items and the photos never go back; the coins are those
 /// of the last write); the next start must load it without a damaged-file message. Prints a summary and
-/// exits 1 when anything failed.
+/// exits 1 when anything failed. A story played to its end starts over on a fresh folder until the kills are done.
 /// </summary>
 public static class KillNine
 {
@@ -61,16 +61,16 @@ public static class KillNine
         var seed = Option(args, "--seed", 1);
         var maxDelay = Option(args, "--max-delay", 6.0);
         var driver = Text(args, "--driver", "bot");
-        var data = Path.GetFullPath(Text(args, "--data-dir", Path.Combine(Path.GetTempPath(), "tessaro-kill9-" + Guid.NewGuid().ToString("N"))));
+        var root = Path.GetFullPath(Text(args, "--data-dir", Path.Combine(Path.GetTempPath(), "tessaro-kill9-" + Guid.NewGuid().ToString("N"))));
         var exe = Path.Combine(Report.Results.RepoRoot, "src", "Tessaro.Desktop", "bin", "Release", "net10.0", "Tessaro.Desktop.dll");
         if (!File.Exists(exe))
         {
             Console.Error.WriteLine($"kill9: no Release build at '{exe}'; build it with 'dotnet build src/Tessaro.Desktop -c Release'");
             return 2;
         }
-        if (Directory.Exists(data) && Directory.EnumerateFileSystemEntries(data).Any())
+        if (Directory.Exists(root) && Directory.EnumerateFileSystemEntries(root).Any())
         {
-            Console.Error.WriteLine($"kill9: the data folder '{data}' is not empty; give a new one");
+            Console.Error.WriteLine($"kill9: the data folder '{root}' is not empty; give a new one");
             return 2;
         }
         var script = Path.Combine(Path.GetTempPath(), "tessaro-kill9-level-" + Guid.NewGuid().ToString("N") + ".txt");
@@ -80,9 +80,11 @@ public static class KillNine
 
         var random = new Random(seed);
         var failures = new List<string>();
-        int killed = 0, restarts = 0, endedAlone = 0, furthest = 0, stalled = 0;
+        int killed = 0, restarts = 0, endedAlone = 0, furthest = 0, stalled = 0, round = 1;
+        // a story played to its end starts again on a fresh folder beside it (round-2, ...), until the kills are done
+        var data = Path.Combine(root, "round-1");
         var clock = Stopwatch.StartNew();
-        Console.WriteLine($"kill9: {kills} kills, seed {seed}, delays up to {maxDelay:0.#} s, driver {driver}, data '{data}'");
+        Console.WriteLine($"kill9: {kills} kills, seed {seed}, delays up to {maxDelay:0.#} s, driver {driver}, data '{root}'");
         try
         {
             while (killed < kills)
@@ -104,7 +106,13 @@ public static class KillNine
                     if (game.ExitCode != 0) failures.Add($"{moment}: the run ended by itself with exit {game.ExitCode}: {Tail(output.ToString())}");
                     // runs that end at once without going further (the story finished): nothing left to kill
                     stalled = Read(data) is { Reads: true } done && done.Bytes == before.Bytes ? stalled + 1 : 0;
-                    if (driver != "levels" && stalled >= 3) break;
+                    if (driver != "levels" && stalled >= 2)
+                    {
+                        round++;
+                        data = Path.Combine(root, $"round-{round}");
+                        stalled = 0;
+                        Console.WriteLine($"  the story is over after {killed} kills: round {round} on a fresh folder");
+                    }
                     continue;
                 }
                 var last = Read(data);
@@ -134,7 +142,7 @@ public static class KillNine
 
         var end = Read(data);
         if (end.Reads) furthest = Math.Max(furthest, end.Level);
-        Console.WriteLine($"kill9: {killed} kills, {restarts} restarts, {endedAlone} runs ended by themselves, furthest day {furthest}, " +
+        Console.WriteLine($"kill9: {killed} kills, {restarts} restarts, {endedAlone} runs ended by themselves, {round} rounds, furthest day {furthest}, " +
                           $"last save {end}, {failures.Count} failures, {clock.Elapsed.TotalSeconds:0} s");
         foreach (var f in failures) Console.WriteLine("  FAIL " + f);
         return failures.Count == 0 ? 0 : 1;
