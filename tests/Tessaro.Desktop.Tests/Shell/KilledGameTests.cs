@@ -5,23 +5,14 @@ using Tessaro.Engine.Storage;
 namespace Tessaro.Desktop.Tests.Shell;
 
 /// <summary>
-/// The game killed with SIGKILL at moments of day one picked by a seeded generator, and started again on
-/// the same data folder: after every kill the save reads as the game reads it and holds the last write
-/// that completed before the signal, and the next start loads it without a damaged-file message.
-/// (bench/Tessaro.Bench's kill9 command does the same a hundred times over a whole story.)
+/// The autoplay bot's game killed with SIGKILL at moments picked by a seeded generator, and started again
+/// on the same data folder: after every kill the save reads as the game reads it and holds the last write
+/// that completed before the signal (or a later one, never less progress); the next start loads it without
+/// a damaged-file message, and the bot goes on from there. (bench/Tessaro.Bench's kill9 command does the
+/// same a hundred times over whole stories.)
 /// </summary>
 public sealed class KilledGameTests
 {
-    private const string DayOne = """
-        wait-for LevelPanel 30
-        wait-for DressUIPanel 30
-        wait 2.2
-        tap DressUIPanel/gameOverBan/noBtn
-        wait-for NoteBookPanel 10
-        wait 12
-        quit
-        """;
-
     /// <summary>The save's bytes and whether the game's store reads them without a word.</summary>
     private static (byte[]? Bytes, string? Problem) ReadSave(string path)
     {
@@ -39,21 +30,28 @@ public sealed class KilledGameTests
         finally { Directory.Delete(copy, recursive: true); }
     }
 
+    private static (int ExitCode, string Output) Start(GameRun run, params string[] args)
+    {
+        using var p = Process.Start(GameRun.StartInfo(args))!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(60))) { p.Kill(entireProcessTree: true); Assert.Fail("the bot's day did not end within 60 s"); }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
     private static int Level(byte[] save) =>
         System.Text.Json.Nodes.JsonNode.Parse(save)?["Tessaro_LevelID"]?["value"]?.GetValue<int>() ?? 1;
 
     [Fact]
-    public void After_each_of_five_kills_the_save_holds_the_last_complete_write_and_the_next_start_loads_it()
+    public void After_each_of_five_kills_the_save_holds_the_last_complete_write_and_the_bot_goes_on_from_it()
     {
         using var run = new GameRun();
-        var script = Path.Combine(run.Folder, "day-one.txt");
-        File.WriteAllText(script, DayOne);
         var random = new Random(9);
         var outputs = new List<string>();
 
         for (var kill = 0; kill < 5; kill++)
         {
-            var info = GameRun.StartInfo("--headless", "--fixed-step", "--data-dir", run.DataDir, "--level", "1", "--script", script);
+            var info = GameRun.StartInfo("--headless", "--autoplay", "--seed", "3", "--data-dir", run.DataDir);
             using var game = new Process { StartInfo = info };
             var output = new System.Text.StringBuilder();
             game.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
@@ -61,8 +59,9 @@ public sealed class KilledGameTests
             game.Start();
             game.BeginOutputReadLine();
             game.BeginErrorReadLine();
-            // day one takes about two seconds with a fixed step: the moments spread over the start, the scene and the claim
-            var delay = TimeSpan.FromSeconds(0.4 + random.NextDouble() * 2.0);
+            // the first day takes the bot about three seconds of this build, a later one about two: the moments
+            // spread over the start, the days and their ends
+            var delay = TimeSpan.FromSeconds(1.5 + random.NextDouble() * 4.0);
             var ended = game.WaitForExit(delay);
             var last = ReadSave(run.SavePath);
             if (!ended) game.Kill();
@@ -81,10 +80,12 @@ public sealed class KilledGameTests
             outputs.Add(output.ToString());
         }
 
-        var final = run.Play(DayOne, window: false, "--headless", "--level", "1");
+        // one more day, unkilled: the bot takes the story on from the day the kills left
+        var reached = Level(File.ReadAllBytes(run.SavePath));
+        var final = Start(run, "--headless", "--autoplay", "--seed", "3", "--autoplay-days", "1", "--data-dir", run.DataDir);
 
         Assert.True(final.ExitCode == 0, final.Output);
-        Assert.Equal("int:2", GameRun.Keys(run.SavePath)["Tessaro_LevelID"]);
+        Assert.Equal(reached + 1, Level(File.ReadAllBytes(run.SavePath)));
         foreach (var output in outputs.Append(final.Output))
         {
             Assert.DoesNotContain("is damaged", output);
