@@ -27,8 +27,9 @@ public sealed class SaveOnCloseTests
         var saved = GameRun.Keys(run.SavePath);
         Assert.Equal("int:111", saved[MarkerKey]);
         Assert.Equal(ThirdBody, saved[BodyKey]);
-        // the copy before the quit is the first start's marker alone: nothing else wrote in between
-        Assert.Equal(["globleDataId"], GameRun.Keys(run.BackupPath).Keys);
+        // the copy before the quit is the choice's own write: the body is stored the moment it is chosen
+        Assert.Equal([MarkerKey, BodyKey], GameRun.Keys(run.BackupPath).Keys);
+        Assert.Equal(ThirdBody, GameRun.Keys(run.BackupPath)[BodyKey]);
 
         // a restart on the same folder opens that file; its own quit writes back what it opened
         var second = run.Play("wait-for BodyPanel3\nwait 1\nquit\n");
