@@ -39,6 +39,21 @@ public sealed class SaveOnCloseTests
         Assert.Equal(ThirdBody, GameRun.Keys(run.BackupPath)[BodyKey]);
     }
 
+    [Theory]
+    [InlineData("at the claim, before the photo", "tap DressUIPanel/gameOverBan/noBtn\nwait 0.2\n", "int:1", null)]
+    [InlineData("while the notebook writes the day", "tap DressUIPanel/gameOverBan/noBtn\nwait-for NoteBookPanel 10\nwait 3\n", "int:2", "int:100")]
+    public void A_close_after_the_coin_claim_keeps_the_day_once_its_photo_is_taken(string when, string steps, string day, string? coins)
+    {
+        using var run = new GameRun();
+
+        var result = run.Play("wait-for LevelPanel 30\nwait-for DressUIPanel 30\nwait 2.2\n" + steps + "quit\n", window: false, "--headless", "--level", "1");
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        var saved = GameRun.Keys(run.SavePath);
+        Assert.True(day == saved["Tessaro_LevelID"], when);
+        Assert.Equal(coins, saved.GetValueOrDefault("Tessaro_GoldNum"));
+    }
+
     [Fact]
     public void Losing_focus_writes_the_save_file_before_the_game_ends()
     {

@@ -115,7 +115,21 @@ public sealed partial class GameLanuch : Component
     // A desktop player closes the window without ever losing focus: write the progress then too.
     private void OnQuitRequested()
     {
-        if (LocalDataManager.Instance.isInit) LocalDataManager.Instance.SyncGlobleData();
+        if (!LocalDataManager.Instance.isInit) return;
+        RecordClaimedDay();
+        LocalDataManager.Instance.SyncGlobleData();
+    }
+
+    /// <summary>
+    /// The day's coins were claimed and its photo is on disk, but the notebook was still writing the day's
+    /// text (it records the day at the end of it): a close then records the day with its coins, instead of
+    /// dropping both and making the player play the day again.
+    /// </summary>
+    private void RecordClaimedDay()
+    {
+        if (!global::CurrencyData.Instance.isAddGold) return;
+        var photo = GardenTools.PicturePath(World, "level" + global::LevelData.Instance.LevelID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (photo != null && File.Exists(photo)) global::LevelData.Instance.SaveLevelID();
     }
 
     /// <summary>Starts a routine that lives as long as the app.</summary>
