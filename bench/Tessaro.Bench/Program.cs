@@ -36,6 +36,7 @@ public static class Program
         ["alloc"] = Report.ReportCommands.Alloc,
         [Services.FeedbackLoad.Command] = Services.FeedbackLoad.Run,
         [Services.HugeAnswer.Command] = Services.HugeAnswer.Run,
+        [Game.KillNine.Command] = Game.KillNine.Run,
     };
 
     public static int Main(string[] args)

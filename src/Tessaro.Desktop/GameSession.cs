@@ -147,7 +147,8 @@ public sealed class GameSession : IDisposable
     /// <summary>The window's frame-rate cap (0: none); nothing headless.</summary>
     public void SetFrameRate(int fps) => _desktop?.Window.SetTargetFps(Math.Max(0, fps));
 
-    public int ExitCode => Script?.ExitCode ?? (Bot?.Failure != null ? 1 : 0);
+    /// <summary>1 when the game stopped because it could not go on; otherwise the script's code, or the bot's (0 without either).</summary>
+    public int ExitCode => Host.StopError != null ? 1 : Script?.ExitCode ?? (Bot?.Failure != null ? 1 : 0);
 
     public void Dispose()
     {

@@ -128,7 +128,12 @@ internal sealed class TypedEntries
         var backup = path + AtomicFile.BackupSuffix;
         if (File.Exists(path))
         {
-            try { return Parse(ReadAll(path)); }
+            try
+            {
+                var entries = Parse(ReadAll(path));
+                CheckBackup(backup, log, what);
+                return entries;
+            }
             catch (FormatException e)
             {
                 string? aside = null;
@@ -169,6 +174,27 @@ internal sealed class TypedEntries
         }
         log?.Warning($"{what}: starting a fresh one");
         return new TypedEntries();
+    }
+
+    /// <summary>
+    /// A backup that no longer reads (a disk fault, an editor) would let the player down the day the file
+    /// itself is damaged: it is set aside and said so now, and the next write makes a good one.
+    /// </summary>
+    private static void CheckBackup(string backup, Log? log, string what)
+    {
+        if (!File.Exists(backup)) return;
+        try { Parse(ReadAll(backup)); }
+        catch (FormatException e)
+        {
+            string? aside = null;
+            try { aside = AtomicFile.SetAside(backup); }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { }
+            log?.Warning($"{what}: the backup '{backup}' is damaged ({e.Message}); kept as '{aside ?? backup}', a good one is made at the next write");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"{what}: the backup '{backup}' could not be read ({e.Message})");
+        }
     }
 
     private static byte[] ReadAll(string path)
