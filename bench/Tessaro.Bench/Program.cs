@@ -21,6 +21,7 @@ public static class Program
         [DressWindowRatio.Command] = DressWindowRatio.Run,
         [SceneWindowRatio.Command] = SceneWindowRatio.Run,
         [Game.ScoreShowCount.Command] = Game.ScoreShowCount.Run,
+        [Game.ScreensCount.Command] = Game.ScreensCount.Run,
         ["render-ratio"] = RenderRatio.Run,
         ["first-frame"] = FirstFrame.Run,
         ["first-frame-profile"] = FirstFrameProfile.Run,
