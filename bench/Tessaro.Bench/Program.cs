@@ -20,6 +20,7 @@ public static class Program
         [Game.DressingCount.Command] = Game.DressingCount.Run,
         [DressWindowRatio.Command] = DressWindowRatio.Run,
         [SceneWindowRatio.Command] = SceneWindowRatio.Run,
+        [DressTurnWindowRatio.Command] = DressTurnWindowRatio.Run,
         [Game.ScoreShowCount.Command] = Game.ScoreShowCount.Run,
         [Game.ScreensCount.Command] = Game.ScreensCount.Run,
         ["render-ratio"] = RenderRatio.Run,

@@ -329,6 +329,7 @@ public static class ScreensCount
             int io = 0;
             for (int counted = 0; counted < _frames;)
             {
+                var due = Trace ? DueTimers(host) : null;
                 long b0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 bool take = framer();
@@ -336,6 +337,7 @@ public static class ScreensCount
                 long b = GC.GetAllocatedBytesForCurrentThread() - b0;
                 peak = Math.Max(peak, host.LastDrawList.Count);
                 if (!take) continue;
+                if (Trace && b > 0 && b <= IoFrameBytes) Console.WriteLine($"    {name}: a frame of {b} B; timers due: {due}");
                 ticks += t; bytes += b; counted++;
                 if (b > IoFrameBytes) io++; else other += b;
             }
@@ -345,6 +347,16 @@ public static class ScreensCount
             rounds.Max(x => x.Other), rounds.Max(x => x.Io), host.LastDrawList.Count, peak, note);
         Add(row);
         if (Trace && row.WorstRoundBytes > 0) Frame.PhaseAllocations.Print(host, 300, Dt);
+    }
+
+    /// <summary>The timer callbacks due in the next frame (SCREENS_TRACE: what a frame that allocates ran).</summary>
+    private static string DueTimers(Host host)
+    {
+        var field = typeof(Timer).GetField("m_activeTaskCls", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        var now = host.World.Clock.Time + Dt;
+        var names = ((List<Timer.TimerTask>)field.GetValue(null)!).Where(t => t.expirationTime <= now + 1e-6)
+            .Select(t => t.func?.Method.DeclaringType?.Name + "." + t.func?.Method.Name);
+        return string.Join(", ", names);
     }
 
     private static void Add(Row row)
@@ -363,7 +375,7 @@ public static class ScreensCount
     private static void Print()
     {
         Console.WriteLine();
-        Console.WriteLine($"| screen | time per frame | allocated per frame (worst round) | file frames a round | allocated per frame, the other frames (worst round) | draw commands (peak) | what is measured |");
+        Console.WriteLine($"| screen | time per frame | allocated per frame (worst round) | frames over 1 KB a round | allocated per frame, the other frames (worst round) | draw commands (peak) | what is measured |");
         Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: | --- |");
         foreach (var r in Rows)
             Console.WriteLine($"| {r.Screen} | {r.MicrosPerFrame:F1} µs | {Bytes(r.BytesPerFrame)} ({Bytes(r.WorstRoundBytes)}) | {r.IoFrames} | {Bytes(r.OtherBytesPerFrame)} | {r.Commands} ({r.PeakCommands}) | {r.Note} |");
