@@ -9,7 +9,8 @@ namespace Tessaro.Desktop;
 /// the start of every story day (the first frame with a new current level) and one when the run ends: the
 /// game time and the wall time since the first frame, the live managed heap (after a full collection, made
 /// for the line), the process's resident memory and its peak (VmRSS, VmHWM of /proc/self/status), and the
-/// textures the device holds (loaded less released). The playthrough benchmark (bench/playthrough.sh) reads these lines.
+/// textures the device holds (loaded less released); then, for where the wall time went, the full
+/// collections so far, their pauses and the time spent compiling code. The playthrough benchmark (bench/playthrough.sh) reads these lines.
 /// Off, nothing is attached.
 /// </summary>
 public static class MemoryTrace
@@ -37,6 +38,10 @@ public static class MemoryTrace
 
     private static void Write(Host host, string what, double gameSeconds, double wallSeconds)
     {
+        // what the wall time went to so far, read before this line's own collection
+        var pauses = GC.GetTotalPauseDuration().TotalMilliseconds;
+        int full = GC.CollectionCount(2);
+        var jit = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
         long heap = GC.GetTotalMemory(forceFullCollection: true);
         var (rss, peak) = Resident();
         var textures = host.Platform.Textures switch
@@ -46,7 +51,7 @@ public static class MemoryTrace
             _ => "?",
         };
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Prefix}{what}: game {gameSeconds:F1} s, wall {wallSeconds:F2} s, managed heap {heap / 1048576.0:F1} MB, resident {rss / 1024.0:F1} MB, peak {peak / 1024.0:F1} MB, textures {textures}"));
+            $"{Prefix}{what}: game {gameSeconds:F1} s, wall {wallSeconds:F2} s, managed heap {heap / 1048576.0:F1} MB, resident {rss / 1024.0:F1} MB, peak {peak / 1024.0:F1} MB, textures {textures}; so far {full} full collections, {pauses:F0} ms of collection pauses, {jit:F0} ms compiling"));
     }
 
     /// <summary>VmRSS and VmHWM in KiB (0 where /proc is not there).</summary>
