@@ -24,6 +24,7 @@ public static class Program
         [Game.ScoreShowCount.Command] = Game.ScoreShowCount.Run,
         [Game.ScreensCount.Command] = Game.ScreensCount.Run,
         ["render-ratio"] = RenderRatio.Run,
+        [Tweening.SequenceStartProbe.Command] = Tweening.SequenceStartProbe.Run,
         ["first-frame"] = FirstFrame.Run,
         ["first-frame-profile"] = FirstFrameProfile.Run,
         [FirstFrame.EngineChild] = FirstFrame.RunEngineChild,
