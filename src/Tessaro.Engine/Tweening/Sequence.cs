@@ -190,7 +190,8 @@ public sealed class Sequence : Tween
             }
             else _points[k++] = new Point { Time = it.At, Order = it.Order, Kind = PointKind.Callback, Item = i };
         }
-        Array.Sort(_points, 0, n, PointOrder.Instance);
+        // a span sort with a kept comparison: sorting with a comparer object would make a delegate each time
+        _points.AsSpan(0, n).Sort(PointOrder);
     }
 
     private protected override void ReleaseBuffers() => ReturnPoints();
@@ -220,19 +221,14 @@ public sealed class Sequence : Tween
         return new Point[n];
     }
 
-    private sealed class PointOrder : IComparer<Point>
+    private static readonly Comparison<Point> PointOrder = static (a, b) =>
     {
-        public static readonly PointOrder Instance = new();
-
-        public int Compare(Point a, Point b)
-        {
-            int c = a.Time.CompareTo(b.Time);
-            if (c != 0) return c;
-            // ends first (they are reached by the catch-up before anything else at that instant)
-            c = (a.Kind == PointKind.End ? 0 : 1).CompareTo(b.Kind == PointKind.End ? 0 : 1);
-            return c != 0 ? c : a.Order.CompareTo(b.Order);
-        }
-    }
+        int c = a.Time.CompareTo(b.Time);
+        if (c != 0) return c;
+        // ends first (they are reached by the catch-up before anything else at that instant)
+        c = (a.Kind == PointKind.End ? 0 : 1).CompareTo(b.Kind == PointKind.End ? 0 : 1);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    };
 
     private protected override void OnLoopBegin(bool reversed)
     {
