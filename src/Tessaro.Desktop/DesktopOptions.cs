@@ -23,6 +23,12 @@ public sealed record DesktopOptions
     public bool Offline { get; init; }
     /// <summary>Development: the rating prompt opens when the loading bar ends, as after a finished level.</summary>
     public bool AskRating { get; init; }
+    /// <summary>The bot plays the story through the pointer.</summary>
+    public bool AutoPlay { get; init; }
+    /// <summary>The bot's choices (role, garments, video or plain claim) follow this seed.</summary>
+    public int Seed { get; init; }
+    /// <summary>The bot stops after this many finished days, once the notebook is open again (none: it plays on).</summary>
+    public int? AutoPlayDays { get; init; }
 
     public const string Usage = """
         usage: Tessaro.Desktop [options]
@@ -49,6 +55,9 @@ public sealed record DesktopOptions
           --collector-url URL the analytics collector (default none: events stay in the data folder)
           --ads-nofill     the local ad network never finds an ad
           --ads-fail       every ad fails to show (a rewarded video then closes without reward)
+          --autoplay       a bot plays the whole game through the pointer (watchable at --speed N)
+          --seed N         the bot's choices: role, garments, video or plain coin claim (default 0)
+          --autoplay-days N  the bot stops after N finished days, back in the notebook
           --help           show this text
         """;
 
@@ -93,6 +102,19 @@ public sealed record DesktopOptions
                     o = o with { GameSwitches = [.. o.GameSwitches, a, makeupArg!] };
                     break;
                 case "--offline": o = o with { Offline = true }; break;
+                case "--autoplay": o = o with { AutoPlay = true }; break;
+                case "--seed":
+                    var seedArg = Value();
+                    if (!int.TryParse(seedArg, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                    { error = "--seed needs a whole number from 0 on"; return null; }
+                    o = o with { Seed = seed };
+                    break;
+                case "--autoplay-days":
+                    var daysArg = Value();
+                    if (!int.TryParse(daysArg, NumberStyles.None, CultureInfo.InvariantCulture, out var days) || days < 1)
+                    { error = "--autoplay-days needs a number of days (1 or more)"; return null; }
+                    o = o with { AutoPlayDays = days };
+                    break;
                 case "--ask-rating": o = o with { AskRating = true }; break;
                 case "--config-url" or "--feedback-url" or "--collector-url":
                     // "" is a value here (no service), so the next argument is taken whatever it is

@@ -48,6 +48,7 @@ public sealed class GameSession : IDisposable
     public ScriptInput Input { get; }
     public ScriptWindow Window { get; }
     public ScriptRunner? Script { get; private set; }
+    public AutoPlayer? Bot { get; private set; }
 
     /// <summary>The read-only archives: next to the executable, or where the TESSARO_DATA setting points.</summary>
     public static string StreamingAssetsFolder => Engine.Assets.DataFolders.StreamingAssets();
@@ -95,6 +96,14 @@ public sealed class GameSession : IDisposable
         return Script;
     }
 
+    /// <summary>Puts the bot on the game; the run ends when it has played its <paramref name="days"/> (or the whole story), or when it is stuck.</summary>
+    public AutoPlayer AutoPlay(int seed, int? days)
+    {
+        Bot?.Dispose();
+        Bot = new AutoPlayer(Host, Input, seed, days ?? int.MaxValue);
+        return Bot;
+    }
+
     private bool Done => Host.QuitRequested || (Script != null && Script.State != ScriptState.Running);
 
     /// <summary>Runs frames until the game ends or the script is over (or <paramref name="maxFrames"/>, when given).</summary>
@@ -106,13 +115,13 @@ public sealed class GameSession : IDisposable
         long frames = 0;
         while (!Done && frames < maxFrames)
         {
-            if (stopRequested?.Invoke() == true) { Host.RequestQuit(); break; }
+            if (stopRequested?.Invoke() == true || Bot is { Done: true }) { Host.RequestQuit(); break; }
             if (_desktop == null)
             {
                 Host.Step(FrameTime);
                 frames++;
                 // without a fixed step the headless game keeps to real time, like the window
-                if (!fixedStep && Script == null)
+                if (!fixedStep && Script == null && Bot == null)
                 {
                     double ahead = frames * (double)FrameTime - watch.Elapsed.TotalSeconds;
                     if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
@@ -139,11 +148,12 @@ public sealed class GameSession : IDisposable
     /// <summary>The window's frame-rate cap (0: none); nothing headless.</summary>
     public void SetFrameRate(int fps) => _desktop?.Window.SetTargetFps(Math.Max(0, fps));
 
-    public int ExitCode => Script?.ExitCode ?? 0;
+    public int ExitCode => Script?.ExitCode ?? (Bot?.Failure != null ? 1 : 0);
 
     public void Dispose()
     {
         Script?.Dispose();
+        Bot?.Dispose();
         Host.Dispose();
         if (_desktop != null && _placementFile != null) Shell.WindowPlacementFile.Save(_placementFile, _desktop.Window.Placement, _log);
         _desktop?.Dispose();

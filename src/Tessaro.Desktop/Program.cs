@@ -79,8 +79,15 @@ public static class Program
             StartupTrace.Mark("scene built");
             if (options.ExportAlbum != null) return AlbumExportRun.Run(session, options.ExportAlbum, () => signals.Requested);
             if (script != null) session.Attach(script, scriptName);
+            if (options.AutoPlay) session.AutoPlay(options.Seed, options.AutoPlayDays);
             session.Run(options.FixedStep, options.Speed, stopRequested: () => signals.Requested);
             if (session.Script?.Failure is { } failure) Console.Error.WriteLine(failure);
+            if (session.Bot is { } bot)
+            {
+                Console.WriteLine($"autoplay: {bot.DaysPlayed} days and {bot.ContestsPlayed} contests played, {bot.Presses.Count} presses, {session.Host.World.Clock.Time:0} s of game time ({bot.Busy.TotalSeconds:0.0} s of it the bot's own looking)");
+                Console.WriteLine($"autoplay: screens: {string.Join(", ", bot.Screens)}");
+                if (bot.Failure != null) Console.Error.WriteLine($"autoplay stopped: {bot.Failure}");
+            }
             return session.ExitCode;
         }
     }

@@ -10,13 +10,16 @@ namespace Tessaro.Desktop.Scripting;
 /// </summary>
 public static class ObjectFinder
 {
-    public static SceneObject? Find(World world, string path)
+    public static SceneObject? Find(World world, string path) => Find(FrontToBack(world), path);
+
+    /// <summary>As <see cref="Find(World, string)"/>, among objects already listed front-most first (see <see cref="FrontToBackList"/>).</summary>
+    public static SceneObject? Find(IEnumerable<SceneObject> frontToBack, string path)
     {
         int slash = path.IndexOf('/');
         var first = slash < 0 ? path : path[..slash];
         var rest = slash < 0 ? null : path[(slash + 1)..];
         SceneObject? inactive = null;
-        foreach (var candidate in FrontToBack(world))
+        foreach (var candidate in frontToBack)
         {
             if (candidate.Name != first) continue;
             var target = rest == null ? candidate : candidate.Find(rest);
@@ -42,6 +45,14 @@ public static class ObjectFinder
         var order = new List<SceneObject>();
         foreach (var root in DrawOrderOfRoots(world)) PreOrder(root.Transform, order);
         for (int i = order.Count - 1; i >= 0; i--) yield return order[i];
+    }
+
+    /// <summary>Every object, front-most first, into a list that is reused (for a caller that looks up many paths in one frame).</summary>
+    public static void FrontToBackList(World world, List<SceneObject> into)
+    {
+        into.Clear();
+        foreach (var root in DrawOrderOfRoots(world)) PreOrder(root.Transform, into);
+        into.Reverse();
     }
 
     /// <summary>Roots in the order they are drawn: by the sorting order of their canvas or camera, then as created.</summary>

@@ -66,6 +66,22 @@ internal sealed class GameRun : IDisposable
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
+    /// <summary>Runs the executable headless on this run's data folder with <paramref name="options"/>, until it ends by itself.</summary>
+    public (int ExitCode, string Output) Run(TimeSpan timeout, params string[] options)
+    {
+        var info = StartInfo(window: false, [.. options, "--data-dir", DataDir]);
+        info.WorkingDirectory = Folder;
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within {timeout.TotalSeconds:0} s:\n" + stderr.Result);
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
     /// <summary>The keys of a save file with their stored type and value ("int:111").</summary>
     public static Dictionary<string, string> Keys(string path)
     {
