@@ -20,7 +20,9 @@ public static class MemoryTrace
 
     public static void Attach(Host host)
     {
-        if (Environment.GetEnvironmentVariable(EnvironmentVariable) != "1") return;
+        var setting = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (setting is not ("1" or "names")) return;
+        _names = setting == "names";
         var wall = Stopwatch.StartNew();
         int level = -1;
         double gameStart = -1;
@@ -36,8 +38,19 @@ public static class MemoryTrace
             Write(host, "end", gameStart < 0 ? 0 : host.World.Clock.Time - gameStart, wall.Elapsed.TotalSeconds);
     }
 
+    private static bool _names;
+    private static HashSet<string> _shown = new(StringComparer.Ordinal);
+
     private static void Write(Host host, string what, double gameSeconds, double wallSeconds)
     {
+        if (_names && host.Platform.Textures is Engine.Platform.Headless.HeadlessTextureDevice live)
+        {
+            // TESSARO_MEMORY_TRACE=names, headless: the textures alive that were not at the last line
+            var now = live.Live.Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
+            Console.Error.WriteLine($"{Prefix}{what}: textures new since the last line: {string.Join(", ", now.Except(_shown).Order(StringComparer.Ordinal))}");
+            Console.Error.WriteLine($"{Prefix}{what}: textures gone since the last line: {string.Join(", ", _shown.Except(now).Order(StringComparer.Ordinal))}");
+            _shown = now;
+        }
         // what the wall time went to so far, read before this line's own collection
         var pauses = GC.GetTotalPauseDuration().TotalMilliseconds;
         int full = GC.CollectionCount(2);

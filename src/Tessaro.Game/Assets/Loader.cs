@@ -6,7 +6,8 @@ using Tessaro.Engine.Scene;
 /// <summary>
 /// The game's door to its assets: an asset by its authoring path, or a copy of a template under a
 /// parent. Starts the asset layer on first use; a path missing from the asset map gives nothing.
-/// Loads through here are never released: once loaded, an asset stays for the rest of the run.
+/// A template's copy gives back what it took when it is destroyed; pictures the code took by path are
+/// given back after a screen closes once nothing shows them (<see cref="ReleaseUnusedPictures"/>).
 /// </summary>
 public static class Loader
 {
@@ -35,7 +36,34 @@ public static class Loader
         var manager = ResourceManager.instance;
         if (!manager.m_Editor && !manager.ResourceBunldeDic.ContainsKey(path)) return null;
         var resource = (AResource)manager.Load(path, false);
+        HandedOut[resource] = HandedOut.GetValueOrDefault(resource) + 1;
         return resource.GetAsset(type);
+    }
+
+    // Pictures and other assets the game's code took by path (not through a template copy), with how many
+    // times: the code never says when it is done with one, so ReleaseUnusedPictures asks the scene.
+    private static readonly Dictionary<AResource, int> HandedOut = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Gives back every picture the game's code took by path that no live component shows any more (after
+    /// a screen has closed): the resource manager frees it at the end of the frame unless something takes
+    /// it again before. A picture taken again later is read again. Returns how many were given back.
+    /// </summary>
+    public static int ReleaseUnusedPictures(World world)
+    {
+        if (HandedOut.Count == 0) return 0;
+        var inUse = AssetUsage.InUse(world);
+        var manager = ResourceManager.instance;
+        var done = new List<AResource>();
+        foreach (var (resource, times) in HandedOut)
+        {
+            if (resource.asset is not (Sprite or Texture) || inUse.Contains(resource.asset)) continue;
+            if (!ReferenceEquals(manager.Resources.GetValueOrDefault(resource.url), resource)) { done.Add(resource); continue; }
+            for (int i = 0; i < times && resource.reference > 0; i++) manager.Unload(resource);
+            done.Add(resource);
+        }
+        foreach (var r in done) HandedOut.Remove(r);
+        return done.Count;
     }
 
     /// <summary>The archive that holds the asset at <paramref name="path"/> by the asset map; null for loose content or a path it does not list.</summary>
@@ -60,11 +88,40 @@ public static class Loader
         return template ?? throw new MissingTemplateException(path, "it is not in the asset map");
     }
 
-    /// <summary>A copy of the template at <paramref name="path"/> placed under <paramref name="parent"/> (see <see cref="LoadTemplate"/>).</summary>
-    public static SceneObject Instantiate(string path, Transform? parent)
+    /// <summary>
+    /// A copy of the template at <paramref name="path"/> placed under <paramref name="parent"/> (see
+    /// <see cref="LoadTemplate"/>). The copy holds the template's use and gives it back when it is
+    /// destroyed, so a template (and the pictures only it uses) is freed once its last copy is gone.
+    /// </summary>
+    public static SceneObject Instantiate(string path, Transform? parent) =>
+        Instantiate(path, parent?.SceneObject.World ?? AssetLayer.RequireWorld(), parent);
+
+    /// <summary>A copy of the template at <paramref name="path"/> in <paramref name="world"/>, under <paramref name="parent"/> when given; see <see cref="Instantiate(string, Transform?)"/>.</summary>
+    public static SceneObject Instantiate(string path, World world, Transform? parent)
     {
         var template = LoadTemplate(path);
-        return template.Instantiate(AssetLayer.TemplateContextFor(parent?.SceneObject.World ?? AssetLayer.RequireWorld()), parent);
+        // the pictures and other assets the copy's components take are used by the copy, and given back with it
+        var used = new List<IResource>();
+        var copy = template.Instantiate(AssetLayer.TemplateContextFor(world, used), parent);
+        if (ResourceManager.instance.Resources.TryGetValue(path, out var resource) && ReferenceEquals(resource.asset, template))
+            used.Add(resource);
+        if (used.Count > 0) copy.AddComponent<AutoUnload>().resources = used;
+        return copy;
+    }
+
+    /// <summary>As <see cref="LoadAsset(string, Type)"/>, the resource that holds the asset added to <paramref name="used"/> (one use, to be given back).</summary>
+    public static Asset? LoadAsset(string path, Type type, List<IResource> used)
+    {
+        if (!initChannel)
+        {
+            initChannel = true;
+            OnInit();
+        }
+        var manager = ResourceManager.instance;
+        if (!manager.m_Editor && !manager.ResourceBunldeDic.ContainsKey(path)) return null;
+        var resource = (AResource)manager.Load(path, false);
+        used.Add(resource);
+        return resource.GetAsset(type);
     }
 
     public static void OnInit()
@@ -87,6 +144,7 @@ public static class Loader
     internal static void ResetState()
     {
         initChannel = false;
+        HandedOut.Clear();
         stringBuilder.Clear();
         prefixIndex = 0;
     }
