@@ -6,8 +6,8 @@ using Tessaro.Engine.Scene;
 /// <summary>
 /// The game's door to its assets: an asset by its authoring path, or a copy of a template under a
 /// parent. Starts the asset layer on first use; a path missing from the asset map gives nothing.
-/// A template's copy gives back what it took when it is destroyed; pictures the code took by path are
-/// given back after a screen closes once nothing shows them (<see cref="ReleaseUnusedPictures"/>).
+/// A template's copy gives back what it took when it is destroyed; an asset the code takes by path
+/// stays for the rest of the run.
 /// </summary>
 public static class Loader
 {
@@ -36,34 +36,7 @@ public static class Loader
         var manager = ResourceManager.instance;
         if (!manager.m_Editor && !manager.ResourceBunldeDic.ContainsKey(path)) return null;
         var resource = (AResource)manager.Load(path, false);
-        HandedOut[resource] = HandedOut.GetValueOrDefault(resource) + 1;
         return resource.GetAsset(type);
-    }
-
-    // Pictures and other assets the game's code took by path (not through a template copy), with how many
-    // times: the code never says when it is done with one, so ReleaseUnusedPictures asks the scene.
-    private static readonly Dictionary<AResource, int> HandedOut = new(ReferenceEqualityComparer.Instance);
-
-    /// <summary>
-    /// Gives back every picture the game's code took by path that no live component shows any more (after
-    /// a screen has closed): the resource manager frees it at the end of the frame unless something takes
-    /// it again before. A picture taken again later is read again. Returns how many were given back.
-    /// </summary>
-    public static int ReleaseUnusedPictures(World world)
-    {
-        if (HandedOut.Count == 0) return 0;
-        var inUse = AssetUsage.InUse(world);
-        var manager = ResourceManager.instance;
-        var done = new List<AResource>();
-        foreach (var (resource, times) in HandedOut)
-        {
-            if (resource.asset is not (Sprite or Texture) || inUse.Contains(resource.asset)) continue;
-            if (!ReferenceEquals(manager.Resources.GetValueOrDefault(resource.url), resource)) { done.Add(resource); continue; }
-            for (int i = 0; i < times && resource.reference > 0; i++) manager.Unload(resource);
-            done.Add(resource);
-        }
-        foreach (var r in done) HandedOut.Remove(r);
-        return done.Count;
     }
 
     /// <summary>The archive that holds the asset at <paramref name="path"/> by the asset map; null for loose content or a path it does not list.</summary>
@@ -144,7 +117,6 @@ public static class Loader
     internal static void ResetState()
     {
         initChannel = false;
-        HandedOut.Clear();
         stringBuilder.Clear();
         prefixIndex = 0;
     }

@@ -80,7 +80,6 @@ public sealed class AssetBundleLoader : ILoader
             _handedOut.RemoveAll(x => x.IsReleased);
         }
         else _handedOut.Clear();
-        if (AssetLayer.World is { } w) Loader.ReleaseUnusedPictures(w);
         GC.Collect();
     }
 }
