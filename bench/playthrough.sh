@@ -32,7 +32,7 @@ game=$(sed -n 's/^memory: end: game \([0-9.]*\) s, wall \([0-9.]*\) s.*/\1/p' "$
 wall=$(sed -n 's/^memory: end: game \([0-9.]*\) s, wall \([0-9.]*\) s.*/\2/p' "$out/headless.log")
 proc=$(echo "$end - $start" | bc -l)
 echo
-echo "game ${game} s in ${wall} s of wall time from the first frame: $(echo "$game / $wall" | bc -l | xargs printf '%.0f')x; whole process ${proc} s: $(echo "$game / $proc" | bc -l | xargs printf '%.0f')x"
+echo "game ${game} s in ${wall} s of wall time from the first frame: $(echo "$game / $wall" | bc -l | xargs printf '%.0f')x; whole process $(printf "%.2f" "$proc") s: $(echo "$game / $proc" | bc -l | xargs printf '%.0f')x"
 
 echo
 echo "## window: --autoplay --autoplay-days $days --seed $seed --speed $speed"
