@@ -41,6 +41,7 @@ public sealed class GameSession : IDisposable
             IsHeadless = device.IsHeadless,
         };
         Host = new Host(services, log);
+        MemoryTrace.Attach(Host);
     }
 
     public Host Host { get; }

@@ -28,12 +28,32 @@ internal sealed class TypedEntries
         type = ""; value = null; return false;
     }
 
-    public byte[] ToBytes()
+    public byte[] ToBytes() => Serialize().ToArray();
+
+    // The file is written often (the settings at every change), so its text is made in one kept buffer by
+    // one kept writer: a write makes no garbage of its own once the buffer has grown to the file's size.
+    private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(1024);
+    private Utf8JsonWriter? _writer;
+
+    /// <summary>The file's bytes (indented JSON), valid until the next call.</summary>
+    public ReadOnlySpan<byte> Serialize()
     {
-        var root = new JsonObject();
+        _buffer.ResetWrittenCount();
+        var w = _writer ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
+        w.Reset(_buffer);
+        w.WriteStartObject();
         foreach (var (key, (type, value)) in _entries)
-            root[key] = new JsonObject { ["type"] = type, ["value"] = value?.DeepClone() };
-        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+        {
+            w.WriteStartObject(key);
+            w.WriteString("type", type);
+            w.WritePropertyName("value");
+            if (value == null) w.WriteNullValue();
+            else value.WriteTo(w);
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+        w.Flush();
+        return _buffer.WrittenSpan;
     }
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];

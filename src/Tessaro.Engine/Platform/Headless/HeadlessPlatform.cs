@@ -87,27 +87,37 @@ public sealed class RecordingRenderer : IRenderBackend
 /// <summary>Reads the size of pictures without decoding them; the pixels are decoded only if a read-back paints them.</summary>
 public sealed class HeadlessTextureDevice : ITextureDevice
 {
+    private readonly HashSet<Texture> _live = new(ReferenceEqualityComparer.Instance);
+
     public int Loaded { get; private set; }
     public int Released { get; private set; }
+
+    /// <summary>The textures made and not yet released (to find pictures that nothing gives back).</summary>
+    public IReadOnlyCollection<Texture> Live => _live;
 
     public Texture LoadTexture(string name, byte[] png)
     {
         if (!Png.TryReadSize(png, out var w, out var h))
             throw new InvalidDataException($"picture '{name}' is not a PNG image");
         Loaded++;
-        return new Texture(name, w, h) { DeviceHandle = new HeadlessPixels(png, null) };
+        var t = new Texture(name, w, h) { DeviceHandle = new HeadlessPixels(png, null) };
+        _live.Add(t);
+        return t;
     }
 
     public Texture CreateTexture(string name, int width, int height, byte[] rgba)
     {
         Loaded++;
-        return new Texture(name, width, height) { DeviceHandle = new HeadlessPixels(null, rgba) };
+        var t = new Texture(name, width, height) { DeviceHandle = new HeadlessPixels(null, rgba) };
+        _live.Add(t);
+        return t;
     }
 
     public void Release(Texture texture)
     {
         Released++;
         texture.DeviceHandle = null;
+        _live.Remove(texture);
     }
 }
 
