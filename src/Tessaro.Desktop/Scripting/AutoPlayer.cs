@@ -199,6 +199,8 @@ public sealed class AutoPlayer : IDisposable
             {
                 Met("finished notebook");
                 _input.ReleasePointer();
+                // a last look at the finished book (and its screenshot)
+                foreach (var f in Wait(1.2)) yield return f;
                 yield break;
             }
             // every look at the screen takes a moment, as a player's does: a screen still busy is looked at again a little later
