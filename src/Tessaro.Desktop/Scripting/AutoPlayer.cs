@@ -103,14 +103,25 @@ public sealed class AutoPlayer : IDisposable
     private readonly List<SceneObject> _objects = new();
     private long _listedAt = -1;
 
+    private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
+
     private SceneObject? Find(string path)
     {
         if (_listedAt != World.Clock.FrameCount)
         {
+            // one listing a frame, by name: a look asks for a dozen paths
             ObjectFinder.FrontToBackList(World, _objects);
+            foreach (var list in _byName.Values) list.Clear();
+            foreach (var o in _objects)
+            {
+                if (!_byName.TryGetValue(o.Name, out var named)) _byName[o.Name] = named = new List<SceneObject>();
+                named.Add(o);
+            }
             _listedAt = World.Clock.FrameCount;
         }
-        return ObjectFinder.Find(_objects, path);
+        int slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        return _byName.TryGetValue(first, out var candidates) ? ObjectFinder.Find(candidates, path) : null;
     }
 
     private bool Shown(string path) => Find(path) is { } o && ObjectFinder.IsVisible(o);
