@@ -20,8 +20,11 @@ public static class Program
         [Game.DressingCount.Command] = Game.DressingCount.Run,
         [DressWindowRatio.Command] = DressWindowRatio.Run,
         [SceneWindowRatio.Command] = SceneWindowRatio.Run,
+        [DressTurnWindowRatio.Command] = DressTurnWindowRatio.Run,
         [Game.ScoreShowCount.Command] = Game.ScoreShowCount.Run,
+        [Game.ScreensCount.Command] = Game.ScreensCount.Run,
         ["render-ratio"] = RenderRatio.Run,
+        [Tweening.SequenceStartProbe.Command] = Tweening.SequenceStartProbe.Run,
         ["first-frame"] = FirstFrame.Run,
         ["first-frame-profile"] = FirstFrameProfile.Run,
         [FirstFrame.EngineChild] = FirstFrame.RunEngineChild,
@@ -35,6 +38,8 @@ public static class Program
         ["results-startup"] = Report.ReportCommands.Startup,
         ["alloc"] = Report.ReportCommands.Alloc,
         [Services.FeedbackLoad.Command] = Services.FeedbackLoad.Run,
+        [Services.HugeAnswer.Command] = Services.HugeAnswer.Run,
+        [Game.KillNine.Command] = Game.KillNine.Run,
     };
 
     public static int Main(string[] args)

@@ -29,6 +29,8 @@ public sealed record DesktopOptions
     public int Seed { get; init; }
     /// <summary>The bot stops after this many finished days, once the notebook is open again (none: it plays on).</summary>
     public int? AutoPlayDays { get; init; }
+    /// <summary>The bot keeps a screenshot of each screen it first plays on in this folder (window runs).</summary>
+    public string? AutoPlayShots { get; init; }
 
     public const string Usage = """
         usage: Tessaro.Desktop [options]
@@ -58,6 +60,7 @@ public sealed record DesktopOptions
           --autoplay       a bot plays the whole game through the pointer (watchable at --speed N)
           --seed N         the bot's choices: role, garments, video or plain coin claim (default 0)
           --autoplay-days N  the bot stops after N finished days, back in the notebook
+          --autoplay-shots DIR  a screenshot of each screen the bot first plays on (window only)
           --help           show this text
         """;
 
@@ -114,6 +117,11 @@ public sealed record DesktopOptions
                     if (!int.TryParse(daysArg, NumberStyles.None, CultureInfo.InvariantCulture, out var days) || days < 1)
                     { error = "--autoplay-days needs a number of days (1 or more)"; return null; }
                     o = o with { AutoPlayDays = days };
+                    break;
+                case "--autoplay-shots":
+                    var shotsArg = Value();
+                    if (string.IsNullOrWhiteSpace(shotsArg)) { error = "--autoplay-shots needs a folder"; return null; }
+                    o = o with { AutoPlayShots = shotsArg };
                     break;
                 case "--ask-rating": o = o with { AskRating = true }; break;
                 case "--config-url" or "--feedback-url" or "--collector-url":

@@ -41,6 +41,7 @@ public sealed class GameSession : IDisposable
             IsHeadless = device.IsHeadless,
         };
         Host = new Host(services, log);
+        MemoryTrace.Attach(Host);
     }
 
     public Host Host { get; }
@@ -96,10 +97,10 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Puts the bot on the game; the run ends when it has played its <paramref name="days"/> (or the whole story), or when it is stuck.</summary>
-    public AutoPlayer AutoPlay(int seed, int? days)
+    public AutoPlayer AutoPlay(int seed, int? days, string? shots = null)
     {
         Bot?.Dispose();
-        Bot = new AutoPlayer(Host, Input, seed, days ?? int.MaxValue);
+        Bot = new AutoPlayer(Host, Input, seed, days ?? int.MaxValue) { ShotsFolder = shots };
         return Bot;
     }
 
@@ -147,7 +148,8 @@ public sealed class GameSession : IDisposable
     /// <summary>The window's frame-rate cap (0: none); nothing headless.</summary>
     public void SetFrameRate(int fps) => _desktop?.Window.SetTargetFps(Math.Max(0, fps));
 
-    public int ExitCode => Script?.ExitCode ?? (Bot?.Failure != null ? 1 : 0);
+    /// <summary>1 when the game stopped because it could not go on; otherwise the script's code, or the bot's (0 without either).</summary>
+    public int ExitCode => Host.StopError != null ? 1 : Script?.ExitCode ?? (Bot?.Failure != null ? 1 : 0);
 
     public void Dispose()
     {

@@ -20,7 +20,7 @@ public static class GameWarmUp
         var folder = Path.Combine(Path.GetTempPath(), "tessaro-warmup-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var store = new global::FolderResourceStore(resources);
+            var store = new global::FolderResourceStore(resources, report: false);
             new LocalizationService().LoadAll(store.LoadText, "Terms");
             Tables(store);
             Engine.Raylib.RaylibTextureDevice.WarmUpDecoder();
@@ -56,6 +56,6 @@ public static class GameWarmUp
     private static void Table<T>(global::IBuiltinResourceStore store, string name) where T : new()
     {
         var text = store.LoadText(name);
-        if (text != null) global::ExcelDataLoader.Parse<T>(name, text);
+        if (text != null) global::ExcelDataLoader.Parse<T>(name, text, report: false);
     }
 }

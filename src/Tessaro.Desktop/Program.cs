@@ -79,9 +79,10 @@ public static class Program
             StartupTrace.Mark("scene built");
             if (options.ExportAlbum != null) return AlbumExportRun.Run(session, options.ExportAlbum, () => signals.Requested);
             if (script != null) session.Attach(script, scriptName);
-            if (options.AutoPlay) session.AutoPlay(options.Seed, options.AutoPlayDays);
+            if (options.AutoPlay) session.AutoPlay(options.Seed, options.AutoPlayDays, options.AutoPlayShots);
             session.Run(options.FixedStep, options.Speed, stopRequested: () => signals.Requested);
-            if (session.Script?.Failure is { } failure) Console.Error.WriteLine(failure);
+            if (session.Host.StopError is { } stop) Console.Error.WriteLine($"tessaro: {stop}");
+            else if (session.Script?.Failure is { } failure) Console.Error.WriteLine(failure);
             if (session.Bot is { } bot)
             {
                 Console.WriteLine($"autoplay: {bot.DaysPlayed} days and {bot.ContestsPlayed} contests played, {bot.Presses.Count} presses, {session.Host.World.Clock.Time:0} s of game time ({bot.Busy.TotalSeconds:0.0} s of it the bot's own looking)");

@@ -20,6 +20,8 @@ internal sealed class GpuTexture
 public sealed class RaylibTextureDevice : ITextureDevice
 {
     public int Loaded { get; private set; }
+    /// <summary>Textures given back to the GPU so far (the memory trace tells the live ones by Loaded − Released).</summary>
+    public int Released { get; private set; }
 
     public EngineTexture LoadTexture(string name, byte[] png)
     {
@@ -48,6 +50,7 @@ public sealed class RaylibTextureDevice : ITextureDevice
         {
             RL.UnloadTexture(gpu.Texture);
             texture.DeviceHandle = null;
+            Released++;
         }
         texture.IsReleased = true;
     }

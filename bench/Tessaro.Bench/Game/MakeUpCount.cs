@@ -93,7 +93,7 @@ public static class MakeUpCount
     }
 
     /// <summary>The game on the makeup screen of level 14, cleaned, the brush in the hand.</summary>
-    private static Host Open()
+    public static Host Open()
     {
         var root = GameHost.DataRoot();
         var platform = HeadlessPlatform.Create(null, DataFolders.StreamingAssets(root), new StopwatchRealClock());

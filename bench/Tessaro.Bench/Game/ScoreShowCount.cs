@@ -46,14 +46,28 @@ public static class ScoreShowCount
         finally { GameHost.Dispose(host); }
     }
 
-    private sealed class Counts
+    private static List<Engine.Tweening.Tween> ActiveTweens(Host host) =>
+        new((List<Engine.Tweening.Tween>)typeof(Engine.Tweening.TweenManager).GetField("_active", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(host.World.Tweens)!);
+
+    private static readonly long[] PhaseBytes = new long[Frame.PhaseAllocations.PhaseCount];
+    private static readonly Tessaro.Engine.Rendering.DrawList TraceList = new();
+
+    public sealed class Counts
     {
-        public long Frames, Ticks, Bytes, StartFrames, StartTicks, StartBytes, Longest;
-        public int DrawCommands;
+        public long Frames, Ticks, Bytes, StartFrames, StartTicks, StartBytes, Longest, IoBytes;
+        public int DrawCommands, IoFrames;
     }
 
     /// <summary>One score show from its opening to the result (closed again); frames from the first tally to the verdict are counted.</summary>
-    private static void OneShow(Host host, Counts? c)
+    public static void OneShow(Host host, Counts? c)
+    {
+        PutContest();
+        var show = PanelController.Instance.Open<PKScorePanel>()!;
+        OneShowOpened(host, show, c);
+    }
+
+    /// <summary>The contest data as the preview's end leaves it: two outfits, 92 against 90.</summary>
+    public static void PutContest()
     {
         var data = PKData.Instance;
         data.isPK = true;
@@ -69,16 +83,21 @@ public static class ScoreShowCount
         data.NPCBonus = 10;
         data.PlayerAllScore = 92;
         data.NPCAllScore = 90;
-        var show = PanelController.Instance.Open<PKScorePanel>()!;
+    }
+
+    private static void OneShowOpened(Host host, PKScorePanel show, Counts? c)
+    {
         show.Draw = static (_, _) => 0;
         // The opponent slides in and the bar pops up (1 s) before the first tally.
         host.Run(89, GameHost.Dt);
         for (int i = 0; i < 90 * 12 && !show.SceneObject.IsDestroyed && PanelController.Instance.Get<PKEndPanel>() == null; i++)
         {
+            var alive = Trace ? ActiveTweens(host) : null;
             var before = Snapshot(show, host);
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
-            host.Step(GameHost.Dt);
+            if (Trace) { Array.Clear(PhaseBytes); Frame.PhaseAllocations.StepByPhase(host, TraceList, PhaseBytes, GameHost.Dt); }
+            else host.Step(GameHost.Dt);
             long ticks = Stopwatch.GetTimestamp() - t0;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
             if (c == null || show.sliderBan!.LocalScale.X < 1f) continue;
@@ -91,7 +110,12 @@ public static class ScoreShowCount
             else
             {
                 c.Frames++; c.Ticks += ticks; c.Bytes += bytes;
-                if (bytes > 0 && Trace) Console.WriteLine($"  running frame {i} (tally {show.sliderIndex}): {bytes} B");
+                if (bytes > ScreensCount.IoFrameBytes) { c.IoFrames++; c.IoBytes += bytes; }
+                if (bytes > 0 && Trace)
+                {
+                    var gone = alive!.Except(ActiveTweens(host)).Select(t => $"{t.GetType().Name} of {t.Owner?.Name}");
+                    Console.WriteLine($"  running frame {i} (tally {show.sliderIndex}): {bytes} B: {Frame.PhaseAllocations.Describe(PhaseBytes)}; ended: {string.Join(", ", gone)}");
+                }
             }
             c.Longest = Math.Max(c.Longest, ticks);
         }

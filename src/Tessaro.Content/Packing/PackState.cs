@@ -51,9 +51,7 @@ internal sealed class PackState
 
     public void Save(string path)
     {
-        var tmp = path + ".tmp";
-        File.WriteAllBytes(tmp, JsonSerializer.SerializeToUtf8Bytes(this, Json));
-        File.Move(tmp, path, overwrite: true);
+        Tessaro.Content.Pipeline.StateFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(this, Json));
     }
 
     /// <summary>True when the output file is exactly what this key produced last time.</summary>

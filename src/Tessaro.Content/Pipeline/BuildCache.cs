@@ -29,11 +29,8 @@ public sealed class BuildCache
 
     public void Save()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(_file)!);
         var sorted = new SortedDictionary<string, string>(_new, StringComparer.Ordinal);
-        var tmp = _file + ".tmp";
-        File.WriteAllText(tmp, JsonSerializer.Serialize(sorted, new JsonSerializerOptions { WriteIndented = true }));
-        File.Move(tmp, _file, overwrite: true);
+        StateFile.Write(_file, System.Text.Encoding.UTF8.GetBytes(JsonSerializer.Serialize(sorted, new JsonSerializerOptions { WriteIndented = true })));
     }
 
     private static Dictionary<string, string> Load(string file)

@@ -56,6 +56,6 @@ public sealed class ContentBuild
             File.Delete(full);
             log.WriteLine($"content: removed '{rel}', which no source makes any more");
         }
-        File.WriteAllBytes(listPath, JsonSerializer.SerializeToUtf8Bytes(now));
+        StateFile.Write(listPath, JsonSerializer.SerializeToUtf8Bytes(now));
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Orrin;
 using Tessaro.Engine.Platform;
 using Tessaro.Engine.Scene;
+using Tessaro.Engine.Time;
 using Tessaro.Engine.Ui;
 
 namespace Tessaro.Desktop.Scripting;
@@ -23,10 +24,10 @@ public sealed class AutoPlayer : IDisposable
     public static readonly int[] ContestAfterDays = [3, 5, 7, 9, 11];
 
     /// <summary>Game time without a single press after which the bot reports what it sees; after <see cref="GiveUpAfter"/> it stops.</summary>
-    public const double StuckAfter = 60, GiveUpAfter = 240;
+    public const double StuckAfter = 90, GiveUpAfter = 240;
 
     /// <summary>How soon the bot looks at a busy screen again.</summary>
-    public const double LookAgainAfter = 0.05;
+    public const double LookAgainAfter = 0.1;
 
     private readonly Host _host;
     private readonly ScriptInput _input;
@@ -72,6 +73,7 @@ public sealed class AutoPlayer : IDisposable
     private void OnFrame(World world)
     {
         if (Done) return;
+        if (_pendingShot is { } shot && Now >= shot.Latest) TakePendingShot();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
@@ -101,14 +103,25 @@ public sealed class AutoPlayer : IDisposable
     private readonly List<SceneObject> _objects = new();
     private long _listedAt = -1;
 
+    private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
+
     private SceneObject? Find(string path)
     {
         if (_listedAt != World.Clock.FrameCount)
         {
+            // one listing a frame, by name: a look asks for a dozen paths
             ObjectFinder.FrontToBackList(World, _objects);
+            foreach (var list in _byName.Values) list.Clear();
+            foreach (var o in _objects)
+            {
+                if (!_byName.TryGetValue(o.Name, out var named)) _byName[o.Name] = named = new List<SceneObject>();
+                named.Add(o);
+            }
             _listedAt = World.Clock.FrameCount;
         }
-        return ObjectFinder.Find(_objects, path);
+        int slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        return _byName.TryGetValue(first, out var candidates) ? ObjectFinder.Find(candidates, path) : null;
     }
 
     private bool Shown(string path) => Find(path) is { } o && ObjectFinder.IsVisible(o);
@@ -132,15 +145,53 @@ public sealed class AutoPlayer : IDisposable
         return top == o.Transform || top.IsChildOf(o.Transform) || o.Transform.IsChildOf(top);
     }
 
+    private readonly Dictionary<SceneObject, Engine.Rect> _seenAt = new();
+
+    /// <summary>Wholly on the screen and where it was at the bot's last look (not sliding in).</summary>
+    private bool InPlace(SceneObject? o)
+    {
+        if (o == null || !ObjectFinder.IsVisible(o)) return false;
+        var rect = SceneGeometry.ScreenRect(o);
+        var still = _seenAt.TryGetValue(o, out var before) && Vector2.Distance(before.Min, rect.Min) < 0.5f && Vector2.Distance(before.Max, rect.Max) < 0.5f;
+        _seenAt[o] = rect;
+        if (_seenAt.Count > 64) _seenAt.Clear();
+        return still && rect.X >= -1 && rect.XMax <= SceneGeometry.Reference.X + 1 && rect.Y >= -1 && rect.YMax <= SceneGeometry.Reference.Y + 1;
+    }
+
     /// <summary>A button a player can press now: reachable and interactable.</summary>
     private bool Pressable(SceneObject? o) =>
-        Reachable(o) && o!.GetComponent<Button>() is { } b && b.IsInteractable();
+        o?.GetComponent<Button>() is { } b && b.IsInteractable() && Reachable(o);
 
     private SceneObject? PressableAt(string path) => Find(path) is { } o && Pressable(o) ? o : null;
 
+    /// <summary>Where the bot keeps a screenshot of each screen the first time it plays on it (window runs), or null.</summary>
+    public string? ShotsFolder { get; init; }
+
     private void Met(string screen)
     {
-        if (!Screens.Contains(screen)) Screens.Add(screen);
+        if (Screens.Contains(screen)) return;
+        Screens.Add(screen);
+        // the shot is taken with the bot's first press on the screen, when it is there whole (or a second on, on a screen that is only watched)
+        if (ShotsFolder != null)
+        {
+            TakePendingShot();
+            _pendingShot = (System.IO.Path.Combine(ShotsFolder, $"{Screens.Count:00}-{screen.Replace(' ', '-')}.png"), Now + 1.0);
+        }
+    }
+
+    private (string Path, double Latest)? _pendingShot;
+
+    private void TakePendingShot()
+    {
+        if (_pendingShot is not { } shot) return;
+        _pendingShot = null;
+        World.Routines.Start(Shot(shot.Path));
+    }
+
+    private IEnumerator Shot(string path)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        if (WindowShot.Save(_host, path) is { } failure) World.Log.Warning($"autoplay: {failure}");
     }
 
     // ---------- the game ----------
@@ -159,6 +210,8 @@ public sealed class AutoPlayer : IDisposable
             {
                 Met("finished notebook");
                 _input.ReleasePointer();
+                // a last look at the finished book (and its screenshot)
+                foreach (var f in Wait(1.2)) yield return f;
                 yield break;
             }
             // every look at the screen takes a moment, as a player's does: a screen still busy is looked at again a little later
@@ -168,7 +221,7 @@ public sealed class AutoPlayer : IDisposable
             if (Now - _lastPress > StuckAfter && !_reportedStuck)
             {
                 _reportedStuck = true;
-                World.Log.Warning($"autoplay: nothing to press for a minute (at {_screen}); open: {string.Join(", ", OpenPanels())}; pressable: {string.Join(", ", PressableButtons())}");
+                World.Log.Warning($"autoplay: nothing to press for {StuckAfter:0} s (at {_screen}); open: {string.Join(", ", OpenPanels())}; pressable: {string.Join(", ", PressableButtons())}");
             }
             if (Now - _lastPress > GiveUpAfter)
             {
@@ -192,7 +245,7 @@ public sealed class AutoPlayer : IDisposable
         if (Find("PKEndPanel/closeBtn") is { ActiveInHierarchy: true } || Find("PKEndPanel/mb/closeBtn") is { ActiveInHierarchy: true })
             return On("ContestResult", ContestResult());
         if (Find("PKScorePanel/Down") is { ActiveInHierarchy: true }) return On("ScoreShow", ScoreShow());
-        if (Find("PKPreviewPanel/endBtn") is { } end && Pressable(end)) return On("Press", Press(end, "contest preview", "PKPreviewPanel"));
+        if (Find("PKPreviewPanel/endBtn") is { } end && Pressable(end)) return On("Press", Press(end, "end the preview", "contest preview"));
         if (Find("ChooseThemePanel/leftBg") is { ActiveInHierarchy: true } left) return On("ChooseSide", ChooseSide(left));
         if (Find("ThemePanel/ban") is { ActiveInHierarchy: true } wheel) return On("SpinWheel", SpinWheel(wheel));
         if (Find("MakeUpPanel/NoteBan") is { ActiveInHierarchy: true } makeup) return On("MakeUp", MakeUp(makeup.Transform.Parent!.SceneObject));
@@ -283,6 +336,8 @@ public sealed class AutoPlayer : IDisposable
         var save = contest ? Find("PKUIPanel/btnPanel/saveBtn") : Find("DressUIPanel/btnPanel/saveBtn");
         var body = Child(dress, "BodyPanel");
         if (body == null || save == null) yield break;
+        // the book slides in first: the bot starts once it lies still on the screen
+        if (!InPlace(Child(dress, "NoteBan"))) yield break;
         // the story's outfit takes a few garments; a contest's save waits for a whole outfit
         var wanted = contest ? 7 + _random.Next(4) : 2 + _random.Next(3);
         int worn = 0, empty = 0, actions = 0;
@@ -310,7 +365,7 @@ public sealed class AutoPlayer : IDisposable
             }
             empty = 0;
             var pick = free[_random.Next(free.Count)];
-            foreach (var f in Drag(SceneGeometry.Center(pick), SceneGeometry.Center(body), 0.6, "wear " + pick.Transform.Parent?.SceneObject.Name)) yield return f;
+            foreach (var f in Carry(SceneGeometry.Center(pick), SceneGeometry.Center(body), "wear " + pick.Transform.Parent?.SceneObject.Name)) yield return f;
             foreach (var f in Wait(1.6)) yield return f;
             worn++;
             // a wardrobe that turns now and then shows the bot more than the first spread
@@ -373,8 +428,8 @@ public sealed class AutoPlayer : IDisposable
         var save = contest ? Find("PKUIPanel/btnPanel/saveBtn") : Find("DressUIPanel/btnPanel/saveBtn");
         var face = Find("eyeswhite");
         if (panel == null || face == null) yield break;
-        // wait for the book to settle
-        if (!panel.isTurn) yield break;
+        // wait for the book to come in and settle
+        if (!panel.isTurn || !InPlace(Child(makeup, "NoteBan"))) yield break;
         int step = panel.nowPage;
         var kind = data.nowBigType;
         if (kind == BigEquipType.Cleaning)
@@ -490,19 +545,24 @@ public sealed class AutoPlayer : IDisposable
 
     private SceneObject? ClaimButton()
     {
-        if (Find("DressUIPanel/gameOverBan/videoBtn") is not { } video) return null;
+        if (Find("DressUIPanel/gameOverBan/videoBtn") is not { ActiveInHierarchy: true } video) return null;
         var plain = Find("DressUIPanel/gameOverBan/noBtn");
-        bool wantVideo = _random.Next(2) == 0;
-        var first = wantVideo ? video : plain;
-        var second = wantVideo ? plain : video;
+        // the choice is made once a board, when it shows; the plain claim fades in later than the video's
+        if (_boardSeen == null)
+        {
+            _boardSeen = Now;
+            _wantVideo = _random.Next(2) == 0;
+        }
+        var first = _wantVideo ? video : plain;
+        var second = _wantVideo ? plain : video;
         if (Pressable(first) && Settled(first!)) return first;
-        // the plain claim shows later than the video: a bot that wants it waits for it
-        if (!wantVideo && plain is { ActiveInHierarchy: true } && Now - (_boardSeen ??= Now) < 3) return null;
+        if (Now - _boardSeen < 5) return null;
         if (Pressable(second) && Settled(second!)) return second;
         return null;
     }
 
     private double? _boardSeen;
+    private bool _wantVideo;
 
     /// <summary>The button has stopped growing in: its scale is whole again.</summary>
     private static bool Settled(SceneObject button)
@@ -660,6 +720,7 @@ public sealed class AutoPlayer : IDisposable
         _reportedStuck = false;
         Presses.Add(press);
         World.Log.Info($"autoplay: {press}");
+        TakePendingShot();
     }
 
     private IEnumerable Wait(double seconds)
@@ -700,6 +761,31 @@ public sealed class AutoPlayer : IDisposable
             yield return null;
         }
         yield return null;
+        Pointer(to, false);
+        yield return null;
+        _input.ReleasePointer();
+    }
+
+    /// <summary>
+    /// A garment carried to the doll: held until the hand has come for it (from across the screen in a
+    /// mirrored contest), brought over, and let go once the hand is there.
+    /// </summary>
+    private IEnumerable Carry(Vector2 from, Vector2 to, string what)
+    {
+        Note(what);
+        Pointer(from, true);
+        double until = Now + 0.8;
+        while (Now < until) { Pointer(from, true); yield return null; }
+        double start = Now;
+        while (true)
+        {
+            double f = Math.Min(1, (Now - start) / 0.8);
+            Pointer(Vector2.Lerp(from, to, (float)f), true);
+            if (f >= 1) break;
+            yield return null;
+        }
+        until = Now + 0.3;
+        while (Now < until) { Pointer(to, true); yield return null; }
         Pointer(to, false);
         yield return null;
         _input.ReleasePointer();

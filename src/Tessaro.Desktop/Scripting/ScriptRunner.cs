@@ -212,16 +212,8 @@ public sealed class ScriptRunner : IDisposable
     private IEnumerator Screenshot(string path)
     {
         yield return WaitForEndOfFrame.Instance;
-        try
-        {
-            var size = Viewport;
-            int w = (int)size.X, h = (int)size.Y;
-            var pixels = _host.Platform.Renderer.ReadPixels(0, 0, w, h);
-            if (pixels == null) { _asyncFailure = "the window gave no pixels for the screenshot"; yield break; }
-            var png = Png.Encode(pixels, w, h);
-            WriteFile(path, s => s.Write(png));
-        }
-        catch (Exception e) { _asyncFailure = e is ScriptFailure ? e.Message : $"screenshot failed: {e.Message}"; }
+        try { _asyncFailure ??= WindowShot.Save(_host, path); }
+        catch (Exception e) { _asyncFailure = $"screenshot failed: {e.Message}"; }
     }
 
     private static void WriteFile(string path, Action<Stream> write)

@@ -51,8 +51,11 @@ public static class LaunchOptions
             catch (DecoderFallbackException e) { throw new JsonException($"the file is not UTF-8 text ({e.Message})", e); }
             using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the settings are not a JSON object");
+            var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                // an editor's copy and paste can leave a setting twice; the reader takes the last, and says so
+                if (!seen.Add(p.Name)) log?.Warning($"{SettingsFileName}: '{p.Name}' is given twice; the last one is used");
                 switch (p.Name.ToLowerInvariant())
                 {
                     case "runmode":

@@ -88,22 +88,24 @@ public sealed class LocalizationService
     }
 
     /// <summary>Loads one term file (see <see cref="TermFile"/>). False, with an error in the log, when it cannot be read.</summary>
-    public bool LoadTermFile(string json)
+    /// <param name="name">The file's asset name for the messages ("Terms/us"), when known.</param>
+    public bool LoadTermFile(string json, string? name = null)
     {
+        var file = name == null ? "Term file" : $"Term file {name}";
         try
         {
-            var file = TermFile.Parse(json);
-            if (string.IsNullOrWhiteSpace(file.Code))
+            var terms = TermFile.Parse(json);
+            if (string.IsNullOrWhiteSpace(terms.Code))
             {
-                _log?.Error("Term file without a language code");
+                _log?.Error($"{file} without a language code");
                 return false;
             }
-            AddTerms(new Language(file.Code, string.IsNullOrEmpty(file.Name) ? file.Code : file.Name), file.Terms ?? new());
+            AddTerms(new Language(terms.Code, string.IsNullOrEmpty(terms.Name) ? terms.Code : terms.Name), terms.Terms ?? new());
             return true;
         }
         catch (JsonException e)
         {
-            _log?.Error("Term file could not be read: " + e.Message);
+            _log?.Error($"{file} could not be read: " + e.Message);
             return false;
         }
     }
@@ -125,7 +127,7 @@ public sealed class LocalizationService
         try { languages = TermFile.ParseLanguageList(listText); }
         catch (JsonException e)
         {
-            _log?.Error("Language list could not be read: " + e.Message);
+            _log?.Error($"Language list {folder}/languages could not be read: " + e.Message);
             return 0;
         }
         var loaded = 0;
@@ -135,7 +137,7 @@ public sealed class LocalizationService
             AddTerms(language, []);
             var text = loadText(folder + "/" + language.Code);
             if (text == null) { _log?.Error($"Terms of {language.Name} ({folder}/{language.Code}) were not found"); continue; }
-            if (LoadTermFile(text)) loaded++;
+            if (LoadTermFile(text, $"{folder}/{language.Code}")) loaded++;
         }
         return loaded;
     }

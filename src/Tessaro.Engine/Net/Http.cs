@@ -15,7 +15,7 @@ public static class Http
     /// <summary>Time limit used when none is given, in seconds.</summary>
     public const float DefaultTimeout = 10f;
 
-    /// <summary>Answers larger than this are refused rather than buffered.</summary>
+    /// <summary>Answers larger than this are refused rather than buffered (a request may set a smaller limit).</summary>
     public const int MaxAnswerBytes = 32 * 1024 * 1024;
 
     // One client for the whole process: sockets are pooled and DNS changes are picked up by the pool lifetime.
@@ -32,19 +32,22 @@ public static class Http
     // ---------- awaitable ----------
 
     /// <param name="timeoutSeconds">Limit for the whole exchange, answer body included; 0 or less means no limit.</param>
+    /// <param name="maxAnswerBytes">The largest answer body read; a larger one is dropped unread past the limit and reported as a failure.</param>
     public static Task<HttpResult> GetAsync(string url, IEnumerable<KeyValuePair<string, string>>? headers = null,
-        float timeoutSeconds = DefaultTimeout, CancellationToken cancel = default) =>
-        SendAsync(HttpMethod.Get, url, null, null, headers, timeoutSeconds, cancel);
+        float timeoutSeconds = DefaultTimeout, CancellationToken cancel = default, int maxAnswerBytes = MaxAnswerBytes) =>
+        SendAsync(HttpMethod.Get, url, null, null, headers, timeoutSeconds, cancel, maxAnswerBytes);
 
     /// <summary>Posts a text, sent as UTF-8 bytes under <paramref name="contentType"/> (a Content-Type among the headers replaces it).</summary>
     public static Task<HttpResult> PostAsync(string url, string body, string contentType = "application/json;charset=utf-8",
-        IEnumerable<KeyValuePair<string, string>>? headers = null, float timeoutSeconds = DefaultTimeout, CancellationToken cancel = default) =>
-        SendAsync(HttpMethod.Post, url, Encoding.UTF8.GetBytes(body ?? ""), contentType, headers, timeoutSeconds, cancel);
+        IEnumerable<KeyValuePair<string, string>>? headers = null, float timeoutSeconds = DefaultTimeout, CancellationToken cancel = default,
+        int maxAnswerBytes = MaxAnswerBytes) =>
+        SendAsync(HttpMethod.Post, url, Encoding.UTF8.GetBytes(body ?? ""), contentType, headers, timeoutSeconds, cancel, maxAnswerBytes);
 
     /// <summary>Posts raw bytes under <paramref name="contentType"/>.</summary>
     public static Task<HttpResult> PostAsync(string url, byte[] body, string contentType = "application/octet-stream",
-        IEnumerable<KeyValuePair<string, string>>? headers = null, float timeoutSeconds = DefaultTimeout, CancellationToken cancel = default) =>
-        SendAsync(HttpMethod.Post, url, body ?? [], contentType, headers, timeoutSeconds, cancel);
+        IEnumerable<KeyValuePair<string, string>>? headers = null, float timeoutSeconds = DefaultTimeout, CancellationToken cancel = default,
+        int maxAnswerBytes = MaxAnswerBytes) =>
+        SendAsync(HttpMethod.Post, url, body ?? [], contentType, headers, timeoutSeconds, cancel, maxAnswerBytes);
 
     // ---------- callbacks on the game loop ----------
 
@@ -89,8 +92,9 @@ public static class Http
     // ---------- the exchange ----------
 
     private static async Task<HttpResult> SendAsync(HttpMethod method, string url, byte[]? body, string? contentType,
-        IEnumerable<KeyValuePair<string, string>>? headers, float timeoutSeconds, CancellationToken cancel)
+        IEnumerable<KeyValuePair<string, string>>? headers, float timeoutSeconds, CancellationToken cancel, int maxAnswerBytes)
     {
+        maxAnswerBytes = Math.Clamp(maxAnswerBytes, 0, MaxAnswerBytes);
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return HttpResult.Failed($"not a web address: '{url}'");
 
@@ -132,9 +136,9 @@ public static class Http
             using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             status = (int)response.StatusCode;
             var length = response.Content.Headers.ContentLength;
-            if (length > MaxAnswerBytes) return HttpResult.Failed($"answer too large ({length} bytes)", status: status);
-            var bytes = await ReadLimitedAsync(response.Content, limit.Token).ConfigureAwait(false);
-            if (bytes == null) return HttpResult.Failed($"answer larger than {MaxAnswerBytes} bytes", status: status);
+            if (length > maxAnswerBytes) return HttpResult.Failed($"answer too large ({length} bytes)", status: status);
+            var bytes = await ReadLimitedAsync(response.Content, maxAnswerBytes, limit.Token).ConfigureAwait(false);
+            if (bytes == null) return HttpResult.Failed($"answer larger than {maxAnswerBytes} bytes", status: status);
             return new HttpResult(status, Decode(bytes, response.Content.Headers.ContentType), bytes, null, false);
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
@@ -155,7 +159,7 @@ public static class Http
         }
     }
 
-    private static async Task<byte[]?> ReadLimitedAsync(HttpContent content, CancellationToken cancel)
+    private static async Task<byte[]?> ReadLimitedAsync(HttpContent content, int maxBytes, CancellationToken cancel)
     {
         await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
         using var buffer = new MemoryStream();
@@ -164,7 +168,7 @@ public static class Http
         {
             int n = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false);
             if (n == 0) return buffer.ToArray();
-            if (buffer.Length + n > MaxAnswerBytes) return null;
+            if (buffer.Length + n > maxBytes) return null;
             buffer.Write(chunk, 0, n);
         }
     }

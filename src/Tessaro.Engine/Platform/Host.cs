@@ -37,6 +37,20 @@ public sealed class Host : IDisposable
     /// <summary>Set once the window was closed or <see cref="RequestQuit"/> was called.</summary>
     public bool QuitRequested => _quit;
 
+    /// <summary>Why the game could not go on (<see cref="StopWithError"/>), or null while it runs or after a normal end.</summary>
+    public string? StopError { get; private set; }
+
+    /// <summary>
+    /// Ends the run because the game cannot go on (its content is damaged): the reason is kept for the
+    /// executable to tell the player, and the quit runs as usual so that progress is still written.
+    /// </summary>
+    public void StopWithError(string reason)
+    {
+        StopError ??= reason;
+        World.Log.Error(reason);
+        RequestQuit();
+    }
+
     /// <summary>Frames per second the desktop loop aims for.</summary>
     public int TargetFrameRate { get; set; } = 90;
 

@@ -35,8 +35,9 @@ public static class AtomicFile
     {
         var backup = full + BackupSuffix;
         var backupTemp = backup + TempSuffix;
-        using (var source = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read))
-        using (var target = new FileStream(backupTemp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // unbuffered (bufferSize 0): the copy goes through one pooled buffer, and a stream makes no buffer of its own
+        using (var source = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
+        using (var target = new FileStream(backupTemp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             source.CopyTo(target);
             target.Flush(flushToDisk: true);
@@ -46,7 +47,7 @@ public static class AtomicFile
 
     private static void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }

@@ -86,7 +86,7 @@ public sealed class SaveFile
     {
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, _entries.ToBytes());
+            AtomicFile.WriteAllBytes(FilePath, _entries.Serialize());
             IsDirty = false;
             return true;
         }

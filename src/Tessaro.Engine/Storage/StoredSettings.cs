@@ -60,7 +60,7 @@ public sealed class StoredSettings
 
     private void Write()
     {
-        try { AtomicFile.WriteAllBytes(FilePath, _entries.ToBytes()); }
+        try { AtomicFile.WriteAllBytes(FilePath, _entries.Serialize()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The value stays in memory; the next successful write carries it. Every change writes

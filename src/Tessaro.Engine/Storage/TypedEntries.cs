@@ -28,12 +28,32 @@ internal sealed class TypedEntries
         type = ""; value = null; return false;
     }
 
-    public byte[] ToBytes()
+    public byte[] ToBytes() => Serialize().ToArray();
+
+    // The file is written often (the settings at every change), so its text is made in one kept buffer by
+    // one kept writer: a write makes no garbage of its own once the buffer has grown to the file's size.
+    private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(1024);
+    private Utf8JsonWriter? _writer;
+
+    /// <summary>The file's bytes (indented JSON), valid until the next call.</summary>
+    public ReadOnlySpan<byte> Serialize()
     {
-        var root = new JsonObject();
+        _buffer.ResetWrittenCount();
+        var w = _writer ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
+        w.Reset(_buffer);
+        w.WriteStartObject();
         foreach (var (key, (type, value)) in _entries)
-            root[key] = new JsonObject { ["type"] = type, ["value"] = value?.DeepClone() };
-        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+        {
+            w.WriteStartObject(key);
+            w.WriteString("type", type);
+            w.WritePropertyName("value");
+            if (value == null) w.WriteNullValue();
+            else value.WriteTo(w);
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+        w.Flush();
+        return _buffer.WrittenSpan;
     }
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
@@ -128,7 +148,12 @@ internal sealed class TypedEntries
         var backup = path + AtomicFile.BackupSuffix;
         if (File.Exists(path))
         {
-            try { return Parse(ReadAll(path)); }
+            try
+            {
+                var entries = Parse(ReadAll(path));
+                CheckBackup(backup, log, what);
+                return entries;
+            }
             catch (FormatException e)
             {
                 string? aside = null;
@@ -169,6 +194,27 @@ internal sealed class TypedEntries
         }
         log?.Warning($"{what}: starting a fresh one");
         return new TypedEntries();
+    }
+
+    /// <summary>
+    /// A backup that no longer reads (a disk fault, an editor) would let the player down the day the file
+    /// itself is damaged: it is set aside and said so now, and the next write makes a good one.
+    /// </summary>
+    private static void CheckBackup(string backup, Log? log, string what)
+    {
+        if (!File.Exists(backup)) return;
+        try { Parse(ReadAll(backup)); }
+        catch (FormatException e)
+        {
+            string? aside = null;
+            try { aside = AtomicFile.SetAside(backup); }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { }
+            log?.Warning($"{what}: the backup '{backup}' is damaged ({e.Message}); kept as '{aside ?? backup}', a good one is made at the next write");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"{what}: the backup '{backup}' could not be read ({e.Message})");
+        }
     }
 
     private static byte[] ReadAll(string path)

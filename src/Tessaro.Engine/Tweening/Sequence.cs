@@ -31,7 +31,10 @@ public sealed class Sequence : Tween
     }
 
     private readonly List<Item> _items = new();
+    // Rented from the shared pool when the sequence starts and given back when it dies, so a sequence
+    // started in a steady frame makes no garbage; only the first _pointCount entries are the timeline.
     private Point[] _points = [];
+    private int _pointCount;
     private long _durationUs;
     private long _lastStart;
     private int _nextOrder;
@@ -173,7 +176,9 @@ public sealed class Sequence : Tween
             if (it.Child != null && it.At + it.Child.TotalUs > _durationUs) _durationUs = it.At + it.Child.TotalUs;
         int n = 0;
         foreach (var it in _items) n += it.Child != null ? 2 : 1;
-        _points = new Point[n];
+        ReturnPoints();
+        _points = n == 0 ? [] : RentPoints(n);
+        _pointCount = n;
         int k = 0;
         for (int i = 0; i < _items.Count; i++)
         {
@@ -185,15 +190,45 @@ public sealed class Sequence : Tween
             }
             else _points[k++] = new Point { Time = it.At, Order = it.Order, Kind = PointKind.Callback, Item = i };
         }
-        Array.Sort(_points, static (a, b) =>
-        {
-            int c = a.Time.CompareTo(b.Time);
-            if (c != 0) return c;
-            // ends first (they are reached by the catch-up before anything else at that instant)
-            c = (a.Kind == PointKind.End ? 0 : 1).CompareTo(b.Kind == PointKind.End ? 0 : 1);
-            return c != 0 ? c : a.Order.CompareTo(b.Order);
-        });
+        // a span sort with a kept comparison: sorting with a comparer object would make a delegate each time
+        _points.AsSpan(0, n).Sort(PointOrder);
     }
+
+    private protected override void ReleaseBuffers() => ReturnPoints();
+
+    private void ReturnPoints()
+    {
+        var points = _points;
+        _points = [];
+        _pointCount = 0;
+        if (points.Length == 0 || points.Length > PooledPoints) return;
+        lock (FreePoints)
+        {
+            var free = FreePoints[points.Length - 1] ??= new Stack<Point[]>();
+            if (free.Count < PooledPerLength) free.Push(points);
+        }
+    }
+
+    // Timelines of up to 64 points are kept by their exact length for the next sequence (tweens run on the game thread; the lock is for other worlds' threads).
+    private const int PooledPoints = 64, PooledPerLength = 64;
+    private static readonly Stack<Point[]>?[] FreePoints = new Stack<Point[]>?[PooledPoints];
+
+    private static Point[] RentPoints(int n)
+    {
+        if (n <= PooledPoints)
+            lock (FreePoints)
+                if (FreePoints[n - 1] is { Count: > 0 } free) return free.Pop();
+        return new Point[n];
+    }
+
+    private static readonly Comparison<Point> PointOrder = static (a, b) =>
+    {
+        int c = a.Time.CompareTo(b.Time);
+        if (c != 0) return c;
+        // ends first (they are reached by the catch-up before anything else at that instant)
+        c = (a.Kind == PointKind.End ? 0 : 1).CompareTo(b.Kind == PointKind.End ? 0 : 1);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    };
 
     private protected override void OnLoopBegin(bool reversed)
     {
@@ -231,7 +266,7 @@ public sealed class Sequence : Tween
     {
         var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
         int version = CurrentVersion;
-        while (_cursor < _points.Length && _points[_cursor].Time <= t)
+        while (_cursor < _pointCount && _points[_cursor].Time <= t)
         {
             ref readonly var p = ref _points[_cursor];
             if (p.Time > _time) { CatchUp(p.Time); if (Stale(version)) return; _time = p.Time; }
@@ -318,6 +353,7 @@ public sealed class Sequence : Tween
 
     private protected override void KillChildrenSilently()
     {
+        ReturnPoints();
         foreach (var it in _items) it.Child?.KillSilently();
     }
 

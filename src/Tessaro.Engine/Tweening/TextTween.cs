@@ -85,7 +85,32 @@ public sealed class TextTween : Tweener
             if (_end.IndexOf("</" + _open[k], i, StringComparison.OrdinalIgnoreCase) >= 0)
                 _builder.Append("</").Append(_open[k]).Append('>');
         if (n < _startPlain.Length) _builder.Append(_startPlain, n, _startPlain.Length - n);
-        return _builder.ToString();
+        return Shared(_builder);
+    }
+
+    // The steps of short texts (a score rolling up, a countdown) come round again and again: each is made
+    // once and kept, so a step that has been shown before makes no new string. Long texts are not kept.
+    private const int SharedMaxLength = 24, SharedMaxCount = 1024;
+    private static readonly Dictionary<string, string> SharedTexts = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> SharedLookup = SharedTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+    private static readonly Lock SharedGate = new();
+    [ThreadStatic] private static char[]? _chars;
+
+    private static string Shared(StringBuilder builder)
+    {
+        int length = builder.Length;
+        if (length == 0) return "";
+        if (length > SharedMaxLength) return builder.ToString();
+        var chars = _chars ??= new char[SharedMaxLength];
+        builder.CopyTo(0, chars, 0, length);
+        var span = new ReadOnlySpan<char>(chars, 0, length);
+        lock (SharedGate)
+        {
+            if (SharedLookup.TryGetValue(span, out var known)) return known;
+            var made = span.ToString();
+            if (SharedTexts.Count < SharedMaxCount) SharedTexts[made] = made;
+            return made;
+        }
     }
 
     private void Track(ReadOnlySpan<char> tag)
@@ -128,6 +153,7 @@ public sealed class TextTween : Tweener
 
     private string StripTags(string s)
     {
+        if (s.IndexOf('<') < 0) return s;
         var b = new StringBuilder(s.Length);
         int i = 0;
         while (i < s.Length)

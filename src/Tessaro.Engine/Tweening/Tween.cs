@@ -303,8 +303,12 @@ public abstract partial class Tween
     {
         if (Killed) return;
         Killed = true;
+        ReleaseBuffers();
         Invoke(_onKill);
     }
+
+    /// <summary>The tween has died at its end: buffers it kept for playing can go back for reuse.</summary>
+    private protected virtual void ReleaseBuffers() { }
 
     private protected void Invoke(Action? callback)
     {

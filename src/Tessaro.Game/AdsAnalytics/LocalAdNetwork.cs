@@ -226,11 +226,15 @@ public sealed class AdCountdown : Component
 {
     private Text? _label;
     private double _end;
+    private int _shown = -1;
+    // The label changes once a second: the numbers a card counts through are made once.
+    private static readonly string[] Numbers = Enumerable.Range(0, 100).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     public void Begin(Text? label, float seconds)
     {
         _label = label;
         _end = World.Clock.Time + seconds;
+        _shown = -1;
         Paint();
     }
 
@@ -243,6 +247,8 @@ public sealed class AdCountdown : Component
     {
         if (_label == null) return;
         var left = SecondsLeft;
-        _label.Value = left > 0 ? left.ToString(CultureInfo.InvariantCulture) : "";
+        if (left == _shown) return;
+        _shown = left;
+        _label.Value = left <= 0 ? "" : left < Numbers.Length ? Numbers[left] : left.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -33,6 +33,7 @@ public sealed class SDKManager : Component
         RookController.Init(rookPlatform);
 
         AdsController.Init();
+        FeedbackOutbox.Start(data);
 
         World.FocusChanged += OnApplicationFocus;
         _listening = true;

@@ -81,6 +81,18 @@ public static class AssetLayer
             }
         });
 
+    /// <summary>As <see cref="TemplateContextFor(World)"/>, every asset the copy takes counted in <paramref name="used"/> (its resource, once per take).</summary>
+    public static TemplateContext TemplateContextFor(World world, List<ResourceFramework.IResource> used) =>
+        new(world, Components, (path, type) =>
+        {
+            try { return Loader.LoadAsset(path, type, used); }
+            catch (Exception e) when (UnreadableAssets.IsReadFailure(e))
+            {
+                UnreadableAssets.Asset(path, e);
+                return null;
+            }
+        });
+
     /// <summary>Starts the asset layer afresh: new managers, the loader not yet started (a new game world, tests).</summary>
     public static void Reset()
     {

@@ -6,7 +6,8 @@ using Tessaro.Engine.Scene;
 /// <summary>
 /// The game's door to its assets: an asset by its authoring path, or a copy of a template under a
 /// parent. Starts the asset layer on first use; a path missing from the asset map gives nothing.
-/// Loads through here are never released: once loaded, an asset stays for the rest of the run.
+/// A template's copy gives back what it took when it is destroyed; an asset the code takes by path
+/// stays for the rest of the run.
 /// </summary>
 public static class Loader
 {
@@ -60,11 +61,40 @@ public static class Loader
         return template ?? throw new MissingTemplateException(path, "it is not in the asset map");
     }
 
-    /// <summary>A copy of the template at <paramref name="path"/> placed under <paramref name="parent"/> (see <see cref="LoadTemplate"/>).</summary>
-    public static SceneObject Instantiate(string path, Transform? parent)
+    /// <summary>
+    /// A copy of the template at <paramref name="path"/> placed under <paramref name="parent"/> (see
+    /// <see cref="LoadTemplate"/>). The copy holds the template's use and gives it back when it is
+    /// destroyed, so a template (and the pictures only it uses) is freed once its last copy is gone.
+    /// </summary>
+    public static SceneObject Instantiate(string path, Transform? parent) =>
+        Instantiate(path, parent?.SceneObject.World ?? AssetLayer.RequireWorld(), parent);
+
+    /// <summary>A copy of the template at <paramref name="path"/> in <paramref name="world"/>, under <paramref name="parent"/> when given; see <see cref="Instantiate(string, Transform?)"/>.</summary>
+    public static SceneObject Instantiate(string path, World world, Transform? parent)
     {
         var template = LoadTemplate(path);
-        return template.Instantiate(AssetLayer.TemplateContextFor(parent?.SceneObject.World ?? AssetLayer.RequireWorld()), parent);
+        // the pictures and other assets the copy's components take are used by the copy, and given back with it
+        var used = new List<IResource>();
+        var copy = template.Instantiate(AssetLayer.TemplateContextFor(world, used), parent);
+        if (ResourceManager.instance.Resources.TryGetValue(path, out var resource) && ReferenceEquals(resource.asset, template))
+            used.Add(resource);
+        if (used.Count > 0) copy.AddComponent<AutoUnload>().resources = used;
+        return copy;
+    }
+
+    /// <summary>As <see cref="LoadAsset(string, Type)"/>, the resource that holds the asset added to <paramref name="used"/> (one use, to be given back).</summary>
+    public static Asset? LoadAsset(string path, Type type, List<IResource> used)
+    {
+        if (!initChannel)
+        {
+            initChannel = true;
+            OnInit();
+        }
+        var manager = ResourceManager.instance;
+        if (!manager.m_Editor && !manager.ResourceBunldeDic.ContainsKey(path)) return null;
+        var resource = (AResource)manager.Load(path, false);
+        used.Add(resource);
+        return resource.GetAsset(type);
     }
 
     public static void OnInit()

@@ -106,6 +106,7 @@ public sealed class DressData : SingleTon<DressData>
         if (AllUnlockItem.Contains(dressID)) return;
         AllUnlockItem.Add(dressID);
         EaseUse.SetGlobleData(UnlockKey, new List<int>(AllUnlockItem));
+        EaseUse.StoreGlobleDataNow();
     }
 
     /// <summary>The contest's save button needs more than six kinds worn.</summary>

@@ -21,6 +21,7 @@ public sealed class CurrencyData : SingleTon<CurrencyData>
         {
             goldNum += value;
             EaseUse.SetGlobleData(ConstClass.GoldNum, goldNum);
+            EaseUse.StoreGlobleDataNow();
             EventCenter.Broadcast(TessaroEnumType.UpdateGoldText);
             if (value < 0) TessaroForRookData.Instance.RookEventForGetGold("item_cost", value);
         }

@@ -10,4 +10,14 @@ public static partial class EaseUse
     {
         if (LocalDataManager.Instance.isInit) LocalDataManager.Instance.SaveGlobleData(key, value);
     }
+
+    /// <summary>
+    /// Writes the save to disk now: for the player's milestones (a finished day, coins, an unlocked
+    /// garment, a contest, the chosen body), which a crash or a power cut must not take back to the last
+    /// focus loss.
+    /// </summary>
+    public static void StoreGlobleDataNow()
+    {
+        if (LocalDataManager.Instance.isInit) LocalDataManager.Instance.SyncGlobleData();
+    }
 }

@@ -46,7 +46,11 @@ public sealed class LevelData : SingleTon<LevelData>
         BodyMoveController.Instance.DressPaperBody();
     }
 
-    public void SaveBodyID() => EaseUse.SetGlobleData(BodyKey, LevelBodyID);
+    public void SaveBodyID()
+    {
+        EaseUse.SetGlobleData(BodyKey, LevelBodyID);
+        EaseUse.StoreGlobleDataNow();
+    }
 
     /// <summary>The level is finished: the next one becomes current and the pending coins are stored.</summary>
     public void SaveLevelID()
@@ -54,6 +58,7 @@ public sealed class LevelData : SingleTon<LevelData>
         LevelID += 1;
         EaseUse.SetGlobleData(LevelKey, LevelID);
         CurrencyData.Instance.SaveGoldForAni();
+        EaseUse.StoreGlobleDataNow();
     }
 
     public bool IsGotoMakeUp()

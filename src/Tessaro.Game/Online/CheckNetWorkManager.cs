@@ -20,13 +20,16 @@ public sealed class CheckNetWorkManager : MonoSingleton<CheckNetWorkManager>
 
     protected override void Start() => World.Routines.Start(Watch(), SceneObject);
 
+    // A wait holds only its length: one is kept for the check that runs all game long.
+    private static readonly WaitForSeconds CheckInterval = new(CheckIntervalSeconds);
+
     private IEnumerator Watch()
     {
         yield return new WaitForSeconds(FirstCheckSeconds);
         while (true)
         {
             CheckNetWork();
-            yield return new WaitForSeconds(CheckIntervalSeconds);
+            yield return CheckInterval;
         }
     }
 

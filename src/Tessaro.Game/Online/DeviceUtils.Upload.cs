@@ -32,7 +32,14 @@ public static partial class DeviceUtils
             ["projectId"] = projectId,
         };
         var body = JsonSerializer.Serialize(message);
-        var time = TimeUtils.GetUTCTime();
+        // the player is thanked either way: the message stays in the outbox until the service has it
+        FeedbackOutbox.Send(projectId, deviceNum, body, completeCallback);
+    }
+
+    /// <summary>Signs a feedback message with <paramref name="requestTime"/> (the current time when null) and posts it.</summary>
+    public static void PostFeedback(string projectId, string deviceNum, string body, string? requestTime, NetworkCompleteCallback? completeCallback)
+    {
+        var time = requestTime ?? TimeUtils.GetUTCTime();
         var headers = new Dictionary<string, string>
         {
             ["apiSign"] = MD5Utils.GetMD5Hash(projectId + ":" + deviceNum + ":" + time + ":" + body),

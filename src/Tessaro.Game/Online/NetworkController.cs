@@ -33,7 +33,8 @@ public static class NetworkController
         while (tries > 0)
         {
             tries--;
-            var answer = await Http.PostAsync(url ?? "", postData ?? "", ContentType, headers, defaultTimeout).ConfigureAwait(false);
+            var answer = await Http.PostAsync(url ?? "", postData ?? "", ContentType, headers, defaultTimeout,
+                maxAnswerBytes: OnlineServices.MaxPostAnswerBytes).ConfigureAwait(false);
             await OnGameLoop(world);
             if (answer.Error == null && answer.StatusCode == 200)
             {
@@ -50,7 +51,7 @@ public static class NetworkController
         // that holds an escaped quote, and the reader decodes every escape itself.
         var record = transported ? CheckRequestData(raw) : new RequestCallbackData();
         var ok = transported && record.code == 200;
-        if (!ok) FrameLog.Error("post error,url:" + url + ",res:" + text);
+        if (!ok) FrameLog.Error("post error,url:" + url + ",res:" + OnlineServices.Quote(text));
         try { completeCallback?.Invoke(ok, text); }
         catch (Exception e) { FrameLog.Error($"post callback failed: {e.Message}"); }
     }

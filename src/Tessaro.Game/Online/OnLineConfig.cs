@@ -87,16 +87,17 @@ public sealed class OnLineConfig : Component
         var result = "";
         while (defaultTryCount-- > 0)
         {
-            var answer = await Http.GetAsync(address, [new("Content-Type", "application/json;charset=utf-8")], defaultTimeout).ConfigureAwait(false);
+            var answer = await Http.GetAsync(address, [new("Content-Type", "application/json;charset=utf-8")], defaultTimeout,
+                maxAnswerBytes: OnlineServices.MaxConfigAnswerBytes).ConfigureAwait(false);
             await NetworkController.OnGameLoop(world);
             if (answer.Error == null && answer.StatusCode == 200)
             {
                 result = answer.Text;
                 break;
             }
-            FrameLog.Error(answer.StatusCode != 0
+            FrameLog.Error((answer.StatusCode != 0
                 ? "请求配置失败，responseCode:" + answer.StatusCode.ToString(CultureInfo.InvariantCulture)
-                : "请求配置失败，请检查网络！");
+                : "请求配置失败，请检查网络！") + (answer.Error != null ? " (" + answer.Error + ")" : ""));
         }
         return result;
     }
@@ -144,7 +145,7 @@ public sealed class OnLineConfig : Component
             _ => v.GetRawText(),
         } : "";
 
-    private static string Short(string text) => text.Length > 200 ? text[..200] + "…" : text;
+    private static string Short(string text) => OnlineServices.Quote(text);
 
     public void LoadServerConfig()
     {

@@ -11,6 +11,17 @@ public static class OnlineServices
     public const string ConfigPath = "/api/orrin/game/config/v1/{0}/prefix";
     public const string FeedbackPath = "/api/orrin/event/v1/submit";
 
+    /// <summary>The largest configuration answer read; the real one is a few hundred bytes.</summary>
+    public const int MaxConfigAnswerBytes = 1024 * 1024;
+    /// <summary>The largest answer envelope of a post read (feedback, analytics); the real ones are under a hundred bytes.</summary>
+    public const int MaxPostAnswerBytes = 64 * 1024;
+    /// <summary>The most of an answer quoted in the log.</summary>
+    public const int LoggedAnswerChars = 200;
+
+    /// <summary>At most <see cref="LoggedAnswerChars"/> characters of an answer, for a log line.</summary>
+    public static string Quote(string text) =>
+        (text ?? "").Length > LoggedAnswerChars ? text![..LoggedAnswerChars] + $"… ({text.Length} characters)" : text ?? "";
+
     public static string ConfigServer = DefaultAddress;
     public static string FeedbackServer = DefaultAddress;
 

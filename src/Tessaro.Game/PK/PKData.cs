@@ -44,7 +44,11 @@ public sealed partial class PKData : SingleTon<PKData>
     public static int SuccessNum => EaseUse.GetGlobleData(SuccessNumKey, 1);
 
     /// <summary>The result screen counts every finished contest, won or lost.</summary>
-    public static void AddSuccessNum() => EaseUse.SetGlobleData(SuccessNumKey, SuccessNum + 1);
+    public static void AddSuccessNum()
+    {
+        EaseUse.SetGlobleData(SuccessNumKey, SuccessNum + 1);
+        EaseUse.StoreGlobleDataNow();
+    }
 
     /// <summary>1 until the player first opens the theme wheel, then 2.</summary>
     public static int PKGuide

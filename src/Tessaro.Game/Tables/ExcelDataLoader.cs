@@ -19,22 +19,40 @@ public static class ExcelDataLoader
         var text = store.LoadText(assetName);
         if (text == null)
         {
-            TablesLog.Error($"Table asset \"{assetName}\" was not found");
+            TablesLog.Error($"Table asset {store.Describe(assetName)} was not found");
             return new T();
         }
-        return Parse<T>(assetName, text);
+        return Parse<T>(assetName, text, store.Describe(assetName));
     }
 
-    public static T Parse<T>(string assetName, string text) where T : new()
+    private static readonly JsonSerializerOptions Strict = new(Options) { AllowDuplicateProperties = false };
+
+    /// <summary>
+    /// The table in <paramref name="text"/>. A name given twice in one object (an edit gone wrong) is
+    /// reported and the later value used; text that is not such a table is reported and gives an empty
+    /// one. <paramref name="where"/> names the asset in the messages; <paramref name="report"/> false
+    /// reads quietly (a read whose problems the game's own read reports).
+    /// </summary>
+    public static T Parse<T>(string assetName, string text, string? where = null, bool report = true) where T : new()
     {
+        where ??= $"\"{assetName}\"";
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options) ?? new T();
+            return JsonSerializer.Deserialize<T>(text, Strict) ?? new T();
         }
-        catch (JsonException e)
+        catch (JsonException strict)
         {
-            TablesLog.Error($"Table asset \"{assetName}\" could not be read: {e.Message}");
-            return new T();
+            try
+            {
+                var table = JsonSerializer.Deserialize<T>(text, Options) ?? new T();
+                if (report) TablesLog.Warning($"Table asset {where}: {strict.Message}; the later value is used");
+                return table;
+            }
+            catch (JsonException e)
+            {
+                if (report) TablesLog.Error($"Table asset {where} could not be read: {e.Message}");
+                return new T();
+            }
         }
     }
 }

@@ -45,6 +45,24 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Contains("content: fake done", log.ToString());
     }
 
+    [Fact]
+    public void A_build_with_nothing_to_do_rewrites_no_file_its_bookkeeping_included()
+    {
+        var build = new ContentBuild(_f.Out);
+        IContentSource[] sources = [new FakeSource("Assets/Tessaro/DynamicAssets/Item/PK/a.png"), new MaterialSource()];
+        build.Run(sources, TextWriter.Null);
+        var files = Directory.GetFiles(_f.Out, "*", SearchOption.AllDirectories);
+        Assert.Contains(files, f => Path.GetFileName(f) == ".staged-files.json");
+        Assert.Contains(files, f => Path.GetFileName(f) == Tessaro.Content.Packing.PackState.FileName);
+        var times = files.ToDictionary(f => f, File.GetLastWriteTimeUtc);
+        Thread.Sleep(20);
+
+        build.Run(sources, TextWriter.Null);
+
+        Assert.Equal(files.Order(), Directory.GetFiles(_f.Out, "*", SearchOption.AllDirectories).Order());
+        Assert.All(files, f => Assert.Equal(times[f], File.GetLastWriteTimeUtc(f)));
+    }
+
     [Theory]
     [InlineData(new string[0], 2)]
     [InlineData(new[] { "build" }, 2)]

@@ -27,8 +27,9 @@ public sealed class SaveOnCloseTests
         var saved = GameRun.Keys(run.SavePath);
         Assert.Equal("int:111", saved[MarkerKey]);
         Assert.Equal(ThirdBody, saved[BodyKey]);
-        // the copy before the quit is the first start's marker alone: nothing else wrote in between
-        Assert.Equal(["globleDataId"], GameRun.Keys(run.BackupPath).Keys);
+        // the copy before the quit is the choice's own write: the body is stored the moment it is chosen
+        Assert.Equal([MarkerKey, BodyKey], GameRun.Keys(run.BackupPath).Keys);
+        Assert.Equal(ThirdBody, GameRun.Keys(run.BackupPath)[BodyKey]);
 
         // a restart on the same folder opens that file; its own quit writes back what it opened
         var second = run.Play("wait-for BodyPanel3\nwait 1\nquit\n");
@@ -36,6 +37,21 @@ public sealed class SaveOnCloseTests
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Equal(ThirdBody, GameRun.Keys(run.SavePath)[BodyKey]);
         Assert.Equal(ThirdBody, GameRun.Keys(run.BackupPath)[BodyKey]);
+    }
+
+    [Theory]
+    [InlineData("at the claim, before the photo", "tap DressUIPanel/gameOverBan/noBtn\nwait 0.2\n", "int:1", null)]
+    [InlineData("while the notebook writes the day", "tap DressUIPanel/gameOverBan/noBtn\nwait-for NoteBookPanel 10\nwait 3\n", "int:2", "int:100")]
+    public void A_close_after_the_coin_claim_keeps_the_day_once_its_photo_is_taken(string when, string steps, string day, string? coins)
+    {
+        using var run = new GameRun();
+
+        var result = run.Play("wait-for LevelPanel 30\nwait-for DressUIPanel 30\nwait 2.2\n" + steps + "quit\n", window: false, "--headless", "--level", "1");
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        var saved = GameRun.Keys(run.SavePath);
+        Assert.True(day == saved["Tessaro_LevelID"], when);
+        Assert.Equal(coins, saved.GetValueOrDefault("Tessaro_GoldNum"));
     }
 
     [Fact]

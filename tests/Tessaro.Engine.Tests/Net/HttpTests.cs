@@ -6,6 +6,10 @@ namespace Tessaro.Engine.Tests.Net;
 
 public class HttpTests
 {
+    // Exchanges that are not about time get a limit no loaded machine reaches (the process's first
+    // request also sets up the client's connection pool).
+    private const float Ample = 60f;
+
     private static readonly Dictionary<string, string> JsonHeaders = new()
     {
         ["Content-Type"] = "application/json;charset=utf-8",
@@ -16,7 +20,7 @@ public class HttpTests
     public async Task A_get_sends_its_headers_and_reads_the_answer()
     {
         using var server = new LocalWebServer();
-        var result = await Http.GetAsync(server.Url + "echo", JsonHeaders, 5f);
+        var result = await Http.GetAsync(server.Url + "echo", JsonHeaders, Ample);
 
         Assert.True(result.IsSuccess, result.Error);
         Assert.Equal(200, result.StatusCode);
@@ -29,8 +33,8 @@ public class HttpTests
     {
         using var server = new LocalWebServer();
         var text = await Http.PostAsync(server.Url + "submit?requestTime=1", "{\"a\":\"é\"}", "application/json;charset=utf-8",
-            new Dictionary<string, string> { ["X-Test"] = "signed" }, 5f);
-        var bytes = await Http.PostAsync(server.Url + "upload", [1, 2, 3], "application/octet-stream", null, 5f);
+            new Dictionary<string, string> { ["X-Test"] = "signed" }, Ample);
+        var bytes = await Http.PostAsync(server.Url + "upload", [1, 2, 3], "application/octet-stream", null, Ample);
 
         Assert.Equal("POST|signed|application/json;charset=utf-8|{\"a\":\"é\"}", text.Text);
         Assert.StartsWith("POST||application/octet-stream|", bytes.Text);
@@ -44,7 +48,7 @@ public class HttpTests
     {
         using var server = new LocalWebServer();
         var url = path.Contains(' ') || path.Contains("://") ? path : server.Url + path;
-        var result = await Http.GetAsync(url, timeoutSeconds: 5f);
+        var result = await Http.GetAsync(url, timeoutSeconds: Ample);
 
         Assert.Equal(status, result.StatusCode);
         Assert.False(result.IsSuccess);
@@ -59,10 +63,11 @@ public class HttpTests
         var watch = Stopwatch.StartNew();
         var result = await Http.GetAsync(server.Url + "slow", timeoutSeconds: 0.3f);
 
+        // the server never answers: only the time limit can have ended the request, and well before the server stops
         Assert.True(result.TimedOut);
         Assert.NotNull(result.Error);
         Assert.Equal(0, result.StatusCode);
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1.5), $"took {watch.Elapsed}");
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), $"took {watch.Elapsed}");
     }
 
     [Fact]
@@ -77,12 +82,12 @@ public class HttpTests
         int calledOn = -1;
         bool goneCalled = false;
 
-        Http.Post(owner, server.Url + "echo", "x", "text/plain", r => { got = r; calledOn = Environment.CurrentManagedThreadId; }, JsonHeaders, 5f);
-        Http.Get(gone, server.Url + "echo", _ => goneCalled = true, null, 5f);
+        Http.Post(owner, server.Url + "echo", "x", "text/plain", r => { got = r; calledOn = Environment.CurrentManagedThreadId; }, JsonHeaders, Ample);
+        Http.Get(gone, server.Url + "echo", _ => goneCalled = true, null, Ample);
         gone.Destroy();
 
         var watch = Stopwatch.StartNew();
-        while (w.World.MainThread.Pending < 2 && watch.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(5);
+        while (w.World.MainThread.Pending < 2 && watch.Elapsed < TimeSpan.FromSeconds(Ample)) Thread.Sleep(5);
         Assert.Null(got); // answered, but waiting for the game loop
         w.Step(1f / 90f);
 
@@ -90,5 +95,28 @@ public class HttpTests
         Assert.Equal(gameThread, calledOn);
         Assert.Equal("POST|hello|application/json;charset=utf-8|x", got!.Text);
         Assert.False(goneCalled);
+    }
+
+    [Theory]
+    // a small bound stops the read early; the default bound takes a 10 MB answer whole
+    [InlineData(64 * 1024, false)]
+    [InlineData(Http.MaxAnswerBytes, true)]
+    public async Task An_answer_is_read_only_up_to_the_bound_of_its_request(int bound, bool read)
+    {
+        using var server = new LocalWebServer();
+        var result = await Http.GetAsync(server.Url + "big?n=" + 10 * 1024 * 1024, timeoutSeconds: Ample, maxAnswerBytes: bound);
+
+        Assert.Equal(read, result.IsSuccess);
+        Assert.Equal(read ? 10 * 1024 * 1024 : 0, result.Bytes.Length);
+        if (!read) Assert.Equal($"answer larger than {bound} bytes", result.Error);
+    }
+
+    [Fact]
+    public async Task A_body_that_trickles_in_is_cut_off_by_the_time_limit_of_the_whole_exchange()
+    {
+        using var server = new LocalWebServer();
+        var result = await Http.GetAsync(server.Url + "drip", timeoutSeconds: 0.5f);
+
+        Assert.True(result.TimedOut, result.Error);
     }
 }

@@ -74,6 +74,31 @@ public class DamagedStoreTests
         Assert.Contains(log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("fresh"));
     }
 
+    [Theory]
+    [MemberData(nameof(DamagedKinds))]
+    public void A_damaged_backup_beside_a_good_save_is_named_set_aside_and_made_good_at_the_next_write(string kind)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("save.es3");
+        File.WriteAllText(path, GoodGold1);
+        File.WriteAllBytes(path + AtomicFile.BackupSuffix, Damaged(kind));
+        var log = new MemoryLogSink();
+
+        var save = SaveFile.Open(path, new Log(log));
+
+        Assert.Equal(1, save.Load("gold", 0));
+        var warning = Assert.Single(log.Lines);
+        Assert.Contains($"the backup '{path + AtomicFile.BackupSuffix}' is damaged", warning.Message);
+        Assert.Equal(Damaged(kind), File.ReadAllBytes(path + AtomicFile.BackupSuffix + AtomicFile.CorruptSuffix));
+        save.Save("gold", 2);
+        Assert.True(save.Sync());
+        Assert.Equal(1, SaveFile.Open(path + AtomicFile.BackupSuffix).Load("gold", 0));
+        // the next start finds nothing to say
+        var quiet = new MemoryLogSink();
+        Assert.Equal(2, SaveFile.Open(path, new Log(quiet)).Load("gold", 0));
+        Assert.Empty(quiet.Lines);
+    }
+
     [Fact]
     public void A_missing_save_beside_a_good_backup_is_restored_and_written_back()
     {

@@ -66,3 +66,22 @@ public class StoredSettingsTests
         Assert.Equal(expected, PersistentDataFolder.Default(k => env.GetValueOrDefault(k)));
     }
 }
+
+public class StoredSettingsFileTests
+{
+    [Fact]
+    public void A_file_written_after_a_longer_one_holds_only_the_new_entries_in_the_stored_shape()
+    {
+        using var dir = new TempFolder();
+        var settings = StoredSettings.InFolder(dir.Path);
+        settings.SetString("note", new string('x', 3000) + " 简体中文 </>");
+        settings.SetInt("Velmor_music", 1);
+        Assert.Equal(new string('x', 3000) + " 简体中文 </>", StoredSettings.InFolder(dir.Path).GetString("note"));
+
+        settings.DeleteKey("note");
+
+        var text = File.ReadAllText(Path.Combine(dir.Path, StoredSettings.FileName));
+        Assert.Equal("{\n  \"Velmor_music\": {\n    \"type\": \"int\",\n    \"value\": 1\n  }\n}", text.Replace("\r\n", "\n"));
+        Assert.False(StoredSettings.InFolder(dir.Path).HasKey("note"));
+    }
+}

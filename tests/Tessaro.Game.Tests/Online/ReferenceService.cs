@@ -71,6 +71,19 @@ public sealed class ReferenceService : IDisposable
         return text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
     }
 
+    /// <summary>The stored rows per table ("feedback", "analytics_batch", "analytics_event"), by the services' own "count" command.</summary>
+    public IReadOnlyDictionary<string, int> Counts()
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { ProgramPath, "count", "--data-dir", _folder }) info.ArgumentList.Add(a);
+        info.Environment.Remove("TESSARO_SERVICES_POSTGRES");
+        using var p = Process.Start(info)!;
+        var text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Trim().Split(' '))
+            .Where(parts => parts.Length == 2).ToDictionary(parts => parts[0], parts => int.Parse(parts[1]));
+    }
+
     public void Dispose()
     {
         try

@@ -15,7 +15,7 @@ public sealed class ScriptedWebServer : IDisposable
     public sealed record Reply(int Status, string Body, double DelaySeconds = 0);
     public sealed record Received(string Method, string Path, string Body, IReadOnlyList<(string Name, string Value)> Headers);
 
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new(TimeSpan.FromMinutes(1));
     private readonly Reply[] _replies;
     private int _next = -1;
@@ -26,13 +26,24 @@ public sealed class ScriptedWebServer : IDisposable
     public ScriptedWebServer(params Reply[] replies)
     {
         _replies = replies;
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Url = $"http://127.0.0.1:{port}";
-        _listener.Prefixes.Add(Url + "/");
-        _listener.Start();
+        // a free port, asked for and let go; another process may take it in between, so a few are tried
+        for (var attempt = 1; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            Url = $"http://127.0.0.1:{port}";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(Url + "/");
+            try
+            {
+                listener.Start();
+                _listener = listener;
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 5) { listener.Close(); }
+        }
         _stop.Token.Register(() => { try { _listener.Stop(); } catch (ObjectDisposedException) { } });
         _ = Task.Run(ServeAsync);
     }

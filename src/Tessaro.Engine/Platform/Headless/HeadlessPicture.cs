@@ -77,9 +77,6 @@ public static class HeadlessPicture
     {
         if (c.Color.A <= 0) return;
         var tex = c.Texture;
-        var pixels = tex?.DeviceHandle is HeadlessPixels hp ? hp.Rgba(tex.Width, tex.Height) : null;
-        if (tex != null && pixels == null && tex.DeviceHandle is not HeadlessPixels) return;
-        var gray = c.Material?.Shader is { } shader && shader.Contains("Gray", StringComparison.OrdinalIgnoreCase);
         // The quad as a parallelogram from its top-left corner (a leaf turned in depth is near enough).
         var u = c.P1 - c.P0;
         var v = c.P3 - c.P0;
@@ -89,11 +86,31 @@ public static class HeadlessPicture
         var (minY, maxY) = (Min4(c.P0.Y, c.P1.Y, c.P2.Y, c.P3.Y), Max4(c.P0.Y, c.P1.Y, c.P2.Y, c.P3.Y));
         int xa = (int)MathF.Floor(MathF.Max(minX, clip.X)), xb = (int)MathF.Ceiling(MathF.Min(maxX, clip.XMax));
         int ya = (int)MathF.Floor(MathF.Max(minY, clip.Y)), yb = (int)MathF.Ceiling(MathF.Min(maxY, clip.Y + clip.Height));
+        // Pixels only of pictures that reach the picture: one outside it is never decoded.
+        xa = Math.Max(xa, (int)view.X); xb = Math.Min(xb, (int)view.XMax);
+        ya = Math.Max(ya, (int)view.Y); yb = Math.Min(yb, (int)(view.Y + view.Height));
+        if (xa >= xb || ya >= yb) return;
+        var pixels = tex?.DeviceHandle is HeadlessPixels hp ? hp.Rgba(tex.Width, tex.Height) : null;
+        if (tex != null && pixels == null && tex.DeviceHandle is not HeadlessPixels) return;
+        var gray = c.Material?.Shader is { } shader && shader.Contains("Gray", StringComparison.OrdinalIgnoreCase);
         var du = c.Uv1 - c.Uv0;
         var dv = c.Uv3 - c.Uv0;
+        int texW = tex?.Width ?? 0, texH = tex?.Height ?? 0;
+        int width = (int)view.Width, left = (int)view.X, top = (int)view.Y;
+        // a and b (the pixel's place along the two edges) change at a fixed rate along a row: the row's
+        // pixels between their crossings of 0 and 1 are the only ones that can be inside.
+        float adx = v.Y / det, bdx = -u.Y / det;
+        const float Inv255 = 1f / 255f;
         for (var y = ya; y < yb; y++)
         {
-            for (var x = xa; x < xb; x++)
+            var row0 = new Vector2(xa + 0.5f, y + 0.5f) - c.P0;
+            float a0 = (row0.X * v.Y - row0.Y * v.X) / det, b0 = (u.X * row0.Y - u.Y * row0.X) / det;
+            float lo = 0, hi = xb - xa;
+            Narrow(a0, adx, ref lo, ref hi);
+            Narrow(b0, bdx, ref lo, ref hi);
+            int xs = xa + Math.Max(0, (int)MathF.Floor(lo) - 1), xe = Math.Min(xb, xa + (int)MathF.Ceiling(hi) + 1);
+            int rowIndex = ((y - top) * width - left) * 3;
+            for (var x = xs; x < xe; x++)
             {
                 var d = new Vector2(x + 0.5f, y + 0.5f) - c.P0;
                 var a = (d.X * v.Y - d.Y * v.X) / det;
@@ -103,15 +120,32 @@ public static class HeadlessPicture
                 if (pixels != null)
                 {
                     var uv = c.Uv0 + a * du + b * dv;
-                    var tx = Math.Clamp((int)(uv.X * tex!.Width), 0, tex.Width - 1);
-                    var ty = Math.Clamp((int)(uv.Y * tex.Height), 0, tex.Height - 1);
-                    var t = (ty * tex.Width + tx) * 4;
-                    r *= pixels[t] / 255f; g *= pixels[t + 1] / 255f; bl *= pixels[t + 2] / 255f; al *= pixels[t + 3] / 255f;
+                    var tx = Math.Clamp((int)(uv.X * texW), 0, texW - 1);
+                    var ty = Math.Clamp((int)(uv.Y * texH), 0, texH - 1);
+                    var t = (ty * texW + tx) * 4;
+                    if (pixels[t + 3] == 0) continue;
+                    r *= pixels[t] * Inv255; g *= pixels[t + 1] * Inv255; bl *= pixels[t + 2] * Inv255; al *= pixels[t + 3] * Inv255;
                 }
+                if (al <= 0) continue;
                 if (gray) r = g = bl = 0.3f * r + 0.59f * g + 0.11f * bl;
-                Blend(px, x - (int)view.X, y - (int)view.Y, (int)view.Width, r, g, bl, al);
+                var i = rowIndex + x * 3;
+                px[i] += (r - px[i]) * al; px[i + 1] += (g - px[i + 1]) * al; px[i + 2] += (bl - px[i + 2]) * al;
             }
         }
+    }
+
+    /// <summary>Narrows [lo, hi] (steps along a row) to where value0 + step·rate lies in 0..1 (with the caller's margin of a pixel).</summary>
+    private static void Narrow(float value0, float rate, ref float lo, ref float hi)
+    {
+        if (MathF.Abs(rate) < 1e-12f)
+        {
+            if (value0 < -1e-4f || value0 > 1 + 1e-4f) hi = lo - 1;
+            return;
+        }
+        float s0 = -value0 / rate, s1 = (1 - value0) / rate;
+        if (s0 > s1) (s0, s1) = (s1, s0);
+        lo = MathF.Max(lo, s0);
+        hi = MathF.Min(hi, s1);
     }
 
     private static void Bar(float[] px, in DrawCommand c, Rect clip, Rect view)

@@ -39,16 +39,29 @@ public static class HeadlessPlatform
 public sealed class RecordingRenderer : IRenderBackend
 {
     public Vector2 ViewportSize { get; set; } = new(1920, 1080);
-    public DrawCommand[] LastFrame { get; private set; } = [];
     public int FramesRendered { get; private set; }
     public bool KeepCopies { get; set; } = true;
     public Color LastClearColor { get; private set; }
+
+    // the last frame's commands, copied into a buffer that is kept from frame to frame (a game run headless
+    // draws every frame, and a new array a frame would keep the collector busy)
+    private DrawCommand[] _frame = [];
+    private int _frameCount;
+
+    /// <summary>A copy of the last frame's draw commands.</summary>
+    public DrawCommand[] LastFrame => _frame.AsSpan(0, _frameCount).ToArray();
 
     public void Render(DrawList list, Color clearColor)
     {
         FramesRendered++;
         LastClearColor = clearColor;
-        if (KeepCopies) LastFrame = list.ToArray();
+        if (!KeepCopies) return;
+        var commands = list.Commands;
+        if (_frame.Length < commands.Length) _frame = new DrawCommand[Math.Max(commands.Length, _frame.Length * 2)];
+        // what the frame before referred to (pictures, texts, objects) is let go
+        if (_frameCount > commands.Length) Array.Clear(_frame, commands.Length, _frameCount - commands.Length);
+        commands.CopyTo(_frame);
+        _frameCount = commands.Length;
     }
 
     /// <summary>
@@ -58,7 +71,7 @@ public sealed class RecordingRenderer : IRenderBackend
     public byte[]? ReadPixels(int x, int y, int width, int height)
     {
         if (width <= 0 || height <= 0) return null;
-        if (KeepCopies) return HeadlessPicture.Paint(LastFrame, LastClearColor, x, y, width, height);
+        if (KeepCopies) return HeadlessPicture.Paint(_frame.AsSpan(0, _frameCount), LastClearColor, x, y, width, height);
         var px = new byte[width * height * 4];
         var c = LastClearColor;
         for (int i = 0; i < px.Length; i += 4)
@@ -74,27 +87,37 @@ public sealed class RecordingRenderer : IRenderBackend
 /// <summary>Reads the size of pictures without decoding them; the pixels are decoded only if a read-back paints them.</summary>
 public sealed class HeadlessTextureDevice : ITextureDevice
 {
+    private readonly HashSet<Texture> _live = new(ReferenceEqualityComparer.Instance);
+
     public int Loaded { get; private set; }
     public int Released { get; private set; }
+
+    /// <summary>The textures made and not yet released (to find pictures that nothing gives back).</summary>
+    public IReadOnlyCollection<Texture> Live => _live;
 
     public Texture LoadTexture(string name, byte[] png)
     {
         if (!Png.TryReadSize(png, out var w, out var h))
             throw new InvalidDataException($"picture '{name}' is not a PNG image");
         Loaded++;
-        return new Texture(name, w, h) { DeviceHandle = new HeadlessPixels(png, null) };
+        var t = new Texture(name, w, h) { DeviceHandle = new HeadlessPixels(png, null) };
+        _live.Add(t);
+        return t;
     }
 
     public Texture CreateTexture(string name, int width, int height, byte[] rgba)
     {
         Loaded++;
-        return new Texture(name, width, height) { DeviceHandle = new HeadlessPixels(null, rgba) };
+        var t = new Texture(name, width, height) { DeviceHandle = new HeadlessPixels(null, rgba) };
+        _live.Add(t);
+        return t;
     }
 
     public void Release(Texture texture)
     {
         Released++;
         texture.DeviceHandle = null;
+        _live.Remove(texture);
     }
 }
 

@@ -55,7 +55,15 @@ public sealed partial class GameLanuch : Component
     {
         if (_frameWorkStarted) return;
         _frameWorkStarted = true;
-        EventCenter.Broadcast(FrameEventType.FrameWorkInit);
+        try { EventCenter.Broadcast(FrameEventType.FrameWorkInit); }
+        catch (MissingTemplateException e)
+        {
+            // A template the start itself needs is gone (a damaged or missing archive): the game would sit on
+            // an empty screen, so the run ends with the reason instead.
+            var reason = $"the game cannot start: {e.Message}; reinstall the game or rebuild its content";
+            if (host != null) host.StopWithError(reason);
+            else FrameLog.Error(reason);
+        }
     }
 
     protected override void Update()
@@ -107,7 +115,21 @@ public sealed partial class GameLanuch : Component
     // A desktop player closes the window without ever losing focus: write the progress then too.
     private void OnQuitRequested()
     {
-        if (LocalDataManager.Instance.isInit) LocalDataManager.Instance.SyncGlobleData();
+        if (!LocalDataManager.Instance.isInit) return;
+        RecordClaimedDay();
+        LocalDataManager.Instance.SyncGlobleData();
+    }
+
+    /// <summary>
+    /// The day's coins were claimed and its photo is on disk, but the notebook was still writing the day's
+    /// text (it records the day at the end of it): a close then records the day with its coins, instead of
+    /// dropping both and making the player play the day again.
+    /// </summary>
+    private void RecordClaimedDay()
+    {
+        if (!global::CurrencyData.Instance.isAddGold) return;
+        var photo = GardenTools.PicturePath(World, "level" + global::LevelData.Instance.LevelID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (photo != null && File.Exists(photo)) global::LevelData.Instance.SaveLevelID();
     }
 
     /// <summary>Starts a routine that lives as long as the app.</summary>

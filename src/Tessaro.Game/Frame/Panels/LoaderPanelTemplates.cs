@@ -6,6 +6,5 @@ namespace Orrin;
 /// <summary>Panel visuals from the game's packed templates (or the staged ones in editor mode) through the loader.</summary>
 public sealed class LoaderPanelTemplates : IPanelTemplateSource
 {
-    public SceneObject Instantiate(World world, string path) =>
-        Loader.LoadTemplate(path).Instantiate(AssetLayer.TemplateContextFor(world));
+    public SceneObject Instantiate(World world, string path) => Loader.Instantiate(path, world, null);
 }

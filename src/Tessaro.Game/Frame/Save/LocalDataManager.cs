@@ -5,7 +5,8 @@ namespace Orrin;
 /// <summary>
 /// Owns the global save file ("GlobleData/GlobleData.es3" in the persistent-data folder): opened into
 /// memory at start-up, read and written in memory, and written to disk (atomically) by
-/// <see cref="SyncGlobleData"/> when the app loses focus or is closed.
+/// <see cref="SyncGlobleData"/> when the app loses focus or is closed, and at the player's milestones
+/// (<see cref="EaseUse.StoreGlobleDataNow"/>).
 /// </summary>
 public sealed class LocalDataManager : SingleTon<LocalDataManager>
 {

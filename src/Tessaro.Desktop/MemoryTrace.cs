@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tessaro.Engine.Platform;
+
+namespace Tessaro.Desktop;
+
+/// <summary>
+/// With the environment setting TESSARO_MEMORY_TRACE=1, the executable writes one line to standard error at
+/// the start of every story day (the first frame with a new current level) and one when the run ends: the
+/// game time and the wall time since the first frame, the live managed heap (after a full collection, made
+/// for the line), the process's resident memory and its peak (VmRSS, VmHWM of /proc/self/status), and the
+/// textures the device holds (loaded less released); then, for where the wall time went, the full
+/// collections so far, their pauses and the time spent compiling code. The playthrough benchmark (bench/playthrough.sh) reads these lines.
+/// Off, nothing is attached.
+/// </summary>
+public static class MemoryTrace
+{
+    public const string EnvironmentVariable = "TESSARO_MEMORY_TRACE";
+    public const string Prefix = "memory: ";
+
+    public static void Attach(Host host)
+    {
+        var setting = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (setting is not ("1" or "names")) return;
+        _names = setting == "names";
+        var wall = Stopwatch.StartNew();
+        int level = -1;
+        double gameStart = -1;
+        host.BeforeUpdate += world =>
+        {
+            if (gameStart < 0) { gameStart = world.Clock.Time; wall.Restart(); }
+            int now = LevelData.Instance.LevelID;
+            if (now == level) return;
+            level = now;
+            Write(host, $"day {now}", world.Clock.Time - gameStart, wall.Elapsed.TotalSeconds);
+        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+            Write(host, "end", gameStart < 0 ? 0 : host.World.Clock.Time - gameStart, wall.Elapsed.TotalSeconds);
+    }
+
+    private static bool _names;
+    private static HashSet<string> _shown = new(StringComparer.Ordinal);
+
+    private static void Write(Host host, string what, double gameSeconds, double wallSeconds)
+    {
+        if (_names && host.Platform.Textures is Engine.Platform.Headless.HeadlessTextureDevice live)
+        {
+            // TESSARO_MEMORY_TRACE=names, headless: the textures alive that were not at the last line
+            var now = live.Live.Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
+            Console.Error.WriteLine($"{Prefix}{what}: textures new since the last line: {string.Join(", ", now.Except(_shown).Order(StringComparer.Ordinal))}");
+            Console.Error.WriteLine($"{Prefix}{what}: textures gone since the last line: {string.Join(", ", _shown.Except(now).Order(StringComparer.Ordinal))}");
+            _shown = now;
+        }
+        // what the wall time went to so far, read before this line's own collection
+        var pauses = GC.GetTotalPauseDuration().TotalMilliseconds;
+        int full = GC.CollectionCount(2);
+        var jit = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
+        long heap = GC.GetTotalMemory(forceFullCollection: true);
+        var (rss, peak) = Resident();
+        var textures = host.Platform.Textures switch
+        {
+            Engine.Platform.Headless.HeadlessTextureDevice h => (h.Loaded - h.Released).ToString(CultureInfo.InvariantCulture),
+            Engine.Raylib.RaylibTextureDevice r => (r.Loaded - r.Released).ToString(CultureInfo.InvariantCulture),
+            _ => "?",
+        };
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{Prefix}{what}: game {gameSeconds:F1} s, wall {wallSeconds:F2} s, managed heap {heap / 1048576.0:F1} MB, resident {rss / 1024.0:F1} MB, peak {peak / 1024.0:F1} MB, textures {textures}; so far {full} full collections, {pauses:F0} ms of collection pauses, {jit:F0} ms compiling"));
+    }
+
+    /// <summary>VmRSS and VmHWM in KiB (0 where /proc is not there).</summary>
+    private static (long Rss, long Peak) Resident()
+    {
+        long rss = 0, peak = 0;
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) rss = Kib(line);
+                else if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peak = Kib(line);
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return (rss, peak);
+    }
+
+    private static long Kib(string line) =>
+        long.TryParse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+}
