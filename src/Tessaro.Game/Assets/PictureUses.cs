@@ -1,0 +1,53 @@
+using Tessaro.Engine.Scene;
+
+namespace ResourceFramework;
+
+/// <summary>
+/// The pictures the components of one scene object took by path: one use per component that shows a
+/// picture (an image, a raw image, a sprite renderer, a material's owner). A component that takes another
+/// picture gives back the one it had; one that drops its picture gives it back; and everything still held
+/// is given back when the object is destroyed. A picture is freed (at the end of the frame) once no taker
+/// holds it any more, so a picture still shown is never freed.
+/// </summary>
+public sealed class PictureUses : Component
+{
+    private readonly Dictionary<Component, IResource> _held = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>How many pictures the object's components hold (for tools and tests).</summary>
+    public int Count => _held.Count;
+
+    /// <summary>The holder of <paramref name="taker"/>'s object, added on first use.</summary>
+    internal static PictureUses For(Component taker) => taker.SceneObject.GetOrAddComponent<PictureUses>();
+
+    /// <summary><paramref name="taker"/> now holds <paramref name="resource"/> (one use already taken), or nothing; what it held before is given back.</summary>
+    internal void Hold(Component taker, IResource? resource)
+    {
+        _held.TryGetValue(taker, out var before);
+        if (resource != null) _held[taker] = resource;
+        else _held.Remove(taker);
+        // the new use is taken before the old is given back: the same picture again is never freed on the way
+        if (before != null) GiveBack(before);
+    }
+
+    /// <summary>Gives back the picture <paramref name="taker"/> holds, if any.</summary>
+    public static void Drop(Component? taker)
+    {
+        if (taker == null || taker.SceneObject.GetComponent<PictureUses>() is not { } uses) return;
+        uses.Hold(taker, null);
+    }
+
+    protected override void OnDestroy()
+    {
+        var held = _held.Values.ToArray();
+        _held.Clear();
+        foreach (var r in held) GiveBack(r);
+    }
+
+    private static void GiveBack(IResource r)
+    {
+        // a resource of an asset layer started afresh since (a new run) is no longer counted here
+        if (r is AResource a && a.reference > 0
+            && ResourceManager.instance.Resources.TryGetValue(a.url, out var live) && ReferenceEquals(live, a))
+            ResourceManager.instance.Unload(r);
+    }
+}
