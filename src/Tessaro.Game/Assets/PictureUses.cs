@@ -17,7 +17,44 @@ public sealed class PictureUses : Component
     public int Count => _held.Count;
 
     /// <summary>The holder of <paramref name="taker"/>'s object, added on first use.</summary>
-    internal static PictureUses For(Component taker) => taker.SceneObject.GetOrAddComponent<PictureUses>();
+    internal static PictureUses For(Component taker)
+    {
+        var uses = taker.SceneObject.GetComponent<PictureUses>();
+        if (uses != null) return uses;
+        uses = taker.SceneObject.AddComponent<PictureUses>();
+        // An object that was never shown is not told when it is destroyed (it never woke): until it wakes,
+        // the holder watches the world's destroyed objects for its own.
+        if (!uses._awake) uses.WatchUntilAwake();
+        return uses;
+    }
+
+    private bool _awake;
+    private Action<SceneObject>? _watch;
+
+    private void WatchUntilAwake()
+    {
+        var world = SceneObject.World;
+        _watch = o =>
+        {
+            if (!ReferenceEquals(o, SceneObject)) return;
+            StopWatching(world);
+            GiveBackAll();
+        };
+        world.ObjectDestroyed += _watch;
+    }
+
+    private void StopWatching(World world)
+    {
+        if (_watch == null) return;
+        world.ObjectDestroyed -= _watch;
+        _watch = null;
+    }
+
+    protected override void Awake()
+    {
+        _awake = true;
+        StopWatching(SceneObject.World);
+    }
 
     /// <summary><paramref name="taker"/> now holds <paramref name="resource"/> (one use already taken), or nothing; what it held before is given back.</summary>
     internal void Hold(Component taker, IResource? resource)
@@ -36,7 +73,9 @@ public sealed class PictureUses : Component
         uses.Hold(taker, null);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => GiveBackAll();
+
+    private void GiveBackAll()
     {
         var held = _held.Values.ToArray();
         _held.Clear();
