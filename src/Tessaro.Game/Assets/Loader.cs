@@ -101,7 +101,7 @@ public static class Loader
     /// <summary>
     /// As <see cref="LoadAsset(string, Type)"/>, for a component that will show the asset: the component
     /// holds one use of it (and gives back what it held before), returned when it takes another, drops it
-    /// (<see cref="PictureUses.Drop"/>) or is destroyed. Nothing found, or a read that fails, leaves the
+    /// (<see cref="AssetUses.Drop"/>) or is destroyed. Nothing found, or a read that fails, leaves the
     /// component holding nothing.
     /// </summary>
     public static Asset? LoadFor(string path, Type type, Component taker)
@@ -115,7 +115,7 @@ public static class Loader
             var resource = used.Count > 0 ? used[0] : null;
             // a component already destroyed shows nothing: its use is given back at once
             if (taker.IsDestroyed || taker.SceneObject.IsDestroyed) { if (resource != null) ResourceManager.instance.Unload(resource); }
-            else PictureUses.For(taker).Hold(taker, resource);
+            else AssetUses.For(taker).Hold(taker, resource);
         }
         return asset;
     }

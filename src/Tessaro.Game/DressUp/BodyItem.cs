@@ -57,7 +57,7 @@ public sealed class BodyItem
     {
         if (image == null) return;
         image.Sprite = null;
-        ResourceFramework.PictureUses.Drop(image);
+        ResourceFramework.AssetUses.Drop(image);
         image.SceneObject.SetActive(false);
     }
 

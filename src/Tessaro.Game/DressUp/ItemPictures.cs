@@ -23,7 +23,7 @@ public static class ItemPictures
 
     /// <summary>
     /// As <see cref="Load(string)"/>, for the component that will show it: <paramref name="taker"/> holds the
-    /// picture until it takes another, drops it (<see cref="ResourceFramework.PictureUses.Drop"/>) or is
+    /// picture until it takes another, drops it (<see cref="ResourceFramework.AssetUses.Drop"/>) or is
     /// destroyed, and then the picture is freed once nothing else holds it. A picture that cannot be read
     /// leaves the taker holding nothing.
     /// </summary>

@@ -257,7 +257,7 @@ public sealed partial class NoteBookPanel : PanelBase
     /// <summary>A day's photo on a page (the game's own picture: the image gives back any picture it held).</summary>
     private static void SetPhoto(Image? image, Sprite? photo)
     {
-        ResourceFramework.PictureUses.Drop(image);
+        ResourceFramework.AssetUses.Drop(image);
         SetImage(image, photo);
     }
 

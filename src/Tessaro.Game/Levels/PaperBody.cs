@@ -26,7 +26,7 @@ public sealed class PaperBody
         if (back != null)
         {
             back.Sprite = string.IsNullOrEmpty(ItemPictures.OtherDress(id)) ? null : ItemPictures.Load(id + "b", back);
-            if (back.Sprite == null) ResourceFramework.PictureUses.Drop(back);
+            if (back.Sprite == null) ResourceFramework.AssetUses.Drop(back);
         }
     }
 
@@ -37,7 +37,7 @@ public sealed class PaperBody
             var r = child.SceneObject.GetComponent<SpriteRenderer>();
             if (r == null) continue;
             r.Sprite = null;
-            ResourceFramework.PictureUses.Drop(r);
+            ResourceFramework.AssetUses.Drop(r);
         }
     }
 }

@@ -177,7 +177,7 @@ public sealed class HandMoveController : Component
                 else
                 {
                     var sprite = MakeupAtlas()?.GetSprite(cardData.textureName);
-                    ResourceFramework.PictureUses.Drop((Component?)card ?? this);
+                    ResourceFramework.AssetUses.Drop((Component?)card ?? this);
                     material.SetTexture("_Tex", sprite?.Texture);
                     if (card != null) card.AtlasSprite = sprite;
                 }
@@ -188,7 +188,7 @@ public sealed class HandMoveController : Component
         else
         {
             material?.SetTexture("_Tex", null);
-            ResourceFramework.PictureUses.Drop((Component?)card ?? this);
+            ResourceFramework.AssetUses.Drop((Component?)card ?? this);
             material?.SetFloat("_ClipHeight", 0f);
             var camera = CameraData.Instance.GetCamera();
             if (camera != null)

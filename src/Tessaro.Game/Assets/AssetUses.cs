@@ -3,25 +3,25 @@ using Tessaro.Engine.Scene;
 namespace ResourceFramework;
 
 /// <summary>
-/// The pictures the components of one scene object took by path: one use per component that shows a
-/// picture (an image, a raw image, a sprite renderer, a material's owner). A component that takes another
-/// picture gives back the one it had; one that drops its picture gives it back; and everything still held
-/// is given back when the object is destroyed. A picture is freed (at the end of the frame) once no taker
-/// holds it any more, so a picture still shown is never freed.
+/// The assets the components of one scene object took by path: one use per component that shows a
+/// picture (an image, a raw image, a sprite renderer, a material's owner) or plays a sound (a player). A
+/// component that takes another gives back the one it had; one that drops its asset gives it back; and
+/// everything still held is given back when the object is destroyed. An asset is freed (at the end of the
+/// frame) once no taker holds it any more, so a picture still shown or a sound still playing is never freed.
 /// </summary>
-public sealed class PictureUses : Component
+public sealed class AssetUses : Component
 {
     private readonly Dictionary<Component, IResource> _held = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>How many pictures the object's components hold (for tools and tests).</summary>
+    /// <summary>How many assets the object's components hold (for tools and tests).</summary>
     public int Count => _held.Count;
 
     /// <summary>The holder of <paramref name="taker"/>'s object, added on first use.</summary>
-    internal static PictureUses For(Component taker)
+    internal static AssetUses For(Component taker)
     {
-        var uses = taker.SceneObject.GetComponent<PictureUses>();
+        var uses = taker.SceneObject.GetComponent<AssetUses>();
         if (uses != null) return uses;
-        uses = taker.SceneObject.AddComponent<PictureUses>();
+        uses = taker.SceneObject.AddComponent<AssetUses>();
         // An object that was never shown is not told when it is destroyed (it never woke): until it wakes,
         // the holder watches the world's destroyed objects for its own.
         if (!uses._awake) uses.WatchUntilAwake();
@@ -66,10 +66,10 @@ public sealed class PictureUses : Component
         if (before != null) GiveBack(before);
     }
 
-    /// <summary>Gives back the picture <paramref name="taker"/> holds, if any.</summary>
+    /// <summary>Gives back the asset <paramref name="taker"/> holds, if any.</summary>
     public static void Drop(Component? taker)
     {
-        if (taker == null || taker.SceneObject.GetComponent<PictureUses>() is not { } uses) return;
+        if (taker == null || taker.SceneObject.GetComponent<AssetUses>() is not { } uses) return;
         uses.Hold(taker, null);
     }
 

@@ -6,13 +6,13 @@ namespace Tessaro.Game.Tests.Assets;
 
 /// <summary>Pictures taken by path for the component that shows them: one use per taker, freed once no taker holds them.</summary>
 [Collection("Asset layer")]
-public sealed class PictureUsesTests : IDisposable
+public sealed class AssetUsesTests : IDisposable
 {
     private const string Coat = "Assets/Tessaro/DynamicAssets/Item/Dress/coat.png";
     private const string Hat = "Assets/Tessaro/DynamicAssets/Item/Dress/hat.png";
     private readonly AssetFixture _f = new();
 
-    public PictureUsesTests()
+    public AssetUsesTests()
     {
         _f.Picture("item_dress.ab", Coat).Picture("item_dress.ab", Hat).Write().Start();
     }
@@ -54,7 +54,7 @@ public sealed class PictureUsesTests : IDisposable
 
         // the doll drops its picture
         doll.Sprite = null;
-        PictureUses.Drop(doll);
+        AssetUses.Drop(doll);
         _f.Frame();
         Assert.Empty(Live());
         Assert.Empty(ResourceManager.instance.Resources);
