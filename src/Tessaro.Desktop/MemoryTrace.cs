@@ -60,7 +60,8 @@ public static class MemoryTrace
         var textures = host.Platform.Textures switch
         {
             Engine.Platform.Headless.HeadlessTextureDevice h => (h.Loaded - h.Released).ToString(CultureInfo.InvariantCulture),
-            Engine.Raylib.RaylibTextureDevice r => (r.Loaded - r.Released).ToString(CultureInfo.InvariantCulture),
+            Engine.Raylib.RaylibTextureDevice r => string.Create(CultureInfo.InvariantCulture,
+                $"{r.Loaded - r.Released}{(host.Platform.Renderer is Engine.Raylib.RaylibRenderer w ? $" + text runs {w.TextRunBytes / 1048576.0:F1} MB" : "")}"),
             _ => "?",
         };
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,

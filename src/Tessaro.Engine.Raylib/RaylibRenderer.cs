@@ -52,6 +52,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public int CommandsDrawn { get; private set; }
     internal TextTextureCache TextCache => _text;
+    /// <summary>Bytes of the rasterised text runs kept on the GPU (capped; the memory trace reports them).</summary>
+    public long TextRunBytes => _text.Bytes;
 
     public void Render(DrawList list, EngineColor clearColor)
     {

@@ -37,6 +37,7 @@ public sealed class RaylibWindow : IWindow, IFullscreenWindow, IDisposable
         _links = new LinkOpener(log);
         _title = options.Title;
         if (DisplayProbe.Open(out var probe) is { } why) throw new InvalidOperationException("could not open a window: " + why);
+        NativeHeap.ReturnFreedPictures();
         using (probe)
         {
             RL.SetTraceLogLevel(TraceLogLevel.Warning);

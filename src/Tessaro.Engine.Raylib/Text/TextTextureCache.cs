@@ -15,6 +15,7 @@ internal sealed class TextTextureCache : IDisposable
         public required string Text;
         public required int SizeKey;
         public required Texture2D Texture;
+        /// <summary>The run's size and margins (its pixels are on the GPU only).</summary>
         public required TextBitmap Bitmap;
         public long Bytes;
         public long LastFrame;
@@ -95,7 +96,8 @@ internal sealed class TextTextureCache : IDisposable
         var s = text.ToString();
         var bmp = _stacks[stack].Rasterize(s, (key / 64) / 4f);
         var tex = Upload(bmp);
-        e = new Entry { Text = s, SizeKey = key, Texture = tex, Bitmap = bmp, Bytes = (long)bmp.Width * bmp.Height * 4, LastFrame = _frame };
+        // the GPU has the pixels now: the entry keeps only the run's measures
+        e = new Entry { Text = s, SizeKey = key, Texture = tex, Bitmap = bmp with { Rgba = [] }, Bytes = (long)bmp.Width * bmp.Height * 4, LastFrame = _frame };
         e.Node = _lru.AddFirst(e);
         map[s] = e;
         Bytes += e.Bytes;

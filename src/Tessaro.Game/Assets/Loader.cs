@@ -6,8 +6,9 @@ using Tessaro.Engine.Scene;
 /// <summary>
 /// The game's door to its assets: an asset by its authoring path, or a copy of a template under a
 /// parent. Starts the asset layer on first use; a path missing from the asset map gives nothing.
-/// A template's copy gives back what it took when it is destroyed; an asset the code takes by path
-/// stays for the rest of the run.
+/// A template's copy gives back what it took when it is destroyed; a picture taken by path for a
+/// component (<see cref="LoadFor"/>) is given back by that component; anything else taken by path stays
+/// for the rest of the run.
 /// </summary>
 public static class Loader
 {
@@ -96,6 +97,30 @@ public static class Loader
         used.Add(resource);
         return resource.GetAsset(type);
     }
+
+    /// <summary>
+    /// As <see cref="LoadAsset(string, Type)"/>, for a component that will show the asset: the component
+    /// holds one use of it (and gives back what it held before), returned when it takes another, drops it
+    /// (<see cref="AssetUses.Drop"/>) or is destroyed. Nothing found, or a read that fails, leaves the
+    /// component holding nothing.
+    /// </summary>
+    public static Asset? LoadFor(string path, Type type, Component taker)
+    {
+        ArgumentNullException.ThrowIfNull(taker);
+        var used = new List<IResource>(1);
+        Asset? asset = null;
+        try { asset = LoadAsset(path, type, used); }
+        finally
+        {
+            var resource = used.Count > 0 ? used[0] : null;
+            // a component already destroyed shows nothing: its use is given back at once
+            if (taker.IsDestroyed || taker.SceneObject.IsDestroyed) { if (resource != null) ResourceManager.instance.Unload(resource); }
+            else AssetUses.For(taker).Hold(taker, resource);
+        }
+        return asset;
+    }
+
+    public static T? LoadFor<T>(string path, Component taker) where T : Asset => LoadFor(path, typeof(T), taker) as T;
 
     public static void OnInit()
     {

@@ -61,10 +61,11 @@ public sealed class MusicManager : Component
     /// <summary>Number of effect players alive (idle and in use), for the settings and tests.</summary>
     public int SoundPlayerCount => unusedSoundAudioSourceList.Count + usedSoundAudioSourceList.Count;
 
-    private AudioClip? GetAudioClip(string path)
+    /// <summary>The clip for <paramref name="player"/>, which holds it until it takes another (the clip it had is given back).</summary>
+    private AudioClip? GetAudioClip(string path, AudioPlayer player)
     {
         AudioClip? clip = null;
-        try { clip = Loader.LoadAsset<AudioClip>(path + ".mp3"); }
+        try { clip = Loader.LoadFor<AudioClip>(path + ".mp3", player); }
         catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException) { clip = null; }
         if (clip == null) FrameLog.Error(MissingClipLog + path);
         return clip;
@@ -77,7 +78,7 @@ public sealed class MusicManager : Component
             musicAudioSource.Stop();
             musicAudioSource.Clip = null;
         }
-        var clip = GetAudioClip(path);
+        var clip = GetAudioClip(path, musicAudioSource);
         if (clip == null) return;
         musicAudioSource.Clip = clip;
         musicAudioSource.Loop = isLoop;
@@ -88,7 +89,7 @@ public sealed class MusicManager : Component
     public void PlaySound(string path, Action? func)
     {
         var player = TakePlayer();
-        var clip = GetAudioClip(path);
+        var clip = GetAudioClip(path, player);
         player.Clip = clip;
         player.Loop = false;
         player.Volume = soundVolume;
@@ -112,11 +113,12 @@ public sealed class MusicManager : Component
         {
             MainRoleSound.Stop();
             MainRoleSound.Clip = null;
+            ResourceFramework.AssetUses.Drop(MainRoleSound);
             _loopPath = null;
             return;
         }
         if (MainRoleSound.IsPlaying && MainRoleSound.Clip != null && _loopPath == path) return;
-        var clip = GetAudioClip(path);
+        var clip = GetAudioClip(path, MainRoleSound);
         if (clip == null) return;
         _loopPath = path;
         MainRoleSound.Clip = clip;
@@ -129,7 +131,7 @@ public sealed class MusicManager : Component
     public void PlaySoundForLoop(string path, float time)
     {
         var player = TakePlayer();
-        player.Clip = GetAudioClip(path);
+        player.Clip = GetAudioClip(path, player);
         player.Loop = false;
         player.Volume = soundVolume;
         player.Play();

@@ -57,6 +57,7 @@ public sealed class BodyItem
     {
         if (image == null) return;
         image.Sprite = null;
+        ResourceFramework.AssetUses.Drop(image);
         image.SceneObject.SetActive(false);
     }
 
@@ -74,13 +75,13 @@ public sealed class BodyItem
             return;
         }
         var other = ItemPictures.OtherDress(id);
-        Show(layer, ItemPictures.Load(id));
+        Show(layer, ItemPictures.Load(id, layer));
         if (kind == (int)BigEquipType.Hair)
         {
             var back = ImageAt("backhair");
             if (back != null)
             {
-                if (!string.IsNullOrEmpty(other)) Show(back, ItemPictures.Load(id.ToString(CultureInfo.InvariantCulture) + "b"));
+                if (!string.IsNullOrEmpty(other)) Show(back, ItemPictures.Load(id.ToString(CultureInfo.InvariantCulture) + "b", back));
                 else ClearAndHide(back);
             }
         }
@@ -115,7 +116,7 @@ public sealed class BodyItem
         var hats = Layer(BigEquipType.Hats);
         var tucked = dressID == ItemPictures.LongHair && hats?.Sprite != null
                      || ItemPictures.KindOf(dressID) == (int)BigEquipType.Hats && ItemPictures.NameOf(hair.Sprite) == ItemPictures.LongHair.ToString(CultureInfo.InvariantCulture);
-        if (tucked) Show(hair, ItemPictures.Load(ItemPictures.LongHairUnderHat));
+        if (tucked) Show(hair, ItemPictures.Load(ItemPictures.LongHairUnderHat, hair));
     }
 
     /// <summary>Lays a makeup result on the face with a cross-fade through the layer's "spr" child.</summary>
@@ -124,11 +125,10 @@ public sealed class BodyItem
         CloseBox();
         var group = Layer(ItemPictures.KindOf(id));
         if (group == null) return;
-        var sprite = ItemPictures.Load(id);
         if (group.Sprite == null)
         {
             group.Color = new Color(1, 1, 1, 0);
-            group.Sprite = sprite;
+            group.Sprite = ItemPictures.Load(id, group);
             group.SetNativeSize();
             group.TweenColor(Color.White, 1f).SetDelay(0.9f).SetEase(Ease.Linear);
         }
@@ -137,16 +137,17 @@ public sealed class BodyItem
             var spr = group.Transform.Find("spr")?.SceneObject.GetComponent<Image>();
             if (spr == null)
             {
-                group.Sprite = sprite;
+                group.Sprite = ItemPictures.Load(id, group);
                 group.SetNativeSize();
             }
             else
             {
+                // the layer keeps its picture (and its use) until the new one has faded in over it
                 spr.Color = new Color(1, 1, 1, 0);
-                Show(spr, sprite);
+                Show(spr, ItemPictures.Load(id, spr));
                 spr.TweenColor(Color.White, 1f).SetDelay(0.9f).SetEase(Ease.Linear).OnComplete(() =>
                 {
-                    group.Sprite = sprite;
+                    group.Sprite = ItemPictures.Load(id, group);
                     group.SetNativeSize();
                     ClearAndHide(spr);
                 });
@@ -238,7 +239,7 @@ public sealed class BodyItem
                 seq.AppendCallback(() =>
                 {
                     var image = cleaning.SceneObject.GetComponent<Image>();
-                    if (image != null) image.Sprite = ItemPictures.Load(WhitePicture);
+                    if (image != null) image.Sprite = ItemPictures.Load(WhitePicture, image);
                 });
                 seq.Append(group.TweenFade(1f, 1.2f, owner));
                 break;
@@ -286,7 +287,7 @@ public sealed class BodyItem
         var board = ImageAt("board");
         if (board == null) { call?.Invoke(); return; }
         board.Color = board.Color with { A = 0 };
-        Show(board, ItemPictures.Load(ItemPictures.SignBoard));
+        Show(board, ItemPictures.Load(ItemPictures.SignBoard, board));
         board.TweenColorAlpha(1f, 2f).OnComplete(() => call?.Invoke());
     }
 

@@ -138,7 +138,7 @@ public sealed partial class DressPanel
         if (Draw(0, 4) != 2 || likeSpr == null) return;
         var n = Draw(1, 7).ToString(CultureInfo.InvariantCulture);
         var like = likeSpr;
-        like.Sprite = EaseUse.LoadSprite(AssetPath.LikeUI, "like" + n);
+        like.Sprite = EaseUse.LoadSprite(AssetPath.LikeUI, "like" + n, like);
         like.SetNativeSize();
         MusicManager.Instance.PlaySound(AssetPath.Like + "like" + n, null);
         like.SceneObject.SetActive(true);

@@ -134,7 +134,7 @@ public sealed partial class DressPanel : PanelBase
         if (Color.TryParseHex("#" + (hex ?? "").TrimStart('#'), out var colour)) bg.Color = colour;
         else FrameLog.Warning($"theme {theme} has no readable colour '{hex}'");
         var pattern = Find<Image>("pkBg/spr");
-        if (pattern != null) pattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme.ToString(CultureInfo.InvariantCulture) + "_2");
+        if (pattern != null) pattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme.ToString(CultureInfo.InvariantCulture) + "_2", pattern);
         bg.SceneObject.SetActive(true);
     }
 
@@ -219,7 +219,7 @@ public sealed partial class DressPanel : PanelBase
             var name = PKData.Instance.isPK
                 ? GlobalExcelData.pkLevelConfig.GetEmojiID(PKData.Instance.chooseThemeID) ?? ""
                 : LevelData.Instance.LevelID.ToString(CultureInfo.InvariantCulture);
-            emojiSpr.Sprite = EaseUse.LoadSprite(AssetPath.LevelEmoji, name);
+            emojiSpr.Sprite = EaseUse.LoadSprite(AssetPath.LevelEmoji, name, emojiSpr);
         }
         float s = 1;
         if (Mirrored)

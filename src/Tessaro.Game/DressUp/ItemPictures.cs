@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tessaro.Engine.Assets;
+using Tessaro.Engine.Scene;
 
 /// <summary>Item pictures by id, the kind of an item and the name of the layer that shows a kind.</summary>
 public static class ItemPictures
@@ -19,6 +20,21 @@ public static class ItemPictures
     public static Sprite? Load(int id) => Load(id.ToString(CultureInfo.InvariantCulture));
 
     public static Texture? LoadTexture(string name) => Guarded(AssetPath.ItemDressUI + name, EaseUse.LoadSpriteForTex);
+
+    /// <summary>
+    /// As <see cref="Load(string)"/>, for the component that will show it: <paramref name="taker"/> holds the
+    /// picture until it takes another, drops it (<see cref="ResourceFramework.AssetUses.Drop"/>) or is
+    /// destroyed, and then the picture is freed once nothing else holds it. A picture that cannot be read
+    /// leaves the taker holding nothing.
+    /// </summary>
+    public static Sprite? Load(string name, Component taker) =>
+        Guarded(AssetPath.ItemDressUI + name, path => EaseUse.LoadSprite(path, taker));
+
+    public static Sprite? Load(int id, Component taker) => Load(id.ToString(CultureInfo.InvariantCulture), taker);
+
+    /// <summary>As <see cref="LoadTexture(string)"/>, held by <paramref name="taker"/> (see <see cref="Load(string, Component)"/>).</summary>
+    public static Texture? LoadTexture(string name, Component taker) =>
+        Guarded(AssetPath.ItemDressUI + name, path => EaseUse.LoadSpriteForTex(path, taker));
 
     private static T? Guarded<T>(string path, Func<string, T?> load) where T : class
     {

@@ -191,7 +191,7 @@ public sealed class LevelItem13 : LevelItem
         var picture = CatPicture + catId.ToString(CultureInfo.InvariantCulture);
         if (catImage != null)
         {
-            catImage.Sprite = EaseUse.LoadSprite(picture);
+            catImage.Sprite = EaseUse.LoadSprite(picture, catImage);
             if (catImage.Sprite == null) FrameLog.Error($"level 13: no picture '{picture}'");
         }
         var seq = Tween.Sequence(cat.SceneObject);

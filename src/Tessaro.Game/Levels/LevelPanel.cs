@@ -51,7 +51,7 @@ public sealed class LevelPanel : PanelBase
         var image = bg?.SceneObject.GetComponent<Image>();
         if (image != null)
         {
-            image.Sprite = EaseUse.LoadSprite(LevelPicture + level.ToString(CultureInfo.InvariantCulture));
+            image.Sprite = EaseUse.LoadSprite(LevelPicture + level.ToString(CultureInfo.InvariantCulture), image);
             if (image.Sprite == null) FrameLog.Error($"level {level}: no picture '{LevelPicture}{level}'");
         }
         if (pictureBan != null) pictureBan.SizeDelta = PictureSize;

@@ -215,9 +215,11 @@ public sealed partial class NoteBookPanel : PanelBase
     /// <summary>The level's diary text, "\n" written as a line break.</summary>
     public string SetNoteText(int levelID) => GameTerms.Get(DiaryTerm(levelID)).Replace("\\n", "\n", StringComparison.Ordinal);
 
-    private static Sprite? DefaultPicture(int level) => EaseUse.LoadSprite(LevelPicture + level.ToString(CultureInfo.InvariantCulture));
+    // a page's pictures are held by the image that shows them, and given back when it shows another or a photo
+    private static Sprite? DefaultPicture(int level, Image? taker) =>
+        taker == null ? null : EaseUse.LoadSprite(LevelPicture + level.ToString(CultureInfo.InvariantCulture), taker);
 
-    private static Sprite? Page7Picture() => EaseUse.LoadSprite(Page7Layer);
+    private static Sprite? Page7Picture(Image? taker) => taker == null ? null : EaseUse.LoadSprite(Page7Layer, taker);
 
     /// <summary>The photo of a level as a sprite, or null when it has none or it cannot be read.</summary>
     private Sprite? PhotoOf(int level)
@@ -252,6 +254,13 @@ public sealed partial class NoteBookPanel : PanelBase
         if (image != null) image.Sprite = sprite;
     }
 
+    /// <summary>A day's photo on a page (the game's own picture: the image gives back any picture it held).</summary>
+    private static void SetPhoto(Image? image, Sprite? photo)
+    {
+        ResourceFramework.AssetUses.Drop(image);
+        SetImage(image, photo);
+    }
+
     private static void SetActive(Component? c, bool on) => c?.SceneObject.SetActive(on);
 
     public void InitLeftSprite()
@@ -259,24 +268,24 @@ public sealed partial class NoteBookPanel : PanelBase
         var page = leftBtn?.Transform;
         SetTitle(page, leftPage);
         if (leftBtn != null) leftBtn.Interactable = false;
-        ShowCover(leftMB, DefaultPicture(leftPage));
+        ShowCover(leftMB, DefaultPicture(leftPage, leftMB));
         SetActive(leftSpr2, false);
         if (leftText != null) leftText.Value = "";
         var photo = leftPage != LevelID ? PhotoOf(leftPage) : null;
         if (photo != null)
         {
             SetActive(leftMB, false);
-            SetImage(leftSpr, photo);
+            SetPhoto(leftSpr, photo);
             if (leftText != null) leftText.Value = SetNoteText(leftPage);
         }
         else
         {
-            SetImage(leftSpr, DefaultPicture(leftPage));
+            SetImage(leftSpr, DefaultPicture(leftPage, leftSpr));
             if (leftPage == 7)
             {
                 SetActive(leftSpr2, true);
-                SetImage(leftSpr2, Page7Picture());
-                SetImage(leftMB, Page7Picture());
+                SetImage(leftSpr2, Page7Picture(leftSpr2));
+                SetImage(leftMB, Page7Picture(leftMB));
             }
         }
         leftNew?.SetActive(false);
@@ -295,16 +304,16 @@ public sealed partial class NoteBookPanel : PanelBase
         var page = rightBtn?.Transform;
         SetTitle(page, rightPage);
         if (rightBtn != null) rightBtn.Interactable = false;
-        ShowCover(rightMB, DefaultPicture(rightPage));
+        ShowCover(rightMB, DefaultPicture(rightPage, rightMB));
         if (rightText != null) rightText.Value = "";
         var photo = rightPage != LevelID ? PhotoOf(rightPage) : null;
         if (photo != null)
         {
             SetActive(rightMB, false);
-            SetImage(rightSpr, photo);
+            SetPhoto(rightSpr, photo);
             if (rightText != null) rightText.Value = SetNoteText(rightPage);
         }
-        else SetImage(rightSpr, DefaultPicture(rightPage));
+        else SetImage(rightSpr, DefaultPicture(rightPage, rightSpr));
         rightNew?.SetActive(false);
         RightStar?.SetActive(false);
         SetActive(rightHand, false);
@@ -315,8 +324,10 @@ public sealed partial class NoteBookPanel : PanelBase
     public void InitSprite()
     {
         var level = LevelID;
-        var sprite = PhotoOf(level) ?? DefaultPicture(level);
-        SetImage(level % 2 == 1 ? leftSpr : rightSpr, sprite);
+        var image = level % 2 == 1 ? leftSpr : rightSpr;
+        var photo = PhotoOf(level);
+        if (photo != null) SetPhoto(image, photo);
+        else SetImage(image, DefaultPicture(level, image));
     }
 
     // ---------- uncovering ----------
@@ -523,20 +534,20 @@ public sealed partial class NoteBookPanel : PanelBase
         var photo = PhotoOf(level);
         if (photo != null)
         {
-            SetImage(spr, photo);
+            SetPhoto(spr, photo);
             if (text != null) text.Value = SetNoteText(level);
             return;
         }
-        SetImage(spr, DefaultPicture(level));
+        SetImage(spr, DefaultPicture(level, spr));
         if (cover != null)
         {
-            cover.Sprite = DefaultPicture(level);
+            cover.Sprite = DefaultPicture(level, cover);
             cover.FillAmount = 1f;
         }
         if (level != 7) return;
         SetActive(spr2, true);
-        SetImage(spr2, Page7Picture());
-        if (cover != null) cover.Sprite = Page7Picture();
+        SetImage(spr2, Page7Picture(spr2));
+        if (cover != null) cover.Sprite = Page7Picture(cover);
     }
 
     // ---------- the end of a level ----------

@@ -20,11 +20,14 @@ public sealed class PaperBody
         var kind = ItemPictures.KindOf(id);
         var name = ItemPictures.LayerName(kind);
         var layer = name == null ? null : transform.Find(name)?.SceneObject.GetComponent<SpriteRenderer>();
-        if (layer != null) layer.Sprite = ItemPictures.Load(id);
+        if (layer != null) layer.Sprite = ItemPictures.Load(id, layer);
         if (kind != (int)BigEquipType.Hair) return;
         var back = transform.Find("backhair")?.SceneObject.GetComponent<SpriteRenderer>();
         if (back != null)
-            back.Sprite = string.IsNullOrEmpty(ItemPictures.OtherDress(id)) ? null : ItemPictures.Load(id + "b");
+        {
+            back.Sprite = string.IsNullOrEmpty(ItemPictures.OtherDress(id)) ? null : ItemPictures.Load(id + "b", back);
+            if (back.Sprite == null) ResourceFramework.AssetUses.Drop(back);
+        }
     }
 
     public void CleanAllTexture()
@@ -32,7 +35,9 @@ public sealed class PaperBody
         foreach (var child in transform.Children)
         {
             var r = child.SceneObject.GetComponent<SpriteRenderer>();
-            if (r != null) r.Sprite = null;
+            if (r == null) continue;
+            r.Sprite = null;
+            ResourceFramework.AssetUses.Drop(r);
         }
     }
 }

@@ -39,7 +39,7 @@ public sealed class ColorItem
         if (spr != null)
         {
             var pan = blush ? BlushPan : ShadowPan;
-            spr.Sprite = ItemPictures.Load(pan);
+            spr.Sprite = ItemPictures.Load(pan, spr);
             if (spr.Sprite == null) FrameLog.Error($"ColorItem: no picture '{AssetPath.ItemDressUI}{pan}'");
             spr.SetNativeSize();
             spr.Color = colour;

@@ -171,22 +171,24 @@ public sealed class HandMoveController : Component
                 material.SetFloat("_ClipHeight", cardData.ClipHeight);
                 if (cardData.isBig)
                 {
-                    material.SetTexture("_Tex", ItemPictures.LoadTexture(cardData.textureName));
+                    material.SetTexture("_Tex", ItemPictures.LoadTexture(cardData.textureName, (Component?)card ?? this));
                     if (card != null) card.AtlasSprite = null;
                 }
                 else
                 {
                     var sprite = MakeupAtlas()?.GetSprite(cardData.textureName);
+                    ResourceFramework.AssetUses.Drop((Component?)card ?? this);
                     material.SetTexture("_Tex", sprite?.Texture);
                     if (card != null) card.AtlasSprite = sprite;
                 }
             }
             if (!string.IsNullOrEmpty(cardData.colorToolsName) && colorSpr != null)
-                colorSpr.Sprite = ItemPictures.Load(cardData.colorToolsName);
+                colorSpr.Sprite = ItemPictures.Load(cardData.colorToolsName, colorSpr);
         }
         else
         {
             material?.SetTexture("_Tex", null);
+            ResourceFramework.AssetUses.Drop((Component?)card ?? this);
             material?.SetFloat("_ClipHeight", 0f);
             var camera = CameraData.Instance.GetCamera();
             if (camera != null)
@@ -361,9 +363,9 @@ public sealed class HandMoveController : Component
         var card = Loader.Instantiate(AssetPath.BodyCard, parent).Transform;
         bodyCardTrans = card;
         if (cardID > 3) card.LocalPosition = new Vector3(0, -3.55f, 100);
-        var texture = EaseUse.LoadSpriteForTex(AssetPath.ItemPaperUI + cardID.ToString(CultureInfo.InvariantCulture));
         var mesh = card.SceneObject.GetComponentInChildren<TextureCard>(includeInactive: true);
-        mesh?.material.SetTexture("_Texture", texture);
+        // the card holds its picture and gives it back when it goes
+        mesh?.material.SetTexture("_Texture", EaseUse.LoadSpriteForTex(AssetPath.ItemPaperUI + cardID.ToString(CultureInfo.InvariantCulture), mesh));
     }
 
     public void PlayBodyCardAni(Action? call)

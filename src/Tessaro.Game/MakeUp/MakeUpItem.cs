@@ -62,7 +62,7 @@ public sealed class MakeUpItem
                 dressID = colorData.LipID;
                 if (spr != null)
                 {
-                    spr.Sprite = ItemPictures.Load(toolsName);
+                    spr.Sprite = ItemPictures.Load(toolsName, spr);
                     if (spr.Sprite == null) FrameLog.Error($"MakeUpItem: no picture '{AssetPath.ItemDressUI}{toolsName}'");
                 }
                 if (lid != null)

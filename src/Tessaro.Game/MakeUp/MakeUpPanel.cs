@@ -144,7 +144,7 @@ public sealed class MakeUpPanel : PanelBase
         if (image != null && Tessaro.Engine.Color.TryParseHex("#" + GlobalExcelData.pkLevelConfig.GetThemeColor(theme), out var colour))
             image.Color = ColorItem.Round(colour);
         var pattern = bg.Find("spr")?.SceneObject.GetComponent<Image>();
-        if (pattern != null) pattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme + "_2");
+        if (pattern != null) pattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme + "_2", pattern);
         bg.SceneObject.SetActive(true);
     }
 

@@ -58,12 +58,12 @@ public sealed class ToolsItem
         }
         else if (lid != null && names.Length > 1)
         {
-            lid.Sprite = ItemPictures.Load(names[1]);
+            lid.Sprite = ItemPictures.Load(names[1], lid);
             MissingPicture(lid, names[1]);
         }
         if (spr != null)
         {
-            spr.Sprite = ItemPictures.Load(toolsName);
+            spr.Sprite = ItemPictures.Load(toolsName, spr);
             MissingPicture(spr, toolsName);
             spr.SetNativeSize();
             UIEventListener.Get(spr).onDown = ClickCallBack;

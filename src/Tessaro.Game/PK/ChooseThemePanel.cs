@@ -101,12 +101,12 @@ public sealed class ChooseThemePanel : PanelBase
     private static void SetPicture(Transform? holder, int theme)
     {
         var image = holder?.Find("Image")?.SceneObject.GetComponent<Image>();
-        if (image != null) image.Sprite = EaseUse.LoadSprite(AssetPath.ItemPKUI + "PK" + theme);
+        if (image != null) image.Sprite = EaseUse.LoadSprite(AssetPath.ItemPKUI + "PK" + theme, image);
     }
 
     private static void SetPattern(Image? image, int theme)
     {
-        if (image != null) image.Sprite = ContestScreens.Pattern(theme);
+        if (image != null) image.Sprite = ContestScreens.Pattern(theme, image);
     }
 
     /// <summary>The curtains open from the middle onto the two coloured sides; the bodies fade in and the title comes down.</summary>

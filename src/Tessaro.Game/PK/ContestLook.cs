@@ -14,7 +14,7 @@ public static class ContestLook
     public static void Pattern(Image? image, int theme)
     {
         if (image == null) return;
-        image.Sprite = ContestScreens.Pattern(theme);
+        image.Sprite = ContestScreens.Pattern(theme, image);
         image.SceneObject.SetActive(true);
     }
 }

@@ -25,10 +25,10 @@ public static class ContestScreens
 
     public static void Close(string panelClass) => PanelController.Instance.Close(panelClass);
 
-    /// <summary>A theme's pattern ("theme" + id + "_2" of the "theme" group).</summary>
-    public static Tessaro.Engine.Assets.Sprite? Pattern(int theme) => ThemeSprite(theme, "_2");
+    /// <summary>A theme's pattern ("theme" + id + "_2" of the "theme" group), held by the image that shows it.</summary>
+    public static Tessaro.Engine.Assets.Sprite? Pattern(int theme, Tessaro.Engine.Scene.Component taker) => ThemeSprite(theme, "_2", taker);
 
-    /// <summary>A theme's wheel picture ("" suffix) or its label ("_1").</summary>
-    public static Tessaro.Engine.Assets.Sprite? ThemeSprite(int theme, string suffix) =>
-        EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme.ToString(System.Globalization.CultureInfo.InvariantCulture) + suffix);
+    /// <summary>A theme's wheel picture ("" suffix) or its label ("_1"), held by the image that shows it.</summary>
+    public static Tessaro.Engine.Assets.Sprite? ThemeSprite(int theme, string suffix, Tessaro.Engine.Scene.Component taker) =>
+        EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme.ToString(System.Globalization.CultureInfo.InvariantCulture) + suffix, taker);
 }

@@ -210,7 +210,7 @@ public sealed partial class PKData : SingleTon<PKData>
 
         var name = dressID.ToString(CultureInfo.InvariantCulture);
         if (row.BigEquipTypeID == (int)BigEquipType.Hair && !string.IsNullOrEmpty(row.OtherDress)) name += "b";
-        spr.Texture = ItemPictures.LoadTexture(name);
+        spr.Texture = ItemPictures.LoadTexture(name, spr);
         spr.SetNativeSize();
     }
 

@@ -96,7 +96,7 @@ public sealed partial class PKEndPanel : PanelBase
         ContestLook.Paint(mb?.SceneObject.GetComponent<Image>(), theme);
         ContestLook.Pattern(Find<Image>("starBg"), theme);
         var boxPattern = Find<Image>("mb/starBg");
-        if (boxPattern != null) boxPattern.Sprite = ContestScreens.Pattern(theme);
+        if (boxPattern != null) boxPattern.Sprite = ContestScreens.Pattern(theme, boxPattern);
         if (data.isPlayerWin)
         {
             MusicManager.Instance.PlaySound(WinSound, null);

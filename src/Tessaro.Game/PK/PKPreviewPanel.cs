@@ -55,7 +55,7 @@ public sealed class PKPreviewPanel : PanelBase
         var pattern = Find("starBg")?.SceneObject.GetComponent<Image>();
         if (pattern != null)
         {
-            pattern.Sprite = ContestScreens.Pattern(theme);
+            pattern.Sprite = ContestScreens.Pattern(theme, pattern);
             pattern.SceneObject.SetActive(true);
         }
         if (backText != null) backText.Value = GameTerms.Get("10038");

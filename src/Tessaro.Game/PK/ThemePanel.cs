@@ -161,11 +161,11 @@ public sealed class ThemePanel : PanelBase
     private void ShowSlot(Transform slot, int theme)
     {
         var image = slot.SceneObject.GetComponent<Image>();
-        if (image != null) image.Sprite = ContestScreens.ThemeSprite(theme, "");
+        if (image != null) image.Sprite = ContestScreens.ThemeSprite(theme, "", image);
         var label = slot.Find("spr")?.SceneObject.GetComponent<Image>();
         if (label != null)
         {
-            label.Sprite = ContestScreens.ThemeSprite(theme, "_1");
+            label.Sprite = ContestScreens.ThemeSprite(theme, "_1", label);
             label.SetNativeSize();
             label.SceneObject.SetActive(true);
         }

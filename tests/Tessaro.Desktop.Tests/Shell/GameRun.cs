@@ -67,9 +67,13 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>Runs the executable headless on this run's data folder with <paramref name="options"/>, until it ends by itself.</summary>
-    public (int ExitCode, string Output) Run(TimeSpan timeout, params string[] options)
+    public (int ExitCode, string Output) Run(TimeSpan timeout, params string[] options) => Run(timeout, new Dictionary<string, string>(), options);
+
+    /// <summary>As <see cref="Run(TimeSpan, string[])"/>, with settings of the environment added to the run's.</summary>
+    public (int ExitCode, string Output) Run(TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] options)
     {
         var info = StartInfo(window: false, [.. options, "--data-dir", DataDir]);
+        foreach (var (key, value) in environment) info.Environment[key] = value;
         info.WorkingDirectory = Folder;
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
