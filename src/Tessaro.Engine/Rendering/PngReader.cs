@@ -77,6 +77,8 @@ public static class PngReader
     }
 
     /// <summary>One row's filter undone: <paramref name="prev"/> is the row above, unfiltered (empty for the first row).</summary>
+    // runs over every byte of a picture, a few hundred pictures a session: compiled optimised at once
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Unfilter(byte filter, ReadOnlySpan<byte> src, Span<byte> row, ReadOnlySpan<byte> prev, int channels)
     {
         var n = row.Length;

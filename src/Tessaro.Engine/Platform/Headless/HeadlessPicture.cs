@@ -151,6 +151,9 @@ public static class HeadlessPicture
         return steps;
     }
 
+    // The loops below run a few times a session over a million pixels each: compiled optimised at once
+    // rather than starting on the runtime's quick first code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PaintBand(DrawCommand[] commands, List<Step> steps, float[] px, byte[] rgba, Color clear, Rect view, int band)
     {
         var width = (int)view.Width;
@@ -192,6 +195,7 @@ public static class HeadlessPicture
         return xa < xb && ya < yb;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Quad(float[] px, in DrawCommand c, Rect clip, Rect view, byte[]? pixels, bool gray, int bandTop, int bandBottom)
     {
         var tex = c.Texture;
