@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
-# The whole story played by the autoplay bot, twice, each on a fresh data folder (Release build):
-#   1. headless, fixed steps as fast as the machine goes: game seconds against wall seconds (goal >= 300x);
+# The whole story played by the autoplay bot, each run on a fresh data folder:
+#   1. headless, fixed steps as fast as the machine goes: game seconds against wall seconds (goal >= 300x),
+#      by the Release build and by a player's copy (published ReadyToRun, README "A player's copy");
 #   2. in the real 1280x720 window (under xvfb-run when there is no display): the process's resident memory
 #      at every day's start and its peak (goal < 400 MB, no growth beyond the pictures first loaded).
 # Both runs have the memory trace on (TESSARO_MEMORY_TRACE=1): a line at each day's start and at the end.
-# Usage: bench/playthrough.sh [DAYS] [SEED] [WINDOW_SPEED]   (defaults 14, 1, 1)
+# Usage: bench/playthrough.sh [DAYS] [SEED] [WINDOW_SPEED]   (defaults 14, 1, 1); PLAYTHROUGH_WINDOW=0 leaves out the window run
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 days="${1:-14}"
@@ -15,6 +16,7 @@ cd "$root"
 dotnet build src/Tessaro.Desktop -c Release -v quiet -nologo >/dev/null
 exe="src/Tessaro.Desktop/bin/Release/net10.0/Tessaro.Desktop.dll"
 rm -rf "$out"; mkdir -p "$out"
+dotnet publish src/Tessaro.Desktop -c Release -r linux-x64 -o "$out/copy" -v quiet -nologo >/dev/null
 echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg), $(date -u '+%Y-%m-%d %H:%M') UTC"
 
 table() { # the trace lines of a log as a markdown table
@@ -23,22 +25,30 @@ table() { # the trace lines of a log as a markdown table
   perl -ne 'print "| $1 | $2 s | $3 s | $4 MB | $5 MB | $6 MB | $7 | $8 | $9 ms | $10 ms |\n" if /^memory: ([^:]*): game ([0-9.]+) s, wall ([0-9.]+) s, managed heap ([0-9.]+) MB, resident ([0-9.]+) MB, peak ([0-9.]+) MB, textures ([^;]*); so far ([0-9]+) full collections, ([0-9]+) ms of collection pauses, ([0-9]+) ms compiling/' "$1"
 }
 
-echo "## headless: --headless --autoplay --autoplay-days $days --seed $seed"
-start=$(date +%s.%N)
-TESSARO_MEMORY_TRACE=1 dotnet "$exe" --headless --autoplay --autoplay-days "$days" --seed "$seed" --data-dir "$out/headless" > "$out/headless.log" 2>&1 || { echo "headless run failed:"; tail -20 "$out/headless.log"; exit 1; }
-end=$(date +%s.%N)
-table "$out/headless.log"
-game=$(sed -n 's/^memory: end: game \([0-9.]*\) s, wall \([0-9.]*\) s.*/\1/p' "$out/headless.log")
-wall=$(sed -n 's/^memory: end: game \([0-9.]*\) s, wall \([0-9.]*\) s.*/\2/p' "$out/headless.log")
-proc=$(echo "$end - $start" | bc -l)
-echo
-echo "game ${game} s in ${wall} s of wall time from the first frame: $(echo "$game / $wall" | bc -l | xargs printf '%.0f')x; whole process $(printf "%.2f" "$proc") s: $(echo "$game / $proc" | bc -l | xargs printf '%.0f')x"
+headless() { # NAME COMMAND...: one headless playthrough, its trace table and its ratio
+  local name="$1"; shift
+  echo "## headless, $name: --headless --autoplay --autoplay-days $days --seed $seed"
+  local slug="${name//[^a-zA-Z0-9]/-}"
+  local log="$out/headless-$slug.log" start end game wall proc
+  start=$(date +%s.%N)
+  TESSARO_MEMORY_TRACE=1 "$@" --headless --autoplay --autoplay-days "$days" --seed "$seed" --data-dir "$out/headless-$slug" > "$log" 2>&1 || { echo "headless run failed:"; tail -20 "$log"; exit 1; }
+  end=$(date +%s.%N)
+  table "$log"
+  game=$(sed -n 's/^memory: end: game \([0-9.]*\) s, wall \([0-9.]*\) s.*/\1/p' "$log")
+  wall=$(sed -n 's/^memory: end: game \([0-9.]*\) s, wall \([0-9.]*\) s.*/\2/p' "$log")
+  proc=$(echo "$end - $start" | bc -l)
+  echo
+  echo "$name: game ${game} s in ${wall} s of wall time from the first frame: $(echo "$game / $wall" | bc -l | xargs printf '%.0f')x; whole process $(printf "%.2f" "$proc") s: $(echo "$game / $proc" | bc -l | xargs printf '%.0f')x; load average $(cut -d' ' -f1-3 /proc/loadavg)"
+  echo
+}
+headless "Release build" dotnet "$exe"
+headless "player's copy" "$out/copy/Tessaro.Desktop"
 
-echo
+if [ "${PLAYTHROUGH_WINDOW:-1}" = 0 ]; then echo "logs: $out/headless-*.log"; exit 0; fi
 echo "## window: --autoplay --autoplay-days $days --seed $seed --speed $speed"
 run=(env TESSARO_MEMORY_TRACE=1 dotnet "$exe" --autoplay --autoplay-days "$days" --seed "$seed" --speed "$speed" --data-dir "$out/window")
 if [ -z "${DISPLAY:-}" ]; then run=(xvfb-run -a -s '-screen 0 1280x720x24' "${run[@]}"); fi
 "${run[@]}" > "$out/window.log" 2>&1 || { echo "window run failed:"; tail -20 "$out/window.log"; exit 1; }
 table "$out/window.log"
 echo
-echo "logs: $out/headless.log, $out/window.log"
+echo "logs: $out/headless-*.log, $out/window.log"

@@ -40,6 +40,7 @@ public static class Program
         [Services.FeedbackLoad.Command] = Services.FeedbackLoad.Run,
         [Services.HugeAnswer.Command] = Services.HugeAnswer.Run,
         [Game.KillNine.Command] = Game.KillNine.Run,
+        [Game.PhotoPaint.Command] = Game.PhotoPaint.Run,
     };
 
     public static int Main(string[] args)

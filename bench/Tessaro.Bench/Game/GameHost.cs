@@ -40,11 +40,13 @@ public static class GameHost
     }
 
     /// <summary>A fresh install's game at its role choice, warmed up; the caller disposes it with <see cref="Dispose"/>.</summary>
-    public static Host AtRoleChoice(bool keepCopies = false)
+    public static Host AtRoleChoice(bool keepCopies = false, Func<PlatformServices, PlatformServices>? services = null)
     {
         var root = DataRoot();
         var platform = HeadlessPlatform.Create(null, DataFolders.StreamingAssets(root), new StopwatchRealClock());
         ((RecordingRenderer)platform.Renderer).KeepCopies = keepCopies;
+        // the caller's services in place of some of these (wrapping them to watch the game use them)
+        if (services != null) platform = services(platform);
         var host = new Host(platform, new Log(new ConsoleLogSink()));
         RunToRoleChoice(host, root);
         // Without its archives the game still starts, on blank pictures: that is not the frame to measure.

@@ -148,6 +148,27 @@ public sealed class DesktopNativePlatform : NativePlatformBase
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
-    private static IReadOnlyList<(NetworkInterfaceType, OperationalStatus)> ListInterfaces() =>
-        NetworkInterface.GetAllNetworkInterfaces().Select(n => (n.NetworkInterfaceType, n.OperationalStatus)).ToList();
+    /// <summary>
+    /// Real time for which the system's list of interfaces is answered again without reading it anew. The
+    /// game asks every 4 s of play, so a player never sees it; a run played faster than real time (the
+    /// autoplay bot headless) asked the system hundreds of times a second.
+    /// </summary>
+    internal static readonly TimeSpan InterfacesKeptFor = TimeSpan.FromSeconds(1);
+
+    private static readonly Lock InterfacesGate = new();
+    private static (long At, IReadOnlyList<(NetworkInterfaceType, OperationalStatus)> List)? _interfacesRead;
+
+    private static IReadOnlyList<(NetworkInterfaceType, OperationalStatus)> ListInterfaces()
+    {
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        lock (InterfacesGate)
+        {
+            if (_interfacesRead is { } read && System.Diagnostics.Stopwatch.GetElapsedTime(read.At, now) < InterfacesKeptFor) return read.List;
+        }
+        // a failure is not kept: the next question reads the system again
+        IReadOnlyList<(NetworkInterfaceType, OperationalStatus)> list =
+            NetworkInterface.GetAllNetworkInterfaces().Select(n => (n.NetworkInterfaceType, n.OperationalStatus)).ToList();
+        lock (InterfacesGate) _interfacesRead = (now, list);
+        return list;
+    }
 }

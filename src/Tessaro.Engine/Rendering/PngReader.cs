@@ -47,6 +47,7 @@ public static class PngReader
                 read += n;
             }
         }
+        // An RGBA picture's unfiltered rows are the pixels it returns.
         var rows = new byte[stride * height];
         for (var y = 0; y < height; y++)
         {
@@ -54,22 +55,9 @@ public static class PngReader
             var src = raw.AsSpan(y * (stride + 1) + 1, stride);
             var row = rows.AsSpan(y * stride, stride);
             var prev = y > 0 ? rows.AsSpan((y - 1) * stride, stride) : Span<byte>.Empty;
-            for (var i = 0; i < stride; i++)
-            {
-                int a = i >= channels ? row[i - channels] : 0;
-                int b = y > 0 ? prev[i] : 0;
-                int c = i >= channels && y > 0 ? prev[i - channels] : 0;
-                row[i] = (byte)(src[i] + filter switch
-                {
-                    0 => 0,
-                    1 => a,
-                    2 => b,
-                    3 => (a + b) / 2,
-                    4 => Paeth(a, b, c),
-                    _ => throw new InvalidDataException($"PNG row filter {filter} is not known"),
-                });
-            }
+            Unfilter(filter, src, row, prev, channels);
         }
+        if (type == 6) return rows;
         var rgba = new byte[width * height * 4];
         for (int p = 0, s = 0; p < rgba.Length; p += 4, s += channels)
         {
@@ -78,7 +66,6 @@ public static class PngReader
                 case 0: rgba[p] = rgba[p + 1] = rgba[p + 2] = rows[s]; rgba[p + 3] = 255; break;
                 case 4: rgba[p] = rgba[p + 1] = rgba[p + 2] = rows[s]; rgba[p + 3] = rows[s + 1]; break;
                 case 2: rgba[p] = rows[s]; rgba[p + 1] = rows[s + 1]; rgba[p + 2] = rows[s + 2]; rgba[p + 3] = 255; break;
-                case 6: rows.AsSpan(s, 4).CopyTo(rgba.AsSpan(p, 4)); break;
                 default:
                     var i = rows[s];
                     if (3 * i + 2 < palette!.Length) { rgba[p] = palette[3 * i]; rgba[p + 1] = palette[3 * i + 1]; rgba[p + 2] = palette[3 * i + 2]; }
@@ -87,6 +74,52 @@ public static class PngReader
             }
         }
         return rgba;
+    }
+
+    /// <summary>One row's filter undone: <paramref name="prev"/> is the row above, unfiltered (empty for the first row).</summary>
+    // runs over every byte of a picture, a few hundred pictures a session: compiled optimised at once
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static void Unfilter(byte filter, ReadOnlySpan<byte> src, Span<byte> row, ReadOnlySpan<byte> prev, int channels)
+    {
+        var n = row.Length;
+        var first = Math.Min(channels, n);
+        switch (filter)
+        {
+            case 0:
+                src.CopyTo(row);
+                break;
+            case 1:
+                src[..first].CopyTo(row);
+                for (var i = first; i < n; i++) row[i] = (byte)(src[i] + row[i - channels]);
+                break;
+            case 2:
+                if (prev.IsEmpty) { src.CopyTo(row); break; }
+                for (var i = 0; i < n; i++) row[i] = (byte)(src[i] + prev[i]);
+                break;
+            case 3:
+                if (prev.IsEmpty)
+                {
+                    src[..first].CopyTo(row);
+                    for (var i = first; i < n; i++) row[i] = (byte)(src[i] + row[i - channels] / 2);
+                    break;
+                }
+                for (var i = 0; i < first; i++) row[i] = (byte)(src[i] + prev[i] / 2);
+                for (var i = first; i < n; i++) row[i] = (byte)(src[i] + (row[i - channels] + prev[i]) / 2);
+                break;
+            case 4:
+                if (prev.IsEmpty)
+                {
+                    // with no row above, the predictor is the byte to the left
+                    src[..first].CopyTo(row);
+                    for (var i = first; i < n; i++) row[i] = (byte)(src[i] + row[i - channels]);
+                    break;
+                }
+                for (var i = 0; i < first; i++) row[i] = (byte)(src[i] + prev[i]);
+                for (var i = first; i < n; i++) row[i] = (byte)(src[i] + Paeth(row[i - channels], prev[i], prev[i - channels]));
+                break;
+            default:
+                throw new InvalidDataException($"PNG row filter {filter} is not known");
+        }
     }
 
     private static int Paeth(int a, int b, int c)

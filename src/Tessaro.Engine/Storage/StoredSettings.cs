@@ -33,6 +33,15 @@ public sealed class StoredSettings
     public string FilePath { get; }
 
     public void SetInt(string key, int value) { _entries.Set(key, IntType, JsonValue.Create(value)); Write(); }
+
+    /// <summary>Several integers set together, in one write of the file.</summary>
+    public void SetInts(ReadOnlySpan<(string Key, int Value)> values)
+    {
+        if (values.IsEmpty) return;
+        foreach (var (key, value) in values) _entries.Set(key, IntType, JsonValue.Create(value));
+        Write();
+    }
+
     public void SetFloat(string key, float value) { _entries.Set(key, FloatType, JsonValue.Create(value)); Write(); }
     public void SetString(string key, string value) { _entries.Set(key, StringType, JsonValue.Create(value ?? "")); Write(); }
 

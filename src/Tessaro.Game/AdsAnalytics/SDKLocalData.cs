@@ -37,8 +37,12 @@ public static class SDKLocalData
     public static void StorePlayTime()
     {
         _unstored = 0;
-        if (_onLine is { } online) Orrin.NorvoData.Instance.SetInt("OnLineTime", online);
-        if (_total is { } total) Orrin.NorvoData.Instance.SetInt("TotalOnLineTime", total);
+        // both counters in one write of the settings file (each write flushes it to disk twice)
+        Span<(string, int)> values = [default, default];
+        var n = 0;
+        if (_onLine is { } online) values[n++] = ("OnLineTime", online);
+        if (_total is { } total) values[n++] = ("TotalOnLineTime", total);
+        Orrin.NorvoData.Instance.SetInts(values[..n]);
     }
 
     /// <summary>No launch has been counted yet.</summary>

@@ -95,6 +95,16 @@ public sealed class HeadlessTextureDevice : ITextureDevice
     /// <summary>The textures made and not yet released (to find pictures that nothing gives back).</summary>
     public IReadOnlyCollection<Texture> Live => _live;
 
+    /// <summary>
+    /// The RGBA a texture of this device paints with in a read-back (decoded on first use); null when it
+    /// does not decode or is not, or no longer, one of this device's textures.
+    /// </summary>
+    public static byte[]? PixelsOf(Texture texture) =>
+        texture.DeviceHandle is HeadlessPixels hp ? hp.Rgba(texture.Width, texture.Height) : null;
+
+    /// <summary>Whether a texture is one of this device's and not yet released.</summary>
+    public static bool Holds(Texture texture) => texture.DeviceHandle is HeadlessPixels;
+
     public Texture LoadTexture(string name, byte[] png)
     {
         if (!Png.TryReadSize(png, out var w, out var h))

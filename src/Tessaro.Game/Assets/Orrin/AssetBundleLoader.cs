@@ -80,6 +80,6 @@ public sealed class AssetBundleLoader : ILoader
             _handedOut.RemoveAll(x => x.IsReleased);
         }
         else _handedOut.Clear();
-        GC.Collect();
+        UnusedMemory.Collect();
     }
 }

@@ -208,7 +208,7 @@ public sealed class PanelController : SingleTon<PanelController>
     {
         try { UnloadUnused?.Invoke(); }
         catch (Exception e) { FrameLog.Error($"freeing unused assets failed: {e.Message}"); }
-        GC.Collect();
+        UnusedMemory.Collect();
     }
 
     /// <summary>The live panel of a class, if open.</summary>

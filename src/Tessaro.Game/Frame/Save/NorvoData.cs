@@ -6,6 +6,8 @@ namespace Orrin
     public sealed class NorvoData : SingleTon<NorvoData>
     {
         public void SetInt(string key, int value) => NorvoStore.SetInt(key, value);
+        /// <summary>Several integers stored in one write of the settings file.</summary>
+        public void SetInts(ReadOnlySpan<(string Key, int Value)> values) => NorvoStore.SetInts(values);
         public int GetInt(string key, int defaultValue = 0) => NorvoStore.GetInt(key, defaultValue);
         public void SetFloat(string key, float value) => NorvoStore.SetFloat(key, value);
         public float GetFloat(string key, float defaultValue = 0f) => NorvoStore.GetFloat(key, defaultValue);

@@ -10,6 +10,7 @@ internal static class NorvoStore
     private static StoredSettings Settings => GameWorld.Require().Settings;
 
     public static void SetInt(string key, int value) => Settings.SetInt(key, value);
+    public static void SetInts(ReadOnlySpan<(string Key, int Value)> values) => Settings.SetInts(values);
     public static int GetInt(string key, int defaultValue) => Settings.GetInt(key, defaultValue);
     public static void SetFloat(string key, float value) => Settings.SetFloat(key, value);
     public static float GetFloat(string key, float defaultValue) => Settings.GetFloat(key, defaultValue);
