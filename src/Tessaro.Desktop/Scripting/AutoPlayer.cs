@@ -201,12 +201,13 @@ public sealed class AutoPlayer : IDisposable
         _lastPress = Now;
         while (true)
         {
-            if (DaysPlayed >= _days && _contestsDue == 0 && NotebookSettled())
+            // the bot is done only with the notebook in front: no ad or dialog over it
+            if (DaysPlayed >= _days && _contestsDue == 0 && !Covered() && NotebookSettled())
             {
                 _input.ReleasePointer();
                 yield break;
             }
-            if (StoryFinished())
+            if (!Covered() && StoryFinished())
             {
                 Met("finished notebook");
                 _input.ReleasePointer();
@@ -266,6 +267,9 @@ public sealed class AutoPlayer : IDisposable
 
     private sealed record DialogButton(string Path, string Screen);
 
+    /// <summary>An ad card or a dialog stands over the screen.</summary>
+    private bool Covered() => Shown("AdCard/card") || Dialogs.Any(d => Find(d.Path) is { ActiveInHierarchy: true });
+
     /// <summary>Dialogs and offers that stand over a screen, and the button that takes them away.</summary>
     private static readonly DialogButton[] Dialogs =
     [
@@ -298,7 +302,8 @@ public sealed class AutoPlayer : IDisposable
     {
         Met(dialog.Screen);
         // an offer to unlock by video is sometimes taken
-        if (dialog.Screen == "video offer" && PressableAt("DressVideoPanel/bg/videoBtn") is { } video && _random.Next(2) == 0)
+        // (in a contest the offer comes when the coins are short: the video is then the way to a whole outfit)
+        if (dialog.Screen == "video offer" && PressableAt("DressVideoPanel/bg/videoBtn") is { } video && _random.Next(4) > 0)
         {
             button = video;
             AskedForVideo();
@@ -360,7 +365,8 @@ public sealed class AutoPlayer : IDisposable
             {
                 if (!contest && worn >= 2) break;
                 if (++empty > 8) break;
-                foreach (var f in TurnPage(dress, forward: true)) yield return f;
+                // round the book one way, then the other (a book may stop at its last spread)
+                foreach (var f in TurnPage(dress, forward: _turns++ / 5 % 2 == 0)) yield return f;
                 continue;
             }
             empty = 0;
@@ -380,6 +386,8 @@ public sealed class AutoPlayer : IDisposable
         }
         else foreach (var f in TurnPage(dress, forward: _random.Next(2) == 0)) yield return f;
     }
+
+    private int _turns;
 
     private IEnumerable TurnPage(SceneObject dress, bool forward)
     {
