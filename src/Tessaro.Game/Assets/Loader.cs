@@ -27,7 +27,10 @@ public static class Loader
     public static T? LoadAsset<T>(string path) where T : Asset => LoadAsset(path, typeof(T)) as T;
 
     /// <summary>The asset at a path as the given type, or null (also for a path outside the asset map).</summary>
-    public static Asset? LoadAsset(string path, Type type)
+    public static Asset? LoadAsset(string path, Type type) => Take(path)?.GetAsset(type);
+
+    /// <summary>The resource of the asset at a path, loaded (one use taken), or null for a path outside the asset map.</summary>
+    private static AResource? Take(string path)
     {
         if (!initChannel)
         {
@@ -36,8 +39,7 @@ public static class Loader
         }
         var manager = ResourceManager.instance;
         if (!manager.m_Editor && !manager.ResourceBunldeDic.ContainsKey(path)) return null;
-        var resource = (AResource)manager.Load(path, false);
-        return resource.GetAsset(type);
+        return (AResource)manager.Load(path, false);
     }
 
     /// <summary>The archive that holds the asset at <paramref name="path"/> by the asset map; null for loose content or a path it does not list.</summary>
@@ -86,14 +88,7 @@ public static class Loader
     /// <summary>As <see cref="LoadAsset(string, Type)"/>, the resource that holds the asset added to <paramref name="used"/> (one use, to be given back).</summary>
     public static Asset? LoadAsset(string path, Type type, List<IResource> used)
     {
-        if (!initChannel)
-        {
-            initChannel = true;
-            OnInit();
-        }
-        var manager = ResourceManager.instance;
-        if (!manager.m_Editor && !manager.ResourceBunldeDic.ContainsKey(path)) return null;
-        var resource = (AResource)manager.Load(path, false);
+        if (Take(path) is not { } resource) return null;
         used.Add(resource);
         return resource.GetAsset(type);
     }
