@@ -240,13 +240,13 @@ public sealed class AutoPlayer : IDisposable
         _watching = false;
         foreach (var dialog in Dialogs)
             if (Find(dialog.Path) is { } button && Pressable(button)) return On("Dialog", Dialog(dialog, button));
-        if (Find("GMPanel/GM1") is { } gm && Pressable(gm)) return On("Press", Press(gm, "debug chooser"));
+        if (Find("GMPanel/GM1") is { } gm && Pressable(gm)) return On("DebugChooser", Tap(gm, "debug chooser"));
         if (Find("Canvas/ChooseRolePanel") is { ActiveInHierarchy: true } role) return On("ChooseRole", ChooseRole(role));
         if (ClaimButton() is { } claim) return On("Claim", Claim(claim));
         if (Find("PKEndPanel/closeBtn") is { ActiveInHierarchy: true } || Find("PKEndPanel/mb/closeBtn") is { ActiveInHierarchy: true })
             return On("ContestResult", ContestResult());
         if (Find("PKScorePanel/Down") is { ActiveInHierarchy: true }) return On("ScoreShow", ScoreShow());
-        if (Find("PKPreviewPanel/endBtn") is { } end && Pressable(end)) return On("Press", Press(end, "end the preview", "contest preview"));
+        if (Find("PKPreviewPanel/endBtn") is { } end && Pressable(end)) return On("Preview", Preview(end));
         if (Find("ChooseThemePanel/leftBg") is { ActiveInHierarchy: true } left) return On("ChooseSide", ChooseSide(left));
         if (Find("ThemePanel/ban") is { ActiveInHierarchy: true } wheel) return On("SpinWheel", SpinWheel(wheel));
         if (Find("MakeUpPanel/NoteBan") is { ActiveInHierarchy: true } makeup) return On("MakeUp", MakeUp(makeup.Transform.Parent!.SceneObject));
@@ -265,7 +265,8 @@ public sealed class AutoPlayer : IDisposable
         return step;
     }
 
-    private sealed record DialogButton(string Path, string Screen);
+    /// <summary>A dialog's way out, and the video it offers instead (taken now and then), if any.</summary>
+    private sealed record DialogButton(string Path, string Screen, string? Video = null);
 
     /// <summary>An ad card or a dialog stands over the screen.</summary>
     private bool Covered() => Shown("AdCard/card") || Dialogs.Any(d => Find(d.Path) is { ActiveInHierarchy: true });
@@ -279,7 +280,7 @@ public sealed class AutoPlayer : IDisposable
         new("RewardSuitPanel/closeBtn", "set reward"),
         new("NetWorkPanel/closeBtn", "offline notice"),
         new("SetPanel/ban/closeBtn", "settings"),
-        new("DressVideoPanel/bg/closeBtn", "video offer"),
+        new("DressVideoPanel/bg/closeBtn", "video offer", Video: "DressVideoPanel/bg/videoBtn"),
     ];
 
     private IEnumerable AdCard(SceneObject card)
@@ -288,7 +289,7 @@ public sealed class AutoPlayer : IDisposable
         // a video the bot asked for plays to its end (it pays then); an interstitial is closed as soon as it lets itself be
         if (Now < _videoAskedUntil) _watching = true;
         if (!_watching && Child(card, "closeBtn") is { } close && Pressable(close))
-            foreach (var f in Press(close, "close the ad")) yield return f;
+            foreach (var f in Tap(close, "close the ad")) yield return f;
         else _lastPress = Now;
     }
 
@@ -303,12 +304,12 @@ public sealed class AutoPlayer : IDisposable
         Met(dialog.Screen);
         // an offer to unlock by video is sometimes taken
         // (in a contest the offer comes when the coins are short: the video is then the way to a whole outfit)
-        if (dialog.Screen == "video offer" && PressableAt("DressVideoPanel/bg/videoBtn") is { } video && _random.Next(4) > 0)
+        if (dialog.Video != null && PressableAt(dialog.Video) is { } video && _random.Next(4) > 0)
         {
             button = video;
             AskedForVideo();
         }
-        foreach (var f in Press(button, dialog.Screen + ": " + button.Name)) yield return f;
+        foreach (var f in Tap(button, dialog.Screen + ": " + button.Name)) yield return f;
         foreach (var f in Wait(0.6)) yield return f;
     }
 
@@ -356,7 +357,7 @@ public sealed class AutoPlayer : IDisposable
                 foreach (var f in Tap(locked, (contest ? "buy " : "unlock ") + locked.Transform.Parent?.SceneObject.Name)) yield return f;
                 foreach (var f in Wait(1.5)) yield return f;
                 // the ad plays and the offer answers before the bot goes on
-                while (Shown("AdCard/card") || Find("DressVideoPanel/bg") is { ActiveInHierarchy: true }) yield break;
+                if (Shown("AdCard/card") || Find("DressVideoPanel/bg") is { ActiveInHierarchy: true }) yield break;
                 empty = 0;
                 continue;
             }
@@ -381,7 +382,7 @@ public sealed class AutoPlayer : IDisposable
         while (!Pressable(save) && Now < until) yield return null;
         if (Pressable(save))
         {
-            foreach (var f in Press(save, "save the outfit")) yield return f;
+            foreach (var f in Tap(save, "save the outfit")) yield return f;
             foreach (var f in Wait(2)) yield return f;
         }
         else foreach (var f in TurnPage(dress, forward: _random.Next(2) == 0)) yield return f;
@@ -486,7 +487,7 @@ public sealed class AutoPlayer : IDisposable
             while (!Pressable(save) && Now < until) yield return null;
             if (Pressable(save))
             {
-                foreach (var f in Press(save, "save the makeup")) yield return f;
+                foreach (var f in Tap(save, "save the makeup")) yield return f;
                 foreach (var f in Wait(2)) yield return f;
             }
         }
@@ -547,7 +548,7 @@ public sealed class AutoPlayer : IDisposable
         var waiting = Descendants(item.Transform).Select(t => t.SceneObject).Where(Pressable).ToList();
         if (waiting.Count == 0) yield break;
         var pick = waiting[_random.Next(waiting.Count)];
-        foreach (var f in Press(pick, "scene: " + pick.Name)) yield return f;
+        foreach (var f in Tap(pick, "scene: " + pick.Name)) yield return f;
         foreach (var f in Wait(0.8)) yield return f;
     }
 
@@ -584,7 +585,7 @@ public sealed class AutoPlayer : IDisposable
         Met("coin board");
         _boardSeen = null;
         if (button.Name == "videoBtn") AskedForVideo();
-        foreach (var f in Press(button, button.Name == "videoBtn" ? "claim double coins with a video" : "claim the coins")) yield return f;
+        foreach (var f in Tap(button, button.Name == "videoBtn" ? "claim double coins with a video" : "claim the coins")) yield return f;
         DaysPlayed++;
         if (Array.IndexOf(ContestAfterDays, DaysPlayed) >= 0) _contestsDue++;
         // the board closes, the photo is taken and the notebook opens
@@ -612,7 +613,7 @@ public sealed class AutoPlayer : IDisposable
         Met("notebook");
         if (_contestsDue > 0 && Find("DressUIPanel/pkBtn") is { } pk && Pressable(pk))
         {
-            foreach (var f in Press(pk, "enter a contest")) yield return f;
+            foreach (var f in Tap(pk, "enter a contest")) yield return f;
             foreach (var f in Wait(1)) yield return f;
             yield break;
         }
@@ -622,13 +623,19 @@ public sealed class AutoPlayer : IDisposable
             if (!Shown($"NoteBookPanel/NoteBan/{side}/newBan")) continue;
             var page = Find($"NoteBookPanel/NoteBan/{side}");
             if (page == null || !Pressable(page)) continue;
-            foreach (var f in Press(page, "start the day")) yield return f;
+            foreach (var f in Tap(page, "start the day")) yield return f;
             foreach (var f in Wait(2)) yield return f;
             yield break;
         }
     }
 
     // ---------- contests ----------
+
+    private IEnumerable Preview(SceneObject end)
+    {
+        Met("contest preview");
+        return Tap(end, "end the preview");
+    }
 
     private IEnumerable SpinWheel(SceneObject wheel)
     {
@@ -657,7 +664,7 @@ public sealed class AutoPlayer : IDisposable
             if (_showPresses < 2 && Find(name) is { } b && Pressable(b) && _random.Next(90) == 0)
             {
                 _showPresses++;
-                foreach (var f in Press(b, "score show: " + b.Name)) yield return f;
+                foreach (var f in Tap(b, "score show: " + b.Name)) yield return f;
                 yield break;
             }
         _lastPress = Now;
@@ -677,13 +684,13 @@ public sealed class AutoPlayer : IDisposable
                 AskedForVideo();
                 reward = video;
             }
-            foreach (var f in Press(reward, reward.Name == "videoBtn" ? "take the contest reward with a video" : "take the contest reward")) yield return f;
+            foreach (var f in Tap(reward, reward.Name == "videoBtn" ? "take the contest reward with a video" : "take the contest reward")) yield return f;
             foreach (var f in Wait(1)) yield return f;
             yield break;
         }
         if (PressableAt("PKEndPanel/closeBtn") is { } back)
         {
-            foreach (var f in Press(back, "back to the notebook")) yield return f;
+            foreach (var f in Tap(back, "back to the notebook")) yield return f;
             ContestsPlayed++;
             if (_contestsDue > 0) _contestsDue--;
             foreach (var f in Wait(2)) yield return f;
@@ -738,12 +745,6 @@ public sealed class AutoPlayer : IDisposable
         while (Now < end - 1e-9) yield return null;
     }
 
-    private IEnumerable Press(SceneObject button, string what, string? screen = null)
-    {
-        if (screen != null) Met(screen);
-        return Tap(button, what);
-    }
-
     private IEnumerable Tap(SceneObject target, string? what = null)
     {
         Note(what ?? "tap " + target.Name);
@@ -755,12 +756,17 @@ public sealed class AutoPlayer : IDisposable
         _input.ReleasePointer();
     }
 
-    private IEnumerable Drag(Vector2 from, Vector2 to, double seconds, string what)
+    /// <summary>
+    /// The pointer pressed at <paramref name="from"/>, held there <paramref name="holdBefore"/> seconds, moved to
+    /// <paramref name="to"/> over <paramref name="seconds"/>, held there <paramref name="holdAfter"/> and let go.
+    /// </summary>
+    private IEnumerable Drag(Vector2 from, Vector2 to, double seconds, string what, double holdBefore = 0, double holdAfter = 0)
     {
         Note(what);
-        double start = Now;
         Pointer(from, true);
         yield return null;
+        if (holdBefore > 0) foreach (var f in Wait(holdBefore)) yield return f;
+        double start = Now;
         while (true)
         {
             double f = Math.Min(1, (Now - start) / seconds);
@@ -769,6 +775,7 @@ public sealed class AutoPlayer : IDisposable
             yield return null;
         }
         yield return null;
+        if (holdAfter > 0) foreach (var f in Wait(holdAfter)) yield return f;
         Pointer(to, false);
         yield return null;
         _input.ReleasePointer();
@@ -778,26 +785,7 @@ public sealed class AutoPlayer : IDisposable
     /// A garment carried to the doll: held until the hand has come for it (from across the screen in a
     /// mirrored contest), brought over, and let go once the hand is there.
     /// </summary>
-    private IEnumerable Carry(Vector2 from, Vector2 to, string what)
-    {
-        Note(what);
-        Pointer(from, true);
-        double until = Now + 0.8;
-        while (Now < until) { Pointer(from, true); yield return null; }
-        double start = Now;
-        while (true)
-        {
-            double f = Math.Min(1, (Now - start) / 0.8);
-            Pointer(Vector2.Lerp(from, to, (float)f), true);
-            if (f >= 1) break;
-            yield return null;
-        }
-        until = Now + 0.3;
-        while (Now < until) { Pointer(to, true); yield return null; }
-        Pointer(to, false);
-        yield return null;
-        _input.ReleasePointer();
-    }
+    private IEnumerable Carry(Vector2 from, Vector2 to, string what) => Drag(from, to, 0.8, what, holdBefore: 0.8, holdAfter: 0.3);
 
     private void Pointer(Vector2 canvas, bool down) =>
         _input.SetPointer(SceneGeometry.CanvasToViewport(canvas, _host.Platform.Renderer.ViewportSize), down);

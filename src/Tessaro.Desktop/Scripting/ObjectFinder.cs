@@ -43,8 +43,8 @@ public static class ObjectFinder
     public static IEnumerable<SceneObject> FrontToBack(World world)
     {
         var order = new List<SceneObject>();
-        foreach (var root in DrawOrderOfRoots(world)) PreOrder(root.Transform, order);
-        for (int i = order.Count - 1; i >= 0; i--) yield return order[i];
+        FrontToBackList(world, order);
+        return order;
     }
 
     /// <summary>Every object, front-most first, into a list that is reused (for a caller that looks up many paths in one frame).</summary>

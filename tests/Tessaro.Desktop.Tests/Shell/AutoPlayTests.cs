@@ -57,7 +57,7 @@ public class AutoPlayTests
         var unlocked = save["Tessaro_UnLockDressData"]!["value"]!.AsArray().Select(v => (int)v!).ToHashSet();
         var got = events.Where(e => Name(e) == "item_get" && Props(e)["item_id"] != null).Select(e => (int)Props(e)["item_id"]!).ToList();
         Assert.NotEmpty(got);
-        Assert.Contains(got, id => events.Any(e => Name(e) == "item_get" && (string?)Props(e)["item_game"] == "skin_story"));
+        Assert.Contains(events, e => Name(e) == "item_get" && (string?)Props(e)["item_game"] == "skin_story");
         Assert.All(got, id => Assert.Contains(id, unlocked));
 
         // photos: one picture a day in the diary folder
