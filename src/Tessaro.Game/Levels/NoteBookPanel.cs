@@ -53,6 +53,9 @@ public sealed partial class NoteBookPanel : PanelBase
     public bool isTurn = true;
 
     private bool _leaving;
+    // The day's interstitial fell due as the scene ended: it shows once the photo is pasted, the diary
+    // written and the next page open, never over the writing.
+    private bool _interstitialDue;
     // Photos read from the folder during this opening, by level; their textures go with the panel.
     private readonly Dictionary<int, Sprite?> _photos = new();
 
@@ -127,6 +130,7 @@ public sealed partial class NoteBookPanel : PanelBase
             int i when Enum.IsDefined(typeof(OpenNoteType), i) => (OpenNoteType)i,
             _ => OpenNoteType.Start,
         } : OpenNoteType.Start;
+        _interstitialDue = type == OpenNoteType.LevelEnd && para.Length > 1 && para[1] is true;
         InitData();
         MusicManager.Instance.PlayMusic(Music, true);
     }
@@ -377,6 +381,7 @@ public sealed partial class NoteBookPanel : PanelBase
             star?.SetActive(true);
             showBtn = true;
             UnlockCallBack(flag);
+            PlayDueInterstitial();
         }
         if (cover == null) { Opened(); return; }
         cover.TweenFillAmount(0f, 1.5f, SceneObject).SetEase(Ease.Linear).OnComplete(Opened);
@@ -613,6 +618,7 @@ public sealed partial class NoteBookPanel : PanelBase
         {
             DressData.Instance.dressType = DressUIType.NoteBook;
             PanelController.Instance.Open<DressUIPanel>();
+            PlayDueInterstitial();
         }
         else if (LevelID % 2 == 0) PlayRightUnlockAni();
         else
@@ -622,6 +628,13 @@ public sealed partial class NoteBookPanel : PanelBase
             UpdateBookPages(2);
             Orrin.Tools.Instance.openPraise();
         }
+    }
+
+    private void PlayDueInterstitial()
+    {
+        if (!_interstitialDue) return;
+        _interstitialDue = false;
+        AdsController.PlayInsertAd(LevelPanel.StoryEndAd);
     }
 
     // ---------- starting a level ----------
