@@ -242,6 +242,8 @@ public sealed class TableValidator
         PageList(T, r.id, r.PageNum);
         Term(T, r.id, "TitleID", r.TitleID);
         Makeup(T, r.id, r.MakeupID, r.MakeupTitleID, allowNone: true);
+        // a day must be playable in full without a video
+        if (FreeOutfit.Problem(FreeOutfit.Garments(_t, r.PageNum)) is { } lack) Error(T, r.id, "PageNum", lack);
     }
 
     private void CheckConstants()
