@@ -220,5 +220,13 @@ internal static class English
         // Level 14: Summer festival
         1011401 = The festival lights are amazing!
         1011402 = Let's dance all night!
+        // How it feels to play: hints, counters, confirmations
+        10250 = Drag it onto her, or turn on Tap to wear
+        10251 = {0} of {1}
+        10252 = Buy for {0}?
+        10253 = Undo
+        10254 = Cleanse her face, then tick to go on
+        10255 = Contest: finish every step before the tick
+        10258 = Add a bottom or a dress first
         """);
 }

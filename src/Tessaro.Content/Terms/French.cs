@@ -190,5 +190,13 @@ internal static class French
         1011304 = Bienvenue à la maison, petite !
         1011401 = Les lumières du festival sont magnifiques !
         1011402 = Dansons toute la nuit !
+        // How it feels to play: hints, counters, confirmations
+        10250 = Glisse-le sur elle, ou active Toucher pour porter
+        10251 = {0} sur {1}
+        10252 = Acheter pour {0} ?
+        10253 = Annuler
+        10254 = Nettoie son visage, puis valide pour continuer
+        10255 = Concours : termine chaque étape avant de valider
+        10258 = Ajoute d'abord un bas ou une robe
         """);
 }

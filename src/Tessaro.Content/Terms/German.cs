@@ -190,5 +190,13 @@ internal static class German
         1011304 = Willkommen zu Hause, Kleine!
         1011401 = Die Festlichter sind wunderschön!
         1011402 = Lass uns die ganze Nacht tanzen!
+        // How it feels to play: hints, counters, confirmations
+        10250 = Zieh es auf sie oder schalte Tippen zum Anziehen ein
+        10251 = {0} von {1}
+        10252 = Für {0} kaufen?
+        10253 = Rückgängig
+        10254 = Reinige ihr Gesicht, dann weiter mit dem Haken
+        10255 = Wettbewerb: erst jeden Schritt, dann der Haken
+        10258 = Zuerst eine Hose, einen Rock oder ein Kleid
         """);
 }

@@ -190,5 +190,13 @@ internal static class Indonesian
         1011304 = Selamat datang di rumah, si kecil!
         1011401 = Lampu festivalnya indah sekali!
         1011402 = Ayo menari semalaman!
+        // How it feels to play: hints, counters, confirmations
+        10250 = Seret ke tubuhnya, atau nyalakan Ketuk untuk pakai
+        10251 = {0} dari {1}
+        10252 = Beli seharga {0}?
+        10253 = Urungkan
+        10254 = Bersihkan wajahnya, lalu centang untuk lanjut
+        10255 = Kontes: selesaikan semua langkah sebelum centang
+        10258 = Pakaikan bawahan atau gaun dulu
         """);
 }

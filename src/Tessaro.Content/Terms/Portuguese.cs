@@ -190,5 +190,13 @@ internal static class Portuguese
         1011304 = Bem-vinda ao lar, pequenina!
         1011401 = As luzes do festival são incríveis!
         1011402 = Vamos dançar a noite toda!
+        // How it feels to play: hints, counters, confirmations
+        10250 = Arraste até ela, ou ative Tocar para vestir
+        10251 = {0} de {1}
+        10252 = Comprar por {0}?
+        10253 = Desfazer
+        10254 = Limpe o rosto dela e toque no visto para seguir
+        10255 = Concurso: faça todas as etapas antes do visto
+        10258 = Vista uma parte de baixo ou um vestido primeiro
         """);
 }

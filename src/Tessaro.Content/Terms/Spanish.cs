@@ -190,5 +190,13 @@ internal static class Spanish
         1011304 = ¡Bienvenida a casa, pequeña!
         1011401 = ¡Las luces del festival son increíbles!
         1011402 = ¡Bailemos toda la noche!
+        // How it feels to play: hints, counters, confirmations
+        10250 = Arrástralo hasta ella, o activa Tocar para vestir
+        10251 = {0} de {1}
+        10252 = ¿Comprar por {0}?
+        10253 = Deshacer
+        10254 = Límpiale la cara y pulsa el visto para seguir
+        10255 = Concurso: completa todos los pasos antes del visto
+        10258 = Ponle primero una prenda de abajo o un vestido
         """);
 }

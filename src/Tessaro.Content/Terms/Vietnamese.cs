@@ -190,5 +190,13 @@ internal static class Vietnamese
         1011304 = Chào mừng về nhà, bé con!
         1011401 = Đèn lễ hội đẹp quá!
         1011402 = Nhảy suốt đêm nào!
+        // How it feels to play: hints, counters, confirmations
+        10250 = Kéo lên người cô ấy, hoặc bật Chạm để mặc
+        10251 = {0}/{1}
+        10252 = Mua với giá {0}?
+        10253 = Hoàn tác
+        10254 = Rửa mặt cho cô ấy, rồi bấm dấu tích để tiếp
+        10255 = Cuộc thi: làm xong mọi bước rồi mới bấm dấu tích
+        10258 = Hãy mặc quần, váy hoặc đầm trước
         """);
 }

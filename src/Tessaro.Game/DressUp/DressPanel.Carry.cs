@@ -67,6 +67,7 @@ public sealed partial class DressPanel
                 _landing = false;
                 data.isPointer = false;
                 if (movePanel != null) movePanel.isRestoreTurn = true;
+                ServeKeptPress();
             });
             data.RestoreDressCollider(true);
         });

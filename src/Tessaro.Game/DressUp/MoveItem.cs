@@ -33,6 +33,10 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
     private readonly List<SceneObject> _hits = new();
     private bool _passing;
 
+    /// <summary>Where the pointer last dragged to since the press, on this layer's plane (also before anything is carried).</summary>
+    public Vector3 DragPoint { get; private set; }
+    public bool HasDragPoint { get; private set; }
+
     /// <summary>
     /// Turning is stopped while a carry lands (false) and allowed again once it has (true): the next
     /// press restores it, so a swipe that began during the landing turns nothing.
@@ -53,6 +57,8 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
     public void InitData()
     {
         isMove = true;
+        // The finger ran ahead while the hand was taking the item: the hand follows to where it is (or let go).
+        if (HasDragPoint) DressData.Instance.nowHandpos = DragPoint;
         // Let go already (a short hold that picked): the idle count starts now, or the item would wait forever.
         if (!World.EventSystem.IsPointerDown)
         {
@@ -79,7 +85,13 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
         EventCenter.Broadcast(TessaroEnumType.PlayArrowAni, false);
         arrowTime = 0;
         isArrow = false;
-        if (DressData.Instance.isPointer) isRestoreTurn = false;
+        HasDragPoint = false;
+        if (DressData.Instance.isPointer)
+        {
+            isRestoreTurn = false;
+            // The hand is busy (landing, or carrying a tapped item): a press on a wardrobe entry is kept for it.
+            if (Beneath<ClickDress>(e) is { } slot) PanelController.Instance.Get<DressPanel>()?.KeepPress(slot);
+        }
         else
         {
             isTurn = true;
@@ -94,6 +106,7 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerUp(PointerEventData e)
     {
+        PanelController.Instance.Get<DressPanel>()?.KeptPressReleased(e.Dragging || HasDragPoint);
         if (!DressData.Instance.isPointer)
         {
             arrowTime = 0;
@@ -130,7 +143,10 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
             EventCenter.Broadcast(TessaroEnumType.UpdateBookPages, flag);
             return;
         }
-        if (!isMove || !TryWorldPoint(e.Position, out var point)) return;
+        if (!TryWorldPoint(e.Position, out var point)) return;
+        DragPoint = point;
+        HasDragPoint = true;
+        if (!isMove) return;
         endPos = point;
         DressData.Instance.nowHandpos = point;
         HandMoveController.Instance.ChooseHandPos();
@@ -171,6 +187,21 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
         if (camera == null || camera.IsDestroyed || viewport.X <= 0 || viewport.Y <= 0) return false;
         point = camera.ViewportToWorld(viewportPoint, viewport, Transform.Position.Z);
         return true;
+    }
+
+    /// <summary>The component <typeparamref name="T"/> on the first object under the pointer that is not an input layer, or on one of its parents.</summary>
+    private T? Beneath<T>(PointerEventData e) where T : Component
+    {
+        World.EventSystem.RaycastAll(e, _hits);
+        T? found = null;
+        foreach (var hit in _hits)
+        {
+            if (hit == SceneObject || hit.GetComponent<MoveItem>() != null) continue;
+            for (var t = hit.Transform; t != null && found == null; t = t.Parent) found = t.SceneObject.GetComponent<T>();
+            break;
+        }
+        _hits.Clear();
+        return found;
     }
 
     // The first object under the pointer that is not an input layer gets the event (or the nearest parent
