@@ -20,18 +20,20 @@ public sealed partial class DressPanel
     }
 
     private readonly List<KeptPress> _kept = new();
+    // The hand moved on its own this frame, after the finger that led it let go.
+    private bool _catchingUp;
     private double _hintShownAt = double.NegativeInfinity;
 
     /// <summary>True while the finger is down on a press that was kept for later (it does not take over the hand).</summary>
-    private bool KeptPressDown => _kept.Count > 0 && !_kept[^1].Released;
+    public bool KeptPressDown => _kept.Count > 0 && !_kept[^1].Released;
 
     /// <summary>
-    /// A press on an entry while the hand is busy (landing; with "tap to wear", also taking or carrying a
-    /// tapped item): it is served when the hand is free.
+    /// A press on an entry while the hand is busy (landing, or catching up with a drag let go; with "tap
+    /// to wear", also taking or carrying a tapped item): it is served when the hand is free.
     /// </summary>
     public void KeepPress(ClickDress slot)
     {
-        if (!_landing && !WearSettings.TapToWear) return;
+        if (!_landing && !_catchingUp && !WearSettings.TapToWear) return;
         // "Tap to wear" queues every tap; a drag only needs the last press.
         if (!WearSettings.TapToWear) _kept.Clear();
         _kept.Add(new KeptPress(slot, released: false, dragged: false));
@@ -77,6 +79,7 @@ public sealed partial class DressPanel
     // there as at the end of a slower drag.
     private void StepCatchUp()
     {
+        _catchingUp = false;
         var data = DressData.Instance;
         if (!data.isPointer || _landing || movePanel is not { isMove: true } layer) return;
         if (World.EventSystem.IsPointerDown && !KeptPressDown) return;
@@ -85,6 +88,8 @@ public sealed partial class DressPanel
         var to = data.nowHandpos;
         if (Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y)) < 0.01f) return;
         hand.ChooseHandPos();
-        if (hand.Position != from) layer.KeepCarryAlive();
+        if (hand.Position == from) return;
+        layer.KeepCarryAlive();
+        _catchingUp = true;
     }
 }

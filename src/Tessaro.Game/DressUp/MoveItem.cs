@@ -146,7 +146,8 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
         if (!TryWorldPoint(e.Position, out var point)) return;
         DragPoint = point;
         HasDragPoint = true;
-        if (!isMove) return;
+        // A press kept for the next carry does not lead the hand that is still busy with this one.
+        if (!isMove || PanelController.Instance.Get<DressPanel>() is { KeptPressDown: true }) return;
         endPos = point;
         DressData.Instance.nowHandpos = point;
         HandMoveController.Instance.ChooseHandPos();
@@ -189,16 +190,18 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
         return true;
     }
 
-    /// <summary>The component <typeparamref name="T"/> on the first object under the pointer that is not an input layer, or on one of its parents.</summary>
+    /// <summary>
+    /// The component <typeparamref name="T"/> on the top-most object under the pointer that has it (or a
+    /// parent with it), through the input layers and the shade laid over the book during a carry.
+    /// </summary>
     private T? Beneath<T>(PointerEventData e) where T : Component
     {
         World.EventSystem.RaycastAll(e, _hits);
         T? found = null;
         foreach (var hit in _hits)
         {
-            if (hit == SceneObject || hit.GetComponent<MoveItem>() != null) continue;
             for (var t = hit.Transform; t != null && found == null; t = t.Parent) found = t.SceneObject.GetComponent<T>();
-            break;
+            if (found != null) break;
         }
         _hits.Clear();
         return found;

@@ -43,14 +43,15 @@ public class QuickPressTests
         Assert.Equal(HandMoveController.RestPosition, game.Hand.Position);
     }
 
-    [Fact]
-    public void A_drag_begun_while_the_hand_goes_back_from_a_landing_is_the_next_carry()
+    [Theory]
+    [InlineData(0.1f)]  // the hand still catching up with the first drag, the book shaded
+    [InlineData(0.4f)]  // landing
+    [InlineData(0.7f)]  // the first garment on, the hand on its way back
+    public void A_drag_begun_while_the_hand_is_busy_with_the_last_is_the_next_carry(float after)
     {
         using var game = DressGame.AtDressing();
-        QuickDrag(game, TestGame.Dress, 30);
-        // wait until the dress is on and the hand on its way back
-        for (var t = 0f; t < 3f && Worn(game, BigEquipType.Dress) != TestGame.Dress; t += 0.02f) game.RunFor(0.02f);
-        Assert.True(game.Panel.IsLanding);
+        QuickDrag(game, TestGame.Dress, 30).RunFor(after);
+        Assert.True(game.Data.isPointer);
 
         QuickDrag(game, TestGame.Shirt2, 30).RunFor(4f);
 
