@@ -29,6 +29,7 @@ if (command != "serve")
             Console.WriteLine($"feedback {await store.CountFeedbackAsync()}");
             Console.WriteLine($"analytics_batch {await store.CountBatchesAsync()}");
             Console.WriteLine($"analytics_event {await store.CountEventsAsync()}");
+            Console.WriteLine($"analytics_user_property {await store.CountUserPropertiesAsync()}");
         }
         else
         {

@@ -27,6 +27,15 @@ public sealed record ServiceSettings
     /// <summary>Largest analytics batch body taken, in bytes.</summary>
     public int MaxBatchBytes { get; init; } = 1024 * 1024;
 
+    /// <summary>Most events one analytics batch may hold (the game seals at most a few hundred); more is refused with 413.</summary>
+    public int MaxBatchEvents { get; init; } = 1000;
+
+    /// <summary>Most user properties one analytics batch may carry.</summary>
+    public int MaxUserProperties { get; init; } = 256;
+
+    /// <summary>A further log the services write to (tests read what was logged through it).</summary>
+    public ILoggerProvider? ExtraLog { get; init; }
+
     /// <summary>How far a request's time may be from the service's clock.</summary>
     public TimeSpan MaxClockSkew { get; init; } = TimeSpan.FromMinutes(10);
 
