@@ -126,7 +126,7 @@ public static class FeedbackLoad
     // the feedback service's clock: seconds from 1970-01-01 08:00 UTC
     private static readonly DateTime Epoch = new(1970, 1, 1, 8, 0, 0, DateTimeKind.Utc);
 
-    private static HttpRequestMessage Signed(string device, int n)
+    internal static HttpRequestMessage Signed(string device, int n)
     {
         var body = JsonSerializer.Serialize(new SortedDictionary<string, object>(StringComparer.Ordinal)
         {
@@ -157,7 +157,7 @@ public static class FeedbackLoad
         return info;
     }
 
-    private static Process Start(string folder, string config, string? postgres, out string url)
+    internal static Process Start(string folder, string config, string? postgres, out string url)
     {
         var p = Process.Start(Services(folder, config, postgres, "--urls", "http://127.0.0.1:0"))!;
         string? line;
@@ -169,13 +169,16 @@ public static class FeedbackLoad
         return p;
     }
 
-    private static long Count(string folder, string config, string? postgres)
+    private static long Count(string folder, string config, string? postgres) => Count(folder, config, postgres, "feedback");
+
+    /// <summary>The rows of <paramref name="table"/>, as the services' own "count" command prints them.</summary>
+    internal static long Count(string folder, string config, string? postgres, string table)
     {
         using var p = Process.Start(Services(folder, config, postgres, "count"))!;
         var text = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        var line = text.Split('\n').FirstOrDefault(l => l.StartsWith("feedback ", StringComparison.Ordinal))
-                   ?? throw new InvalidOperationException("the services' count gave no feedback row count: " + p.StandardError.ReadToEnd());
-        return long.Parse(line["feedback ".Length..].Trim(), CultureInfo.InvariantCulture);
+        var line = text.Split('\n').FirstOrDefault(l => l.StartsWith(table + " ", StringComparison.Ordinal))
+                   ?? throw new InvalidOperationException($"the services' count gave no {table} row count: " + p.StandardError.ReadToEnd());
+        return long.Parse(line[(table.Length + 1)..].Trim(), CultureInfo.InvariantCulture);
     }
 }
