@@ -142,12 +142,13 @@ public class ConfigAndCollectorTests
         await Post("u-1", "dev-1", "{\"_current_level\":3,\"_chnl_ab\":\"A\"}");
         await Post("u-2", "dev-1", "{\"_current_level\":4,\"_active_duration\":61,\"_active_duration\":62}");
         await Post("u-1", "dev-1", "{\"_current_level\":3,\"_chnl_ab\":\"A\"}"); // a resent batch changes nothing
-        await Post("u-3", "dev-2", "{\"_current_level\":1,\"afsource\":\"帽子 \\\"x\\\"\"}");
+        // a surrogate pair is one character (only a lone half is refused)
+        await Post("u-3", "dev-2", "{\"_current_level\":1,\"afsource\":\"帽子 \\\"x\\\" \\ud83d\\ude00\"}");
         await Post("u-4", "dev-2", "{}");
 
         Assert.Equal(new Dictionary<string, string> { ["_active_duration"] = "62", ["_chnl_ab"] = "\"A\"", ["_current_level"] = "4" },
             await service.Store.ReadUserPropertiesAsync("dev-1"));
-        Assert.Equal(new Dictionary<string, string> { ["_current_level"] = "1", ["afsource"] = "\"帽子 \\\"x\\\"\"" },
+        Assert.Equal(new Dictionary<string, string> { ["_current_level"] = "1", ["afsource"] = "\"帽子 \\\"x\\\" \\ud83d\\ude00\"" },
             await service.Store.ReadUserPropertiesAsync("dev-2"));
         Assert.Equal(5, await service.Store.CountUserPropertiesAsync());
     }
