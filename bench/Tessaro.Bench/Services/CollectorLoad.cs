@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
 using System.Text;
 using Tessaro.Bench.Report;
 
@@ -158,17 +157,16 @@ public static class CollectorLoad
             var device = $"bench-{run}-{w}";
             for (var n = 0; until.Elapsed.TotalSeconds < seconds; n++)
             {
-                var body = BatchBody($"{device}-{n}", device, events, eventBytes, n);
-                var started = Stopwatch.GetTimestamp();
-                try
+                var request = new HttpRequestMessage(HttpMethod.Post, "/api/orrin/analytics/v1/collect")
                 {
-                    using var response = await client.PostAsync("/api/orrin/analytics/v1/collect", new StringContent(body, Encoding.UTF8, "application/json"));
-                    var text = await response.Content.ReadAsStringAsync();
-                    if (response.StatusCode == HttpStatusCode.OK && text.Contains("\"duplicate\":false", StringComparison.Ordinal)) Interlocked.Increment(ref ok);
-                    else Interlocked.Increment(ref no);
+                    Content = new StringContent(BatchBody($"{device}-{n}", device, events, eventBytes, n), Encoding.UTF8, "application/json"),
+                };
+                switch (await FeedbackLoad.TimedSend(client, request, "\"duplicate\":false", mine))
+                {
+                    case true: Interlocked.Increment(ref ok); break;
+                    case false: Interlocked.Increment(ref no); break;
+                    default: Interlocked.Increment(ref broken); break;
                 }
-                catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { Interlocked.Increment(ref broken); }
-                mine.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
         })).ToArray();
         Task.WaitAll(workers);
@@ -203,16 +201,8 @@ public static class CollectorLoad
             var device = "feedback-" + w.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
             for (var n = 0; until?.IsCompleted != true && clock.Elapsed.TotalSeconds < seconds; n++)
             {
-                var started = Stopwatch.GetTimestamp();
-                try
-                {
-                    using var response = await client.SendAsync(FeedbackLoad.Signed(device, n));
-                    var text = await response.Content.ReadAsStringAsync();
-                    if (response.StatusCode == HttpStatusCode.OK && text.Contains("\"code\":200", StringComparison.Ordinal)) Interlocked.Increment(ref ok);
-                    else Interlocked.Increment(ref no);
-                }
-                catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { Interlocked.Increment(ref no); }
-                mine.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                if (await FeedbackLoad.TimedSend(client, FeedbackLoad.Signed(device, n), "\"code\":200", mine) == true) Interlocked.Increment(ref ok);
+                else Interlocked.Increment(ref no);
                 await Task.Delay(20);
             }
         })).ToArray();

@@ -106,21 +106,37 @@ public static class FeedbackLoad
             var device = "bench-" + w.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
             for (var n = 0; until.Elapsed.TotalSeconds < seconds && Interlocked.Increment(ref sent) <= MaxPosts; n++)
             {
-                var started = Stopwatch.GetTimestamp();
-                try
+                switch (await TimedSend(client, Signed(device, n), "\"code\":200", mine))
                 {
-                    using var response = await client.SendAsync(Signed(device, n));
-                    var text = await response.Content.ReadAsStringAsync();
-                    if (response.StatusCode == HttpStatusCode.OK && text.Contains("\"code\":200", StringComparison.Ordinal)) Interlocked.Increment(ref ok);
-                    else Interlocked.Increment(ref no);
+                    case true: Interlocked.Increment(ref ok); break;
+                    case false: Interlocked.Increment(ref no); break;
+                    default: Interlocked.Increment(ref broken); break;
                 }
-                catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { Interlocked.Increment(ref broken); }
-                mine.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
         })).ToArray();
         Task.WaitAll(workers);
         accepted = ok; refused = no; failed = broken;
         latencies = all.SelectMany(l => l).ToList();
+    }
+
+    /// <summary>
+    /// Sends one request and adds its answer time to <paramref name="latencies"/>: true when answered 200 with
+    /// <paramref name="okMark"/> in the body, false when refused, null when the request broke off.
+    /// </summary>
+    internal static async Task<bool?> TimedSend(HttpClient client, HttpRequestMessage request, string okMark, List<double> latencies)
+    {
+        var started = Stopwatch.GetTimestamp();
+        bool? outcome;
+        try
+        {
+            using var response = await client.SendAsync(request);
+            var text = await response.Content.ReadAsStringAsync();
+            outcome = response.StatusCode == HttpStatusCode.OK && text.Contains(okMark, StringComparison.Ordinal);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { outcome = null; }
+        finally { request.Dispose(); }
+        latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        return outcome;
     }
 
     // the feedback service's clock: seconds from 1970-01-01 08:00 UTC
