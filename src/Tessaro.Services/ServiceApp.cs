@@ -242,7 +242,11 @@ public static class ServiceApp
         }
         catch (JsonException) { return Envelope.Error(400, "the batch is not valid JSON"); }
 
-        var batch = new AnalyticsBatch(batchId, deviceNum, events, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()) { UserProperties = properties.ToList() };
+        var batch = new AnalyticsBatch(batchId, deviceNum, events, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()) 
+        {
+            // in one order for every batch, so two batches of a device updating the same rows never wait on each other in a circle
+            UserProperties = properties.OrderBy(p => p.Key, StringComparer.Ordinal).ToList(),
+        };
         var stored = await store.AddBatchAsync(batch, http.RequestAborted);
         // A repeated batch is a success for the sender (it may forget it): it was stored before.
         return Envelope.Ok(new { batchId, events = events.Count, userProperties = properties.Count, duplicate = !stored });

@@ -152,4 +152,25 @@ public class ConfigAndCollectorTests
             await service.Store.ReadUserPropertiesAsync("dev-2"));
         Assert.Equal(5, await service.Store.CountUserPropertiesAsync());
     }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public async Task Batches_of_one_device_at_once_update_its_user_properties_without_failing(string kind)
+    {
+        await using var service = await RunningService.Start(kind);
+        var names = Enumerable.Range(0, 60).Select(i => "p" + i).ToArray();
+        // half of them name the properties the other way round
+        var answers = await Task.WhenAll(Enumerable.Range(0, 24).Select(async b =>
+        {
+            var order = b % 2 == 0 ? names : names.Reverse();
+            var props = "{" + string.Join(",", order.Select(n => $"\"{n}\":{b}")) + "}";
+            return await Answer.Of(await service.Client.PostAsync(ServiceApp.CollectRoute, RunningService.Json(BatchText("same-" + b, 1, "dev-1", props))));
+        }));
+
+        Assert.All(answers, a => Assert.Equal(200, a.Code));
+        Assert.True(service.Store.Writes.Writable);
+        var values = await service.Store.ReadUserPropertiesAsync("dev-1");
+        Assert.Equal(names.Length, values.Count);
+        Assert.Single(values.Values.Distinct()); // one batch's values, not a mixture
+    }
 }

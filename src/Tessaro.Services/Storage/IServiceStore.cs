@@ -21,7 +21,10 @@ public interface IServiceStore : IAsyncDisposable
     /// </summary>
     Task<bool> AddBatchAsync(AnalyticsBatch batch, CancellationToken cancel = default);
 
-    /// <summary>Writes a small row with room to spare, to learn whether the store can write; the outcome goes to <see cref="Writes"/>.</summary>
+    /// <summary>
+    /// Writes a row as large as a large feedback upload and removes it in the same transaction, to learn
+    /// whether the store can write; the outcome goes to <see cref="Writes"/>.
+    /// </summary>
     Task ProbeWriteAsync(CancellationToken cancel = default);
 
     Task<IReadOnlyList<FeedbackRow>> ReadFeedbackAsync(CancellationToken cancel = default);
