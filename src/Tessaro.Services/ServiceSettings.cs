@@ -45,10 +45,11 @@ public sealed record ServiceSettings
     public string SqlitePath => Path.Combine(DataDir, "services.db");
 
     public const string Usage = """
-        usage: Tessaro.Services [feedback | count] [options]
+        usage: Tessaro.Services [feedback | count | user-properties DEVICE] [options]
           (no command)        run the services
           feedback            print the stored feedback uploads as JSON lines
           count               print the rows of every table
+          user-properties DEVICE  print the device's latest user properties as one JSON object
           --urls URL          where to listen (default http://127.0.0.1:5180)
           --data-dir DIR      folder of the SQLite database (default $XDG_DATA_HOME/Tessaro/services)
           --config-file FILE  the remote configuration to serve (default config.json next to the program)
