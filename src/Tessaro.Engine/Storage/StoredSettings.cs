@@ -70,9 +70,9 @@ public sealed class StoredSettings
     private void Write()
     {
         try { AtomicFile.WriteAllBytes(FilePath, _entries.Serialize()); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // The value stays in memory; the next successful write carries it. Every change writes
+            // Whatever refused the write (a full disk, a value the writer cannot take), the value stays in memory; the next successful write carries it. Every change writes
             // through, so a refusing disk is logged once, not at every change.
             if (_problems?.Report(FilePath, e) ?? true)
                 _log?.Error($"settings file '{FilePath}' could not be written: {e.Message}");
