@@ -107,10 +107,10 @@ public sealed partial class NoteBookPanel : PanelBase
         InitAlbumKey();
     }
 
-    /// <summary>The story length N: Constant row 5.</summary>
-    public static int StoryLength()
+    /// <summary>The story length N: Constant row 5 (of the loaded table, or of <paramref name="constants"/>).</summary>
+    public static int StoryLength(ConstantExcelData? constants = null)
     {
-        var length = GlobalExcelData.constantConfig.GetParam1(StoryLengthRow);
+        var length = (constants ?? GlobalExcelData.constantConfig).GetParam1(StoryLengthRow);
         if (int.TryParse(length, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0) return n;
         // Without its length the story is the fourteen days the scenes are written for.
         FrameLog.Error($"Constant row {StoryLengthRow} holds no story length ('{length}')");

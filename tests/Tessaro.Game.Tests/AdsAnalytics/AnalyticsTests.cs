@@ -60,7 +60,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void Play_time_reaches_the_settings_file_every_ten_seconds_and_at_a_focus_loss_not_every_second()
+    public void Play_time_reaches_the_settings_file_once_a_minute_and_at_a_focus_loss_not_every_second()
     {
         using var game = FrameGame.NewPlayer().Step();
         var file = Path.Combine(game.Folder, Tessaro.Engine.Storage.StoredSettings.FileName);
@@ -69,11 +69,14 @@ public class AnalyticsTests
         game.RunFor(4f);
         Assert.Equal(4, SDKLocalData.TotalOnLineTime);
         Assert.Equal(0, Stored());
-        game.RunFor(8f);
-        Assert.Equal(10, Stored());
+        // the run report at 20 s writes nothing of its own
+        game.RunFor(20f);
+        Assert.Equal(0, Stored());
+        game.RunFor(SDKLocalData.StoreEvery - 22f);
+        Assert.Equal(SDKLocalData.StoreEvery, Stored());
         game.RunFor(1f);
         game.LoseFocus(1);
-        Assert.Equal(13, Stored());
+        Assert.Equal(SDKLocalData.StoreEvery + 3, Stored());
     }
 
     [Fact]
