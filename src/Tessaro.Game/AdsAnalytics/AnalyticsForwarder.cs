@@ -109,6 +109,7 @@ public sealed class AnalyticsForwarder
         if (_sending) return;
         try
         {
+            FinishInterruptedSeal();
             var next = OldestBatch() ?? Seal();
             if (next == null) return;
             Send(next);
@@ -127,59 +128,94 @@ public sealed class AnalyticsForwarder
 
     private string? Seal()
     {
-        var lines = File.Exists(OutboxPath) ? File.ReadAllLines(OutboxPath).Where(l => l.Trim().Length > 0).ToList() : [];
+        var lines = Sendable(ReadOutbox());
         var properties = Properties();
-        if (lines.Count == 0)
-        {
-            // nothing waiting: the properties go on their own when they changed since the last batch
-            if (properties == null || properties.ToJsonString() == _sealedProperties) return null;
-        }
+        // nothing waiting: the properties go on their own when they changed since the last batch
+        if (lines.Count == 0 && (properties == null || properties.ToJsonString() == _sealedProperties)) return null;
         // a fixed budget, whatever the properties take now: the same outbox always seals the same first batch
         const int budget = MaxBatchBytes - EnvelopeBytes - MaxPropertiesBytes;
-        var take = 0;
         var events = new JsonArray();
         var used = 0;
-        foreach (var line in lines)
+        foreach (var (line, node) in lines)
         {
-            if (take == MaxBatchEvents) break;
             var size = Encoding.UTF8.GetByteCount(line) + 1;
-            if (size > MaxEventBytes)
-            {
-                take++;
-                FrameLog.Warning($"analytics: an event of {size} bytes in the outbox is too large for any batch; it is dropped: {Head(line)}");
-                continue;
-            }
-            if (used + size > budget && events.Count > 0) break;
-            take++;
+            if (events.Count == MaxBatchEvents || (used + size > budget && events.Count > 0)) break;
             used += size;
-            try { if (JsonNode.Parse(line) is JsonObject o) events.Add(o); }
-            catch (Exception e) when (e is System.Text.Json.JsonException or ArgumentException or InvalidOperationException)
-            {
-                FrameLog.Warning("analytics: an unreadable line of the outbox was dropped: " + Head(line));
-            }
+            events.Add(node);
         }
-        var sealedLines = lines.Take(take).ToList();
+        var sealedLines = lines.Take(events.Count).Select(l => l.Line).ToList();
         var id = sealedLines.Count > 0 ? BatchId(sealedLines) : BatchId([properties!.ToJsonString()], DateTime.UtcNow);
         var body = new JsonObject { ["batchId"] = id, ["deviceNum"] = _deviceNum, ["events"] = events };
         if (properties != null) body["userProperties"] = properties;
         var path = Path.Combine(BatchPath, id + ".json");
         Directory.CreateDirectory(BatchPath);
-        // Sealed before and killed before the outbox was rewritten: the same events, the same id, the same file.
-        if (!File.Exists(path)) Tessaro.Engine.Storage.AtomicFile.WriteAllText(path, body.ToJsonString(RookController.Json));
+        Tessaro.Engine.Storage.AtomicFile.WriteAllText(path, body.ToJsonString(RookController.Json));
         _sealedProperties = properties?.ToJsonString();
-        if (sealedLines.Count > 0)
-        {
-            var rest = new StringBuilder();
-            foreach (var line in lines.Skip(take)) rest.Append(line).Append('\n');
-            Tessaro.Engine.Storage.AtomicFile.WriteAllText(OutboxPath, rest.ToString());
-        }
-        // a batch of only dropped lines has nothing to send
-        if (events.Count == 0 && properties == null)
-        {
-            File.Delete(path);
-            return null;
-        }
+        // A kill (or a refused write) here leaves the batch and its events in the outbox both: the next
+        // flush finds the outbox starting with the lines of that batch's id, and takes them out then.
+        if (sealedLines.Count > 0) WriteOutbox(lines.Skip(sealedLines.Count).Select(l => l.Line));
         return path;
+    }
+
+    private List<string> ReadOutbox() =>
+        File.Exists(OutboxPath) ? File.ReadAllLines(OutboxPath).Where(l => l.Trim().Length > 0).ToList() : [];
+
+    private void WriteOutbox(IEnumerable<string> lines)
+    {
+        var rest = new StringBuilder();
+        foreach (var line in lines) rest.Append(line).Append('\n');
+        Tessaro.Engine.Storage.AtomicFile.WriteAllText(OutboxPath, rest.ToString());
+    }
+
+    /// <summary>
+    /// The outbox lines a batch can carry, each with its event. Lines that do not read as an event or are
+    /// too large for any batch are dropped with a warning, and the outbox rewritten without them first,
+    /// so that a batch always holds the outbox's first lines one for one.
+    /// </summary>
+    private List<(string Line, JsonObject Node)> Sendable(List<string> lines)
+    {
+        var sendable = new List<(string, JsonObject)>(lines.Count);
+        foreach (var line in lines)
+        {
+            var size = Encoding.UTF8.GetByteCount(line);
+            if (size > MaxEventBytes)
+            {
+                FrameLog.Warning($"analytics: an event of {size} bytes in the outbox is too large for any batch; it is dropped: {Head(line)}");
+                continue;
+            }
+            try
+            {
+                if (JsonNode.Parse(line) is JsonObject o)
+                {
+                    // a name given twice throws only when the object is first looked into
+                    _ = o.Count;
+                    sendable.Add((line, o));
+                    continue;
+                }
+            }
+            catch (Exception e) when (e is System.Text.Json.JsonException or ArgumentException or InvalidOperationException) { }
+            FrameLog.Warning("analytics: an unreadable line of the outbox was dropped: " + Head(line));
+        }
+        if (sendable.Count != lines.Count) WriteOutbox(sendable.Select(s => s.Item1));
+        return sendable;
+    }
+
+    /// <summary>
+    /// When the newest waiting batch's events are still the first lines of the outbox (the seal was
+    /// stopped between its two writes), they are taken out of the outbox now, before the batch is sent:
+    /// otherwise they would be sealed again into a second batch.
+    /// </summary>
+    private void FinishInterruptedSeal()
+    {
+        if (!Directory.Exists(BatchPath)) return;
+        var newest = Directory.GetFiles(BatchPath, "*.json").OrderBy(f => f, StringComparer.Ordinal).LastOrDefault();
+        if (newest == null || Unreadable(newest, out var body) != null) return;
+        var count = JsonNode.Parse(body)!["events"]!.AsArray().Count;
+        if (count == 0) return;
+        var lines = ReadOutbox();
+        if (lines.Count < count || BatchId(lines.Take(count).ToList()) != Path.GetFileNameWithoutExtension(newest)) return;
+        WriteOutbox(lines.Skip(count));
+        FrameLog.Info($"analytics: the events of batch '{Path.GetFileNameWithoutExtension(newest)}' were still waiting in the outbox; they are taken out");
     }
 
     /// <summary>
