@@ -134,7 +134,7 @@ public sealed class SaveFile
     {
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, _entries.Serialize());
+            AtomicFile.WriteAllBytes(FilePath, _entries.SerializeDroppingRefused(Dropped));
             IsDirty = false;
             return true;
         }
@@ -144,6 +144,12 @@ public sealed class SaveFile
             _log?.Error($"save file '{FilePath}' could not be written: {e.Message}");
             return false;
         }
+    }
+
+    private void Dropped(string key, Exception e)
+    {
+        _problems?.Report(FilePath, e);
+        _log?.Error($"save file: '{key}' holds a value that cannot be written ({e.Message}); it is left out so that the rest is saved");
     }
 
     private static bool IsRecordTag(string tag) => tag.StartsWith("record:", StringComparison.Ordinal);

@@ -56,6 +56,36 @@ internal sealed class TypedEntries
         return _buffer.WrittenSpan;
     }
 
+    /// <summary>
+    /// The file's bytes, like <see cref="Serialize"/>; a value the writer refuses (a float that is not a
+    /// number, a string longer than it can write) would make every later write fail, so each such key is
+    /// taken out, told to <paramref name="dropped"/>, and the rest written.
+    /// </summary>
+    public ReadOnlySpan<byte> SerializeDroppingRefused(Action<string, Exception> dropped)
+    {
+        try { return Serialize(); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            var scratch = new System.Buffers.ArrayBufferWriter<byte>();
+            foreach (var key in _entries.Keys.ToList())
+            {
+                scratch.ResetWrittenCount();
+                using var one = new Utf8JsonWriter(scratch);
+                try
+                {
+                    if (_entries[key].Value is { } value) value.WriteTo(one);
+                    one.Flush();
+                }
+                catch (Exception refused) when (refused is ArgumentException or InvalidOperationException or NotSupportedException)
+                {
+                    _entries.Remove(key);
+                    dropped(key, refused);
+                }
+            }
+            return Serialize();
+        }
+    }
+
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
     private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
