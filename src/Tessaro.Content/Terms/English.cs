@@ -220,6 +220,8 @@ internal static class English
         // Level 14: Summer festival
         1011401 = The festival lights are amazing!
         1011402 = Let's dance all night!
+        // Notebook: a finished day whose photo is gone
+        10089 = Photo missing
         // How it feels to play: hints, counters, confirmations
         10250 = Drag it onto her, or turn on Tap to wear
         10251 = {0} of {1}

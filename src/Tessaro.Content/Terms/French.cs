@@ -190,6 +190,8 @@ internal static class French
         1011304 = Bienvenue à la maison, petite !
         1011401 = Les lumières du festival sont magnifiques !
         1011402 = Dansons toute la nuit !
+        // Notebook: a finished day whose photo is gone
+        10089 = Photo manquante
         // How it feels to play: hints, counters, confirmations
         10250 = Glisse-le sur elle, ou active Toucher pour porter
         10251 = {0} sur {1}

@@ -190,6 +190,8 @@ internal static class German
         1011304 = Willkommen zu Hause, Kleine!
         1011401 = Die Festlichter sind wunderschön!
         1011402 = Lass uns die ganze Nacht tanzen!
+        // Notebook: a finished day whose photo is gone
+        10089 = Foto fehlt
         // How it feels to play: hints, counters, confirmations
         10250 = Zieh es auf sie oder schalte Tippen zum Anziehen ein
         10251 = {0} von {1}

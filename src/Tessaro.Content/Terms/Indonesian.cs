@@ -190,6 +190,8 @@ internal static class Indonesian
         1011304 = Selamat datang di rumah, si kecil!
         1011401 = Lampu festivalnya indah sekali!
         1011402 = Ayo menari semalaman!
+        // Notebook: a finished day whose photo is gone
+        10089 = Foto hilang
         // How it feels to play: hints, counters, confirmations
         10250 = Seret ke tubuhnya, atau nyalakan Ketuk untuk pakai
         10251 = {0} dari {1}

@@ -190,6 +190,8 @@ internal static class Japanese
         1011304 = ようこそ、わが家へ！
         1011401 = お祭りの灯りがきれい！
         1011402 = 一晩中踊ろう！
+        // Notebook: a finished day whose photo is gone
+        10089 = 写真がありません
         // How it feels to play: hints, counters, confirmations
         10250 = 彼女にドラッグするか、「タップで着る」をオンにしてね
         10251 = {0}/{1}

@@ -190,6 +190,8 @@ internal static class Korean
         1011304 = 우리 집에 온 걸 환영해, 꼬마야!
         1011401 = 축제 불빛이 정말 멋져!
         1011402 = 밤새 춤추자!
+        // Notebook: a finished day whose photo is gone
+        10089 = 사진 없음
         // How it feels to play: hints, counters, confirmations
         10250 = 그녀에게 끌어다 놓거나 '탭해서 입기'를 켜세요
         10251 = {0}/{1}

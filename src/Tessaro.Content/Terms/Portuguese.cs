@@ -190,6 +190,8 @@ internal static class Portuguese
         1011304 = Bem-vinda ao lar, pequenina!
         1011401 = As luzes do festival são incríveis!
         1011402 = Vamos dançar a noite toda!
+        // Notebook: a finished day whose photo is gone
+        10089 = Foto ausente
         // How it feels to play: hints, counters, confirmations
         10250 = Arraste até ela, ou ative Tocar para vestir
         10251 = {0} de {1}

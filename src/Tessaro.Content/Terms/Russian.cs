@@ -190,6 +190,8 @@ internal static class Russian
         1011304 = Добро пожаловать домой, малышка!
         1011401 = Огни фестиваля потрясающие!
         1011402 = Будем танцевать всю ночь!
+        // Notebook: a finished day whose photo is gone
+        10089 = Фото отсутствует
         // How it feels to play: hints, counters, confirmations
         10250 = Перетащи на неё или включи «Надеть касанием»
         10251 = {0} из {1}

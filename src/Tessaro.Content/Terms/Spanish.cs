@@ -190,6 +190,8 @@ internal static class Spanish
         1011304 = ¡Bienvenida a casa, pequeña!
         1011401 = ¡Las luces del festival son increíbles!
         1011402 = ¡Bailemos toda la noche!
+        // Notebook: a finished day whose photo is gone
+        10089 = Falta la foto
         // How it feels to play: hints, counters, confirmations
         10250 = Arrástralo hasta ella, o activa Tocar para vestir
         10251 = {0} de {1}

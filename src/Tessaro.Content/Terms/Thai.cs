@@ -190,6 +190,8 @@ internal static class Thai
         1011304 = ยินดีต้อนรับกลับบ้านนะ ตัวเล็ก!
         1011401 = ไฟเทศกาลสวยมาก!
         1011402 = มาเต้นกันทั้งคืน!
+        // Notebook: a finished day whose photo is gone
+        10089 = ไม่มีรูปภาพ
         // How it feels to play: hints, counters, confirmations
         10250 = ลากไปใส่ให้เธอ หรือเปิด แตะเพื่อสวม
         10251 = {0}/{1}
