@@ -34,6 +34,8 @@ public sealed partial class DressPanel
     public void KeepPress(ClickDress slot)
     {
         if (!_landing && !_catchingUp && !WearSettings.TapToWear) return;
+        // a press on the carried garment's own slot is the hand's business (taking it back, leading it)
+        if (slot == DressData.Instance.dressClick && !_landing) return;
         // "Tap to wear" queues every tap; a drag only needs the last press.
         if (!WearSettings.TapToWear) _kept.Clear();
         _kept.Add(new KeptPress(slot, released: false, dragged: false));
@@ -90,6 +92,7 @@ public sealed partial class DressPanel
         hand.ChooseHandPos();
         if (hand.Position == from) return;
         layer.KeepCarryAlive();
-        _catchingUp = true;
+        // only a drag let go counts: the hand settling over the slot it took the garment from does not
+        _catchingUp = layer.HasDragPoint;
     }
 }

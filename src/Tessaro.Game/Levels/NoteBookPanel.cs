@@ -436,7 +436,10 @@ public sealed partial class NoteBookPanel : PanelBase
 
     // ---------- turning ----------
 
-    /// <summary>A swipe: 1 turns back (only in the album), anything else forward onto the current spread.</summary>
+    /// <summary>
+    /// A swipe: 1 turns back through the finished spreads (at any time: the diary can always be reread),
+    /// anything else forward, up to the current day's spread; only the current day's page starts a day.
+    /// </summary>
     public void UpdateBookPages(int flag)
     {
         if (!isTurn) return;
@@ -456,7 +459,7 @@ public sealed partial class NoteBookPanel : PanelBase
             }
             if (StoryFinished) GardenTools.Instance.ShowToastTip(ToastType.LangID, LastPageTerm);
         }
-        else if (pageID > 0 && StoryFinished)
+        else if (pageID > 0)
         {
             pageID -= 1;
             leftPage = 2 * pageID + 1;
