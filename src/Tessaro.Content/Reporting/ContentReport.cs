@@ -182,13 +182,15 @@ public static class ContentReport
         }
         void Rows(string what, IEnumerable<(int Id, string Pages)> owners)
         {
-            var table = new TextTable($">{what}", ">free", ">locked", "outfit", "free by kind", "locked by kind");
+            var table = new TextTable($">{what}", ">free", ">locked", "outfit", ">coins", "free by kind", "locked by kind");
             foreach (var (id, pages) in owners)
             {
                 var garments = FreeOutfit.Garments(t, pages);
                 var free = garments.Where(g => !FreeOutfit.IsLocked(g)).ToList();
                 var locked = garments.Where(FreeOutfit.IsLocked).ToList();
-                table.Row(id, free.Count, locked.Count, FreeOutfit.Complete(garments) ? "yes" : "NO", ByKind(free), ByKind(locked));
+                var coins = FreeOutfit.CheapestOutfit(garments);
+                table.Row(id, free.Count, locked.Count, FreeOutfit.Complete(garments) ? "yes" : "NO",
+                    coins?.ToString(CultureInfo.InvariantCulture) ?? "-", ByKind(free), ByKind(locked));
             }
             table.WriteTo(w);
         }
@@ -196,7 +198,8 @@ public static class ContentReport
         Rows("level", t.Level.OrderBy(l => l.id).Select(l => (l.id, l.PageNum)));
         Rows("theme", t.PKLevel.OrderBy(p => p.id).Select(p => (p.id, p.PageNum)));
         w.WriteLine("  outfit: the free garments make a whole outfit (hair, shoes, and a dress or a top and a bottom);");
-        w.WriteLine("          every story level must, with at least half its garments free, or the tables do not validate.");
+        w.WriteLine("          every story level must, with at least half its garments free, or the tables do not validate;");
+        w.WriteLine("  coins: the fewest coins a whole outfit of these garments costs in a contest.");
     }
 
     // ---- terms ----

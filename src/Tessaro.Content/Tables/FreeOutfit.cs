@@ -38,6 +38,35 @@ public static class FreeOutfit
         return free.Contains(Hair) && free.Contains(Shoes) && (free.Contains(Dress) || (free.Contains(Shirt) && free.Contains(Pants)));
     }
 
+    /// <summary>
+    /// The fewest coins that dress the doll completely from these garments in a contest (free ones cost
+    /// nothing, a locked one its Cost); null when the garments cannot make an outfit at all.
+    /// </summary>
+    public static int? CheapestOutfit(IEnumerable<DressUpRow> garments)
+    {
+        var price = garments.GroupBy(g => g.BigEquipTypeID)
+            .ToDictionary(g => g.Key, g => g.Min(r => IsLocked(r) ? r.Cost : 0));
+        int? Of(int kind) => price.TryGetValue(kind, out var p) ? p : null;
+        var body = Of(Dress) is { } dress ? dress : (int?)null;
+        if (Of(Shirt) is { } top && Of(Pants) is { } bottom) body = Math.Min(body ?? int.MaxValue, top + bottom);
+        return Of(Hair) is { } hair && Of(Shoes) is { } shoes && body is { } b ? hair + shoes + b : null;
+    }
+
+    /// <summary>Themes whose wardrobes share more than <see cref="MostShared"/> garments, with the shared count.</summary>
+    public static IEnumerable<(int A, int B, int Shared)> Overlaps(TableSet t)
+    {
+        var themes = t.PKLevel.OrderBy(p => p.id).Select(p => (p.id, Ids: Garments(t, p.PageNum).Select(g => g.id).ToHashSet())).ToList();
+        for (var i = 0; i < themes.Count; i++)
+            for (var j = i + 1; j < themes.Count; j++)
+            {
+                var shared = themes[i].Ids.Intersect(themes[j].Ids).Count();
+                if (shared > MostShared) yield return (themes[i].id, themes[j].id, shared);
+            }
+    }
+
+    /// <summary>A contest theme's wardrobe is mostly its own: at most this many garments shared with any other theme.</summary>
+    public const int MostShared = 3;
+
     /// <summary>What a story day lacks, or null when it gives a free complete outfit and at least half its garments free.</summary>
     public static string? Problem(IReadOnlyList<DressUpRow> garments)
     {

@@ -143,7 +143,7 @@ public sealed class ReportCommandTests : IDisposable
         HasLine(output, @"^ +1 +2 +1 +2  1 Tops\r?$");
         HasLine(output, @"^ +2 +2 +5 +0  Tops +2 1\r?$");
         // what each level gives for free, by kind: the locked shirt is the extra
-        HasLine(output, @"^ +2 +3 +1  yes  +hair 1, dress 1, shoes 1  shirt 1\r?$");
+        HasLine(output, @"^ +2 +3 +1  yes  +0  hair 1, dress 1, shoes 1  shirt 1\r?$");
         HasLine(output, @"^  de +4 +0 +0  Deutsch\r?$");
     }
 

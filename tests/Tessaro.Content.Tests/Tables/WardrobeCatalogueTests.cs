@@ -50,6 +50,19 @@ public class WardrobeCatalogueTests
     }
 
     [Fact]
+    public void Every_contest_theme_has_a_wardrobe_of_its_own_and_a_whole_outfit_within_a_first_contests_coins()
+    {
+        var tables = TableSet.Game();
+        Assert.Empty(FreeOutfit.Overlaps(tables));
+        Assert.All(tables.PKLevel, theme =>
+        {
+            var coins = FreeOutfit.CheapestOutfit(FreeOutfit.Garments(tables, theme.PageNum));
+            // a player comes to the first contest with about 500 coins: a modest outfit must fit well within them
+            Assert.True(coins is <= 250, $"theme {theme.id}: a whole outfit costs {coins?.ToString() ?? "more than the wardrobe has"}");
+        });
+    }
+
+    [Fact]
     public void Every_story_day_gives_a_whole_outfit_for_free_with_at_least_half_its_garments_free()
     {
         var tables = TableSet.Game();
