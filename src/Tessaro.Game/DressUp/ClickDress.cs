@@ -82,6 +82,8 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
         }
         if (!isTouch || isStart) return;
         var data = DressData.Instance;
+        // taken: the purchase stands
+        Entry.SceneObject.GetComponent<SlotBuying>()?.Clear();
         isStart = true;
         time = 0;
         var p = Transform.Position;
@@ -199,6 +201,7 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     /// <summary>Back to a fresh slot before the entry shows another item.</summary>
     public void ResetSlot()
     {
+        Entry.SceneObject.GetComponent<SlotBuying>()?.Clear();
         isStart = false;
         _toDoll = _toDrop = false;
         time = 0;
@@ -243,10 +246,15 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
             NextScreens.Open("DressVideoPanel", ImageID);
             return;
         }
+        var buying = Buying;
+        if (buying != null && !buying.Confirmed(cost)) return;
         unlockID = 1;
         CurrencyData.Instance.GoldNum = -cost;
         EventCenter.Broadcast(TessaroEnumType.PlayDressUnlockAni);
+        buying?.Bought(cost);
     }
+
+    private SlotBuying? Buying => Entry.SceneObject.GetOrAddComponent<SlotBuying>();
 
     public void UnlockDress()
     {

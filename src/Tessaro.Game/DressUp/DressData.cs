@@ -109,8 +109,23 @@ public sealed class DressData : SingleTon<DressData>
         EaseUse.StoreGlobleDataNow();
     }
 
+    /// <summary>A purchase taken back: the item is locked again (and stored so).</summary>
+    public void ForgetUnlock(int dressID)
+    {
+        if (!AllUnlockItem.Remove(dressID)) return;
+        EaseUse.SetGlobleData(UnlockKey, new List<int>(AllUnlockItem));
+        EaseUse.StoreGlobleDataNow();
+    }
+
     /// <summary>The contest's save button needs more than six kinds worn.</summary>
     public bool GetNowSaveType() => DressBodyData.Count > 6;
+
+    /// <summary>The garments on the doll and the number <see cref="GetNowSaveType"/> asks for (the body, kind 1, is not one).</summary>
+    public (int On, int Needed) GarmentsForSave()
+    {
+        var body = DressBodyData.ContainsKey(1) ? 1 : 0;
+        return (DressBodyData.Count - body, 7 - body);
+    }
 
     public DressItemData CreateDataForLeftPage(int id, int index, int pageID) => CreatePageData(id, index, pageID);
 
