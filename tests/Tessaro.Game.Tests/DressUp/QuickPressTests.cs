@@ -97,3 +97,26 @@ public class QuickPressTests
         Assert.Equal(hinted, GardenTools.Instance.toastTipList.Any(t => t.isShow && t.text!.Value == hint));
     }
 }
+
+public class ContestCounterTests
+{
+    [Fact]
+    public void Beside_the_grey_tick_the_contest_wardrobe_counts_the_garments_on_of_those_the_tick_asks_for()
+    {
+        using var game = DressGame.AtDressing(contest: true);
+        var need = Orrin.PanelController.Instance.Get<PKUIPanel>() ?? Orrin.PanelController.Instance.Open<PKUIPanel>()!;
+        game.RunFor(1f);
+        Assert.False(game.Data.GetNowSaveType());
+        Assert.True(need.needBan!.SceneObject.ActiveSelf);
+        var (on, needed) = game.Data.GarmentsForSave();
+        Assert.Equal(6, needed);
+        Assert.Equal(game.Data.DressBodyData.Count - 1, on);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTerms.Get(PKUIPanel.NeedTerm), on, needed), need.needText!.Value);
+
+        // one more garment on: the count follows
+        game.Wear(TestGame.Shirt2 == game.Data.DressBodyData.GetValueOrDefault((int)BigEquipType.Shirt) ? TestGame.Dress : TestGame.Shirt2);
+        game.RunFor(0.5f);
+        var (after, _) = game.Data.GarmentsForSave();
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTerms.Get(PKUIPanel.NeedTerm), after, needed), need.needText.Value);
+    }
+}
