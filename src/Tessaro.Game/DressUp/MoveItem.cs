@@ -33,6 +33,14 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
     private readonly List<SceneObject> _hits = new();
     private bool _passing;
 
+    /// <summary>On the makeup screen, a press on a tool waits this long (or for its release) before taking it: a swipe in that time turns the page.</summary>
+    public const float HoldToTake = 0.2f;
+
+    // A makeup press kept back: where it was and when.
+    private bool _holding;
+    private Vector2 _heldAt, _heldCanvas;
+    private double _heldSince;
+
     /// <summary>Where the pointer last dragged to since the press, on this layer's plane (also before anything is carried).</summary>
     public Vector3 DragPoint { get; private set; }
     public bool HasDragPoint { get; private set; }
@@ -86,11 +94,21 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
         arrowTime = 0;
         isArrow = false;
         HasDragPoint = false;
+        _holding = false;
         if (DressData.Instance.isPointer)
         {
             isRestoreTurn = false;
             // The hand is busy (landing, or carrying a tapped item): a press on a wardrobe entry is kept for it.
             if (Beneath<ClickDress>(e) is { } slot) PanelController.Instance.Get<DressPanel>()?.KeepPress(slot);
+        }
+        else if (DressData.Instance.dressType == DressUIType.MakeUp && isClean && Beneath<UIEventListener>(e) != null)
+        {
+            // a makeup tool is taken once held (or let go); a swipe that starts on it turns the page instead
+            isTurn = true;
+            _holding = true;
+            _heldAt = e.Position;
+            _heldCanvas = e.CanvasPosition;
+            _heldSince = World.Clock.Time;
         }
         else
         {
@@ -106,6 +124,8 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerUp(PointerEventData e)
     {
+        // a tap on a tool takes it, as a press always did
+        if (_holding) TakeHeldPress();
         PanelController.Instance.Get<DressPanel>()?.KeptPressReleased(e.Dragging || HasDragPoint);
         if (!DressData.Instance.isPointer)
         {
@@ -134,6 +154,15 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
 
     public void OnDrag(PointerEventData e)
     {
+        if (_holding)
+        {
+            var moved = e.CanvasPosition.X - _heldCanvas.X;
+            if (Math.Abs(moved) <= SwipeDistance) return;
+            _holding = false;
+            startPos = new Vector3(e.CanvasPosition, 0);
+            EventCenter.Broadcast(TessaroEnumType.UpdateBookPages, moved > 0 ? 1 : 2);
+            return;
+        }
         if (isTurn && isClean)
         {
             var dx = e.CanvasPosition.X - startPos.X;
@@ -153,8 +182,17 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
         HandMoveController.Instance.ChooseHandPos();
     }
 
+    /// <summary>The kept makeup press goes to the tool under it now.</summary>
+    private void TakeHeldPress()
+    {
+        _holding = false;
+        var e = new PointerEventData { Position = _heldAt, CanvasPosition = _heldCanvas, PressPosition = _heldAt, PressTime = _heldSince };
+        PassBeneath<IPointerDownHandler>(e, static (h, d) => h.OnPointerDown(d));
+    }
+
     protected override void Update()
     {
+        if (_holding && World.Clock.Time - _heldSince >= HoldToTake) TakeHeldPress();
         var dt = World.Clock.DeltaTime;
         if (isArrow)
         {
