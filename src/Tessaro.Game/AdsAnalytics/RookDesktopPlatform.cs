@@ -67,7 +67,8 @@ public sealed class RookDesktopPlatform : RookPlatformBase
             if (JsonNode.Parse(json) is JsonObject entries)
                 foreach (var (key, value) in entries.ToList()) _user[key] = value?.DeepClone();
         }
-        catch (JsonException e)
+        // a name given twice throws only when the object is looked into
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             FrameLog.Error($"analytics: a user property that is not a JSON object was dropped ({e.Message}): {json}");
             return;
