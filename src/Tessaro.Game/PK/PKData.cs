@@ -133,7 +133,7 @@ public sealed partial class PKData : SingleTon<PKData>
         var pair = DrawnPair;
         if (pair == null)
         {
-            FrameLog.Error("主题颜色：the wheel has not drawn a pair yet");
+            FrameLog.Error("theme colour: the wheel has not drawn a pair yet");
             return Color.White;
         }
         return ThemeColorOf(flag == 1 ? pair.id1 : pair.id2);

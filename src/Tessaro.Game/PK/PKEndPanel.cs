@@ -284,7 +284,7 @@ public sealed partial class PKEndPanel : PanelBase
         PKData.Instance.Clean();
         if (!isVideo)
         {
-            FrameLog.Info("播放PK结束插屏！！！");
+            FrameLog.Info("contest end: the interstitial plays");
             StandIn.AdsController.PlayInsertAd(EndInterstitial);
         }
         lightSeq?.Kill();

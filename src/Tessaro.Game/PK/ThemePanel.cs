@@ -107,7 +107,7 @@ public sealed class ThemePanel : PanelBase
     public void PlayCircleAni()
     {
         var data = PKData.Instance;
-        FrameLog.Info("当前主题ID：" + data.themeID.ToString(CultureInfo.InvariantCulture));
+        FrameLog.Info("contest theme: " + data.themeID.ToString(CultureInfo.InvariantCulture));
         StandIn.AnalyticsController.Event("activity_complete", "activity_name", "转盘选主题");
         if (circle != null) circle.Speed = 3f;
         MusicManager.Instance.PlaySoundForLoop(SpinSound, false);
