@@ -33,6 +33,7 @@ public sealed class ContentBuild
         }
         RemoveFilesNoLongerMade(output, log);
         var report = new Packer(StagingRoot, OutputRoot).Pack();
+        DesktopFiles.Write(StagingRoot, OutputRoot);
         foreach (var w in report.Warnings) log.WriteLine($"content: warning: {w}");
         log.WriteLine($"content: packed {report}");
         return report;
