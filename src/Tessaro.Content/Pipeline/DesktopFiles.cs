@@ -25,11 +25,13 @@ public static class DesktopFiles
         Keywords=dress up;paper doll;diary;
         """;
 
-    public static void Write(string stagingRoot, string outputRoot)
+    /// <summary>Writes both files; false (and nothing written) when the staging tree has no icon (a build without the art).</summary>
+    public static bool Write(string stagingRoot, string outputRoot)
     {
         var icon = Path.Combine(stagingRoot, ArtPaths.UI.AppIcon);
-        if (!File.Exists(icon)) throw new FileNotFoundException($"the game's icon was not drawn: {ArtPaths.UI.AppIcon}", icon);
+        if (!File.Exists(icon)) return false;
         FileUpdate.WriteIfChanged(Path.Combine(outputRoot, DataFolders.IconFile), File.ReadAllBytes(icon));
         FileUpdate.WriteIfChanged(Path.Combine(outputRoot, DataFolders.DesktopEntryFile), Encoding.UTF8.GetBytes(Entry.ReplaceLineEndings("\n") + "\n"));
+        return true;
     }
 }

@@ -69,4 +69,24 @@ public sealed partial class PlayersCopyTests
         Assert.Contains("[I] device: desktop", output);
         Assert.DoesNotContain("phone", output);
     }
+
+    [Fact]
+    public void The_build_puts_a_desktop_entry_and_the_icon_it_names_beside_the_executable()
+    {
+        var folder = Path.GetDirectoryName(RepoPaths.BuiltAssembly("Tessaro.Desktop"))!;
+        var icon = File.ReadAllBytes(Path.Combine(folder, Engine.Assets.DataFolders.IconFile));
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, icon[..4]);
+        // a PNG's size is in its header: width and height at bytes 16 and 20, big-endian
+        Assert.Equal(256, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icon.AsSpan(16)));
+
+        var lines = File.ReadAllLines(Path.Combine(folder, Engine.Assets.DataFolders.DesktopEntryFile));
+        Assert.Equal("[Desktop Entry]", lines[0]);
+        var keys = lines.Skip(1).Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
+        Assert.Equal("Application", keys["Type"]);
+        Assert.Equal("Tessaro", keys["Name"]);
+        // the executable and the icon it names are the files beside it
+        Assert.True(File.Exists(Path.Combine(folder, keys["Exec"])), keys["Exec"]);
+        Assert.Equal(Path.GetFileNameWithoutExtension(Engine.Assets.DataFolders.IconFile), keys["Icon"]);
+        Assert.Contains("Game;", keys["Categories"]);
+    }
 }
