@@ -194,5 +194,7 @@ internal static class ChineseSimplified
         10200 = 感谢你为日记评分！
         10201 = 你赢了！
         10202 = 这次差一点
+        // Notebook: a finished day whose photo is gone
+        10089 = 照片缺失
         """);
 }

@@ -194,5 +194,7 @@ internal static class ChineseTraditional
         10200 = 感謝你為日記評分！
         10201 = 你贏了！
         10202 = 這次差一點
+        // Notebook: a finished day whose photo is gone
+        10089 = 照片遺失
         """);
 }

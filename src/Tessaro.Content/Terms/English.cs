@@ -224,5 +224,7 @@ internal static class English
         10200 = Thank you for rating your diary!
         10201 = You win!
         10202 = Not this time
+        // Notebook: a finished day whose photo is gone
+        10089 = Photo missing
         """);
 }

@@ -194,5 +194,7 @@ internal static class French
         10200 = Merci d'avoir noté ton journal !
         10201 = Tu as gagné !
         10202 = Pas cette fois
+        // Notebook: a finished day whose photo is gone
+        10089 = Photo manquante
         """);
 }

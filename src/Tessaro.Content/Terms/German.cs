@@ -194,5 +194,7 @@ internal static class German
         10200 = Danke für deine Bewertung!
         10201 = Du gewinnst!
         10202 = Diesmal nicht
+        // Notebook: a finished day whose photo is gone
+        10089 = Foto fehlt
         """);
 }

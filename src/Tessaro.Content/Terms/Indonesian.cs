@@ -194,5 +194,7 @@ internal static class Indonesian
         10200 = Terima kasih sudah menilai buku harianmu!
         10201 = Kamu menang!
         10202 = Belum kali ini
+        // Notebook: a finished day whose photo is gone
+        10089 = Foto hilang
         """);
 }

@@ -194,5 +194,7 @@ internal static class Japanese
         10200 = 日記を評価してくれてありがとう！
         10201 = あなたの勝ち！
         10202 = 今回はざんねん
+        // Notebook: a finished day whose photo is gone
+        10089 = 写真がありません
         """);
 }

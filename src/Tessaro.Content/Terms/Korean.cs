@@ -194,5 +194,7 @@ internal static class Korean
         10200 = 다이어리를 평가해 줘서 고마워요!
         10201 = 네가 이겼어!
         10202 = 이번엔 아쉬워요
+        // Notebook: a finished day whose photo is gone
+        10089 = 사진 없음
         """);
 }

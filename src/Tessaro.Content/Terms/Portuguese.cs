@@ -194,5 +194,7 @@ internal static class Portuguese
         10200 = Obrigado por avaliar o seu diário!
         10201 = Você venceu!
         10202 = Não foi desta vez
+        // Notebook: a finished day whose photo is gone
+        10089 = Foto ausente
         """);
 }

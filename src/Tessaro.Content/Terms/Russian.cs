@@ -194,5 +194,7 @@ internal static class Russian
         10200 = Спасибо за оценку дневника!
         10201 = Победа за тобой!
         10202 = Не в этот раз
+        // Notebook: a finished day whose photo is gone
+        10089 = Фото отсутствует
         """);
 }

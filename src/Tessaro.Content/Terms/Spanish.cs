@@ -194,5 +194,7 @@ internal static class Spanish
         10200 = ¡Gracias por valorar tu diario!
         10201 = ¡Has ganado!
         10202 = Esta vez no
+        // Notebook: a finished day whose photo is gone
+        10089 = Falta la foto
         """);
 }

@@ -194,5 +194,7 @@ internal static class Thai
         10200 = ขอบคุณที่ให้คะแนนไดอารี่ของคุณ!
         10201 = คุณชนะแล้ว!
         10202 = ครั้งนี้ยังไม่ได้
+        // Notebook: a finished day whose photo is gone
+        10089 = ไม่มีรูปภาพ
         """);
 }

@@ -194,5 +194,7 @@ internal static class Vietnamese
         10200 = Cảm ơn bạn đã đánh giá nhật ký!
         10201 = Bạn thắng rồi!
         10202 = Lần này chưa được
+        // Notebook: a finished day whose photo is gone
+        10089 = Thiếu ảnh
         """);
 }

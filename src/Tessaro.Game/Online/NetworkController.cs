@@ -20,9 +20,28 @@ public static class NetworkController
         _ = Post(Url, postData, head_datas, completeCallback);
     }
 
-    /// <summary>The post itself; its attempt counter belongs to this request alone.</summary>
-    public static async Task Post(string url, string postData, Dictionary<string, string>? head_datas, NetworkCompleteCallback? completeCallback)
+    /// <summary>
+    /// Like <see cref="PostRequest"/>, and the caller also hears the answer's status: the HTTP status, or
+    /// the envelope's code when the HTTP status was 200; 0 when no answer came.
+    /// </summary>
+    public static void PostForStatus(string url, string postData, Dictionary<string, string>? head_datas, PostStatusCallback completeCallback)
     {
+        _ = Post(url, postData, head_datas, null, completeCallback);
+    }
+
+    /// <summary>
+    /// An answer that says the service will never take this body as it is (malformed 400, a signature
+    /// that does not match 401, too large 413): posting it again cannot help, so it is not retried.
+    /// </summary>
+    public static bool RefusedForGood(int status) => status is 400 or 401 or 413;
+
+    /// <summary>The post itself; its attempt counter belongs to this request alone.</summary>
+    public static Task Post(string url, string postData, Dictionary<string, string>? head_datas, NetworkCompleteCallback? completeCallback) =>
+        Post(url, postData, head_datas, completeCallback, null);
+
+    private static async Task Post(string url, string postData, Dictionary<string, string>? head_datas, NetworkCompleteCallback? completeCallback, PostStatusCallback? statusCallback)
+    {
+        var status = 0;
         var world = GameWorld.Current;
         string raw = "", text = "";
         var transported = false;
@@ -37,6 +56,7 @@ public static class NetworkController
             var answer = await Http.PostAsync(url ?? "", postData ?? "", ContentType, headers, defaultTimeout,
                 maxAnswerBytes: OnlineServices.MaxPostAnswerBytes).ConfigureAwait(false);
             await OnGameLoop(world);
+            status = answer.Error == null ? answer.StatusCode : 0;
             if (answer.Error == null && answer.StatusCode == 200)
             {
                 raw = answer.Text;
@@ -49,6 +69,7 @@ public static class NetworkController
             if (answer.StatusCode == 0) FrameLog.Info($"post to {url}: no answer ({answer.Error ?? "no connection"})");
             else FrameLog.Warning($"post to {url}: HTTP {answer.StatusCode.ToString(CultureInfo.InvariantCulture)}"
                                   + (answer.Error != null ? " (" + answer.Error + ")" : ""));
+            if (RefusedForGood(status)) break;
         }
 
         // The envelope is read from the answer as it came: unescaping first would break a JSON text
@@ -56,9 +77,14 @@ public static class NetworkController
         var record = transported ? CheckRequestData(raw) : new RequestCallbackData();
         var ok = transported && record.code == 200;
         if (!ok && transported) FrameLog.Warning($"post to {url} was refused: {OnlineServices.Quote(text)}");
-        else if (!ok && answered != 0) FrameLog.Warning($"post to {url} failed after {defaultTryCount} tries (HTTP {answered.ToString(CultureInfo.InvariantCulture)})");
+        else if (!ok && answered != 0) FrameLog.Warning($"post to {url} failed (HTTP {answered.ToString(CultureInfo.InvariantCulture)})");
         else if (!ok) FrameLog.Info($"no service answered at {url}; the post is given up");
-        try { completeCallback?.Invoke(ok, text); }
+        if (transported && record.code != 200) status = record.code;
+        try
+        {
+            completeCallback?.Invoke(ok, text);
+            statusCallback?.Invoke(ok, status, text);
+        }
         catch (Exception e) { FrameLog.Error($"post callback failed: {e.Message}"); }
     }
 

@@ -66,7 +66,7 @@ public class NetworkControllerTests
         Assert.Contains(("apiSign", "abc"), requests[0].Headers);
         Assert.Contains(("requestTime", "42"), requests[0].Headers);
         Assert.True(game.Frame.Logged("post to " + server.Url + "/first: HTTP 500"));
-        Assert.True(game.Frame.Logged("post to " + server.Url + "/first failed after 2 tries (HTTP 500)"));
+        Assert.True(game.Frame.Logged("post to " + server.Url + "/first failed (HTTP 500)"));
     }
 
     [Fact]

@@ -66,6 +66,8 @@ public class NetworkFaultTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Single(service.StoredFeedback(), r => r.GetProperty("Content").GetString() == FeedbackText);
         var counts = service.Counts();
         Assert.Equal(run.WrittenEvents().Count - run.EventsWaiting(), counts["analytics_event"]);
+        // the user properties came with the batches, kept for this device
+        Assert.Equal(CurrentBundleVersion.version, service.UserProperties(NativeController.GetDeviceId()).GetProperty("_app_version").GetString());
     }
 
     [Theory]
