@@ -25,6 +25,9 @@ public sealed class RaylibTextureDevice : ITextureDevice
     /// <summary>The bytes of RGBA the live textures hold on the GPU (process memory under a software renderer).</summary>
     public long LiveBytes { get; private set; }
 
+    /// <summary>The bytes of textures given back since the renderer last trimmed the C heaps.</summary>
+    internal long FreedSinceTrim { get; set; }
+
     private static long BytesOf(int width, int height) => (long)width * height * 4;
 
     public EngineTexture LoadTexture(string name, byte[] png)
@@ -58,6 +61,7 @@ public sealed class RaylibTextureDevice : ITextureDevice
             texture.DeviceHandle = null;
             Released++;
             LiveBytes -= BytesOf(gpu.Texture.Width, gpu.Texture.Height);
+            FreedSinceTrim += BytesOf(gpu.Texture.Width, gpu.Texture.Height);
         }
         texture.IsReleased = true;
     }

@@ -153,8 +153,12 @@ internal sealed class TextTextureCache : IDisposable
         e.Node = null;
         _bySize[e.SizeKey].Remove(e.Text);
         Bytes -= e.Bytes;
+        FreedSinceTrim += e.Bytes;
         RL.UnloadTexture(e.Texture);
     }
+
+    /// <summary>The bytes of runs given back since the renderer last trimmed the C heaps.</summary>
+    internal long FreedSinceTrim { get; set; }
 
     public void Dispose()
     {
