@@ -111,6 +111,28 @@ public class RendererWindowTests
         Assert.Equal(63, cache.Rasterized);         // another size is another texture
     }
 
+    [WindowFact]
+    public void Text_textures_not_drawn_for_a_while_are_given_back_and_the_ones_on_screen_stay()
+    {
+        using var platform = RaylibPlatform.Open(new WindowOptions { Width = 640, Height = 360, TargetFps = 0 }, sound: false);
+        using var cache = new Engine.Raylib.Text.TextTextureCache(platform.Text, idleFrames: 10);
+
+        cache.BeginFrame();
+        cache.Get("A closed screen's title", 24);
+        var both = cache.Bytes;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            cache.BeginFrame();
+            cache.Get("Coins", 24);
+        }
+        Assert.Equal(2, cache.Count);               // ten frames undrawn: still kept
+        cache.BeginFrame();                          // the title's eleventh frame undrawn
+        Assert.Equal(1, cache.Count);
+        Assert.InRange(cache.Bytes, 1, both - 1);
+        cache.Get("Coins", 24);
+        Assert.Equal(2, cache.Rasterized);          // "Coins" was never drawn again
+    }
+
     private static void Quad(DrawList list, Texture? tex, Color color, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, bool flipU = false, Material? material = null)
     {
         ref var c = ref list.Add();

@@ -190,7 +190,7 @@ public sealed class AutoPlayer : IDisposable
 
     private IEnumerator Shot(string path)
     {
-        yield return WaitForEndOfFrame.Instance;
+        yield return WaitForEndOfFrame.ToRead;
         if (WindowShot.Save(_host, path) is { } failure) World.Log.Warning($"autoplay: {failure}");
     }
 
