@@ -40,6 +40,9 @@ public sealed partial class DressPanel : PanelBase
 
     private Transform? _dollPos;
 
+    /// <summary>Undo and redo, the dice and look codes of this visit.</summary>
+    public WardrobeLooks? Looks { get; private set; }
+
     public override void OnInit()
     {
         PanelPath = AssetPath.DressPanel;
@@ -75,6 +78,7 @@ public sealed partial class DressPanel : PanelBase
         dressStar = Find<ParticleEffect>("NoteBan/dressStar");
         unlockDress = Find<ParticleEffect>("NoteBan/unlockDress");
         DressAnimations.EnsureHints(arrow, guideArrow, guideHand?.SceneObject.GetComponent<Animator>());
+        Looks = WardrobeLooks.Attach(this);
 
         EventCenter.AddListener(TessaroEnumType.PickUpDress, PickUpDress);
         EventCenter.AddListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, PlaySaveRoleAniForDress);
