@@ -106,6 +106,12 @@ public sealed class WardrobeLooks : Component
         EventCenter.AddListener(TessaroEnumType.UpdateText, SetLabels);
         Outfits.Read(DressData.Instance.DressBodyData, _last);
         _started = true;
+        // A look asked for on the command line goes on at the first dressing screen, as one undoable step.
+        if (GameConfig.Instance is { applyLook: { } code } config)
+        {
+            config.applyLook = null;
+            ApplyCode(code);
+        }
         Refresh();
     }
 
@@ -250,7 +256,8 @@ public sealed class WardrobeLooks : Component
     {
         if (!_diceReady)
         {
-            _draws.Offer(WardrobeItems());
+            // What she wears came with the day and is hers too, even when no page of this wardrobe shows it.
+            _draws.Offer(WardrobeItems().Concat(DressData.Instance.DressBodyData.Values).Concat(DefaultOutfit()));
             _diceReady = true;
         }
         _draws.Draw(Next, _target);
@@ -264,6 +271,9 @@ public sealed class WardrobeLooks : Component
             foreach (var id in ItemPictures.Ints(GlobalExcelData.pageTempConfig.GetPageTempExcelItem(page)?.DressArr))
                 yield return id;
     }
+
+    /// <summary>The day's starting tee, shorts, shoes and hair.</summary>
+    public static List<int> DefaultOutfit() => ItemPictures.Ints(GlobalExcelData.constantConfig.GetParam1(DressData.DefaultOutfitRow));
 
     // ---------- look codes ----------
 
