@@ -378,6 +378,7 @@ public sealed class AutoPlayer : IDisposable
             // a wardrobe that turns now and then shows the bot more than the first spread
             if (_random.Next(3) == 0) foreach (var f in TurnPage(dress, forward: true)) yield return f;
         }
+        foreach (var f in LookTools(contest)) yield return f;
         double until = Now + 5;
         while (!Pressable(save) && Now < until) yield return null;
         if (Pressable(save))
@@ -389,6 +390,35 @@ public sealed class AutoPlayer : IDisposable
     }
 
     private int _turns;
+
+    /// <summary>
+    /// Now and then the look tools under the book: in the story the dice (and sometimes an undo of the
+    /// roll), anywhere an undo that is then redone, so the outfit the bot built is the one it saves.
+    /// </summary>
+    private IEnumerable LookTools(bool contest)
+    {
+        const string bar = "DressPanel/NoteBan/lookBar/";
+        if (!contest && _random.Next(3) == 0 && PressableAt(bar + "diceBtn") is { } dice)
+        {
+            foreach (var f in Tap(dice, "roll the dice")) yield return f;
+            foreach (var f in Wait(0.8)) yield return f;
+            if (_random.Next(2) == 0 && PressableAt(bar + "undoBtn") is { } back)
+            {
+                foreach (var f in Tap(back, "undo the roll")) yield return f;
+                foreach (var f in Wait(0.6)) yield return f;
+            }
+        }
+        if (_random.Next(3) == 0 && PressableAt(bar + "undoBtn") is { } undo)
+        {
+            foreach (var f in Tap(undo, "undo")) yield return f;
+            foreach (var f in Wait(0.6)) yield return f;
+            if (PressableAt(bar + "redoBtn") is { } redo)
+            {
+                foreach (var f in Tap(redo, "redo")) yield return f;
+                foreach (var f in Wait(0.6)) yield return f;
+            }
+        }
+    }
 
     private IEnumerable TurnPage(SceneObject dress, bool forward)
     {
