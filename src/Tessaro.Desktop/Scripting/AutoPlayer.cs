@@ -393,7 +393,7 @@ public sealed class AutoPlayer : IDisposable
 
     /// <summary>
     /// Now and then the look tools under the book: in the story the dice (and sometimes an undo of the
-    /// roll), anywhere an undo that is then redone, so the outfit the bot built is the one it saves.
+    /// roll), a saved look kept or put on, anywhere an undo that is then redone.
     /// </summary>
     private IEnumerable LookTools(bool contest)
     {
@@ -407,6 +407,20 @@ public sealed class AutoPlayer : IDisposable
                 foreach (var f in Tap(back, "undo the roll")) yield return f;
                 foreach (var f in Wait(0.6)) yield return f;
             }
+        }
+        // now and then the looks inside the book: the outfit is kept as a look, or the first look put on
+        if (_random.Next(4) == 0 && PressableAt("DressPanel/NoteBan/looksTab") is { } tab)
+        {
+            foreach (var f in Tap(tab, "open the looks")) yield return f;
+            foreach (var f in Wait(0.4)) yield return f;
+            if (!contest && _random.Next(2) == 0 && PressableAt("DressPanel/NoteBan/looksPanel/look0") is { } look)
+                foreach (var f in Tap(look, "wear a saved look")) yield return f;
+            else if (PressableAt("DressPanel/NoteBan/looksPanel/addBtn") is { } add)
+                foreach (var f in Tap(add, "save the look")) yield return f;
+            foreach (var f in Wait(0.4)) yield return f;
+            if (PressableAt("DressPanel/NoteBan/looksPanel/doneBtn") is { } done)
+                foreach (var f in Tap(done, "close the looks")) yield return f;
+            foreach (var f in Wait(0.3)) yield return f;
         }
         if (_random.Next(3) == 0 && PressableAt(bar + "undoBtn") is { } undo)
         {

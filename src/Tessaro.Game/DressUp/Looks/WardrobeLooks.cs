@@ -47,6 +47,9 @@ public sealed class WardrobeLooks : Component
     private static readonly Func<int, int, int> Next = GameRandom.Next;
     private static readonly Func<int, bool> Exists = static id => GlobalExcelData.dressConfig.GetDressUpExcelItem(id) != null;
 
+    /// <summary>The saved looks inside the book; null when the screen has none.</summary>
+    public LooksDrawer? Drawer { get; private set; }
+
     public int UndoCount => _undoSteps.Count;
     public int RedoCount => _redoSteps.Count;
 
@@ -57,6 +60,7 @@ public sealed class WardrobeLooks : Component
         var looks = root.SceneObject.GetOrAddComponent<WardrobeLooks>();
         looks._panel = panel;
         looks.FindButtons(root);
+        looks.Drawer = LooksDrawer.Attach(root, looks);
         return looks;
     }
 
@@ -98,12 +102,24 @@ public sealed class WardrobeLooks : Component
         }
     }
 
-    protected override void OnDestroy() => EventCenter.RemoveListener(TessaroEnumType.UpdateText, SetLabels);
+    protected override void OnDestroy()
+    {
+        EventCenter.RemoveListener(TessaroEnumType.UpdateText, SetLabels);
+        EventCenter.RemoveListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, OutfitSaved);
+    }
+
+    /// <summary>A story day's outfit is saved: it becomes yesterday's look, offered first tomorrow.</summary>
+    private void OutfitSaved(int next)
+    {
+        if (PKData.Instance.isPK) return;
+        SavedLooks.SetYesterday(CurrentCode());
+    }
 
     protected override void Start()
     {
         SetLabels();
         EventCenter.AddListener(TessaroEnumType.UpdateText, SetLabels);
+        EventCenter.AddListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, OutfitSaved);
         Outfits.Read(DressData.Instance.DressBodyData, _last);
         _started = true;
         // A look asked for on the command line goes on at the first dressing screen, as one undoable step.

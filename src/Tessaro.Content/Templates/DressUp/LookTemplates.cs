@@ -1,0 +1,86 @@
+using System.Numerics;
+using Tessaro.Content.Art;
+using Tessaro.Content.Tables;
+using Tessaro.Content.Templates.Format;
+using Tessaro.Content.Templates.Play;
+using static Tessaro.Content.Templates.Format.TemplateBuilder;
+using Color = Tessaro.Engine.Color;
+
+namespace Tessaro.Content.Templates.DressUp;
+
+/// <summary>
+/// The saved looks of the dressing screen, inside the notebook: a "Looks" bookmark tab on the book's
+/// outer edge opens a spread of paper cards (yesterday's look first, then up to twelve saved ones) over the wardrobe pages, each with a small doll
+/// wearing the look, its name (pressed to rename it) and a cross to delete it; "Save this look"
+/// and "Done" sit on the spread's foot. Everything is in book units; the book's scale shrinks it.
+/// </summary>
+public static class LookTemplates
+{
+    public const int Cards = 13, Columns = 7;
+    public static readonly Vector2 CardSize = new(200, 360);
+    public const float CardGapX = 14, CardRowY = 200;
+    /// <summary>The little doll's scale inside its card (the body template is 600 by 1500).</summary>
+    public const float DollScale = 0.18f;
+    private static readonly Color Cream = new(1f, 0.99f, 0.96f, 1f);
+
+    private static ObjectBuilder Label(string name, float x, float y, float w, float h, int size, Color? colour = null) =>
+        Obj(name).At(x, y).Size(w, h).With("Text", new { Value = "", FontSize = size, Alignment = "MiddleCenter", Color = colour ?? PlayLook.Ink, RaycastTarget = false });
+
+    private static ObjectBuilder Pressable(this ObjectBuilder b) => b.With("Button", new { DisabledColor = new Color(0.85f, 0.85f, 0.85f, 0.6f) });
+
+    /// <summary>The bookmark tab that opens the looks; it sticks out of the right cover.</summary>
+    public static ObjectBuilder LooksTab() =>
+        Obj("looksTab").At(NotebookPage.Width + 92, 300).Size(150, 96)
+            .With("Image", new { Sprite = ArtPaths.UI.Tab("lilac"), Type = "Sliced" }).Pressable()
+            .Child(Label("Text", 4, 2, 130, 80, 32, Color.White));
+
+    /// <summary>The looks' spread: hidden until the tab opens it; it lies over both wardrobe pages.</summary>
+    public static ObjectBuilder LooksPanel()
+    {
+        // a little larger than the two pages, so the wardrobe's page titles do not peek out above it
+        var w = 2 * NotebookPage.Width + 40;
+        var h = NotebookPage.Height + 110;
+        var panel = Obj("looksPanel").At(0, 0).Size(w, h).Inactive()
+            .With("Image", new { Sprite = ArtPaths.UI.DialogFrame, Type = "Sliced" })
+            .Children(
+                Obj("title").At(0, h / 2 - 62).Size(460, 104)
+                    .With("Image", new { Sprite = ArtPaths.NoteBook.TitleRibbon, RaycastTarget = false })
+                    .Child(Label("Text", 0, 2, 380, 70, 44, Color.White)),
+                Label("empty", 0, 0, w - 200, 120, 40).Inactive());
+        var rowWidth = Columns * CardSize.X + (Columns - 1) * CardGapX;
+        for (var i = 0; i < Cards; i++)
+        {
+            var x = -rowWidth / 2 + CardSize.X / 2 + i % Columns * (CardSize.X + CardGapX);
+            var y = i < Columns ? CardRowY : CardRowY - CardSize.Y - 24;
+            panel.Child(Card("look" + i, x, y + 10));
+        }
+        panel.Child(Obj("addBtn").At(-200, -h / 2 + 70).Size(380, 104)
+            .With("Image", new { Sprite = ArtPaths.UI.Button("mint"), Type = "Sliced" }).Pressable()
+            .Child(Label("Text", 0, 4, 350, 88, 36)));
+        panel.Child(Obj("doneBtn").At(200, -h / 2 + 70).Size(300, 104)
+            .With("Image", new { Sprite = ArtPaths.UI.Button("lilac"), Type = "Sliced" }).Pressable()
+            .Child(Label("Text", 0, 4, 270, 88, 36)));
+        // The one name field, laid over the card being renamed.
+        panel.Child(Obj("renameField").At(0, 0).Size(CardSize.X + 40, 70).Inactive()
+            .With("Image", new { Sprite = ArtPaths.UI.InputBox, Type = "Sliced" })
+            .With("InputField", new { CharacterLimit = 16, TextComponent = Ref.Object("NoteBan/looksPanel/renameField/Text") })
+            .Child(Obj("Text").At(0, 0).Size(CardSize.X + 10, 60)
+                .With("Text", new { Value = "", FontSize = 30, Alignment = "MiddleCenter", Color = PlayLook.Ink, RaycastTarget = false })));
+        return panel;
+    }
+
+    // One look: a taped paper card (pressed to wear the look), its doll, its name, and its small buttons.
+    private static ObjectBuilder Card(string name, float x, float y) =>
+        Obj(name).At(x, y).Size(CardSize.X, CardSize.Y).Inactive()
+            .With("Image", new { Sprite = ArtPaths.NoteBook.Slot, Type = "Sliced" }).Pressable()
+            .Children(
+                Obj("doll").At(0, 22).Size(600, 1500).Scale(DollScale),
+                // the name is a small paper button: pressed, it opens the name field over itself
+                Obj("nameBtn").At(0, -CardSize.Y / 2 + 38).Size(CardSize.X - 20, 60)
+                    .With("Image", new { Sprite = ArtPaths.UI.Button("lemon"), Type = "Sliced" }).Pressable()
+                    .Child(Label("Text", 0, 2, CardSize.X - 36, 52, 26)),
+                Obj("lock").At(-CardSize.X / 2 + 36, CardSize.Y / 2 - 40).Size(52, 58)
+                    .With("Image", new { Sprite = ArtPaths.UI.Lock, RaycastTarget = false }).Inactive(),
+                Obj("deleteBtn").At(CardSize.X / 2 - 32, CardSize.Y / 2 - 34).Size(58, 58)
+                    .With("Image", new { Sprite = ArtPaths.UI.ButtonClose }).Pressable());
+}
