@@ -95,6 +95,8 @@ public static class DressTemplates
             Picture("guideArrow", ArtPaths.UI.ArrowRight, 2 * PageX + 150, 120, 180, 180).With("Animator").Inactive(),
             Picture("guideHand", ArtPaths.UI.GuideHand, 0, 0, 190, 228).Pivot(0.3f, 0.9f).With("Animator").Inactive(),
             LookBar(pageH),
+            LookTemplates.FilterBar(),
+            LookTemplates.FilterEmpty(),
             LookTemplates.LooksPanel(),
             LookTemplates.LooksTab(),
             DollTemplates.Burst("dressStar", ArtPaths.UI.ParticleStar, 16).Inactive(),

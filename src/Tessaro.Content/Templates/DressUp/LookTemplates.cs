@@ -28,6 +28,51 @@ public static class LookTemplates
 
     private static ObjectBuilder Pressable(this ObjectBuilder b) => b.With("Button", new { DisabledColor = new Color(0.85f, 0.85f, 0.85f, 0.6f) });
 
+    /// <summary>The filter chips in the order they sit above the book: all, the colour families, owned, locked, the theme's.</summary>
+    public static readonly string[] TextChips = ["owned", "locked", "theme"];
+    public const float ChipY = 575, ChipsFrom = -545, DotSize = 62, DotGap = 6, TextChipWidth = 140, ChipGap = 10;
+
+    /// <summary>
+    /// The filters: a row of paper chips along the book's top edge, right of the settings button. A tick
+    /// marks the chosen one; "theme" shows only in a contest. When the filter leaves nothing, the left page
+    /// says so ("filterEmpty").
+    /// </summary>
+    public static ObjectBuilder FilterBar()
+    {
+        var bar = Obj("filterBar").At(0, ChipY).Size(2 * NotebookPage.Width + 100, 80);
+        var x = ChipsFrom;
+        bar.Child(TextChip("all", x + 55, 110));
+        x += 110 + ChipGap;
+        foreach (var family in Art.Wardrobe.ColourFamilies.Names)
+        {
+            bar.Child(Obj(family).At(x + DotSize / 2, 0).Size(DotSize, DotSize)
+                .With("Image", new { Sprite = ArtPaths.UI.Swatch(family) }).Pressable()
+                .Child(Obj("on").At(DotSize / 2 - 8, DotSize / 2 - 8).Size(34, 34)
+                    .With("Image", new { Sprite = ArtPaths.UI.Check, RaycastTarget = false }).Inactive()));
+            x += DotSize + DotGap;
+        }
+        x += ChipGap - DotGap;
+        foreach (var name in TextChips)
+        {
+            var chip = TextChip(name, x + TextChipWidth / 2, TextChipWidth);
+            if (name == "theme") chip.Inactive();
+            bar.Child(chip);
+            x += TextChipWidth + ChipGap;
+        }
+        return bar;
+    }
+
+    private static ObjectBuilder TextChip(string name, float x, float w) =>
+        Obj(name).At(x, 0).Size(w, 66)
+            .With("Image", new { Sprite = ArtPaths.UI.Button("peach"), Type = "Sliced" }).Pressable()
+            .Children(
+                Label("Text", 0, 2, w - 20, 56, 26),
+                Obj("on").At(w / 2 - 8, 22).Size(34, 34).With("Image", new { Sprite = ArtPaths.UI.Check, RaycastTarget = false }).Inactive());
+
+    /// <summary>What the left page says when a filter finds nothing.</summary>
+    public static ObjectBuilder FilterEmpty() =>
+        Label("filterEmpty", -NotebookPage.Width / 2, 0, NotebookPage.Width - 120, 200, 40).Inactive();
+
     /// <summary>The bookmark tab that opens the looks; it sticks out of the right cover.</summary>
     public static ObjectBuilder LooksTab() =>
         Obj("looksTab").At(NotebookPage.Width + 92, 300).Size(150, 96)

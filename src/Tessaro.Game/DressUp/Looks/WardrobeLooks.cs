@@ -50,6 +50,9 @@ public sealed class WardrobeLooks : Component
     /// <summary>The saved looks inside the book; null when the screen has none.</summary>
     public LooksDrawer? Drawer { get; private set; }
 
+    /// <summary>The chips above the book; null when the screen has none.</summary>
+    public WardrobeFilters? Filters { get; private set; }
+
     public int UndoCount => _undoSteps.Count;
     public int RedoCount => _redoSteps.Count;
 
@@ -61,6 +64,7 @@ public sealed class WardrobeLooks : Component
         looks._panel = panel;
         looks.FindButtons(root);
         looks.Drawer = LooksDrawer.Attach(root, looks);
+        looks.Filters = WardrobeFilters.Attach(panel, looks);
         return looks;
     }
 
@@ -280,10 +284,10 @@ public sealed class WardrobeLooks : Component
         PutOn(_target);
     }
 
-    /// <summary>Every item on the pages of this wardrobe.</summary>
+    /// <summary>Every item on the pages of this wardrobe (all of them, whatever a filter shows).</summary>
     public static IEnumerable<int> WardrobeItems()
     {
-        foreach (var page in DressData.Instance.LevelList)
+        foreach (var page in DressData.Instance.AllPages ?? DressData.Instance.LevelList)
             foreach (var id in ItemPictures.Ints(GlobalExcelData.pageTempConfig.GetPageTempExcelItem(page)?.DressArr))
                 yield return id;
     }
