@@ -235,5 +235,7 @@ internal static class ChineseSimplified
         10641 = 多色
         10642 = 我的搭配
         10643 = 照片无法保存。
+        // Notebook: a finished day whose photo is gone
+        10089 = 照片缺失
         """);
 }

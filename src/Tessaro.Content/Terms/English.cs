@@ -265,5 +265,7 @@ internal static class English
         10641 = Multi
         10642 = My looks
         10643 = The photo couldn't be saved.
+        // Notebook: a finished day whose photo is gone
+        10089 = Photo missing
         """);
 }

@@ -235,5 +235,7 @@ internal static class French
         10641 = Multi
         10642 = Mes tenues
         10643 = La photo n'a pas pu être enregistrée.
+        // Notebook: a finished day whose photo is gone
+        10089 = Photo manquante
         """);
 }

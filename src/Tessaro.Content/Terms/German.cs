@@ -235,5 +235,7 @@ internal static class German
         10641 = Bunt
         10642 = Meine Looks
         10643 = Das Foto konnte nicht gespeichert werden.
+        // Notebook: a finished day whose photo is gone
+        10089 = Foto fehlt
         """);
 }

@@ -235,5 +235,7 @@ internal static class Indonesian
         10641 = Warna-warni
         10642 = Gayaku
         10643 = Foto tidak bisa disimpan.
+        // Notebook: a finished day whose photo is gone
+        10089 = Foto hilang
         """);
 }

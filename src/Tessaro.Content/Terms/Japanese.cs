@@ -235,5 +235,7 @@ internal static class Japanese
         10641 = マルチ
         10642 = マイコーデ
         10643 = 写真を保存できませんでした。
+        // Notebook: a finished day whose photo is gone
+        10089 = 写真がありません
         """);
 }

@@ -235,5 +235,7 @@ internal static class Korean
         10641 = 멀티
         10642 = 내 코디
         10643 = 사진을 저장하지 못했어요.
+        // Notebook: a finished day whose photo is gone
+        10089 = 사진 없음
         """);
 }

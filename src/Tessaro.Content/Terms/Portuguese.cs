@@ -235,5 +235,7 @@ internal static class Portuguese
         10641 = Multi
         10642 = Meus visuais
         10643 = Não foi possível salvar a foto.
+        // Notebook: a finished day whose photo is gone
+        10089 = Foto ausente
         """);
 }

@@ -235,5 +235,7 @@ internal static class Russian
         10641 = Пёстрый
         10642 = Мои образы
         10643 = Не удалось сохранить фото.
+        // Notebook: a finished day whose photo is gone
+        10089 = Фото отсутствует
         """);
 }

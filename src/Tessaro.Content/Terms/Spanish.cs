@@ -235,5 +235,7 @@ internal static class Spanish
         10641 = Multi
         10642 = Mis looks
         10643 = No se pudo guardar la foto.
+        // Notebook: a finished day whose photo is gone
+        10089 = Falta la foto
         """);
 }

@@ -235,5 +235,7 @@ internal static class Thai
         10641 = หลายสี
         10642 = ชุดของฉัน
         10643 = บันทึกรูปไม่ได้
+        // Notebook: a finished day whose photo is gone
+        10089 = ไม่มีรูปภาพ
         """);
 }

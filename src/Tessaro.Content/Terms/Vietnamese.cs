@@ -235,5 +235,7 @@ internal static class Vietnamese
         10641 = Nhiều màu
         10642 = Phong cách của tôi
         10643 = Không thể lưu ảnh.
+        // Notebook: a finished day whose photo is gone
+        10089 = Thiếu ảnh
         """);
 }
