@@ -66,6 +66,8 @@ public static class DressTemplates
                 Obj("spr").At(0, 52).Size(124, 124).With("Image", new { RaycastTarget = false }),
                 Label("Text", 0, -40, 290, 56, 34)));
 
+        root.Child(LookTemplates.LookPhoto());
+
         // Over everything: the blocker of animations and carries, then the input layer that passes presses through.
         root.Child(Obj("mb").Stretch().With("Image", new { Color = new Color(0, 0, 0, 0.01f) }).Inactive());
         root.Child(Obj("movePanel").Stretch().With("Image", new { Color = PlayLook.Clear }).With("MoveItem"));

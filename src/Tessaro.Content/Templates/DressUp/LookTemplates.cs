@@ -73,6 +73,35 @@ public static class LookTemplates
     public static ObjectBuilder FilterEmpty() =>
         Label("filterEmpty", -NotebookPage.Width / 2, 0, NotebookPage.Width - 120, 200, 40).Inactive();
 
+    /// <summary>The look photo's picture: a story backdrop's shape (1280 by 800) at a size that leaves room for the buttons.</summary>
+    public static readonly Vector2 PhotoSize = new(1120, 700);
+    public const float PhotoY = 40, PhotoDollScale = 0.44f, PhotoDollY = -10;
+
+    /// <summary>
+    /// The camera's view of the current look, over the whole dressing screen: a dim, the photo (a story
+    /// backdrop with a copy of the doll standing on it, clipped to the photo's edges), the white of the
+    /// flash over it, arrows that change the backdrop, the shutter button and a close button.
+    /// </summary>
+    public static ObjectBuilder LookPhoto() =>
+        Obj("lookPhoto").Stretch().Inactive().Children(
+            Obj("mb").Stretch().With("Image", new { Color = new Color(0.12f, 0.08f, 0.1f, 0.6f) }),
+            Obj("frame").At(0, PhotoY).Size(PhotoSize.X + 36, PhotoSize.Y + 36)
+                .With("Image", new { Sprite = ArtPaths.UI.Blocker, Color = Cream, RaycastTarget = false }),
+            Obj("photo").At(0, PhotoY).Size(PhotoSize.X, PhotoSize.Y).With("RectMask").Children(
+                Obj("bg").Stretch().With("Image", new { RaycastTarget = false }),
+                Obj("doll").At(0, PhotoDollY).Size(600, 1500).Scale(PhotoDollScale)),
+            Obj("white").At(0, PhotoY).Size(PhotoSize.X, PhotoSize.Y)
+                .With("Image", new { Sprite = ArtPaths.UI.Blocker, Color = new Color(1, 1, 1, 0), RaycastTarget = false }),
+            Obj("prevBtn").At(-PhotoSize.X / 2 - 110, PhotoY).Size(130, 130)
+                .With("Image", new { Sprite = ArtPaths.UI.ButtonBack }).Pressable(),
+            Obj("nextBtn").At(PhotoSize.X / 2 + 110, PhotoY).Size(130, 130).Scale(-1, 1)
+                .With("Image", new { Sprite = ArtPaths.UI.ButtonBack }).Pressable(),
+            Obj("shootBtn").At(0, PhotoY - PhotoSize.Y / 2 - 90).Size(340, 116)
+                .With("Image", new { Sprite = ArtPaths.UI.Button("pink"), Type = "Sliced" }).Pressable()
+                .Child(Label("Text", 0, 4, 310, 96, 40)),
+            Obj("closeBtn").At(PhotoSize.X / 2 + 110, PhotoY + PhotoSize.Y / 2 - 50).Size(110, 110)
+                .With("Image", new { Sprite = ArtPaths.UI.ButtonClose }).Pressable());
+
     /// <summary>The bookmark tab that opens the looks; it sticks out of the right cover.</summary>
     public static ObjectBuilder LooksTab() =>
         Obj("looksTab").At(NotebookPage.Width + 92, 300).Size(150, 96)

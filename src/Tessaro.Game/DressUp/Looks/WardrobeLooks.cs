@@ -53,6 +53,9 @@ public sealed class WardrobeLooks : Component
     /// <summary>The chips above the book; null when the screen has none.</summary>
     public WardrobeFilters? Filters { get; private set; }
 
+    /// <summary>The camera of a look; null when the screen has none.</summary>
+    public LookPhoto? Photo { get; private set; }
+
     public int UndoCount => _undoSteps.Count;
     public int RedoCount => _redoSteps.Count;
 
@@ -65,6 +68,7 @@ public sealed class WardrobeLooks : Component
         looks.FindButtons(root);
         looks.Drawer = LooksDrawer.Attach(root, looks);
         looks.Filters = WardrobeFilters.Attach(panel, looks);
+        looks.Photo = LookPhoto.Attach(root, looks);
         return looks;
     }
 
