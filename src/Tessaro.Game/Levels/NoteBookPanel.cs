@@ -674,6 +674,7 @@ public sealed partial class NoteBookPanel : PanelBase
     {
         if (!_interstitialDue) return;
         _interstitialDue = false;
+        FrameLog.Info("story end: the interstitial plays");
         AdsController.PlayInsertAd(LevelPanel.StoryEndAd);
     }
 
