@@ -137,6 +137,8 @@ public sealed class DressUIPanel : PanelBase
         if (type != DressUIType.NoteBook) HideContestEntry();
         if (type != DressUIType.Level) HideBoard();
 
+        // The coin board's shade would lie over the settings key: the key row stays above it, reachable.
+        if (type == DressUIType.Level) setBtn?.Transform.Parent?.SetAsLastSibling();
         if (setBtn != null) setBtn.Interactable = true;
         if (saveBtn != null) saveBtn.Interactable = allowed;
         if (saveAni != null) saveAni.Transform.LocalScale = Vector3.One;
