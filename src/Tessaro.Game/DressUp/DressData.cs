@@ -121,6 +121,20 @@ public sealed class DressData : SingleTon<DressData>
         EaseUse.StoreGlobleDataNow();
     }
 
+    /// <summary>The toast when the tick is pressed with the doll in no bottom and no dress.</summary>
+    public const string BottomFirstTerm = "10258";
+
+    /// <summary>
+    /// The outfit can be saved: she wears a bottom or a dress. False tells the player (a toast) what
+    /// is missing, so the day's photo never shows her without.
+    /// </summary>
+    public bool CheckOutfitComplete()
+    {
+        if (DressBodyData.ContainsKey((int)BigEquipType.Pants) || DressBodyData.ContainsKey((int)BigEquipType.Dress)) return true;
+        GardenTools.Instance.ShowToastTip(ToastType.LangID, BottomFirstTerm);
+        return false;
+    }
+
     /// <summary>A purchase taken back: the item is locked again (and stored so).</summary>
     public void ForgetUnlock(int dressID)
     {

@@ -171,6 +171,7 @@ public sealed class DressUIPanel : PanelBase
         switch (data.dressType)
         {
             case DressUIType.Dress:
+                if (!data.CheckOutfitComplete()) return;
                 Close();
                 var makeUp = LevelData.Instance.IsGotoMakeUp();
                 data.dressType = makeUp ? DressUIType.MakeUp : DressUIType.Level;

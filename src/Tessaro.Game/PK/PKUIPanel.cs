@@ -144,6 +144,7 @@ public sealed class PKUIPanel : PanelBase
         switch (data.dressType)
         {
             case DressUIType.Dress:
+                if (!data.CheckOutfitComplete()) return;
                 data.dressType = DressUIType.MakeUp;
                 EventCenter.Broadcast(TessaroEnumType.PlaySaveRoleAniForDress, 1);
                 MusicManager.Instance.PlaySound(DressUIPanel.StepCompleteSound, null);
