@@ -220,6 +220,17 @@ public class HintTests
         Assert.False(arrow.ActiveSelf);
     }
 
+    [Fact]
+    public void A_day_of_one_spread_shows_no_swipe_hint()
+    {
+        using var game = DressGame.AtDressing(level: 2);
+        Assert.Equal(2, game.Data.LevelList.Count);
+
+        game.RunFor(4f);
+
+        Assert.False(game.Find("NoteBan/arrow").SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(1, false)]
