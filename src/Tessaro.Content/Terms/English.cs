@@ -220,6 +220,10 @@ internal static class English
         // Level 14: Summer festival
         1011401 = The festival lights are amazing!
         1011402 = Let's dance all night!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Thank you for rating your diary!
+        10201 = You win!
+        10202 = Not this time
         // Notebook: a finished day whose photo is gone
         10089 = Photo missing
         """);

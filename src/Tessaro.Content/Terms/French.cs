@@ -190,6 +190,10 @@ internal static class French
         1011304 = Bienvenue à la maison, petite !
         1011401 = Les lumières du festival sont magnifiques !
         1011402 = Dansons toute la nuit !
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Merci d'avoir noté ton journal !
+        10201 = Tu as gagné !
+        10202 = Pas cette fois
         // Notebook: a finished day whose photo is gone
         10089 = Photo manquante
         """);

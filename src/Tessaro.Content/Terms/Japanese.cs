@@ -190,6 +190,10 @@ internal static class Japanese
         1011304 = ようこそ、わが家へ！
         1011401 = お祭りの灯りがきれい！
         1011402 = 一晩中踊ろう！
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = 日記を評価してくれてありがとう！
+        10201 = あなたの勝ち！
+        10202 = 今回はざんねん
         // Notebook: a finished day whose photo is gone
         10089 = 写真がありません
         """);

@@ -190,6 +190,10 @@ internal static class Russian
         1011304 = Добро пожаловать домой, малышка!
         1011401 = Огни фестиваля потрясающие!
         1011402 = Будем танцевать всю ночь!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Спасибо за оценку дневника!
+        10201 = Победа за тобой!
+        10202 = Не в этот раз
         // Notebook: a finished day whose photo is gone
         10089 = Фото отсутствует
         """);

@@ -190,6 +190,10 @@ internal static class Spanish
         1011304 = ¡Bienvenida a casa, pequeña!
         1011401 = ¡Las luces del festival son increíbles!
         1011402 = ¡Bailemos toda la noche!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = ¡Gracias por valorar tu diario!
+        10201 = ¡Has ganado!
+        10202 = Esta vez no
         // Notebook: a finished day whose photo is gone
         10089 = Falta la foto
         """);
