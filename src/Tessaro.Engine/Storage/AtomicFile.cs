@@ -154,41 +154,6 @@ public static class AtomicFile
         return removed;
     }
 
-    /// <summary>The name a folder link inside the data folder is moved to.</summary>
-    public const string LinkSuffix = ".link";
-
-    /// <summary>
-    /// Every folder under <paramref name="folder"/> (to a few levels) that is a link leads the game's
-    /// writes out of the data folder: each is renamed "name.link", where it stays to be looked at, and
-    /// the game makes a folder of its own when it next needs one. The folders moved.
-    /// </summary>
-    public static List<string> UnlinkFolders(string folder, int depth = 3)
-    {
-        var moved = new List<string>();
-        if (depth == 0 || !Directory.Exists(folder)) return moved;
-        string[] dirs;
-        try { dirs = Directory.GetDirectories(folder); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return moved; }
-        foreach (var dir in dirs)
-        {
-            if (IsLink(dir))
-            {
-                try
-                {
-                    var aside = dir + LinkSuffix;
-                    if (IsLink(aside) || File.Exists(aside)) File.Delete(aside);
-                    else if (Directory.Exists(aside)) continue;
-                    Directory.Move(dir, aside);
-                    moved.Add(dir);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* left as it is */ }
-                continue;
-            }
-            moved.AddRange(UnlinkFolders(dir, depth - 1));
-        }
-        return moved;
-    }
-
     private static bool FinishInterrupted(string temp)
     {
         var file = temp[..^TempSuffix.Length];

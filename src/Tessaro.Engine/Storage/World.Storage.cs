@@ -27,9 +27,6 @@ public sealed partial class World
         try
         {
             PersistentDataFolder.Resolve(folder);
-            // A folder of the data folder that is a link would lead the game's writes outside it.
-            foreach (var link in AtomicFile.UnlinkFolders(folder))
-                Log.Warning($"the folder '{link}' of the data folder is a link that leads out of it; it is kept as '{link}{AtomicFile.LinkSuffix}' and not written to");
             // Half-written files of a run that a crash or a full disk stopped would keep the space they hold.
             var removed = AtomicFile.DropLeftovers(folder);
             if (removed > 0) Log.Warning($"removed {removed} unfinished temp file(s) left in the data folder '{folder}'");

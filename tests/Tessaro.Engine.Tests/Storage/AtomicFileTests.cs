@@ -141,31 +141,6 @@ public class AtomicFileTests
         Assert.Contains(sink.Lines, l => l.Message.Contains("removed 3 unfinished temp file(s)"));
     }
 
-    [Fact]
-    public void A_folder_of_the_data_folder_that_is_a_link_is_set_aside_at_start_and_nothing_is_written_through_it()
-    {
-        using var dir = new TempFolder();
-        using var away = new TempFolder();
-        File.WriteAllText(away.File("level6.png"), "not the game's");
-        Directory.CreateSymbolicLink(dir.File("pic"), away.Path);
-        Directory.CreateDirectory(dir.File("analytics"));
-        Directory.CreateSymbolicLink(dir.File("analytics/batches"), away.Path);
-        var sink = new MemoryLogSink();
-
-        using (var host = new Tessaro.Engine.Platform.Host(Tessaro.Engine.Platform.Headless.HeadlessPlatform.Create(dataFolder: dir.Path), new Log(sink)))
-        {
-            _ = host.World.PersistentDataPath;
-            AtomicFile.WriteAllText(dir.File("pic/level6.png"), "the day's photo");
-        }
-
-        Assert.Equal(["level6.png"], Directory.GetFiles(away.Path).Select(Path.GetFileName));
-        Assert.Equal("not the game's", File.ReadAllText(away.File("level6.png")));
-        Assert.Null(new DirectoryInfo(dir.File("pic")).LinkTarget);
-        Assert.NotNull(new DirectoryInfo(dir.File("pic.link")).LinkTarget);
-        Assert.NotNull(new DirectoryInfo(dir.File("analytics/batches.link")).LinkTarget);
-        Assert.Equal(2, sink.Lines.Count(l => l.Message.Contains("is a link that leads out of it")));
-    }
-
     public static TheoryData<string> RefusedValues => new() { "settings: a float that is not a number", "save: a float that is not a number" };
 
     [Theory]
