@@ -49,6 +49,7 @@ public sealed record DesktopOptions
           --no-ads         with --debug: no ads, and the A/B chooser opens first
           --dress-test     start in the page-layout tool
           --makeup N       start on the makeup screen of level N (debug)
+          --apply-look CODE  put a look code on at the first dressing screen (a bad code is reported there)
           --from-sources   load assets from the content build's staging folder (development)
           --level N        play story level N's scene right after the loading bar (development)
           --export-album DIR  write every finished spread of the diary as a PNG page into DIR, then exit
@@ -102,6 +103,11 @@ public sealed record DesktopOptions
                     if (!int.TryParse(l, NumberStyles.None, CultureInfo.InvariantCulture, out var startLevel) || startLevel < 1 || startLevel > 1000)
                     { error = "--level needs a level number from 1 on"; return null; }
                     o = o with { GameSwitches = [.. o.GameSwitches, a, l!] };
+                    break;
+                case "--apply-look":
+                    var look = Value();
+                    if (string.IsNullOrWhiteSpace(look)) { error = "--apply-look needs a look code (\"Copy code\" on the dressing screen gives one)"; return null; }
+                    o = o with { GameSwitches = [.. o.GameSwitches, a, look] };
                     break;
                 case "--makeup":
                     var makeupArg = Value();

@@ -23,7 +23,7 @@ public sealed record WindowOptions
 public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen);
 
 /// <summary>The one native window: resizable, closed by its close button (Escape does not close it).</summary>
-public sealed class RaylibWindow : IWindow, IFullscreenWindow, IDisposable
+public sealed class RaylibWindow : IWindow, IFullscreenWindow, IClipboard, IDisposable
 {
     public const int MinWidth = 320, MinHeight = 180;
 
@@ -174,4 +174,8 @@ public sealed class RaylibWindow : IWindow, IFullscreenWindow, IDisposable
         _closed = true;
         RL.CloseWindow();
     }
+
+    public string GetClipboardText() => RL.GetClipboardText_() ?? "";
+
+    public void SetClipboardText(string text) => RL.SetClipboardText(text ?? "");
 }

@@ -40,6 +40,8 @@ public static class ArtPaths
         public static string Tab(string colour) => UiRoot + "Buttons/tab_" + colour + ".png";
         public static string TabGrey => UiRoot + "Buttons/tab_grey.png";
         public const string ButtonRound = UiRoot + "Buttons/btn_round.png";
+        /// <summary>The dot of a colour family's filter chip.</summary>
+        public static string Swatch(string family) => UiRoot + "Icons/swatch_" + family + ".png";
         public const string ButtonClose = UiRoot + "Buttons/btn_close.png";
         public const string ButtonSettings = UiRoot + "Buttons/btn_settings.png";
         public const string ButtonSave = UiRoot + "Buttons/btn_save.png";

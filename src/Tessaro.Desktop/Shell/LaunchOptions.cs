@@ -147,6 +147,9 @@ public static class LaunchOptions
                     settings = settings with { StartLevel = level };
                     i++;
                     break;
+                case "--apply-look" when i + 1 < args.Count:
+                    settings = settings with { ApplyLook = args[++i] };
+                    break;
                 case "--makeup" when i + 1 < args.Count:
                     if (int.TryParse(args[++i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var makeupLevel) && makeupLevel > 0)
                         settings = settings with { MakeUpLevel = makeupLevel };

@@ -22,6 +22,15 @@ public static class UiPictures
         return new SKColor(l, l, l, c.Alpha);
     }
 
+    /// <summary>The dot each colour family's filter shows.</summary>
+    public static readonly (string Family, SKColor Colour)[] SwatchColours =
+    [
+        ("red", SKColor.Parse("#E63946")), ("orange", SKColor.Parse("#F4A261")), ("yellow", SKColor.Parse("#F2D04E")),
+        ("green", SKColor.Parse("#6BBF59")), ("blue", SKColor.Parse("#4A7FC1")), ("purple", SKColor.Parse("#8E5BB5")),
+        ("pink", SKColor.Parse("#F7A1C4")), ("brown", SKColor.Parse("#8B5A3C")), ("black", SKColor.Parse("#26222A")),
+        ("white", SKColor.Parse("#FFFFFF")), ("grey", SKColor.Parse("#A4A7AE")), ("multi", SKColors.White),
+    ];
+
     public static IEnumerable<ArtPicture> All()
     {
         ArtPicture Pic(string path, int w, int h, Action<Pen> draw, Finish f = Finish.CutOut) => ArtPicture.Pixels(path, w, h, ArtGroup.Ui, Version + "|" + path, draw, f);
@@ -34,6 +43,18 @@ public static class UiPictures
         yield return Pic(U.ButtonGrey, 320, 130, p => Button(p, Grey(Palette.Pink))).Sliced(56, 50);
         yield return Pic(U.TabGrey, 220, 110, p => Tab(p, Grey(Palette.Pink))).Sliced(48, 40);
         yield return Pic(U.ButtonRound, 150, 150, p => RoundButton(p, Palette.Mint, null));
+        // The wardrobe's colour filters: a paper dot of each family, "multi" three dots in one.
+        foreach (var (family, colour) in SwatchColours)
+        {
+            var col = colour;
+            yield return Pic(U.Swatch(family), 72, 72, p =>
+            {
+                if (family != "multi") { using var d = Ellipse(36, 36, 30, 30); p.Flat(d, col); return; }
+                using var r = Ellipse(26, 28, 18, 18); p.Flat(r, SKColor.Parse("#E63946"));
+                using var y = Ellipse(46, 28, 18, 18); p.Flat(y, SKColor.Parse("#F2C14E"));
+                using var b = Ellipse(36, 46, 18, 18); p.Flat(b, SKColor.Parse("#4A6FA5"));
+            });
+        }
         yield return Pic(U.ButtonClose, 120, 120, p => RoundButton(p, Palette.Rose, () => { p.Line(42, 42, 78, 78, Palette.PaperWhite, 12, 255); p.Line(78, 42, 42, 78, Palette.PaperWhite, 12, 255); }, 60));
         yield return Pic(U.ButtonSettings, 150, 150, p => RoundButton(p, Palette.Lilac, () => Gear(p, 75, 75, 38)));
         yield return Pic(U.ButtonSave, 150, 150, p => RoundButton(p, Palette.Mint, () => Check(p, 75, 78, 1.2f)));

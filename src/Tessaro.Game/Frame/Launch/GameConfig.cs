@@ -16,6 +16,8 @@ public sealed class GameConfig : MonoSingleton<GameConfig>
     public bool IsEditorLoadAsset = true;
     /// <summary>The page the settings window's privacy link opens (the settings file may name another).</summary>
     public string privacyPolicyUrl = DefaultPrivacyPolicyUrl;
+    /// <summary>A look code for the first dressing screen of the run; taken (and cleared) when it opens.</summary>
+    public string? applyLook;
 
     public const string DefaultPrivacyPolicyUrl = "https://tessaro.example/privacy-policy";
 
