@@ -77,7 +77,7 @@ public sealed class DressUIPanel : PanelBase
         _videoText = Find<Text>("gameOverBan/videoBtn/Text");
 
         var tools = GardenTools.Instance;
-        if (saveBtn != null) tools.OnBtnAddListener(saveBtn, SaveRoleCallBack);
+        if (saveBtn != null) tools.OnScreenBtnAddListener(saveBtn, SaveRoleCallBack);
         if (setBtn != null) tools.OnBtnAddListener(setBtn, SetBtnCallBack);
         videoBtn?.OnClick.AddListener(VideoCallBack);
         noBtn?.OnClick.AddListener(RewardGoldCallBack);

@@ -63,8 +63,8 @@ public sealed partial class PKEndPanel : PanelBase
         var tools = GardenTools.Instance;
         if (videoBtn != null) tools.OnBtnAddListener(videoBtn, VideoCallBack);
         if (closeBtn != null) tools.OnBtnAddListener(closeBtn, CloseRewardCallBack);
-        if (pkBtn != null) tools.OnBtnAddListener(pkBtn, OpenThemePanel);
-        if (backBtn != null) tools.OnBtnAddListener(backBtn, OpenNoteBookPanel);
+        if (pkBtn != null) tools.OnScreenBtnAddListener(pkBtn, OpenThemePanel);
+        if (backBtn != null) tools.OnScreenBtnAddListener(backBtn, OpenNoteBookPanel);
         InitScoreCard();
         MusicManager.Instance.PlayMusic(ContestMusic, true);
         EventCenter.AddListener(TessaroEnumType.PKEndVideoCallBack, PKEndVideoCallBack);

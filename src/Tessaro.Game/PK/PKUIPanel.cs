@@ -37,7 +37,7 @@ public sealed class PKUIPanel : PanelBase
         saveAni = saveBtn?.SceneObject.GetComponent<Animator>();
 
         var tools = GardenTools.Instance;
-        if (saveBtn != null) tools.OnBtnAddListener(saveBtn, SaveRoleCallBack);
+        if (saveBtn != null) tools.OnScreenBtnAddListener(saveBtn, SaveRoleCallBack);
         if (setBtn != null) tools.OnBtnAddListener(setBtn, SetBtnCallBack);
 
         EventCenter.AddListener(TessaroEnumType.UpdateGoldText, InitText);
