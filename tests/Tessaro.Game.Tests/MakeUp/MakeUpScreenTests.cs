@@ -52,6 +52,20 @@ public class MakeUpScreenTests
     }
 
     [Fact]
+    public void Cleaning_tools_under_other_names_still_clean_the_face_and_turn_the_book()
+    {
+        // the cleaning step is told by its kind and the tool's place on the spread, not by its picture's name
+        using var game = MakeUpGame.Open(cleaningTools: "clean_1#clean_3");
+
+        Clean(game);
+
+        Assert.Equal(2, game.Data.DressBodyData[11]);
+        Assert.Equal(1, game.Panel.nowPage);
+        Assert.False(DressData.Instance.isPointer);
+        Assert.Equal(HandMoveController.RestPosition, game.Hand.Position);
+    }
+
+    [Fact]
     public void A_level_without_cleaning_allows_saving_at_once()
     {
         using var game = MakeUpGame.Open("12;13");
