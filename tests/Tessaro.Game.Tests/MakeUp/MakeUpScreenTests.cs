@@ -249,6 +249,26 @@ public class MakeUpScreenTests
         Assert.Equal(1f, GroupAlpha(Spr(game.Entries("PageLeft", "toolsBan")[0])));
     }
 
+    [Fact]
+    public void A_level_that_cannot_open_gives_the_makeup_screen_back_from_its_first_step()
+    {
+        using var game = MakeUpGame.Open("13");
+        TestPanelTemplates.Install().Register(AssetPath.LevelPanel, _ => throw new MissingTemplateException(AssetPath.LevelPanel, "it is not in the asset map"));
+        var outfit = game.Data.DressBodyData.Where(e => e.Key < 11).ToDictionary(e => e.Key, e => e.Value);
+        game.CarryToFace(Spr(game.Entries("PageLeft", "lipstickBan")[1])).RunFor(4.5f);
+        var overlay = PanelController.Instance.Get<DressUIPanel>()!;
+
+        game.Tap(overlay.panelTransform!.Find("btnPanel/saveBtn")!).RunFor(4f);
+
+        Assert.Null(PanelController.Instance.Get<LevelPanel>());
+        Assert.NotNull(PanelController.Instance.Get<MakeUpPanel>());
+        Assert.NotNull(PanelController.Instance.Get<DressUIPanel>());
+        Assert.Equal(BigEquipType.Lipstick, game.Data.nowBigType);
+        Assert.Equal(outfit, game.Data.DressBodyData.Where(e => e.Key < 11).ToDictionary(e => e.Key, e => e.Value));
+        Assert.False(game.Data.DressBodyData.ContainsKey(13));
+        Assert.False(BodyMoveController.Instance.BodyBan!.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
