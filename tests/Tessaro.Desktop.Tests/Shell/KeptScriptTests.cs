@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using System.Text.Json.Nodes;
 
 namespace Tessaro.Desktop.Tests.Shell;
 
@@ -16,7 +16,8 @@ public sealed class KeptScriptTests
             using var run = new GameRun();
             var (exitCode, output) = run.Play(script);
             Assert.True(exitCode == 0, output);
-            groups.Add(Regex.Match(output, "当前AB：(\\d)").Groups[1].Value);
+            var settings = JsonNode.Parse(File.ReadAllText(Path.Combine(run.DataDir, "settings.json")))!;
+            groups.Add(settings["OnlineABType"]?["value"]?.ToString() ?? "none");
         }
         Assert.Equal(["2", "2", "2"], groups);
     }

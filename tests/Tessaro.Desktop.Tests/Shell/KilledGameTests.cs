@@ -63,7 +63,8 @@ public sealed class KilledGameTests
             // The moment is picked by the bot's progress, not by the clock, so the five kills leave the
             // story at the same point on a fast machine and a slow one: after the bot's n-th press (1 to
             // 24: the start, the dressing, the makeup, the day's end and its writes), and never later than
-            // its second new day, so five runs play at most ten days of the fourteen.
+            // its second new day or the save's second day further on (a log that does not show the
+            // presses), so five runs play at most ten days of the fourteen.
             var presses = 1 + random.Next(24);
             var seen = 0;
             var days = 0;
@@ -89,7 +90,13 @@ public sealed class KilledGameTests
             game.BeginOutputReadLine();
             game.BeginErrorReadLine();
             var waited = Stopwatch.StartNew();
-            while (!due.IsSet && !game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(120)) due.Wait(TimeSpan.FromMilliseconds(20));
+            var from = File.Exists(run.SavePath) ? Level(File.ReadAllBytes(run.SavePath)) : 1;
+            while (!due.IsSet && !game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(120))
+            {
+                due.Wait(TimeSpan.FromMilliseconds(20));
+                if (ReadSave(run.SavePath).Bytes is not { } now || Level(now) < from + 2) continue;
+                lock (output) { at ??= "the save's second day on"; due.Set(); }
+            }
             var last = ReadSave(run.SavePath);
             var ended = game.HasExited;
             if (!ended) game.Kill();
