@@ -124,6 +124,8 @@ public static class AtomicFile
     /// <summary>
     /// Removes every temp file ("*.tmp") left in <paramref name="folder"/> and the folders under it by
     /// writes that a crash or a full disk stopped; links are removed, never followed. The number removed.
+    /// A write killed between its two renames is not a leftover: its file is gone, its backup is there
+    /// and its flushed temp is the newest complete copy, which the store takes when it opens.
     /// </summary>
     public static int DropLeftovers(string folder)
     {
@@ -143,12 +145,20 @@ public static class AtomicFile
                 foreach (var temp in Directory.EnumerateFileSystemEntries(dir, "*" + TempSuffix, new EnumerationOptions { IgnoreInaccessible = true }))
                 {
                     if (Directory.Exists(temp) && !IsLink(temp)) continue;
+                    if (IsInterruptedWrite(temp)) continue;
                     if (Drop(temp)) removed++;
                 }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* what was not reached stays */ }
         return removed;
+    }
+
+    private static bool IsInterruptedWrite(string temp)
+    {
+        if (IsLink(temp)) return false;
+        var file = temp[..^TempSuffix.Length];
+        return !File.Exists(file) && File.Exists(file + BackupSuffix);
     }
 
     private static bool Drop(string temp)
