@@ -90,7 +90,8 @@ public sealed partial class DressPanel
         return () =>
         {
             if (carried) BodyMoveController.Instance.HandMoveAndPickDown(null);
-            PanelController.Instance.Open(contest ? typeof(PKUIPanel) : typeof(DressUIPanel));
+            if (contest) PanelController.Instance.Open<PKUIPanel>();
+            else PanelController.Instance.Open<DressUIPanel>();
             if (PanelController.Instance.Open<DressPanel>() is not { } wardrobe) return;
             wardrobe.Wear(outfit);
             EventCenter.Broadcast(TessaroEnumType.UpdateFunctionUI);
