@@ -123,9 +123,9 @@ public static class AtomicFile
 
     /// <summary>
     /// Removes every temp file ("*.tmp") left in <paramref name="folder"/> and the folders under it by
-    /// writes that a crash or a full disk stopped; links are removed, never followed. The number removed.
-    /// A write killed between its two renames is not a leftover: its file is gone, its backup is there
-    /// and its flushed temp is the newest complete copy, which the store takes when it opens.
+    /// writes that a crash or a full disk stopped; links are removed, never followed. A temp whose file
+    /// is missing while its backup is there is the write a kill stopped between its two renames, complete
+    /// (it was flushed before the first): it is put in its file's place instead. The number removed.
     /// </summary>
     public static int DropLeftovers(string folder)
     {
@@ -145,7 +145,7 @@ public static class AtomicFile
                 foreach (var temp in Directory.EnumerateFileSystemEntries(dir, "*" + TempSuffix, new EnumerationOptions { IgnoreInaccessible = true }))
                 {
                     if (Directory.Exists(temp) && !IsLink(temp)) continue;
-                    if (IsInterruptedWrite(temp)) continue;
+                    if (FinishInterrupted(temp)) continue;
                     if (Drop(temp)) removed++;
                 }
             }
@@ -154,11 +154,16 @@ public static class AtomicFile
         return removed;
     }
 
-    private static bool IsInterruptedWrite(string temp)
+    private static bool FinishInterrupted(string temp)
     {
-        if (IsLink(temp)) return false;
         var file = temp[..^TempSuffix.Length];
-        return !File.Exists(file) && File.Exists(file + BackupSuffix);
+        try
+        {
+            if (IsLink(temp) || File.Exists(file) || IsLink(file) || !File.Exists(file + BackupSuffix)) return false;
+            File.Move(temp, file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     private static bool Drop(string temp)
