@@ -168,7 +168,7 @@ public class AtomicFileTests
             : host.World.Settings.GetInt("coins");
 
         Assert.Equal(2, coins);
-        Assert.Empty(sink.Lines.Where(l => l.Kind != LogKind.Info));
+        Assert.DoesNotContain(sink.Lines, l => l.Kind != LogKind.Info);
     }
 
     public static TheoryData<string> RefusedValues => new() { "settings: a float that is not a number", "save: a float that is not a number" };
