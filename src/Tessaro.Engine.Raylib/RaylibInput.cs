@@ -29,7 +29,11 @@ public sealed class RaylibInput : IInputSource
         for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
         {
             var name = KeyNames.NameOf(key);
-            if (name != null) _keys.Add(name);
+            if (name == null) continue;
+            _keys.Add(name);
+            // A letter or digit pressed with Ctrl also comes as its chord ("Ctrl+Z", "Ctrl+Shift+Z").
+            if (name.Length == 1 && (RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl)))
+                _keys.Add((RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift) ? KeyNames.CtrlShift : KeyNames.Ctrl) + name);
         }
         foreach (var key in KeyNames.Repeating)
             if (RL.IsKeyPressedRepeat(key)) _keys.Add(KeyNames.NameOf(key)!);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Engine;
+using Tessaro.Engine.Diagnostics;
 using Tessaro.Engine.Assets;
 using Tessaro.Engine.Raylib;
 using Tessaro.Engine.Rendering;
@@ -71,6 +72,18 @@ public class RendererWindowTests
         Assert.Equal(new byte[] { 240, 230, 210, 255 }, top[..4]);
         Assert.Equal(4 * 2 * 4, top.Length);
         Assert.Null(r.ReadPixels(1200, 700, 100, 100));
+    }
+
+    [WindowFact]
+    public void The_window_shows_the_games_icon_from_beside_the_executable_and_goes_on_without_one()
+    {
+        var icon = Path.Combine(Path.GetDirectoryName(RepoPaths.BuiltAssembly("Tessaro.Desktop"))!, Engine.Assets.DataFolders.IconFile);
+        using (var platform = RaylibPlatform.Open(new WindowOptions { Width = 320, Height = 180, TargetFps = 0, IconPath = icon }, sound: false))
+            Assert.True(platform.Window.IconSet);
+        var log = new MemoryLogSink();
+        using (var platform = RaylibPlatform.Open(new WindowOptions { Width = 320, Height = 180, TargetFps = 0, IconPath = icon + ".gone" }, new Log(log), sound: false))
+            Assert.False(platform.Window.IconSet);
+        Assert.Contains(log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("icon"));
     }
 
     [WindowFact]

@@ -13,6 +13,7 @@ public sealed record DragCommand(int Line, Vector2 From, Vector2 To, double Seco
 public sealed record KeyCommand(int Line, string Key) : ScriptCommand(Line);
 public sealed record TypeCommand(int Line, string Text) : ScriptCommand(Line);
 public sealed record FocusCommand(int Line, bool Focused) : ScriptCommand(Line);
+public sealed record ClipboardCommand(int Line, string Text) : ScriptCommand(Line);
 public sealed record ShotCommand(int Line, string Path) : ScriptCommand(Line);
 public sealed record DumpCommand(int Line, string Path) : ScriptCommand(Line);
 public sealed record QuitCommand(int Line) : ScriptCommand(Line);

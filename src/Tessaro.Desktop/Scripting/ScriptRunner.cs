@@ -120,6 +120,7 @@ public sealed class ScriptRunner : IDisposable
             }
             case TypeCommand c: _input.AddText(c.Text); break;
             case FocusCommand c: _window.SetFocus(c.Focused); break;
+            case ClipboardCommand c: _window.SetClipboardText(c.Text); break;
             case ShotCommand c:
                 if (!_canShoot) throw new ScriptFailure("shot needs the window: there are no pixels to take with --headless");
                 World.Routines.Start(Screenshot(c.Path));

@@ -221,8 +221,13 @@ public sealed class SilentAudioDevice : IAudioDevice
 }
 
 /// <summary>A window that is not there: focus and closing are set by the test or the script.</summary>
-public sealed class HeadlessWindow : IWindow, IFullscreenWindow
+public sealed class HeadlessWindow : IWindow, IFullscreenWindow, IClipboard
 {
+    /// <summary>The clipboard's text, kept in memory; tests read and set it.</summary>
+    public string ClipboardText { get; set; } = "";
+    public string GetClipboardText() => ClipboardText;
+    public void SetClipboardText(string text) => ClipboardText = text ?? "";
+
     public bool IsFocused { get; set; } = true;
     /// <summary>Full screen is only a flag here: the headless view keeps its size.</summary>
     public bool IsFullscreen { get; set; }
