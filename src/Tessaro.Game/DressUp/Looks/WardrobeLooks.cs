@@ -246,6 +246,7 @@ public sealed class WardrobeLooks : Component
         var held = data.dressID;
         var skipped = 0;
         worn.TryGetValue((int)BigEquipType.Hats, out var hatBefore);
+        var couldSave = data.GetNowSaveType();
         foreach (var kind in Outfits.GarmentKinds)
         {
             var want = outfit[kind];
@@ -272,6 +273,8 @@ public sealed class WardrobeLooks : Component
         data.dressID = held;
         data.UpdateDressPageUI(0);
         data.DressBody?.PlayDressBodyAni();
+        // a contest's save button asks for seven garments: it follows when a whole outfit crosses that line
+        if (PKData.Instance.isPK && data.GetNowSaveType() != couldSave) EventCenter.Broadcast(TessaroEnumType.UpdateFunctionUI);
         return skipped;
     }
 
