@@ -50,6 +50,8 @@ public static class ArtPaths
         public const string ButtonLike = UiRoot + "Buttons/btn_like.png";
         public const string ButtonNo = UiRoot + "Buttons/btn_no.png";
         public const string VideoBadge = UiRoot + "Icons/video_badge.png";
+        /// <summary>The game's own icon (the desktop entry's and the window's): a diary with a paper dress on its cover.</summary>
+        public const string AppIcon = UiRoot + "Icons/app_icon.png";
         public const string Lock = UiRoot + "Icons/lock.png";
         public const string Coin = UiRoot + "Icons/coin.png";
         public const string CoinBar = UiRoot + "Icons/coin_bar.png";

@@ -190,7 +190,7 @@ public sealed class AutoPlayer : IDisposable
 
     private IEnumerator Shot(string path)
     {
-        yield return WaitForEndOfFrame.Instance;
+        yield return WaitForEndOfFrame.ToRead;
         if (WindowShot.Save(_host, path) is { } failure) World.Log.Warning($"autoplay: {failure}");
     }
 
@@ -265,8 +265,8 @@ public sealed class AutoPlayer : IDisposable
         return step;
     }
 
-    /// <summary>A dialog's way out, and the video it offers instead (taken now and then), if any.</summary>
-    private sealed record DialogButton(string Path, string Screen, string? Video = null);
+    /// <summary>A dialog's way out, and the video it offers instead (taken now and then), if any; or the answers a player gives it instead of closing it.</summary>
+    private sealed record DialogButton(string Path, string Screen, string? Video = null, string[]? Answers = null);
 
     /// <summary>An ad card or a dialog stands over the screen.</summary>
     private bool Covered() => Shown("AdCard/card") || Dialogs.Any(d => Find(d.Path) is { ActiveInHierarchy: true });
@@ -274,8 +274,9 @@ public sealed class AutoPlayer : IDisposable
     /// <summary>Dialogs and offers that stand over a screen, and the button that takes them away.</summary>
     private static readonly DialogButton[] Dialogs =
     [
-        new("PraisePanel/closeBtn", "rating prompt"),
-        new("FeedBackPanel/closeBtn", "feedback"),
+        // the star panel is answered with a star: four or five end in the thanks, fewer in the feedback form
+        new("PraisePanel/bg/closeBtn", "rating prompt", Answers: ["PraisePanel/bg/Star/star5", "PraisePanel/bg/Star/star4", "PraisePanel/bg/Star/star2"]),
+        new("FeedBackPanel/bg/closeBtn", "feedback"),
         new("QuitAskPanel/closeBtn", "quit question"),
         new("RewardSuitPanel/closeBtn", "set reward"),
         new("NetWorkPanel/closeBtn", "offline notice"),
@@ -309,8 +310,9 @@ public sealed class AutoPlayer : IDisposable
             button = video;
             AskedForVideo();
         }
+        if (dialog.Answers is { } answers && PressableAt(answers[_random.Next(answers.Length)]) is { } answer) button = answer;
         foreach (var f in Tap(button, dialog.Screen + ": " + button.Name)) yield return f;
-        foreach (var f in Wait(0.6)) yield return f;
+        foreach (var f in Wait(dialog.Answers != null ? 1.6 : 0.6)) yield return f;
     }
 
     private IEnumerable ChooseRole(SceneObject role)

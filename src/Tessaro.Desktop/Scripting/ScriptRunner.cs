@@ -212,7 +212,7 @@ public sealed class ScriptRunner : IDisposable
 
     private IEnumerator Screenshot(string path)
     {
-        yield return WaitForEndOfFrame.Instance;
+        yield return WaitForEndOfFrame.ToRead;
         try { _asyncFailure ??= WindowShot.Save(_host, path); }
         catch (Exception e) { _asyncFailure = $"screenshot failed: {e.Message}"; }
     }

@@ -72,7 +72,7 @@ public static class AlbumPages
             book.ShowSpread(spread);
             // one frame for the layout of the new pages, then the page is read at the end of the next one
             yield return null;
-            yield return WaitForEndOfFrame.Instance;
+            yield return WaitForEndOfFrame.ToRead;
             var edges = new[] { book.NoteBan?.Find("coverLeft"), book.NoteBan?.Find("coverRight") }.OfType<Tessaro.Engine.Scene.Transform>().ToArray();
             if (edges.Length == 0 && book.NoteBan != null) edges = [book.NoteBan];
             var file = Path.Combine(folder, PageName(spread));

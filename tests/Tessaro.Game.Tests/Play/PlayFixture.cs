@@ -108,7 +108,7 @@ public sealed class PlayGame : IDisposable
     public IReadOnlyList<Recorded> Events => AnalyticsLog.Events(Frame.Folder);
 
     /// <summary>How often the user property <paramref name="json"/> (a one-entry JSON object) was sent.</summary>
-    public int UserPropertySent(string json) => Frame.Log.Lines.Count(l => l.Message.EndsWith("用户属性：" + json, StringComparison.Ordinal));
+    public int UserPropertySent(string json) => Frame.Log.Lines.Count(l => l.Message.EndsWith(RookPlatformBase.LogPrefix + " user property " + json, StringComparison.Ordinal));
 
     /// <summary>The user properties the analytics hold.</summary>
     public System.Text.Json.Nodes.JsonObject UserProperties => AnalyticsLog.User(Frame.Folder);

@@ -49,11 +49,10 @@ public sealed class GameConfig : MonoSingleton<GameConfig>
         }
     }
 
-    /// <summary>Release builds always show ads and log only errors; debug builds log everything.</summary>
+    /// <summary>Release builds always show ads. What the log shows is the terminal's choice (warnings and errors, info with <c>--verbose</c>), the same in both modes.</summary>
     public void ApplyRunMode()
     {
         if (runMode == RunMode.Release) haveAd = true;
-        World.Log.ErrorsOnly = runMode == RunMode.Release;
     }
 
     protected override void Update()
