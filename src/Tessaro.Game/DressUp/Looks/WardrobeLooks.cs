@@ -123,8 +123,30 @@ public sealed class WardrobeLooks : Component
         SavedLooks.SetYesterday(CurrentCode());
     }
 
+    /// <summary>
+    /// How far the chips move left in a contest's mirrored layout: the book stands on the right there, and
+    /// the settings button in the top-right corner, where the row would end.
+    /// </summary>
+    public const float MirroredChipShift = -265f;
+
+    // The contest's left side puts the book on the right: the Looks tab goes to the book's left edge
+    // (the right one is past the screen's edge) and the chips keep clear of the settings button.
+    private void FitMirroredLayout()
+    {
+        if (!PKData.Instance.GetDressDir() || _panel?.panelTransform is not { } root) return;
+        if (root.Find(LooksDrawer.TabPath) is { } tab)
+        {
+            tab.LocalPosition = tab.LocalPosition with { X = -tab.LocalPosition.X };
+            tab.LocalScale = tab.LocalScale with { X = -tab.LocalScale.X };
+            if (tab.Find("Text") is { } text) text.LocalScale = text.LocalScale with { X = -text.LocalScale.X };
+        }
+        if (root.Find(WardrobeFilters.BarPath) is { } chips)
+            chips.LocalPosition = chips.LocalPosition with { X = chips.LocalPosition.X + MirroredChipShift };
+    }
+
     protected override void Start()
     {
+        FitMirroredLayout();
         SetLabels();
         EventCenter.AddListener(TessaroEnumType.UpdateText, SetLabels);
         EventCenter.AddListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, OutfitSaved);
