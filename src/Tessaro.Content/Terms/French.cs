@@ -239,10 +239,6 @@ internal static class French
         10641 = Multi
         10642 = Mes tenues
         10643 = La photo n'a pas pu être enregistrée.
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = Merci d'avoir noté ton journal !
-        10201 = Tu as gagné !
-        10202 = Pas cette fois
         // Notebook: a finished day whose photo is gone
         10089 = Photo manquante
         """);

@@ -239,10 +239,6 @@ internal static class Russian
         10641 = Пёстрый
         10642 = Мои образы
         10643 = Не удалось сохранить фото.
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = Спасибо за оценку дневника!
-        10201 = Победа за тобой!
-        10202 = Не в этот раз
         // Notebook: a finished day whose photo is gone
         10089 = Фото отсутствует
         """);

@@ -239,10 +239,6 @@ internal static class Spanish
         10641 = Multi
         10642 = Mis looks
         10643 = No se pudo guardar la foto.
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = ¡Gracias por valorar tu diario!
-        10201 = ¡Has ganado!
-        10202 = Esta vez no
         // Notebook: a finished day whose photo is gone
         10089 = Falta la foto
         """);

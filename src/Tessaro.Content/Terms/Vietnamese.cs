@@ -239,10 +239,6 @@ internal static class Vietnamese
         10641 = Nhiều màu
         10642 = Phong cách của tôi
         10643 = Không thể lưu ảnh.
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = Cảm ơn bạn đã đánh giá nhật ký!
-        10201 = Bạn thắng rồi!
-        10202 = Lần này chưa được
         // Notebook: a finished day whose photo is gone
         10089 = Thiếu ảnh
         """);
