@@ -12,7 +12,6 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class PKUIPanel : PanelBase
 {
-    public const string PreviewPanel = "PKPreviewPanel";
     /// <summary>With the player on the left the wardrobe is mirrored: the coins sit at the left edge.</summary>
     public const float MirroredGoldInset = 104f, MirroredGoldWidth = 300f;
 
@@ -44,7 +43,7 @@ public sealed class PKUIPanel : PanelBase
         needText = Find("needBan/Text")?.SceneObject.GetComponent<Text>();
 
         var tools = GardenTools.Instance;
-        if (saveBtn != null) tools.OnBtnAddListener(saveBtn, SaveRoleCallBack);
+        if (saveBtn != null) tools.OnScreenBtnAddListener(saveBtn, SaveRoleCallBack);
         if (setBtn != null) tools.OnBtnAddListener(setBtn, SetBtnCallBack);
 
         EventCenter.AddListener(TessaroEnumType.UpdateGoldText, InitText);
@@ -151,7 +150,8 @@ public sealed class PKUIPanel : PanelBase
                 break;
             case DressUIType.MakeUp:
                 Close();
-                NextScreens.Open(PreviewPanel);
+                // the makeup screen stays open under the preview: back is its overlay again
+                NextScreens.Open<PKPreviewPanel>(static () => PanelController.Instance.Open<PKUIPanel>());
                 MusicManager.Instance.PlaySound(DressUIPanel.StepCompleteSound, null);
                 break;
         }
@@ -160,7 +160,7 @@ public sealed class PKUIPanel : PanelBase
     public void SetBtnCallBack()
     {
         StandIn.AnalyticsController.Event("ui_open", "ui_name", "设置");
-        DressUIPanel.OpenPanel(DressUIPanel.SettingsPanel);
+        PanelController.Instance.Open<SetPanel>();
     }
 
     public override void Destroy(PanelBase panel, string name)
