@@ -131,6 +131,8 @@ public sealed class DressData : SingleTon<DressData>
     /// </summary>
     public bool CheckOutfitComplete()
     {
+        // (no doll dressed at all: nothing to judge)
+        if (DressBodyData.Count == 0) return true;
         if (DressBodyData.ContainsKey((int)BigEquipType.Pants) || DressBodyData.ContainsKey((int)BigEquipType.Dress)) return true;
         GardenTools.Instance.ShowToastTip(ToastType.LangID, BottomFirstTerm);
         return false;
