@@ -26,7 +26,7 @@ public static class PageTempTable
     /// <summary>The pages of each story level, in page order (an even number per level).</summary>
     public static readonly IReadOnlyDictionary<int, Page[]> LevelPages = new Dictionary<int, Page[]>
     {
-        [1] = [new(101, Pg.FinishingTouches, [H(1), H(2), H(4), S(1), S(2), Pa(1)]), new(102, Pg.FreshPicks, [Pa(2), F(1), F(2), A(1), C(1), T(2)])],
+        [1] = [new(101, Pg.FreshPicks, [H(1), H(2), H(4), S(1), S(2), Pa(1)]), new(102, Pg.FinishingTouches, [Pa(2), F(1), F(2), A(1), C(1), T(2)])],
         [2] = [new(201, Pg.FreshPicks, [H(13), H(17), S(10), S(12), Pa(10), D(1)]), new(202, Pg.FinishingTouches, [F(11), K(8), A(10), H(4), T(1), C(9)])],
         [3] = [new(301, Pg.FreshPicks, [H(9), H(15), S(6), C(5), Pa(12), D(6)]), new(302, Pg.FinishingTouches, [F(7), F(2), A(6), T(13), C(10), K(1)])],
         [4] =
@@ -50,7 +50,7 @@ public static class PageTempTable
         ],
         [11] = [new(1101, Pg.FreshPicks, [H(8), H(16), S(5), Pa(5), D(5), D(1)]), new(1102, Pg.FinishingTouches, [F(6), F(11), A(5), T(4), T(2), K(1)])],
         [12] = [new(1201, Pg.FreshPicks, [H(15), H(10), S(7), S(12), Pa(7), Pa(2)]), new(1202, Pg.FinishingTouches, [C(6), C(1), F(8), K(5), A(7), T(5)])],
-        [13] = [new(1301, Pg.FinishingTouches, [H(1), H(3), S(2), S(10), Pa(12), D(12)]), new(1302, Pg.FreshPicks, [D(11), F(2), K(8), A(12), T(1), C(2)])],
+        [13] = [new(1301, Pg.FreshPicks, [H(1), H(3), S(2), S(10), Pa(12), D(12)]), new(1302, Pg.FinishingTouches, [D(11), F(2), K(8), A(12), T(1), C(2)])],
         [14] =
         [
             new(1401, Pg.FreshPicks, [H(14), H(12), S(11), S(9), Pa(11), Pa(9)]), new(1402, Pg.Feet, [D(10), D(8), F(12), F(10), K(9)]),
@@ -94,7 +94,7 @@ public static class PageTempTable
         // Winter Wonderland
         [6] =
         [
-            new(2601, Pg.Hair, [H(10), H(4), H(18), S(7), S(1)]), new(2602, Pg.FreshPicks, [C(6), C(1), C(2), Pa(7), Pa(2), D(7)]),
+            new(2601, Pg.Hair, [H(10), H(4), H(18), S(7), S(1)]), new(2602, Pg.FinishingTouches, [C(6), C(1), C(2), Pa(7), Pa(2), D(7)]),
             new(2603, Pg.Feet, [F(8), F(1), K(5), K(9)]), new(2604, Pg.Accessories, [A(7), T(5), T(1), A(1)]),
         ],
         // Sports Day
@@ -106,7 +106,7 @@ public static class PageTempTable
         // Moonlit Gothic
         [8] =
         [
-            new(2801, Pg.Hair, [H(12), H(16), H(4), S(9), S(12)]), new(2802, Pg.FreshPicks, [C(8), C(10), Pa(9), D(8), D(10)]),
+            new(2801, Pg.Hair, [H(12), H(16), H(4), S(9), S(12)]), new(2802, Pg.FinishingTouches, [C(8), C(10), Pa(9), D(8), D(10)]),
             new(2803, Pg.Feet, [F(10), F(2), K(7), K(9), K(1)]), new(2804, Pg.Accessories, [A(9), A(12), T(7), T(1)]),
         ],
     };

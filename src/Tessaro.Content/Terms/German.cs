@@ -84,7 +84,7 @@ internal static class German
         12007 = Jacken & Mäntel
         12008 = Hüte
         12009 = Neu dabei
-        12010 = Der letzte Schliff
+        12010 = Feinschliff
         13000 = Kleide dich passend zum Thema!
         13001 = Süßes Picknick
         13002 = Rockbühne
