@@ -54,6 +54,10 @@ public static class ScriptParser
                 Count(args, 1, "key NAME", line);
                 if (!KeyNames.IsKnown(args[0])) throw new ScriptParseException(line, $"unknown key '{args[0]}'");
                 return new KeyCommand(line, args[0]);
+            case "pad":
+                Count(args, 1, "pad BUTTON", line);
+                if (!Engine.Platform.PadButtons.IsKnown(args[0])) throw new ScriptParseException(line, $"unknown pad button '{args[0]}' (one of {string.Join(", ", Engine.Platform.PadButtons.All)})");
+                return new PadCommand(line, args[0]);
             case "focus":
                 Count(args, 1, "focus lost|gained", line);
                 return args[0] switch

@@ -107,6 +107,7 @@ public sealed class ScriptRunner : IDisposable
                 foreach (var f in Drag(c.From, c.To, c.Seconds)) yield return f;
                 break;
             case KeyCommand c: _input.AddKey(c.Key); break;
+            case PadCommand c: _input.AddPad(c.Button); break;
             case EventCommand c:
             {
                 var e = Enum.Parse<TessaroEnumType>(c.Event);

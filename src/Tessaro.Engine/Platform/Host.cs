@@ -85,6 +85,7 @@ public sealed class Host : IDisposable
                 Platform.Input.BeginFrame();
                 BeforeUpdate?.Invoke(World);
                 World.EventSystem.Process(Platform.Input);
+                World.Focus.Process(Platform.Input);
             }
             catch (Exception e) { Fail("input", e); }
 
@@ -102,6 +103,7 @@ public sealed class Host : IDisposable
             var viewport = Platform.Renderer.ViewportSize;
             try { World.Canvases.Layout(viewport); } catch (Exception e) { Fail("layout", e); }
             try { World.Canvases.Draw(_drawList, viewport); } catch (Exception e) { Fail("draw", e); }
+            try { World.Focus.Draw(_drawList, viewport); } catch (Exception e) { Fail("focus ring", e); }
             try { Platform.Renderer.Render(_drawList, ClearColor); } catch (Exception e) { Fail("render", e); }
 
             World.Routines.TickEndOfFrame();
