@@ -293,6 +293,9 @@ public sealed partial class FocusSystem
         if (!_move.Handled && target != null) Focus(target);
     }
 
+    /// <summary>Where a move from <paramref name="from"/> would go among the candidates (before any listener takes it over), or null.</summary>
+    public SceneObject? Neighbour(SceneObject from, FocusDirection direction, List<SceneObject> candidates) => Nearest(from, direction, candidates);
+
     private SceneObject? Nearest(SceneObject from, FocusDirection direction, List<SceneObject> candidates)
     {
         var a = ViewportRect(from);
