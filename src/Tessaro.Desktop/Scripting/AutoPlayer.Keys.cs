@@ -12,7 +12,7 @@ public enum BotInput
     Pointer,
     /// <summary>Tab and Shift+Tab to the object, Enter to press it, Page Up/Down for the books: no pointer event at all.</summary>
     Keyboard,
-    /// <summary>A simulated gamepad: the D-pad to the object, A to press, LB/RB for the books.</summary>
+    /// <summary>A simulated gamepad: the D-pad to the object (Y and X where it finds no way), A to press, LB/RB for the books.</summary>
     Gamepad,
 }
 
@@ -64,27 +64,23 @@ public sealed partial class AutoPlayer
             {
                 // in sight for the bot, out of the focus's reach: a finding, told once a look
                 _focusable.Clear();
-                World.Log.Warning($"autoplay: the focus cannot reach '{target.Path}'");
+                World.Log.Info($"autoplay: the focus cannot reach (yet) '{target.Path}'");
                 yield break;
             }
-            if (Input == BotInput.Keyboard || current == null)
+            var step = current == null || Input == BotInput.Keyboard ? null : FirstMove(current, target, blocked);
+            if (step == null)
             {
+                // the keyboard's Tab and Shift+Tab (the pad's Y and X, where the D-pad finds no way)
                 int from = current == null ? -1 : _focusable.IndexOf(current), to = _focusable.IndexOf(target);
                 int n = _focusable.Count;
                 int ahead = from < 0 ? to + 1 : (to - from + n) % n;
                 _focusable.Clear();
-                if (Input == BotInput.Gamepad) { _input.AddPad(PadButtons.Down); yield return null; continue; }
-                _input.AddKey(ahead <= n - ahead ? FocusSystem.TabKey : FocusSystem.BackTabKey);
+                if (ahead <= n - ahead) Send(FocusSystem.TabKey, PadButtons.Y);
+                else Send(FocusSystem.BackTabKey, PadButtons.X);
                 yield return null;
                 continue;
             }
-            var step = FirstMove(current, target, blocked);
             _focusable.Clear();
-            if (step == null)
-            {
-                World.Log.Warning($"autoplay: no way for the pad's focus from '{current.Path}' to '{target.Path}'");
-                yield break;
-            }
             _input.AddPad(step.Value switch
             {
                 FocusDirection.Up => PadButtons.Up,
@@ -94,7 +90,7 @@ public sealed partial class AutoPlayer
             });
             yield return null;
             // a move the game took over (a page turned at the book's edge) is not tried again this press
-            if (Focus.Current == current) blocked.Add((current, step.Value));
+            if (Focus.Current == current) blocked.Add((current!, step.Value));
         }
     }
 

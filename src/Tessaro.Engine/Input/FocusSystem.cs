@@ -9,7 +9,7 @@ namespace Tessaro.Engine.Input;
 /// <summary>
 /// Play without a pointer: the focus is on one of the things a player can press, found on the screen by
 /// themselves (every active object with a control or a press handler that the pointer would reach there:
-/// shown, not faded out, and the top-most thing under it). Tab and Shift+Tab walk them in reading order,
+/// shown, not faded out, and the top-most thing under it). Tab and Shift+Tab (the pad's Y and X) walk them in reading order,
 /// the arrow keys, the D-pad and the stick move to the nearest one that way, Enter, Space and the pad's A
 /// press it as a tap would. The focus is drawn as a ring once the keyboard or a pad was used, and hidden
 /// again by a pointer press. When the focused object goes away or is covered (a screen closes, a dialog
@@ -130,6 +130,9 @@ public sealed partial class FocusSystem
             case PadButtons.Left: Reveal(InputDevice.Gamepad, () => Move(FocusDirection.Left)); break;
             case PadButtons.Right: Reveal(InputDevice.Gamepad, () => Move(FocusDirection.Right)); break;
             case PadButtons.A: Reveal(InputDevice.Gamepad, () => Press()); break;
+            // Y and X walk the reading order as Tab and Shift+Tab do: every object is reachable from every other
+            case PadButtons.Y: Reveal(InputDevice.Gamepad, () => Step(backwards: false)); break;
+            case PadButtons.X: Reveal(InputDevice.Gamepad, () => Step(backwards: true)); break;
             default: LastDevice = InputDevice.Gamepad; RingShown = true; break;
         }
     }
@@ -306,21 +309,25 @@ public sealed partial class FocusSystem
             if (c == from) continue;
             var b = ViewportRect(c);
             var d = b.Center - a.Center;
-            float along, across;
+            float along, gap, across;
             switch (direction)
             {
-                case FocusDirection.Right: along = d.X; across = MathF.Abs(d.Y); break;
-                case FocusDirection.Left: along = -d.X; across = MathF.Abs(d.Y); break;
-                case FocusDirection.Down: along = d.Y; across = MathF.Abs(d.X); break;
-                default: along = -d.Y; across = MathF.Abs(d.X); break;
+                case FocusDirection.Right: along = d.X; gap = b.X - a.XMax; across = Apart(a.Y, a.YMax, b.Y, b.YMax); break;
+                case FocusDirection.Left: along = -d.X; gap = a.X - b.XMax; across = Apart(a.Y, a.YMax, b.Y, b.YMax); break;
+                case FocusDirection.Down: along = d.Y; gap = b.Y - a.YMax; across = Apart(a.X, a.XMax, b.X, b.XMax); break;
+                default: along = -d.Y; gap = a.Y - b.YMax; across = Apart(a.X, a.XMax, b.X, b.XMax); break;
             }
             if (along < 1f) continue;
-            // a thing straight that way beats a nearer one off to the side
-            var score = along + across * 2f;
+            // the nearest edge that way, a thing in line (overlapping across) before one off to the side; the
+            // centres' distance breaks ties between things in line (a row of garments)
+            var score = MathF.Max(0, gap) + across * 2f + d.Length() * 0.1f;
             if (score < bestScore) { bestScore = score; best = c; }
         }
         return best;
     }
+
+    /// <summary>How far apart two spans are (0 when they overlap).</summary>
+    private static float Apart(float a0, float a1, float b0, float b1) => MathF.Max(0, MathF.Max(b0 - a1, a0 - b1));
 
     /// <summary>Presses the focused object: its own focus press, else a tap (down, up, click). False when nothing is focused.</summary>
     public bool Press()
