@@ -38,6 +38,7 @@ public static class Program
         ["results-startup"] = Report.ReportCommands.Startup,
         ["alloc"] = Report.ReportCommands.Alloc,
         [Services.FeedbackLoad.Command] = Services.FeedbackLoad.Run,
+        [Services.CollectorLoad.Command] = Services.CollectorLoad.Run,
         [Services.HugeAnswer.Command] = Services.HugeAnswer.Run,
         [Game.KillNine.Command] = Game.KillNine.Run,
         [Game.PhotoPaint.Command] = Game.PhotoPaint.Run,

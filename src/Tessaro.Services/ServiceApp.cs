@@ -29,30 +29,86 @@ public static class ServiceApp
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = Math.Max(settings.MaxBodyBytes, settings.MaxBatchBytes));
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information);
+        if (settings.ExtraLog != null) builder.Logging.AddProvider(settings.ExtraLog);
         var app = builder.Build();
-        // A failure of the store is answered in the envelope too (503: the client keeps its message and tries later).
+        // An answer that leaves here with an error status and no body (the routing's 405, say) gets the envelope too.
+        app.UseStatusCodePages(async context =>
+        {
+            var code = context.HttpContext.Response.StatusCode;
+            var reason = Microsoft.AspNetCore.WebUtilities.ReasonPhrases.GetReasonPhrase(code);
+            await Envelope.Error(code, reason.Length > 0 ? reason.ToLowerInvariant() : "refused").ExecuteAsync(context.HttpContext);
+        });
+        // A failure of the store is answered in the envelope too (503: the client keeps its message and tries
+        // later); the store's change of state is logged once by its WriteState, not once per request.
         app.Use(async (http, next) =>
         {
             try { await next(http); }
-            catch (System.Data.Common.DbException e) when (!http.Response.HasStarted)
+            catch (System.Data.Common.DbException) when (!http.Response.HasStarted)
             {
-                app.Logger.LogError("storage failed: {Message}", e.Message);
                 http.Response.Clear();
                 await Envelope.Error(503, "the store is not available").ExecuteAsync(http);
+            }
+            catch (StoreBusyException e) when (!http.Response.HasStarted)
+            {
+                http.Response.Clear();
+                await Envelope.Error(503, e.Message + "; try again later").ExecuteAsync(http);
+            }
+            catch (BadHttpRequestException e) when (!http.Response.HasStarted)
+            {
+                http.Response.Clear();
+                await Envelope.Error(e.StatusCode, "the request could not be read").ExecuteAsync(http);
+            }
+            catch (Exception e) when (!http.Response.HasStarted && !http.RequestAborted.IsCancellationRequested)
+            {
+                app.Logger.LogError(e, "a request to {Path} failed", http.Request.Path.Value);
+                http.Response.Clear();
+                await Envelope.Error(500, "the service failed").ExecuteAsync(http);
             }
         });
         store ??= StoreFactory.Create(settings);
         var owned = store;
         app.Lifetime.ApplicationStopped.Register(() => owned.DisposeAsync().AsTask().GetAwaiter().GetResult());
         Stores.AddOrUpdate(app, store);
+        store.Writes.Changed += (writable, reason, failed) =>
+        {
+            if (writable) app.Logger.LogWarning("the {Kind} store writes again ({Failed} writes failed meanwhile)", store.Kind, failed);
+            else app.Logger.LogError("the {Kind} store cannot write: {Reason}; requests that store are answered 503 until it can", store.Kind, reason);
+        };
 
-        app.MapGet(HealthRoute, () => Envelope.Ok(store.Kind));
+        app.MapGet(HealthRoute, (HttpRequest request) => Health(request.HttpContext, store));
         app.MapGet(ConfigRoute, (string projectId, string versionCode) => GetConfig(config, projectId, versionCode));
         app.MapPost(SubmitRoute, (HttpRequest request) => Submit(request.HttpContext, settings, store));
         app.MapPost(CollectRoute, (HttpRequest request) => Collect(request.HttpContext, settings, store));
-        // Anything else is answered in the envelope too, so a client never has to read an HTML page.
-        app.MapFallback(() => Envelope.Error(404, "no such service"));
+        // Anything else, file-like paths included, is answered in the envelope too, so a client never has to read an HTML page.
+        app.MapFallback("{**path}", (HttpRequest request) => NoSuchService(request));
         return app;
+    }
+
+    private static readonly (Microsoft.AspNetCore.Routing.Template.TemplateMatcher Path, string Method)[] Services =
+    [
+        (Matcher(HealthRoute), "GET"), (Matcher(ConfigRoute), "GET"), (Matcher(SubmitRoute), "POST"), (Matcher(CollectRoute), "POST"),
+    ];
+
+    private static Microsoft.AspNetCore.Routing.Template.TemplateMatcher Matcher(string route) =>
+        new(Microsoft.AspNetCore.Routing.Template.TemplateParser.Parse(route.TrimStart('/')), new RouteValueDictionary());
+
+    // a service's path asked with another method is 405 naming the method to use; any other path is 404
+    private static IResult NoSuchService(HttpRequest request)
+    {
+        foreach (var (path, method) in Services)
+            if (path.TryMatch(request.Path, new RouteValueDictionary()))
+                return Envelope.Error(405, $"this service takes {method}");
+        return Envelope.Error(404, "no such service");
+    }
+
+    /// <summary>How long a write's outcome stands for the health check before it writes a probe itself.</summary>
+    public static readonly TimeSpan HealthProbeAfter = TimeSpan.FromSeconds(1);
+
+    // ok while the store takes writes: from the requests' own writes when there were some just now, else from a probe
+    private static async Task<IResult> Health(HttpContext http, IServiceStore store)
+    {
+        if (!store.Writes.Writable || store.Writes.SinceLastOutcome > HealthProbeAfter) await store.ProbeWriteAsync(http.RequestAborted);
+        return store.Writes.Writable ? Envelope.Ok(store.Kind) : Envelope.Error(503, "the store cannot write");
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<WebApplication, IServiceStore> Stores = new();
@@ -116,6 +172,7 @@ public static class ServiceApp
             using var doc = JsonDocument.Parse(body!);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return Envelope.Error(400, "the message is not a JSON object");
+            if (StorableJson.Problem(root) is { } problem) return Envelope.Error(400, problem);
             projectId = Text(root, "projectId") ?? "";
             deviceNum = Text(root, "deviceNum") ?? "";
             if (!IsPlainId(projectId) || deviceNum.Length is 0 or > 128) return Envelope.Error(400, "projectId or deviceNum is missing");
@@ -148,28 +205,51 @@ public static class ServiceApp
         if (refusal != null) return refusal;
         string batchId, deviceNum;
         var events = new List<string>();
+        var properties = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
             using var doc = JsonDocument.Parse(body!);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return Envelope.Error(400, "the batch is not a JSON object");
+            if (!root.TryGetProperty("events", out var list) || list.ValueKind != JsonValueKind.Array)
+                return Envelope.Error(400, "events is missing");
+            // counted before anything is read out of them: a megabyte of empty events is refused at once
+            if (list.GetArrayLength() > settings.MaxBatchEvents)
+                return Envelope.Error(413, $"a batch holds at most {settings.MaxBatchEvents} events");
+            if (StorableJson.Problem(root) is { } problem) return Envelope.Error(400, problem);
             batchId = Text(root, "batchId") ?? "";
             deviceNum = Text(root, "deviceNum") ?? "";
             if (batchId.Length is 0 or > 128) return Envelope.Error(400, "batchId is missing");
             if (deviceNum.Length > 128) return Envelope.Error(400, "deviceNum is too long");
-            if (!root.TryGetProperty("events", out var list) || list.ValueKind != JsonValueKind.Array)
-                return Envelope.Error(400, "events is missing");
             foreach (var e in list.EnumerateArray())
             {
                 if (e.ValueKind != JsonValueKind.Object) return Envelope.Error(400, "every event is a JSON object");
                 events.Add(e.GetRawText());
             }
+            if (root.TryGetProperty("userProperties", out var props))
+            {
+                if (props.ValueKind != JsonValueKind.Object) return Envelope.Error(400, "userProperties is not a JSON object");
+                if (deviceNum.Length == 0) return Envelope.Error(400, "userProperties need a deviceNum");
+                foreach (var p in props.EnumerateObject())
+                {
+                    if (p.Name.Length is 0 or > 128) return Envelope.Error(400, "a user property's name is empty or too long");
+                    // a name given twice: the last value stands, as when the two came in two batches
+                    properties[p.Name] = p.Value.GetRawText();
+                    if (properties.Count > settings.MaxUserProperties)
+                        return Envelope.Error(413, $"a batch holds at most {settings.MaxUserProperties} user properties");
+                }
+            }
         }
         catch (JsonException) { return Envelope.Error(400, "the batch is not valid JSON"); }
 
-        var stored = await store.AddBatchAsync(new AnalyticsBatch(batchId, deviceNum, events, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()), http.RequestAborted);
+        var batch = new AnalyticsBatch(batchId, deviceNum, events, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()) 
+        {
+            // in one order for every batch, so two batches of a device updating the same rows never wait on each other in a circle
+            UserProperties = properties.OrderBy(p => p.Key, StringComparer.Ordinal).ToList(),
+        };
+        var stored = await store.AddBatchAsync(batch, http.RequestAborted);
         // A repeated batch is a success for the sender (it may forget it): it was stored before.
-        return Envelope.Ok(new { batchId, events = events.Count, duplicate = !stored });
+        return Envelope.Ok(new { batchId, events = events.Count, userProperties = properties.Count, duplicate = !stored });
     }
 
     // ---------- bodies ----------

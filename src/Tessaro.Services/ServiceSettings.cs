@@ -27,6 +27,15 @@ public sealed record ServiceSettings
     /// <summary>Largest analytics batch body taken, in bytes.</summary>
     public int MaxBatchBytes { get; init; } = 1024 * 1024;
 
+    /// <summary>Most events one analytics batch may hold (the game seals at most a few hundred); more is refused with 413.</summary>
+    public int MaxBatchEvents { get; init; } = 1000;
+
+    /// <summary>Most user properties one analytics batch may carry.</summary>
+    public int MaxUserProperties { get; init; } = 256;
+
+    /// <summary>A further log the services write to (tests read what was logged through it).</summary>
+    public ILoggerProvider? ExtraLog { get; init; }
+
     /// <summary>How far a request's time may be from the service's clock.</summary>
     public TimeSpan MaxClockSkew { get; init; } = TimeSpan.FromMinutes(10);
 
@@ -36,10 +45,11 @@ public sealed record ServiceSettings
     public string SqlitePath => Path.Combine(DataDir, "services.db");
 
     public const string Usage = """
-        usage: Tessaro.Services [feedback | count] [options]
+        usage: Tessaro.Services [feedback | count | user-properties DEVICE] [options]
           (no command)        run the services
           feedback            print the stored feedback uploads as JSON lines
           count               print the rows of every table
+          user-properties DEVICE  print the device's latest user properties as one JSON object
           --urls URL          where to listen (default http://127.0.0.1:5180)
           --data-dir DIR      folder of the SQLite database (default $XDG_DATA_HOME/Tessaro/services)
           --config-file FILE  the remote configuration to serve (default config.json next to the program)

@@ -36,7 +36,7 @@ public class FeedbackTests
         Assert.Equal(RunningService.SignOf(body, time), row.ApiSign);
     }
 
-    public enum Fault { ForgedSign, StaleTime, FutureTime, NoTime, TimesDiffer, NotJson, NoDevice, NotUtf8 }
+    public enum Fault { ForgedSign, StaleTime, FutureTime, NoTime, TimesDiffer, NotJson, NoDevice, NotUtf8, LoneSurrogate, LoneSurrogateInName, NulInText }
 
     public static TheoryData<string, Fault, int> Refusals()
     {
@@ -51,6 +51,9 @@ public class FeedbackTests
             data.Add(kind, Fault.NotJson, 400);
             data.Add(kind, Fault.NoDevice, 400);
             data.Add(kind, Fault.NotUtf8, 400);
+            data.Add(kind, Fault.LoneSurrogate, 400);
+            data.Add(kind, Fault.LoneSurrogateInName, 400);
+            data.Add(kind, Fault.NulInText, 400);
         }
         return data;
     }
@@ -73,12 +76,17 @@ public class FeedbackTests
             Fault.NotJson => await service.PostFeedback("{\"projectId\":", now, sign: "0"),
             Fault.NoDevice => await service.PostFeedback("{\"projectId\":\"tessaro\",\"deviceNum\":\"\",\"eventInfo\":{}}", now, sign: "0"),
             Fault.NotUtf8 => await PostBytes(service, [0x7B, 0xFF, 0xFE, 0x7D], now),
+            // signed as the game signs, so only the text itself is at fault
+            Fault.LoneSurrogate => await service.PostFeedback(Message("MARK").Replace("MARK", "hat \\ud800"), now),
+            Fault.LoneSurrogateInName => await service.PostFeedback(Message().Replace("\"mem\"", "\"m\\udc00\""), now),
+            Fault.NulInText => await service.PostFeedback(Message("MARK").Replace("MARK", "a\\u0000b"), now),
             _ => throw new ArgumentOutOfRangeException(nameof(fault)),
         };
 
         var answer = await Answer.Of(response);
         Assert.Equal((code, code), (answer.Status, answer.Code));
         Assert.Equal(0, await service.Store.CountFeedbackAsync());
+        Assert.True(service.Store.Writes.Writable);
     }
 
     [Fact]

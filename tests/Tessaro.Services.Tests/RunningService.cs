@@ -55,7 +55,14 @@ public sealed class RunningService : IAsyncDisposable
         Client = new HttpClient { BaseAddress = new Uri(BaseUrl), Timeout = TimeSpan.FromSeconds(30) };
     }
 
-    public static async Task<RunningService> Start(string kind, int maxBodyBytes = 64 * 1024)
+    /// <summary>What the services logged, one formatted line each.</summary>
+    public LogLines Log { get; private set; } = new();
+
+    /// <summary>
+    /// Starts the services over a fresh store of <paramref name="kind"/>; <paramref name="onSqliteOpen"/> runs on
+    /// every SQLite connection opened (to limit the file's size as a full disk does).
+    /// </summary>
+    public static async Task<RunningService> Start(string kind, int maxBodyBytes = 64 * 1024, Action<System.Data.Common.DbConnection>? onSqliteOpen = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tessaro-services-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -75,9 +82,10 @@ public sealed class RunningService : IAsyncDisposable
             }
             store = StoreFactory.Postgres(new NpgsqlConnectionStringBuilder(server) { SearchPath = schema }.ToString());
         }
-        else store = StoreFactory.Sqlite(Path.Combine(folder, "services.db"));
+        else store = StoreFactory.Sqlite(Path.Combine(folder, "services.db"), onSqliteOpen);
 
         RunningService? running = null;
+        var log = new LogLines();
         var settings = new ServiceSettings
         {
             Urls = "http://127.0.0.1:0",
@@ -85,9 +93,10 @@ public sealed class RunningService : IAsyncDisposable
             ConfigFile = configFile,
             MaxBodyBytes = maxBodyBytes,
             UtcNow = () => running?.Now ?? DateTime.UtcNow,
+            ExtraLog = log,
         };
         var app = await ServiceApp.StartAsync(settings, store);
-        running = new RunningService(folder, schema, app, store);
+        running = new RunningService(folder, schema, app, store) { Log = log };
         return running;
     }
 
@@ -112,6 +121,11 @@ public sealed class RunningService : IAsyncDisposable
 
     public string TimeNow => RequestSigning.TimeText(Now);
 
+    public static StringContent Json(string body) => new(body, Encoding.UTF8, "application/json");
+
+    /// <summary>The connection string of this service's PostgreSQL schema (null on SQLite).</summary>
+    public string? PostgresConnection => _schema == null ? null : new NpgsqlConnectionStringBuilder(PostgresServer) { SearchPath = _schema }.ToString();
+
     public async ValueTask DisposeAsync()
     {
         Client.Dispose();
@@ -126,5 +140,26 @@ public sealed class RunningService : IAsyncDisposable
         }
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+}
+
+/// <summary>A log that keeps every line the services write, for the tests to count.</summary>
+public sealed class LogLines : Microsoft.Extensions.Logging.ILoggerProvider, Microsoft.Extensions.Logging.ILogger
+{
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _lines = new();
+
+    public IReadOnlyList<string> Lines => _lines.ToList();
+
+    public int Count(string containing) => _lines.Count(l => l.Contains(containing, StringComparison.Ordinal));
+
+    public Microsoft.Extensions.Logging.ILogger CreateLogger(string categoryName) => this;
+    public void Dispose() { }
+    public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+    public bool IsEnabled(Microsoft.Extensions.Logging.LogLevel logLevel) => logLevel >= Microsoft.Extensions.Logging.LogLevel.Warning;
+
+    public void Log<TState>(Microsoft.Extensions.Logging.LogLevel logLevel, Microsoft.Extensions.Logging.EventId eventId, TState state,
+        Exception? exception, Func<TState, Exception?, string> formatter)
+    {
+        if (IsEnabled(logLevel)) _lines.Enqueue(logLevel + ": " + formatter(state, exception));
     }
 }

@@ -34,7 +34,7 @@ internal static class Results
         $"{Environment.ProcessorCount} logical cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, load average {LoadAverage} while measuring";
 
     // the machine is shared: a busy one slows the window runs most, so the number goes with the result
-    private static string LoadAverage
+    internal static string LoadAverage
     {
         get
         {

@@ -106,16 +106,12 @@ public static class FeedbackLoad
             var device = "bench-" + w.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
             for (var n = 0; until.Elapsed.TotalSeconds < seconds && Interlocked.Increment(ref sent) <= MaxPosts; n++)
             {
-                var started = Stopwatch.GetTimestamp();
-                try
+                switch (await TimedSend(client, Signed(device, n), "\"code\":200", mine))
                 {
-                    using var response = await client.SendAsync(Signed(device, n));
-                    var text = await response.Content.ReadAsStringAsync();
-                    if (response.StatusCode == HttpStatusCode.OK && text.Contains("\"code\":200", StringComparison.Ordinal)) Interlocked.Increment(ref ok);
-                    else Interlocked.Increment(ref no);
+                    case true: Interlocked.Increment(ref ok); break;
+                    case false: Interlocked.Increment(ref no); break;
+                    default: Interlocked.Increment(ref broken); break;
                 }
-                catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { Interlocked.Increment(ref broken); }
-                mine.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
         })).ToArray();
         Task.WaitAll(workers);
@@ -123,10 +119,30 @@ public static class FeedbackLoad
         latencies = all.SelectMany(l => l).ToList();
     }
 
+    /// <summary>
+    /// Sends one request and adds its answer time to <paramref name="latencies"/>: true when answered 200 with
+    /// <paramref name="okMark"/> in the body, false when refused, null when the request broke off.
+    /// </summary>
+    internal static async Task<bool?> TimedSend(HttpClient client, HttpRequestMessage request, string okMark, List<double> latencies)
+    {
+        var started = Stopwatch.GetTimestamp();
+        bool? outcome;
+        try
+        {
+            using var response = await client.SendAsync(request);
+            var text = await response.Content.ReadAsStringAsync();
+            outcome = response.StatusCode == HttpStatusCode.OK && text.Contains(okMark, StringComparison.Ordinal);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { outcome = null; }
+        finally { request.Dispose(); }
+        latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        return outcome;
+    }
+
     // the feedback service's clock: seconds from 1970-01-01 08:00 UTC
     private static readonly DateTime Epoch = new(1970, 1, 1, 8, 0, 0, DateTimeKind.Utc);
 
-    private static HttpRequestMessage Signed(string device, int n)
+    internal static HttpRequestMessage Signed(string device, int n)
     {
         var body = JsonSerializer.Serialize(new SortedDictionary<string, object>(StringComparer.Ordinal)
         {
@@ -157,7 +173,7 @@ public static class FeedbackLoad
         return info;
     }
 
-    private static Process Start(string folder, string config, string? postgres, out string url)
+    internal static Process Start(string folder, string config, string? postgres, out string url)
     {
         var p = Process.Start(Services(folder, config, postgres, "--urls", "http://127.0.0.1:0"))!;
         string? line;
@@ -169,13 +185,16 @@ public static class FeedbackLoad
         return p;
     }
 
-    private static long Count(string folder, string config, string? postgres)
+    private static long Count(string folder, string config, string? postgres) => Count(folder, config, postgres, "feedback");
+
+    /// <summary>The rows of <paramref name="table"/>, as the services' own "count" command prints them.</summary>
+    internal static long Count(string folder, string config, string? postgres, string table)
     {
         using var p = Process.Start(Services(folder, config, postgres, "count"))!;
         var text = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        var line = text.Split('\n').FirstOrDefault(l => l.StartsWith("feedback ", StringComparison.Ordinal))
-                   ?? throw new InvalidOperationException("the services' count gave no feedback row count: " + p.StandardError.ReadToEnd());
-        return long.Parse(line["feedback ".Length..].Trim(), CultureInfo.InvariantCulture);
+        var line = text.Split('\n').FirstOrDefault(l => l.StartsWith(table + " ", StringComparison.Ordinal))
+                   ?? throw new InvalidOperationException($"the services' count gave no {table} row count: " + p.StandardError.ReadToEnd());
+        return long.Parse(line[(table.Length + 1)..].Trim(), CultureInfo.InvariantCulture);
     }
 }

@@ -190,5 +190,7 @@ internal static class ChineseSimplified
         1011304 = 欢迎回家，小家伙！
         1011401 = 祭典的灯光太美了！
         1011402 = 我们跳一整晚吧！
+        // Notebook: a finished day whose photo is gone
+        10089 = 照片缺失
         """);
 }

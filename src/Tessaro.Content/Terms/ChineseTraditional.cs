@@ -190,5 +190,7 @@ internal static class ChineseTraditional
         1011304 = 歡迎回家，小傢伙！
         1011401 = 祭典的燈光太美了！
         1011402 = 我們跳一整晚吧！
+        // Notebook: a finished day whose photo is gone
+        10089 = 照片遺失
         """);
 }

@@ -220,5 +220,7 @@ internal static class English
         // Level 14: Summer festival
         1011401 = The festival lights are amazing!
         1011402 = Let's dance all night!
+        // Notebook: a finished day whose photo is gone
+        10089 = Photo missing
         """);
 }

@@ -190,5 +190,7 @@ internal static class French
         1011304 = Bienvenue à la maison, petite !
         1011401 = Les lumières du festival sont magnifiques !
         1011402 = Dansons toute la nuit !
+        // Notebook: a finished day whose photo is gone
+        10089 = Photo manquante
         """);
 }

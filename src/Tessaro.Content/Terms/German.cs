@@ -190,5 +190,7 @@ internal static class German
         1011304 = Willkommen zu Hause, Kleine!
         1011401 = Die Festlichter sind wunderschön!
         1011402 = Lass uns die ganze Nacht tanzen!
+        // Notebook: a finished day whose photo is gone
+        10089 = Foto fehlt
         """);
 }

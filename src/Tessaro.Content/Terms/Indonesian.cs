@@ -190,5 +190,7 @@ internal static class Indonesian
         1011304 = Selamat datang di rumah, si kecil!
         1011401 = Lampu festivalnya indah sekali!
         1011402 = Ayo menari semalaman!
+        // Notebook: a finished day whose photo is gone
+        10089 = Foto hilang
         """);
 }

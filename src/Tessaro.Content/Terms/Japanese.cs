@@ -190,5 +190,7 @@ internal static class Japanese
         1011304 = ようこそ、わが家へ！
         1011401 = お祭りの灯りがきれい！
         1011402 = 一晩中踊ろう！
+        // Notebook: a finished day whose photo is gone
+        10089 = 写真がありません
         """);
 }

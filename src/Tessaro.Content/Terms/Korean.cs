@@ -190,5 +190,7 @@ internal static class Korean
         1011304 = 우리 집에 온 걸 환영해, 꼬마야!
         1011401 = 축제 불빛이 정말 멋져!
         1011402 = 밤새 춤추자!
+        // Notebook: a finished day whose photo is gone
+        10089 = 사진 없음
         """);
 }

@@ -190,5 +190,7 @@ internal static class Portuguese
         1011304 = Bem-vinda ao lar, pequenina!
         1011401 = As luzes do festival são incríveis!
         1011402 = Vamos dançar a noite toda!
+        // Notebook: a finished day whose photo is gone
+        10089 = Foto ausente
         """);
 }

@@ -190,5 +190,7 @@ internal static class Spanish
         1011304 = ¡Bienvenida a casa, pequeña!
         1011401 = ¡Las luces del festival son increíbles!
         1011402 = ¡Bailemos toda la noche!
+        // Notebook: a finished day whose photo is gone
+        10089 = Falta la foto
         """);
 }

@@ -190,5 +190,7 @@ internal static class Thai
         1011304 = ยินดีต้อนรับกลับบ้านนะ ตัวเล็ก!
         1011401 = ไฟเทศกาลสวยมาก!
         1011402 = มาเต้นกันทั้งคืน!
+        // Notebook: a finished day whose photo is gone
+        10089 = ไม่มีรูปภาพ
         """);
 }

@@ -190,5 +190,7 @@ internal static class Vietnamese
         1011304 = Chào mừng về nhà, bé con!
         1011401 = Đèn lễ hội đẹp quá!
         1011402 = Nhảy suốt đêm nào!
+        // Notebook: a finished day whose photo is gone
+        10089 = Thiếu ảnh
         """);
 }

@@ -2,10 +2,12 @@ namespace Tessaro.Engine.Storage;
 
 /// <summary>
 /// Writes files so that a crash or power cut at any moment leaves either the old or the new content,
-/// never half a file: the bytes go to "name.tmp" and are flushed to disk; the current file is copied
-/// to "name.bak.tmp", flushed and renamed over "name.bak"; then the temp file is renamed over the
-/// original. Each rename is a single atomic step on one volume, so at every moment the file holds a
-/// complete write and "name.bak" (when present) holds a complete earlier one.
+/// never half a file: the bytes go to "name.tmp" (made afresh, never through a link planted there) and
+/// are flushed to disk; the current file is renamed to "name.bak"; then the temp file is renamed over
+/// the original. Each rename is a single atomic step on one volume, so at every moment the file (or,
+/// between the two renames, its flushed temp) holds a complete write and "name.bak" (when present)
+/// holds a complete earlier one. A write that fails removes its temp, so a full disk is not kept full
+/// by half a file.
 /// </summary>
 public static class AtomicFile
 {
@@ -19,44 +21,94 @@ public static class AtomicFile
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var temp = full + TempSuffix;
-        WriteFlushed(temp, bytes);
-        if (File.Exists(full)) KeepBackup(full);
-        File.Move(temp, full, overwrite: true);
+        try
+        {
+            WriteFlushed(temp, bytes);
+            // The current file becomes the backup by a rename: no second copy of it is written.
+            if (File.Exists(full)) File.Move(full, full + BackupSuffix, overwrite: true);
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            Drop(temp);
+            throw;
+        }
     }
 
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
-    /// <summary>
-    /// Copies the current file to "name.bak" without ever leaving a half-copied backup: the copy is
-    /// made beside it and renamed into place once it is on disk.
-    /// </summary>
-    private static void KeepBackup(string full)
-    {
-        var backup = full + BackupSuffix;
-        var backupTemp = backup + TempSuffix;
-        // unbuffered (bufferSize 0): the copy goes through one pooled buffer, and a stream makes no buffer of its own
-        using (var source = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
-        using (var target = new FileStream(backupTemp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-        {
-            source.CopyTo(target);
-            target.Flush(flushToDisk: true);
-        }
-        File.Move(backupTemp, backup, overwrite: true);
-    }
-
     private static void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        using var stream = CreateExclusive(path);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
 
+    /// <summary>
+    /// A new file at <paramref name="path"/>: whatever was there (a stale temp, a link to somewhere else)
+    /// is removed first, and the file is made only if nothing is there by then, so a link planted under
+    /// the name is never written through.
+    /// </summary>
+    public static FileStream CreateExclusive(string path)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            // Delete removes a link itself, never what it points to.
+            File.Delete(path);
+            try { return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0); }
+            catch (IOException) when (attempt < 2 && IsThere(path)) { /* planted again in between: remove it again */ }
+        }
+    }
+
+    /// <summary>
+    /// Appends <paramref name="text"/> to a log-like file (".jsonl"), never through a link: a link at the
+    /// name is removed and the file started afresh.
+    /// </summary>
+    public static void AppendAllText(string path, string text)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (IsLink(full)) File.Delete(full);
+        // O_CREAT without O_EXCL would follow a link made between the check and the open: the file
+        // is made exclusively when missing, and opened for appending only when it is a plain file.
+        FileStream stream;
+        if (!File.Exists(full))
+        {
+            try { stream = new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.Read); }
+            catch (IOException) when (IsThere(full)) { stream = OpenPlainForAppend(full); }
+        }
+        else stream = OpenPlainForAppend(full);
+        using (stream)
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+            stream.Write(bytes);
+        }
+    }
+
+    private static FileStream OpenPlainForAppend(string full)
+    {
+        if (IsLink(full)) throw new IOException($"'{full}' is a link; it is not written through");
+        return new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read);
+    }
+
+    private static bool IsLink(string path)
+    {
+        try { return new FileInfo(path).LinkTarget != null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    private static bool IsThere(string path) => File.Exists(path) || IsLink(path) || Directory.Exists(path);
+
     /// <summary>Moves a file that could not be read out of the way ("name.corrupt"), keeping the latest such copy.</summary>
-    public static string? SetAside(string path)
+    public static string? SetAside(string path) => SetAside(path, CorruptSuffix);
+
+    /// <summary>Moves a file out of the way under its name with <paramref name="suffix"/> added, keeping the latest such copy.</summary>
+    public static string? SetAside(string path, string suffix)
     {
         if (!File.Exists(path)) return null;
-        var target = path + CorruptSuffix;
+        var target = path + suffix;
         File.Move(path, target, overwrite: true);
         return target;
     }
@@ -65,13 +117,49 @@ public static class AtomicFile
     public static void DropStaleTemp(string path)
     {
         Drop(path + TempSuffix);
+        // left by the copies an earlier version made of the backup
         Drop(path + BackupSuffix + TempSuffix);
     }
 
-    private static void Drop(string temp)
+    /// <summary>
+    /// Removes every temp file ("*.tmp") left in <paramref name="folder"/> and the folders under it by
+    /// writes that a crash or a full disk stopped; links are removed, never followed. The number removed.
+    /// </summary>
+    public static int DropLeftovers(string folder)
     {
-        try { if (File.Exists(temp)) File.Delete(temp); }
-        catch (IOException) { /* harmless: the next write replaces it */ }
-        catch (UnauthorizedAccessException) { }
+        if (!Directory.Exists(folder)) return 0;
+        var removed = 0;
+        var options = new EnumerationOptions
+        {
+            RecurseSubdirectories = true,
+            MaxRecursionDepth = 4,
+            AttributesToSkip = FileAttributes.ReparsePoint,
+            IgnoreInaccessible = true,
+        };
+        try
+        {
+            foreach (var dir in Directory.EnumerateDirectories(folder, "*", options).Prepend(folder))
+            {
+                foreach (var temp in Directory.EnumerateFileSystemEntries(dir, "*" + TempSuffix, new EnumerationOptions { IgnoreInaccessible = true }))
+                {
+                    if (Directory.Exists(temp) && !IsLink(temp)) continue;
+                    if (Drop(temp)) removed++;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* what was not reached stays */ }
+        return removed;
+    }
+
+    private static bool Drop(string temp)
+    {
+        try
+        {
+            if (!File.Exists(temp) && !IsLink(temp)) return false;
+            File.Delete(temp);
+            return true;
+        }
+        catch (IOException) { return false; /* harmless: the next write replaces it */ }
+        catch (UnauthorizedAccessException) { return false; }
     }
 }

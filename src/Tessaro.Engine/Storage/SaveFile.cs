@@ -34,11 +34,15 @@ public sealed class SaveFile
     /// Opens the file into memory; a missing file gives an empty save, a damaged one is set aside.
     /// Writes the disk refuses are reported to <paramref name="problems"/> when given.
     /// </summary>
-    public static SaveFile Open(string path, Log? log = null, StorageProblems? problems = null)
+    /// <param name="rules">What else counts as damage of this save (a copy the game cannot go on from).</param>
+    public static SaveFile Open(string path, Log? log = null, StorageProblems? problems = null, StoreRules? rules = null)
     {
         var full = Path.GetFullPath(path);
-        return new SaveFile(full, TypedEntries.Load(full, log, "save file", problems), log, problems);
+        return new SaveFile(full, TypedEntries.Load(full, log, "save file", problems, rules), log, problems);
     }
+
+    /// <summary>A save over entries in memory (for the rules to read a copy before it is taken).</summary>
+    internal static SaveFile Over(TypedEntries entries) => new("", entries, null, null);
 
     public string FilePath { get; }
 
@@ -52,50 +56,100 @@ public sealed class SaveFile
 
     public void DeleteKey(string key) { if (_entries.Remove(key)) IsDirty = true; }
 
+    /// <summary>
+    /// Sets a key in memory. A value the writer refuses (a float that is not a number, a record it
+    /// cannot write) is logged and reported like a refused write, and the key keeps what it held.
+    /// </summary>
     public void Save<T>(string key, T value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _entries.Set(key, TypeTag(typeof(T)), JsonSerializer.SerializeToNode(value, RecordOptions));
+        JsonNode? node;
+        try { node = JsonSerializer.SerializeToNode(value, RecordOptions); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or JsonException)
+        {
+            _problems?.Report(FilePath, e);
+            _log?.Error($"save file: '{key}' could not be stored ({e.Message}); it keeps its earlier value");
+            return;
+        }
+        _entries.Set(key, TypeTag(typeof(T)), node);
         IsDirty = true;
     }
 
-    /// <summary>The stored value, or <paramref name="defaultValue"/> when the key is missing or holds another type.</summary>
+    /// <summary>
+    /// The stored value, or <paramref name="defaultValue"/> when the key is missing, holds another type, a
+    /// null or a value that does not read as <typeparamref name="T"/> (each of those said in the log).
+    /// </summary>
     public T Load<T>(string key, T defaultValue)
     {
-        if (!_entries.TryGet(key, out var tag, out var node)) return defaultValue;
+        if (TryLoad<T>(key, out var value, out var problem)) return value;
+        if (problem != null) _log?.Warning($"save file: '{key}' {problem}; the default is used");
+        return defaultValue;
+    }
+
+    /// <summary>
+    /// Reads a key as <typeparamref name="T"/>. False with <paramref name="problem"/> null when the key is
+    /// missing; false with the reason when it is there but does not read (another type, a null, a value
+    /// out of the type's range).
+    /// </summary>
+    public bool TryLoad<T>(string key, out T value, out string? problem)
+    {
+        value = default!;
+        problem = null;
+        if (!_entries.TryGet(key, out var tag, out var node)) return false;
         var expected = TypeTag(typeof(T));
         if (tag != expected && !(IsRecordTag(tag) && IsRecordTag(expected)))
         {
-            _log?.Warning($"save file: '{key}' holds {tag}, read as {expected}; the default is used");
-            return defaultValue;
+            problem = $"holds {tag}, read as {expected}";
+            return false;
+        }
+        if (node is null)
+        {
+            problem = $"holds null, read as {expected}";
+            return false;
         }
         try
         {
-            var value = node is null ? default : node.Deserialize<T>(RecordOptions);
-            return value is null && defaultValue is not null ? defaultValue : value!;
+            var read = node.Deserialize<T>(RecordOptions);
+            if (read is null)
+            {
+                problem = $"holds null, read as {expected}";
+                return false;
+            }
+            value = read;
+            return true;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException or OverflowException or ArgumentException)
         {
-            _log?.Warning($"save file: '{key}' could not be read as {expected} ({e.Message}); the default is used");
-            return defaultValue;
+            problem = $"could not be read as {expected} ({e.Message})";
+            return false;
         }
     }
 
-    /// <summary>Writes the whole file to disk, atomically. False (and an error in the log) when the disk refused.</summary>
+    /// <summary>
+    /// Writes the whole file to disk, atomically. False when it did not reach the disk, for whatever
+    /// reason (a full disk, a value the writer refuses): the failure is logged and reported, never thrown,
+    /// and the values stay in memory for the next write.
+    /// </summary>
     public bool Sync()
     {
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, _entries.Serialize());
+            AtomicFile.WriteAllBytes(FilePath, _entries.SerializeDroppingRefused(Dropped));
             IsDirty = false;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             _problems?.Report(FilePath, e);
             _log?.Error($"save file '{FilePath}' could not be written: {e.Message}");
             return false;
         }
+    }
+
+    private void Dropped(string key, Exception e)
+    {
+        _problems?.Report(FilePath, e);
+        _log?.Error($"save file: '{key}' holds a value that cannot be written ({e.Message}); it is left out so that the rest is saved");
     }
 
     private static bool IsRecordTag(string tag) => tag.StartsWith("record:", StringComparison.Ordinal);

@@ -69,10 +69,17 @@ public sealed class StoredSettings
 
     private void Write()
     {
-        try { AtomicFile.WriteAllBytes(FilePath, _entries.Serialize()); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        try
         {
-            // The value stays in memory; the next successful write carries it. Every change writes
+            AtomicFile.WriteAllBytes(FilePath, _entries.SerializeDroppingRefused((key, e) =>
+            {
+                _problems?.Report(FilePath, e);
+                _log?.Error($"settings file: '{key}' holds a value that cannot be written ({e.Message}); it is left out so that the rest is saved");
+            }));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever refused the write (a full disk, a value the writer cannot take), the value stays in memory; the next successful write carries it. Every change writes
             // through, so a refusing disk is logged once, not at every change.
             if (_problems?.Report(FilePath, e) ?? true)
                 _log?.Error($"settings file '{FilePath}' could not be written: {e.Message}");

@@ -56,6 +56,36 @@ internal sealed class TypedEntries
         return _buffer.WrittenSpan;
     }
 
+    /// <summary>
+    /// The file's bytes, like <see cref="Serialize"/>; a value the writer refuses (a float that is not a
+    /// number, a string longer than it can write) would make every later write fail, so each such key is
+    /// taken out, told to <paramref name="dropped"/>, and the rest written.
+    /// </summary>
+    public ReadOnlySpan<byte> SerializeDroppingRefused(Action<string, Exception> dropped)
+    {
+        try { return Serialize(); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            var scratch = new System.Buffers.ArrayBufferWriter<byte>();
+            foreach (var key in _entries.Keys.ToList())
+            {
+                scratch.ResetWrittenCount();
+                using var one = new Utf8JsonWriter(scratch);
+                try
+                {
+                    if (_entries[key].Value is { } value) value.WriteTo(one);
+                    one.Flush();
+                }
+                catch (Exception refused) when (refused is ArgumentException or InvalidOperationException or NotSupportedException)
+                {
+                    _entries.Remove(key);
+                    dropped(key, refused);
+                }
+            }
+            return Serialize();
+        }
+    }
+
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
     private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -137,21 +167,33 @@ internal sealed class TypedEntries
 
     /// <summary>
     /// Opens a store file. Temp files left by an interrupted write are dropped (the file itself is the
-    /// last complete write). A file that cannot be read — empty, blank, not a store — is set aside as
-    /// ".corrupt". When the file is damaged or missing and the ".bak" copy reads, that copy is used and
-    /// written back as the file at once, so that it is on disk again before anything else happens;
-    /// otherwise the store starts empty. Every such step is logged as a warning.
+    /// last complete write), except a temp left between a write's two renames, which is the last
+    /// complete write itself and takes the file's place. A file that cannot be read — empty, blank,
+    /// larger than <see cref="MaxFileBytes"/>, not a store, or refused by <paramref name="rules"/> — is
+    /// set aside as ".corrupt". When the file is damaged or missing and the ".bak" copy reads, that copy
+    /// is used and written back as the file at once, so that it is on disk again before anything else
+    /// happens; otherwise what the rules can mend of the damaged file is used, or the store starts
+    /// empty. Every such step is logged as a warning.
     /// </summary>
-    public static TypedEntries Load(string path, Log? log, string what, StorageProblems? problems = null)
+    public static TypedEntries Load(string path, Log? log, string what, StorageProblems? problems = null, StoreRules? rules = null)
     {
-        AtomicFile.DropStaleTemp(path);
         var backup = path + AtomicFile.BackupSuffix;
+        AdoptInterruptedWrite(path, backup, rules);
+        AtomicFile.DropStaleTemp(path);
+        TypedEntries? damaged = null;
         if (File.Exists(path))
         {
             try
             {
-                var entries = Parse(ReadAll(path));
-                CheckBackup(backup, log, what);
+                var bytes = ReadAll(path);
+                var entries = Parse(bytes);
+                var cause = rules?.Damage(entries);
+                if (cause != null)
+                {
+                    damaged = entries;
+                    throw new FormatException(cause);
+                }
+                CheckBackup(backup, log, what, rules);
                 return entries;
             }
             catch (FormatException e)
@@ -183,6 +225,7 @@ internal sealed class TypedEntries
             try
             {
                 var restored = Parse(ReadAll(backup));
+                if (rules?.Damage(restored) is { } cause) throw new FormatException(cause);
                 log?.Warning($"{what}: restored the previous copy from '{backup}'");
                 WriteBack(path, restored, log, what, problems);
                 return restored;
@@ -192,18 +235,47 @@ internal sealed class TypedEntries
                 log?.Warning($"{what}: the backup '{backup}' is unusable too ({backupError.Message})");
             }
         }
+        if (damaged != null && rules?.Mend(damaged) is { } mended && rules.Damage(damaged) == null)
+        {
+            log?.Warning($"{what}: the damaged copy is used with {mended}");
+            WriteBack(path, damaged, log, what, problems);
+            return damaged;
+        }
         log?.Warning($"{what}: starting a fresh one");
         return new TypedEntries();
+    }
+
+    /// <summary>
+    /// A write killed between renaming the file to its backup and its temp to the file leaves no file, a
+    /// backup, and a complete temp (flushed before the first rename): the temp is that write, and is put
+    /// in place without a word. A temp that does not read as a store is not one of those.
+    /// </summary>
+    private static void AdoptInterruptedWrite(string path, string backup, StoreRules? rules)
+    {
+        var temp = path + AtomicFile.TempSuffix;
+        if (File.Exists(path) || !File.Exists(backup) || !File.Exists(temp)) return;
+        try
+        {
+            if (new FileInfo(temp).LinkTarget != null) return;
+            var entries = Parse(ReadAll(temp));
+            if (rules?.Damage(entries) != null) return;
+            File.Move(temp, path);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException) { /* the usual way: the backup */ }
     }
 
     /// <summary>
     /// A backup that no longer reads (a disk fault, an editor) would let the player down the day the file
     /// itself is damaged: it is set aside and said so now, and the next write makes a good one.
     /// </summary>
-    private static void CheckBackup(string backup, Log? log, string what)
+    private static void CheckBackup(string backup, Log? log, string what, StoreRules? rules)
     {
         if (!File.Exists(backup)) return;
-        try { Parse(ReadAll(backup)); }
+        try
+        {
+            var entries = Parse(ReadAll(backup));
+            if (rules?.Damage(entries) is { } cause) throw new FormatException(cause);
+        }
         catch (FormatException e)
         {
             string? aside = null;
@@ -217,8 +289,13 @@ internal sealed class TypedEntries
         }
     }
 
+    /// <summary>No store of the game comes near this size: a larger file is damage, not a save to hold in memory.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     private static byte[] ReadAll(string path)
     {
+        var length = new FileInfo(path).Length;
+        if (length > MaxFileBytes) throw new FormatException($"the file holds {length} bytes, more than the {MaxFileBytes} a store may hold");
         var bytes = File.ReadAllBytes(path);
         if (bytes.Length == 0) throw new FormatException("the file is empty");
         if (IsBlank(bytes)) throw new FormatException("the file holds only white space");
@@ -239,7 +316,7 @@ internal sealed class TypedEntries
             AtomicFile.WriteAllBytes(path, restored.ToBytes());
             log?.Warning($"{what}: the restored copy was written back to '{path}'");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             problems?.Report(path, e);
             log?.Warning($"{what}: the restored copy could not be written back to '{path}' ({e.Message}); it lives in memory until the next write");

@@ -106,7 +106,7 @@ public static class AdsController
             AnalyticsController.UploadRewardAdEvent(RewardAdEventType.成功领奖, source);
             try { callback?.Invoke(); }
             catch (Exception e) { FrameLog.Error($"ad '{source}': the reward failed: {e}"); }
-            SDKLocalData.RewardAdShowedCount += 1;
+            SDKLocalData.RewardAdShowedCount = Saturating.Add(SDKLocalData.RewardAdShowedCount, 1);
         }
         AnalyticsController.UploadRewardAdEvent(RewardAdEventType.关闭广告, source);
     });
@@ -131,7 +131,7 @@ public static class AdsController
     public static void OnCloseInsertAd() => OnMainThread(() =>
     {
         Timer.SetTimeout(FlagClearDelay, () => SetIsPlayingInsertAd(false));
-        SDKLocalData.IntsertAdShowedCount += 1;
+        SDKLocalData.IntsertAdShowedCount = Saturating.Add(SDKLocalData.IntsertAdShowedCount, 1);
     });
 
     /// <summary>An interstitial that could not be shown: the playing flag clears, nothing is counted.</summary>

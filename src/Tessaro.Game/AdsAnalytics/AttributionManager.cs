@@ -61,7 +61,7 @@ public sealed class AttributionManager : MonoSingleton<AttributionManager>, ICon
     public void CheckUploadAllAdCount()
     {
         if (deviceMemory < 3) return;
-        var n = SDKLocalData.IntsertAdShowedCount + SDKLocalData.RewardAdShowedCount;
+        var n = Saturating.Add(SDKLocalData.IntsertAdShowedCount, SDKLocalData.RewardAdShowedCount);
         if (n <= 49 && n % 5 == 0)
         {
             var count = n.ToString(CultureInfo.InvariantCulture);

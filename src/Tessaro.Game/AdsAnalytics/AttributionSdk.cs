@@ -79,7 +79,7 @@ public static class AttributionSdk
         try
         {
             Directory.CreateDirectory(_folder);
-            System.IO.File.AppendAllText(Path.Combine(_folder, File), line + "\n");
+            Tessaro.Engine.Storage.AtomicFile.AppendAllText(Path.Combine(_folder, File), line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -60,7 +60,7 @@ public static class RookController
             SDKLocalData.FirstInstallVersion = version;
             AnalyticsController.SetFirstInstallVersionProperty(version);
         }
-        else SDKLocalData.CurrentVersionLaunchCount += 1;
+        else SDKLocalData.CurrentVersionLaunchCount = Saturating.Add(SDKLocalData.CurrentVersionLaunchCount, 1);
         AnalyticsController.SetCurrentInstallVersionProperty(version);
 
         var memory = DeviceUtils.GetDeviceMemory();
@@ -118,9 +118,9 @@ public static class RookController
 
     private static void OnlineTick()
     {
-        var online = SDKLocalData.OnLineTime + 1;
+        var online = Saturating.Add(SDKLocalData.OnLineTime, 1);
         SDKLocalData.OnLineTime = online;
-        SDKLocalData.TotalOnLineTime += 1;
+        SDKLocalData.TotalOnLineTime = Saturating.Add(SDKLocalData.TotalOnLineTime, 1);
         if (online >= RunReportSeconds) SendRunTime();
     }
 
@@ -130,7 +130,6 @@ public static class RookController
         AnalyticsController.SetTotalGameTimeProperty(SDKLocalData.TotalOnLineTime);
         AnalyticsController.Event("app_run", "_duration", SDKLocalData.OnLineTime);
         SDKLocalData.OnLineTime = 0;
-        SDKLocalData.StorePlayTime();
     }
 
     private static int RealMilliseconds() =>
@@ -144,6 +143,7 @@ public static class RookController
             return;
         }
         SendRunTime();
+        SDKLocalData.StorePlayTime();
         focusTime = RealMilliseconds();
         AnalyticsController.Event("app_background", "mode_name", AdsController.GetIsPlayingRewardAdOrInsertAd() ? "ad" : "back");
     }

@@ -7,7 +7,8 @@ using Orrin;
 /// The analytics bridge of the desktop game: every event is one JSON line appended to
 /// "analytics/events.jsonl" under the data folder, and the user's properties are kept together in
 /// "analytics/user.json", where a developer can read them. When a collector address is set, the
-/// events also go to the <see cref="AnalyticsForwarder"/>, which sends them on in batches.
+/// events also go to the <see cref="AnalyticsForwarder"/>, which sends them on in batches, with the
+/// user's properties.
 /// </summary>
 public sealed class RookDesktopPlatform : RookPlatformBase
 {
@@ -26,6 +27,7 @@ public sealed class RookDesktopPlatform : RookPlatformBase
         _folder = Path.Combine(dataFolder, Folder);
         Forwarder = forwarder;
         _user = ReadUser(Path.Combine(_folder, UserFile));
+        forwarder?.UseUserProperties(() => _user);
     }
 
     public string EventsPath => Path.Combine(_folder, EventsFile);
@@ -45,8 +47,7 @@ public sealed class RookDesktopPlatform : RookPlatformBase
         }.ToJsonString(RookController.Json);
         Write(() =>
         {
-            Directory.CreateDirectory(_folder);
-            File.AppendAllText(EventsPath, line + "\n");
+            Tessaro.Engine.Storage.AtomicFile.AppendAllText(EventsPath, line + "\n");
         });
         Forwarder?.Add(line);
     }
@@ -88,9 +89,15 @@ public sealed class RookDesktopPlatform : RookPlatformBase
     {
         try
         {
-            if (File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject user) return user;
+            if (File.Exists(path) && new FileInfo(path).Length <= AnalyticsForwarder.MaxPropertiesBytes * 4
+                && JsonNode.Parse(File.ReadAllText(path)) is JsonObject user)
+            {
+                // a name given twice throws only when the object is first looked into
+                _ = user.Count;
+                return user;
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
             FrameLog.Warning($"analytics: '{path}' cannot be read ({e.Message}); the user's properties start again");
         }

@@ -6,26 +6,36 @@ public static class SDKLocalData
     public const string LastDayKey = "lastDay";
 
     // The two play-time counters change every second. The settings store writes its whole file at every
-    // change, which on a busy disk stalls frames, so they are kept here and stored every ten seconds of
-    // play, at every run report and when the window loses focus: a crash loses ten seconds at the most.
-    private const int StoreEvery = 10;
+    // change, which on a busy disk stalls frames, so they are kept here and stored once a minute of play,
+    // at the player's milestones and when the window loses focus: a crash loses a minute at the most.
+    public const int StoreEvery = 60;
     private static int? _onLine, _total;
     private static int _unstored;
+    private static bool _changed;
 
-    static SDKLocalData() => GameStatics.Register(static () => { _onLine = _total = null; _unstored = 0; });
+    static SDKLocalData() => GameStatics.Register(static () => { _onLine = _total = null; _unstored = 0; _changed = false; });
 
     /// <summary>Seconds since the last "app_run" report.</summary>
     public static int OnLineTime
     {
-        get => _onLine ??= Orrin.NorvoData.Instance.GetInt("OnLineTime", 0);
-        set => _onLine = value;
+        get => _onLine ??= Saturating.Count(Orrin.NorvoData.Instance.GetInt("OnLineTime", 0), "OnLineTime");
+        set
+        {
+            if (_onLine != value) _changed = true;
+            _onLine = value;
+        }
     }
 
     /// <summary>Seconds played since install.</summary>
     public static int TotalOnLineTime
     {
-        get => _total ??= Orrin.NorvoData.Instance.GetInt("TotalOnLineTime", 0);
-        set { _total = value; CountChange(); }
+        get => _total ??= Saturating.Count(Orrin.NorvoData.Instance.GetInt("TotalOnLineTime", 0), "TotalOnLineTime");
+        set
+        {
+            if (_total != value) _changed = true;
+            _total = value;
+            CountChange();
+        }
     }
 
     private static void CountChange()
@@ -33,10 +43,12 @@ public static class SDKLocalData
         if (++_unstored >= StoreEvery) StorePlayTime();
     }
 
-    /// <summary>Writes the play-time counters kept in memory to the stored settings.</summary>
+    /// <summary>Writes the play-time counters kept in memory to the stored settings (nothing when neither changed).</summary>
     public static void StorePlayTime()
     {
+        if (!_changed) return;
         _unstored = 0;
+        _changed = false;
         // both counters in one write of the settings file (each write flushes it to disk twice)
         Span<(string, int)> values = [default, default];
         var n = 0;
@@ -62,7 +74,7 @@ public static class SDKLocalData
     /// <summary>Interstitials closed; every change is announced for the attribution milestones.</summary>
     public static int IntsertAdShowedCount
     {
-        get => Orrin.NorvoData.Instance.GetInt("IntsertAdShowedCount", 0);
+        get => Saturating.Count(Orrin.NorvoData.Instance.GetInt("IntsertAdShowedCount", 0), "IntsertAdShowedCount");
         set
         {
             Orrin.NorvoData.Instance.SetInt("IntsertAdShowedCount", value);
@@ -73,7 +85,7 @@ public static class SDKLocalData
     /// <summary>Rewarded videos that granted their reward; every change is announced.</summary>
     public static int RewardAdShowedCount
     {
-        get => Orrin.NorvoData.Instance.GetInt("RewardAdShowedCount", 0);
+        get => Saturating.Count(Orrin.NorvoData.Instance.GetInt("RewardAdShowedCount", 0), "RewardAdShowedCount");
         set
         {
             Orrin.NorvoData.Instance.SetInt("RewardAdShowedCount", value);
@@ -91,7 +103,7 @@ public static class SDKLocalData
     /// <summary>Launches counted since install.</summary>
     public static int CurrentVersionLaunchCount
     {
-        get => Orrin.NorvoData.Instance.GetInt("CurrentVersionLaunchCount", 1);
+        get => Saturating.Count(Orrin.NorvoData.Instance.GetInt("CurrentVersionLaunchCount", 1), "CurrentVersionLaunchCount");
         set => Orrin.NorvoData.Instance.SetInt("CurrentVersionLaunchCount", value);
     }
 

@@ -35,7 +35,7 @@ public static class SecondAnalytics
         try
         {
             Directory.CreateDirectory(_folder);
-            System.IO.File.AppendAllText(Path.Combine(_folder, File), line + "\n");
+            Tessaro.Engine.Storage.AtomicFile.AppendAllText(Path.Combine(_folder, File), line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

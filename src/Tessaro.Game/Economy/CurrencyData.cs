@@ -2,7 +2,7 @@ using Orrin;
 
 /// <summary>
 /// The coin balance. A level's reward is first announced (pending, shown rolling up) and stored
-/// only when the finished level is recorded.
+/// only when the finished level is recorded. The balance stops at the top of its range.
 /// </summary>
 public sealed class CurrencyData : SingleTon<CurrencyData>
 {
@@ -11,7 +11,7 @@ public sealed class CurrencyData : SingleTon<CurrencyData>
     public int addGold;
     public List<int> addGoldList = new();
 
-    public void Init() => goldNum = EaseUse.GetGlobleData(ConstClass.GoldNum, 0);
+    public void Init() => goldNum = Saturating.Count(EaseUse.GetGlobleData(ConstClass.GoldNum, 0), ConstClass.GoldNum);
 
     /// <summary>Reading gives the balance; writing adds the value (a change, not a new balance).</summary>
     public int GoldNum
@@ -19,7 +19,7 @@ public sealed class CurrencyData : SingleTon<CurrencyData>
         get => goldNum;
         set
         {
-            goldNum += value;
+            goldNum = Saturating.Add(goldNum, value);
             EaseUse.SetGlobleData(ConstClass.GoldNum, goldNum);
             EaseUse.StoreGlobleDataNow();
             EventCenter.Broadcast(TessaroEnumType.UpdateGoldText);
@@ -41,7 +41,7 @@ public sealed class CurrencyData : SingleTon<CurrencyData>
     public void SaveGoldForAni()
     {
         if (!isAddGold) return;
-        goldNum += addGold;
+        goldNum = Saturating.Add(goldNum, addGold);
         TessaroForRookData.Instance.RookEventForGetGold("item_get", addGold);
         EaseUse.SetGlobleData(ConstClass.GoldNum, goldNum);
         isAddGold = false;

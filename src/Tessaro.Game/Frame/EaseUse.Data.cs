@@ -18,6 +18,9 @@ public static partial class EaseUse
     /// </summary>
     public static void StoreGlobleDataNow()
     {
-        if (LocalDataManager.Instance.isInit) LocalDataManager.Instance.SyncGlobleData();
+        if (!LocalDataManager.Instance.isInit) return;
+        LocalDataManager.Instance.SyncGlobleData();
+        // the play time goes with the milestones too, so that a crash after one takes back little of it
+        SDKLocalData.StorePlayTime();
     }
 }

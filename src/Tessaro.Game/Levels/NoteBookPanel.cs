@@ -24,6 +24,8 @@ public sealed partial class NoteBookPanel : PanelBase
     public const string LevelPicture = AssetPath.ItemLevelUI + "level";
     public const string Page7Layer = AssetPath.ItemLevelUI + "level7_2";
     public const string LastPageTerm = "10030";
+    /// <summary>"Photo missing": the words on a finished day whose photo could not be written or read.</summary>
+    public const string PhotoMissingTerm = "10089";
     /// <summary>The Constant row holding the story length.</summary>
     public const int StoryLengthRow = 5;
     /// <summary>Guide hands and stars point at the current page only on the first days.</summary>
@@ -107,10 +109,10 @@ public sealed partial class NoteBookPanel : PanelBase
         InitAlbumKey();
     }
 
-    /// <summary>The story length N: Constant row 5.</summary>
-    public static int StoryLength()
+    /// <summary>The story length N: Constant row 5 (of the loaded table, or of <paramref name="constants"/>).</summary>
+    public static int StoryLength(ConstantExcelData? constants = null)
     {
-        var length = GlobalExcelData.constantConfig.GetParam1(StoryLengthRow);
+        var length = (constants ?? GlobalExcelData.constantConfig).GetParam1(StoryLengthRow);
         if (int.TryParse(length, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0) return n;
         // Without its length the story is the fourteen days the scenes are written for.
         FrameLog.Error($"Constant row {StoryLengthRow} holds no story length ('{length}')");
@@ -272,6 +274,7 @@ public sealed partial class NoteBookPanel : PanelBase
         SetActive(leftSpr2, false);
         if (leftText != null) leftText.Value = "";
         var photo = leftPage != LevelID ? PhotoOf(leftPage) : null;
+        ShowMissing(page, photo == null && Finished(leftPage));
         if (photo != null)
         {
             SetActive(leftMB, false);
@@ -287,6 +290,7 @@ public sealed partial class NoteBookPanel : PanelBase
                 SetImage(leftSpr2, Page7Picture(leftSpr2));
                 SetImage(leftMB, Page7Picture(leftMB));
             }
+            if (Finished(leftPage)) ShowDayWithoutPhoto(leftMB, leftText, leftPage);
         }
         leftNew?.SetActive(false);
         if (LeftUnlock)
@@ -307,20 +311,25 @@ public sealed partial class NoteBookPanel : PanelBase
         ShowCover(rightMB, DefaultPicture(rightPage, rightMB));
         if (rightText != null) rightText.Value = "";
         var photo = rightPage != LevelID ? PhotoOf(rightPage) : null;
+        ShowMissing(page, photo == null && Finished(rightPage));
         if (photo != null)
         {
             SetActive(rightMB, false);
             SetPhoto(rightSpr, photo);
             if (rightText != null) rightText.Value = SetNoteText(rightPage);
         }
-        else SetImage(rightSpr, DefaultPicture(rightPage, rightSpr));
+        else
+        {
+            SetImage(rightSpr, DefaultPicture(rightPage, rightSpr));
+            if (Finished(rightPage)) ShowDayWithoutPhoto(rightMB, rightText, rightPage);
+        }
         rightNew?.SetActive(false);
         RightStar?.SetActive(false);
         SetActive(rightHand, false);
         if (rightPage == LevelID && !StoryFinished) UnlockCallBack(1);
     }
 
-    /// <summary>The finished level's photo, on its page; the day's picture when the photo was not written.</summary>
+    /// <summary>The finished level's photo, on its page; the day's picture marked "photo missing" when the photo was not written.</summary>
     public void InitSprite()
     {
         var level = LevelID;
@@ -328,6 +337,28 @@ public sealed partial class NoteBookPanel : PanelBase
         var photo = PhotoOf(level);
         if (photo != null) SetPhoto(image, photo);
         else SetImage(image, DefaultPicture(level, image));
+        ShowMissing((level % 2 == 1 ? leftBtn : rightBtn)?.Transform, photo == null);
+    }
+
+    /// <summary>A day already played (before the current one, or every day once the story is over).</summary>
+    private bool Finished(int level) => level >= 1 && level < LevelID;
+
+    /// <summary>A finished day without its photo: uncovered, its diary text written, its picture veiled as missing.</summary>
+    private void ShowDayWithoutPhoto(Image? cover, Text? text, int level)
+    {
+        SetActive(cover, false);
+        if (text != null) text.Value = SetNoteText(level);
+    }
+
+    /// <summary>Shows or hides the "photo missing" veil of a page or a leaf.</summary>
+    private static void ShowMissing(Transform? page, bool on)
+    {
+        var veil = page?.Find("ImageBan/missing");
+        if (veil == null) return;
+        veil.SceneObject.SetActive(on);
+        if (!on) return;
+        var label = veil.Find("Text")?.SceneObject.GetComponent<Text>();
+        if (label != null) label.Value = GameTerms.Get(PhotoMissingTerm);
     }
 
     // ---------- uncovering ----------
@@ -532,6 +563,7 @@ public sealed partial class NoteBookPanel : PanelBase
         SetTitle(leaf, level);
         if (text != null) text.Value = "";
         var photo = PhotoOf(level);
+        ShowMissing(leaf, photo == null && Finished(level));
         if (photo != null)
         {
             SetPhoto(spr, photo);
@@ -539,6 +571,11 @@ public sealed partial class NoteBookPanel : PanelBase
             return;
         }
         SetImage(spr, DefaultPicture(level, spr));
+        if (Finished(level))
+        {
+            if (text != null) text.Value = SetNoteText(level);
+            SetActive(cover, false);
+        }
         if (cover != null)
         {
             cover.Sprite = DefaultPicture(level, cover);

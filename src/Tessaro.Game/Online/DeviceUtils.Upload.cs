@@ -36,8 +36,11 @@ public static partial class DeviceUtils
         FeedbackOutbox.Send(projectId, deviceNum, body, completeCallback);
     }
 
-    /// <summary>Signs a feedback message with <paramref name="requestTime"/> (the current time when null) and posts it.</summary>
-    public static void PostFeedback(string projectId, string deviceNum, string body, string? requestTime, NetworkCompleteCallback? completeCallback)
+    /// <summary>
+    /// Signs a feedback message with <paramref name="requestTime"/> (the current time when null) and posts
+    /// it; <paramref name="completeCallback"/> hears the outcome with the answer's status.
+    /// </summary>
+    public static void PostFeedback(string projectId, string deviceNum, string body, string? requestTime, PostStatusCallback completeCallback)
     {
         var time = requestTime ?? TimeUtils.GetUTCTime();
         var headers = new Dictionary<string, string>
@@ -45,6 +48,6 @@ public static partial class DeviceUtils
             ["apiSign"] = MD5Utils.GetMD5Hash(projectId + ":" + deviceNum + ":" + time + ":" + body),
             ["requestTime"] = time,
         };
-        NetworkController.PostRequest(FeedbackUrl(time), body, headers, completeCallback);
+        NetworkController.PostForStatus(FeedbackUrl(time), body, headers, completeCallback);
     }
 }

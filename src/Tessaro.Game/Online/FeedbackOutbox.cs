@@ -5,7 +5,10 @@ using Orrin;
 /// ("feedback/", one file each, with the time stamp of its first try) from before the first upload until
 /// the service has it, and posted again, oldest first, when the game starts and then every
 /// <see cref="RetrySeconds"/> seconds: with the first try's signature while that is recent, signed anew
-/// after (the service refuses an old time stamp). (An answer lost after the service stored the message,
+/// after (the service refuses an old time stamp). A kept file that does not read as a message, and a
+/// message the service refuses for good (malformed, badly signed, too large), is set aside under
+/// another name ("*.unreadable", "*.refused") and out of every later round; only a message that failed
+/// for a passing reason (no answer, the service down) is tried again. (An answer lost after the service stored the message,
 /// followed by a try signed anew, makes a second copy: the service keeps one per signature.)
 /// </summary>
 public static class FeedbackOutbox
@@ -18,6 +21,12 @@ public static class FeedbackOutbox
     /// (The reference services accept a time stamp up to ten minutes off.)
     /// </summary>
     public const long SameSignatureSeconds = 300;
+    /// <summary>A kept file that does not read as a message.</summary>
+    public const string UnreadableExtension = ".unreadable";
+    /// <summary>A message the service will never take as it is.</summary>
+    public const string RefusedExtension = ".refused";
+    /// <summary>The service takes messages up to 64 KB: a kept file far over that is no message of the game's.</summary>
+    public const long MaxKeptBytes = 1024 * 1024;
 
     private static string _folder = "";
     private static bool _sending;
@@ -35,10 +44,19 @@ public static class FeedbackOutbox
     public static string Folder => _folder;
 
     /// <summary>Messages waiting for the service, oldest first.</summary>
-    public static IReadOnlyList<string> Waiting =>
-        _folder.Length > 0 && Directory.Exists(_folder)
-            ? Directory.GetFiles(_folder, "*.json").OrderBy(f => f, StringComparer.Ordinal).ToList()
-            : [];
+    public static IReadOnlyList<string> Waiting
+    {
+        get
+        {
+            if (_folder.Length == 0 || !Directory.Exists(_folder)) return [];
+            try { return Directory.GetFiles(_folder, "*.json").OrderBy(f => f, StringComparer.Ordinal).ToList(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                FrameLog.Error($"feedback: the kept messages could not be listed: {e.Message}");
+                return [];
+            }
+        }
+    }
 
     /// <summary>Looks after the messages kept under <paramref name="dataFolder"/>: sends them now and retries on a timer.</summary>
     public static void Start(string dataFolder)
@@ -59,12 +77,13 @@ public static class FeedbackOutbox
         var time = TimeUtils.GetUTCTime();
         var path = Keep(message, time);
         if (path != null) InFlight.Add(path);
-        DeviceUtils.PostFeedback(projectId, deviceNum, message, time, (ok, text) =>
+        DeviceUtils.PostFeedback(projectId, deviceNum, message, time, (ok, status, text) =>
         {
             if (path != null)
             {
                 InFlight.Remove(path);
                 if (ok) Sent(path, retried: false);
+                else if (NetworkController.RefusedForGood(status)) SetAside(path, RefusedExtension, $"the service refused it for good ({status.ToString(System.Globalization.CultureInfo.InvariantCulture)})");
                 else FrameLog.Warning($"feedback: the service did not take the message; it is kept as '{Path.GetFileNameWithoutExtension(path)}' and sent again later");
             }
             completeCallback?.Invoke(ok, text);
@@ -121,7 +140,11 @@ public static class FeedbackOutbox
             deviceNum = root["deviceNum"] is System.Text.Json.Nodes.JsonValue d && d.TryGetValue<string>(out var dv) ? dv : "";
             return projectId.Length > 0 && deviceNum.Length > 0;
         }
-        catch (System.Text.Json.JsonException) { return false; }
+        // not only malformed JSON: a key given twice throws on access, a deep nesting otherwise
+        catch (Exception e) when (e is System.Text.Json.JsonException or ArgumentException or InvalidOperationException or FormatException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The first try's time stamp while it is recent enough to be used again, else null (a new one is taken).</summary>
@@ -150,7 +173,15 @@ public static class FeedbackOutbox
         while (round.TryDequeue(out var path))
         {
             string text;
-            try { text = File.ReadAllText(path); }
+            try
+            {
+                if (new FileInfo(path).Length > MaxKeptBytes)
+                {
+                    SetAside(path, UnreadableExtension, $"it is larger than {MaxKeptBytes} bytes");
+                    continue;
+                }
+                text = File.ReadAllText(path);
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 FrameLog.Error($"feedback: a kept message could not be read: {e.Message}");
@@ -159,21 +190,27 @@ public static class FeedbackOutbox
             if (!Read(text, out var message, out var firstTime, out var projectId, out var deviceNum))
             {
                 // never sendable: set aside under another name, out of every later round
-                FrameLog.Error($"feedback: the kept message '{Path.GetFileName(path)}' is not a feedback message; it is set aside");
-                try { File.Move(path, Path.ChangeExtension(path, ".unreadable"), overwrite: true); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { FrameLog.Error($"feedback: {e.Message}"); }
+                SetAside(path, UnreadableExtension, "it is not a feedback message");
                 continue;
             }
             InFlight.Add(path);
-            DeviceUtils.PostFeedback(projectId, deviceNum, message, Reusable(firstTime), (ok, _) =>
+            DeviceUtils.PostFeedback(projectId, deviceNum, message, Reusable(firstTime), (ok, status, _) =>
             {
                 InFlight.Remove(path);
                 if (ok) Sent(path, retried: true);
+                else if (NetworkController.RefusedForGood(status)) SetAside(path, RefusedExtension, $"the service refused it for good ({status.ToString(System.Globalization.CultureInfo.InvariantCulture)})");
                 SendNext(round);
             });
             return;
         }
         _sending = false;
+    }
+
+    private static void SetAside(string path, string extension, string why)
+    {
+        FrameLog.Error($"feedback: the kept message '{Path.GetFileName(path)}' is set aside as '{Path.GetFileNameWithoutExtension(path) + extension}': {why}");
+        try { File.Move(path, Path.ChangeExtension(path, extension), overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { FrameLog.Error($"feedback: {e.Message}"); }
     }
 
     private static void Sent(string path, bool retried)

@@ -20,9 +20,28 @@ public static class NetworkController
         _ = Post(Url, postData, head_datas, completeCallback);
     }
 
-    /// <summary>The post itself; its attempt counter belongs to this request alone.</summary>
-    public static async Task Post(string url, string postData, Dictionary<string, string>? head_datas, NetworkCompleteCallback? completeCallback)
+    /// <summary>
+    /// Like <see cref="PostRequest"/>, and the caller also hears the answer's status: the HTTP status, or
+    /// the envelope's code when the HTTP status was 200; 0 when no answer came.
+    /// </summary>
+    public static void PostForStatus(string url, string postData, Dictionary<string, string>? head_datas, PostStatusCallback completeCallback)
     {
+        _ = Post(url, postData, head_datas, null, completeCallback);
+    }
+
+    /// <summary>
+    /// An answer that says the service will never take this body as it is (malformed 400, a signature
+    /// that does not match 401, too large 413): posting it again cannot help, so it is not retried.
+    /// </summary>
+    public static bool RefusedForGood(int status) => status is 400 or 401 or 413;
+
+    /// <summary>The post itself; its attempt counter belongs to this request alone.</summary>
+    public static Task Post(string url, string postData, Dictionary<string, string>? head_datas, NetworkCompleteCallback? completeCallback) =>
+        Post(url, postData, head_datas, completeCallback, null);
+
+    private static async Task Post(string url, string postData, Dictionary<string, string>? head_datas, NetworkCompleteCallback? completeCallback, PostStatusCallback? statusCallback)
+    {
+        var status = 0;
         var world = GameWorld.Current;
         string raw = "", text = "";
         var transported = false;
@@ -36,6 +55,7 @@ public static class NetworkController
             var answer = await Http.PostAsync(url ?? "", postData ?? "", ContentType, headers, defaultTimeout,
                 maxAnswerBytes: OnlineServices.MaxPostAnswerBytes).ConfigureAwait(false);
             await OnGameLoop(world);
+            status = answer.Error == null ? answer.StatusCode : 0;
             if (answer.Error == null && answer.StatusCode == 200)
             {
                 raw = answer.Text;
@@ -45,6 +65,7 @@ public static class NetworkController
             }
             FrameLog.Error("post request error,result:" + answer.StatusCode.ToString(CultureInfo.InvariantCulture)
                            + (answer.Error != null ? " (" + answer.Error + ")" : ""));
+            if (RefusedForGood(status)) break;
         }
 
         // The envelope is read from the answer as it came: unescaping first would break a JSON text
@@ -52,7 +73,12 @@ public static class NetworkController
         var record = transported ? CheckRequestData(raw) : new RequestCallbackData();
         var ok = transported && record.code == 200;
         if (!ok) FrameLog.Error("post error,url:" + url + ",res:" + OnlineServices.Quote(text));
-        try { completeCallback?.Invoke(ok, text); }
+        if (transported && record.code != 200) status = record.code;
+        try
+        {
+            completeCallback?.Invoke(ok, text);
+            statusCallback?.Invoke(ok, status, text);
+        }
         catch (Exception e) { FrameLog.Error($"post callback failed: {e.Message}"); }
     }
 

@@ -17,3 +17,6 @@ public sealed class RequestCallbackData
 
 /// <summary>Told once when a post ends: whether it succeeded, and the answer's text (empty when none came).</summary>
 public delegate void NetworkCompleteCallback(bool result, string text);
+
+/// <summary>Told once when a post ends: whether it succeeded, the answer's status (0 when none came) and its text.</summary>
+public delegate void PostStatusCallback(bool result, int status, string text);

@@ -32,6 +32,21 @@ public sealed record SqlDialect(string Kind, IReadOnlyList<string> Setup, IReadO
             event TEXT NOT NULL,
             PRIMARY KEY (batch_id, seq))
         """,
+        $"""
+        CREATE TABLE IF NOT EXISTS analytics_user_property (
+            device_num TEXT NOT NULL,
+            name TEXT NOT NULL,
+            value TEXT NOT NULL,
+            batch_id TEXT NOT NULL,
+            updated_at {bigint} NOT NULL,
+            PRIMARY KEY (device_num, name))
+        """,
+        // the health check's probe: a row written and removed again in one transaction
+        $"""
+        CREATE TABLE IF NOT EXISTS service_probe (
+            checked_at {bigint} NOT NULL,
+            room TEXT NOT NULL)
+        """,
     ];
 
     // WAL lets readers (the counts) go on while a request writes; set once, kept by the file.

@@ -21,13 +21,26 @@ public sealed class SqlServiceStore : IServiceStore
     private readonly Channel<(FeedbackRow Row, TaskCompletionSource<bool> Done)>? _pending;
     private readonly Task? _groupWriter;
     private const int MaxGroup = 256;
+    // Analytics batches take at most this many connections (or turns at the one writer) at once, so
+    // a flood of large batches leaves the rest to feedback; a batch that cannot get a turn in time is
+    // answered "busy" and sent again later.
+    private readonly SemaphoreSlim _analytics;
+    private readonly TimeSpan _analyticsWait;
 
-    public SqlServiceStore(SqlDialect dialect, Func<DbConnection> connect, bool oneWriter, Action<DbConnection>? onOpen = null)
+    /// <summary>Rows of one INSERT statement: a batch of the largest size takes a few statements, not one per event.</summary>
+    public const int RowsPerInsert = 250;
+
+    public WriteState Writes { get; } = new();
+
+    public SqlServiceStore(SqlDialect dialect, Func<DbConnection> connect, bool oneWriter, Action<DbConnection>? onOpen = null,
+        int analyticsShare = 1, TimeSpan? analyticsWait = null)
     {
         _dialect = dialect;
         _connect = connect;
         _onOpen = onOpen;
         _writer = oneWriter ? new SemaphoreSlim(1, 1) : null;
+        _analytics = new SemaphoreSlim(Math.Max(1, analyticsShare));
+        _analyticsWait = analyticsWait ?? TimeSpan.FromSeconds(10);
         if (oneWriter)
         {
             _pending = Channel.CreateUnbounded<(FeedbackRow, TaskCompletionSource<bool>)>(new UnboundedChannelOptions { SingleReader = true });
@@ -94,14 +107,16 @@ public sealed class SqlServiceStore : IServiceStore
         var cmd = c.CreateCommand();
         cmd.CommandText = sql;
         cmd.Transaction = tx;
-        foreach (var (name, value) in args)
-        {
-            var p = cmd.CreateParameter();
-            p.ParameterName = name;
-            p.Value = value;
-            cmd.Parameters.Add(p);
-        }
+        foreach (var (name, value) in args) cmd.Parameters.Add(Parameter(cmd, name, value));
         return cmd;
+    }
+
+    private static DbParameter Parameter(DbCommand cmd, string name, object value)
+    {
+        var p = cmd.CreateParameter();
+        p.ParameterName = name;
+        p.Value = value;
+        return p;
     }
 
     public async Task EnsureSchemaAsync(CancellationToken cancel = default)
@@ -150,37 +165,107 @@ public sealed class SqlServiceStore : IServiceStore
             VALUES (@batch, @device, @count, @received)
             ON CONFLICT (batch_id) DO NOTHING
             """;
-        const string line = "INSERT INTO analytics_event (batch_id, seq, event) VALUES (@batch, @seq, @event)";
-        return await Write(async c =>
+        if (!await _analytics.WaitAsync(_analyticsWait, cancel))
+            throw new StoreBusyException("the collector is busy");
+        try
         {
-            await using var tx = await c.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancel);
-            await using (var cmd = Command(c, head, tx, ("@batch", batch.BatchId), ("@device", batch.DeviceNum),
-                             ("@count", batch.Events.Count), ("@received", batch.ReceivedAtMs)))
+            return await Write(async c =>
             {
-                // Another request (a retry racing the first try) stored this batch already: keep that one.
-                if (await cmd.ExecuteNonQueryAsync(cancel) != 1) { await tx.RollbackAsync(cancel); return false; }
-            }
-            await using (var cmd = Command(c, line, tx, ("@batch", batch.BatchId), ("@seq", 0), ("@event", "")))
-            {
-                for (var i = 0; i < batch.Events.Count; i++)
+                await using var tx = await c.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancel);
+                await using (var cmd = Command(c, head, tx, ("@batch", batch.BatchId), ("@device", batch.DeviceNum),
+                                 ("@count", batch.Events.Count), ("@received", batch.ReceivedAtMs)))
                 {
-                    cmd.Parameters["@seq"].Value = i;
-                    cmd.Parameters["@event"].Value = batch.Events[i];
+                    // Another request (a retry racing the first try) stored this batch already: keep that one.
+                    if (await cmd.ExecuteNonQueryAsync(cancel) != 1) { await tx.RollbackAsync(cancel); return false; }
+                }
+                for (var from = 0; from < batch.Events.Count; from += RowsPerInsert)
+                {
+                    var rows = Math.Min(RowsPerInsert, batch.Events.Count - from);
+                    await using var cmd = Rows(c, tx, "INSERT INTO analytics_event (batch_id, seq, event) VALUES ", "(@batch, @s{0}, @e{0})", "", rows,
+                        ("@batch", batch.BatchId), i => [("@s", from + i), ("@e", batch.Events[from + i])]);
                     await cmd.ExecuteNonQueryAsync(cancel);
                 }
-            }
-            await tx.CommitAsync(cancel);
-            return true;
-        }, cancel);
+                var props = batch.UserProperties;
+                for (var from = 0; from < props.Count; from += RowsPerInsert)
+                {
+                    var rows = Math.Min(RowsPerInsert, props.Count - from);
+                    await using var cmd = Rows(c, tx, "INSERT INTO analytics_user_property (device_num, name, value, batch_id, updated_at) VALUES ",
+                        "(@device, @n{0}, @v{0}, @batch, @received)",
+                        " ON CONFLICT (device_num, name) DO UPDATE SET value = excluded.value, batch_id = excluded.batch_id, updated_at = excluded.updated_at",
+                        rows, ("@batch", batch.BatchId), i => [("@n", props[from + i].Key), ("@v", props[from + i].Value)]);
+                    cmd.Parameters.Add(Parameter(cmd, "@device", batch.DeviceNum));
+                    cmd.Parameters.Add(Parameter(cmd, "@received", batch.ReceivedAtMs));
+                    await cmd.ExecuteNonQueryAsync(cancel);
+                }
+                await tx.CommitAsync(cancel);
+                return true;
+            }, cancel);
+        }
+        finally { _analytics.Release(); }
     }
+
+    /// <summary>
+    /// One INSERT of <paramref name="rows"/> rows: <paramref name="row"/> is the row's text with {0} for its
+    /// number; <paramref name="values"/> gives row i's parameters by their prefixes (the number is appended).
+    /// </summary>
+    private static DbCommand Rows(DbConnection c, DbTransaction tx, string insert, string row, string tail, int rows,
+        (string Name, object Value) shared, Func<int, (string Prefix, object Value)[]> values)
+    {
+        var sql = new System.Text.StringBuilder(insert.Length + tail.Length + rows * (row.Length + 8));
+        sql.Append(insert);
+        var cmd = Command(c, "", tx, shared);
+        for (var i = 0; i < rows; i++)
+        {
+            if (i > 0) sql.Append(", ");
+            var n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            sql.Append(string.Format(System.Globalization.CultureInfo.InvariantCulture, row, n));
+            foreach (var (prefix, value) in values(i)) cmd.Parameters.Add(Parameter(cmd, prefix + n, value));
+        }
+        sql.Append(tail);
+        cmd.CommandText = sql.ToString();
+        return cmd;
+    }
+
+    public async Task ProbeWriteAsync(CancellationToken cancel = default)
+    {
+        try
+        {
+            await Write(async c =>
+            {
+                await using var tx = await c.BeginTransactionAsync(cancel);
+                await using (var insert = Command(c, "INSERT INTO service_probe (checked_at, room) VALUES (@at, @room)", tx,
+                                 ("@at", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()), ("@room", ProbeRoom)))
+                    await insert.ExecuteNonQueryAsync(cancel);
+                await using (var remove = Command(c, "DELETE FROM service_probe", tx))
+                    await remove.ExecuteNonQueryAsync(cancel);
+                await tx.CommitAsync(cancel);
+                return true;
+            }, cancel);
+        }
+        catch (DbException) { /* the outcome is in Writes */ }
+    }
+
+    // as much as a large feedback upload: a store that takes the probe has room for a request
+    private static readonly string ProbeRoom = new('.', 64 * 1024);
 
     private async Task<T> Write<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel)
     {
         if (_writer != null) await _writer.WaitAsync(cancel);
         try
         {
-            await using var c = await OpenAsync(cancel);
-            return await work(c);
+            T result;
+            try
+            {
+                await using var c = await OpenAsync(cancel);
+                result = await work(c);
+            }
+            catch (DbException e)
+            {
+                Writes.Failed(e.Message);
+                throw;
+            }
+            Writes.Succeeded();
+            return result;
         }
         finally { _writer?.Release(); }
     }
@@ -204,6 +289,17 @@ public sealed class SqlServiceStore : IServiceStore
     public Task<long> CountFeedbackAsync(CancellationToken cancel = default) => Count("SELECT COUNT(*) FROM feedback", cancel);
     public Task<long> CountBatchesAsync(CancellationToken cancel = default) => Count("SELECT COUNT(*) FROM analytics_batch", cancel);
     public Task<long> CountEventsAsync(CancellationToken cancel = default) => Count("SELECT COUNT(*) FROM analytics_event", cancel);
+    public Task<long> CountUserPropertiesAsync(CancellationToken cancel = default) => Count("SELECT COUNT(*) FROM analytics_user_property", cancel);
+
+    public async Task<IReadOnlyDictionary<string, string>> ReadUserPropertiesAsync(string deviceNum, CancellationToken cancel = default)
+    {
+        await using var c = await OpenAsync(cancel);
+        await using var cmd = Command(c, "SELECT name, value FROM analytics_user_property WHERE device_num = @device ORDER BY name", null, ("@device", deviceNum));
+        await using var r = await cmd.ExecuteReaderAsync(cancel);
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        while (await r.ReadAsync(cancel)) values[r.GetString(0)] = r.GetString(1);
+        return values;
+    }
 
     private async Task<long> Count(string sql, CancellationToken cancel)
     {
@@ -221,5 +317,6 @@ public sealed class SqlServiceStore : IServiceStore
             await _groupWriter!;
         }
         _writer?.Dispose();
+        _analytics.Dispose();
     }
 }

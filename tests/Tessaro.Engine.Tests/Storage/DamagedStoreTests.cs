@@ -13,8 +13,10 @@ public class DamagedStoreTests
     public static TheoryData<string> DamagedKinds => new()
     {
         "empty", "blank", "not json", "not an object", "entry without a type", "key twice", "field twice in a record",
-        "invalid utf-8 in a string", "truncated utf-8 at the end",
+        "invalid utf-8 in a string", "truncated utf-8 at the end", "larger than a store may be",
     };
+
+    private const long TypedEntriesLimit = 16L * 1024 * 1024;
 
     private static byte[] Damaged(string kind) => kind switch
     {
@@ -27,6 +29,9 @@ public class DamagedStoreTests
         "field twice in a record" => Encoding.ASCII.GetBytes("""{"pos":{"type":"record:Pos","value":{"x":1,"x":2}}}"""),
         "invalid utf-8 in a string" => [.. Encoding.ASCII.GetBytes("""{"lang":{"type":"string","value":"a"""), 0xC3, 0x28, .. Encoding.ASCII.GetBytes("\"}}")],
         "truncated utf-8 at the end" => [.. Encoding.UTF8.GetBytes(GoodGold1), 0xE2, 0x82],
+        // well-formed, but a string the writer could never write back (every later write would fail)
+        "larger than a store may be" => Encoding.ASCII.GetBytes("""{"gold":{"type":"int","value":5},"pad":{"type":"string","value":" """.TrimEnd()
+                                                                + new string('x', (int)TypedEntriesLimit) + "\"}}"),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
@@ -174,5 +179,90 @@ public class DamagedStoreTests
         Assert.False(reopened.HasKey("Velmor_IsMusic"));
         Assert.True(File.Exists(file + AtomicFile.CorruptSuffix));
         Assert.Contains(log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("damaged"));
+    }
+
+    /// <summary>A save whose copies hold progress the game cannot go on from: a level outside the story, a list that does not read.</summary>
+    private sealed class LevelRules : StoreRules
+    {
+        public override string? Damage(SaveFile save)
+        {
+            if (!save.TryLoad<int>("level", out var level, out var problem)) return problem == null ? null : $"'level' {problem}";
+            if (level is < 1 or > 15) return $"level {level}";
+            return save.TryLoad<int>("gold", out var gold, out _) && gold < 0 ? "negative gold" : null;
+        }
+
+        public override string? Mend(SaveFile save)
+        {
+            if (!save.TryLoad<int>("gold", out var gold, out _) || gold >= 0) return null;
+            save.Save("gold", 0);
+            return "gold read as 0";
+        }
+    }
+
+    private static string Entry(string value) => "{\"level\":{\"type\":\"int\",\"value\":" + value + "},\"gold\":{\"type\":\"int\",\"value\":40}}";
+
+    private static string Saved(int level, int gold) =>
+        "{\"level\":{\"type\":\"int\",\"value\":" + level + "},\"gold\":{\"type\":\"int\",\"value\":" + gold + "}}";
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-5")]
+    [InlineData("16")]
+    [InlineData("null")]
+    [InlineData("\"6\"")]
+    [InlineData("6.5")]
+    [InlineData("1e30")]
+    public void A_save_its_owner_cannot_go_on_from_is_damaged_and_answered_from_the_backup(string level)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("save.es3");
+        File.WriteAllText(path, Entry(level));
+        File.WriteAllText(path + AtomicFile.BackupSuffix, Entry("6"));
+        var log = new MemoryLogSink();
+
+        var save = SaveFile.Open(path, new Log(log), rules: new LevelRules());
+
+        Assert.Equal(6, save.Load("level", 1));
+        Assert.Equal(Entry(level), File.ReadAllText(path + AtomicFile.CorruptSuffix));
+        Assert.Contains(log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("is damaged (") && l.Message.Contains("level"));
+        // the good copy is on disk again, and the next write keeps it as the backup
+        Assert.Equal(6, SaveFile.Open(path).Load("level", 1));
+        save.Save("level", 7);
+        Assert.True(save.Sync());
+        Assert.Equal(6, SaveFile.Open(path + AtomicFile.BackupSuffix).Load("level", 1));
+    }
+
+    [Fact]
+    public void A_backup_its_owner_cannot_go_on_from_is_set_aside_beside_a_good_save()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("save.es3");
+        File.WriteAllText(path, Entry("6"));
+        File.WriteAllText(path + AtomicFile.BackupSuffix, Entry("0"));
+        var log = new MemoryLogSink();
+
+        Assert.Equal(6, SaveFile.Open(path, new Log(log), rules: new LevelRules()).Load("level", 1));
+        Assert.True(File.Exists(path + AtomicFile.BackupSuffix + AtomicFile.CorruptSuffix));
+        Assert.Contains(log.Lines, l => l.Message.Contains("the backup") && l.Message.Contains("damaged"));
+    }
+
+    [Theory]
+    // the save's gold, the backup's (null: none) → gold and level read back
+    [InlineData(-5, 30, 30, 5)]       // the backup passes: it is used
+    [InlineData(-5, -7, 0, 6)]        // neither passes: the save is kept with its gold read as 0, its days kept
+    [InlineData(-5, null, 0, 6)]
+    public void A_negative_balance_tries_the_backup_first_and_else_costs_only_the_coins(int gold, int? backupGold, int readGold, int readLevel)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("save.es3");
+        File.WriteAllText(path, Saved(6, gold));
+        if (backupGold is { } b) File.WriteAllText(path + AtomicFile.BackupSuffix, Saved(5, b));
+        var log = new MemoryLogSink();
+
+        var save = SaveFile.Open(path, new Log(log), rules: new LevelRules());
+
+        Assert.Equal((readGold, readLevel), (save.Load("gold", 99), save.Load("level", 1)));
+        Assert.Contains(log.Lines, l => l.Message.Contains("negative gold"));
+        Assert.Equal(readGold, SaveFile.Open(path).Load("gold", 99));
     }
 }

@@ -68,6 +68,34 @@ public class SaveFileTests
         Assert.True(log.Contains("'level'"));
     }
 
+    [Theory]
+    [InlineData("int", "null")]
+    [InlineData("string", "null")]
+    [InlineData("int-list", "null")]
+    [InlineData("int", "\"6\"")]
+    [InlineData("int", "6.5")]
+    [InlineData("int", "1e30")]
+    public void A_stored_value_that_does_not_read_gives_the_callers_default_and_says_so(string type, string value)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("save.es3");
+        File.WriteAllText(path, "{\"key\":{\"type\":\"" + type + "\",\"value\":" + value + "}}");
+        var log = new MemoryLogSink();
+        var save = SaveFile.Open(path, new Log(log));
+
+        object read = type switch
+        {
+            "int" => save.Load("key", 7),
+            "string" => save.Load("key", "fallback"),
+            _ => save.Load("key", new List<int> { 7 }),
+        };
+
+        Assert.Equal(type switch { "int" => 7, "string" => "fallback", _ => (object)new List<int> { 7 } }, read);
+        Assert.Contains(log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("'key'"));
+        Assert.False(save.TryLoad<int>("key", out _, out var problem));
+        Assert.NotNull(problem);
+    }
+
     [Fact]
     public void A_crash_after_the_temp_file_was_written_leaves_the_previous_save_intact()
     {

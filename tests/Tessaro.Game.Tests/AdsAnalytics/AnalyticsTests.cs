@@ -60,7 +60,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void Play_time_reaches_the_settings_file_every_ten_seconds_and_at_a_focus_loss_not_every_second()
+    public void Play_time_reaches_the_settings_file_once_a_minute_and_at_a_focus_loss_not_every_second()
     {
         using var game = FrameGame.NewPlayer().Step();
         var file = Path.Combine(game.Folder, Tessaro.Engine.Storage.StoredSettings.FileName);
@@ -69,11 +69,14 @@ public class AnalyticsTests
         game.RunFor(4f);
         Assert.Equal(4, SDKLocalData.TotalOnLineTime);
         Assert.Equal(0, Stored());
-        game.RunFor(8f);
-        Assert.Equal(10, Stored());
+        // the run report at 20 s writes nothing of its own
+        game.RunFor(20f);
+        Assert.Equal(0, Stored());
+        game.RunFor(SDKLocalData.StoreEvery - 22f);
+        Assert.Equal(SDKLocalData.StoreEvery, Stored());
         game.RunFor(1f);
         game.LoseFocus(1);
-        Assert.Equal(13, Stored());
+        Assert.Equal(SDKLocalData.StoreEvery + 3, Stored());
     }
 
     [Fact]
@@ -259,6 +262,85 @@ public class AnalyticsTests
         var ids = collector.Requests.Select(r => (string)System.Text.Json.Nodes.JsonNode.Parse(r.Body)!["batchId"]!).ToList();
         Assert.Equal(kept, ids.Take(kept.Count));
         Assert.Equal(ids.Count, ids.Distinct().Count());
+    }
+
+    private const string Accepted = """{"code":200,"message":"ok","data":{}}""";
+
+    /// <summary>Kept batches no collector takes, by name: their file's bytes and whether the game posts them once to learn so.</summary>
+    public static TheoryData<string, string, bool> UnsendableBatches => new()
+    {
+        { "empty", "", false },
+        { "truncated", """{"batchId":"20000101000000000-aaaaaaaaaaaa","deviceNum":"test-device","ev""", false },
+        { "an array", "[]", false },
+        { "a key twice", """{"batchId":"a","batchId":"b","events":[]}""", false },
+        { "over the collector's limit", "{\"batchId\":\"20000101000000000-bbbbbbbbbbbb\",\"deviceNum\":\"d\",\"events\":[{\"pad\":\"" + new string('x', AnalyticsForwarder.MaxBatchBytes) + "\"}]}", false },
+        // well-formed to the game, refused by the collector (400) on its first post
+        { "refused by the collector", """{"batchId":"20000101000000000-cccccccccccc","deviceNum":"d","events":[1]}""", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnsendableBatches))]
+    public void A_batch_the_collector_never_takes_is_set_aside_and_the_later_ones_flow_with_the_user_properties(string kind, string bytes, bool posted)
+    {
+        const string refused = """{"code":400,"message":"every event is a JSON object","data":""}""";
+        using var collector = new ScriptedWebServer(posted ? [new(400, refused), new(200, Accepted)] : [new(200, Accepted)]);
+        using var game = FrameGame.NewWorld();
+        var batches = Path.Combine(game.Folder, "analytics", AnalyticsForwarder.BatchFolder);
+        Directory.CreateDirectory(batches);
+        var planted = Path.Combine(batches, "20000101000000000-planted.json");
+        File.WriteAllText(planted, bytes);
+        AnalyticsSettings.CollectorServer = collector.Url;
+        AnalyticsSettings.FlushSeconds = 1f;
+        game.StartGame();
+        // one event too large for any batch: dropped, not sent, and holds nothing back
+        AnalyticsController.Event("ui_open", "ui_name", new string('y', AnalyticsForwarder.MaxEventBytes));
+
+        Assert.True(Until(game, () => collector.Requests.Any(r => r.Body.Contains("\"app_open\"", StringComparison.Ordinal))
+                                      && Directory.GetFiles(batches, "*.json").Length == 0), kind);
+
+        var aside = Directory.GetFiles(batches).Select(Path.GetFileName).ToList();
+        Assert.Equal([posted ? "20000101000000000-planted.refused" : "20000101000000000-planted.unreadable"], aside);
+        Assert.Equal(posted ? 1 : 0, collector.Requests.Count(r => r.Body == bytes));
+        Assert.DoesNotContain(collector.Requests, r => r.Body.Contains(new string('y', 1000), StringComparison.Ordinal));
+        var sent = collector.Requests.Where(r => r.Body != bytes).Select(r => System.Text.Json.Nodes.JsonNode.Parse(r.Body)!).ToList();
+        // the user's properties reach the collector with the batches, as the game keeps them
+        var user = AnalyticsLog.User(game.Folder);
+        Assert.Equal(CurrentBundleVersion.version, (string)sent[^1]["userProperties"]!["_app_version"]!);
+        Assert.Equal(user.ToJsonString(), sent[^1]["userProperties"]!.ToJsonString());
+    }
+
+    [Fact]
+    public void A_kill_after_a_batch_was_sealed_and_before_the_outbox_was_rewritten_sends_each_event_once()
+    {
+        using var first = FrameGame.NewWorld();
+        AnalyticsSettings.CollectorServer = "http://127.0.0.1:9";
+        AnalyticsSettings.FlushSeconds = 1f;
+        first.StartGame();
+        var folder = Path.Combine(first.Folder, "analytics");
+        var batches = Path.Combine(folder, AnalyticsForwarder.BatchFolder);
+        var outbox = Path.Combine(folder, AnalyticsForwarder.OutboxFile);
+        Assert.True(Until(first, () => Directory.Exists(batches) && Directory.GetFiles(batches, "*.json").Length > 0));
+        // the state a kill between the seal's two writes leaves: the batch on disk, its events still in the outbox
+        var batch = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Directory.GetFiles(batches, "*.json").Single()))!;
+        // every event goes to the outbox as it goes to the game's own event log: the sealed ones are its first lines
+        var sealedLines = File.ReadLines(Path.Combine(folder, "events.jsonl")).Take(batch["events"]!.AsArray().Count).Select(l => l + "\n");
+        var rest = File.Exists(outbox) ? File.ReadAllText(outbox) : "";
+
+        using var collector = new ScriptedWebServer(new ScriptedWebServer.Reply(200, Accepted));
+        using var second = first.Kill();
+        File.WriteAllText(outbox, string.Concat(sealedLines) + rest);
+        AnalyticsSettings.CollectorServer = collector.Url;
+        AnalyticsSettings.FlushSeconds = 1f;
+        second.StartGame();
+        Assert.True(Until(second, () => collector.Requests.Count >= 2 && Directory.GetFiles(batches, "*.json").Length == 0
+                                        && (!File.Exists(outbox) || File.ReadAllText(outbox).Length == 0)));
+
+        // the collector keeps a batch once per id: what it keeps is every event exactly once
+        var kept = collector.Requests.Select(r => System.Text.Json.Nodes.JsonNode.Parse(r.Body)!)
+            .DistinctBy(b => (string)b["batchId"]!)
+            .SelectMany(b => b["events"]!.AsArray()).Select(e => e!.ToJsonString()).ToList();
+        var written = File.ReadAllLines(Path.Combine(folder, "events.jsonl")).Select(l => System.Text.Json.Nodes.JsonNode.Parse(l)!.ToJsonString()).ToList();
+        Assert.Equal(written, kept);
     }
 
     private static bool Until(FrameGame game, Func<bool> done, double realSeconds = 20)

@@ -51,7 +51,8 @@ public class AlbumTests
     // level, days with a photo, spread shown → what each page shows
     [InlineData(4, new[] { 1, 2, 3 }, 0, "level1", "level2", false, false)]
     [InlineData(4, new[] { 1, 2, 3 }, 1, "level3", "level4", false, false)]   // the current day uncovered, no badge
-    [InlineData(15, new[] { 13 }, 6, "level13", "level14", false, true)]       // day 14 without its photo stays covered
+    [InlineData(15, new[] { 13 }, 6, "level13", "level14", false, false)]      // day 14 without its photo: uncovered, marked missing
+    [InlineData(5, new[] { 1, 3 }, 0, "level1", "level2", false, false)]       // so is day 2 during the story
     public void A_still_spread_shows_the_days_as_the_player_sees_them_without_buttons_or_badges(
         int level, int[] photos, int spread, string left, string right, bool leftCovered, bool rightCovered)
     {

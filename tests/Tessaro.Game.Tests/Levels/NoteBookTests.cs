@@ -71,6 +71,34 @@ public class NoteBookTests
         Assert.False(Shown(book.rightHand));
     }
 
+    private static bool MissingShown(TestGame game, string page) =>
+        game.PanelChild<NoteBookPanel>($"NoteBan/{page}/ImageBan/missing").SceneObject.ActiveInHierarchy;
+
+    [Theory]
+    [InlineData("never written")]
+    [InlineData("damaged")]
+    public void A_finished_day_without_a_readable_photo_shows_its_text_and_a_photo_missing_frame(string photo)
+    {
+        using var game = StoryGame.At(4);
+        if (photo == "damaged")
+        {
+            Directory.CreateDirectory(StoryGame.PhotoFolder);
+            File.WriteAllBytes(StoryGame.PhotoOf(3), [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
+        }
+        var book = Open(game, OpenNoteType.Start);
+
+        Assert.Equal((1, 3, 4), (book.pageID, book.leftPage, book.rightPage));
+        Assert.False(Shown(book.leftMB));
+        Assert.Equal(Diary(3), book.leftText!.Value);
+        Assert.True(MissingShown(game, "PageLeft"));
+        var label = game.PanelChild<NoteBookPanel>("NoteBan/PageLeft/ImageBan/missing/Text").SceneObject.GetComponent<Tessaro.Engine.Ui.Text>()!;
+        Assert.Equal(GameTerms.Get(NoteBookPanel.PhotoMissingTerm), label.Value);
+        Assert.NotEqual(NoteBookPanel.PhotoMissingTerm, label.Value);
+        // the current day is not finished: open to play, nothing missing
+        Assert.False(MissingShown(game, "PageRight"));
+        Assert.True(book.rightBtn!.Interactable);
+    }
+
     [Fact]
     public void Finishing_day_three_writes_its_text_on_the_left_then_records_the_day_and_uncovers_day_four()
     {
@@ -158,7 +186,11 @@ public class NoteBookTests
         Assert.Equal((0, 1, 2), (book.pageID, book.leftPage, book.rightPage));
         Assert.Equal("level1", StoryGame.NameOf(book.leftSpr));
         Assert.Equal(Diary(1), book.leftText!.Value);
-        Assert.True(Shown(book.rightMB));
+        // day two has no photo: a finished day all the same, its text written and its photo marked missing
+        Assert.False(Shown(book.rightMB));
+        Assert.Equal(Diary(2), book.rightText!.Value);
+        Assert.True(MissingShown(game, "PageRight"));
+        Assert.False(MissingShown(game, "PageLeft"));
 
         // Nothing starts from the album.
         EventCenter.Broadcast(TessaroEnumType.PlayNextLevelAni);

@@ -16,28 +16,56 @@ public class FeedbackOutboxTests
     });
 
     [Fact]
-    public void Kept_feedback_goes_out_at_the_next_start_and_one_the_service_refuses_or_cannot_read_does_not_hold_back_the_rest()
+    public void Kept_feedback_goes_out_at_the_next_start_and_one_the_service_refuses_or_cannot_read_is_set_aside_without_holding_back_the_rest()
     {
         using var service = ReferenceService.Start();
         using var game = FrameGame.NewWorld();
         var folder = Path.Combine(game.Folder, FeedbackOutbox.FolderName);
         Directory.CreateDirectory(folder);
-        // oldest first: a damaged file, one the service refuses (its project id is not a plain name), then a good one
+        // oldest first: damaged files, ones the service refuses for good, then a good one
         File.WriteAllText(Path.Combine(folder, "20260101000000001-a.json"), "{\"deviceNum\":\"test-dev");
-        File.WriteAllText(Path.Combine(folder, "20260101000000002-b.json"), Message("no such/project", "refused"));
-        File.WriteAllText(Path.Combine(folder, "20260101000000003-c.json"), Message("tessaro", "kept from yesterday"));
+        // a key given twice throws on access, not while parsing
+        File.WriteAllText(Path.Combine(folder, "20260101000000002-d.json"), "{\"message\":\"x\",\"message\":\"y\"}");
+        File.WriteAllText(Path.Combine(folder, "20260101000000003-b.json"), Message("no such/project", "refused: 400"));
+        File.WriteAllText(Path.Combine(folder, "20260101000000004-e.json"), Message("tessaro", new string('x', 70 * 1024)));
+        File.WriteAllText(Path.Combine(folder, "20260101000000005-c.json"), Message("tessaro", "kept from yesterday"));
 
         game.StartGame(new LaunchSettings { FeedbackUrl = service.BaseUrl });
         var end = DateTime.UtcNow.AddSeconds(30);
-        while (FeedbackOutbox.Waiting.Count > 1 && DateTime.UtcNow < end) { game.Step(); Thread.Sleep(5); }
+        while (FeedbackOutbox.Waiting.Count > 0 && DateTime.UtcNow < end) { game.Step(); Thread.Sleep(5); }
 
         var row = Assert.Single(service.StoredFeedback());
         Assert.Equal("kept from yesterday", row.GetProperty("Content").GetString());
         // signed with the time of this try, which the service checked
         var time = row.GetProperty("RequestTime").GetInt64().ToString();
         Assert.Equal(MD5Utils.GetMD5Hash("tessaro:test-device:" + time + ":" + Message("tessaro", "kept from yesterday")), row.GetProperty("ApiSign").GetString());
-        Assert.Equal(["20260101000000002-b.json"], FeedbackOutbox.Waiting.Select(Path.GetFileName));
-        Assert.True(File.Exists(Path.Combine(folder, "20260101000000001-a.unreadable")));
+        Assert.Empty(FeedbackOutbox.Waiting);
+        Assert.Equal(
+            ["20260101000000001-a.unreadable", "20260101000000002-d.unreadable", "20260101000000003-b.refused", "20260101000000004-e.refused"],
+            Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        // the next round posts none of them again
+        var posted = service.StoredFeedback().Count();
+        game.RunFor(FeedbackOutbox.RetrySeconds + 1);
+        Assert.Equal(posted, service.StoredFeedback().Count());
+    }
+
+    [Theory]
+    [InlineData(Fault.ServerError)]
+    [InlineData(Fault.Down)]
+    [InlineData(Fault.TruncatedJson)]
+    public void Feedback_that_failed_for_a_passing_reason_stays_and_is_tried_again(Fault fault)
+    {
+        using var failing = new FaultServer(fault);
+        using var game = FrameGame.NewWorld();
+        var folder = Path.Combine(game.Folder, FeedbackOutbox.FolderName);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "20260101000000001-c.json"), Message("tessaro", "wait for me"));
+
+        game.StartGame(new LaunchSettings { FeedbackUrl = failing.Url });
+        game.RunFor(FeedbackOutbox.RetrySeconds + 12);
+
+        Assert.Equal(["20260101000000001-c.json"], FeedbackOutbox.Waiting.Select(Path.GetFileName));
+        if (fault != Fault.Down) Assert.True(failing.Requests.Count >= 2, $"{failing.Requests.Count} posts");
     }
 
     [Fact]

@@ -24,6 +24,7 @@ internal static class NoteBookTemplate
     public const float PageX = 360;
 
     private static readonly Tessaro.Engine.Color PaperWhite = new(1f, 0.99f, 0.97f, 1f);
+    private static readonly Tessaro.Engine.Color MissingVeil = new(1f, 0.99f, 0.97f, 0.7f);
 
     public static ObjectBuilder Build()
     {
@@ -94,7 +95,11 @@ internal static class NoteBookTemplate
         area.Children(
             Obj("mat").Size(photo.X + 44, photo.Y + 44).Image(U.DialogFrame, new { Type = "Sliced", Color = PaperWhite, RaycastTarget = false }),
             Obj("spr").Size(photo.X, photo.Y).Image(null, new { RaycastTarget = false }),
-            Obj("spr2").Size(photo.X, photo.Y).Image(null, new { RaycastTarget = false }).Inactive());
+            Obj("spr2").Size(photo.X, photo.Y).Image(null, new { RaycastTarget = false }).Inactive(),
+            // A finished day whose photo is gone: its picture shows through a paper veil that says so.
+            Obj("missing").Size(photo.X, photo.Y).Image(null, new { Color = MissingVeil, RaycastTarget = false }).Inactive()
+                .Children(Obj("Text").Size(photo.X - 60, 110)
+                    .With("Text", new { FontSize = 44, Alignment = "MiddleCenter", Color = LevelLook.Ink, RaycastTarget = false })));
         if (cover)
             area.Child(Obj("mb").Size(photo.X, photo.Y)
                 .Image(null, new

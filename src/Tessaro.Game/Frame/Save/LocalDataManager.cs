@@ -29,7 +29,8 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
         // From here on a data folder that refuses the progress is told to the player (once).
         UnsavedProgressNotice.Instance.Watch(world);
         globleSetting = Path.Combine(world.PersistentDataPath, fomatUrl(globleDataPath));
-        var file = SaveFile.Open(globleSetting, world.Log, world.StorageProblems);
+        // A copy whose progress the game cannot go on from is damage: the backup is tried first.
+        var file = SaveFile.Open(globleSetting, world.Log, world.StorageProblems, ProgressRules.ForGame());
         // The marker makes sure the file exists on disk from the first start on.
         if (file.Load(MarkerKey, 0) != MarkerValue)
         {
