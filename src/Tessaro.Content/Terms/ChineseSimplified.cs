@@ -192,5 +192,9 @@ internal static class ChineseSimplified
         1011402 = 我们跳一整晚吧！
         // Notebook: a finished day whose photo is gone
         10089 = 照片缺失
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = 文字大小
+        10271 = 方向键、Tab：移动 · Enter：按下 · Esc：返回 · PgUp/PgDn：翻页
+        10272 = 十字键：移动 · A：按下 · B：返回 · LB/RB：翻页 · Start：设置
         """);
 }

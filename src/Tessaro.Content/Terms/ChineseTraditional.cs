@@ -192,5 +192,9 @@ internal static class ChineseTraditional
         1011402 = 我們跳一整晚吧！
         // Notebook: a finished day whose photo is gone
         10089 = 照片遺失
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = 文字大小
+        10271 = 方向鍵、Tab：移動 · Enter：按下 · Esc：返回 · PgUp/PgDn：翻頁
+        10272 = 十字鍵：移動 · A：按下 · B：返回 · LB/RB：翻頁 · Start：設定
         """);
 }

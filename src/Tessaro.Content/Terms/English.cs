@@ -222,5 +222,9 @@ internal static class English
         1011402 = Let's dance all night!
         // Notebook: a finished day whose photo is gone
         10089 = Photo missing
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Text size
+        10271 = Arrows, Tab: move · Enter: press · Esc: back · PgUp/PgDn: turn pages
+        10272 = D-pad: move · A: press · B: back · LB/RB: turn pages · Start: settings
         """);
 }

@@ -192,5 +192,9 @@ internal static class French
         1011402 = Dansons toute la nuit !
         // Notebook: a finished day whose photo is gone
         10089 = Photo manquante
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Taille du texte
+        10271 = Flèches, Tab : se déplacer · Entrée : appuyer · Échap : retour · PgUp/PgDn : tourner les pages
+        10272 = Croix : se déplacer · A : appuyer · B : retour · LB/RB : tourner les pages · Start : réglages
         """);
 }

@@ -192,5 +192,9 @@ internal static class German
         1011402 = Lass uns die ganze Nacht tanzen!
         // Notebook: a finished day whose photo is gone
         10089 = Foto fehlt
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Textgröße
+        10271 = Pfeile, Tab: bewegen · Enter: drücken · Esc: zurück · Bild↑/Bild↓: blättern
+        10272 = Steuerkreuz: bewegen · A: drücken · B: zurück · LB/RB: blättern · Start: Einstellungen
         """);
 }

@@ -192,5 +192,9 @@ internal static class Indonesian
         1011402 = Ayo menari semalaman!
         // Notebook: a finished day whose photo is gone
         10089 = Foto hilang
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Ukuran teks
+        10271 = Panah, Tab: pindah · Enter: tekan · Esc: kembali · PgUp/PgDn: balik halaman
+        10272 = D-pad: pindah · A: tekan · B: kembali · LB/RB: balik halaman · Start: pengaturan
         """);
 }

@@ -192,5 +192,9 @@ internal static class Korean
         1011402 = 밤새 춤추자!
         // Notebook: a finished day whose photo is gone
         10089 = 사진 없음
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = 글자 크기
+        10271 = 화살표, Tab: 이동 · Enter: 누르기 · Esc: 뒤로 · PgUp/PgDn: 페이지 넘기기
+        10272 = 방향 패드: 이동 · A: 누르기 · B: 뒤로 · LB/RB: 페이지 넘기기 · Start: 설정
         """);
 }

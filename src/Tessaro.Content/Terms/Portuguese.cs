@@ -192,5 +192,9 @@ internal static class Portuguese
         1011402 = Vamos dançar a noite toda!
         // Notebook: a finished day whose photo is gone
         10089 = Foto ausente
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Tamanho do texto
+        10271 = Setas, Tab: mover · Enter: pressionar · Esc: voltar · PgUp/PgDn: virar páginas
+        10272 = Direcional: mover · A: pressionar · B: voltar · LB/RB: virar páginas · Start: configurações
         """);
 }

@@ -192,5 +192,9 @@ internal static class Russian
         1011402 = Будем танцевать всю ночь!
         // Notebook: a finished day whose photo is gone
         10089 = Фото отсутствует
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Размер текста
+        10271 = Стрелки, Tab: перейти · Enter: нажать · Esc: назад · PgUp/PgDn: листать
+        10272 = Крестовина: перейти · A: нажать · B: назад · LB/RB: листать · Start: настройки
         """);
 }

@@ -192,5 +192,9 @@ internal static class Spanish
         1011402 = ¡Bailemos toda la noche!
         // Notebook: a finished day whose photo is gone
         10089 = Falta la foto
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Tamaño del texto
+        10271 = Flechas, Tab: moverse · Intro: pulsar · Esc: volver · RePág/AvPág: pasar páginas
+        10272 = Cruceta: moverse · A: pulsar · B: volver · LB/RB: pasar páginas · Start: ajustes
         """);
 }

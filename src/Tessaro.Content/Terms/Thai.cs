@@ -192,5 +192,9 @@ internal static class Thai
         1011402 = มาเต้นกันทั้งคืน!
         // Notebook: a finished day whose photo is gone
         10089 = ไม่มีรูปภาพ
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = ขนาดตัวอักษร
+        10271 = ลูกศร, Tab: เลื่อน · Enter: กด · Esc: ย้อนกลับ · PgUp/PgDn: พลิกหน้า
+        10272 = ปุ่มทิศทาง: เลื่อน · A: กด · B: ย้อนกลับ · LB/RB: พลิกหน้า · Start: ตั้งค่า
         """);
 }

@@ -192,5 +192,9 @@ internal static class Vietnamese
         1011402 = Nhảy suốt đêm nào!
         // Notebook: a finished day whose photo is gone
         10089 = Thiếu ảnh
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Cỡ chữ
+        10271 = Mũi tên, Tab: di chuyển · Enter: nhấn · Esc: quay lại · PgUp/PgDn: lật trang
+        10272 = D-pad: di chuyển · A: nhấn · B: quay lại · LB/RB: lật trang · Start: cài đặt
         """);
 }

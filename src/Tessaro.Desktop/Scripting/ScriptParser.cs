@@ -80,6 +80,9 @@ public static class ScriptParser
             case "wait-for":
                 if (args.Count is < 1 or > 2) throw new ScriptParseException(line, "usage: wait-for OBJECT [SECONDS]");
                 return new WaitForCommand(line, ObjectPath(args[0], line), args.Count == 2 ? Seconds(args[1], line) : DefaultWaitForLimit);
+            case "tab-to" or "pad-to":
+                if (args.Count is < 1 or > 2) throw new ScriptParseException(line, $"usage: {name} OBJECT [SECONDS]");
+                return new FocusToCommand(line, ObjectPath(args[0], line), args.Count == 2 ? Seconds(args[1], line) : DefaultWaitForLimit, Pad: name == "pad-to");
             case "event":
                 if (args.Count is < 1 or > 2) throw new ScriptParseException(line, "usage: event NAME [NUMBER|true|false]");
                 return new EventCommand(line, EventName(args[0], line), args.Count == 2 ? EventArgument(args[1], line) : null);

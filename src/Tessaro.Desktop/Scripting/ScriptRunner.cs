@@ -165,6 +165,21 @@ public sealed class ScriptRunner : IDisposable
                 foreach (var f in Drag(from, to, c.Seconds)) yield return f;
                 break;
             }
+            case FocusToCommand c:
+            {
+                double end = Now + c.Limit;
+                while (true)
+                {
+                    var obj = ObjectFinder.Find(World, c.Target);
+                    if (obj != null && World.Focus.RingShown && World.Focus.Current == obj) break;
+                    if (Now >= end - 1e-9)
+                        throw new ScriptFailure($"the focus did not reach '{c.Target}' in {c.Limit:0.###} s (it is on '{World.Focus.Current?.Path ?? "nothing"}')");
+                    if (c.Pad) _input.AddPad(Engine.Platform.PadButtons.Y);
+                    else _input.AddKey(Engine.Input.FocusSystem.TabKey);
+                    yield return null;
+                }
+                break;
+            }
             case WaitForCommand c:
             {
                 double end = Now + c.Limit;

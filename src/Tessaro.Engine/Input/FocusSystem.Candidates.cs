@@ -175,9 +175,11 @@ public sealed partial class FocusSystem
         var breathe = CalmMotion ? 0f : 0.5f + 0.5f * MathF.Sin((float)(_world.Clock.Time * Math.PI * 2 / 1.6));
         var pad = (7f + 3f * breathe) * s;
         var r = ViewportRect(obj);
-        var outer = Rect.FromMinMax(r.Min - new Vector2(pad), r.Max + new Vector2(pad));
-        RingRect = outer;
+        // a screen-wide target (the wheel's swipe area) keeps its ring inside the screen
         float ink = 6f * s, paper = 3f * s;
+        var outer = Rect.FromMinMax(Vector2.Max(r.Min - new Vector2(pad), new Vector2(2 * s)), Vector2.Min(r.Max + new Vector2(pad), viewport - new Vector2(2 * s)));
+        if (outer.Width < 4 * ink || outer.Height < 4 * ink) return;
+        RingRect = outer;
         Frame(list, outer, ink, RingInk);
         Frame(list, Inset(outer, ink), paper, RingPaper);
         float corner = MathF.Min(26f * s, MathF.Min(outer.Width, outer.Height) * 0.35f);

@@ -16,10 +16,17 @@ public sealed class KeyboardPlay : Component
 
     private Action<FocusMove>? _moving;
 
+    // a page turned by a key: once the book lies still the focus goes onto the new spread
+    private Transform? _refocus;
+    private bool _refocusForward;
+    private double _refocusUntil;
+    private readonly List<SceneObject> _candidates = new();
+
     protected override void Start()
     {
         _moving = OnMoving;
         World.Focus.Moving += _moving;
+        SceneObject.GetOrAddComponent<InputHints>();
     }
 
     protected override void OnDestroy()
@@ -31,6 +38,7 @@ public sealed class KeyboardPlay : Component
     {
         var focus = World.Focus;
         focus.CalmMotion = MotionSettings.CalmerMotion;
+        if (_refocus != null) Refocus();
         var input = World.Platform.Input;
         var keys = input.KeysPressed;
         for (int i = 0; i < keys.Count; i++)
@@ -60,10 +68,41 @@ public sealed class KeyboardPlay : Component
         if (book == null) return;
         if (move.Target != null && move.Target.Transform.IsChildOf(book.Value.Pages)) return;
         move.Handled = true;
-        book.Value.Turn(move.Direction == FocusDirection.Left ? TurnBack : TurnForward);
+        Turn(book.Value, move.Direction == FocusDirection.Left ? TurnBack : TurnForward);
     }
 
-    private static (Transform Pages, Action<int> Turn)? BookOf(SceneObject obj)
+    private void Turn((Transform Pages, Action<int> Turn, Func<bool> Turning) book, int flag)
+    {
+        book.Turn(flag);
+        _refocus = book.Pages;
+        _refocusForward = flag == TurnForward;
+        _refocusUntil = World.Clock.Time + 4;
+    }
+
+    private void Refocus()
+    {
+        var pages = _refocus!;
+        if (World.Clock.Time > _refocusUntil || pages.SceneObject.IsDestroyed) { _refocus = null; return; }
+        var book = BookOf(pages.SceneObject);
+        if (book == null || book.Value.Turning()) return;
+        var focus = World.Focus;
+        if (focus.Current is { } current && current.Transform.IsChildOf(pages) && focus.IsFocusable(current)) { _refocus = null; return; }
+        focus.CollectCandidates(_candidates);
+        SceneObject? first = null;
+        foreach (var c in _candidates)
+        {
+            if (!c.Transform.IsChildOf(pages)) continue;
+            // turned forward: the new spread's first thing; turned back: its last
+            first = c;
+            if (_refocusForward) break;
+        }
+        _candidates.Clear();
+        if (first == null) return;
+        focus.Focus(first);
+        _refocus = null;
+    }
+
+    private static (Transform Pages, Action<int> Turn, Func<bool> Turning)? BookOf(SceneObject obj)
     {
         foreach (var book in Books())
             if (obj.Transform.IsChildOf(book.Pages)) return book;
@@ -71,12 +110,12 @@ public sealed class KeyboardPlay : Component
     }
 
     /// <summary>The open books, front-most first: the wardrobe, the makeup book, the notebook.</summary>
-    private static IEnumerable<(Transform Pages, Action<int> Turn)> Books()
+    private static IEnumerable<(Transform Pages, Action<int> Turn, Func<bool> Turning)> Books()
     {
         var panels = PanelController.Instance;
-        if (panels.Get<DressPanel>() is { } dress && Pages(dress) is { } dressPages) yield return (dressPages, dress.UpdateBookPages);
-        if (panels.Get<MakeUpPanel>() is { } makeup && Pages(makeup) is { } makeupPages) yield return (makeupPages, makeup.UpdateBookPages);
-        if (panels.Get<NoteBookPanel>() is { } note && Pages(note) is { } notePages) yield return (notePages, note.UpdateBookPages);
+        if (panels.Get<DressPanel>() is { } dress && Pages(dress) is { } dressPages) yield return (dressPages, dress.UpdateBookPages, () => !dress.isTurn);
+        if (panels.Get<MakeUpPanel>() is { } makeup && Pages(makeup) is { } makeupPages) yield return (makeupPages, makeup.UpdateBookPages, () => !makeup.isTurn);
+        if (panels.Get<NoteBookPanel>() is { } note && Pages(note) is { } notePages) yield return (notePages, note.UpdateBookPages, () => !note.isTurn);
     }
 
     private static Transform? Pages(PanelBase panel) =>
@@ -86,10 +125,10 @@ public sealed class KeyboardPlay : Component
     private void TurnFrontBook(int flag)
     {
         // nothing turns under a window (the settings, an offer) or an ad
-        if (AdsController.GetIsPlayingRewardAdOrInsertAd() || WindowKeys.TopWindowPanel() != null) return;
+        if (AdsController.GetIsPlayingRewardAdOrInsertAd() || WindowKeys.TopWindowPanel() is { ClosesOnEscape: true }) return;
         foreach (var book in Books())
         {
-            book.Turn(flag);
+            Turn(book, flag);
             return;
         }
     }
@@ -97,7 +136,7 @@ public sealed class KeyboardPlay : Component
     private static void OpenSettings()
     {
         if (AdsController.GetIsPlayingRewardAdOrInsertAd()) return;
-        if (WindowKeys.TopWindowPanel() != null) return;
+        if (WindowKeys.TopWindowPanel() is { ClosesOnEscape: true }) return;
         var overlay = PanelController.Instance.Get<DressUIPanel>();
         if (overlay?.panelTransform is { } t && t.SceneObject.ActiveInHierarchy) overlay.SetBtnCallBack();
     }

@@ -13,7 +13,8 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandler, ITriggerEnterHandler, IFocusHandler
 {
-    public bool CanFocus => true;
+    // not while the book turns: the leaf in the air carries copies of the entries
+    public bool CanFocus => PanelController.Instance.Get<DressPanel>() is not { isTurn: false };
 
     // the usual tap; its release below tells a press of the focus from a finger's
     public bool OnFocusPress() => false;
