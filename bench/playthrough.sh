@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
 # The whole story played by the autoplay bot, each run on a fresh data folder:
-#   1. headless, fixed steps as fast as the machine goes: game seconds against wall seconds (goal >= 300x),
-#      by the Release build and by a player's copy (published ReadyToRun, README "A player's copy");
+#   1. headless, fixed steps as fast as the machine goes: game seconds against wall seconds (goal >= 600x),
+#      by the Release build and by a player's copy (published ReadyToRun, README "A player's copy"), once
+#      per seed of PLAYTHROUGH_SEEDS (default: SEED alone), with a summary line of every ratio;
 #   2. in the real 1280x720 window (under xvfb-run when there is no display): the process's resident memory
-#      at every day's start and its peak (goal < 400 MB, no growth beyond the pictures first loaded).
+#      at every day's start and its peak (goal < 300 MB, day 2 to day 14 within 10 MB), seed SEED.
 # Both runs have the memory trace on (TESSARO_MEMORY_TRACE=1): a line at each day's start and at the end.
 # Usage: bench/playthrough.sh [DAYS] [SEED] [WINDOW_SPEED]   (defaults 14, 1, 1); PLAYTHROUGH_WINDOW=0 leaves out the window run
 set -euo pipefail
@@ -25,10 +26,11 @@ table() { # the trace lines of a log as a markdown table
   perl -ne 'print "| $1 | $2 s | $3 s | $4 MB | $5 MB | $6 MB | $7 | $8 | $9 ms | $10 ms |\n" if /^memory: ([^:]*): game ([0-9.]+) s, wall ([0-9.]+) s, managed heap ([0-9.]+) MB, resident ([0-9.]+) MB, peak ([0-9.]+) MB, textures ([^;]*); so far ([0-9]+) full collections, ([0-9]+) ms of collection pauses, ([0-9]+) ms compiling/' "$1"
 }
 
-headless() { # NAME COMMAND...: one headless playthrough, its trace table and its ratio
-  local name="$1"; shift
+ratios=()
+headless() { # NAME SEED COMMAND...: one headless playthrough, its trace table and its ratio
+  local name="$1"; local seed="$2"; shift 2
   echo "## headless, $name: --headless --autoplay --autoplay-days $days --seed $seed"
-  local slug="${name//[^a-zA-Z0-9]/-}"
+  local slug="${name//[^a-zA-Z0-9]/-}-$seed"
   local log="$out/headless-$slug.log" start end game wall proc
   start=$(date +%s.%N)
   TESSARO_MEMORY_TRACE=1 "$@" --headless --autoplay --autoplay-days "$days" --seed "$seed" --data-dir "$out/headless-$slug" > "$log" 2>&1 || { echo "headless run failed:"; tail -20 "$log"; exit 1; }
@@ -38,11 +40,17 @@ headless() { # NAME COMMAND...: one headless playthrough, its trace table and it
   wall=$(sed -n 's/^memory: end: game \([0-9.]*\) s, wall \([0-9.]*\) s.*/\2/p' "$log")
   proc=$(echo "$end - $start" | bc -l)
   echo
-  echo "$name: game ${game} s in ${wall} s of wall time from the first frame: $(echo "$game / $wall" | bc -l | xargs printf '%.0f')x; whole process $(printf "%.2f" "$proc") s: $(echo "$game / $proc" | bc -l | xargs printf '%.0f')x; load average $(cut -d' ' -f1-3 /proc/loadavg)"
+  local ratio; ratio=$(echo "$game / $wall" | bc -l | xargs printf '%.0f')
+  ratios+=("$name, seed $seed: ${ratio}x")
+  echo "$name: game ${game} s in ${wall} s of wall time from the first frame: ${ratio}x; whole process $(printf "%.2f" "$proc") s: $(echo "$game / $proc" | bc -l | xargs printf '%.0f')x; load average $(cut -d' ' -f1-3 /proc/loadavg)"
   echo
 }
-headless "Release build" dotnet "$exe"
-headless "player's copy" "$out/copy/Tessaro.Desktop"
+for s in ${PLAYTHROUGH_SEEDS:-$seed}; do
+  headless "Release build" "$s" dotnet "$exe"
+  headless "player's copy" "$s" "$out/copy/Tessaro.Desktop"
+done
+echo "headless, game time against wall time: $(IFS=';'; echo "${ratios[*]}" | sed 's/;/; /g')"
+echo
 
 if [ "${PLAYTHROUGH_WINDOW:-1}" = 0 ]; then echo "logs: $out/headless-*.log"; exit 0; fi
 echo "## window: --autoplay --autoplay-days $days --seed $seed --speed $speed"

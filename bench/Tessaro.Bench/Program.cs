@@ -18,6 +18,7 @@ public static class Program
         [Game.StoryFrames.Command] = Game.StoryFrames.Run,
         [Game.MakeUpCount.Command] = Game.MakeUpCount.Run,
         [Game.DressingCount.Command] = Game.DressingCount.Run,
+        [Game.LookApplyCount.Command] = Game.LookApplyCount.Run,
         [DressWindowRatio.Command] = DressWindowRatio.Run,
         [SceneWindowRatio.Command] = SceneWindowRatio.Run,
         [DressTurnWindowRatio.Command] = DressTurnWindowRatio.Run,

@@ -17,7 +17,9 @@ public sealed record DesktopOptions
     public bool Demo { get; init; }
     /// <summary>Write the diary's finished spreads as PNG pages into this folder, then exit.</summary>
     public string? ExportAlbum { get; init; }
-    /// <summary>The game's own switches (<c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>, <c>--level N</c>, <c>--makeup N</c>, <c>--fps</c>, <c>--sdk-state</c>, and the service addresses with their values).</summary>
+    /// <summary>The log shows info lines too (each step, the analytics echo); by default only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+    /// <summary>The game's own switches (<c>--debug</c>, <c>--release</c>, <c>--no-ads</c>, <c>--dress-test</c>, <c>--from-sources</c>, <c>--level N</c>, <c>--makeup N</c>, <c>--fps</c>, <c>--sdk-state</c>, and the service addresses with their values).</summary>
     public IReadOnlyList<string> GameSwitches { get; init; } = [];
     /// <summary>Development: the machine reports no connection (the offline notice shows).</summary>
     public bool Offline { get; init; }
@@ -43,10 +45,13 @@ public sealed record DesktopOptions
           --script FILE    drive the game with a script; the run ends after its last command
           --headless       no window: run on the headless host
           --demo           show the engine's demo page instead of the game
-          --release        release mode: ads on, only errors logged
-          --no-ads         no ads (the debug panel opens first)
+          --debug          development mode: the overlay shortcuts F5-F10 and F12, the A/B chooser of --no-ads
+          --release        release mode, the default (wins over runMode "Debug" in the settings file)
+          --verbose        the log shows info lines too (each step, the analytics echo)
+          --no-ads         with --debug: no ads, and the A/B chooser opens first
           --dress-test     start in the page-layout tool
           --makeup N       start on the makeup screen of level N (debug)
+          --apply-look CODE  put a look code on at the first dressing screen (a bad code is reported there)
           --from-sources   load assets from the content build's staging folder (development)
           --level N        play story level N's scene right after the loading bar (development)
           --export-album DIR  write every finished spread of the diary as a PNG page into DIR, then exit
@@ -93,7 +98,8 @@ public sealed record DesktopOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--demo": o = o with { Demo = true }; break;
-                case "--release" or "--no-ads" or "--dress-test" or "--from-sources" or "--fps" or "--sdk-state" or "--ads-nofill" or "--ads-fail":
+                case "--verbose": o = o with { Verbose = true }; break;
+                case "--debug" or "--release" or "--no-ads" or "--dress-test" or "--from-sources" or "--fps" or "--sdk-state" or "--ads-nofill" or "--ads-fail":
                     o = o with { GameSwitches = [.. o.GameSwitches, a] };
                     break;
                 case "--level":
@@ -101,6 +107,11 @@ public sealed record DesktopOptions
                     if (!int.TryParse(l, NumberStyles.None, CultureInfo.InvariantCulture, out var startLevel) || startLevel < 1 || startLevel > 1000)
                     { error = "--level needs a level number from 1 on"; return null; }
                     o = o with { GameSwitches = [.. o.GameSwitches, a, l!] };
+                    break;
+                case "--apply-look":
+                    var look = Value();
+                    if (string.IsNullOrWhiteSpace(look)) { error = "--apply-look needs a look code (\"Copy code\" on the dressing screen gives one)"; return null; }
+                    o = o with { GameSwitches = [.. o.GameSwitches, a, look] };
                     break;
                 case "--makeup":
                     var makeupArg = Value();

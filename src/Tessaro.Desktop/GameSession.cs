@@ -56,6 +56,8 @@ public sealed class GameSession : IDisposable
     public static GameSession Headless(string? dataDir = null, Log? log = null)
     {
         var device = HeadlessPlatform.Create(dataDir, StreamingAssetsFolder, new Engine.Time.StopwatchRealClock());
+        // nobody looks at a headless frame: its draw list is built for the photos and shots that read it
+        ((RecordingRenderer)device.Renderer).DrawOnlyWhenRead = true;
         return new GameSession(device, null, log ?? new Log(new ConsoleLogSink()));
     }
 

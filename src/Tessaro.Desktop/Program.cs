@@ -52,9 +52,10 @@ public static class Program
         try
         {
             var dataDir = options.ResolveDataDir();
+            var log = new Engine.Diagnostics.Log(new Engine.Diagnostics.ConsoleLogSink(options.Verbose ? Engine.Diagnostics.LogKind.Info : Engine.Diagnostics.LogKind.Warning));
             session = options.Headless
-                ? GameSession.Headless(dataDir)
-                : GameSession.Windowed(new WindowOptions { Fullscreen = options.Fullscreen }, dataDir, warmUp: composition.FirstTexts, background: composition.Background);
+                ? GameSession.Headless(dataDir, log)
+                : GameSession.Windowed(new WindowOptions { Fullscreen = options.Fullscreen, IconPath = Path.Combine(AppContext.BaseDirectory, Engine.Assets.DataFolders.IconFile) }, dataDir, log, warmUp: composition.FirstTexts, background: composition.Background);
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or DllNotFoundException)
         {

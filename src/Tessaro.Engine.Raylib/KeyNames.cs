@@ -19,7 +19,15 @@ public static class KeyNames
 
     public static string? NameOf(KeyboardKey key) => Names.TryGetValue(key, out var n) ? n : null;
 
-    public static bool IsKnown(string name) => All.Contains(name);
+    /// <summary>A key, or a letter or digit with Ctrl held ("Ctrl+Z") or Ctrl and Shift ("Ctrl+Shift+Z").</summary>
+    public static bool IsKnown(string name) =>
+        All.Contains(name)
+        || name.StartsWith(CtrlShift, StringComparison.Ordinal) && IsChordKey(name[CtrlShift.Length..])
+        || name.StartsWith(Ctrl, StringComparison.Ordinal) && IsChordKey(name[Ctrl.Length..]);
+
+    public const string Ctrl = "Ctrl+", CtrlShift = "Ctrl+Shift+";
+
+    private static bool IsChordKey(string key) => key.Length == 1 && char.IsAsciiLetterOrDigit(key[0]) && All.Contains(key);
 
     private static Dictionary<KeyboardKey, string> Build()
     {

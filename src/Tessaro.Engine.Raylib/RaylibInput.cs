@@ -68,7 +68,11 @@ public sealed class RaylibInput : IInputSource
     private void AddKey(KeyboardKey key, bool shift)
     {
         var name = key == KeyboardKey.Tab && shift ? KeyNames.BackTab : KeyNames.NameOf(key);
-        if (name != null) _keys.Add(name);
+        if (name == null) return;
+        _keys.Add(name);
+        // A letter or digit pressed with Ctrl also comes as its chord ("Ctrl+Z", "Ctrl+Shift+Z").
+        if (name.Length == 1 && (RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl)))
+            _keys.Add((shift ? KeyNames.CtrlShift : KeyNames.Ctrl) + name);
     }
 
     private void ReadPad()

@@ -69,6 +69,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         RL.EndDrawing();
         _inFrame = false;
         _pending = null;
+        // a closed screen's pictures and texts are back with the C heap: hand its free pages to the system
+        if (_textures.FreedSinceTrim + _text.FreedSinceTrim >= NativeHeap.TrimAfterBytes)
+        {
+            _textures.FreedSinceTrim = 0;
+            _text.FreedSinceTrim = 0;
+            NativeHeap.Trim();
+        }
     }
 
     public unsafe byte[]? ReadPixels(int x, int y, int width, int height)

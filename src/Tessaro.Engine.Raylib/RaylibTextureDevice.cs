@@ -22,11 +22,19 @@ public sealed class RaylibTextureDevice : ITextureDevice
     public int Loaded { get; private set; }
     /// <summary>Textures given back to the GPU so far (the memory trace tells the live ones by Loaded − Released).</summary>
     public int Released { get; private set; }
+    /// <summary>The bytes of RGBA the live textures hold on the GPU (process memory under a software renderer).</summary>
+    public long LiveBytes { get; private set; }
+
+    /// <summary>The bytes of textures given back since the renderer last trimmed the C heaps.</summary>
+    internal long FreedSinceTrim { get; set; }
+
+    private static long BytesOf(int width, int height) => (long)width * height * 4;
 
     public EngineTexture LoadTexture(string name, byte[] png)
     {
         var gpu = DecodeAndUpload(name, png, out int w, out int h);
         Loaded++;
+        LiveBytes += BytesOf(w, h);
         return new EngineTexture(name, w, h) { DeviceHandle = gpu };
     }
 
@@ -41,6 +49,7 @@ public sealed class RaylibTextureDevice : ITextureDevice
             gpu = Upload(image);
         }
         Loaded++;
+        LiveBytes += BytesOf(width, height);
         return new EngineTexture(name, width, height) { DeviceHandle = gpu };
     }
 
@@ -51,6 +60,8 @@ public sealed class RaylibTextureDevice : ITextureDevice
             RL.UnloadTexture(gpu.Texture);
             texture.DeviceHandle = null;
             Released++;
+            LiveBytes -= BytesOf(gpu.Texture.Width, gpu.Texture.Height);
+            FreedSinceTrim += BytesOf(gpu.Texture.Width, gpu.Texture.Height);
         }
         texture.IsReleased = true;
     }
@@ -62,18 +73,47 @@ public sealed class RaylibTextureDevice : ITextureDevice
         if (texture.Encoded == null) { error = $"picture '{texture.Name}' has no pixels"; return false; }
         try
         {
-            texture.DeviceHandle = DecodeAndUpload(texture.Name, texture.Encoded, out _, out _);
+            var gpu = DecodeAndUpload(texture.Name, texture.Encoded, out var w, out var h);
+            texture.DeviceHandle = gpu;
+            LiveBytes += BytesOf(w, h);
             texture.Encoded = null;
             return true;
         }
         catch (InvalidDataException e) { error = e.Message; texture.Encoded = null; return false; }
     }
 
+    // The pixels go from the decoder to the GPU through a C heap block that is freed at once: a picture
+    // decoded into a managed array would leave the collector's large-object heap holding its size.
     private static unsafe GpuTexture DecodeAndUpload(string name, byte[] png, out int width, out int height)
     {
-        var pixels = DecodeRgba(name, png, out width, out height);
-        fixed (byte* p = pixels)
+        using var codec = OpenCodec(name, png, out width, out height, out var info);
+        var p = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)info.BytesSize64);
+        try
+        {
+            Decode(name, codec, info, p);
             return Upload(new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+        finally { System.Runtime.InteropServices.NativeMemory.Free(p); }
+    }
+
+    private static SKCodec OpenCodec(string name, byte[] png, out int width, out int height, out SKImageInfo info)
+    {
+        if (png == null || !Png.TryReadSize(png, out _, out _))
+            throw new InvalidDataException($"picture '{name}' is not a PNG image");
+        var codec = SKCodec.Create(new SKMemoryStream(png))
+            ?? throw new InvalidDataException($"picture '{name}' could not be decoded");
+        width = codec.Info.Width;
+        height = codec.Info.Height;
+        if (width <= 0 || height <= 0) { codec.Dispose(); throw new InvalidDataException($"picture '{name}' could not be decoded"); }
+        info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        return codec;
+    }
+
+    private static unsafe void Decode(string name, SKCodec codec, SKImageInfo info, byte* into)
+    {
+        // a picture cut short or damaged inside is refused whole, not shown half-drawn
+        if (codec.GetPixels(info, (IntPtr)into) != SKCodecResult.Success)
+            throw new InvalidDataException($"picture '{name}' could not be decoded");
     }
 
     /// <summary>Reads one tiny picture, so the first real one does not also pay for getting the PNG reader ready (5 ms).</summary>
@@ -86,21 +126,9 @@ public sealed class RaylibTextureDevice : ITextureDevice
     /// </summary>
     internal static unsafe byte[] DecodeRgba(string name, byte[] png, out int width, out int height)
     {
-        if (png == null || !Png.TryReadSize(png, out _, out _))
-            throw new InvalidDataException($"picture '{name}' is not a PNG image");
-        using var codec = SKCodec.Create(new SKMemoryStream(png))
-            ?? throw new InvalidDataException($"picture '{name}' could not be decoded");
-        width = codec.Info.Width;
-        height = codec.Info.Height;
-        if (width <= 0 || height <= 0) throw new InvalidDataException($"picture '{name}' could not be decoded");
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var codec = OpenCodec(name, png, out width, out height, out var info);
         var pixels = new byte[info.BytesSize];
-        fixed (byte* p = pixels)
-        {
-            // a picture cut short or damaged inside is refused whole, not shown half-drawn
-            if (codec.GetPixels(info, (IntPtr)p) != SKCodecResult.Success)
-                throw new InvalidDataException($"picture '{name}' could not be decoded");
-        }
+        fixed (byte* p = pixels) Decode(name, codec, info, p);
         return pixels;
     }
 

@@ -15,13 +15,15 @@ public sealed record WindowOptions
     public int TargetFps { get; init; } = 90;
     /// <summary>Where the window's top-left corner goes on the desktop; null lets the system centre it.</summary>
     public (int X, int Y)? Position { get; init; }
+    /// <summary>A PNG the window shows as its icon (in the task bar and the window list); null or a missing file: the system's.</summary>
+    public string? IconPath { get; init; }
 }
 
 /// <summary>The window's place and size on the desktop when it is not full screen, and whether it is.</summary>
 public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen);
 
 /// <summary>The one native window: resizable, closed by its close button (Escape does not close it).</summary>
-public sealed class RaylibWindow : IWindow, IFullscreenWindow, IDisposable
+public sealed class RaylibWindow : IWindow, IFullscreenWindow, IClipboard, IDisposable
 {
     public const int MinWidth = 320, MinHeight = 180;
 
@@ -47,6 +49,7 @@ public sealed class RaylibWindow : IWindow, IFullscreenWindow, IDisposable
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("could not open a window: no display (set DISPLAY, or run with --headless)");
         RL.SetWindowMinSize(MinWidth, MinHeight);
+        IconSet = SetIcon(options.IconPath, log);
         PlaceOnDesktop(options);
         _windowed = ReadWindowed();
         // Escape belongs to the game (it closes dialogs); only the close button ends the program.
@@ -59,6 +62,33 @@ public sealed class RaylibWindow : IWindow, IFullscreenWindow, IDisposable
             RL.ToggleFullscreen();
             _exclusive = true;
         }
+    }
+
+    /// <summary>Whether the window shows the game's icon.</summary>
+    public bool IconSet { get; }
+
+    private static bool SetIcon(string? path, Log? log)
+    {
+        if (string.IsNullOrEmpty(path)) return false;
+        if (!File.Exists(path))
+        {
+            log?.Warning($"the window's icon '{path}' is missing; the system's is shown");
+            return false;
+        }
+        var image = RL.LoadImage(path);
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0)
+            {
+                log?.Warning($"the window's icon '{path}' could not be read; the system's is shown");
+                return false;
+            }
+            // the window system takes 32-bit RGBA icons
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            RL.SetWindowIcon(image);
+            return true;
+        }
+        finally { RL.UnloadImage(image); }
     }
 
     // A remembered place is used only when it still lies on a screen (a monitor may have gone since);
@@ -144,4 +174,8 @@ public sealed class RaylibWindow : IWindow, IFullscreenWindow, IDisposable
         _closed = true;
         RL.CloseWindow();
     }
+
+    public string GetClipboardText() => RL.GetClipboardText_() ?? "";
+
+    public void SetClipboardText(string text) => RL.SetClipboardText(text ?? "");
 }

@@ -75,7 +75,8 @@ public static class ServiceApp
             else app.Logger.LogError("the {Kind} store cannot write: {Reason}; requests that store are answered 503 until it can", store.Kind, reason);
         };
 
-        app.MapGet(HealthRoute, (HttpRequest request) => Health(request.HttpContext, store));
+        // HEAD too: a load balancer's check may ask with it
+        app.MapMethods(HealthRoute, ["GET", "HEAD"], (HttpRequest request) => Health(request.HttpContext, store));
         app.MapGet(ConfigRoute, (string projectId, string versionCode) => GetConfig(config, projectId, versionCode));
         app.MapPost(SubmitRoute, (HttpRequest request) => Submit(request.HttpContext, settings, store));
         app.MapPost(CollectRoute, (HttpRequest request) => Collect(request.HttpContext, settings, store));
@@ -86,7 +87,7 @@ public static class ServiceApp
 
     private static readonly (Microsoft.AspNetCore.Routing.Template.TemplateMatcher Path, string Method)[] Services =
     [
-        (Matcher(HealthRoute), "GET"), (Matcher(ConfigRoute), "GET"), (Matcher(SubmitRoute), "POST"), (Matcher(CollectRoute), "POST"),
+        (Matcher(HealthRoute), "GET or HEAD"), (Matcher(ConfigRoute), "GET"), (Matcher(SubmitRoute), "POST"), (Matcher(CollectRoute), "POST"),
     ];
 
     private static Microsoft.AspNetCore.Routing.Template.TemplateMatcher Matcher(string route) =>

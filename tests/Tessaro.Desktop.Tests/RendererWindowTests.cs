@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Engine;
+using Tessaro.Engine.Diagnostics;
 using Tessaro.Engine.Assets;
 using Tessaro.Engine.Raylib;
 using Tessaro.Engine.Rendering;
@@ -74,6 +75,18 @@ public class RendererWindowTests
     }
 
     [WindowFact]
+    public void The_window_shows_the_games_icon_from_beside_the_executable_and_goes_on_without_one()
+    {
+        var icon = Path.Combine(Path.GetDirectoryName(RepoPaths.BuiltAssembly("Tessaro.Desktop"))!, Engine.Assets.DataFolders.IconFile);
+        using (var platform = RaylibPlatform.Open(new WindowOptions { Width = 320, Height = 180, TargetFps = 0, IconPath = icon }, sound: false))
+            Assert.True(platform.Window.IconSet);
+        var log = new MemoryLogSink();
+        using (var platform = RaylibPlatform.Open(new WindowOptions { Width = 320, Height = 180, TargetFps = 0, IconPath = icon + ".gone" }, new Log(log), sound: false))
+            Assert.False(platform.Window.IconSet);
+        Assert.Contains(log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("icon"));
+    }
+
+    [WindowFact]
     public void Text_textures_are_reused_and_the_least_recently_used_go_first_when_the_cap_is_reached()
     {
         using var platform = RaylibPlatform.Open(new WindowOptions { Width = 640, Height = 360, TargetFps = 0 }, sound: false);
@@ -96,6 +109,28 @@ public class RendererWindowTests
         Assert.Equal(62, cache.Rasterized);         // the oldest page was dropped and is drawn again
         cache.Get("Coins", 30);
         Assert.Equal(63, cache.Rasterized);         // another size is another texture
+    }
+
+    [WindowFact]
+    public void Text_textures_not_drawn_for_a_while_are_given_back_and_the_ones_on_screen_stay()
+    {
+        using var platform = RaylibPlatform.Open(new WindowOptions { Width = 640, Height = 360, TargetFps = 0 }, sound: false);
+        using var cache = new Engine.Raylib.Text.TextTextureCache(platform.Text, idleFrames: 10);
+
+        cache.BeginFrame();
+        cache.Get("A closed screen's title", 24);
+        var both = cache.Bytes;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            cache.BeginFrame();
+            cache.Get("Coins", 24);
+        }
+        Assert.Equal(2, cache.Count);               // ten frames undrawn: still kept
+        cache.BeginFrame();                          // the title's eleventh frame undrawn
+        Assert.Equal(1, cache.Count);
+        Assert.InRange(cache.Bytes, 1, both - 1);
+        cache.Get("Coins", 24);
+        Assert.Equal(2, cache.Rasterized);          // "Coins" was never drawn again
     }
 
     private static void Quad(DrawList list, Texture? tex, Color color, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, bool flipU = false, Material? material = null)

@@ -36,7 +36,7 @@ public class FeedbackTests
         Assert.Equal(RunningService.SignOf(body, time), row.ApiSign);
     }
 
-    public enum Fault { ForgedSign, StaleTime, FutureTime, NoTime, TimesDiffer, NotJson, NoDevice, NotUtf8, LoneSurrogate, LoneSurrogateInName, NulInText }
+    public enum Fault { ForgedSign, StaleTime, FutureTime, NoTime, TimesDiffer, NotJson, NoDevice, NotUtf8, SurrogateAsBytes, LoneSurrogate, LoneSurrogateInName, NulInText }
 
     public static TheoryData<string, Fault, int> Refusals()
     {
@@ -51,6 +51,7 @@ public class FeedbackTests
             data.Add(kind, Fault.NotJson, 400);
             data.Add(kind, Fault.NoDevice, 400);
             data.Add(kind, Fault.NotUtf8, 400);
+            data.Add(kind, Fault.SurrogateAsBytes, 400);
             data.Add(kind, Fault.LoneSurrogate, 400);
             data.Add(kind, Fault.LoneSurrogateInName, 400);
             data.Add(kind, Fault.NulInText, 400);
@@ -76,6 +77,8 @@ public class FeedbackTests
             Fault.NotJson => await service.PostFeedback("{\"projectId\":", now, sign: "0"),
             Fault.NoDevice => await service.PostFeedback("{\"projectId\":\"tessaro\",\"deviceNum\":\"\",\"eventInfo\":{}}", now, sign: "0"),
             Fault.NotUtf8 => await PostBytes(service, [0x7B, 0xFF, 0xFE, 0x7D], now),
+            // a surrogate written out as UTF-8 bytes (as some encoders do) is not UTF-8 either
+            Fault.SurrogateAsBytes => await PostBytes(service, [.. "{\"a\":\""u8, 0xED, 0xA0, 0x80, .. "\"}"u8], now),
             // signed as the game signs, so only the text itself is at fault
             Fault.LoneSurrogate => await service.PostFeedback(Message("MARK").Replace("MARK", "hat \\ud800"), now),
             Fault.LoneSurrogateInName => await service.PostFeedback(Message().Replace("\"mem\"", "\"m\\udc00\""), now),

@@ -16,7 +16,7 @@ public static class ScoreShowCount
 {
     public const string Command = "score-count";
     private const double WarmSeconds = 3;
-    /// <summary>SCORE_TRACE=1 lists the running frames that allocate.</summary>
+    /// <summary>SCORE_TRACE=1 lists the running frames that allocate, and every starting frame, by phase.</summary>
     private static readonly bool Trace = Environment.GetEnvironmentVariable("SCORE_TRACE") == "1";
 
     public static int Run(string[] args)
@@ -106,6 +106,7 @@ public static class ScoreShowCount
             if (Snapshot(show, host) != before)
             {
                 c.StartFrames++; c.StartTicks += ticks; c.StartBytes += bytes;
+                if (Trace) Console.WriteLine($"  starting frame {i} (tally {show.sliderIndex}): {bytes} B: {Frame.PhaseAllocations.Describe(PhaseBytes)}");
             }
             else
             {

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Numerics;
 using Orrin;
+using Tessaro.Engine.Platform.Headless;
 using Tessaro.Engine.Platform;
 
 namespace Tessaro.Bench.Game;
@@ -10,7 +12,8 @@ namespace Tessaro.Bench.Game;
 /// over, then stepped for 2 s of wall time (the optimising compiler) and measured over three rounds of
 /// steady frames: time and bytes allocated per frame, the draw commands of a frame. Screens that never
 /// rest (the loading bar, a page turn, the score show) are measured over what they do, as said in their
-/// row. Run with <c>screens [frames]</c>; <c>screens --only NAME</c> runs the rows whose name holds NAME,
+/// row. The pointer sweeps the view over every measured frame (<c>--still</c>: it rests). Run with
+/// <c>screens [frames]</c>; <c>screens --only NAME</c> runs the rows whose name holds NAME,
 /// and SCREENS_TRACE=1 prints the bytes by phase of a frame on every row that allocates.
 /// </summary>
 public static class ScreensCount
@@ -42,6 +45,7 @@ public static class ScreensCount
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--only" && i + 1 < args.Length) _only = args[++i];
+            else if (args[i] == "--still") _still = true;
             else if (int.TryParse(args[i], out var n) && n > 0) _frames = n;
         }
         var failures = new List<string>();
@@ -316,9 +320,34 @@ public static class ScreensCount
         };
     }
 
+    /// <summary>
+    /// The pointer, not pressed, sweeps the whole view row by row (rows 60 px apart, 24 px a frame) while a
+    /// screen is measured, so it crosses everything pressable there, entering and leaving each (unless the
+    /// row holds it down); <c>--still</c> leaves it where it is.
+    /// </summary>
+    private static bool _still;
+
+    private static Vector2 SweepPoint(long frame, Vector2 view)
+    {
+        const float Step = 24, Row = 60;
+        int perRow = Math.Max(1, (int)(view.X / Step));
+        int rows = Math.Max(1, (int)(view.Y / Row));
+        long row = frame / perRow % rows;
+        float along = frame % perRow * Step;
+        return new Vector2(row % 2 == 0 ? along : view.X - 1 - along, Row / 2 + row * Row);
+    }
+
     private static void Measure(Host host, string name, string note, Framer? framer = null)
     {
         framer ??= () => { host.Step(Dt); return true; };
+        if (!_still && host.Platform.Input is ScriptedInput pointer)
+        {
+            var inner = framer;
+            long moves = 0;
+            var view = host.Platform.Renderer.ViewportSize;
+            // a row that holds the finger down (an item carried, a brush held) keeps it where it put it
+            framer = () => { if (!pointer.Pointer.IsDown) pointer.MovePointer(SweepPoint(moves++, view)); return inner(); };
+        }
         long warm0 = Stopwatch.GetTimestamp();
         int peak = 0;
         while (Stopwatch.GetElapsedTime(warm0).TotalSeconds < WarmSeconds) { framer(); peak = Math.Max(peak, host.LastDrawList.Count); }

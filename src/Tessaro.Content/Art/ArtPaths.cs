@@ -40,6 +40,8 @@ public static class ArtPaths
         public static string Tab(string colour) => UiRoot + "Buttons/tab_" + colour + ".png";
         public static string TabGrey => UiRoot + "Buttons/tab_grey.png";
         public const string ButtonRound = UiRoot + "Buttons/btn_round.png";
+        /// <summary>The dot of a colour family's filter chip.</summary>
+        public static string Swatch(string family) => UiRoot + "Icons/swatch_" + family + ".png";
         public const string ButtonClose = UiRoot + "Buttons/btn_close.png";
         public const string ButtonSettings = UiRoot + "Buttons/btn_settings.png";
         public const string ButtonSave = UiRoot + "Buttons/btn_save.png";
@@ -48,6 +50,8 @@ public static class ArtPaths
         public const string ButtonLike = UiRoot + "Buttons/btn_like.png";
         public const string ButtonNo = UiRoot + "Buttons/btn_no.png";
         public const string VideoBadge = UiRoot + "Icons/video_badge.png";
+        /// <summary>The game's own icon (the desktop entry's and the window's): a diary with a paper dress on its cover.</summary>
+        public const string AppIcon = UiRoot + "Icons/app_icon.png";
         public const string Lock = UiRoot + "Icons/lock.png";
         public const string Coin = UiRoot + "Icons/coin.png";
         public const string CoinBar = UiRoot + "Icons/coin_bar.png";

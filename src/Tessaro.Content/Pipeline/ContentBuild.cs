@@ -33,6 +33,8 @@ public sealed class ContentBuild
         }
         RemoveFilesNoLongerMade(output, log);
         var report = new Packer(StagingRoot, OutputRoot).Pack();
+        if (!DesktopFiles.Write(StagingRoot, OutputRoot))
+            log.WriteLine($"content: warning: no icon at '{Art.ArtPaths.UI.AppIcon}' (the art was not built); {DataFolders.IconFile} and {DataFolders.DesktopEntryFile} are left out");
         foreach (var w in report.Warnings) log.WriteLine($"content: warning: {w}");
         log.WriteLine($"content: packed {report}");
         return report;

@@ -24,6 +24,7 @@ public static class ContentReport
 
         WriteTables(t, w);
         WriteKinds(t, w);
+        WriteColourFamilies(t, w);
         WriteSets(t, Text, w);
         WriteLevels(t, Text, w);
         WriteThemes(t, Text, w);
@@ -93,6 +94,37 @@ public static class ContentReport
         var priced = t.DressUp.Where(d => !IsLocked(d) && d.Cost != 0).Select(d => d.id).ToList();
         if (priced.Count > 0)
             w.WriteLine($"  note: free, but with a Cost that is shown and never asked: {string.Join(" ", priced)}");
+    }
+
+    // ---- colour families ----
+
+    /// <summary>
+    /// The garments by colour family (what the wardrobe's colour filters find), and a check that each stored
+    /// family is still the one its picture shows: a picture redrawn in another colour must move its garment.
+    /// </summary>
+    private static void WriteColourFamilies(TableSet t, TextWriter w)
+    {
+        var garments = t.DressUp.Where(d => d.BigEquipTypeID is >= 2 and <= 10).ToList();
+        Section(w, "Garments by colour family (DressUp ColourFamily, read off each picture)");
+        var table = new TextTable("family", ">garments", ">free", "kinds");
+        foreach (var family in Art.Wardrobe.ColourFamilies.Names)
+        {
+            var rows = garments.Where(d => d.ColourFamily == family).ToList();
+            table.Row(family, rows.Count, rows.Count(d => !IsLocked(d)),
+                string.Join(" ", rows.Select(d => d.BigEquipTypeID).Distinct().Order()));
+        }
+        table.WriteTo(w);
+        var catalogue = WardrobeCatalogue.TableItems.ToDictionary(i => i.Id);
+        var wrong = new List<string>();
+        foreach (var row in garments)
+        {
+            if (!catalogue.TryGetValue(row.id, out var item)) continue;
+            var seen = Art.Wardrobe.ColourFamilies.Of(item);
+            if (seen != row.ColourFamily) wrong.Add($"{row.id} is \"{row.ColourFamily}\", its picture is \"{seen}\"");
+        }
+        w.WriteLine(wrong.Count == 0
+            ? "  every garment's family is the one its picture shows."
+            : "  families that no longer match the picture (build the content again): " + string.Join("; ", wrong));
     }
 
     /// <summary>

@@ -29,7 +29,9 @@ public static class DressUpTable
             DressPosX: 0,
             DressPosY: DollGeometry.DropHeightOf(item.Kind),
             IsDown: DollGeometry.IsWornLow(item.Kind) ? 1 : 0,
-            OtherDress: item.CardPicture ?? "");
+            OtherDress: item.CardPicture ?? "",
+            // read off the garment's picture, so a filter by colour finds what the player sees
+            ColourFamily: Art.Wardrobe.ColourFamilies.Of(item));
     }
 
     private static string Pair(int a, int b) =>

@@ -4,7 +4,8 @@ namespace Tessaro.Content.Tables;
 // the column names and become the JSON field names of the table assets.
 
 public sealed record DressUpRow(int id, int SuitID, int BigEquipTypeID, int UnlockType, int UnlockTypeB, int Score,
-    int Cost, string BigPixel, string SmallPixel, int DressPosX, int DressPosY, int IsDown, string OtherDress);
+    int Cost, string BigPixel, string SmallPixel, int DressPosX, int DressPosY, int IsDown, string OtherDress,
+    string ColourFamily = "");
 
 public sealed record FilepathRow(int id, string BigEquipTypeName, int SmallEquipType, string ToolName);
 

@@ -153,6 +153,13 @@ public sealed class TableValidator
             Error(T, r.id, "SmallPixel", "the thumbnail shows 4 % more than its share, so the share must stay at 96 % or less");
         if (r.IsDown is not (0 or 1)) Error(T, r.id, "IsDown", "must be 0 or 1");
         if (r.OtherDress.Length > 0 && r.BigEquipTypeID != 2) Error(T, r.id, "OtherDress", "only hair has a back part");
+        var family = r.ColourFamily ?? "";
+        if (r.BigEquipTypeID is >= 2 and <= 10)
+        {
+            if (!Art.Wardrobe.ColourFamilies.Names.Contains(family))
+                Error(T, r.id, "ColourFamily", $"a garment needs one of {string.Join(", ", Art.Wardrobe.ColourFamilies.Names)}, not \"{family}\"");
+        }
+        else if (family.Length > 0) Error(T, r.id, "ColourFamily", "only garments (kinds 2 to 10) have a colour family");
         if (r.Score < 0) Error(T, r.id, "Score", "must not be negative");
         if (r.Cost < 0) Error(T, r.id, "Cost", "must not be negative");
     }

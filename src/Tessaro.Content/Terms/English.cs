@@ -220,6 +220,55 @@ internal static class English
         // Level 14: Summer festival
         1011401 = The festival lights are amazing!
         1011402 = Let's dance all night!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Thank you for rating your diary!
+        10201 = You win!
+        10202 = Not this time
+        // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
+        10600 = Undo
+        10601 = Redo
+        10602 = Surprise me
+        10603 = Copy code
+        10604 = Paste code
+        10605 = Look code copied!
+        10606 = That isn't a look code.
+        10607 = This look code is cut short.
+        10608 = This look code is from a newer version of the game.
+        10609 = This look code has a mistake in it.
+        10610 = This look code has clothes this game doesn't have.
+        10611 = Look put on!
+        10612 = Look put on; locked clothes were left out.
+        10613 = Looks
+        10614 = Yesterday's look
+        10615 = Save this look
+        10616 = Wear
+        10617 = Rename
+        10618 = Delete
+        10619 = Your look book is full.
+        10620 = Look
+        10621 = Done
+        10622 = Photo
+        10623 = Photo saved!
+        10624 = Nothing here matches.
+        10625 = There's no look code to paste.
+        10626 = All
+        10627 = Owned
+        10628 = Locked
+        10629 = Theme
+        10630 = Red
+        10631 = Orange
+        10632 = Yellow
+        10633 = Green
+        10634 = Blue
+        10635 = Purple
+        10636 = Pink
+        10637 = Brown
+        10638 = Black
+        10639 = White
+        10640 = Grey
+        10641 = Multi
+        10642 = My looks
+        10643 = The photo couldn't be saved.
         // Notebook: a finished day whose photo is gone
         10089 = Photo missing
         // Play without a pointer: the text size setting and the keys' and the pad's hints

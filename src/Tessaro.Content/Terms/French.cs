@@ -190,6 +190,55 @@ internal static class French
         1011304 = Bienvenue à la maison, petite !
         1011401 = Les lumières du festival sont magnifiques !
         1011402 = Dansons toute la nuit !
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Merci d'avoir noté ton journal !
+        10201 = Tu as gagné !
+        10202 = Pas cette fois
+        // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
+        10600 = Annuler
+        10601 = Rétablir
+        10602 = Surprends-moi
+        10603 = Copier le code
+        10604 = Coller un code
+        10605 = Code de tenue copié !
+        10606 = Ce n'est pas un code de tenue.
+        10607 = Ce code de tenue est incomplet.
+        10608 = Ce code vient d'une version plus récente du jeu.
+        10609 = Ce code de tenue contient une erreur.
+        10610 = Ce code contient des vêtements absents de ce jeu.
+        10611 = Tenue enfilée !
+        10612 = Tenue enfilée ; les vêtements verrouillés ont été laissés.
+        10613 = Tenues
+        10614 = La tenue d'hier
+        10615 = Garder cette tenue
+        10616 = Porter
+        10617 = Renommer
+        10618 = Supprimer
+        10619 = Ton carnet de tenues est plein.
+        10620 = Tenue
+        10621 = OK
+        10622 = Photo
+        10623 = Photo enregistrée !
+        10624 = Rien ne correspond ici.
+        10625 = Aucun code de tenue à coller.
+        10626 = Tout
+        10627 = À moi
+        10628 = Verrouillé
+        10629 = Thème
+        10630 = Rouge
+        10631 = Orange
+        10632 = Jaune
+        10633 = Vert
+        10634 = Bleu
+        10635 = Violet
+        10636 = Rose
+        10637 = Marron
+        10638 = Noir
+        10639 = Blanc
+        10640 = Gris
+        10641 = Multi
+        10642 = Mes tenues
+        10643 = La photo n'a pas pu être enregistrée.
         // Notebook: a finished day whose photo is gone
         10089 = Photo manquante
         // Play without a pointer: the text size setting and the keys' and the pad's hints

@@ -190,6 +190,55 @@ internal static class German
         1011304 = Willkommen zu Hause, Kleine!
         1011401 = Die Festlichter sind wunderschön!
         1011402 = Lass uns die ganze Nacht tanzen!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Danke für deine Bewertung!
+        10201 = Du gewinnst!
+        10202 = Diesmal nicht
+        // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
+        10600 = Zurück
+        10601 = Wiederholen
+        10602 = Überrasch mich
+        10603 = Code kopieren
+        10604 = Code einfügen
+        10605 = Look-Code kopiert!
+        10606 = Das ist kein Look-Code.
+        10607 = Dieser Look-Code ist unvollständig.
+        10608 = Dieser Look-Code stammt aus einer neueren Spielversion.
+        10609 = Dieser Look-Code enthält einen Fehler.
+        10610 = Dieser Look-Code enthält Kleidung, die es hier nicht gibt.
+        10611 = Look angezogen!
+        10612 = Look angezogen; gesperrte Kleidung wurde weggelassen.
+        10613 = Looks
+        10614 = Der Look von gestern
+        10615 = Look speichern
+        10616 = Anziehen
+        10617 = Umbenennen
+        10618 = Löschen
+        10619 = Dein Look-Buch ist voll.
+        10620 = Look
+        10621 = Fertig
+        10622 = Foto
+        10623 = Foto gespeichert!
+        10624 = Hier passt nichts.
+        10625 = Kein Look-Code zum Einfügen.
+        10626 = Alle
+        10627 = Meine
+        10628 = Gesperrt
+        10629 = Thema
+        10630 = Rot
+        10631 = Orange
+        10632 = Gelb
+        10633 = Grün
+        10634 = Blau
+        10635 = Lila
+        10636 = Rosa
+        10637 = Braun
+        10638 = Schwarz
+        10639 = Weiß
+        10640 = Grau
+        10641 = Bunt
+        10642 = Meine Looks
+        10643 = Das Foto konnte nicht gespeichert werden.
         // Notebook: a finished day whose photo is gone
         10089 = Foto fehlt
         // Play without a pointer: the text size setting and the keys' and the pad's hints

@@ -190,6 +190,55 @@ internal static class Indonesian
         1011304 = Selamat datang di rumah, si kecil!
         1011401 = Lampu festivalnya indah sekali!
         1011402 = Ayo menari semalaman!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Terima kasih sudah menilai buku harianmu!
+        10201 = Kamu menang!
+        10202 = Belum kali ini
+        // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
+        10600 = Urungkan
+        10601 = Ulangi
+        10602 = Kejutkan aku
+        10603 = Salin kode
+        10604 = Tempel kode
+        10605 = Kode gaya disalin!
+        10606 = Itu bukan kode gaya.
+        10607 = Kode gaya ini terpotong.
+        10608 = Kode ini dari versi game yang lebih baru.
+        10609 = Kode gaya ini ada salahnya.
+        10610 = Kode ini berisi pakaian yang tidak ada di game ini.
+        10611 = Gaya dipakai!
+        10612 = Gaya dipakai; pakaian terkunci dilewati.
+        10613 = Gaya
+        10614 = Gaya kemarin
+        10615 = Simpan gaya ini
+        10616 = Pakai
+        10617 = Ganti nama
+        10618 = Hapus
+        10619 = Buku gayamu sudah penuh.
+        10620 = Gaya
+        10621 = Selesai
+        10622 = Foto
+        10623 = Foto disimpan!
+        10624 = Tidak ada yang cocok di sini.
+        10625 = Tidak ada kode gaya untuk ditempel.
+        10626 = Semua
+        10627 = Milikku
+        10628 = Terkunci
+        10629 = Tema
+        10630 = Merah
+        10631 = Oranye
+        10632 = Kuning
+        10633 = Hijau
+        10634 = Biru
+        10635 = Ungu
+        10636 = Merah muda
+        10637 = Cokelat
+        10638 = Hitam
+        10639 = Putih
+        10640 = Abu-abu
+        10641 = Warna-warni
+        10642 = Gayaku
+        10643 = Foto tidak bisa disimpan.
         // Notebook: a finished day whose photo is gone
         10089 = Foto hilang
         // Play without a pointer: the text size setting and the keys' and the pad's hints

@@ -190,6 +190,55 @@ internal static class Portuguese
         1011304 = Bem-vinda ao lar, pequenina!
         1011401 = As luzes do festival são incríveis!
         1011402 = Vamos dançar a noite toda!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Obrigado por avaliar o seu diário!
+        10201 = Você venceu!
+        10202 = Não foi desta vez
+        // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
+        10600 = Desfazer
+        10601 = Refazer
+        10602 = Surpreenda-me
+        10603 = Copiar código
+        10604 = Colar código
+        10605 = Código do visual copiado!
+        10606 = Isso não é um código de visual.
+        10607 = Este código de visual está incompleto.
+        10608 = Este código é de uma versão mais nova do jogo.
+        10609 = Este código de visual tem um erro.
+        10610 = Este código tem roupas que este jogo não tem.
+        10611 = Visual vestido!
+        10612 = Visual vestido; as roupas bloqueadas ficaram de fora.
+        10613 = Visuais
+        10614 = O visual de ontem
+        10615 = Guardar este visual
+        10616 = Vestir
+        10617 = Renomear
+        10618 = Apagar
+        10619 = Seu livro de visuais está cheio.
+        10620 = Visual
+        10621 = Pronto
+        10622 = Foto
+        10623 = Foto salva!
+        10624 = Nada aqui corresponde.
+        10625 = Não há código de visual para colar.
+        10626 = Tudo
+        10627 = Meus
+        10628 = Bloqueado
+        10629 = Tema
+        10630 = Vermelho
+        10631 = Laranja
+        10632 = Amarelo
+        10633 = Verde
+        10634 = Azul
+        10635 = Roxo
+        10636 = Rosa
+        10637 = Marrom
+        10638 = Preto
+        10639 = Branco
+        10640 = Cinza
+        10641 = Multi
+        10642 = Meus visuais
+        10643 = Não foi possível salvar a foto.
         // Notebook: a finished day whose photo is gone
         10089 = Foto ausente
         // Play without a pointer: the text size setting and the keys' and the pad's hints

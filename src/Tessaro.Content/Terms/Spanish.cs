@@ -190,6 +190,55 @@ internal static class Spanish
         1011304 = ¡Bienvenida a casa, pequeña!
         1011401 = ¡Las luces del festival son increíbles!
         1011402 = ¡Bailemos toda la noche!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = ¡Gracias por valorar tu diario!
+        10201 = ¡Has ganado!
+        10202 = Esta vez no
+        // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
+        10600 = Deshacer
+        10601 = Rehacer
+        10602 = Sorpréndeme
+        10603 = Copiar código
+        10604 = Pegar código
+        10605 = ¡Código de look copiado!
+        10606 = Eso no es un código de look.
+        10607 = Este código de look está incompleto.
+        10608 = Este código es de una versión más nueva del juego.
+        10609 = Este código de look tiene un error.
+        10610 = Este código tiene ropa que este juego no tiene.
+        10611 = ¡Look puesto!
+        10612 = Look puesto; la ropa bloqueada se quedó fuera.
+        10613 = Looks
+        10614 = El look de ayer
+        10615 = Guardar este look
+        10616 = Poner
+        10617 = Renombrar
+        10618 = Borrar
+        10619 = Tu libro de looks está lleno.
+        10620 = Look
+        10621 = Listo
+        10622 = Foto
+        10623 = ¡Foto guardada!
+        10624 = Aquí no hay nada que coincida.
+        10625 = No hay código de look para pegar.
+        10626 = Todo
+        10627 = Míos
+        10628 = Bloqueado
+        10629 = Tema
+        10630 = Rojo
+        10631 = Naranja
+        10632 = Amarillo
+        10633 = Verde
+        10634 = Azul
+        10635 = Morado
+        10636 = Rosa
+        10637 = Marrón
+        10638 = Negro
+        10639 = Blanco
+        10640 = Gris
+        10641 = Multi
+        10642 = Mis looks
+        10643 = No se pudo guardar la foto.
         // Notebook: a finished day whose photo is gone
         10089 = Falta la foto
         // Play without a pointer: the text size setting and the keys' and the pad's hints

@@ -190,6 +190,55 @@ internal static class Vietnamese
         1011304 = Chào mừng về nhà, bé con!
         1011401 = Đèn lễ hội đẹp quá!
         1011402 = Nhảy suốt đêm nào!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Cảm ơn bạn đã đánh giá nhật ký!
+        10201 = Bạn thắng rồi!
+        10202 = Lần này chưa được
+        // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
+        10600 = Hoàn tác
+        10601 = Làm lại
+        10602 = Bất ngờ nào
+        10603 = Chép mã
+        10604 = Dán mã
+        10605 = Đã chép mã phong cách!
+        10606 = Đó không phải mã phong cách.
+        10607 = Mã phong cách này bị thiếu.
+        10608 = Mã này từ phiên bản game mới hơn.
+        10609 = Mã phong cách này có lỗi.
+        10610 = Mã này có trang phục mà game không có.
+        10611 = Đã mặc phong cách!
+        10612 = Đã mặc; đồ bị khóa được bỏ qua.
+        10613 = Phong cách
+        10614 = Phong cách hôm qua
+        10615 = Lưu phong cách này
+        10616 = Mặc
+        10617 = Đổi tên
+        10618 = Xóa
+        10619 = Sổ phong cách đã đầy.
+        10620 = Phong cách
+        10621 = Xong
+        10622 = Ảnh
+        10623 = Đã lưu ảnh!
+        10624 = Không có gì phù hợp.
+        10625 = Không có mã phong cách để dán.
+        10626 = Tất cả
+        10627 = Của tôi
+        10628 = Đã khóa
+        10629 = Chủ đề
+        10630 = Đỏ
+        10631 = Cam
+        10632 = Vàng
+        10633 = Xanh lá
+        10634 = Xanh dương
+        10635 = Tím
+        10636 = Hồng
+        10637 = Nâu
+        10638 = Đen
+        10639 = Trắng
+        10640 = Xám
+        10641 = Nhiều màu
+        10642 = Phong cách của tôi
+        10643 = Không thể lưu ảnh.
         // Notebook: a finished day whose photo is gone
         10089 = Thiếu ảnh
         // Play without a pointer: the text size setting and the keys' and the pad's hints

@@ -190,7 +190,7 @@ public sealed partial class AutoPlayer : IDisposable
 
     private IEnumerator Shot(string path)
     {
-        yield return WaitForEndOfFrame.Instance;
+        yield return WaitForEndOfFrame.ToRead;
         if (WindowShot.Save(_host, path) is { } failure) World.Log.Warning($"autoplay: {failure}");
     }
 
@@ -265,8 +265,8 @@ public sealed partial class AutoPlayer : IDisposable
         return step;
     }
 
-    /// <summary>A dialog's way out, and the video it offers instead (taken now and then), if any.</summary>
-    private sealed record DialogButton(string Path, string Screen, string? Video = null);
+    /// <summary>A dialog's way out, and the video it offers instead (taken now and then), if any; or the answers a player gives it instead of closing it.</summary>
+    private sealed record DialogButton(string Path, string Screen, string? Video = null, string[]? Answers = null);
 
     /// <summary>An ad card or a dialog stands over the screen.</summary>
     private bool Covered() => Shown("AdCard/card") || Dialogs.Any(d => Find(d.Path) is { ActiveInHierarchy: true });
@@ -274,8 +274,9 @@ public sealed partial class AutoPlayer : IDisposable
     /// <summary>Dialogs and offers that stand over a screen, and the button that takes them away.</summary>
     private static readonly DialogButton[] Dialogs =
     [
-        new("PraisePanel/closeBtn", "rating prompt"),
-        new("FeedBackPanel/closeBtn", "feedback"),
+        // the star panel is answered with a star: four or five end in the thanks, fewer in the feedback form
+        new("PraisePanel/bg/closeBtn", "rating prompt", Answers: ["PraisePanel/bg/Star/star5", "PraisePanel/bg/Star/star4", "PraisePanel/bg/Star/star2"]),
+        new("FeedBackPanel/bg/closeBtn", "feedback"),
         new("QuitAskPanel/closeBtn", "quit question"),
         new("RewardSuitPanel/closeBtn", "set reward"),
         new("NetWorkPanel/closeBtn", "offline notice"),
@@ -309,8 +310,9 @@ public sealed partial class AutoPlayer : IDisposable
             button = video;
             AskedForVideo();
         }
+        if (dialog.Answers is { } answers && PressableAt(answers[_random.Next(answers.Length)]) is { } answer) button = answer;
         foreach (var f in Tap(button, dialog.Screen + ": " + button.Name)) yield return f;
-        foreach (var f in Wait(0.6)) yield return f;
+        foreach (var f in Wait(dialog.Answers != null ? 1.6 : 0.6)) yield return f;
     }
 
     private IEnumerable ChooseRole(SceneObject role)
@@ -381,6 +383,7 @@ public sealed partial class AutoPlayer : IDisposable
             // a wardrobe that turns now and then shows the bot more than the first spread
             if (_random.Next(3) == 0) foreach (var f in TurnPage(dress, forward: true)) yield return f;
         }
+        foreach (var f in LookTools(contest)) yield return f;
         double until = Now + 5;
         while (!Pressable(save) && Now < until) yield return null;
         if (Pressable(save))
@@ -392,6 +395,49 @@ public sealed partial class AutoPlayer : IDisposable
     }
 
     private int _turns;
+
+    /// <summary>
+    /// Now and then the look tools under the book: in the story the dice (and sometimes an undo of the
+    /// roll), a saved look kept or put on, anywhere an undo that is then redone.
+    /// </summary>
+    private IEnumerable LookTools(bool contest)
+    {
+        const string bar = "DressPanel/NoteBan/lookBar/";
+        if (!contest && _random.Next(3) == 0 && PressableAt(bar + "diceBtn") is { } dice)
+        {
+            foreach (var f in Tap(dice, "roll the dice")) yield return f;
+            foreach (var f in Wait(0.8)) yield return f;
+            if (_random.Next(2) == 0 && PressableAt(bar + "undoBtn") is { } back)
+            {
+                foreach (var f in Tap(back, "undo the roll")) yield return f;
+                foreach (var f in Wait(0.6)) yield return f;
+            }
+        }
+        // now and then the looks inside the book: the outfit is kept as a look, or the first look put on
+        if (_random.Next(4) == 0 && PressableAt("DressPanel/NoteBan/looksTab") is { } tab)
+        {
+            foreach (var f in Tap(tab, "open the looks")) yield return f;
+            foreach (var f in Wait(0.4)) yield return f;
+            if (!contest && _random.Next(2) == 0 && PressableAt("DressPanel/NoteBan/looksPanel/look0") is { } look)
+                foreach (var f in Tap(look, "wear a saved look")) yield return f;
+            else if (PressableAt("DressPanel/NoteBan/looksPanel/addBtn") is { } add)
+                foreach (var f in Tap(add, "save the look")) yield return f;
+            foreach (var f in Wait(0.4)) yield return f;
+            if (PressableAt("DressPanel/NoteBan/looksPanel/doneBtn") is { } done)
+                foreach (var f in Tap(done, "close the looks")) yield return f;
+            foreach (var f in Wait(0.3)) yield return f;
+        }
+        if (_random.Next(3) == 0 && PressableAt(bar + "undoBtn") is { } undo)
+        {
+            foreach (var f in Tap(undo, "undo")) yield return f;
+            foreach (var f in Wait(0.6)) yield return f;
+            if (PressableAt(bar + "redoBtn") is { } redo)
+            {
+                foreach (var f in Tap(redo, "redo")) yield return f;
+                foreach (var f in Wait(0.6)) yield return f;
+            }
+        }
+    }
 
     private IEnumerable TurnPage(SceneObject dress, bool forward)
     {

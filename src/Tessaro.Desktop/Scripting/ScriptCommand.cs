@@ -16,6 +16,7 @@ public sealed record PadCommand(int Line, string Button) : ScriptCommand(Line);
 public sealed record FocusToCommand(int Line, string Target, double Limit, bool Pad) : ScriptCommand(Line);
 public sealed record TypeCommand(int Line, string Text) : ScriptCommand(Line);
 public sealed record FocusCommand(int Line, bool Focused) : ScriptCommand(Line);
+public sealed record ClipboardCommand(int Line, string Text) : ScriptCommand(Line);
 public sealed record ShotCommand(int Line, string Path) : ScriptCommand(Line);
 public sealed record DumpCommand(int Line, string Path) : ScriptCommand(Line);
 public sealed record QuitCommand(int Line) : ScriptCommand(Line);

@@ -62,7 +62,7 @@ public sealed class ScriptInput : IInputSource
 }
 
 /// <summary>The window as a script sees it: focus can be taken away and given back.</summary>
-public sealed class ScriptWindow : IWindow, IFullscreenWindow
+public sealed class ScriptWindow : IWindow, IFullscreenWindow, IClipboard
 {
     private readonly IWindow _window;
     private bool? _focus;
@@ -79,6 +79,15 @@ public sealed class ScriptWindow : IWindow, IFullscreenWindow
 
     public bool IsFullscreen => _window is IFullscreenWindow { IsFullscreen: true };
     public void ToggleFullscreen() => (_window as IFullscreenWindow)?.ToggleFullscreen();
+
+    // A script's "clipboard" command sets the text a paste then reads; without a clipboard of its own the window keeps it here.
+    private string _clipboard = "";
+    public string GetClipboardText() => _window is IClipboard c ? c.GetClipboardText() : _clipboard;
+    public void SetClipboardText(string text)
+    {
+        if (_window is IClipboard c) c.SetClipboardText(text);
+        else _clipboard = text ?? "";
+    }
 
     public void SetFocus(bool focused) => _focus = focused;
     public void ReleaseFocus() => _focus = null;

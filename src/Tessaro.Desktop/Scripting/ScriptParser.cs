@@ -39,6 +39,9 @@ public static class ScriptParser
             if (rest.Length == 0) throw new ScriptParseException(line, "type needs the text to type");
             return new TypeCommand(line, rest);
         }
+        if (name == "clipboard")
+            // the rest of the line is the text, as after "type"; nothing after the command empties the clipboard
+            return new ClipboardCommand(line, space < 0 ? "" : trimmed[(space + 1)..]);
 
         var args = Tokenize(space < 0 ? "" : trimmed[(space + 1)..], line);
         switch (name)

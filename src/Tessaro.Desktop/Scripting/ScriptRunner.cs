@@ -121,6 +121,7 @@ public sealed class ScriptRunner : IDisposable
             }
             case TypeCommand c: _input.AddText(c.Text); break;
             case FocusCommand c: _window.SetFocus(c.Focused); break;
+            case ClipboardCommand c: _window.SetClipboardText(c.Text); break;
             case ShotCommand c:
                 if (!_canShoot) throw new ScriptFailure("shot needs the window: there are no pixels to take with --headless");
                 World.Routines.Start(Screenshot(c.Path));
@@ -227,7 +228,7 @@ public sealed class ScriptRunner : IDisposable
 
     private IEnumerator Screenshot(string path)
     {
-        yield return WaitForEndOfFrame.Instance;
+        yield return WaitForEndOfFrame.ToRead;
         try { _asyncFailure ??= WindowShot.Save(_host, path); }
         catch (Exception e) { _asyncFailure = $"screenshot failed: {e.Message}"; }
     }

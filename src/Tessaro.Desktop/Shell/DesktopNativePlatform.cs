@@ -41,11 +41,16 @@ public sealed class DesktopNativePlatform : NativePlatformBase
         Func<IReadOnlyList<(NetworkInterfaceType Type, OperationalStatus Status)>> interfaces, Log? log = null)
         : this(path => ReadSmallFile(Path.Combine(root, path.TrimStart('/'))), interfaces, log) { }
 
-    /// <summary>A desktop has no in-app review sheet: the review flow opens the store page with the system's link opener.</summary>
     /// <summary>Development: report no connection whatever the interfaces say.</summary>
     public bool Offline { get; init; }
 
-    public override void OpenReview() => AppReview.OpenAndroidReview();
+    /// <summary>A desktop has no app store to send a player to: the rating flow ends in the game's own forms, and no store link is ever opened.</summary>
+    public override bool HasStore => false;
+
+    public override void OpenReview() { }
+
+    /// <summary>"desktop" and the machine's model (or the system's name).</summary>
+    public override string DeviceKind() => "desktop (" + DeviceModel() + ")";
 
     public override string DeviceId() => _deviceId ??= ComputeDeviceId();
 

@@ -7,7 +7,8 @@ namespace Tessaro.Desktop.Shell;
 /// <summary>
 /// The build switches of a desktop run, from the settings file next to the executable
 /// ("tessaro.settings.json") and then the command line, which wins:
-/// <c>--release</c> (release mode: ads on, only errors logged), <c>--no-ads</c>, <c>--dress-test</c>
+/// <c>--debug</c> (development mode: the debug shortcuts and the A/B chooser), <c>--release</c> (the
+/// default: ads on, no debug tools), <c>--no-ads</c>, <c>--dress-test</c>
 /// (start in the page-layout tool), <c>--from-sources</c> (load assets from their source files),
 /// <c>--level N</c> (development: play story level N's scene right after the loading bar).
 /// Without either, a new player simply gets the game.
@@ -18,6 +19,9 @@ public static class LaunchOptions
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>What a player's copy starts with when nothing says otherwise: release mode, ads on.</summary>
+    public static LaunchSettings PlayerDefaults { get; } = LaunchSettings.Default with { RunMode = RunMode.Release };
 
     public static string DefaultSettingsPath => Path.Combine(AppContext.BaseDirectory, SettingsFileName);
 
@@ -37,7 +41,7 @@ public static class LaunchOptions
     /// </summary>
     public static LaunchSettings FromFile(string path, Log? log = null)
     {
-        var settings = LaunchSettings.Default;
+        var settings = PlayerDefaults;
         if (!File.Exists(path)) return settings;
         try
         {
@@ -123,7 +127,7 @@ public static class LaunchOptions
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             log?.Warning($"{SettingsFileName} could not be read ({e.Message}); the defaults are used");
-            return LaunchSettings.Default;
+            return PlayerDefaults;
         }
         return settings;
     }
@@ -142,6 +146,9 @@ public static class LaunchOptions
                 case "--level" when i + 1 < args.Count && int.TryParse(args[i + 1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level) && level >= 1:
                     settings = settings with { StartLevel = level };
                     i++;
+                    break;
+                case "--apply-look" when i + 1 < args.Count:
+                    settings = settings with { ApplyLook = args[++i] };
                     break;
                 case "--makeup" when i + 1 < args.Count:
                     if (int.TryParse(args[++i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var makeupLevel) && makeupLevel > 0)
@@ -163,6 +170,7 @@ public static class LaunchOptions
                     log?.Warning($"{arg} needs an http:// or https:// address or \"\"; ignored");
                     break;
                 case "--release": settings = settings with { RunMode = RunMode.Release }; break;
+                case "--debug": settings = settings with { RunMode = RunMode.Debug }; break;
                 case "--no-ads": settings = settings with { HaveAd = false }; break;
                 case "--dress-test": settings = settings with { IsLevel = true }; break;
                 case "--from-sources": settings = settings with { IsEditorLoadAsset = true }; break;

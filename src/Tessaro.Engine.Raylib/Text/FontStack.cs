@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Tessaro.Engine.Diagnostics;
+using Tessaro.Engine.Ui;
 
 namespace Tessaro.Engine.Raylib.Text;
 
@@ -9,8 +10,11 @@ namespace Tessaro.Engine.Raylib.Text;
 /// </summary>
 public sealed class FontStack : IDisposable
 {
-    /// <summary>Latin, Cyrillic and Vietnamese first; then Chinese, Japanese and Korean; then Thai.</summary>
-    public static readonly string[] DefaultFamilies = ["DejaVu Sans", "WenQuanYi Micro Hei", "Noto Sans Thai", "Loma", "Garuda", "Waree", "Norasi"];
+    /// <summary>The game's fonts by script (<see cref="GameFonts.Groups"/>).</summary>
+    public static (string Script, string Package, string[] Families)[] DefaultGroups => GameFonts.Groups;
+
+    /// <summary>Every family of <see cref="DefaultGroups"/>, in order of preference.</summary>
+    public static readonly string[] DefaultFamilies = GameFonts.Families;
 
     private readonly List<SKTypeface> _faces = new();
     private readonly Dictionary<int, SKTypeface> _byCodepoint = new();
@@ -26,8 +30,18 @@ public sealed class FontStack : IDisposable
             if (face != null && string.Equals(face.FamilyName, family, StringComparison.OrdinalIgnoreCase)) _faces.Add(face);
             else { face?.Dispose(); missing.Add(family); }
         }
-        foreach (var family in missing)
-            log?.Warning($"font '{family}' is not installed; text falls back to the next font");
+        if (families == null)
+        {
+            // one line for a script none of whose fonts is there; a Thai font among several is enough
+            foreach (var (script, package, group) in DefaultGroups)
+                if (group.All(missing.Contains))
+                    log?.Warning(group.Length == 1
+                        ? $"font '{group[0]}' is not installed ({package}); {script} text falls back to the system's fonts"
+                        : $"no {script} font is installed (looked for {string.Join(", ", group)}; {package}); {script} text falls back to the system's fonts");
+        }
+        else
+            foreach (var family in missing)
+                log?.Warning($"font '{family}' is not installed; text falls back to the next font");
         if (_faces.Count == 0)
         {
             log?.Warning("none of the game's fonts is installed; text uses the system's default font");

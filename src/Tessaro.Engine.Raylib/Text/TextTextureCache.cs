@@ -5,7 +5,9 @@ namespace Tessaro.Engine.Raylib.Text;
 
 /// <summary>
 /// GPU textures of rasterised text runs, keyed by the text and its pixel size, least recently used
-/// dropped first once the cap is passed. Runs drawn in the current frame are never dropped, because
+/// dropped first once the cap is passed, and any run not drawn for <see cref="IdleFrames"/> frames given
+/// back (a closed screen's texts, the diary's letter-by-letter prefixes), so the cache holds about what
+/// the screens of the last seconds show. Runs drawn in the current frame are never dropped, because
 /// the frame's batch still points at them.
 /// </summary>
 internal sealed class TextTextureCache : IDisposable
@@ -31,13 +33,22 @@ internal sealed class TextTextureCache : IDisposable
     private readonly LinkedList<Entry> _lru = new();
     private long _frame;
 
-    public TextTextureCache(TextEngine engine, long capBytes = 48L * 1024 * 1024, Tessaro.Engine.Diagnostics.Log? log = null)
+    /// <summary>The cache's bytes at most: a few screens full of text.</summary>
+    public const long DefaultCapBytes = 16L * 1024 * 1024;
+
+    /// <summary>Frames a run may go undrawn before it is given back (about seven seconds at 90 frames a second).</summary>
+    public const int DefaultIdleFrames = 600;
+
+    public TextTextureCache(TextEngine engine, long capBytes = DefaultCapBytes, Tessaro.Engine.Diagnostics.Log? log = null, int idleFrames = DefaultIdleFrames)
     {
         _engine = engine;
         _stacks.Add(engine);
         _log = log;
         CapBytes = capBytes;
+        IdleFrames = Math.Max(1, idleFrames);
     }
+
+    public int IdleFrames { get; }
 
     private readonly Tessaro.Engine.Diagnostics.Log? _log;
 
@@ -79,7 +90,12 @@ internal sealed class TextTextureCache : IDisposable
     /// <summary>Sizes are kept to quarter pixels so a tween of the size does not make a texture per frame.</summary>
     public static int SizeKeyOf(float size) => Math.Max(4, (int)MathF.Round(size * 4f));
 
-    public void BeginFrame() => _frame++;
+    public void BeginFrame()
+    {
+        _frame++;
+        // the least recently drawn are at the end: give back those idle too long
+        while (_lru.Last is { } last && _frame - last.Value.LastFrame > IdleFrames) Drop(last.Value);
+    }
 
     public Entry Get(ReadOnlySpan<char> text, float fontSize, string[]? fontNames = null)
     {
@@ -137,8 +153,12 @@ internal sealed class TextTextureCache : IDisposable
         e.Node = null;
         _bySize[e.SizeKey].Remove(e.Text);
         Bytes -= e.Bytes;
+        FreedSinceTrim += e.Bytes;
         RL.UnloadTexture(e.Texture);
     }
+
+    /// <summary>The bytes of runs given back since the renderer last trimmed the C heaps.</summary>
+    internal long FreedSinceTrim { get; set; }
 
     public void Dispose()
     {

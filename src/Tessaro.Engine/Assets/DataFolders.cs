@@ -10,6 +10,10 @@ public static class DataFolders
     public const string StreamingAssetsFolder = "StreamingAssets";
     public const string ResourcesFolder = "Resources";
     public const string StagingFolder = "ContentStaging";
+    /// <summary>The game's icon next to the executable (the window's and the desktop entry's).</summary>
+    public const string IconFile = "tessaro.png";
+    /// <summary>The desktop entry next to the executable, to be installed under ~/.local/share/applications.</summary>
+    public const string DesktopEntryFile = "Tessaro.desktop";
 
     /// <summary>The folder holding StreamingAssets/ and Resources/.</summary>
     public static string DataRoot(string? setting = null)

@@ -9,14 +9,12 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The engine's log: ordinary, warning and error messages in plain text.
-/// In release mode only errors are passed on.
+/// The engine's log: ordinary, warning and error messages in plain English text. Every line goes to
+/// every sink; a sink decides what it keeps (the terminal shows warnings and errors unless asked for more).
 /// </summary>
 public sealed class Log
 {
     private readonly List<ILogSink> _sinks = new();
-
-    public bool ErrorsOnly { get; set; }
 
     public Log(params ILogSink[] sinks) => _sinks.AddRange(sinks);
 
@@ -28,7 +26,6 @@ public sealed class Log
 
     public void Write(LogKind kind, string message)
     {
-        if (ErrorsOnly && kind != LogKind.Error) return;
         foreach (var sink in _sinks)
         {
             try { sink.Write(kind, message); }
@@ -37,11 +34,17 @@ public sealed class Log
     }
 }
 
-/// <summary>Writes to standard error with a one-letter kind prefix.</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>Writes to standard error with a one-letter kind prefix, from <paramref name="least"/> up.</summary>
+public sealed class ConsoleLogSink(LogKind least = LogKind.Info) : ILogSink
 {
-    public void Write(LogKind kind, string message) =>
+    /// <summary>The least kind written: the game's terminal shows warnings and errors, info lines only when asked (<c>--verbose</c>).</summary>
+    public LogKind Least { get; } = least;
+
+    public void Write(LogKind kind, string message)
+    {
+        if (kind < Least) return;
         Console.Error.WriteLine($"[{(kind == LogKind.Error ? "E" : kind == LogKind.Warning ? "W" : "I")}] {message}");
+    }
 }
 
 /// <summary>Keeps every line in memory, for tests and the debug overlay.</summary>

@@ -257,8 +257,16 @@ public sealed partial class PointerEventSystem
         previous.Clear();
     }
 
-    private static PointerEventData HoverData(SceneObject? hit, Vector2 pos, Vector2 canvas) =>
-        new() { Position = pos, CanvasPosition = canvas, PressPosition = pos, PointerCurrentRaycast = hit };
+    // the pointer crosses objects often while it moves over a screen: one event object serves every crossing
+    private readonly PointerEventData _hoverData = new();
+
+    private PointerEventData HoverData(SceneObject? hit, Vector2 pos, Vector2 canvas)
+    {
+        var d = _hoverData;
+        d.Position = pos; d.CanvasPosition = canvas; d.PressPosition = pos; d.PointerCurrentRaycast = hit;
+        d.Delta = default; d.PointerPress = null; d.PointerDrag = null; d.Dragging = false; d.Used = false; d.PressTime = 0; d.ClickCount = 0;
+        return d;
+    }
 
     private SceneObject? GetDragHandler(SceneObject hit)
     {

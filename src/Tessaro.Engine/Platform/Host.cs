@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessaro.Engine.Diagnostics;
 using Tessaro.Engine.Rendering;
 using Tessaro.Engine.Scene;
@@ -22,13 +23,30 @@ public sealed class Host : IDisposable
         World.MainThread.BindToCurrentThread();
         _wasFocused = platform.Window.IsFocused;
         _logPosted = e => World.Log.Error($"posted work failed: {e}");
+        if (platform.Renderer is Headless.RecordingRenderer recording)
+        {
+            _recording = recording;
+            recording.DrawPending = DrawPendingFrame;
+        }
     }
+
+    // the headless renderer, which may leave a frame undrawn until it is read
+    private readonly Headless.RecordingRenderer? _recording;
+    private bool _framePending;
 
     private readonly Action<Exception> _logPosted;
 
     public World World { get; }
     public PlatformServices Platform { get; }
-    public DrawList LastDrawList => _drawList;
+    /// <summary>The last frame's draw list (built now if the headless renderer left it undrawn).</summary>
+    public DrawList LastDrawList
+    {
+        get
+        {
+            if (_framePending) DrawPendingFrame();
+            return _drawList;
+        }
+    }
     /// <summary>The paper colour every frame starts from unless the game chooses another.</summary>
     public static readonly Color DefaultClearColor = new(0.96f, 0.93f, 0.88f, 1f);
 
@@ -102,9 +120,15 @@ public sealed class Host : IDisposable
             _drawList.Clear();
             var viewport = Platform.Renderer.ViewportSize;
             try { World.Canvases.Layout(viewport); } catch (Exception e) { Fail("layout", e); }
-            try { World.Canvases.Draw(_drawList, viewport); } catch (Exception e) { Fail("draw", e); }
-            try { World.Focus.Draw(_drawList, viewport); } catch (Exception e) { Fail("focus ring", e); }
-            try { Platform.Renderer.Render(_drawList, ClearColor); } catch (Exception e) { Fail("render", e); }
+            // headless, a frame nobody reads back needs no draw list: it is built when a routine says it
+            // will read this frame, or later if something reads it all the same
+            if (_recording is { DrawOnlyWhenRead: true } && !World.Routines.FrameReadWanted)
+            {
+                _framePending = true;
+                _recording.Skip(ClearColor);
+            }
+            else DrawFrame(viewport);
+            World.Routines.FrameReadWanted = false;
 
             World.Routines.TickEndOfFrame();
             try { Platform.Renderer.Present(); } catch (Exception e) { Fail("present", e); }
@@ -127,6 +151,25 @@ public sealed class Host : IDisposable
         if (_quit) return;
         _quit = true;
         try { World.RaiseQuit(); } catch (Exception e) { Fail("quit", e); }
+    }
+
+    private void DrawFrame(Vector2 viewport)
+    {
+        _framePending = false;
+        try { World.Canvases.Draw(_drawList, viewport); } catch (Exception e) { Fail("draw", e); }
+        try { World.Focus.Draw(_drawList, viewport); } catch (Exception e) { Fail("focus ring", e); }
+        try { Platform.Renderer.Render(_drawList, ClearColor); } catch (Exception e) { Fail("render", e); }
+    }
+
+    // a frame left undrawn is drawn from the scene as it is now, when it is read
+    private void DrawPendingFrame()
+    {
+        if (!_framePending || _recording == null) return;
+        _framePending = false;
+        _drawList.Clear();
+        var viewport = Platform.Renderer.ViewportSize;
+        try { World.Canvases.Draw(_drawList, viewport); } catch (Exception e) { Fail("draw", e); }
+        try { _recording.RenderSkipped(_drawList, _recording.LastClearColor); } catch (Exception e) { Fail("render", e); }
     }
 
     private void Fail(string what, Exception e) => World.Log.Error($"{what} failed: {e}");

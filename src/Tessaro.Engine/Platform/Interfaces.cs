@@ -128,6 +128,14 @@ public sealed class PlatformServices
     public bool IsHeadless { get; init; }
 }
 
+/// <summary>A window that shares text with the desktop's clipboard (look codes are copied and pasted through it).</summary>
+public interface IClipboard
+{
+    /// <summary>The clipboard's text; "" when it holds none.</summary>
+    string GetClipboardText();
+    void SetClipboardText(string text);
+}
+
 /// <summary>A window that can fill the screen and come back (F11 on the desktop).</summary>
 public interface IFullscreenWindow
 {

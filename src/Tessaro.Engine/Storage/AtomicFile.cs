@@ -123,7 +123,9 @@ public static class AtomicFile
 
     /// <summary>
     /// Removes every temp file ("*.tmp") left in <paramref name="folder"/> and the folders under it by
-    /// writes that a crash or a full disk stopped; links are removed, never followed. The number removed.
+    /// writes that a crash or a full disk stopped; links are removed, never followed. A temp whose file
+    /// is missing while its backup is there is the write a kill stopped between its two renames, complete
+    /// (it was flushed before the first): it is put in its file's place instead. The number removed.
     /// </summary>
     public static int DropLeftovers(string folder)
     {
@@ -143,12 +145,25 @@ public static class AtomicFile
                 foreach (var temp in Directory.EnumerateFileSystemEntries(dir, "*" + TempSuffix, new EnumerationOptions { IgnoreInaccessible = true }))
                 {
                     if (Directory.Exists(temp) && !IsLink(temp)) continue;
+                    if (FinishInterrupted(temp)) continue;
                     if (Drop(temp)) removed++;
                 }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* what was not reached stays */ }
         return removed;
+    }
+
+    private static bool FinishInterrupted(string temp)
+    {
+        var file = temp[..^TempSuffix.Length];
+        try
+        {
+            if (IsLink(temp) || File.Exists(file) || IsLink(file) || !File.Exists(file + BackupSuffix)) return false;
+            File.Move(temp, file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     private static bool Drop(string temp)

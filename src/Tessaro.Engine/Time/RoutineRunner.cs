@@ -106,6 +106,9 @@ public sealed class RoutineRunner
         }
     }
 
+    /// <summary>Set when a routine waits for the end of this frame to read it back (<see cref="WaitForEndOfFrame.ToRead"/>); the host clears it once the frame is drawn.</summary>
+    internal bool FrameReadWanted { get; set; }
+
     /// <summary>The end-of-frame step, after drawing.</summary>
     internal void TickEndOfFrame()
     {
@@ -178,7 +181,8 @@ public sealed class RoutineRunner
                     r.Waiting = s;
                     r.WaitUntilTime = _world.Clock.Time + s.Seconds;
                     return;
-                case WaitForEndOfFrame:
+                case WaitForEndOfFrame end:
+                    if (end.ReadsFrame) FrameReadWanted = true;
                     r.Waiting = WaitForEndOfFrame.Instance;
                     r.AtEndOfFrame = true;
                     _endOfFrame.Add(r);

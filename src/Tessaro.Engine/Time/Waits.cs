@@ -15,6 +15,16 @@ public sealed class WaitForSeconds(float seconds) : Wait
 public sealed class WaitForEndOfFrame : Wait
 {
     public static readonly WaitForEndOfFrame Instance = new();
+
+    /// <summary>
+    /// The same wait for a routine that then reads the frame back (a photo, a screenshot): a host that
+    /// builds its draw list only for frames someone reads (<see cref="Platform.Headless.RecordingRenderer.DrawOnlyWhenRead"/>)
+    /// builds this one. Yield it from the frame whose picture is wanted.
+    /// </summary>
+    public static readonly WaitForEndOfFrame ToRead = new() { ReadsFrame = true };
+
+    /// <summary>Whether the waiting routine reads the frame back.</summary>
+    public bool ReadsFrame { get; private init; }
 }
 
 /// <summary>Resumes at the first frame where the condition holds (checked once per frame).</summary>

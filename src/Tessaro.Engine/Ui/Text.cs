@@ -10,9 +10,9 @@ namespace Tessaro.Engine.Ui;
 /// </summary>
 public sealed class Text : Graphic, IHasText
 {
-    /// <summary>The font stack labels use unless told otherwise: Latin, then CJK, then Thai.</summary>
+    /// <summary>The font stack labels use unless told otherwise: the game's fonts, Latin, then CJK, then Thai.</summary>
     public static IReadOnlyList<string> DefaultFontNames => DefaultFonts;
-    private static readonly string[] DefaultFonts = ["DejaVu Sans", "WenQuanYi Micro Hei", "Loma"];
+    private static readonly string[] DefaultFonts = GameFonts.Families;
 
     private readonly TextLayout _layout = new();
     private string _value = "";

@@ -26,25 +26,25 @@ public sealed partial class AdsMediationPlatform : AdsPlatformBase
             Loaded = id =>
             {
                 EventCenter.Broadcast(SDKInitType.InitSuccess, SDKInitSuccessType.RewardInitSuccess);
-                DebugLog("视频广告加载成功:" + id);
+                DebugLog("ads: rewarded video loaded (" + id + ")");
             },
-            LoadFailed = (id, error) => FrameLog.Warning(ColorLog("视频广告加载失败，adunit:" + id + "，error: " + error)),
-            Impression = _ => DebugLog("视频广告开始展示"),
+            LoadFailed = (id, error) => FrameLog.Warning("ads: the rewarded video did not load (unit " + id + "): " + error),
+            Impression = _ => DebugLog("ads: rewarded video showing"),
             ShowFailed = (id, error) =>
             {
-                FrameLog.Warning(ColorLog("视频广告播放失败，adunit:" + id + "，error: " + error));
+                FrameLog.Warning("ads: the rewarded video did not play (unit " + id + "): " + error);
                 haveReward = false;
                 CloseReward();
             },
-            Clicked = _ => DebugLog("视频广告被点击"),
+            Clicked = _ => DebugLog("ads: rewarded video clicked"),
             Reward = _ =>
             {
                 haveReward = true;
-                DebugLog("视频广告播放完成获取奖励");
+                DebugLog("ads: rewarded video watched to the end; the reward is due");
             },
             Closed = _ =>
             {
-                if (!haveReward) DebugLog("视频广告手动关闭");
+                if (!haveReward) DebugLog("ads: rewarded video closed before its end");
                 CloseReward();
             },
         });
@@ -60,29 +60,29 @@ public sealed partial class AdsMediationPlatform : AdsPlatformBase
 
     public override void InitInsertAd()
     {
-        DebugLog("初始化插屏");
+        DebugLog("ads: setting up the interstitial");
         _network.Load(insertId, AdUnitKind.Interstitial, new AdUnitListener
         {
             Loaded = id =>
             {
                 EventCenter.Broadcast(SDKInitType.InitSuccess, SDKInitSuccessType.InsertInitSuccess);
-                DebugLog("插屏广告加载成功:" + id);
+                DebugLog("ads: interstitial loaded (" + id + ")");
             },
-            LoadFailed = (id, error) => FrameLog.Warning(ColorLog("插屏广告加载失败，adunit:" + id + "，error: " + error)),
-            Impression = _ => DebugLog("插屏广告开始展示"),
+            LoadFailed = (id, error) => FrameLog.Warning("ads: the interstitial did not load (unit " + id + "): " + error),
+            Impression = _ => DebugLog("ads: interstitial showing"),
             ShowFailed = (id, error) =>
             {
-                FrameLog.Warning(ColorLog("插屏广告播放失败，adunit:" + id + "，error: " + error));
+                FrameLog.Warning("ads: the interstitial did not show (unit " + id + "): " + error);
                 // nothing was shown: the flag goes, the count of shown interstitials stays
                 insertCall = null;
                 insertSceneId = "";
                 AdsController.OnInsertAdShowFailed();
             },
-            Clicked = _ => DebugLog("插屏广告被点击"),
+            Clicked = _ => DebugLog("ads: interstitial clicked"),
             Closed = _ =>
             {
                 CloseInsert();
-                DebugLog("插屏广告关闭");
+                DebugLog("ads: interstitial closed");
             },
         });
     }
@@ -104,15 +104,15 @@ public sealed partial class AdsMediationPlatform : AdsPlatformBase
             Loaded = id =>
             {
                 EventCenter.Broadcast(SDKInitType.InitSuccess, SDKInitSuccessType.BannerInitSuccess);
-                DebugLog("Banner加载成功:" + id);
+                DebugLog("ads: banner loaded (" + id + ")");
                 if (isAutoShowBanner) _network.ShowBanner(id);
                 else _network.HideBanner();
             },
-            LoadFailed = (id, error) => FrameLog.Warning(ColorLog("Banner加载失败，adunit:" + id + "，error: " + error)),
-            Impression = _ => DebugLog("Banner展示成功"),
-            ShowFailed = (id, error) => FrameLog.Warning(ColorLog("Banner展示失败，adunit:" + id + "，error: " + error)),
-            Clicked = _ => DebugLog("Banner点击"),
-            Closed = _ => DebugLog("Banner关闭"),
+            LoadFailed = (id, error) => FrameLog.Warning("ads: the banner did not load (unit " + id + "): " + error),
+            Impression = _ => DebugLog("ads: banner showing"),
+            ShowFailed = (id, error) => FrameLog.Warning("ads: the banner did not show (unit " + id + "): " + error),
+            Clicked = _ => DebugLog("ads: banner clicked"),
+            Closed = _ => DebugLog("ads: banner closed"),
         });
     }
 

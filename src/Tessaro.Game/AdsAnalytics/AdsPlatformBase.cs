@@ -34,7 +34,6 @@ public class AdsPlatformBase
     public virtual void ShowBanner() { }
     public virtual void HideBanner() { }
 
-    public string ColorLog(string str) => "<color=#DE900Aff>" + str + "</color>";
-
-    public void DebugLog(string message) => FrameLog.Info(ColorLog(message));
+    /// <summary>An info line of the ad flow (shown with <c>--verbose</c>).</summary>
+    public void DebugLog(string message) => FrameLog.Info(message);
 }

@@ -243,10 +243,23 @@ public sealed class AnalyticsForwarder
         return null;
     }
 
+    /// <summary>The collector refuses a whole batch for a property name it cannot store, or for more properties than this.</summary>
+    public const int MaxPropertyNameLength = 128, MaxProperties = 256;
+
     private JsonObject? Properties()
     {
-        if (_userProperties?.Invoke() is not { Count: > 0 } user) return null;
-        var copy = user.DeepClone().AsObject();
+        // the collector keeps the properties per device: without one they have nowhere to go
+        if (_deviceNum.Length == 0 || _userProperties?.Invoke() is not { Count: > 0 } user) return null;
+        var copy = new JsonObject();
+        foreach (var (name, value) in user)
+        {
+            if (name.Length is 0 or > MaxPropertyNameLength || copy.Count == MaxProperties)
+            {
+                FrameLog.Warning($"analytics: the user property '{Head(name)}' is not sent (an empty or overlong name, or more than {MaxProperties} properties)");
+                continue;
+            }
+            copy[name] = value?.DeepClone();
+        }
         var size = Encoding.UTF8.GetByteCount(copy.ToJsonString());
         if (size <= MaxPropertiesBytes) return copy;
         FrameLog.Warning($"analytics: the user's properties take {size} bytes, more than the {MaxPropertiesBytes} a batch can carry; they are not sent");

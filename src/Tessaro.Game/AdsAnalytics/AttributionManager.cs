@@ -52,7 +52,7 @@ public sealed class AttributionManager : MonoSingleton<AttributionManager>, ICon
         if (t != 0 && t % 300 == 0)
         {
             var minutes = (t / 60).ToString(CultureInfo.InvariantCulture);
-            FrameLog.Info("在线时长：" + minutes + "分钟");
+            FrameLog.Info("attribution: " + minutes + " minutes played");
             AttributionSdk.SendEvent("online_time_Lv." + minutes, null);
         }
     }
@@ -65,7 +65,7 @@ public sealed class AttributionManager : MonoSingleton<AttributionManager>, ICon
         if (n <= 49 && n % 5 == 0)
         {
             var count = n.ToString(CultureInfo.InvariantCulture);
-            FrameLog.Info("广告次数：" + count);
+            FrameLog.Info("attribution: " + count + " ads watched");
             AttributionSdk.SendEvent("video_count_" + count, null);
         }
     }

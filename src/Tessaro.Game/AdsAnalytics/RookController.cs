@@ -64,10 +64,9 @@ public static class RookController
         AnalyticsController.SetCurrentInstallVersionProperty(version);
 
         var memory = DeviceUtils.GetDeviceMemory();
-        FrameLog.Info("设备内存：" + memory.ToString(CultureInfo.InvariantCulture) + "G");
         AnalyticsController.SetDeviceMemorySizeProperty(memory);
         var pad = DeviceUtils.GetIsTablet();
-        FrameLog.Info(pad ? "当前设备是平板" : "当前设备是手机");
+        FrameLog.Info($"device: {NativeController.DeviceKind()}, {memory.ToString(CultureInfo.InvariantCulture)} GB of memory");
         AnalyticsController.SetDeviceIsPadProperty(pad);
 
         AnalyticsController.UploadLoadingStartEvent(SDKLocalData.CurrentVersionLaunchCount, isNewUser, SDKLocalData.IsTodayFirstLaunch);

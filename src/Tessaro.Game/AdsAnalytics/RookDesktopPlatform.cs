@@ -35,7 +35,7 @@ public sealed class RookDesktopPlatform : RookPlatformBase
 
     public override void OnNewEvent(string eventId, string jsonProperties)
     {
-        FrameLog.Info(LogPrefix + "  事件名：eventId=[" + eventId + "]      属性=[" + jsonProperties + "]");
+        FrameLog.Info(LogPrefix + " event " + eventId + " " + AnalyticsGlossary.Echo(jsonProperties));
         JsonNode? properties;
         try { properties = JsonNode.Parse(jsonProperties); }
         catch (JsonException) { properties = JsonValue.Create(jsonProperties); }
@@ -54,20 +54,21 @@ public sealed class RookDesktopPlatform : RookPlatformBase
 
     public override void SetUserProperty(string key, string value)
     {
-        FrameLog.Info(LogPrefix + "  用户属性：" + key + "=" + value);
+        FrameLog.Info(LogPrefix + " user property " + key + "=" + AnalyticsGlossary.Echo(value));
         _user[key] = value;
         SaveUser();
     }
 
     public override void FlushCurrentUserInfo(string json)
     {
-        FrameLog.Info(LogPrefix + "  用户属性：" + json);
+        FrameLog.Info(LogPrefix + " user property " + AnalyticsGlossary.Echo(json));
         try
         {
             if (JsonNode.Parse(json) is JsonObject entries)
                 foreach (var (key, value) in entries.ToList()) _user[key] = value?.DeepClone();
         }
-        catch (JsonException e)
+        // a name given twice throws only when the object is looked into
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             FrameLog.Error($"analytics: a user property that is not a JSON object was dropped ({e.Message}): {json}");
             return;

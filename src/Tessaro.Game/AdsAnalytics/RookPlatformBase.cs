@@ -4,7 +4,8 @@
 /// </summary>
 public class RookPlatformBase
 {
-    public const string LogPrefix = "[----打点测试----]";
+    /// <summary>How the log's echo of an event or user property begins (the echo shows with <c>--verbose</c>).</summary>
+    public const string LogPrefix = "analytics:";
 
     public virtual string GetOnlineParamsByKey(string key) => "";
     public virtual void OnNewEvent(string eventId, string jsonProperties) { }

@@ -102,7 +102,11 @@ public static class Loader
     public static Asset? LoadFor(string path, Type type, Component taker)
     {
         ArgumentNullException.ThrowIfNull(taker);
-        var used = new List<IResource>(1);
+        // The list of what was taken is a scratch list, empty between calls: taken here and given back at
+        // the end, so a look put on (many pictures in one frame) makes no garbage. A load inside a load
+        // finds it taken and makes its own.
+        var used = _usedScratch ?? new List<IResource>(1);
+        _usedScratch = null;
         Asset? asset = null;
         try { asset = LoadAsset(path, type, used); }
         finally
@@ -111,11 +115,15 @@ public static class Loader
             // a component already destroyed shows nothing: its use is given back at once
             if (taker.IsDestroyed || taker.SceneObject.IsDestroyed) { if (resource != null) ResourceManager.instance.Unload(resource); }
             else AssetUses.For(taker).Hold(taker, resource);
+            used.Clear();
+            _usedScratch = used;
         }
         return asset;
     }
 
     public static T? LoadFor<T>(string path, Component taker) where T : Asset => LoadFor(path, typeof(T), taker) as T;
+
+    [ThreadStatic] private static List<IResource>? _usedScratch;
 
     public static void OnInit()
     {

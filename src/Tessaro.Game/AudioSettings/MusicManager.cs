@@ -12,7 +12,7 @@ using Tessaro.Engine.Tweening;
 public sealed class MusicManager : Component
 {
     public const string ObjectName = "MusicManager";
-    public const string MissingClipLog = "音频在AssetsBundle中不存在,请检查音频资源--path：";
+    public const string MissingClipLog = "sound: no clip in the archives at ";
 
     private static MusicManager? instance;
     static MusicManager() => GameStatics.Register(static () => instance = null);

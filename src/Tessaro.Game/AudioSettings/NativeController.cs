@@ -27,4 +27,6 @@ public static class NativeController
     public static bool IsNetworkConnected() => Platform.IsNetworkConnected();
     public static void IsPlayingRewardAdOrInsertAd(bool isPlaying) => Platform.IsPlayingRewardAdOrInsertAd(isPlaying);
     public static void OpenReview() => Platform.OpenReview();
+    public static bool HasStore => Platform.HasStore;
+    public static string DeviceKind() => Platform.DeviceKind();
 }

@@ -12,6 +12,15 @@ public class NativePlatformBase
 
     public virtual void OpenReview() { }
 
+    /// <summary>
+    /// Whether this platform has an app store to rate the game in. Without one (the desktop) the rating
+    /// flow stays in the game: the star panel, then the thanks or the feedback form.
+    /// </summary>
+    public virtual bool HasStore => true;
+
+    /// <summary>What kind of machine this is, for the log: "phone" or "tablet" here, the desktop says so itself.</summary>
+    public virtual string DeviceKind() => IsTablet() ? "tablet" : "phone";
+
     /// <summary>An identifier of this machine and user that stays the same across runs (a digest, never a raw id).</summary>
     public virtual string DeviceId() =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("tessaro:" + Environment.MachineName + ":" + Environment.UserName)))[..32];

@@ -27,6 +27,12 @@ public sealed class DressData : SingleTon<DressData>
     public List<DressItem> PageItemList = new();
     public List<DressItem> PageAniList = new();
     public List<int> LevelList = new();
+    /// <summary>While a filter is on: the wardrobe's own pages (LevelList then holds the filtered pages' templates).</summary>
+    public List<int>? AllPages;
+    /// <summary>While a filter is on: the items each filtered page shows, by page index, on that page's template.</summary>
+    public readonly Dictionary<int, List<int>> FilteredItems = new();
+    /// <summary>While a filter is on: the name both page ribbons show.</summary>
+    public string FilterTitle = "";
     public Dictionary<int, int> DressBodyData = new();
     public List<int> AllUnlockItem = new();
     public ClickDress? dressClick;
@@ -86,15 +92,21 @@ public sealed class DressData : SingleTon<DressData>
 
     private void FillPages(string? pageNum)
     {
+        AllPages = null;
+        FilteredItems.Clear();
+        FilterTitle = "";
         LevelList.Clear();
         LevelList.AddRange(ItemPictures.Ints(pageNum));
         PageID = 0;
     }
 
+    /// <summary>The items page <paramref name="pageIndex"/> shows: a filtered page's own, else its template's.</summary>
+    public List<int>? FilteredItemsOn(int pageIndex) => AllPages != null && FilteredItems.TryGetValue(pageIndex, out var ids) ? ids : null;
+
     /// <summary>The first page template of this wardrobe that lists the item; 0 when none does.</summary>
     public int GetPageIDForDressID(int dressID)
     {
-        foreach (var page in LevelList)
+        foreach (var page in AllPages ?? LevelList)
             if (ItemPictures.Ints(GlobalExcelData.pageTempConfig.GetPageTempExcelItem(page)?.DressArr).Contains(dressID)) return page;
         return 0;
     }
@@ -207,6 +219,9 @@ public sealed class DressData : SingleTon<DressData>
         PageItemList.Clear();
         PageAniList.Clear();
         LevelList.Clear();
+        AllPages = null;
+        FilteredItems.Clear();
+        FilterTitle = "";
         DressBodyData.Clear();
         dressClick = null;
         grayMaterial = null;

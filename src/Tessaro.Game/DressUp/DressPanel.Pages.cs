@@ -43,6 +43,23 @@ public sealed partial class DressPanel
         InitAniItem(flag != 1, lifted);
     }
 
+    /// <summary>
+    /// Lays the open spread out again from the wardrobe's pages (a filter changed them); false while a
+    /// turn runs, when the turn's own fills would fight it.
+    /// </summary>
+    public bool RefillSpread()
+    {
+        if (!isTurn) return false;
+        FinishFills();
+        CleanAllItem();
+        InitLeftItem();
+        InitRightItem();
+        DressData.Instance.UpdateDressPageUI(0);
+        InitText();
+        PlayGuideAni(0);
+        return true;
+    }
+
     private void CleanAllItem()
     {
         var data = DressData.Instance;
@@ -257,7 +274,7 @@ public sealed partial class DressPanel
         var data = DressData.Instance;
         var fill = new Fill { Holder = holder, Page = pageIndex, Left = left, Ani = ani };
         if (holder != null && pageIndex >= 0 && pageIndex < data.LevelList.Count)
-            fill.Ids = PageItems(data.LevelList[pageIndex]);
+            fill.Ids = data.FilteredItemsOn(pageIndex) ?? PageItems(data.LevelList[pageIndex]);
         if (first) _fills.Insert(0, fill);
         else _fills.Add(fill);
     }

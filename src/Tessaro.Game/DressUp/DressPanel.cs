@@ -40,6 +40,9 @@ public sealed partial class DressPanel : PanelBase
 
     private Transform? _dollPos;
 
+    /// <summary>Undo and redo, the dice and look codes of this visit.</summary>
+    public WardrobeLooks? Looks { get; private set; }
+
     public override void OnInit()
     {
         PanelPath = AssetPath.DressPanel;
@@ -75,6 +78,7 @@ public sealed partial class DressPanel : PanelBase
         dressStar = Find<ParticleEffect>("NoteBan/dressStar");
         unlockDress = Find<ParticleEffect>("NoteBan/unlockDress");
         DressAnimations.EnsureHints(arrow, guideArrow, guideHand?.SceneObject.GetComponent<Animator>());
+        Looks = WardrobeLooks.Attach(this);
 
         EventCenter.AddListener(TessaroEnumType.PickUpDress, PickUpDress);
         EventCenter.AddListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, PlaySaveRoleAniForDress);
@@ -173,7 +177,7 @@ public sealed partial class DressPanel : PanelBase
             FrameLog.Warning($"wardrobe page {data.LevelList[pageIndex]} has no page template");
             return;
         }
-        var ids = ItemPictures.Ints(row.DressArr);
+        var ids = data.FilteredItemsOn(pageIndex) ?? ItemPictures.Ints(row.DressArr);
         for (var index = 0; index < ids.Count; index++)
         {
             var entry = TakeEntry(page);
@@ -203,6 +207,8 @@ public sealed partial class DressPanel : PanelBase
     private static string PageTitle(int pageIndex)
     {
         var list = DressData.Instance.LevelList;
+        // a filtered wardrobe's pages all carry the filter's name
+        if (DressData.Instance.AllPages != null) return DressData.Instance.FilterTitle;
         if (pageIndex < 0 || pageIndex >= list.Count) return "";
         var des = GlobalExcelData.pageTempConfig.GetDesID(list[pageIndex]);
         return des == 0 ? "" : GameTerms.Get(des.ToString(CultureInfo.InvariantCulture));

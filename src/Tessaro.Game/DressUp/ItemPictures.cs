@@ -30,7 +30,20 @@ public static class ItemPictures
     public static Sprite? Load(string name, Component taker) =>
         Guarded(AssetPath.ItemDressUI + name, path => EaseUse.LoadSprite(path, taker));
 
-    public static Sprite? Load(int id, Component taker) => Load(id.ToString(CultureInfo.InvariantCulture), taker);
+    /// <summary>
+    /// As <see cref="Load(string, Component)"/> by id. The path of each id is made once a run, so putting
+    /// a whole look on (or taking it off) costs no new strings.
+    /// </summary>
+    public static Sprite? Load(int id, Component taker)
+    {
+        var file = ItemPicturePaths.Instance.Of(id);
+        try { return Loader.LoadFor<Sprite>(file, taker); }
+        catch (Exception e) when (ResourceFramework.UnreadableAssets.IsReadFailure(e))
+        {
+            ResourceFramework.UnreadableAssets.Asset(file, e);
+            return null;
+        }
+    }
 
     /// <summary>As <see cref="LoadTexture(string)"/>, held by <paramref name="taker"/> (see <see cref="Load(string, Component)"/>).</summary>
     public static Texture? LoadTexture(string name, Component taker) =>
@@ -76,5 +89,18 @@ public static class ItemPictures
         foreach (var part in cell.Split(';'))
             if (int.TryParse(part.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) list.Add(v);
         return list;
+    }
+}
+
+/// <summary>The asset file of each item's picture ("…/Item/Dress/1010301.png"), made the first time it is asked for in a run.</summary>
+public sealed class ItemPicturePaths : SingleTon<ItemPicturePaths>
+{
+    private readonly Dictionary<int, string> _paths = new();
+
+    public string Of(int id)
+    {
+        if (!_paths.TryGetValue(id, out var path))
+            _paths[id] = path = AssetPath.ItemDressUI + id.ToString(CultureInfo.InvariantCulture) + ".png";
+        return path;
     }
 }

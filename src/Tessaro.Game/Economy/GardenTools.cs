@@ -156,14 +156,14 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
 
     /// <summary>
     /// Photographs the screen area of <paramref name="uIRect"/> into "pic/&lt;name&gt;.png" and hands the
-    /// picture on. <paramref name="call"/> always runs, 0.1 s after the file is written, with the picture
-    /// (null when there was nothing to photograph or it could not be made). When the picture could not
-    /// be taken or stored, the reason is logged and given to <paramref name="failed"/> first. The PNG is
-    /// encoded and written on a worker, so the window goes on drawing while it is made.
+    /// picture on. <paramref name="call"/> always runs, 0.1 s after the photo is taken and once its file is
+    /// written, with the picture (null when there was nothing to photograph or it could not be made). When
+    /// the picture could not be taken or stored, the reason is logged and given to <paramref name="failed"/>
+    /// first. The PNG is encoded and written on a worker, so the game goes on drawing while it is made.
     /// </summary>
     public IEnumerator SaveCanvasPicture(Transform uIRect, string name, Action<Texture?>? call, Action<string>? failed = null)
     {
-        yield return WaitForEndOfFrame.Instance;
+        yield return WaitForEndOfFrame.ToRead;
         var world = uIRect.SceneObject.World;
         var (picture, error) = ScreenCapture.Read(world, uIRect);
         yield return null;
@@ -173,22 +173,26 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
             try { texture = world.Platform.Textures.CreateTexture(name, picture.Width, picture.Height, picture.Pixels); }
             catch (Exception e) { error = $"the picture could not be made ({e.Message})"; }
         }
+        string? file = null;
+        Task<Exception?>? write = null;
         if (picture != null && texture != null)
         {
-            var file = PicturePath(world, name);
+            file = PicturePath(world, name);
             if (file == null) error = "it is not a picture name";
-            else
+            else write = Task.Run(() => WritePicture(file, picture));
+        }
+        // the frames go on while the picture is encoded and written
+        yield return new WaitForSeconds(0.1f);
+        if (write != null)
+        {
+            // Nobody watches a headless run draw: there the file is waited for at this very frame, so
+            // that its frames stay the same from run to run.
+            if (world.Platform.IsHeadless) write.Wait();
+            else yield return new WaitUntil(() => write.IsCompleted);
+            if (write.Result is { } failure)
             {
-                var write = Task.Run(() => WritePicture(file, picture));
-                // Nobody watches a headless run draw: it waits for the file in the same frame, so that
-                // its frames stay the same from run to run.
-                if (world.Platform.IsHeadless) write.Wait();
-                else yield return new WaitUntil(() => write.IsCompleted);
-                if (write.Result is { } failure)
-                {
-                    world.StorageProblems.Report(file, failure);
-                    error = $"'{file}' could not be written ({failure.Message})";
-                }
+                world.StorageProblems.Report(file!, failure);
+                error = $"'{file}' could not be written ({failure.Message})";
             }
         }
         if (error != null)
@@ -197,7 +201,6 @@ public sealed partial class GardenTools : Orrin.SingleTon<GardenTools>
             try { failed?.Invoke(error); }
             catch (Exception e) { world.Log.Error($"GardenTools.SaveCanvasPicture: the failure callback failed: {e}"); }
         }
-        yield return new WaitForSeconds(0.1f);
         call?.Invoke(texture);
     }
 

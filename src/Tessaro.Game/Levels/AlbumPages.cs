@@ -14,6 +14,7 @@ public sealed record AlbumExport(IReadOnlyList<string> Written, IReadOnlyList<st
 /// The diary written out as pictures, one PNG page per spread with a finished day: the book open at
 /// that spread as the player sees it (photos, diary texts, the page art), drawn by the game's renderer
 /// and read back from the screen. The overlay's buttons and the album key are left out of the picture.
+/// The photos of looks taken on the dressing screen follow on a last page, "looks.png".
 /// </summary>
 public static class AlbumPages
 {
@@ -45,8 +46,11 @@ public static class AlbumPages
             yield return null;
         }
         var book = PanelController.Instance.Get<NoteBookPanel>();
+        var looks = LookPhoto.FolderOf(GameWorld.Require());
         if (book == null || book.FinishedDays == 0)
         {
+            // no finished day, but look photos: they still make their page
+            if (AlbumLooksPage.Photos(looks).Count > 0) WriteLooks(folder, looks, written, problems);
             done(new AlbumExport(written, problems));
             yield break;
         }
@@ -68,7 +72,7 @@ public static class AlbumPages
             book.ShowSpread(spread);
             // one frame for the layout of the new pages, then the page is read at the end of the next one
             yield return null;
-            yield return WaitForEndOfFrame.Instance;
+            yield return WaitForEndOfFrame.ToRead;
             var edges = new[] { book.NoteBan?.Find("coverLeft"), book.NoteBan?.Find("coverRight") }.OfType<Tessaro.Engine.Scene.Transform>().ToArray();
             if (edges.Length == 0 && book.NoteBan != null) edges = [book.NoteBan];
             var file = Path.Combine(folder, PageName(spread));
@@ -88,7 +92,22 @@ public static class AlbumPages
                 problems.Add($"{file} could not be written: {e.Message}");
             }
         }
+        WriteLooks(folder, looks, written, problems);
         done(new AlbumExport(written, problems));
+    }
+
+    // The look photos make the last page.
+    private static void WriteLooks(string folder, string looks, List<string> written, List<string> problems)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (AlbumLooksPage.Write(looks, folder, problems) is { } file) written.Add(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problems.Add($"{Path.Combine(folder, AlbumLooksPage.PageName)} could not be written: {e.Message}");
+        }
     }
 
     private static bool Started() =>

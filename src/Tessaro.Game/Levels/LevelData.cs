@@ -74,7 +74,7 @@ public sealed class LevelData : SingleTon<LevelData>
     {
         var list = OnLineConfig.GetInstance()?.GetSwitchInter();
         var value = FirstInt(list, 1);
-        FrameLog.Info("返回插屏开关：" + value.ToString(CultureInfo.InvariantCulture));
+        FrameLog.Info("interstitial switch: " + value.ToString(CultureInfo.InvariantCulture));
         return value;
     }
 
@@ -91,7 +91,7 @@ public sealed class LevelData : SingleTon<LevelData>
             AnalyticsController.SetABTest1GroupProperty(OnlineABType == 2 ? "B" : "A");
             NorvoData.Instance.SetInt(ABKey, OnlineABType);
         }
-        FrameLog.Info("当前AB：" + OnlineABType.ToString(CultureInfo.InvariantCulture));
+        FrameLog.Info("A/B group: " + OnlineABType.ToString(CultureInfo.InvariantCulture));
         return OnlineABType;
     }
 

@@ -164,7 +164,7 @@ public sealed class LevelPanel : PanelBase
         if (SceneObject.IsDestroyed) return;
         if (!isVideo)
         {
-            FrameLog.Info("播放剧情插屏！！！");
+            FrameLog.Info("story end: the interstitial plays");
             AdsController.PlayInsertAd(StoryEndAd);
         }
         Close();

@@ -176,8 +176,9 @@ public sealed class HandMoveController : Component
                 }
                 else
                 {
-                    var sprite = MakeupAtlas()?.GetSprite(cardData.textureName);
+                    // the card holds the group its picture comes from, and gives it back with the picture
                     ResourceFramework.AssetUses.Drop((Component?)card ?? this);
+                    var sprite = MakeupAtlas((Component?)card ?? this)?.GetSprite(cardData.textureName);
                     material.SetTexture("_Tex", sprite?.Texture);
                     if (card != null) card.AtlasSprite = sprite;
                 }
@@ -201,8 +202,8 @@ public sealed class HandMoveController : Component
         card?.Refresh();
     }
 
-    private static SpriteAtlas? MakeupAtlas() =>
-        Loader.LoadAsset<SpriteAtlas>(AssetPath.ThumbUI + AssetPath.MakeUpUI + AssetPaths.AtlasExtension);
+    private static SpriteAtlas? MakeupAtlas(Component taker) =>
+        Loader.LoadFor<SpriteAtlas>(AssetPath.ThumbUI + AssetPath.MakeUpUI + AssetPaths.AtlasExtension, taker);
 
     public void HandMoveForTools(string aniName, Vector3 vec, Action? call)
     {

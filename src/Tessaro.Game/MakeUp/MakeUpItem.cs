@@ -43,7 +43,11 @@ public sealed class MakeUpItem
         _worn = transform.Find("worn")?.SceneObject;
         _sprGroup = spr?.SceneObject.GetOrAddComponent<CanvasGroup>();
         _lidGroup = lid?.SceneObject.GetOrAddComponent<CanvasGroup>();
-        var atlas = Loader.LoadAsset<SpriteAtlas>(AssetPath.ThumbUI + AssetPath.MakeUpUI + Tessaro.Engine.Assets.AssetPaths.AtlasExtension);
+        // the makeup group's pictures are held by the item's own press box (it shows none itself), so that
+        // they go back once the makeup screen's items are gone
+        Component? holder = (Component?)box ?? (type == BigEquipType.Lipstick ? lid : spr);
+        var atlasPath = AssetPath.ThumbUI + AssetPath.MakeUpUI + Tessaro.Engine.Assets.AssetPaths.AtlasExtension;
+        var atlas = holder != null ? Loader.LoadFor<SpriteAtlas>(atlasPath, holder) : Loader.LoadAsset<SpriteAtlas>(atlasPath);
         switch (type)
         {
             case BigEquipType.Eyelash or BigEquipType.Contacts:

@@ -35,20 +35,20 @@ public sealed class ABTestManager : MonoSingleton<ABTestManager>
         if (string.IsNullOrEmpty(levelTestGroup))
         {
             var r = Draw();
-            FrameLog.Info("【关卡测试】分组随机值:" + r.ToString(CultureInfo.InvariantCulture));
+            FrameLog.Info("level A/B test: drawn " + r.ToString(CultureInfo.InvariantCulture));
             foreach (var group in levelTestDatas)
             {
                 if (r < group.percent)
                 {
                     levelTestGroup = group.name;
                     NorvoData.Instance.SetString(GroupKey, levelTestGroup);
-                    FrameLog.Info("【关卡测试】分配测试分组：" + levelTestGroup);
+                    FrameLog.Info("level A/B test: group " + levelTestGroup + " assigned");
                     break;
                 }
                 r -= group.percent;
             }
         }
-        FrameLog.Info("【关卡测试】当前测试分组：" + levelTestGroup);
+        FrameLog.Info("level A/B test: group " + levelTestGroup);
         SetRookTestGroup();
     }
 

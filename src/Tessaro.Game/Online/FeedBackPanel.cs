@@ -20,7 +20,8 @@ public sealed class FeedBackPanel : PanelBase
     public Button? yesBtn, closeBtn;
     public int toggleType = 1;
     public Color checkColor = new(1f, 1f, 1f, 1f);
-    public Color normalColor = new(0x54 / 255f, 0x8E / 255f, 0xFF / 255f, 1f);
+    /// <summary>A deep blue: the lighter blue it once was read at 3 : 1 on the pale tab.</summary>
+    public Color normalColor = new(0x2D / 255f, 0x5B / 255f, 0xBF / 255f, 1f);
 
     /// <summary>An upload is under way: a second tap on send must not post the text again.</summary>
     public bool isSending;

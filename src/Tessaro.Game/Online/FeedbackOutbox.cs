@@ -84,7 +84,7 @@ public static class FeedbackOutbox
                 InFlight.Remove(path);
                 if (ok) Sent(path, retried: false);
                 else if (NetworkController.RefusedForGood(status)) SetAside(path, RefusedExtension, $"the service refused it for good ({status.ToString(System.Globalization.CultureInfo.InvariantCulture)})");
-                else FrameLog.Warning($"feedback: the service did not take the message; it is kept as '{Path.GetFileNameWithoutExtension(path)}' and sent again later");
+                else FrameLog.Info($"feedback: the service did not take the message; it is kept as '{Path.GetFileNameWithoutExtension(path)}' and sent again later");
             }
             completeCallback?.Invoke(ok, text);
         });

@@ -46,6 +46,7 @@ public static class NetworkController
         string raw = "", text = "";
         var transported = false;
         var tries = defaultTryCount;
+        var answered = 0;
         // Content-Type first, then the caller's headers in their order (a Content-Type among them wins).
         var headers = new List<KeyValuePair<string, string>> { new("Content-Type", ContentType) };
         if (head_datas != null) headers.AddRange(head_datas);
@@ -63,8 +64,11 @@ public static class NetworkController
                 transported = true;
                 break;
             }
-            FrameLog.Error("post request error,result:" + answer.StatusCode.ToString(CultureInfo.InvariantCulture)
-                           + (answer.Error != null ? " (" + answer.Error + ")" : ""));
+            if (answer.StatusCode != 0) answered = answer.StatusCode;
+            // no answer at all is a service that is not there (offline, or none running): the caller copes
+            if (answer.StatusCode == 0) FrameLog.Info($"post to {url}: no answer ({answer.Error ?? "no connection"})");
+            else FrameLog.Warning($"post to {url}: HTTP {answer.StatusCode.ToString(CultureInfo.InvariantCulture)}"
+                                  + (answer.Error != null ? " (" + answer.Error + ")" : ""));
             if (RefusedForGood(status)) break;
         }
 
@@ -72,7 +76,9 @@ public static class NetworkController
         // that holds an escaped quote, and the reader decodes every escape itself.
         var record = transported ? CheckRequestData(raw) : new RequestCallbackData();
         var ok = transported && record.code == 200;
-        if (!ok) FrameLog.Error("post error,url:" + url + ",res:" + OnlineServices.Quote(text));
+        if (!ok && transported) FrameLog.Warning($"post to {url} was refused: {OnlineServices.Quote(text)}");
+        else if (!ok && answered != 0) FrameLog.Warning($"post to {url} failed (HTTP {answered.ToString(CultureInfo.InvariantCulture)})");
+        else if (!ok) FrameLog.Info($"no service answered at {url}; the post is given up");
         if (transported && record.code != 200) status = record.code;
         try
         {
@@ -109,7 +115,7 @@ public static class NetworkController
         }
         catch (JsonException e)
         {
-            FrameLog.Warning("JsonMapper error: " + e.Message);
+            FrameLog.Warning("a service's answer is not a JSON envelope: " + e.Message);
             return new RequestCallbackData();
         }
     }

@@ -38,6 +38,10 @@ public sealed class OnLineConfig : Component
 
     public enum ConfigOutcome { Server, Local, Broken }
 
+    public const string NoServiceSetLog = "no configuration service is set; using the defaults";
+    public const string NotAConfigurationLog = "the configuration service's answer is not a list of settings; using the defaults";
+    public const string ServerConfigLog = "configuration: using the service's settings";
+
     public static OnLineConfig? GetInstance() => instance;
 
     protected override void Awake()
@@ -85,6 +89,11 @@ public sealed class OnLineConfig : Component
     {
         var world = World;
         var result = "";
+        if (string.IsNullOrEmpty(address))
+        {
+            FrameLog.Info(NoServiceSetLog);
+            return result;
+        }
         while (defaultTryCount-- > 0)
         {
             var answer = await Http.GetAsync(address, [new("Content-Type", "application/json;charset=utf-8")], defaultTimeout,
@@ -95,9 +104,10 @@ public sealed class OnLineConfig : Component
                 result = answer.Text;
                 break;
             }
-            FrameLog.Error((answer.StatusCode != 0
-                ? "请求配置失败，responseCode:" + answer.StatusCode.ToString(CultureInfo.InvariantCulture)
-                : "请求配置失败，请检查网络！") + (answer.Error != null ? " (" + answer.Error + ")" : ""));
+            // No answer at all is a player without the service (offline, or none running): a normal start.
+            if (answer.StatusCode == 0) FrameLog.Info($"no configuration service at {address} ({answer.Error ?? "no answer"}); using the defaults");
+            else FrameLog.Warning($"the configuration service at {address} answered HTTP {answer.StatusCode.ToString(CultureInfo.InvariantCulture)}"
+                                  + (answer.Error != null ? " (" + answer.Error + ")" : "") + "; using the defaults");
         }
         return result;
     }
@@ -117,7 +127,7 @@ public sealed class OnLineConfig : Component
             var codeText = code.ValueKind == JsonValueKind.String ? code.GetString() : code.GetRawText();
             if (codeText != "200")
             {
-                FrameLog.Error("配置获取失败，错误码：" + codeText);
+                FrameLog.Warning($"the configuration service answered code {codeText}; using the defaults");
                 return false;
             }
             var pairs = new List<CommonConfigData>();
@@ -132,7 +142,7 @@ public sealed class OnLineConfig : Component
         }
         catch (JsonException)
         {
-            FrameLog.Error("配置解析失败，请检查配置格式");
+            FrameLog.Warning(NotAConfigurationLog);
             return false;
         }
     }
@@ -149,7 +159,7 @@ public sealed class OnLineConfig : Component
 
     public void LoadServerConfig()
     {
-        FrameLog.Info("使用服务器配置");
+        FrameLog.Info(ServerConfigLog);
         LevelData.Instance.GetOnlineABTest();
     }
 

@@ -6,12 +6,15 @@ using Tessaro.Engine.Ui;
 
 /// <summary>
 /// The star panel: "enjoying the diary?" with five stars and the gift for rating. Four or five stars
-/// send the player to the store page; one to three open the feedback form. The question is asked once:
+/// send the player to the store page (where there is none, the game thanks the player and gives the
+/// rating gift); one to three open the feedback form. The question is asked once:
 /// however the panel closes, it is never shown again.
 /// </summary>
 public sealed class PraisePanel : PanelBase
 {
     public const string TitleTerm = "10053";
+    /// <summary>"Thank you for rating your diary!": the end of a high rating where there is no store to rate in.</summary>
+    public const string RatingThanksTerm = "10200";
     public const float AnswerDelay = 1f;
 
     public Text? titleText;
@@ -88,10 +91,16 @@ public sealed class PraisePanel : PanelBase
 
     private void Answer()
     {
-        if (mCurStarNum >= 3)
+        if (mCurStarNum >= 3 && NativeController.HasStore)
         {
             Tools.Instance.OpenAppStore("");
             LevelData.Instance.ExitGameID = 6;
+        }
+        else if (mCurStarNum >= 3)
+        {
+            // No store to rate in: the game thanks the player itself, with the rating's gift outfit.
+            GardenTools.Instance.ShowToastTip(ToastType.LangID, RatingThanksTerm);
+            Tools.Instance.PraiseRewardCallBack();
         }
         else PanelController.Instance.Open<FeedBackPanel>();
         Close();

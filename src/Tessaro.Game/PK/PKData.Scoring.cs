@@ -6,6 +6,8 @@ public sealed partial class PKData
 {
     /// <summary>Bonus for a set: 5 points for every piece after the first.</summary>
     public const int SetPiecePoints = 5;
+    /// <summary>How the log names the player's score line ("player score: TOTAL (categories …; set bonus …)").</summary>
+    public const string PlayerScoreLog = "player score", OpponentScoreLog = "opponent score";
 
     /// <summary>
     /// Dresses the opponent for its theme: one of the theme's recipes, drawn; its makeup, its must-wear
@@ -42,13 +44,13 @@ public sealed partial class PKData
         // The first two contests score a little more generously. Single precision on purpose: 1.2 × 7 is 8.
         var m = SuccessNum < 3 ? 1.2f : 1.1f;
         (PlayerAllScore, PlayerBonus) = Score(DressBodyData, PlayerScoreList, m, PlayerAllScore, PlayerBonus);
-        Log("玩家", PlayerAllScore, PlayerScoreList, PlayerBonus);
+        Log(PlayerScoreLog, PlayerAllScore, PlayerScoreList, PlayerBonus);
     }
 
     public void CalculateNPCScore()
     {
         (NPCAllScore, NPCBonus) = Score(NPCBodyData, NPCScoreList, 1f, NPCAllScore, NPCBonus);
-        Log("NPC", NPCAllScore, NPCScoreList, NPCBonus);
+        Log(OpponentScoreLog, NPCAllScore, NPCScoreList, NPCBonus);
     }
 
     /// <summary>The score category of an item kind, or -1 for kinds that score nothing (the body, cleaning).</summary>
@@ -104,11 +106,6 @@ public sealed partial class PKData
     private static void Log(string who, int total, List<int> categories, int bonus)
     {
         static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
-        FrameLog.Info(who + "总分数：" + N(total));
-        FrameLog.Info(who + "分数1111：" + N(categories[0]));
-        FrameLog.Info(who + "分数2222：" + N(categories[1]));
-        FrameLog.Info(who + "分数3333：" + N(categories[2]));
-        FrameLog.Info(who + "分数4444：" + N(categories[3]));
-        FrameLog.Info(who + "分数Bouns：" + N(bonus));
+        FrameLog.Info($"{who}: {N(total)} (categories {N(categories[0])}, {N(categories[1])}, {N(categories[2])}, {N(categories[3])}; set bonus {N(bonus)})");
     }
 }

@@ -123,8 +123,33 @@ public sealed partial class PKData : SingleTon<PKData>
             FrameLog.Error($"Constant row {ThemePairsRow} holds {ids.Count} theme ids; contest {n} needs {2 * n}: the drawn pair stays");
             return;
         }
-        pair.id1 = ids[2 * n - 2];
-        pair.id2 = ids[2 * n - 1];
+        // The wheel shows every theme once: a fixed theme that sits elsewhere changes places with the one it replaces.
+        Place(pair, first: true, ids[2 * n - 2]);
+        Place(pair, first: false, ids[2 * n - 1]);
+    }
+
+    private void Place(TurnThemeData pair, bool first, int id)
+    {
+        var old = first ? pair.id1 : pair.id2;
+        if (old == id) return;
+        foreach (var other in turnList)
+        {
+            if (other.id1 == id && !(ReferenceEquals(other, pair) && first)) { other.id1 = old; break; }
+            if (other.id2 == id && !(ReferenceEquals(other, pair) && !first)) { other.id2 = old; break; }
+        }
+        if (first) pair.id1 = id; else pair.id2 = id;
+    }
+
+    /// <summary>
+    /// Lays out the wheel of contest <paramref name="n"/> as it opens: the quarter it will stop on, the four
+    /// pairs of themes (every theme once), and the contest's fixed pair on the drawn quarter for the first
+    /// four contests. The player sees every theme on the wheel before the swipe.
+    /// </summary>
+    public void DrawWheel(int n)
+    {
+        turnList.Clear();
+        RandomForTurnList();
+        ApplyFixedPair(n);
     }
 
     /// <summary>The colour of the drawn pair's left theme (flag 1) or right theme (any other flag), to whole 8-bit channels.</summary>
@@ -133,7 +158,7 @@ public sealed partial class PKData : SingleTon<PKData>
         var pair = DrawnPair;
         if (pair == null)
         {
-            FrameLog.Error("主题颜色：the wheel has not drawn a pair yet");
+            FrameLog.Error("theme colour: the wheel has not drawn a pair yet");
             return Color.White;
         }
         return ThemeColorOf(flag == 1 ? pair.id1 : pair.id2);

@@ -76,3 +76,30 @@ public sealed partial class PKEndPanel
         if (t?.SceneObject.GetComponent<Text>() is { } label) label.Value = value;
     }
 }
+
+// The result in words: who won, and both totals, so that the banner's picture is never the only answer.
+public sealed partial class PKEndPanel
+{
+    public const string WinTerm = "10201", LossTerm = "10202";
+
+    /// <summary>The verdict card: "You win!" or "Not this time", then "You 38 · Rival 96".</summary>
+    public void ShowVerdict()
+    {
+        var data = PKData.Instance;
+        if (verdictText != null) Fit(verdictText, GameTerms.Get(data.isPlayerWin ? WinTerm : LossTerm));
+        if (totalsText != null) Fit(totalsText, Totals(GameTerms.Get(YouTerm), data.PlayerAllScore, GameTerms.Get(RivalTerm), data.NPCAllScore));
+    }
+
+    /// <summary>Both totals on one line, the player's first: "You 38 · Rival 96".</summary>
+    public static string Totals(string you, int player, string rival, int npc) =>
+        $"{you} {player.ToString(CultureInfo.InvariantCulture)} · {rival} {npc.ToString(CultureInfo.InvariantCulture)}";
+
+    /// <summary>Sets the text and makes it smaller, down to two thirds of its size, until one line of it fits its box.</summary>
+    private static void Fit(Text label, string value)
+    {
+        label.Value = value;
+        var width = label.Transform.SizeDelta.X;
+        var least = label.FontSize * 2 / 3;
+        while (label.PreferredWidth > width && label.FontSize > least) label.FontSize -= 2;
+    }
+}

@@ -24,7 +24,8 @@ public sealed partial class PKEndPanel : PanelBase
 
     public Transform? bodyPanel, mb, win, lose, fireworkBan, lightSpr;
     public Button? videoBtn, closeBtn, pkBtn, backBtn;
-    public Text? rewardText, videoText, closeText, pkText, backText;
+    public Text? rewardText, videoText, closeText, pkText, backText, verdictText, totalsText;
+    public Transform? verdictCard;
     public RawImage? spr;
     public ParticleEffect? endStar;
     public bool rawardShow;
@@ -59,6 +60,9 @@ public sealed partial class PKEndPanel : PanelBase
         backText = Find<Text>("closeBtn/Text");
         spr = Find<RawImage>("mb/spr");
         endStar = Find<ParticleEffect>("mb/star");
+        verdictCard = Find("verdictCard");
+        verdictText = Find<Text>("verdictCard/verdict");
+        totalsText = Find<Text>("verdictCard/totals");
 
         var tools = GardenTools.Instance;
         if (videoBtn != null) tools.OnBtnAddListener(videoBtn, VideoCallBack);
@@ -120,6 +124,7 @@ public sealed partial class PKEndPanel : PanelBase
         if (closeText != null) closeText.Value = GameTerms.Get("10044");
         if (pkText != null) pkText.Value = GameTerms.Get("10049");
         if (backText != null) backText.Value = GameTerms.Get("10050");
+        ShowVerdict();
         if (scoreBtn?.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } scores) scores.Value = GameTerms.Get(ScoresTerm);
     }
 
@@ -127,7 +132,7 @@ public sealed partial class PKEndPanel : PanelBase
     public void PlayStartAni()
     {
         Vector3Tween? last = null;
-        foreach (var t in new[] { win, lose, pkBtn?.Transform, backBtn?.Transform })
+        foreach (var t in new[] { win, lose, verdictCard, pkBtn?.Transform, backBtn?.Transform })
         {
             if (t == null) continue;
             var seq = Tween.Sequence(t.SceneObject);
@@ -284,7 +289,7 @@ public sealed partial class PKEndPanel : PanelBase
         PKData.Instance.Clean();
         if (!isVideo)
         {
-            FrameLog.Info("播放PK结束插屏！！！");
+            FrameLog.Info("contest end: the interstitial plays");
             StandIn.AdsController.PlayInsertAd(EndInterstitial);
         }
         lightSeq?.Kill();

@@ -60,14 +60,26 @@ public sealed class ThemePanel : PanelBase
     {
         StandIn.TessaroForRookData.RookEventForLevelStart("PK", PKData.SuccessNum);
         PKData.PKGuide = 2;
+        PKData.Instance.DrawWheel(PKData.SuccessNum);
+        ShowWheel();
     }
 
-    /// <summary>The swipe: the pairs are drawn, the hand pushes the wheel and it spins. Only the first swipe counts.</summary>
+    /// <summary>Every slot shows its theme's picture and name from the start, so the player sees what the wheel can draw.</summary>
+    private void ShowWheel()
+    {
+        var list = PKData.Instance.turnList;
+        for (var k = 0; k < list.Count; k++)
+        {
+            if (ItemBan?.Find("Item" + (2 * k + 1)) is { } first) Paint(first, list[k].id1);
+            if (ItemBan?.Find("Item" + (2 * k + 2)) is { } second) Paint(second, list[k].id2);
+        }
+    }
+
+    /// <summary>The swipe: the hand pushes the wheel and it spins to the quarter drawn when it opened. Only the first swipe counts.</summary>
     public void StartTurn()
     {
         if (_drag == null || !_drag.Enabled) return;
         _drag.Enabled = false;
-        PKData.Instance.RandomForTurnList();
         handArrow?.SceneObject.SetActive(false);
         var target = handPos?.Position ?? Vector3.Zero;
         HandMoveController.Instance.HandMoveForPKTurn(target, PlayCircleAni);
@@ -107,7 +119,7 @@ public sealed class ThemePanel : PanelBase
     public void PlayCircleAni()
     {
         var data = PKData.Instance;
-        FrameLog.Info("当前主题ID：" + data.themeID.ToString(CultureInfo.InvariantCulture));
+        FrameLog.Info("contest theme: " + data.themeID.ToString(CultureInfo.InvariantCulture));
         StandIn.AnalyticsController.Event("activity_complete", "activity_name", "转盘选主题");
         if (circle != null) circle.Speed = 3f;
         MusicManager.Instance.PlaySoundForLoop(SpinSound, false);
@@ -125,12 +137,11 @@ public sealed class ThemePanel : PanelBase
         seq.OnComplete(PlayItemAni);
     }
 
-    /// <summary>The wheel stands still: the drawn quarter's two themes turn over, left then right, and the side choice opens.</summary>
+    /// <summary>The wheel stands still: the other themes fade back, the drawn quarter's two turn over, left then right, and the side choice opens.</summary>
     public void PlayItemAni()
     {
         MusicManager.Instance.PlaySoundForLoop(SpinSound, true);
         var data = PKData.Instance;
-        data.ApplyFixedPair(PKData.SuccessNum);
         var pair = data.DrawnPair;
         var k = data.themeID;
         var first = ItemBan?.Find("Item" + (2 * k + 1));
@@ -142,6 +153,8 @@ public sealed class ThemePanel : PanelBase
             return;
         }
 
+        for (var n = 1; n <= 2 * data.turnList.Count; n++)
+            if (n != 2 * k + 1 && n != 2 * k + 2 && ItemBan?.Find("Item" + n) is { } other) FadeBack(other);
         ShowSlot(first, pair.id1);
         MusicManager.Instance.PlaySound(RevealSound, null);
         var seq = Tween.Sequence(first.SceneObject);
@@ -157,8 +170,11 @@ public sealed class ThemePanel : PanelBase
         seq.OnComplete(OpenChooseThemePanel);
     }
 
-    // The slot turns over from edge-on to show the theme's picture and label, with a burst of stars.
-    private void ShowSlot(Transform slot, int theme)
+    /// <summary>How far the themes the wheel did not stop on fade back (their colour is multiplied by this).</summary>
+    public const float NotDrawnShade = 0.55f;
+
+    // A slot shows the theme's picture and its label on it.
+    private static void Paint(Transform slot, int theme)
     {
         var image = slot.SceneObject.GetComponent<Image>();
         if (image != null) image.Sprite = ContestScreens.ThemeSprite(theme, "", image);
@@ -169,6 +185,18 @@ public sealed class ThemePanel : PanelBase
             label.SetNativeSize();
             label.SceneObject.SetActive(true);
         }
+    }
+
+    private static void FadeBack(Transform slot)
+    {
+        foreach (var image in new[] { slot.SceneObject.GetComponent<Image>(), slot.Find("spr")?.SceneObject.GetComponent<Image>() })
+            if (image != null) image.TweenColor(new Tessaro.Engine.Color(NotDrawnShade, NotDrawnShade, NotDrawnShade, 1f), 0.3f);
+    }
+
+    // The slot turns over from edge-on to show the theme's picture and label again, with a burst of stars.
+    private void ShowSlot(Transform slot, int theme)
+    {
+        Paint(slot, theme);
         var s = slot.LocalScale;
         slot.LocalScale = new Vector3(0f, s.Y, s.Z);
         if (dressStar != null)

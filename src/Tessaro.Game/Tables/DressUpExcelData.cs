@@ -15,6 +15,8 @@ public sealed class DressUpExcelItem : ExcelItemBase
     public int DressPosY;
     public int IsDown;
     public string OtherDress = "";
+    /// <summary>A garment's colour family ("red" … "grey", "multi"), read off its picture at content build; "" for the rest.</summary>
+    public string ColourFamily = "";
 }
 
 /// <summary>The DressUp table: rows in sheet order and the id map built by <see cref="Init"/>.</summary>
@@ -53,4 +55,6 @@ public sealed class DressUpExcelData : ExcelDataBase<DressUpExcelItem>
     public int GetIsDown(int id) => GetDressUpExcelItem(id)?.IsDown ?? 0;
 
     public string? GetOtherDress(int id) => GetDressUpExcelItem(id)?.OtherDress;
+
+    public string GetColourFamily(int id) => GetDressUpExcelItem(id)?.ColourFamily ?? "";
 }

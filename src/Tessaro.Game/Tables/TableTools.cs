@@ -4,7 +4,7 @@ public sealed class TableTools : SingleTon<TableTools>
     public T? getDataByID<T>(int ID, Dictionary<int, T> dic) where T : class
     {
         if (dic.TryGetValue(ID, out var row)) return row;
-        TablesLog.Error("找不到ID：" + ID);
+        TablesLog.Error("tables: no row with id " + ID + "; the first row is used");
         return Fallback(dic.Values);
     }
 

@@ -38,5 +38,5 @@ internal static class SmallTables
         RandomCharacter: [new(1, 1, "1011201#1011301", "1010201", "1010301", 0, 2)]);
 
     public static DressUpRow Dress(int id, int kind, int suit = 0) =>
-        new(id, suit, kind, 0, 0, 5, 0, "100;200", "100;150", 0, 0, 0, "");
+        new(id, suit, kind, 0, 0, 5, 0, "100;200", "100;150", 0, 0, 0, "", kind is >= 2 and <= 10 ? "blue" : "");
 }

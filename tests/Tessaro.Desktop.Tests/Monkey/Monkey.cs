@@ -11,7 +11,7 @@ using Tessaro.Engine.Ui;
 namespace Tessaro.Desktop.Tests.Monkey;
 
 /// <summary>
-/// A random player on the real game, headless, as <c>--headless</c> runs it (a debug run with ads, the
+/// A random player on the real game, headless, as <c>--headless --debug</c> runs it (a debug run with ads, the
 /// staged content): presses on what is pressable on screen, presses anywhere, garments and tools carried
 /// to the doll, page swipes, Escape and F11 (with <c>debugKeys</c>, now and then the debug runs' F-keys too),
 /// the window losing and regaining focus, and game time passing between them. Every choice comes from one
@@ -61,10 +61,10 @@ public sealed class Monkey : IDisposable
     public Queue<string> Trail { get; } = new();
 
     /// <summary>
-    /// Errors the game logs on purpose, as a player would meet them: the remote configuration cannot be
-    /// fetched (the run has no service, as a player offline), and the game goes on with its own.
+    /// Errors the game logs on purpose, as a player would meet them. None: a run without the services
+    /// (as a player offline) is a normal start and logs no error.
     /// </summary>
-    public static readonly string[] ExpectedErrors = ["请求配置失败"];
+    public static readonly string[] ExpectedErrors = [];
 
     /// <summary>Wall time spent in the game's frames, in finding what is pressable, and in starting the game.</summary>
     public Stopwatch FrameTime { get; } = new();
@@ -84,7 +84,7 @@ public sealed class Monkey : IDisposable
         _errorsSeen = 0;
         _session = GameSession.Headless(DataDir, new Log(Log));
         _session.Host.BeforeUpdate += FlushKeys;
-        _session.Compose(GameComposition.Start(new DesktopOptions { Headless = true, GameSwitches = ["--config-url", "", "--feedback-url", ""] }));
+        _session.Compose(GameComposition.Start(new DesktopOptions { Headless = true, GameSwitches = ["--debug", "--config-url", "", "--feedback-url", ""] }));
         // the game's own chance replays too: the contest's draws, the test groups, the shuffles
         GameRandom.Seed(Seed * 7919 + Restarts);
         ListExtend.Random = new Random(Seed * 7919 + Restarts + 1);

@@ -22,7 +22,7 @@ public sealed class AdCardRunTests
             quit
             """);
 
-        Assert.Equal(0, Program.Main(["--headless", "--fixed-step", "--data-dir", run.DataDir, "--script", script]));
+        Assert.Equal(0, Program.Main(["--headless", "--debug", "--fixed-step", "--data-dir", run.DataDir, "--script", script]));
 
         Assert.Contains("CanvasAD/AdCard", File.ReadAllText(during));
         Assert.DoesNotContain("CanvasAD/AdCard", File.ReadAllText(after));

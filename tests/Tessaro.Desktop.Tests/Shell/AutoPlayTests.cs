@@ -12,10 +12,12 @@ public class AutoPlayTests
     {
         using var run = new GameRun();
 
-        var (exit, output) = run.Run(Limit, "--headless", "--autoplay", "--seed", "3");
+        var (exit, output) = run.Run(Limit, "--headless", "--autoplay", "--seed", "3", "--verbose");
 
         Assert.True(exit == 0, Tail(output));
         Assert.Contains("autoplay: 14 days and 5 contests played", output);
+        // every line the whole game logged, info included, is plain English
+        PlayersCopyTests.AssertPlainEnglish(output);
 
         // progress: the notebook stored the last day
         var save = JsonNode.Parse(File.ReadAllText(run.SavePath))!.AsObject();

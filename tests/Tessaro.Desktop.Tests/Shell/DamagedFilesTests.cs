@@ -132,8 +132,24 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.Returnin
         "a key twice" => KeyTwice(file),
         "UTF-16" => [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes(Encoding.UTF8.GetString(file))],
         "Latin-1" => Latin1(file),
+        // well-formed, with progress the game cannot go on from
+        "level 0" => WithValue(file, "Tessaro_LevelID", "int", "0"),
+        "level null" => WithValue(file, "Tessaro_LevelID", "int", "null"),
+        "level as text" => WithValue(file, "Tessaro_LevelID", "int", "\"6\""),
+        "level 1e30" => WithValue(file, "Tessaro_LevelID", "int", "1e30"),
+        "level past the story" => WithValue(file, "Tessaro_LevelID", "int", "16"),
+        "unlocks that do not read" => WithValue(file, "Tessaro_UnLockDressData", "int-list", "\"1010202,x\""),
+        "coins of another type" => WithValue(file, "Tessaro_GoldNum", "string", "\"lots\""),
         _ => throw new ArgumentOutOfRangeException(nameof(damage)),
     };
+
+    /// <summary>The store with one entry set to a type and a JSON value.</summary>
+    private static byte[] WithValue(byte[] file, string key, string type, string json)
+    {
+        var root = JsonNode.Parse(file)!.AsObject();
+        root[key] = new JsonObject { ["type"] = type, ["value"] = JsonNode.Parse(json) };
+        return Encoding.UTF8.GetBytes(root.ToJsonString());
+    }
 
     private static byte[] RandomBytes(int length)
     {
@@ -175,6 +191,8 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.Returnin
         var data = new TheoryData<string, string, string?, bool>();
         string[] text = ["empty", "truncated", "random bytes", "a key twice", "UTF-16", "Latin-1"];
         foreach (var d in text) data.Add("data/" + GameRun.SaveFile, d, "save file '{0}' is damaged (", false);
+        string[] progress = ["level 0", "level null", "level as text", "level 1e30", "level past the story", "unlocks that do not read", "coins of another type"];
+        foreach (var d in progress) data.Add("data/" + GameRun.SaveFile, d, "save file '{0}' is damaged (", false);
         foreach (var d in text) data.Add("data/" + GameRun.SaveFile + ".bak", d, "save file: the backup '{0}' is damaged (", false);
         foreach (var d in text)
             data.Add("tessaro.settings.json", d, d == "a key twice" ? "tessaro.settings.json: 'attributionSource' is given twice; the last one is used" : "tessaro.settings.json could not be read (", false);

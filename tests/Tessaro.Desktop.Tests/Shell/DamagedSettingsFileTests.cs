@@ -40,9 +40,9 @@ public sealed class DamagedSettingsFileTests : IDisposable
         File.WriteAllBytes(path, file);
         var sink = new MemoryLogSink();
 
-        var s = LaunchOptions.Read(["--no-ads"], path, new Log(sink));
+        var s = LaunchOptions.Read(["--debug", "--no-ads"], path, new Log(sink));
 
-        Assert.Equal(LaunchSettings.Default with { HaveAd = false }, s);
+        Assert.Equal(LaunchOptions.PlayerDefaults with { RunMode = RunMode.Debug, HaveAd = false }, s);
         Assert.True(sink.Lines.Exists(l => l.Kind == LogKind.Warning && l.Message.Contains(LaunchOptions.SettingsFileName) && l.Message.Contains("could not be read")), where);
     }
 
@@ -50,7 +50,7 @@ public sealed class DamagedSettingsFileTests : IDisposable
     public void Text_in_other_scripts_is_still_read()
     {
         var path = Path.Combine(_folder, LaunchOptions.SettingsFileName);
-        File.WriteAllBytes(path, Bytes("{\"haveAd\": false /* 広告なし */, \"isLevel\": true}"));
+        File.WriteAllBytes(path, Bytes("{\"runMode\": \"Debug\", \"haveAd\": false /* 広告なし */, \"isLevel\": true}"));
         var sink = new MemoryLogSink();
 
         var s = LaunchOptions.Read([], path, new Log(sink));

@@ -59,9 +59,10 @@ public sealed class KilledGameTests
             game.Start();
             game.BeginOutputReadLine();
             game.BeginErrorReadLine();
-            // the first day takes the bot about three seconds of this build, a later one about two: the moments
-            // spread over the start, the days and their ends
-            var delay = TimeSpan.FromSeconds(1.5 + random.NextDouble() * 4.0);
+            // the start takes this build about half a second and a day of the bot's about a third (the whole
+            // story about five seconds): the moments spread over the start, the days and their ends, and five
+            // runs stay well inside the story
+            var delay = TimeSpan.FromSeconds(0.4 + random.NextDouble() * 1.6);
             var ended = game.WaitForExit(delay);
             var last = ReadSave(run.SavePath);
             if (!ended) game.Kill();

@@ -16,39 +16,46 @@ public sealed class LaunchOptionsTests : IDisposable
     /// expected: run mode, ads, dress test, from sources. warning: a piece of the expected warning, or null for none.
     /// </summary>
     [Theory]
-    // defaults: a new player simply gets the game, ads included
-    [InlineData(null, "", "Debug", true, false, false, null)]
-    [InlineData("{}", "", "Debug", true, false, false, null)]
+    // defaults: a new player gets the player's copy, release mode with ads
+    [InlineData(null, "", "Release", true, false, false, null)]
+    [InlineData("{}", "", "Release", true, false, false, null)]
     // each switch on the command line
     [InlineData(null, "--release", "Release", true, false, false, null)]
-    [InlineData(null, "--no-ads", "Debug", false, false, false, null)]
-    [InlineData(null, "--dress-test", "Debug", true, true, false, null)]
-    [InlineData(null, "--from-sources", "Debug", true, false, true, null)]
+    [InlineData(null, "--debug", "Debug", true, false, false, null)]
+    [InlineData(null, "--debug --no-ads", "Debug", false, false, false, null)]
+    [InlineData(null, "--dress-test", "Release", true, true, false, null)]
+    [InlineData(null, "--from-sources", "Release", true, false, true, null)]
     // the executable's own options are not the game's business
-    [InlineData(null, "--headless --data-dir /tmp/x", "Debug", true, false, false, null)]
+    [InlineData(null, "--headless --data-dir /tmp/x", "Release", true, false, false, null)]
     // release always shows ads, from the file or the command line
+    [InlineData(null, "--no-ads", "Release", true, false, false, null)]
     [InlineData(null, "--release --no-ads", "Release", true, false, false, null)]
     [InlineData(null, "--no-ads --release", "Release", true, false, false, null)]
     [InlineData("""{"runMode": "Release", "haveAd": false}""", "", "Release", true, false, false, null)]
     [InlineData("""{"runMode": "Debug"}""", "--release --no-ads", "Release", true, false, false, null)]
+    // development mode from the file or the command line; of the two switches the last one counts
+    [InlineData("""{"runMode": "Debug"}""", "", "Debug", true, false, false, null)]
+    [InlineData("""{"runMode": "Release"}""", "--debug", "Debug", true, false, false, null)]
+    [InlineData(null, "--debug --release", "Release", true, false, false, null)]
+    [InlineData(null, "--release --debug", "Debug", true, false, false, null)]
     // the file's switches, and the command line on top of them
     [InlineData("""{"runMode": "release", "isLevel": true}""", "", "Release", true, true, false, null)]
-    [InlineData("""{"haveAd": false, "isLevel": true, /* tool */ }""", "", "Debug", false, true, false, null)]
-    [InlineData("""{"haveAd": false}""", "--dress-test", "Debug", false, true, false, null)]
-    [InlineData("\uFEFF{\"haveAd\": false}", "", "Debug", false, false, false, null)]
+    [InlineData("""{"runMode": "Debug", "haveAd": false, "isLevel": true, /* tool */ }""", "", "Debug", false, true, false, null)]
+    [InlineData("""{"haveAd": false}""", "--debug --dress-test", "Debug", false, true, false, null)]
+    [InlineData("\uFEFF{\"haveAd\": false}", "--debug", "Debug", false, false, false, null)]
     // damaged files give the defaults with a warning
-    [InlineData("""{"haveAd": false""", "", "Debug", true, false, false, "could not be read")]
-    [InlineData("not json at all", "--no-ads", "Debug", false, false, false, "could not be read")]
-    [InlineData("""["haveAd"]""", "", "Debug", true, false, false, "could not be read")]
+    [InlineData("""{"haveAd": false""", "", "Release", true, false, false, "could not be read")]
+    [InlineData("not json at all", "--debug --no-ads", "Debug", false, false, false, "could not be read")]
+    [InlineData("""["haveAd"]""", "", "Release", true, false, false, "could not be read")]
     // bad values are skipped, the rest of the file still counts
-    [InlineData("""{"haveAd": "no", "isLevel": true}""", "", "Debug", true, true, false, "haveAd must be true or false")]
-    [InlineData("""{"runMode": "Staging", "haveAd": false}""", "", "Debug", false, false, false, "runMode must be")]
-    [InlineData("""{"runMode": "1"}""", "", "Debug", true, false, false, "runMode must be")]
-    [InlineData("""{"runMode": "7"}""", "", "Debug", true, false, false, "runMode must be")]
-    [InlineData("""{"runMode": "Debug, Release"}""", "", "Debug", true, false, false, "runMode must be")]
+    [InlineData("""{"haveAd": "no", "isLevel": true}""", "", "Release", true, true, false, "haveAd must be true or false")]
+    [InlineData("""{"runMode": "Staging", "haveAd": false}""", "--debug", "Debug", false, false, false, "runMode must be")]
+    [InlineData("""{"runMode": "1"}""", "", "Release", true, false, false, "runMode must be")]
+    [InlineData("""{"runMode": "7"}""", "", "Release", true, false, false, "runMode must be")]
+    [InlineData("""{"runMode": "Debug, Release"}""", "", "Release", true, false, false, "runMode must be")]
     // unknown keys are reported; loading from sources is only a command-line switch
-    [InlineData("""{"haveAds": false}""", "", "Debug", true, false, false, "unknown setting 'haveAds'")]
-    [InlineData("""{"isEditorLoadAsset": true, "IsEditorLoadAsset": true}""", "", "Debug", true, false, false, "unknown setting 'isEditorLoadAsset'")]
+    [InlineData("""{"haveAds": false}""", "", "Release", true, false, false, "unknown setting 'haveAds'")]
+    [InlineData("""{"isEditorLoadAsset": true, "IsEditorLoadAsset": true}""", "", "Release", true, false, false, "unknown setting 'isEditorLoadAsset'")]
     public void The_settings_file_and_the_command_line_give_the_launch_switches(
         string? file, string args, string runMode, bool haveAd, bool isLevel, bool fromSources, string? warning)
     {

@@ -52,4 +52,24 @@ public class HeadlessPictureTests
         Assert.Equal((7, 5), (w, h));
         Assert.Throws<InvalidDataException>(() => PngReader.Decode(png.AsSpan(0, png.Length / 2), out _, out _));
     }
+
+    [Fact]
+    public void A_picture_loaded_again_paints_its_own_pixels_whether_its_bytes_are_the_same_or_not()
+    {
+        var device = new HeadlessTextureDevice();
+        byte[] red = Png.Encode([255, 0, 0, 255], 1, 1), blue = Png.Encode([0, 0, 255, 255], 1, 1);
+        (byte R, byte G, byte B) PaintedOnce(byte[] png)
+        {
+            var texture = device.LoadTexture("pic", png);
+            var px = HeadlessPicture.Paint([Quad(texture, 0, 0, 4, 4, Color.White)], Color.White, 0, 0, 4, 4);
+            device.Release(texture);
+            return At(px, 4, 1, 1);
+        }
+
+        Assert.Equal((255, 0, 0), PaintedOnce(red));
+        Assert.True(device.DecodedBytes > 0);             // kept after its texture went
+        Assert.Equal((255, 0, 0), PaintedOnce(red));
+        Assert.Equal((0, 0, 255), PaintedOnce(blue));      // same name, other bytes: decoded anew
+        Assert.Equal((255, 0, 0), PaintedOnce(red));
+    }
 }

@@ -123,6 +123,9 @@ public class AtomicFileTests
         File.WriteAllBytes(dir.File("pic/level3.png.tmp"), new byte[900 * 1024]);
         File.WriteAllText(dir.File("analytics/batches/x.json.tmp"), "{");
         File.WriteAllText(dir.File("pic/level2.png"), "a photo");
+        // a rewrite killed between its two renames: the old photo is the backup, the new one complete in its temp
+        File.WriteAllText(dir.File("pic/level5.png.bak"), "the old photo");
+        File.WriteAllText(dir.File("pic/level5.png.tmp"), "the new photo");
         File.CreateSymbolicLink(dir.File("pic/level4.png.tmp"), outsideTemp);
         Directory.CreateSymbolicLink(dir.File("linked"), away.Path);
 
@@ -133,6 +136,7 @@ public class AtomicFileTests
         Assert.Empty(Directory.EnumerateFiles(dir.Path, "*.tmp", new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint }));
         Assert.False(File.Exists(dir.File("pic/level4.png.tmp")) || new FileInfo(dir.File("pic/level4.png.tmp")).LinkTarget != null);
         Assert.True(File.Exists(dir.File("pic/level2.png")));
+        Assert.Equal("the new photo", File.ReadAllText(dir.File("pic/level5.png")));
         Assert.Equal("not the game's", File.ReadAllText(outsideTemp));
         Assert.Contains(sink.Lines, l => l.Message.Contains("removed 3 unfinished temp file(s)"));
     }

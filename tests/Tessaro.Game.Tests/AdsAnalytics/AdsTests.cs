@@ -73,7 +73,7 @@ public class AdsTests
         Assert.Equal(0, paid);
         Assert.Equal(0, SDKLocalData.RewardAdShowedCount);
         Assert.Equal(["video_click", "video_play", "video_fail"], AdEvents(game));
-        Assert.True(game.Frame.Logged("视频广告手动关闭"));
+        Assert.True(game.Frame.Logged("ads: rewarded video closed before its end"));
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public class AdsTests
         Assert.Equal(["video_click", "video_noAds"], AdEvents(game));
         Assert.Equal(2, Toasts() + (GardenTools.Instance.toastTipList.Any(t => !t.isShow) ? 1 : 0));
         Assert.Equal(0, paid);
-        Assert.True(game.Frame.Logged("视频广告加载失败，adunit:" + SDKID.OverseasAndroidRewardVideoId));
+        Assert.True(game.Frame.Logged("ads: the rewarded video did not load (unit " + SDKID.OverseasAndroidRewardVideoId + ")"));
         // two seconds after the first request the next one reaches the network again
         game.RunFor(1.1f);
         AdsController.PlayRewardAd(() => paid++, "激励装扮");
@@ -110,7 +110,7 @@ public class AdsTests
         Assert.Equal(0, paid);
         Assert.Equal(["video_click", "video_play", "video_fail"], AdEvents(game));
         Assert.False(AdsController.GetIsPlayingRewardAdOrInsertAd());
-        Assert.True(game.Frame.Logged("视频广告播放失败，adunit:"));
+        Assert.True(game.Frame.Logged("ads: the rewarded video did not play (unit "));
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public class AdsTests
 
         Assert.Null(Card());
         Assert.Equal(expected, AdEvents(game));
-        if (why == "switch 0") Assert.True(game.Frame.Logged("返回插屏开关：0"));
+        if (why == "switch 0") Assert.True(game.Frame.Logged("interstitial switch: 0"));
     }
 
     [Fact]

@@ -310,6 +310,27 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void The_collector_keeps_the_users_latest_properties_as_the_game_has_them()
+    {
+        using var service = ReferenceService.Start();
+        using var game = FrameGame.NewWorld();
+        AnalyticsSettings.CollectorServer = service.BaseUrl;
+        AnalyticsSettings.FlushSeconds = 1f;
+        game.StartGame();
+        var batches = Path.Combine(game.Folder, "analytics", AnalyticsForwarder.BatchFolder);
+        Assert.True(Until(game, () => game.World.Clock.Time > 2 && Directory.Exists(batches) && Directory.GetFiles(batches).Length == 0));
+        // a property changed with no event after it goes on its own
+        RookController.FlushCurrentUserInfo("_current_level", 5);
+        Assert.True(Until(game, () => game.World.Clock.Time > 4 && Directory.GetFiles(batches).Length == 0));
+
+        var kept = service.UserProperties("test-device");
+        var user = AnalyticsLog.User(game.Folder);
+        Assert.Equal(user.Count, kept.EnumerateObject().Count());
+        foreach (var (name, value) in user) Assert.Equal(value!.ToJsonString(), kept.GetProperty(name).GetRawText());
+        Assert.Equal("5", kept.GetProperty("_current_level").GetRawText());
+    }
+
+    [Fact]
     public void A_kill_after_a_batch_was_sealed_and_before_the_outbox_was_rewritten_sends_each_event_once()
     {
         using var first = FrameGame.NewWorld();

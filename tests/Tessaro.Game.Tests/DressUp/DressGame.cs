@@ -17,7 +17,7 @@ public sealed class DressGame : IDisposable
     private DressGame(TestGame game) => Game = game;
 
     /// <summary>Past the role choice, the notebook risen and the hand at rest.</summary>
-    public static DressGame AtDressing(int level = 1, bool contest = false, int coins = 0, bool left = false)
+    public static DressGame AtDressing(int level = 1, bool contest = false, int coins = 0, bool left = false, Action? beforeOpen = null)
     {
         var game = TestGame.AtRoleChoice();
         LevelData.Instance.LevelID = level;
@@ -25,6 +25,7 @@ public sealed class DressGame : IDisposable
         PKData.Instance.isLeft = left;
         if (contest) PKData.Instance.chooseThemeID = 1; // the side choice has taken the first theme
         if (coins != 0) CurrencyData.Instance.GoldNum = coins;
+        beforeOpen?.Invoke();
         PanelController.Instance.Get<ChooseRolePanel>()!.OpenDressPanel();
         game.RunFor(0.8f);
         return new DressGame(game);

@@ -28,7 +28,7 @@ public class EventCenterTests : IDisposable
 
         var e = Assert.Throws<EventCenterException>(() => EventCenter.AddListener<int>(TessaroEnumType.PickUpDress, Count));
 
-        Assert.Equal("尝试为事件PickUpDress添加不同类型的委托，当前事件所对应委托是CallBack，要添加的委托类型为CallBack<int>", e.Message);
+        Assert.Equal("event PickUpDress: a listener of another kind cannot be added (the event takes CallBack, the listener is CallBack<int>)", e.Message);
         EventCenter.Broadcast(TessaroEnumType.PickUpDress);
         Assert.Equal(new[] { "ping" }, _calls);
     }
@@ -49,7 +49,7 @@ public class EventCenterTests : IDisposable
         };
 
         var e = Assert.Throws<EventCenterException>(wrong);
-        Assert.Equal("广播事件错误：事件UpdateBookPages对应的委托有不同类型", e.Message);
+        Assert.Equal("event UpdateBookPages: broadcast with arguments its listeners do not take", e.Message);
         Assert.Empty(_calls);
     }
 
@@ -64,7 +64,7 @@ public class EventCenterTests : IDisposable
 
         Assert.Empty(_calls);
         Assert.Equal(0, EventCenter.EventCount);
-        Assert.True(_game.Logged("移除监听错误：没有事件码PickUpDress"));
+        Assert.True(_game.Logged("removing a listener: no event PickUpDress is listened to"));
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class EventCenterTests : IDisposable
     {
         EventCenter.AddListener(TessaroEnumType.PickUpDress, Ping);
         var e = Assert.Throws<EventCenterException>(() => EventCenter.RemoveListener<int>(TessaroEnumType.PickUpDress, Count));
-        Assert.Equal("移除监听错误：尝试为事件PickUpDress移除不同类型的委托，当前委托类型为CallBack，要移除的委托类型为CallBack<int>", e.Message);
+        Assert.Equal("event PickUpDress: a listener of another kind cannot be removed (the event takes CallBack, the listener is CallBack<int>)", e.Message);
         EventCenter.Broadcast(TessaroEnumType.PickUpDress);
         Assert.Equal(new[] { "ping" }, _calls);
     }

@@ -17,6 +17,9 @@ public sealed class FakeNativePlatform : NativePlatformBase
     /// <summary>How often the game asked for the store's review flow.</summary>
     public int Reviews { get; private set; }
     public override void OpenReview() => Reviews++;
+    /// <summary>Whether the device has a store to rate in (the desktop has none).</summary>
+    public bool Store { get; set; } = true;
+    public override bool HasStore => Store;
     /// <summary>What the game told the host activity about ads on screen, in order.</summary>
     public List<bool> AdPlayingReports { get; } = new();
     public override void IsPlayingRewardAdOrInsertAd(bool isPlaying) => AdPlayingReports.Add(isPlaying);

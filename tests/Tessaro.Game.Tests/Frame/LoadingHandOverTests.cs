@@ -1,3 +1,4 @@
+using Tessaro.Engine.Diagnostics;
 using Tessaro.Game.Tests.AdsAnalytics;
 using Orrin;
 
@@ -60,12 +61,15 @@ public class LoadingHandOverTests
     }
 
     [Fact]
-    public void A_release_build_always_has_ads_and_logs_only_errors()
+    public void A_release_build_always_has_ads_and_still_logs_warnings()
     {
         using var game = FrameGame.NewPlayer(new LaunchSettings { RunMode = RunMode.Release, HaveAd = false }).Step();
 
         Assert.True(GameConfig.Instance!.haveAd);
-        Assert.True(game.World.Log.ErrorsOnly);
+        var sink = new MemoryLogSink();
+        game.World.Log.AddSink(sink);
+        game.World.Log.Warning("a warning in a release run");
+        Assert.True(sink.Contains("a warning in a release run"));
         Assert.NotNull(PanelController.Instance.Get<LoadingPanel>());
     }
 }

@@ -6,6 +6,71 @@ namespace Tessaro.Game.Tests.Frame;
 
 public class SaveStoreTests
 {
+    /// <summary>A save on disk holding day <paramref name="level"/> and <paramref name="gold"/> coins, as the game writes it.</summary>
+    private static void PlantSave(FrameGame game, int level, int gold)
+    {
+        var save = SaveFile.Open(game.SavePath);
+        save.Save(LocalDataManager.MarkerKey, LocalDataManager.MarkerValue);
+        save.Save(ConstClass.LevelID, level);
+        save.Save(ConstClass.GoldNum, gold);
+        Assert.True(save.Sync());
+    }
+
+    [Theory]
+    // the balance, how coins come → the balance after
+    [InlineData(int.MaxValue - 50, "a day's reward of 200", int.MaxValue)]
+    [InlineData(int.MaxValue - 50, "a contest win of 100", int.MaxValue)]
+    [InlineData(500, "a day's reward of 200", 700)]
+    public void Coins_stop_at_the_top_instead_of_turning_negative(int balance, string how, int after)
+    {
+        using var game = FrameGame.NewWorld();
+        PlantSave(game, 3, balance);
+        game.StartGame();
+        Assert.Equal(balance, CurrencyData.Instance.goldNum);
+
+        if (how.StartsWith("a day", StringComparison.Ordinal))
+        {
+            CurrencyData.Instance.SaveAddCurrency(200, 0);
+            LevelData.Instance.SaveLevelID();
+        }
+        else CurrencyData.Instance.GoldNum = 100;
+
+        Assert.Equal(after, CurrencyData.Instance.goldNum);
+        Assert.Equal(after, SaveFile.Open(game.SavePath).Load(ConstClass.GoldNum, 0));
+    }
+
+    [Fact]
+    public void A_negative_balance_without_a_good_backup_is_reported_and_read_as_0_and_the_days_are_kept()
+    {
+        using var game = FrameGame.NewWorld();
+        PlantSave(game, 6, -2147483448);
+        game.StartGame();
+
+        Assert.Equal(0, CurrencyData.Instance.goldNum);
+        Assert.Equal(6, LevelData.Instance.LevelID);
+        Assert.Contains(game.Log.Lines, l => l.Kind == LogKind.Warning && l.Message.Contains("'Tessaro_GoldNum' is -2147483448, below 0"));
+        Assert.Equal(0, SaveFile.Open(game.SavePath).Load(ConstClass.GoldNum, -1));
+    }
+
+    [Theory]
+    // the stored count → what the play time reads and reports after three seconds of play
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-5, 3)]
+    public void Play_time_in_the_settings_stops_at_the_top_and_never_reads_below_0(int stored, int after)
+    {
+        using var game = FrameGame.NewWorld();
+        var settings = new StoredSettings(Path.Combine(game.Folder, StoredSettings.FileName));
+        settings.SetInt("TotalOnLineTime", stored);
+        settings.SetInt("IntsertAdShowedCount", stored);
+        game.StartGame();
+        game.RunFor(3f);
+
+        Assert.Equal(after, SDKLocalData.TotalOnLineTime);
+        Assert.Equal(Math.Max(0, stored), SDKLocalData.IntsertAdShowedCount);
+        game.LoseFocus();
+        Assert.Equal(after, new StoredSettings(Path.Combine(game.Folder, StoredSettings.FileName)).GetInt("TotalOnLineTime", 0));
+    }
+
     [Fact]
     public void A_fresh_install_creates_the_save_holding_only_the_marker()
     {

@@ -51,7 +51,7 @@ public class StartUpTests
     {
         using var game = FrameGame.NewPlayer(registerGame: false).Run(3);
 
-        Assert.Contains(game.Log.Lines, l => l.Kind == LogKind.Error && l.Message == "未检测到IGame启动实例!");
+        Assert.Contains(game.Log.Lines, l => l.Kind == LogKind.Error && l.Message == GameLanuch.MissingGameError);
         Assert.True(LocalDataManager.Instance.isInit);
         Assert.False(GameData.Instance.isInit);
         Assert.Empty(PanelController.Instance.panels);

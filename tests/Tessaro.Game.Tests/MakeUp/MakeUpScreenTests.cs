@@ -235,6 +235,22 @@ public class MakeUpScreenTests
         Assert.Equal(1f, GroupAlpha(Spr(game.Entries("PageLeft", "toolsBan")[0])));
     }
 
+    [Fact]
+    public void The_makeup_groups_pictures_are_given_back_once_the_screen_is_saved_and_closed()
+    {
+        using var game = MakeUpGame.Open("13");
+        var textures = (Tessaro.Engine.Platform.Headless.HeadlessTextureDevice)game.World.Platform.Textures;
+        static bool OfTheGroup(Tessaro.Engine.Assets.Texture t) => t.Name.Contains("/thumb/makeup/", StringComparison.Ordinal);
+        Assert.Contains(textures.Live, OfTheGroup);
+        game.CarryToFace(Spr(game.Entries("PageLeft", "lipstickBan")[1])).RunFor(4.5f);
+        var overlay = PanelController.Instance.Get<DressUIPanel>()!;
+
+        game.Tap(overlay.panelTransform!.Find("btnPanel/saveBtn")!).RunFor(2.5f);
+
+        Assert.Null(PanelController.Instance.Get<MakeUpPanel>());
+        Assert.DoesNotContain(textures.Live, OfTheGroup);
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]

@@ -65,8 +65,8 @@ public class NetworkControllerTests
         Assert.Contains(("Content-Type", "application/json;charset=utf-8"), requests[0].Headers);
         Assert.Contains(("apiSign", "abc"), requests[0].Headers);
         Assert.Contains(("requestTime", "42"), requests[0].Headers);
-        Assert.True(game.Frame.Logged("post request error,result:500"));
-        Assert.True(game.Frame.Logged("post error,url:" + server.Url + "/first,res:"));
+        Assert.True(game.Frame.Logged("post to " + server.Url + "/first: HTTP 500"));
+        Assert.True(game.Frame.Logged("post to " + server.Url + "/first failed (HTTP 500)"));
     }
 
     [Fact]

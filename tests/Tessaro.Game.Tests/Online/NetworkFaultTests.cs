@@ -66,6 +66,8 @@ public class NetworkFaultTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Single(service.StoredFeedback(), r => r.GetProperty("Content").GetString() == FeedbackText);
         var counts = service.Counts();
         Assert.Equal(run.WrittenEvents().Count - run.EventsWaiting(), counts["analytics_event"]);
+        // the user properties came with the batches, kept for this device
+        Assert.Equal(CurrentBundleVersion.version, service.UserProperties(NativeController.GetDeviceId()).GetProperty("_app_version").GetString());
     }
 
     [Theory]
@@ -80,8 +82,8 @@ public class NetworkFaultTests(Xunit.Abstractions.ITestOutputHelper output)
 
         run.PlayThroughTheFault(fault);
 
-        Assert.True(run.Game.Frame.Logged("post request error,result:200 (" + postRefusal + ")"));
-        Assert.True(run.Game.Frame.Logged("请求配置失败，responseCode:200 (" + configRefusal + ")"));
+        Assert.True(run.Game.Frame.Logged(": HTTP 200 (" + postRefusal + ")"));
+        Assert.True(run.Game.Frame.Logged("answered HTTP 200 (" + configRefusal + "); using the defaults"));
         // the game hung up on every one of them: none went out to its end (10 MB is more than the socket buffers hold)
         Assert.True(server.Requests.Count >= 3);
         Assert.Equal(0, server.HugeAnswersTaken);

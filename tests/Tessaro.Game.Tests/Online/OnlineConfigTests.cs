@@ -23,7 +23,7 @@ public class OnlineConfigTests
         var config = OnLineConfig.GetInstance()!;
         Assert.Equal(OnLineConfig.ConfigOutcome.Server, config.Outcome);
         Assert.EndsWith("/api/orrin/game/config/v1/tessaro/104/prefix", config.url);
-        Assert.True(game.Frame.Logged("使用服务器配置"));
+        Assert.True(game.Frame.Logged(OnLineConfig.ServerConfigLog));
         Assert.Equal(expectedSwitch, LevelData.Instance.GetSwitchInsertAD());
         Assert.Equal(group, LevelData.Instance.OnlineABType);
         Assert.Equal(group, NorvoData.Instance.GetInt(LevelData.ABKey, 0));
@@ -52,10 +52,10 @@ public class OnlineConfigTests
 
     public static TheoryData<string, Reply, string> Failures => new()
     {
-        { "a server error", new Reply(500, "oops"), "请求配置失败，responseCode:500" },
-        { "a code other than 200", new Reply(200, "{\"code\":\"403\",\"data\":[]}"), "配置获取失败，错误码：403" },
-        { "a malformed body", new Reply(200, "{\"code\":200,\"data\":"), "配置解析失败，请检查配置格式" },
-        { "data that is not a list", new Reply(200, "{\"code\":200,\"data\":\"104_ABTest\"}"), "配置解析失败，请检查配置格式" },
+        { "a server error", new Reply(500, "oops"), "answered HTTP 500; using the defaults" },
+        { "a code other than 200", new Reply(200, "{\"code\":\"403\",\"data\":[]}"), "the configuration service answered code 403; using the defaults" },
+        { "a malformed body", new Reply(200, "{\"code\":200,\"data\":"), OnLineConfig.NotAConfigurationLog },
+        { "data that is not a list", new Reply(200, "{\"code\":200,\"data\":\"104_ABTest\"}"), OnLineConfig.NotAConfigurationLog },
     };
 
     [Theory]
@@ -96,7 +96,7 @@ public class OnlineConfigTests
         Assert.Equal(OnLineConfig.ConfigOutcome.Local, OnLineConfig.GetInstance()!.Outcome);
         // it waited for the limit, and gave up before the answer (which would have turned the switch off)
         Assert.True(clock.Elapsed.TotalSeconds >= 4.9, $"gave up after {clock.Elapsed.TotalSeconds:0.0} s");
-        Assert.True(game.Frame.Logged("请求配置失败，请检查网络！"));
+        Assert.True(game.Frame.Logged("no configuration service at "));
         Assert.Equal(1, LevelData.Instance.GetSwitchInsertAD());
         Assert.Equal(1, LevelData.Instance.OnlineABType);
     }

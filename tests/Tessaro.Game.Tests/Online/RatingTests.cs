@@ -88,6 +88,35 @@ public class RatingTests
         Assert.Equal(rewarded, EaseUse.GetGlobleData(Orrin.Tools.RewardPraiseKey, false));
     }
 
+    /// <summary>A machine without a store (the desktop): every player gets the star panel, and no answer leaves the game.</summary>
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(true, 4)]
+    [InlineData(false, 4)]
+    [InlineData(false, 2)]
+    public void Without_a_store_the_rating_ends_in_the_games_own_thanks_or_feedback_form(bool organic, int stars)
+    {
+        using var game = Play.PlayGame.AtRoleChoice();
+        game.Frame.Native.Store = false;
+        StandIn.SDKLocalData.IsNatureUser = organic;
+        Tools.Instance.openPraise();
+        game.RunFor(0.5f);
+        Assert.NotNull(PanelController.Instance.Get<PraisePanel>());
+
+        game.Tap(Star(game, stars)).RunFor(1.2f);
+
+        Assert.Null(PanelController.Instance.Get<PraisePanel>());
+        Assert.Empty(game.Frame.Window.OpenedUrls);
+        Assert.Equal(0, game.Frame.Native.Reviews);
+        Assert.True(EaseUse.GetGlobleData(LevelData.PraisedKey, false));
+        var high = stars >= 4;
+        Assert.Equal(!high, PanelController.Instance.Get<FeedBackPanel>() != null);
+        // a high rating is thanked at once, with the rating's gift outfit (once)
+        Assert.Equal(high, PanelController.Instance.Get<RewardSuitPanel>() != null);
+        Assert.Equal(high, EaseUse.GetGlobleData(Orrin.Tools.RewardPraiseKey, false));
+        Assert.Equal(high, GardenTools.Instance.toastTipList.Any(t => t.isShow && t.text?.Value == GameTerms.Get(PraisePanel.RatingThanksTerm)));
+    }
+
     [Fact]
     public void The_review_flow_opens_the_store_page_and_logs_a_refused_link()
     {

@@ -71,6 +71,18 @@ public sealed class ReferenceService : IDisposable
         return text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
     }
 
+    /// <summary>The latest user properties the collector keeps for <paramref name="device"/>, by the services' own "user-properties" command.</summary>
+    public JsonElement UserProperties(string device)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { ProgramPath, "user-properties", device, "--data-dir", _folder }) info.ArgumentList.Add(a);
+        info.Environment.Remove("TESSARO_SERVICES_POSTGRES");
+        using var p = Process.Start(info)!;
+        var text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return JsonDocument.Parse(text).RootElement.Clone();
+    }
+
     /// <summary>The stored rows per table ("feedback", "analytics_batch", "analytics_event"), by the services' own "count" command.</summary>
     public IReadOnlyDictionary<string, int> Counts()
     {

@@ -44,10 +44,11 @@ public sealed class ContestGame : IDisposable
         })));
 
     /// <summary>The fifth contest or the first: n is "Tessaro_PKSuccessNum".</summary>
-    public static ContestGame AtWheel(int n = 1)
+    /// <summary>The wheel of contest <paramref name="n"/> open; it will stop on <paramref name="quarter"/> (drawn as it opens).</summary>
+    public static ContestGame AtWheel(int n = 1, int quarter = 0)
     {
         var game = TestGame.AtRoleChoice(ContestTables());
-        var contest = new ContestGame(game);
+        var contest = new ContestGame(game) { Quarter = quarter };
         EaseUse.SetGlobleData(ConstClass.PKSuccessNum, n);
         PKData.Instance.Draw = (min, max) => max == PKData.PairCount && min == 0 ? contest.Quarter : Math.Min(min + contest.Body - 1, max - 1);
         PanelController.Instance.Close(typeof(ChooseRolePanel).FullName!);

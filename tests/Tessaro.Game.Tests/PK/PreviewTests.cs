@@ -68,6 +68,6 @@ public class PreviewTests
         Assert.Equal(4, data.PlayerScoreList.Count);
         Assert.Equal(4, data.NPCScoreList.Count);
         Assert.NotEmpty(data.NPCBodyData);
-        Assert.Single(game.Game.Frame.Log.Lines, e => e.Message.StartsWith("玩家总分数：", StringComparison.Ordinal));
+        Assert.Single(game.Game.Frame.Log.Lines, e => e.Message.StartsWith(PKData.PlayerScoreLog + ": ", StringComparison.Ordinal));
     }
 }

@@ -47,7 +47,7 @@ public class ScoringTests
         Assert.Equal(categories, data.PlayerScoreList);
         Assert.Equal((bonus, total), (data.PlayerBonus, data.PlayerAllScore));
         Assert.DoesNotContain(11, data.DressBodyData.Keys);
-        Assert.True(game.Frame.Logged("玩家总分数：" + total));
+        Assert.True(game.Frame.Logged(PKData.PlayerScoreLog + ": " + total + " "));
     }
 
     [Theory]

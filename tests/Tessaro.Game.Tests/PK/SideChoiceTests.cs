@@ -11,8 +11,7 @@ public class SideChoiceTests
     [InlineData("rightBg", false)]
     public void The_tapped_side_gives_the_player_its_theme_and_body_and_the_opponent_the_other(string side, bool left)
     {
-        using var game = ContestGame.AtWheel(n: 1);
-        game.Quarter = 2;
+        using var game = ContestGame.AtWheel(n: 1, quarter: 2);
         game.SpinToSides();
         var sides = game.Sides;
         sides.bodyID1 = 1010101;

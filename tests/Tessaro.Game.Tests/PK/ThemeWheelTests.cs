@@ -18,17 +18,23 @@ public class ThemeWheelTests
     [InlineData(3)]
     public void The_wheel_comes_to_rest_on_the_middle_of_the_drawn_quarter(int quarter)
     {
-        using var game = ContestGame.AtWheel(n: 5);
-        game.Quarter = quarter;
+        using var game = ContestGame.AtWheel(n: 5, quarter: quarter);
+
+        // before the swipe every slot shows its theme and its name, each of the eight themes once
+        var shown = Enumerable.Range(1, 8).Select(n => SpriteName(game.WheelChild($"ban/ItemBan/Item{n}"))).ToList();
+        Assert.Equal(Enumerable.Range(1, 8).Select(t => "theme" + t), shown.Order());
+        Assert.All(Enumerable.Range(1, 8), n => Assert.True(game.WheelChild($"ban/ItemBan/Item{n}/spr").SceneObject.ActiveSelf));
 
         game.Swipe().RunFor(6.5f);
 
         Assert.Equal(quarter, PKData.Instance.themeID);
         var angle = game.WheelChild("ban").LocalEulerAngles.Z;
         Assert.Equal(Normalised(-45f - 90f * quarter), Normalised(angle), 2);
-        // The drawn pair's slots are the ones that show their themes.
-        Assert.True(game.WheelChild($"ban/ItemBan/Item{2 * quarter + 1}/spr").SceneObject.ActiveSelf);
-        Assert.False(game.WheelChild($"ban/ItemBan/Item{(2 * quarter + 3) % 8}/spr").SceneObject.ActiveSelf);
+        // the wheel stopped where it showed them: the drawn pair keeps its themes, and the others fade back
+        Assert.Equal(shown, Enumerable.Range(1, 8).Select(n => SpriteName(game.WheelChild($"ban/ItemBan/Item{n}"))));
+        Image Slot(int n) => game.WheelChild($"ban/ItemBan/Item{n}").SceneObject.GetComponent<Image>()!;
+        Assert.Equal(1f, Slot(2 * quarter + 1).Color.R, 2);
+        Assert.Equal(ThemePanel.NotDrawnShade, Slot((2 * quarter + 3) % 8).Color.R, 2);
     }
 
     [Fact]
@@ -49,8 +55,8 @@ public class ThemeWheelTests
     [InlineData(4, 2)]
     public void The_first_four_contests_show_their_fixed_pair_on_the_drawn_quarter(int n, int quarter)
     {
-        using var game = ContestGame.AtWheel(n);
-        game.Quarter = quarter;
+        using var game = ContestGame.AtWheel(n, quarter);
+        var before = Enumerable.Range(1, 8).Select(s => SpriteName(game.WheelChild($"ban/ItemBan/Item{s}"))).ToList();
 
         game.Swipe().RunFor(8f);
 
@@ -59,14 +65,16 @@ public class ThemeWheelTests
         Assert.Equal("theme" + pair.id1, SpriteName(game.WheelChild($"ban/ItemBan/Item{2 * quarter + 1}")));
         Assert.Equal("theme" + pair.id2, SpriteName(game.WheelChild($"ban/ItemBan/Item{2 * quarter + 2}")));
         Assert.Equal("theme" + pair.id2 + "_1", SpriteName(game.WheelChild($"ban/ItemBan/Item{2 * quarter + 2}/spr")));
+        // the fixed pair was on the wheel before the swipe, and no theme shows twice
+        Assert.Equal(before, Enumerable.Range(1, 8).Select(s => SpriteName(game.WheelChild($"ban/ItemBan/Item{s}"))));
+        Assert.Equal(Enumerable.Range(1, 8), PKData.Instance.turnList.SelectMany(p => new[] { p.id1, p.id2 }).Order());
     }
 
     [Fact]
     public void From_the_fifth_contest_the_drawn_pair_stays()
     {
-        using var game = ContestGame.AtWheel(n: 5);
-        game.Quarter = 1;
         ListExtend.Random = new Random(7);
+        using var game = ContestGame.AtWheel(n: 5, quarter: 1);
 
         game.Swipe();
         var drawn = PKData.Instance.turnList.Select(p => (p.id1, p.id2)).ToList();

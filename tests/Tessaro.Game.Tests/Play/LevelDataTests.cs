@@ -35,7 +35,7 @@ public class LevelDataTests
         Assert.Equal(group, NorvoData.Instance.GetInt(LevelData.ABKey, 0));
         Assert.Equal(before + 1, game.UserPropertySent($"{{\"_chnl_ab\":\"{letter}\"}}"));
         Assert.Equal(letter, (string)game.UserProperties["_chnl_ab"]!);
-        Assert.True(game.Frame.Logged("当前AB：" + group));
+        Assert.True(game.Frame.Logged("A/B group: " + group));
     }
 
     [Theory]
@@ -58,7 +58,7 @@ public class LevelDataTests
         using var game = PlayGame.AtRoleChoice();
         Configure("ABTest", "100", "0");
         NorvoData.Instance.SetInt(LevelData.ABKey, 2);
-        int Sent() => game.Frame.Log.Lines.Count(l => l.Message.Contains("用户属性：{\"_chnl_ab\""));
+        int Sent() => game.Frame.Log.Lines.Count(l => l.Message.Contains(RookPlatformBase.LogPrefix + " user property {\"_chnl_ab\""));
         var before = Sent();
         LevelData.Instance.DrawAB = () => throw new InvalidOperationException("no draw expected");
 
@@ -75,7 +75,7 @@ public class LevelDataTests
         using var game = PlayGame.AtRoleChoice();
         Configure("interstitial_ad_switch", value);
         Assert.Equal(expected, LevelData.Instance.GetSwitchInsertAD());
-        Assert.True(game.Frame.Logged("返回插屏开关：" + expected));
+        Assert.True(game.Frame.Logged("interstitial switch: " + expected));
     }
 
     [Theory]

@@ -108,7 +108,7 @@ public sealed class PlayGame : IDisposable
     public IReadOnlyList<Recorded> Events => AnalyticsLog.Events(Frame.Folder);
 
     /// <summary>How often the user property <paramref name="json"/> (a one-entry JSON object) was sent.</summary>
-    public int UserPropertySent(string json) => Frame.Log.Lines.Count(l => l.Message.EndsWith("用户属性：" + json, StringComparison.Ordinal));
+    public int UserPropertySent(string json) => Frame.Log.Lines.Count(l => l.Message.EndsWith(RookPlatformBase.LogPrefix + " user property " + json, StringComparison.Ordinal));
 
     /// <summary>The user properties the analytics hold.</summary>
     public System.Text.Json.Nodes.JsonObject UserProperties => AnalyticsLog.User(Frame.Folder);
@@ -124,6 +124,16 @@ public sealed class PlayGame : IDisposable
         (Shirt1, 3, "", 288, 0), (Shirt2, 3, "", 288, 0), (Coat, 4, "", 185, 0), (Pants, 5, "", 34, 0),
         (Dress, 6, "", 224, 0), (Shoes, 7, "", -657, 1), (Hat, 10, "", 603, 0),
     ];
+
+    /// <summary>The colour family the tables give each garment: the shirts white and blue, the dress and coat blue, the hat yellow.</summary>
+    public static string ColourFamilyOf(int id) => id switch
+    {
+        Shirt1 or Shoes => "white",
+        Shirt2 or Coat or Pants or Dress => "blue",
+        Hat => "yellow",
+        HairWithBack or LongHair or TuckedHair => "brown",
+        _ => "",
+    };
 
     private static readonly string[] LayerNames =
         ["body", "hair", "shirt", "coat", "pants", "dress", "shoes", "socks", "accessories", "hats", "cleaning", "shadow", "lipstick", "blush", "contacts", "eyelash"];
@@ -205,6 +215,7 @@ public sealed class PlayGame : IDisposable
         {
             id = i.Id, BigEquipTypeID = i.Kind, OtherDress = i.Other, DressPosY = i.PosY, IsDown = i.IsDown,
             UnlockTypeB = i.Id == Coat ? 1 : 0, Cost = 300, BigPixel = "52;147", SmallPixel = "52;100",
+            ColourFamily = ColourFamilyOf(i.Id),
         })))
         .Add("Filepath", Json(LayerNames.Select((n, i) => new { id = i + 1, BigEquipTypeName = n })))
         .Add("Constant", Json(new object[] { new { id = 3, Param1 = DefaultOutfit }, new { id = 5, Param1 = "14" } }))

@@ -72,6 +72,6 @@ public class TextTableTests
         Assert.Equal(9, found!.ID);
         Assert.Equal(4, fallback!.ID);
         Assert.Null(none);
-        Assert.Equal(["找不到ID：1", "Did not find the value of key is Row", "Did not find the value of key is Row"], log.Errors);
+        Assert.Equal(["tables: no row with id 1; the first row is used", "Did not find the value of key is Row", "Did not find the value of key is Row"], log.Errors);
     }
 }

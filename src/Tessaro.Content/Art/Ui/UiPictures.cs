@@ -22,6 +22,15 @@ public static class UiPictures
         return new SKColor(l, l, l, c.Alpha);
     }
 
+    /// <summary>The dot each colour family's filter shows.</summary>
+    public static readonly (string Family, SKColor Colour)[] SwatchColours =
+    [
+        ("red", SKColor.Parse("#E63946")), ("orange", SKColor.Parse("#F4A261")), ("yellow", SKColor.Parse("#F2D04E")),
+        ("green", SKColor.Parse("#6BBF59")), ("blue", SKColor.Parse("#4A7FC1")), ("purple", SKColor.Parse("#8E5BB5")),
+        ("pink", SKColor.Parse("#F7A1C4")), ("brown", SKColor.Parse("#8B5A3C")), ("black", SKColor.Parse("#26222A")),
+        ("white", SKColor.Parse("#FFFFFF")), ("grey", SKColor.Parse("#A4A7AE")), ("multi", SKColors.White),
+    ];
+
     public static IEnumerable<ArtPicture> All()
     {
         ArtPicture Pic(string path, int w, int h, Action<Pen> draw, Finish f = Finish.CutOut) => ArtPicture.Pixels(path, w, h, ArtGroup.Ui, Version + "|" + path, draw, f);
@@ -34,6 +43,18 @@ public static class UiPictures
         yield return Pic(U.ButtonGrey, 320, 130, p => Button(p, Grey(Palette.Pink))).Sliced(56, 50);
         yield return Pic(U.TabGrey, 220, 110, p => Tab(p, Grey(Palette.Pink))).Sliced(48, 40);
         yield return Pic(U.ButtonRound, 150, 150, p => RoundButton(p, Palette.Mint, null));
+        // The wardrobe's colour filters: a paper dot of each family, "multi" three dots in one.
+        foreach (var (family, colour) in SwatchColours)
+        {
+            var col = colour;
+            yield return Pic(U.Swatch(family), 72, 72, p =>
+            {
+                if (family != "multi") { using var d = Ellipse(36, 36, 30, 30); p.Flat(d, col); return; }
+                using var r = Ellipse(26, 28, 18, 18); p.Flat(r, SKColor.Parse("#E63946"));
+                using var y = Ellipse(46, 28, 18, 18); p.Flat(y, SKColor.Parse("#F2C14E"));
+                using var b = Ellipse(36, 46, 18, 18); p.Flat(b, SKColor.Parse("#4A6FA5"));
+            });
+        }
         yield return Pic(U.ButtonClose, 120, 120, p => RoundButton(p, Palette.Rose, () => { p.Line(42, 42, 78, 78, Palette.PaperWhite, 12, 255); p.Line(78, 42, 42, 78, Palette.PaperWhite, 12, 255); }, 60));
         yield return Pic(U.ButtonSettings, 150, 150, p => RoundButton(p, Palette.Lilac, () => Gear(p, 75, 75, 38)));
         yield return Pic(U.ButtonSave, 150, 150, p => RoundButton(p, Palette.Mint, () => Check(p, 75, 78, 1.2f)));
@@ -42,6 +63,8 @@ public static class UiPictures
         yield return Pic(U.ButtonLike, 170, 170, p => RoundButton(p, Palette.Pink, () => { using var h = Heart(85, 88, 42); p.Shape(h, Palette.Rose); }, 85));
         yield return Pic(U.ButtonNo, 170, 170, p => RoundButton(p, Palette.Sky, () => { using var c = Ellipse(85, 85, 36, 36); p.Outline(c, Palette.Navy, 10); p.Line(60, 110, 110, 60, Palette.Navy, 10, 255); }, 85));
         yield return Pic(U.VideoBadge, 110, 80, p => { using var b = RoundRect(new SKRect(12, 12, 98, 68), 16); p.Shape(b, Palette.Rose); using var tri = Rounded(new[] { P(46, 26), P(72, 40), P(46, 54) }, 3); p.Shape(tri, Palette.PaperWhite, outline: false); });
+        // its own version, so that redrawing the icon does not draw every other screen piece again
+        yield return ArtPicture.Pixels(U.AppIcon, 256, 256, ArtGroup.Ui, "app-icon-2|" + U.AppIcon, AppIcon);
         yield return Pic(U.Lock, 100, 110, p => Story.NoteBookPictures.Lock(p, 50, 60, 1f));
         yield return Pic(U.Coin, 110, 110, p => Coin(p, 55, 55, 40));
         yield return Pic(U.CoinBar, 340, 110, p => { using var bar = RoundRect(new SKRect(30, 24, 326, 86), 30); p.Shape(bar, Palette.Cream); Coin(p, 50, 55, 40); });
@@ -174,6 +197,28 @@ public static class UiPictures
     }
 
     // Only straight runs and corners, so the slip keeps its look however far the nine-slice stretches it.
+    /// <summary>A pink diary with a cream page edge, a paper dress on its cover and a heart on the dress.</summary>
+    private static void AppIcon(Pen p)
+    {
+        using var pages = RoundRect(new SKRect(40, 30, 232, 230), 26);
+        p.Shape(pages, Palette.PaperCream);
+        using var cover = RoundRect(new SKRect(24, 22, 214, 234), 28);
+        p.Shape(cover, Palette.Pink);
+        using var spine = RoundRect(new SKRect(24, 22, 58, 234), 16);
+        p.Shape(spine, Palette.Rose, outline: false);
+        // straps, a fitted top, the waist and a wide flared skirt
+        using var dress = Rounded(new[]
+        {
+            P(108, 56), P(118, 56), P(122, 72), P(138, 72), P(142, 56), P(152, 56),
+            P(158, 84), P(150, 116), P(190, 200), P(70, 200), P(110, 116), P(102, 84),
+        }, 6);
+        p.Shape(dress, Palette.PaperWhite);
+        using var sash = RoundRect(new SKRect(106, 108, 154, 122), 6);
+        p.Shape(sash, Palette.Mint, outline: false);
+        using var heart = Heart(130, 160, 18);
+        p.Shape(heart, Palette.Rose, outline: false);
+    }
+
     private static void ToastSlip(Pen p)
     {
         using var slip = RoundRect(new SKRect(16, 14, 744, 130), 40); p.Shape(slip, Palette.PaperCream);

@@ -66,6 +66,8 @@ public static class DressTemplates
                 Obj("spr").At(0, 52).Size(124, 124).With("Image", new { RaycastTarget = false }),
                 Label("Text", 0, -40, 290, 56, 34)));
 
+        root.Child(LookTemplates.LookPhoto());
+
         // Over everything: the blocker of animations and carries, then the input layer that passes presses through.
         root.Child(Obj("mb").Stretch().With("Image", new { Color = new Color(0, 0, 0, 0.01f) }).Inactive());
         root.Child(Obj("movePanel").Stretch().With("Image", new { Color = PlayLook.Clear }).With("MoveItem"));
@@ -94,9 +96,38 @@ public static class DressTemplates
             Picture("arrow", ArtPaths.UI.SwipeHorizontal, 0, -pageH / 2 - 110, 360, 120).With("Animator").Inactive(),
             Picture("guideArrow", ArtPaths.UI.ArrowRight, 2 * PageX + 150, 120, 180, 180).With("Animator").Inactive(),
             Picture("guideHand", ArtPaths.UI.GuideHand, 0, 0, 190, 228).Pivot(0.3f, 0.9f).With("Animator").Inactive(),
+            LookBar(pageH),
+            LookTemplates.FilterBar(),
+            LookTemplates.FilterEmpty(),
+            LookTemplates.LooksPanel(),
+            LookTemplates.LooksTab(),
             DollTemplates.Burst("dressStar", ArtPaths.UI.ParticleStar, 16).Inactive(),
             DollTemplates.Burst("unlockDress", ArtPaths.UI.ParticleConfetti, 28).Inactive());
         return book;
+    }
+
+    /// <summary>The look tools' buttons and where their row lies under the book (book units, which the book's scale shrinks).</summary>
+    public static readonly string[] LookButtons = ["undoBtn", "redoBtn", "diceBtn", "copyBtn", "pasteBtn", "photoBtn"];
+    public static readonly string[] LookButtonColours = ["sky", "sky", "lemon", "mint", "mint", "pink"];
+    public static readonly Vector2 LookButtonSize = new(250, 112);
+    public const float LookButtonGap = 18;
+
+    // The look tools lie in a row of paper buttons along the book's lower edge, so they rise and fly off
+    // with it and follow it to the right in a contest's mirrored layout. Each button's words come from the game.
+    private static ObjectBuilder LookBar(float pageH)
+    {
+        var bar = Obj("lookBar").At(0, -(pageH + 120) / 2 - 84).Size(2 * NotebookPage.Width + 100, LookButtonSize.Y);
+        var count = LookButtons.Length;
+        var width = count * LookButtonSize.X + (count - 1) * LookButtonGap;
+        for (var i = 0; i < count; i++)
+        {
+            var x = -width / 2 + LookButtonSize.X / 2 + i * (LookButtonSize.X + LookButtonGap);
+            bar.Child(Obj(LookButtons[i]).At(x, 0).Size(LookButtonSize.X, LookButtonSize.Y)
+                .With("Image", new { Sprite = ArtPaths.UI.Button(LookButtonColours[i]), Type = "Sliced" })
+                .With("Button", new { DisabledColor = new Color(0.85f, 0.85f, 0.85f, 0.6f) })
+                .Child(Label("Text", 0, 4, LookButtonSize.X - 28, LookButtonSize.Y - 16, 36, colour: PlayLook.Ink)));
+        }
+        return bar;
     }
 
     // A turning leaf hinges on the spine: its pivot is the edge at the spine, so turning it about y folds it over.

@@ -117,7 +117,7 @@ internal static class DressUITemplates
                 .With("Image", new { Sprite = ArtPaths.UI.Button("mint"), Type = "Sliced" }).Pressable()
                 .Children(
                     Picture("icon", ArtPaths.UI.VideoBadge, -170, 2, 132, 96),
-                    Label("Text", 30, 2, 170, 100, 64, Cream),
+                    Label("Text", 30, 2, 170, 100, 64, Ink),
                     Picture("coin", ArtPaths.UI.Coin, 170, 2, 104, 104)),
             Obj("noBtn").At(0, top - h - 70).Size(420, 90).Inactive()
                 .With("CanvasGroup", new { Alpha = 0f, Interactable = false, BlocksRaycasts = false })
@@ -150,7 +150,7 @@ internal static class DressUITemplates
                     .With("Image", new { Sprite = ArtPaths.UI.Button("mint"), Type = "Sliced" }).Pressable()
                     .Children(
                         Picture("icon", ArtPaths.UI.VideoBadge, -190, 2, 110, 80),
-                        Label("Text", 50, 2, 360, 90, 42, Cream)),
+                        Label("Text", 50, 2, 360, 90, 42, Ink)),
                 Obj("closeBtn").At(w / 2 - 40, h / 2 - 40).Size(112, 112)
                     .With("Image", new { Sprite = ArtPaths.UI.ButtonClose }).Pressable()));
     }

@@ -108,7 +108,7 @@ internal static class NoteBookTemplate
                     Color = LevelLook.CoverTint, Material = Pipeline.MaterialSource.Folder + "UIGray.mat", RaycastTarget = false,
                 })
                 .Children(Obj("Text").Size(photo.X, 120)
-                    .With("Text", new { FontSize = 72, Alignment = "MiddleCenter", Color = PaperWhite, RaycastTarget = false })));
+                    .With("Text", new { FontSize = 72, Alignment = "MiddleCenter", Color = LevelLook.Ink, RaycastTarget = false })));
         // Photo corners hold the picture at its four corners (the corner art points to the top left).
         var hx = photo.X / 2 - 20;
         var hy = photo.Y / 2 - 20;

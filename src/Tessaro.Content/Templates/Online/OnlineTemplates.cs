@@ -21,8 +21,9 @@ internal static class OnlineTemplates
     private const string Dim = "#00000000";
     private const string PlaceholderInk = "#A8998FFF";
     // The category labels: blue on a pale tab, white on the chosen one (the form colours them).
-    private const string LabelBlue = "#548EFFFF";
-    private const string ChosenTab = "#7FA4EEFF";
+    // the category labels: deep blue on the pale tab, white on the chosen one (both read at 4.5 : 1 or more)
+    private const string LabelBlue = "#2D5BBFFF";
+    private const string ChosenTab = "#3D6FD1FF";
 
     /// <summary>The rating window is 900 × 700; its five printed stars sit 20 above its centre, 100 apart.</summary>
     public const float StarRowY = 20, StarStep = 100, StarSize = 104;

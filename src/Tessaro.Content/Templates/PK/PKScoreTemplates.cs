@@ -50,7 +50,7 @@ internal static class PKScoreTemplates
     private static ObjectBuilder TabButton(string name, string colour, float x, float y, float w, float h, int font) =>
         Obj(name).At(x, y).Size(w, h)
             .With("Image", new { Sprite = U.Button(colour), Type = "Sliced" }).Pressable()
-            .Children(Label("Text", 0, 2, w - 40, h - 30, font, Cream));
+            .Children(Label("Text", 0, 2, w - 40, h - 30, font, Ink));
 
     // ---------- the contest's button row ----------
 
@@ -195,6 +195,9 @@ internal static class PKScoreTemplates
     /// <summary>The result's way-out buttons, left and right of the doll's feet; the score card's tab top-right.</summary>
     public static readonly Vector2 AgainAt = new(-600, -380), BackAt = new(600, -380), ScoresAt = new(700, 420);
 
+    /// <summary>The result in words on a paper card left of the doll: who won, and both totals below it.</summary>
+    public static readonly Vector2 VerdictAt = new(-560, 90), VerdictSize = new(640, 300);
+
     public static ObjectBuilder PKEndPanel()
     {
         var root = Obj("PKEndPanel").Stretch();
@@ -212,6 +215,11 @@ internal static class PKScoreTemplates
 
         root.Child(Picture("win", C.WinBanner, 0, 420, 640, 253).Scale(0).Inactive());
         root.Child(Picture("lose", C.LoseBanner, 0, 420, 640, 253).Scale(0).Inactive());
+        root.Child(Obj("verdictCard").At(VerdictAt.X, VerdictAt.Y).Size(VerdictSize.X, VerdictSize.Y).Rotate(-2).Scale(0)
+            .With("Image", new { Sprite = U.ToastSlip, Type = "Sliced", RaycastTarget = false })
+            .Children(
+                Label("verdict", 0, 45, VerdictSize.X - 110, 130, 84, Ink),
+                Label("totals", 0, -70, VerdictSize.X - 110, 80, 50, Ink)));
 
         // The pressed buttons keep their template scale (their squeeze returns to it), so they wait at full size, hidden.
         root.Child(TabButton("pkBtn", "mint", AgainAt.X, AgainAt.Y, 440, 140, 52).Inactive());

@@ -9,11 +9,16 @@ namespace Tessaro.Engine.Platform.Headless;
 /// <summary>The pixels of a headless texture: the PNG it was loaded from (decoded when first drawn) or the RGBA it was made from.</summary>
 internal sealed class HeadlessPixels
 {
+    private readonly string _name;
+    private readonly DecodedPictures? _kept;
     private byte[]? _png;
     private byte[]? _rgba;
     private bool _failed;
 
-    public HeadlessPixels(byte[]? png, byte[]? rgba) { _png = png; _rgba = rgba; }
+    public HeadlessPixels(byte[]? png, byte[]? rgba, string name = "", DecodedPictures? kept = null)
+    {
+        _png = png; _rgba = rgba; _name = name; _kept = kept;
+    }
 
     /// <summary>Whether the pixels are known (decoded, made from RGBA, or found not to decode).</summary>
     public bool Ready => _rgba != null || _failed;
@@ -22,15 +27,79 @@ internal sealed class HeadlessPixels
     public byte[]? Rgba(int width, int height)
     {
         if (_rgba != null || _failed) return _rgba;
-        try
+        var png = _png!;
+        var kept = _kept?.Find(_name, png);
+        if (kept != null) _rgba = kept;
+        else
         {
-            var rgba = PngReader.Decode(_png, out var w, out var h);
-            if (w == width && h == height) _rgba = rgba;
-            else _failed = true;
+            try
+            {
+                var rgba = PngReader.Decode(png, out var w, out var h);
+                if (w == width && h == height)
+                {
+                    _rgba = rgba;
+                    _kept?.Keep(_name, png, rgba);
+                }
+                else _failed = true;
+            }
+            catch (InvalidDataException) { _failed = true; }
         }
-        catch (InvalidDataException) { _failed = true; }
         _png = null;
         return _rgba;
+    }
+}
+
+/// <summary>
+/// Pictures decoded for headless read-backs, kept after their texture is given back: a screen's pictures are
+/// loaded again each time it opens, and every day's photo shows many of the same ones. Found by name and the
+/// very same PNG bytes; the least recently used go once the kept pixels pass the budget.
+/// </summary>
+internal sealed class DecodedPictures(long budgetBytes)
+{
+    private sealed class Entry
+    {
+        public required string Name;
+        public required byte[] Png;
+        public required byte[] Rgba;
+        public LinkedListNode<Entry>? Node;
+    }
+
+    private readonly Dictionary<string, Entry> _byName = new(StringComparer.Ordinal);
+    private readonly LinkedList<Entry> _recent = new();
+    private readonly object _lock = new();
+    private long _bytes;
+
+    /// <summary>The bytes of pixels kept now.</summary>
+    public long Bytes { get { lock (_lock) return _bytes; } }
+
+    public byte[]? Find(string name, byte[] png)
+    {
+        lock (_lock)
+        {
+            if (!_byName.TryGetValue(name, out var e) || !e.Png.AsSpan().SequenceEqual(png)) return null;
+            _recent.Remove(e.Node!);
+            _recent.AddFirst(e.Node!);
+            return e.Rgba;
+        }
+    }
+
+    public void Keep(string name, byte[] png, byte[] rgba)
+    {
+        if (rgba.Length > budgetBytes) return;
+        lock (_lock)
+        {
+            if (_byName.Remove(name, out var old)) { _recent.Remove(old.Node!); _bytes -= old.Rgba.Length; }
+            var e = new Entry { Name = name, Png = png, Rgba = rgba };
+            e.Node = _recent.AddFirst(e);
+            _byName[name] = e;
+            _bytes += rgba.Length;
+            while (_bytes > budgetBytes && _recent.Last is { } last)
+            {
+                _recent.RemoveLast();
+                _byName.Remove(last.Value.Name);
+                _bytes -= last.Value.Rgba.Length;
+            }
+        }
     }
 }
 

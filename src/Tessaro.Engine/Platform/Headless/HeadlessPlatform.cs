@@ -48,12 +48,45 @@ public sealed class RecordingRenderer : IRenderBackend
     private DrawCommand[] _frame = [];
     private int _frameCount;
 
+    /// <summary>
+    /// Frames nobody reads back get no draw list: the host builds one only for a frame a routine will read
+    /// (<see cref="Time.WaitForEndOfFrame.ToRead"/>), or when <see cref="LastFrame"/>, <see cref="ReadPixels"/> or
+    /// the host's last draw list is asked for (then from the scene as it is at that moment). Off by default:
+    /// tests read any frame they like.
+    /// </summary>
+    public bool DrawOnlyWhenRead { get; set; }
+
+    /// <summary>Set by the host: draws the frame it left undrawn, if any.</summary>
+    internal Action? DrawPending { get; set; }
+
     /// <summary>A copy of the last frame's draw commands.</summary>
-    public DrawCommand[] LastFrame => _frame.AsSpan(0, _frameCount).ToArray();
+    public DrawCommand[] LastFrame
+    {
+        get
+        {
+            DrawPending?.Invoke();
+            return _frame.AsSpan(0, _frameCount).ToArray();
+        }
+    }
+
+    /// <summary>A frame that was not drawn (<see cref="DrawOnlyWhenRead"/>).</summary>
+    internal void Skip(Color clearColor)
+    {
+        FramesRendered++;
+        LastClearColor = clearColor;
+    }
 
     public void Render(DrawList list, Color clearColor)
     {
         FramesRendered++;
+        Keep(list, clearColor);
+    }
+
+    /// <summary>The draw list of a frame that was skipped, drawn late because it is read.</summary>
+    internal void RenderSkipped(DrawList list, Color clearColor) => Keep(list, clearColor);
+
+    private void Keep(DrawList list, Color clearColor)
+    {
         LastClearColor = clearColor;
         if (!KeepCopies) return;
         var commands = list.Commands;
@@ -71,6 +104,7 @@ public sealed class RecordingRenderer : IRenderBackend
     public byte[]? ReadPixels(int x, int y, int width, int height)
     {
         if (width <= 0 || height <= 0) return null;
+        DrawPending?.Invoke();
         if (KeepCopies) return HeadlessPicture.Paint(_frame.AsSpan(0, _frameCount), LastClearColor, x, y, width, height);
         var px = new byte[width * height * 4];
         var c = LastClearColor;
@@ -88,6 +122,14 @@ public sealed class RecordingRenderer : IRenderBackend
 public sealed class HeadlessTextureDevice : ITextureDevice
 {
     private readonly HashSet<Texture> _live = new(ReferenceEqualityComparer.Instance);
+    // decoded pixels outlive their texture, for the next read-back that shows the same picture
+    private readonly DecodedPictures _decoded = new(DecodedBudgetBytes);
+
+    /// <summary>At most this many bytes of decoded pictures are kept for read-backs after their textures went.</summary>
+    public const long DecodedBudgetBytes = 64L << 20;
+
+    /// <summary>The bytes of decoded pictures kept for read-backs.</summary>
+    public long DecodedBytes => _decoded.Bytes;
 
     public int Loaded { get; private set; }
     public int Released { get; private set; }
@@ -110,7 +152,7 @@ public sealed class HeadlessTextureDevice : ITextureDevice
         if (!Png.TryReadSize(png, out var w, out var h))
             throw new InvalidDataException($"picture '{name}' is not a PNG image");
         Loaded++;
-        var t = new Texture(name, w, h) { DeviceHandle = new HeadlessPixels(png, null) };
+        var t = new Texture(name, w, h) { DeviceHandle = new HeadlessPixels(png, null, name, _decoded) };
         _live.Add(t);
         return t;
     }
@@ -179,8 +221,13 @@ public sealed class SilentAudioDevice : IAudioDevice
 }
 
 /// <summary>A window that is not there: focus and closing are set by the test or the script.</summary>
-public sealed class HeadlessWindow : IWindow, IFullscreenWindow
+public sealed class HeadlessWindow : IWindow, IFullscreenWindow, IClipboard
 {
+    /// <summary>The clipboard's text, kept in memory; tests read and set it.</summary>
+    public string ClipboardText { get; set; } = "";
+    public string GetClipboardText() => ClipboardText;
+    public void SetClipboardText(string text) => ClipboardText = text ?? "";
+
     public bool IsFocused { get; set; } = true;
     /// <summary>Full screen is only a flag here: the headless view keeps its size.</summary>
     public bool IsFullscreen { get; set; }

@@ -14,11 +14,11 @@ public static class EventCenter
 
     private static readonly Dictionary<EventKey, Delegate?> m_EventTable = new();
 
-    private const string AddError = "尝试为事件{0}添加不同类型的委托，当前事件所对应委托是{1}，要添加的委托类型为{2}";
-    private const string NoEventLog = "移除监听错误：没有事件码{0}";
-    private const string EmptyEventLog = "移除监听错误：事件{0}没有对应的委托";
-    private const string RemoveError = "移除监听错误：尝试为事件{0}移除不同类型的委托，当前委托类型为{1}，要移除的委托类型为{2}";
-    private const string BroadcastError = "广播事件错误：事件{0}对应的委托有不同类型";
+    private const string AddError = "event {0}: a listener of another kind cannot be added (the event takes {1}, the listener is {2})";
+    private const string NoEventLog = "removing a listener: no event {0} is listened to";
+    private const string EmptyEventLog = "removing a listener: event {0} has no listeners";
+    private const string RemoveError = "event {0}: a listener of another kind cannot be removed (the event takes {1}, the listener is {2})";
+    private const string BroadcastError = "event {0}: broadcast with arguments its listeners do not take";
 
     /// <summary>Number of events that have listeners (for tests and the debug overlay).</summary>
     public static int EventCount => m_EventTable.Count;

@@ -80,6 +80,7 @@ public static class FrameScene
         config.haveAd = settings.HaveAd;
         config.IsEditorLoadAsset = settings.IsEditorLoadAsset;
         config.privacyPolicyUrl = settings.PrivacyPolicyUrl;
+        config.applyLook = settings.ApplyLook;
         // the debug labels sit in the scene, hidden unless asked for
         host.World.Find(FpsObjectPath)?.SetActive(settings.ShowFps);
         host.World.Find(SdkStateObjectPath)?.SetActive(settings.ShowSdkState);

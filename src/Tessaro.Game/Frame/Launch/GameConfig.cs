@@ -16,6 +16,8 @@ public sealed class GameConfig : MonoSingleton<GameConfig>
     public bool IsEditorLoadAsset = true;
     /// <summary>The page the settings window's privacy link opens (the settings file may name another).</summary>
     public string privacyPolicyUrl = DefaultPrivacyPolicyUrl;
+    /// <summary>A look code for the first dressing screen of the run; taken (and cleared) when it opens.</summary>
+    public string? applyLook;
 
     public const string DefaultPrivacyPolicyUrl = "https://tessaro.example/privacy-policy";
 
@@ -47,11 +49,10 @@ public sealed class GameConfig : MonoSingleton<GameConfig>
         }
     }
 
-    /// <summary>Release builds always show ads and log only errors; debug builds log everything.</summary>
+    /// <summary>Release builds always show ads. What the log shows is the terminal's choice (warnings and errors, info with <c>--verbose</c>), the same in both modes.</summary>
     public void ApplyRunMode()
     {
         if (runMode == RunMode.Release) haveAd = true;
-        World.Log.ErrorsOnly = runMode == RunMode.Release;
     }
 
     protected override void Update()

@@ -13,7 +13,7 @@ public sealed partial class GameLanuch : Component
     public enum MatchMode { Horizontal = 0, Vertical = 1 }
 
     public const int TargetFrameRate = 90;
-    public const string MissingGameError = "未检测到IGame启动实例!";
+    public const string MissingGameError = "start-up: no game was registered to start";
 
     public static GameLanuch? _instance;
 

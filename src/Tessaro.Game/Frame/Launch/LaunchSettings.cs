@@ -11,6 +11,8 @@ public sealed record LaunchSettings
     public int StartLevel { get; init; }
     /// <summary>Debug start: straight to the makeup screen of this level, with the default outfit (0: the story as usual).</summary>
     public int MakeUpLevel { get; init; }
+    /// <summary>A look code put on at the first dressing screen of the run (scripts and tests; null: none).</summary>
+    public string? ApplyLook { get; init; }
     /// <summary>Show the frame-rate label.</summary>
     public bool ShowFps { get; init; }
     /// <summary>Show the overlay of which outside services have started.</summary>

@@ -23,12 +23,13 @@ public sealed class Tools : SingleTon<Tools>
 
     /// <summary>
     /// The rating prompt, asked once per install: players from a campaign get the game's star panel
-    /// (which stores the flag when it closes); organic players get the store's own review flow.
+    /// (which stores the flag when it closes); organic players get the store's own review flow. A
+    /// platform without a store (the desktop) gives every player the star panel.
     /// </summary>
     public void openPraise()
     {
         if (EaseUse.GetGlobleData(global::LevelData.PraisedKey, false)) return;
-        if (!global::SDKLocalData.IsNatureUser)
+        if (!global::SDKLocalData.IsNatureUser || !global::NativeController.HasStore)
         {
             PanelController.Instance.Open<global::PraisePanel>();
             return;
