@@ -69,6 +69,13 @@ public sealed class Text : Graphic, IHasText
     public float DrawnFontSize { get { Ensure(); return _drawnSize; } }
 
     private float _drawnSize;
+    private bool _fits = true;
+
+    /// <summary>
+    /// The text fits its rectangle at the size it is drawn (it shrank to fit, or fits as it is); false when even
+    /// the smallest size runs past the box. Only known for labels that shrink to fit; the others report true.
+    /// </summary>
+    public bool FitsBox { get { Ensure(); return _fits; } }
     private (string Text, int Size, float Scale, Vector2 Box, TextAnchor Align, HorizontalWrapMode H, VerticalWrapMode V, float Spacing, bool Rich) _fitKey;
 
     private void Ensure()
@@ -80,6 +87,9 @@ public sealed class Text : Graphic, IHasText
         bool fit = (ShrinkToFit || scale > 1.001f) && size.X > 1 && size.Y > 1 && _value.Length > 0;
         if (!fit)
         {
+            // the size chosen to fit is for that scale only: coming back to it lays it out anew
+            _fitKey = default;
+            _fits = true;
             _drawnSize = own * scale;
             _layout.Ensure(_value, _drawnSize, size.X, size.Y, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, RichText, measurer);
             return;
@@ -94,6 +104,7 @@ public sealed class Text : Graphic, IHasText
             {
                 _layout.Ensure(_value, chosen, size.X, size.Y, Alignment, HorizontalOverflow, VerticalWrapMode.Overflow, LineSpacing, RichText, measurer);
                 bool fits = _layout.PreferredHeight <= size.Y + 0.5f && (HorizontalOverflow == HorizontalWrapMode.Wrap ? WidestLine() : _layout.PreferredWidth) <= size.X + 0.5f;
+                _fits = fits;
                 if (fits || chosen <= least) break;
                 chosen = MathF.Max(least, chosen * 0.92f);
             }

@@ -6,7 +6,8 @@ using Tessaro.Engine.Scene;
 /// <summary>
 /// The game's keys and pad buttons around the engine's focus: Page Up and Page Down (and the pad's LB and
 /// RB) turn the book in front, as do Left and Right at the book's edge; the pad's B backs out as Escape
-/// does and Start opens the settings. The focus ring keeps still with "calmer motion".
+/// does and Start opens the settings. The focus ring keeps still with "calmer motion"; the player's
+/// text size is handed to every label.
 /// </summary>
 public sealed class KeyboardPlay : Component
 {
@@ -38,6 +39,8 @@ public sealed class KeyboardPlay : Component
     {
         var focus = World.Focus;
         focus.CalmMotion = MotionSettings.CalmerMotion;
+        // the player's text size, for every label (the settings window sets it as it is chosen)
+        World.TextScale = TextSizeSettings.Scale;
         if (_refocus != null) Refocus();
         var input = World.Platform.Input;
         var keys = input.KeysPressed;
