@@ -95,7 +95,7 @@ public class KeyboardDressingTests
         Key(game, "Tab");
         var before = Focus(game).Current;
 
-        DressUIPanel.OpenPanel(DressUIPanel.SettingsPanel);
+        PanelController.Instance.Open<SetPanel>();
         game.RunFor(1f);
         var inWindow = Focus(game).Current;
         Assert.NotNull(inWindow);
