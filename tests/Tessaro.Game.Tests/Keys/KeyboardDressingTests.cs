@@ -107,3 +107,48 @@ public class KeyboardDressingTests
         Assert.Same(before, Focus(game).Current);
     }
 }
+
+/// <summary>The focus finds every pressable thing on a screen by itself, and only those.</summary>
+public class FocusReachTests
+{
+    [Fact]
+    public void On_the_wardrobe_tab_visits_every_button_a_finger_could_press_once_a_round_and_nothing_hidden()
+    {
+        using var game = DressGame.AtDressing();
+        var world = game.Game.World;
+        var focus = world.Focus;
+        game.Game.Frame.Input.PressKey("Tab");
+        game.RunFor(0.1f);
+
+        var candidates = new List<SceneObject>();
+        focus.CollectCandidates(candidates);
+        // a round of Tab comes back to the start through every candidate once
+        var start = focus.Current!;
+        var seen = new List<SceneObject> { start };
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            game.Game.Frame.Input.PressKey("Tab");
+            game.RunFor(0.02f);
+            seen.Add(focus.Current!);
+        }
+        Assert.Same(start, seen[^1]);
+        Assert.Equal(candidates.Count, seen.Take(candidates.Count).Distinct().Count());
+
+        // every active, interactable button whose centre a finger reaches is among them (whoever added it)
+        var hits = new List<SceneObject>();
+        foreach (var button in world.FindAll<Tessaro.Engine.Ui.Button>())
+        {
+            var o = button.SceneObject;
+            if (!button.IsInteractable() || Tessaro.Engine.Ui.CanvasGroup.EffectiveAlpha(o) <= 0.001f) continue;
+            var centre = focus.ViewportRect(o).Center;
+            world.EventSystem.RaycastAll(centre, hits);
+            var top = hits.FirstOrDefault(h => h.GetComponent<MoveItem>() == null);
+            if (top == null || !(top == o || top.Transform.IsChildOf(o.Transform))) continue;
+            Assert.Contains(o, candidates);
+        }
+        // and nothing hidden: every candidate is active and not faded out
+        Assert.All(candidates, c => Assert.True(c.ActiveInHierarchy && Tessaro.Engine.Ui.CanvasGroup.EffectiveAlpha(c) > 0.001f, c.Path));
+        Assert.Contains(candidates, c => c.Name == "saveBtn");
+        Assert.Contains(candidates, c => c.GetComponent<ClickDress>() != null);
+    }
+}
