@@ -57,8 +57,6 @@ public sealed class WardrobeFilters : Component
             filters._chips[name] = button;
             button.OnClick.AddListener(() => filters.Choose(name));
         }
-        // the theme's items only mean something in a contest
-        bar.Find(Theme)?.SceneObject.SetActive(PKData.Instance.isPK);
         filters.SetLabels();
         filters.Mark();
         EventCenter.AddListener(TessaroEnumType.UpdateText, filters.SetLabels);
@@ -66,6 +64,9 @@ public sealed class WardrobeFilters : Component
     }
 
     protected override void OnDestroy() => EventCenter.RemoveListener(TessaroEnumType.UpdateText, SetLabels);
+
+    // The theme's items only mean something in a contest, which is known once the screen has opened.
+    protected override void Start() => _bar?.Find(Theme)?.SceneObject.SetActive(PKData.Instance.isPK);
 
     private void SetLabels()
     {

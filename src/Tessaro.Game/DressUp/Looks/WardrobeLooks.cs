@@ -128,6 +128,7 @@ public sealed class WardrobeLooks : Component
     /// the settings button in the top-right corner, where the row would end.
     /// </summary>
     public const float MirroredChipShift = -265f;
+    public const float MirroredBarShift = -230f, MirroredBarScale = 0.85f;
 
     // The contest's left side puts the book on the right: the Looks tab goes to the book's left edge
     // (the right one is past the screen's edge) and the chips keep clear of the settings button.
@@ -142,6 +143,13 @@ public sealed class WardrobeLooks : Component
         }
         if (root.Find(WardrobeFilters.BarPath) is { } chips)
             chips.LocalPosition = chips.LocalPosition with { X = chips.LocalPosition.X + MirroredChipShift };
+        // and the save button stands in the bottom-right corner: the row of buttons grows a little smaller
+        // and moves left, still clear of the doll's feet
+        if (root.Find(BarPath) is { } bar)
+        {
+            bar.LocalPosition = bar.LocalPosition with { X = bar.LocalPosition.X + MirroredBarShift };
+            bar.LocalScale = new System.Numerics.Vector3(MirroredBarScale, MirroredBarScale, 1);
+        }
     }
 
     protected override void Start()
