@@ -65,8 +65,13 @@ public sealed class WardrobeFilters : Component
 
     protected override void OnDestroy() => EventCenter.RemoveListener(TessaroEnumType.UpdateText, SetLabels);
 
-    // The theme's items only mean something in a contest, which is known once the screen has opened.
-    protected override void Start() => _bar?.Find(Theme)?.SceneObject.SetActive(PKData.Instance.isPK);
+    /// <summary>A visit begins with the whole wardrobe (the screen has laid it out); the theme's chip is there only in a contest.</summary>
+    public void Begin()
+    {
+        Current = All;
+        _bar?.Find(Theme)?.SceneObject.SetActive(PKData.Instance.isPK);
+        Mark();
+    }
 
     private void SetLabels()
     {
