@@ -27,7 +27,7 @@ public sealed record DesktopOptions
     public bool AskRating { get; init; }
     /// <summary>The bot plays the story through the pointer.</summary>
     public bool AutoPlay { get; init; }
-    /// <summary>The bot's choices (role, garments, video or plain claim) follow this seed.</summary>
+    /// <summary>The bot's choices (role, garments, video or plain claim) follow this seed, and in a scripted run the game's own draws.</summary>
     public int Seed { get; init; }
     /// <summary>The bot stops after this many finished days, once the notebook is open again (none: it plays on).</summary>
     public int? AutoPlayDays { get; init; }
@@ -63,7 +63,8 @@ public sealed record DesktopOptions
           --ads-nofill     the local ad network never finds an ad
           --ads-fail       every ad fails to show (a rewarded video then closes without reward)
           --autoplay       a bot plays the whole game through the pointer (watchable at --speed N)
-          --seed N         the bot's choices: role, garments, video or plain coin claim (default 0)
+          --seed N         the bot's choices: role, garments, video or plain coin claim; with --script,
+                           the game's own draws (A/B group, contest pairs) (default 0)
           --autoplay-days N  the bot stops after N finished days, back in the notebook
           --autoplay-shots DIR  a screenshot of each screen the bot first plays on (window only)
           --help           show this text

@@ -79,7 +79,14 @@ public static class Program
             }
             StartupTrace.Mark("scene built");
             if (options.ExportAlbum != null) return AlbumExportRun.Run(session, options.ExportAlbum, () => signals.Requested);
-            if (script != null) session.Attach(script, scriptName);
+            if (script != null)
+            {
+                // A script plays the same game every time: the game's own draws (the A/B group of a new
+                // player, the contest's pairs and wheel) follow --seed instead of the clock.
+                GameRandom.Seed(options.Seed);
+                ListExtend.Random = new Random(options.Seed);
+                session.Attach(script, scriptName);
+            }
             if (options.AutoPlay) session.AutoPlay(options.Seed, options.AutoPlayDays, options.AutoPlayShots);
             session.Run(options.FixedStep, options.Speed, stopRequested: () => signals.Requested);
             if (session.Host.StopError is { } stop) Console.Error.WriteLine($"tessaro: {stop}");

@@ -190,6 +190,10 @@ internal static class ChineseSimplified
         1011304 = 欢迎回家，小家伙！
         1011401 = 祭典的灯光太美了！
         1011402 = 我们跳一整晚吧！
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = 感谢你为日记评分！
+        10201 = 你赢了！
+        10202 = 这次差一点
         // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
         10600 = 撤销
         10601 = 重做
@@ -235,10 +239,6 @@ internal static class ChineseSimplified
         10641 = 多色
         10642 = 我的搭配
         10643 = 照片无法保存。
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = 感谢你为日记评分！
-        10201 = 你赢了！
-        10202 = 这次差一点
         // Notebook: a finished day whose photo is gone
         10089 = 照片缺失
         """);

@@ -190,6 +190,10 @@ internal static class ChineseTraditional
         1011304 = 歡迎回家，小傢伙！
         1011401 = 祭典的燈光太美了！
         1011402 = 我們跳一整晚吧！
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = 感謝你為日記評分！
+        10201 = 你贏了！
+        10202 = 這次差一點
         // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
         10600 = 復原
         10601 = 重做
@@ -235,10 +239,6 @@ internal static class ChineseTraditional
         10641 = 多色
         10642 = 我的搭配
         10643 = 照片無法儲存。
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = 感謝你為日記評分！
-        10201 = 你贏了！
-        10202 = 這次差一點
         // Notebook: a finished day whose photo is gone
         10089 = 照片遺失
         """);

@@ -220,6 +220,10 @@ internal static class English
         // Level 14: Summer festival
         1011401 = The festival lights are amazing!
         1011402 = Let's dance all night!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Thank you for rating your diary!
+        10201 = You win!
+        10202 = Not this time
         // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
         10600 = Undo
         10601 = Redo
@@ -265,10 +269,6 @@ internal static class English
         10641 = Multi
         10642 = My looks
         10643 = The photo couldn't be saved.
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = Thank you for rating your diary!
-        10201 = You win!
-        10202 = Not this time
         // Notebook: a finished day whose photo is gone
         10089 = Photo missing
         """);

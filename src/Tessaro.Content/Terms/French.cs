@@ -190,6 +190,10 @@ internal static class French
         1011304 = Bienvenue à la maison, petite !
         1011401 = Les lumières du festival sont magnifiques !
         1011402 = Dansons toute la nuit !
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Merci d'avoir noté ton journal !
+        10201 = Tu as gagné !
+        10202 = Pas cette fois
         // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
         10600 = Annuler
         10601 = Rétablir
@@ -235,10 +239,6 @@ internal static class French
         10641 = Multi
         10642 = Mes tenues
         10643 = La photo n'a pas pu être enregistrée.
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = Merci d'avoir noté ton journal !
-        10201 = Tu as gagné !
-        10202 = Pas cette fois
         // Notebook: a finished day whose photo is gone
         10089 = Photo manquante
         """);

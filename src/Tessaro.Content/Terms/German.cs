@@ -190,6 +190,10 @@ internal static class German
         1011304 = Willkommen zu Hause, Kleine!
         1011401 = Die Festlichter sind wunderschön!
         1011402 = Lass uns die ganze Nacht tanzen!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Danke für deine Bewertung!
+        10201 = Du gewinnst!
+        10202 = Diesmal nicht
         // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
         10600 = Zurück
         10601 = Wiederholen
@@ -235,10 +239,6 @@ internal static class German
         10641 = Bunt
         10642 = Meine Looks
         10643 = Das Foto konnte nicht gespeichert werden.
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = Danke für deine Bewertung!
-        10201 = Du gewinnst!
-        10202 = Diesmal nicht
         // Notebook: a finished day whose photo is gone
         10089 = Foto fehlt
         """);

@@ -190,6 +190,10 @@ internal static class Indonesian
         1011304 = Selamat datang di rumah, si kecil!
         1011401 = Lampu festivalnya indah sekali!
         1011402 = Ayo menari semalaman!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Terima kasih sudah menilai buku harianmu!
+        10201 = Kamu menang!
+        10202 = Belum kali ini
         // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
         10600 = Urungkan
         10601 = Ulangi
@@ -235,10 +239,6 @@ internal static class Indonesian
         10641 = Warna-warni
         10642 = Gayaku
         10643 = Foto tidak bisa disimpan.
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = Terima kasih sudah menilai buku harianmu!
-        10201 = Kamu menang!
-        10202 = Belum kali ini
         // Notebook: a finished day whose photo is gone
         10089 = Foto hilang
         """);

@@ -190,6 +190,10 @@ internal static class Japanese
         1011304 = ようこそ、わが家へ！
         1011401 = お祭りの灯りがきれい！
         1011402 = 一晩中踊ろう！
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = 日記を評価してくれてありがとう！
+        10201 = あなたの勝ち！
+        10202 = 今回はざんねん
         // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
         10600 = もどす
         10601 = やり直す
@@ -235,10 +239,6 @@ internal static class Japanese
         10641 = マルチ
         10642 = マイコーデ
         10643 = 写真を保存できませんでした。
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = 日記を評価してくれてありがとう！
-        10201 = あなたの勝ち！
-        10202 = 今回はざんねん
         // Notebook: a finished day whose photo is gone
         10089 = 写真がありません
         """);

@@ -190,6 +190,10 @@ internal static class Korean
         1011304 = 우리 집에 온 걸 환영해, 꼬마야!
         1011401 = 축제 불빛이 정말 멋져!
         1011402 = 밤새 춤추자!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = 다이어리를 평가해 줘서 고마워요!
+        10201 = 네가 이겼어!
+        10202 = 이번엔 아쉬워요
         // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
         10600 = 되돌리기
         10601 = 다시 하기
@@ -235,10 +239,6 @@ internal static class Korean
         10641 = 멀티
         10642 = 내 코디
         10643 = 사진을 저장하지 못했어요.
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = 다이어리를 평가해 줘서 고마워요!
-        10201 = 네가 이겼어!
-        10202 = 이번엔 아쉬워요
         // Notebook: a finished day whose photo is gone
         10089 = 사진 없음
         """);

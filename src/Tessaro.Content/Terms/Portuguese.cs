@@ -190,6 +190,10 @@ internal static class Portuguese
         1011304 = Bem-vinda ao lar, pequenina!
         1011401 = As luzes do festival são incríveis!
         1011402 = Vamos dançar a noite toda!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Obrigado por avaliar o seu diário!
+        10201 = Você venceu!
+        10202 = Não foi desta vez
         // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
         10600 = Desfazer
         10601 = Refazer
@@ -235,10 +239,6 @@ internal static class Portuguese
         10641 = Multi
         10642 = Meus visuais
         10643 = Não foi possível salvar a foto.
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = Obrigado por avaliar o seu diário!
-        10201 = Você venceu!
-        10202 = Não foi desta vez
         // Notebook: a finished day whose photo is gone
         10089 = Foto ausente
         """);

@@ -190,6 +190,10 @@ internal static class Russian
         1011304 = Добро пожаловать домой, малышка!
         1011401 = Огни фестиваля потрясающие!
         1011402 = Будем танцевать всю ночь!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Спасибо за оценку дневника!
+        10201 = Победа за тобой!
+        10202 = Не в этот раз
         // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
         10600 = Отменить
         10601 = Вернуть
@@ -235,10 +239,6 @@ internal static class Russian
         10641 = Пёстрый
         10642 = Мои образы
         10643 = Не удалось сохранить фото.
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = Спасибо за оценку дневника!
-        10201 = Победа за тобой!
-        10202 = Не в этот раз
         // Notebook: a finished day whose photo is gone
         10089 = Фото отсутствует
         """);

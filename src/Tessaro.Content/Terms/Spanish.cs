@@ -190,6 +190,10 @@ internal static class Spanish
         1011304 = ¡Bienvenida a casa, pequeña!
         1011401 = ¡Las luces del festival son increíbles!
         1011402 = ¡Bailemos toda la noche!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = ¡Gracias por valorar tu diario!
+        10201 = ¡Has ganado!
+        10202 = Esta vez no
         // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
         10600 = Deshacer
         10601 = Rehacer
@@ -235,10 +239,6 @@ internal static class Spanish
         10641 = Multi
         10642 = Mis looks
         10643 = No se pudo guardar la foto.
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = ¡Gracias por valorar tu diario!
-        10201 = ¡Has ganado!
-        10202 = Esta vez no
         // Notebook: a finished day whose photo is gone
         10089 = Falta la foto
         """);

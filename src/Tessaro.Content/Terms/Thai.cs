@@ -190,6 +190,10 @@ internal static class Thai
         1011304 = ยินดีต้อนรับกลับบ้านนะ ตัวเล็ก!
         1011401 = ไฟเทศกาลสวยมาก!
         1011402 = มาเต้นกันทั้งคืน!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = ขอบคุณที่ให้คะแนนไดอารี่ของคุณ!
+        10201 = คุณชนะแล้ว!
+        10202 = ครั้งนี้ยังไม่ได้
         // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
         10600 = เลิกทำ
         10601 = ทำซ้ำ
@@ -235,10 +239,6 @@ internal static class Thai
         10641 = หลายสี
         10642 = ชุดของฉัน
         10643 = บันทึกรูปไม่ได้
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = ขอบคุณที่ให้คะแนนไดอารี่ของคุณ!
-        10201 = คุณชนะแล้ว!
-        10202 = ครั้งนี้ยังไม่ได้
         // Notebook: a finished day whose photo is gone
         10089 = ไม่มีรูปภาพ
         """);

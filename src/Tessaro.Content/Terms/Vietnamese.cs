@@ -190,6 +190,10 @@ internal static class Vietnamese
         1011304 = Chào mừng về nhà, bé con!
         1011401 = Đèn lễ hội đẹp quá!
         1011402 = Nhảy suốt đêm nào!
+        // A player's copy: the thanks for a rating on the desktop, the contest result in words
+        10200 = Cảm ơn bạn đã đánh giá nhật ký!
+        10201 = Bạn thắng rồi!
+        10202 = Lần này chưa được
         // The wardrobe's look tools: undo, the dice, look codes, saved looks, filters, the look photo
         10600 = Hoàn tác
         10601 = Làm lại
@@ -235,10 +239,6 @@ internal static class Vietnamese
         10641 = Nhiều màu
         10642 = Phong cách của tôi
         10643 = Không thể lưu ảnh.
-        // A player's copy: the thanks for a rating on the desktop, the contest result in words
-        10200 = Cảm ơn bạn đã đánh giá nhật ký!
-        10201 = Bạn thắng rồi!
-        10202 = Lần này chưa được
         // Notebook: a finished day whose photo is gone
         10089 = Thiếu ảnh
         """);

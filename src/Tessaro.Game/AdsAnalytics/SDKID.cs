@@ -7,7 +7,7 @@ public static class SDKID
     /// <summary>The project's id at the maker's services (part of the configuration address and of every upload).</summary>
     public const string ProjectId = "tessaro";
 
-    public const string AttributionDevKey = "TsrAttrDevKey4Desktop01";
+    public const string AttributionDevKey = "TsrAttrDevKey4Desktop1";
     public const string AttributionAppId = "";
 
     public const string MediationPlatform = "OverseasAndroid";
@@ -17,7 +17,7 @@ public static class SDKID
     public const string OverseasAndroidInsertId = "B2E15D3F0C8E4F69D71A2B3C4D5E6F71";
     public const string OverseasAndroidBannerId = "";
     public const string OverseasAndroidSpId = "C3F26E4A1D9F5A7AE82B3C4D5E6F7A82";
-    public const string OverseasAndroidAdNetworkAppID = "ca-app-pub-3940256099942544~3347511713";
+    public const string OverseasAndroidAdNetworkAppID = "ca-app-pub-6183520947736105~4820163957";
 
     public const string OverseasIosAppId = "", OverseasIosRewardVideoId = "", OverseasIosInsertId = "", OverseasIosBannerId = "", OverseasIosSpId = "", OverseasIosAdNetworkAppID = "";
     public const string ChineseIosAppId = "", ChineseIosRewardVideoId = "", ChineseIosInsertId = "", ChineseIosBannerId = "", ChineseIosSpId = "", ChineseIosAdNetworkAppID = "";

@@ -122,7 +122,7 @@ public abstract class AResource : IResource, IEnumerator
     {
         if (asset is not Template t) return null;
         var obj = make(t);
-        if (autoUnload) obj.AddComponent<AutoUnload>().resource = this;
+        if (autoUnload) AutoUnload.On(obj).resource = this;
         return obj;
     }
 

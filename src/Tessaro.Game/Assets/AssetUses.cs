@@ -29,31 +29,15 @@ public sealed class AssetUses : Component
     }
 
     private bool _awake;
-    private Action<SceneObject>? _watch;
+    private UnseenDestroyWatch? _watch;
 
-    private void WatchUntilAwake()
-    {
-        var world = SceneObject.World;
-        _watch = o =>
-        {
-            if (!ReferenceEquals(o, SceneObject)) return;
-            StopWatching(world);
-            GiveBackAll();
-        };
-        world.ObjectDestroyed += _watch;
-    }
-
-    private void StopWatching(World world)
-    {
-        if (_watch == null) return;
-        world.ObjectDestroyed -= _watch;
-        _watch = null;
-    }
+    private void WatchUntilAwake() => _watch = UnseenDestroyWatch.Start(SceneObject, GiveBackAll);
 
     protected override void Awake()
     {
         _awake = true;
-        StopWatching(SceneObject.World);
+        _watch?.Stop();
+        _watch = null;
     }
 
     /// <summary><paramref name="taker"/> now holds <paramref name="resource"/> (one use already taken), or nothing; what it held before is given back.</summary>

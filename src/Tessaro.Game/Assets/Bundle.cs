@@ -29,14 +29,14 @@ public sealed class Bundle : ABundle
     public override Asset? LoadAsset(string name, Type type)
     {
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("Bundle.LoadAsset() name is null.");
-        if (assetBundle == null) throw new InvalidOperationException("Bundle.LoadAsset() Bundle is null." + WhyNotOpen());
+        if (assetBundle == null) throw new InvalidOperationException("Bundle.LoadAsset() Bundle is null." + WhyNotOpen(), openError);
         return assetBundle.LoadAsset(name, type);
     }
 
     public override AssetLoadRequest LoadAssetAsync(string name, Type type)
     {
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("Bundle.LoadAssetAsync() name is null.");
-        if (assetBundle == null) throw new InvalidOperationException("Bundle.LoadAssetAsync() Bundle is null." + WhyNotOpen());
+        if (assetBundle == null) throw new InvalidOperationException("Bundle.LoadAssetAsync() Bundle is null." + WhyNotOpen(), openError);
         return assetBundle.LoadAssetAsync(name, type, AssetLayer.RequireWorld().Clock);
     }
 

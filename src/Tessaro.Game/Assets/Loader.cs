@@ -57,7 +57,7 @@ public static class Loader
     {
         Template? template;
         try { template = LoadAsset<Template>(path); }
-        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or UnauthorizedAccessException)
+        catch (Exception e) when (UnreadableAssets.IsReadFailure(e))
         {
             throw new MissingTemplateException(path, e.Message, e);
         }
@@ -81,7 +81,7 @@ public static class Loader
         var copy = template.Instantiate(AssetLayer.TemplateContextFor(world, used), parent);
         if (ResourceManager.instance.Resources.TryGetValue(path, out var resource) && ReferenceEquals(resource.asset, template))
             used.Add(resource);
-        if (used.Count > 0) copy.AddComponent<AutoUnload>().resources = used;
+        if (used.Count > 0) AutoUnload.On(copy).resources = used;
         return copy;
     }
 

@@ -26,7 +26,14 @@ public sealed class Resource : AResource
 
     public override void UnLoad()
     {
-        if (bundle == null) throw new InvalidOperationException("Resource.UnLoad() bundle is null.");
+        // A load whose archive did not open never held anything: there is nothing to give back.
+        if (bundle == null)
+        {
+            asset = null;
+            awaiter = null;
+            finishedCallback = null;
+            return;
+        }
         if (asset != null && asset is not Template) bundle.assetBundle?.FreeAsset(asset);
         asset = null;
         BundleManager.instance.UnLoad(bundle);

@@ -50,7 +50,15 @@ public sealed class ResourceAsync : AResourceAsync
 
     public override void UnLoad()
     {
-        if (bundle == null) throw new InvalidOperationException("Resource.UnLoad() bundle is null.");
+        // A load whose archive did not open never held anything: there is nothing to give back.
+        if (bundle == null)
+        {
+            m_Asset = null;
+            m_AssetBundleRequest = null;
+            awaiter = null;
+            finishedCallback = null;
+            return;
+        }
         if (m_Asset != null && m_Asset is not Template) bundle.assetBundle?.FreeAsset(m_Asset);
         m_Asset = null;
         m_AssetBundleRequest = null;

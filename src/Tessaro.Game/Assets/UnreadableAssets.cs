@@ -9,9 +9,17 @@ public static class UnreadableAssets
 {
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
-    /// <summary>The failures of reading an archive or an asset in it (the engine's archive errors are IO errors).</summary>
-    public static bool IsReadFailure(Exception e) =>
-        e is IOException or InvalidDataException or InvalidOperationException or UnauthorizedAccessException;
+    /// <summary>
+    /// The failures of reading an archive or an asset in it (the engine's archive errors are IO errors).
+    /// A wrong state of the game's own code is not one, unless a read failure caused it (an asset asked of
+    /// an archive that did not open carries the archive's error).
+    /// </summary>
+    public static bool IsReadFailure(Exception e) => e switch
+    {
+        IOException or InvalidDataException or UnauthorizedAccessException => true,
+        InvalidOperationException { InnerException: { } cause } => IsReadFailure(cause),
+        _ => false,
+    };
 
     /// <summary>Logs, once a run, that the asset at <paramref name="path"/> could not be loaded.</summary>
     public static void Asset(string path, Exception cause)

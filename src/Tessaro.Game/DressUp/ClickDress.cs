@@ -212,7 +212,7 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
         if (CurrencyData.Instance.GoldNum < cost)
         {
             unlockID = 2;
-            NextScreens.Open("DressVideoPanel", ImageID);
+            PanelController.Instance.Open<DressVideoPanel>(ImageID);
             return;
         }
         unlockID = 1;

@@ -80,7 +80,8 @@ public sealed class DressData : SingleTon<DressData>
         }
     }
 
-    private void TakeOff(BigEquipType kind)
+    /// <summary>Takes off what the doll wears of <paramref name="kind"/>, if anything.</summary>
+    public void TakeOff(BigEquipType kind)
     {
         if (!DressBodyData.Remove((int)kind)) return;
         DressBody?.CleanBody((int)kind);

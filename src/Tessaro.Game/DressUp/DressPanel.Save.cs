@@ -15,7 +15,7 @@ public sealed partial class DressPanel
         levelDialog?.TweenScale(Vector3.Zero, 0.2f).SetEase(Ease.Flash);
         if (flag == 1)
         {
-            NextScreens.CopyOutfitToMakeUp(data.DressBodyData);
+            MakeUpData.Instance.InitData(data.DressBodyData);
             if (bodyPanel != null)
             {
                 bodyPanel.TweenScale(3f, 0.5f).SetEase(Ease.Flash).OnComplete(OpenMakeUpPanel);
@@ -64,15 +64,50 @@ public sealed partial class DressPanel
         else if (LevelData.Instance.OnlineABType != 1 || LevelData.Instance.LevelID != 1)
             AdsController.PlayInsertAd(DressDone);
         PlayArrowAni(false);
+        var back = BackToWardrobe(carried: false);
         Close();
-        NextScreens.Open(NextScreens.MakeUpPanel);
+        NextScreens.Open<MakeUpPanel>(back);
     }
 
     public void OpenLevelPanel()
     {
         if (LevelData.Instance.OnlineABType != 1 || LevelData.Instance.LevelID != 1)
             AdsController.PlayInsertAd(DressDone);
+        var back = BackToWardrobe(carried: true);
         Close();
-        NextScreens.Open(NextScreens.LevelPanel);
+        NextScreens.Open<LevelPanel>(back);
+    }
+
+    /// <summary>
+    /// Opens the wardrobe again, the doll in the outfit she has now: where the player goes when the
+    /// screen the outfit was handed to does not open. The left hand that <paramref name="carried"/> her
+    /// off puts her copy down and goes home.
+    /// </summary>
+    private static Action BackToWardrobe(bool carried)
+    {
+        var outfit = new Dictionary<int, int>(DressData.Instance.DressBodyData);
+        var contest = PKData.Instance.isPK;
+        return () =>
+        {
+            if (carried) BodyMoveController.Instance.HandMoveAndPickDown(null);
+            if (contest) PanelController.Instance.Open<PKUIPanel>();
+            else PanelController.Instance.Open<DressUIPanel>();
+            if (PanelController.Instance.Open<DressPanel>() is not { } wardrobe) return;
+            wardrobe.Wear(outfit);
+            EventCenter.Broadcast(TessaroEnumType.UpdateFunctionUI);
+        };
+    }
+
+    /// <summary>Puts <paramref name="outfit"/> on the doll in place of what she wears, as if each garment had been carried to her.</summary>
+    public void Wear(Dictionary<int, int> outfit)
+    {
+        var data = DressData.Instance;
+        foreach (var kind in data.DressBodyData.Keys.Except(outfit.Keys).ToList()) data.TakeOff((BigEquipType)kind);
+        foreach (var (_, id) in outfit)
+        {
+            data.dressID = id;
+            data.DressBodyForData();
+        }
+        data.UpdateDressPageUI(0);
     }
 }

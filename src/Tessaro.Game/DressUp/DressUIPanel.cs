@@ -18,9 +18,6 @@ public sealed class DressUIPanel : PanelBase
     public const int LevelReward = 100;
     public const string DoubleCoinsPlacement = "双倍金币";
     public const string StepCompleteSound = AssetPath.Effect + "step_complete";
-    public const string SettingsPanel = "SetPanel";
-    public const string ThemePanel = "ThemePanel";
-    public const string NoteBookPanel = "NoteBookPanel";
     public const string SavePulse = "saveAni";
 
     public static readonly Vector2 PKBtnPos = new(-115, 126);
@@ -77,7 +74,7 @@ public sealed class DressUIPanel : PanelBase
         _videoText = Find<Text>("gameOverBan/videoBtn/Text");
 
         var tools = GardenTools.Instance;
-        if (saveBtn != null) tools.OnBtnAddListener(saveBtn, SaveRoleCallBack);
+        if (saveBtn != null) tools.OnScreenBtnAddListener(saveBtn, SaveRoleCallBack);
         if (setBtn != null) tools.OnBtnAddListener(setBtn, SetBtnCallBack);
         videoBtn?.OnClick.AddListener(VideoCallBack);
         noBtn?.OnClick.AddListener(RewardGoldCallBack);
@@ -194,7 +191,7 @@ public sealed class DressUIPanel : PanelBase
     public void SetBtnCallBack()
     {
         AnalyticsController.Event("ui_open", "ui_name", "设置");
-        OpenPanel(SettingsPanel);
+        PanelController.Instance.Open<SetPanel>();
     }
 
     // ---------- the contest entry ----------
@@ -217,8 +214,8 @@ public sealed class DressUIPanel : PanelBase
         AnalyticsController.Event("ui_open", "ui_name", "PK入口");
         PKData.Instance.isPK = true;
         Close();
-        PanelController.Instance.Close(NoteBookPanel);
-        OpenPanel(ThemePanel);
+        PanelController.Instance.Close(typeof(NoteBookPanel).FullName!);
+        NextScreens.Open<ThemePanel>(ContestScreens.BackToNotebook);
     }
 
     /// <summary>The notebook unlocked a page: until the player has seen the theme wheel, point at the contest button.</summary>
@@ -415,23 +412,6 @@ public sealed class DressUIPanel : PanelBase
     }
 
     // ---------- helpers ----------
-
-    /// <summary>
-    /// Opens a panel of another screen by its class name. A screen this build does not have yet is
-    /// logged and the overlay goes on.
-    /// </summary>
-    public static void OpenPanel(string className)
-    {
-        var type = typeof(DressUIPanel).Assembly.GetType(className);
-        if (type == null || !typeof(PanelBase).IsAssignableFrom(type) || type.IsAbstract)
-        {
-            FrameLog.Warning($"DressUIPanel: there is no panel '{className}' in this build yet");
-            StandIn.Panels.Open(className);
-            return;
-        }
-        PanelController.Instance.Open(type);
-    }
-
 
     private static int ParseInt(string? text) =>
         int.TryParse((text ?? "").Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;

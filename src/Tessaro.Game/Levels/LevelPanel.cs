@@ -69,21 +69,13 @@ public sealed class LevelPanel : PanelBase
     }
 
     /// <summary>
-    /// The day's scene under "ban/bg" and its script. A day without a scene or a script is logged and
-    /// played as the bare base script, so the player still reaches the reward board.
+    /// The day's scene under "ban/bg" and its script. A day without a scene is logged and played as the
+    /// bare base script, so the player still reaches the reward board.
     /// </summary>
     public void InitItem()
     {
         var level = LevelData.Instance.LevelID;
         if (level < 1 || level > 14 || bg == null) return;
-        var scriptType = typeof(LevelItem).Assembly.GetType("LevelItem" + level.ToString(CultureInfo.InvariantCulture));
-        var make = scriptType?.GetConstructor([typeof(Transform)]);
-        if (make == null)
-        {
-            FrameLog.Error($"level {level} has no script: its scene ends at once");
-            levelItem = new LevelItem();
-            return;
-        }
         SceneObject scene;
         try { scene = EaseUse.LoadPrefab(AssetPath.Level + level.ToString(CultureInfo.InvariantCulture), bg); }
         catch (MissingTemplateException e)
@@ -92,8 +84,28 @@ public sealed class LevelPanel : PanelBase
             levelItem = new LevelItem();
             return;
         }
-        levelItem = (LevelItem)make.Invoke([scene.Transform]);
+        levelItem = ScriptOf(level, scene.Transform);
     }
+
+    /// <summary>The script of each day's scene.</summary>
+    private static LevelItem ScriptOf(int level, Transform scene) => level switch
+    {
+        1 => new LevelItem1(scene),
+        2 => new LevelItem2(scene),
+        3 => new LevelItem3(scene),
+        4 => new LevelItem4(scene),
+        5 => new LevelItem5(scene),
+        6 => new LevelItem6(scene),
+        7 => new LevelItem7(scene),
+        8 => new LevelItem8(scene),
+        9 => new LevelItem9(scene),
+        10 => new LevelItem10(scene),
+        11 => new LevelItem11(scene),
+        12 => new LevelItem12(scene),
+        13 => new LevelItem13(scene),
+        14 => new LevelItem14(scene),
+        _ => new LevelItem(),
+    };
 
     /// <summary>The hand brings the doll, the scene slides in under it, the doll is put down and the script starts.</summary>
     public void PlayStartAni()

@@ -292,7 +292,7 @@ public sealed class HandMoveController : Component
         var b = boxVec;
         switch (MakeUpData.Instance.nowBigType)
         {
-            case BigEquipType.Cleaning when MakeUpData.Instance.nowID == "clean_0":
+            case BigEquipType.Cleaning when MakeUpData.Instance.CarriesCleanser:
                 boxVec = b + new Vector3(0, 1.8f, 0);
                 vecLeft = boxVec - new Vector3(1, 0, 0);
                 vecRight = boxVec + new Vector3(1, 0, 0);

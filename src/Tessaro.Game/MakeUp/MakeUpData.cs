@@ -9,7 +9,6 @@ using Orrin;
 /// </summary>
 public sealed class MakeUpData : SingleTon<MakeUpData>
 {
-    public const string CleanFirst = "clean_0", CleanSecond = "clean_2";
     public const string ShadowTip = "shadow_1", BlushTip = "blush_1";
     public const string LipstickPrefix = "lipstick_";
     private const string PutOnSound = AssetPath.Effect + "put_on_clothing";
@@ -23,6 +22,8 @@ public sealed class MakeUpData : SingleTon<MakeUpData>
     public BodyItem? DressBody;
     public BigEquipType nowBigType;
     public string nowID = "";
+    /// <summary>Which tool of the step's spread the hand took (0 the left page's, 1 the right's): in the cleaning step, the cleanser or the pads.</summary>
+    public int nowToolIndex;
     public int dressID;
     public bool isShadow, isBlush;
     public bool isMakeUp;
@@ -67,6 +68,9 @@ public sealed class MakeUpData : SingleTon<MakeUpData>
 
     public bool GetSaveTypeForPK() => isMakeUp;
 
+    /// <summary>The hand holds the first cleaning tool (the cleanser): the step is told by its kind and the tool's place, whatever the tables call its picture.</summary>
+    public bool CarriesCleanser => nowBigType == BigEquipType.Cleaning && nowToolIndex == 0;
+
     // ---------- the hand's card ----------
 
     /// <summary>Fills the card the hand shows for the tool or piece being taken.</summary>
@@ -96,7 +100,7 @@ public sealed class MakeUpData : SingleTon<MakeUpData>
         var card = HandMoveController.Instance.cardData;
         var (x, y) = nowBigType switch
         {
-            BigEquipType.Cleaning when nowID == CleanFirst => (-1.6f, -11.3f),
+            BigEquipType.Cleaning when CarriesCleanser => (-1.6f, -11.3f),
             BigEquipType.Cleaning => (-1.78f, -11.0f),
             BigEquipType.Shadow => (-1.1f, -11.2f),
             BigEquipType.Lipstick => (-1.5f, -12.0f),
@@ -170,7 +174,7 @@ public sealed class MakeUpData : SingleTon<MakeUpData>
     {
         var first = GetNowTools(0);
         var second = GetNowTools(1);
-        if (nowID == CleanFirst)
+        if (CarriesCleanser)
         {
             DressBodyForData(1);
             DressBody?.ShowCleanBan(1);
@@ -182,7 +186,7 @@ public sealed class MakeUpData : SingleTon<MakeUpData>
                 call?.Invoke();
             });
         }
-        else if (nowID == CleanSecond)
+        else
         {
             DressBodyForData(2);
             DressBody?.ShowCleanBan(2);
@@ -230,7 +234,7 @@ public sealed class MakeUpData : SingleTon<MakeUpData>
             {
                 // A cleaning tool that never reached the face goes back to its place on the page like
                 // any other tool, and can be taken again.
-                var tool = nowID == CleanFirst ? GetNowTools(0) : GetNowTools(1);
+                var tool = GetNowTools(CarriesCleanser ? 0 : 1);
                 tool?.CloseBox();
                 hand.HandMoveForTools("Other_PickDown", tool?.GetToolsPos() ?? HandMoveController.RestPosition, () =>
                 {

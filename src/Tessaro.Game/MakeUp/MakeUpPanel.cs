@@ -15,8 +15,6 @@ public sealed class MakeUpPanel : PanelBase
 {
     public const string TurnPageSound = AssetPath.Effect + "turn_page";
     public const string InsertAdSource = "化妆完成";
-    public const string LevelPanelClass = "LevelPanel";
-    public const string ContestOverlayClass = "PKUIPanel";
     public static readonly string[] Containers = ["toolsBan", "shadowBan", "lipstickBan", "blushBan", "contactBan", "eyelashBan"];
 
     /// <summary>Where the notebook rests once it has come up, and where the title tabs sit and dip to while the step changes.</summary>
@@ -170,20 +168,8 @@ public sealed class MakeUpPanel : PanelBase
 
     private static void OpenOverlay()
     {
-        if (PKData.Instance.isPK) OpenByName(ContestOverlayClass);
+        if (PKData.Instance.isPK) PanelController.Instance.Open<PKUIPanel>();
         else PanelController.Instance.Open<DressUIPanel>();
-    }
-
-    /// <summary>Opens a panel of another screen by its class; one that is not in the game yet is logged and skipped.</summary>
-    private static void OpenByName(string panelClass)
-    {
-        var type = typeof(MakeUpPanel).Assembly.GetType(panelClass);
-        if (type == null || !typeof(PanelBase).IsAssignableFrom(type))
-        {
-            FrameLog.Error($"MakeUpPanel: there is no panel '{panelClass}' to open");
-            return;
-        }
-        PanelController.Instance.Open(type);
     }
 
     /// <summary>Both titles name the open step.</summary>
@@ -505,8 +491,23 @@ public sealed class MakeUpPanel : PanelBase
     public void OpenLevelPanel()
     {
         if (LevelData.Instance.OnlineABType == 2) AdsController.PlayInsertAd(InsertAdSource);
-        OpenByName(LevelPanelClass);
-        Close();
+        if (NextScreens.Open<LevelPanel>(BackToMakeUp()) != null) Close();
+    }
+
+    /// <summary>
+    /// The makeup screen again, from its first step, the doll in her outfit: where the player goes when
+    /// the level does not open. The left hand that lifted her puts her copy down and goes home.
+    /// </summary>
+    private Action BackToMakeUp()
+    {
+        var outfit = Data.DressBodyData.Where(e => e.Key < (int)BigEquipType.Cleaning).ToDictionary(e => e.Key, e => e.Value);
+        return () =>
+        {
+            BodyMoveController.Instance.HandMoveAndPickDown(null);
+            Close();
+            Data.InitData(outfit);
+            PanelController.Instance.Open<MakeUpPanel>();
+        };
     }
 }
 

@@ -97,6 +97,7 @@ public sealed class ToolsItem
         TakePresses(false);
         DressData.Instance.isPointer = true;
         data.nowID = toolsName;
+        data.nowToolIndex = index;
         EventCenter.Broadcast(TessaroEnumType.ChangeTurnType, false);
         data.InitPaperCardData(Height);
         EventCenter.Broadcast(TessaroEnumType.ChangeMakeUpMB, true);

@@ -221,8 +221,8 @@ public sealed class ChooseThemePanel : PanelBase
         {
             Close();
             PanelController.Instance.Close(typeof(ThemePanel).FullName!);
-            ContestScreens.Open(ContestScreens.Overlay);
-            PanelController.Instance.Open<DressPanel>();
+            PanelController.Instance.Open<PKUIPanel>();
+            NextScreens.Open<DressPanel>(ContestScreens.BackToNotebook);
         });
     }
 

@@ -1,29 +1,24 @@
 using Orrin;
 
 /// <summary>
-/// The contest's screens by class name: the overlay and the score show live in their own files and
-/// are opened and closed by name, so that a screen missing from a build is a clear log line and the
-/// game goes on.
+/// What the contest's screens share: the theme pictures, and the way out when one of its screens does
+/// not open (the screen that asked has closed and cannot be rebuilt on its own).
 /// </summary>
 public static class ContestScreens
 {
-    public const string Overlay = "PKUIPanel";
-    public const string ScoreShow = "PKScorePanel";
-    public const string Makeup = nameof(MakeUpPanel);
-
-    public static void Open(string panelClass)
+    /// <summary>
+    /// A contest screen that did not open ends the contest: what is left of it closes and the notebook
+    /// opens, as after a contest's result, so the player is never left on an empty screen.
+    /// </summary>
+    public static void BackToNotebook()
     {
-        var type = typeof(ContestScreens).Assembly.GetType(panelClass);
-        if (type == null || !typeof(PanelBase).IsAssignableFrom(type) || type.IsAbstract)
-        {
-            FrameLog.Error($"contest: there is no panel '{panelClass}' to open");
-            StandIn.Panels.Open(panelClass);
-            return;
-        }
-        PanelController.Instance.Open(type);
+        var panels = PanelController.Instance;
+        foreach (var screen in new[] { typeof(PKPreviewPanel), typeof(PKUIPanel), typeof(MakeUpPanel), typeof(DressPanel), typeof(ChooseThemePanel), typeof(ThemePanel), typeof(PKScorePanel) })
+            panels.Close(screen.FullName!);
+        PKData.Instance.isPK = false;
+        TessaroForRookData.Instance.isPK = false;
+        panels.Open<NoteBookPanel>(OpenNoteType.Start);
     }
-
-    public static void Close(string panelClass) => PanelController.Instance.Close(panelClass);
 
     /// <summary>A theme's pattern ("theme" + id + "_2" of the "theme" group), held by the image that shows it.</summary>
     public static Tessaro.Engine.Assets.Sprite? Pattern(int theme, Tessaro.Engine.Scene.Component taker) => ThemeSprite(theme, "_2", taker);

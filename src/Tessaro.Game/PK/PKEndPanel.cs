@@ -17,7 +17,6 @@ public sealed partial class PKEndPanel : PanelBase
     public const string WinSound = AssetPath.Effect + "PK_WIN", LoseSound = AssetPath.Effect + "PK_LOSE", ItemSound = AssetPath.Effect + "get_item";
     public const string SecondItemPlacement = "双倍获得散件";
     public const string EndInterstitial = "剧情结束_pk";
-    public const string ThemePanelClass = "ThemePanel";
     public const float FireworkStep = 0.1f, RewardDelay = 1.5f;
     /// <summary>Where the close button moves once the video's item is shown (the video button has gone).</summary>
     public static readonly Vector3 CloseAfterVideo = new(0, -375, 0);
@@ -67,8 +66,8 @@ public sealed partial class PKEndPanel : PanelBase
         var tools = GardenTools.Instance;
         if (videoBtn != null) tools.OnBtnAddListener(videoBtn, VideoCallBack);
         if (closeBtn != null) tools.OnBtnAddListener(closeBtn, CloseRewardCallBack);
-        if (pkBtn != null) tools.OnBtnAddListener(pkBtn, OpenThemePanel);
-        if (backBtn != null) tools.OnBtnAddListener(backBtn, OpenNoteBookPanel);
+        if (pkBtn != null) tools.OnScreenBtnAddListener(pkBtn, OpenThemePanel);
+        if (backBtn != null) tools.OnScreenBtnAddListener(backBtn, OpenNoteBookPanel);
         InitScoreCard();
         MusicManager.Instance.PlayMusic(ContestMusic, true);
         EventCenter.AddListener(TessaroEnumType.PKEndVideoCallBack, PKEndVideoCallBack);
@@ -269,7 +268,7 @@ public sealed partial class PKEndPanel : PanelBase
     {
         Close();
         PKData.Instance.isPK = true;
-        DressUIPanel.OpenPanel(ThemePanelClass);
+        NextScreens.Open<ThemePanel>(OpenNoteBookPanel);
     }
 
     public void OpenNoteBookPanel()

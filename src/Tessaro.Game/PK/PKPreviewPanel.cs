@@ -66,7 +66,7 @@ public sealed class PKPreviewPanel : PanelBase
     public void CloseCallBack()
     {
         if (_ending) return;
-        ContestScreens.Open(ContestScreens.Overlay);
+        PanelController.Instance.Open<PKUIPanel>();
         Close();
     }
 
@@ -85,9 +85,9 @@ public sealed class PKPreviewPanel : PanelBase
     {
         PKData.Instance.InitData(MakeUpData.Instance.DressBodyData);
         Close();
-        ContestScreens.Close(ContestScreens.Makeup);
-        ContestScreens.Close(ContestScreens.Overlay);
-        ContestScreens.Open(ContestScreens.ScoreShow);
+        PanelController.Instance.Close(typeof(MakeUpPanel).FullName!);
+        PanelController.Instance.Close(typeof(PKUIPanel).FullName!);
+        NextScreens.Open<PKScorePanel>(ContestScreens.BackToNotebook);
     }
 
     public override void Destroy(PanelBase panel, string name)

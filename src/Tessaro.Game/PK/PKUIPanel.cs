@@ -12,7 +12,6 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class PKUIPanel : PanelBase
 {
-    public const string PreviewPanel = "PKPreviewPanel";
     /// <summary>With the player on the left the wardrobe is mirrored: the coins sit at the left edge.</summary>
     public const float MirroredGoldInset = 104f, MirroredGoldWidth = 300f;
 
@@ -37,7 +36,7 @@ public sealed class PKUIPanel : PanelBase
         saveAni = saveBtn?.SceneObject.GetComponent<Animator>();
 
         var tools = GardenTools.Instance;
-        if (saveBtn != null) tools.OnBtnAddListener(saveBtn, SaveRoleCallBack);
+        if (saveBtn != null) tools.OnScreenBtnAddListener(saveBtn, SaveRoleCallBack);
         if (setBtn != null) tools.OnBtnAddListener(setBtn, SetBtnCallBack);
 
         EventCenter.AddListener(TessaroEnumType.UpdateGoldText, InitText);
@@ -120,7 +119,8 @@ public sealed class PKUIPanel : PanelBase
                 break;
             case DressUIType.MakeUp:
                 Close();
-                NextScreens.Open(PreviewPanel);
+                // the makeup screen stays open under the preview: back is its overlay again
+                NextScreens.Open<PKPreviewPanel>(static () => PanelController.Instance.Open<PKUIPanel>());
                 MusicManager.Instance.PlaySound(DressUIPanel.StepCompleteSound, null);
                 break;
         }
@@ -129,7 +129,7 @@ public sealed class PKUIPanel : PanelBase
     public void SetBtnCallBack()
     {
         StandIn.AnalyticsController.Event("ui_open", "ui_name", "设置");
-        DressUIPanel.OpenPanel(DressUIPanel.SettingsPanel);
+        PanelController.Instance.Open<SetPanel>();
     }
 
     public override void Destroy(PanelBase panel, string name)

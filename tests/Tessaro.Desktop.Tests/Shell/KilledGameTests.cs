@@ -5,7 +5,8 @@ using Tessaro.Engine.Storage;
 namespace Tessaro.Desktop.Tests.Shell;
 
 /// <summary>
-/// The autoplay bot's game killed with SIGKILL at moments picked by a seeded generator, and started again
+/// The autoplay bot's game killed with SIGKILL at moments of its play picked by a seeded generator (after
+/// its n-th press, whatever the machine's speed), and started again
 /// on the same data folder: after every kill the save reads as the game reads it and holds the last write
 /// that completed before the signal (or a later one, never less progress); the next start loads it without
 /// a damaged-file message, and the bot goes on from there. (bench/Tessaro.Bench's kill9 command does the
@@ -42,6 +43,11 @@ public sealed class KilledGameTests
     private static int Level(byte[] save) =>
         System.Text.Json.Nodes.JsonNode.Parse(save)?["Tessaro_LevelID"]?["value"]?.GetValue<int>() ?? 1;
 
+    /// <summary>What the bot prints before each press ("[I] autoplay: wear 1010204").</summary>
+    private const string Press = "autoplay: ";
+    /// <summary>The press that starts a day from the notebook: a run is killed before its second one.</summary>
+    private const string NextDay = "autoplay: start the day";
+
     [Fact]
     public void After_each_of_five_kills_the_save_holds_the_last_complete_write_and_the_bot_goes_on_from_it()
     {
@@ -54,20 +60,49 @@ public sealed class KilledGameTests
             var info = GameRun.StartInfo("--headless", "--autoplay", "--seed", "3", "--data-dir", run.DataDir);
             using var game = new Process { StartInfo = info };
             var output = new System.Text.StringBuilder();
-            game.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-            game.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+            // The moment is picked by the bot's progress, not by the clock, so the five kills leave the
+            // story at the same point on a fast machine and a slow one: after the bot's n-th press (1 to
+            // 24: the start, the dressing, the makeup, the day's end and its writes), and never later than
+            // its second new day or the save's second day further on (a log that does not show the
+            // presses), so five runs play at most ten days of the fourteen.
+            var presses = 1 + random.Next(24);
+            var seen = 0;
+            var days = 0;
+            string? at = null;
+            using var due = new ManualResetEventSlim();
+            void Read(string? line)
+            {
+                if (line == null) return;
+                lock (output)
+                {
+                    output.AppendLine(line);
+                    if (due.IsSet || !line.Contains(Press, StringComparison.Ordinal)) return;
+                    seen++;
+                    if (line.Contains(NextDay, StringComparison.Ordinal)) days++;
+                    if (seen < presses && days < 2) return;
+                    at = line;
+                    due.Set();
+                }
+            }
+            game.OutputDataReceived += (_, e) => Read(e.Data);
+            game.ErrorDataReceived += (_, e) => Read(e.Data);
             game.Start();
             game.BeginOutputReadLine();
             game.BeginErrorReadLine();
-            // the start takes this build about half a second and a day of the bot's about a third (the whole
-            // story about five seconds): the moments spread over the start, the days and their ends, and five
-            // runs stay well inside the story
-            var delay = TimeSpan.FromSeconds(0.4 + random.NextDouble() * 1.6);
-            var ended = game.WaitForExit(delay);
+            var waited = Stopwatch.StartNew();
+            var from = File.Exists(run.SavePath) ? Level(File.ReadAllBytes(run.SavePath)) : 1;
+            while (!due.IsSet && !game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(120))
+            {
+                due.Wait(TimeSpan.FromMilliseconds(20));
+                if (ReadSave(run.SavePath).Bytes is not { } now || Level(now) < from + 2) continue;
+                lock (output) { at ??= "the save's second day on"; due.Set(); }
+            }
             var last = ReadSave(run.SavePath);
+            var ended = game.HasExited;
             if (!ended) game.Kill();
             game.WaitForExit();
-            var moment = $"kill {kill + 1} after {delay.TotalSeconds:0.00} s";
+            Assert.True(due.IsSet, $"kill {kill + 1}: the bot ended or stalled before its press {presses}: {output}");
+            var moment = $"kill {kill + 1} at press {seen} ({at?.Trim()})";
 
             var after = ReadSave(run.SavePath);
             Assert.True(after.Problem == null, $"{moment}: {after.Problem}");

@@ -141,6 +141,36 @@ public class AtomicFileTests
         Assert.Contains(sink.Lines, l => l.Message.Contains("removed 3 unfinished temp file(s)"));
     }
 
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("save")]
+    public void A_write_killed_between_its_two_renames_is_taken_at_the_next_start_not_removed_as_a_leftover(string store)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(store == "save" ? "GlobleData/GlobleData.es3" : StoredSettings.FileName);
+        void Write(int coins)
+        {
+            if (store == "save") { var save = SaveFile.Open(path); save.Save("coins", coins); save.Sync(); }
+            else StoredSettings.InFolder(dir.Path).SetInt("coins", coins);
+        }
+        Write(1);
+        Write(2);
+        // the kill: the file has become the backup, the flushed temp of the newer write is not yet in place
+        File.Copy(path, path + AtomicFile.TempSuffix);
+        File.Move(path, path + AtomicFile.BackupSuffix, overwrite: true);
+        File.WriteAllText(path + AtomicFile.BackupSuffix, File.ReadAllText(path + AtomicFile.TempSuffix).Replace("2", "1"));
+
+        var sink = new MemoryLogSink();
+        using var host = new Tessaro.Engine.Platform.Host(Tessaro.Engine.Platform.Headless.HeadlessPlatform.Create(dataFolder: dir.Path), new Log(sink));
+        _ = host.World.PersistentDataPath; // the start, when leftovers are cleared
+        var coins = store == "save"
+            ? SaveFile.Open(path, host.World.Log).Load("coins", 0)
+            : host.World.Settings.GetInt("coins");
+
+        Assert.Equal(2, coins);
+        Assert.DoesNotContain(sink.Lines, l => l.Kind != LogKind.Info);
+    }
+
     public static TheoryData<string> RefusedValues => new() { "settings: a float that is not a number", "save: a float that is not a number" };
 
     [Theory]

@@ -58,6 +58,25 @@ public sealed class LoaderTests : IDisposable
         Assert.Contains("'Assets/none.prefab'", missing.Message);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_made_under_a_hidden_parent_and_destroyed_unseen_gives_back_its_template_and_pictures(bool parentGoes)
+    {
+        // a page of the wardrobe built ahead and thrown away before it was ever turned to
+        var page = _f.World.CreateObject("Page");
+        page.SetActive(false);
+        var toast = Loader.Instantiate(Toast, page.Transform);
+        _f.Frame();
+        Assert.True(ResourceManager.instance.Resources.ContainsKey(Toast));
+
+        (parentGoes ? page : toast).Destroy();
+        _f.Frame();
+
+        Assert.Empty(ResourceManager.instance.Resources);
+        Assert.Empty(_f.Textures.Live);
+    }
+
     [Fact]
     public void Archive_file_paths_do_not_keep_letters_of_a_longer_name_asked_for_before()
     {

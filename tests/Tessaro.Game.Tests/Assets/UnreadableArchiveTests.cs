@@ -48,6 +48,39 @@ public sealed class UnreadableArchiveTests : IDisposable
     }
 
     [Fact]
+    public void Freeing_a_copy_whose_picture_archive_was_missing_is_quiet()
+    {
+        var canvas = _f.World.CreateObject("Canvas");
+        var copy = Loader.Instantiate(Panel, canvas.Transform);
+        _f.Frame();
+        var before = Errors;
+
+        copy.Destroy();
+        _f.Frame();
+
+        // the picture that could not be read was said once; giving back what never loaded is no new error
+        Assert.Equal(before, Errors);
+        Assert.False(ResourceManager.instance.Resources.ContainsKey(Panel));
+        Assert.False(ResourceManager.instance.Resources.ContainsKey(Picture));
+    }
+
+    public static TheoryData<Exception, bool> Failures => new()
+    {
+        { new ArchiveException("pictures.ab", "the file does not exist"), true },
+        { new InvalidDataException("asset 'p.png' has an unknown kind 9"), true },
+        { new UnauthorizedAccessException("pictures.ab"), true },
+        { new InvalidOperationException("Bundle.LoadAsset() Bundle is null.", new ArchiveException("pictures.ab", "the file does not exist")), true },
+        { new InvalidOperationException("Resource.Load() bundle not null."), false },
+        { new InvalidOperationException("Collection was modified; enumeration operation may not execute."), false },
+        { new NullReferenceException(), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void Only_a_failure_to_read_counts_as_unreadable(Exception e, bool unreadable) =>
+        Assert.Equal(unreadable, UnreadableAssets.IsReadFailure(e));
+
+    [Fact]
     public void Later_assets_of_an_archive_that_did_not_open_name_it_and_the_cause()
     {
         Assert.Throws<ArchiveException>(() => Loader.LoadAsset<Sprite>(Picture));

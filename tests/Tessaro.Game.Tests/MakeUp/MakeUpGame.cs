@@ -22,11 +22,14 @@ public sealed class MakeUpGame : IDisposable
 
     private MakeUpGame(FrameGame frame) => Frame = frame;
 
-    /// <summary>The makeup screen of level 14 (or of the contest theme set before), open and risen, with the steps given (default: the level's own).</summary>
-    public static MakeUpGame Open(string? steps = null, Action? beforeStart = null)
+    /// <summary>
+    /// The makeup screen of level 14 (or of the contest theme set before), open and risen, with the steps
+    /// given (default: the level's own) and, when given, other pictures for the two cleaning tools.
+    /// </summary>
+    public static MakeUpGame Open(string? steps = null, Action? beforeStart = null, string? cleaningTools = null)
     {
         var frame = FrameGame.NewWorld();
-        BuiltinResources.Current = new PatchedTables(StagedContent.Resources, steps);
+        BuiltinResources.Current = new PatchedTables(StagedContent.Resources, steps, cleaningTools);
         GameInit.Register();
         beforeStart?.Invoke();
         frame.Launch(new LaunchSettings { MakeUpLevel = Level });
@@ -104,14 +107,21 @@ public sealed class MakeUpGame : IDisposable
 
     public void Dispose() => Frame.Dispose();
 
-    /// <summary>The staged design tables, with level 14's makeup steps (and their titles) replaced when asked.</summary>
-    private sealed class PatchedTables(string folder, string? steps) : IBuiltinResourceStore
+    /// <summary>The staged design tables, with level 14's makeup steps (and their titles) and the cleaning tools replaced when asked.</summary>
+    private sealed class PatchedTables(string folder, string? steps, string? cleaningTools) : IBuiltinResourceStore
     {
         private readonly FolderResourceStore _files = new(folder);
 
         public string? LoadText(string name)
         {
             var text = _files.LoadText(name);
+            if (cleaningTools != null && name == "Filepath" && text != null)
+            {
+                var paths = JsonNode.Parse(text)!;
+                foreach (var row in paths["items"]!.AsArray())
+                    if ((int)row!["id"]! == (int)BigEquipType.Cleaning) row["ToolName"] = cleaningTools;
+                return paths.ToJsonString();
+            }
             if (steps == null || name != "Level" || text == null) return text;
             var table = JsonNode.Parse(text)!;
             foreach (var row in table["items"]!.AsArray())

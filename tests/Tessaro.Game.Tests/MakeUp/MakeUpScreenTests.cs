@@ -52,6 +52,20 @@ public class MakeUpScreenTests
     }
 
     [Fact]
+    public void Cleaning_tools_under_other_names_still_clean_the_face_and_turn_the_book()
+    {
+        // the cleaning step is told by its kind and the tool's place on the spread, not by its picture's name
+        using var game = MakeUpGame.Open(cleaningTools: "clean_1#clean_3");
+
+        Clean(game);
+
+        Assert.Equal(2, game.Data.DressBodyData[11]);
+        Assert.Equal(1, game.Panel.nowPage);
+        Assert.False(DressData.Instance.isPointer);
+        Assert.Equal(HandMoveController.RestPosition, game.Hand.Position);
+    }
+
+    [Fact]
     public void A_level_without_cleaning_allows_saving_at_once()
     {
         using var game = MakeUpGame.Open("12;13");
@@ -233,6 +247,26 @@ public class MakeUpScreenTests
         Assert.Equal(rows[5].ShadowID, game.Data.DressBodyData[12]);
         Assert.Equal(rows[5].ShadowID.ToString(), ItemPictures.NameOf(game.Data.DressBody!.Layer(BigEquipType.Shadow)!.Sprite));
         Assert.Equal(1f, GroupAlpha(Spr(game.Entries("PageLeft", "toolsBan")[0])));
+    }
+
+    [Fact]
+    public void A_level_that_cannot_open_gives_the_makeup_screen_back_from_its_first_step()
+    {
+        using var game = MakeUpGame.Open("13");
+        TestPanelTemplates.Install().Register(AssetPath.LevelPanel, _ => throw new MissingTemplateException(AssetPath.LevelPanel, "it is not in the asset map"));
+        var outfit = game.Data.DressBodyData.Where(e => e.Key < 11).ToDictionary(e => e.Key, e => e.Value);
+        game.CarryToFace(Spr(game.Entries("PageLeft", "lipstickBan")[1])).RunFor(4.5f);
+        var overlay = PanelController.Instance.Get<DressUIPanel>()!;
+
+        game.Tap(overlay.panelTransform!.Find("btnPanel/saveBtn")!).RunFor(4f);
+
+        Assert.Null(PanelController.Instance.Get<LevelPanel>());
+        Assert.NotNull(PanelController.Instance.Get<MakeUpPanel>());
+        Assert.NotNull(PanelController.Instance.Get<DressUIPanel>());
+        Assert.Equal(BigEquipType.Lipstick, game.Data.nowBigType);
+        Assert.Equal(outfit, game.Data.DressBodyData.Where(e => e.Key < 11).ToDictionary(e => e.Key, e => e.Value));
+        Assert.False(game.Data.DressBodyData.ContainsKey(13));
+        Assert.False(BodyMoveController.Instance.BodyBan!.SceneObject.ActiveSelf);
     }
 
     [Fact]

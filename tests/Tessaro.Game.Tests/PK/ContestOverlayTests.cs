@@ -77,6 +77,18 @@ public sealed class ContestOverlayTests
         Assert.NotNull(PanelController.Instance.Get<PKPreviewPanel>());
     }
 
+    [Fact]
+    public void A_preview_that_cannot_open_gives_the_overlay_back_over_the_makeup()
+    {
+        using var game = AtOverlay(DressUIType.MakeUp, madeUp: true);
+        TestPanelTemplates.Install().Register(AssetPath.PKPreviewPanel, _ => throw new MissingTemplateException(AssetPath.PKPreviewPanel, "it is not in the asset map"));
+        game.Tap(Overlay.saveBtn!.Transform);
+        game.RunFor(0.3f);
+
+        Assert.Null(PanelController.Instance.Get<PKPreviewPanel>());
+        Assert.True(Overlay.saveBtn!.Interactable);
+    }
+
     [Theory]
     [InlineData(false, 1f, -1080f)]
     [InlineData(true, 0f, 104f)]

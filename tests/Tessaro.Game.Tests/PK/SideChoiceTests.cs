@@ -50,6 +50,20 @@ public class SideChoiceTests
     }
 
     [Fact]
+    public void A_contest_wardrobe_that_cannot_open_ends_the_contest_on_the_notebook()
+    {
+        using var game = ContestGame.AtWheel(n: 1);
+        TestPanelTemplates.Install().Register(AssetPath.DressPanel, _ => throw new MissingTemplateException(AssetPath.DressPanel, "it is not in the asset map"));
+        game.SpinToSides();
+        game.Game.Tap(game.SidesChild("rightBg")).RunFor(2f);
+
+        Assert.False(ContestGame.IsOpen<ChooseThemePanel>());
+        Assert.False(ContestGame.IsOpen<PKUIPanel>());
+        Assert.True(ContestGame.IsOpen<NoteBookPanel>());
+        Assert.False(PKData.Instance.isPK);
+    }
+
+    [Fact]
     public void Each_side_gets_a_random_skin_and_the_first_outfit_and_is_coloured_in_its_theme()
     {
         using var game = ContestGame.AtWheel(n: 1);

@@ -29,11 +29,4 @@ public static partial class StandIn
     {
         public static void UploadLoadingOverEvent(float seconds) => global::AnalyticsController.UploadLoadingOverEvent(seconds);
     }
-
-    /// <summary>The game's panels of later subsystems (the notebook).</summary>
-    public static class Panels
-    {
-        public static void Open(string panelClass, params object[] para) =>
-            Record(para.Length == 0 ? $"Open({panelClass})" : $"Open({panelClass}, {string.Join(", ", para)})");
-    }
 }
