@@ -45,7 +45,6 @@ public sealed class WardrobeLooks : Component
     private readonly RandomOutfit _draws = new();
     private bool _diceReady;
     private static readonly Func<int, int, int> Next = GameRandom.Next;
-    private static readonly Func<int, bool> Exists = static id => GlobalExcelData.dressConfig.GetDressUpExcelItem(id) != null;
 
     /// <summary>The saved looks inside the book; null when the screen has none.</summary>
     public LooksDrawer? Drawer { get; private set; }
@@ -394,7 +393,7 @@ public sealed class WardrobeLooks : Component
     /// </summary>
     public LookCodeResult ApplyCode(string text)
     {
-        var result = LookCode.Decode(text, Exists, out _, _code);
+        var result = LookCode.Decode(text, Outfits.Exists, out _, _code);
         if (result != LookCodeResult.Ok)
         {
             FrameLog.Warning($"look code '{Shorten(text)}' not applied: {result}");
