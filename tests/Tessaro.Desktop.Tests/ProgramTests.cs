@@ -22,6 +22,9 @@ public class ProgramTests
     [InlineData(new[] { "--makeup", "14", "--headless" }, true)]
     [InlineData(new[] { "--makeup", "0" }, false)]
     [InlineData(new[] { "--makeup", "--headless" }, false)]
+    [InlineData(new[] { "--apply-look", "TL1-0G21002002000000000009TVN", "--headless" }, true)]
+    [InlineData(new[] { "--apply-look" }, false)]
+    [InlineData(new[] { "--apply-look", "--headless" }, false)]
     public void Options_parse_or_say_what_is_wrong(string[] args, bool ok)
     {
         var o = DesktopOptions.Parse(args, out var error);
@@ -37,6 +40,14 @@ public class ProgramTests
         Assert.True(o.Headless);
         Assert.Equal("/tmp/x", o.ResolveDataDir());
         Assert.Equal("a.txt", o.ScriptFile);
+    }
+
+    [Fact]
+    public void A_look_code_on_the_command_line_reaches_the_game()
+    {
+        var o = DesktopOptions.Parse(["--apply-look", "TL1-0G21002002000000000009TVN"], out _)!;
+        var settings = Tessaro.Desktop.Shell.LaunchOptions.ApplyArguments(new LaunchSettings(), o.GameSwitches);
+        Assert.Equal("TL1-0G21002002000000000009TVN", settings.ApplyLook);
     }
 
     [Fact]

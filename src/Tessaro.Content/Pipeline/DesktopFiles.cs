@@ -14,7 +14,7 @@ public static class DesktopFiles
     public const string Entry = """
         [Desktop Entry]
         Type=Application
-        Version=1.5
+        Version=1.0
         Name=Tessaro
         GenericName=Paper doll diary
         Comment=Dress a paper doll, play her day and keep her diary

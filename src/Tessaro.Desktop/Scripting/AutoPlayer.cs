@@ -32,6 +32,7 @@ public sealed class AutoPlayer : IDisposable
     private readonly Host _host;
     private readonly ScriptInput _input;
     private readonly Random _random;
+    private readonly Random _answers;
     private readonly int _days;
     private readonly IEnumerator _play;
     private readonly List<SceneObject> _hits = new();
@@ -44,6 +45,9 @@ public sealed class AutoPlayer : IDisposable
         _host = host;
         _input = input;
         _random = new Random(seed);
+        // answers to the rating prompt come from a generator of their own, so that asking for a rating
+        // (where a platform has no store, every player is asked) leaves every other choice of a seed as it was
+        _answers = new Random(seed ^ 0x5EED);
         _days = days;
         _play = Play().GetEnumerator();
         host.BeforeUpdate += OnFrame;
@@ -310,7 +314,7 @@ public sealed class AutoPlayer : IDisposable
             button = video;
             AskedForVideo();
         }
-        if (dialog.Answers is { } answers && PressableAt(answers[_random.Next(answers.Length)]) is { } answer) button = answer;
+        if (dialog.Answers is { } answers && PressableAt(answers[_answers.Next(answers.Length)]) is { } answer) button = answer;
         foreach (var f in Tap(button, dialog.Screen + ": " + button.Name)) yield return f;
         foreach (var f in Wait(dialog.Answers != null ? 1.6 : 0.6)) yield return f;
     }

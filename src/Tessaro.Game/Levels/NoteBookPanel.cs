@@ -529,6 +529,7 @@ public sealed partial class NoteBookPanel : PanelBase
         if (leaf.SceneObject.IsDestroyed) return;
         leaf.Find("Text")?.SceneObject.SetActive(on);
         leaf.Find("ribbon/title")?.SceneObject.SetActive(on);
+        leaf.Find("ImageBan/missing/Text")?.SceneObject.SetActive(on);
     }
 
     private void EndTurn(bool forward)

@@ -84,7 +84,8 @@ public class AutoPlayTests
         string Choices(int seed)
         {
             using var run = new GameRun();
-            var (exit, output) = run.Run(Limit, "--headless", "--autoplay", "--autoplay-days", "1", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // the bot's steps are info lines of the log: --verbose shows them
+            var (exit, output) = run.Run(Limit, "--headless", "--autoplay", "--autoplay-days", "1", "--verbose", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
             Assert.True(exit == 0, Tail(output));
             Assert.Contains("autoplay: 1 days and 0 contests played", output);
             return string.Join("\n", output.Split('\n').Where(l => l.Contains("autoplay: wear") || l.Contains("autoplay: claim")).Select(l => l.Trim()));

@@ -89,4 +89,12 @@ public sealed partial class PlayersCopyTests
         Assert.Equal(Path.GetFileNameWithoutExtension(Engine.Assets.DataFolders.IconFile), keys["Icon"]);
         Assert.Contains("Game;", keys["Categories"]);
     }
+
+    [Fact]
+    public void The_analytics_page_explains_every_value_that_is_not_english()
+    {
+        var page = File.ReadAllText(Path.Combine(RepoPaths.Root, "docs", "analytics.md"));
+        var missing = AnalyticsGlossary.Meanings.Keys.Where(v => !page.Contains($"\"{v}\"", StringComparison.Ordinal)).ToList();
+        Assert.True(missing.Count == 0, "docs/analytics.md does not explain: " + string.Join(", ", missing));
+    }
 }

@@ -109,3 +109,41 @@ public class FiltersTests
         Assert.True(contest.Find(WardrobeFilters.BarPath + "/theme").SceneObject.ActiveSelf);
     }
 }
+
+public class LookToolsLayoutTests
+{
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_tab_the_chips_and_the_buttons_lie_on_the_screen_in_every_layout(bool contest, bool left)
+    {
+        using var game = DressGame.AtDressing(contest: contest, coins: 1000, left: left);
+        game.RunFor(1.5f);
+        var world = game.Game.World;
+        var view = world.Platform.Renderer.ViewportSize;
+        foreach (var path in new[] { LooksDrawer.TabPath, WardrobeFilters.BarPath + "/all", WardrobeFilters.BarPath + "/locked", WardrobeLooks.BarPath + "/undoBtn", WardrobeLooks.BarPath + "/photoBtn" })
+        {
+            var (min, max) = Corners(world, game.Find(path));
+            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= view.X && max.Y <= view.Y, $"{path} from {min} to {max} leaves the {view} view");
+        }
+        // the chips keep clear of the top corners, where the settings button stands (left, or right in a mirrored contest)
+        var (chipsMin, _) = Corners(world, game.Find(WardrobeFilters.BarPath + "/all"));
+        var (_, chipsMax) = Corners(world, game.Find(WardrobeFilters.BarPath + "/locked"));
+        Assert.True(chipsMin.X > view.X * 200 / 1920 && chipsMax.X < view.X * 1720 / 1920, $"the chips run from {chipsMin.X} to {chipsMax.X}");
+        // the tab stands outside the book, beside it
+        var (bx, _, bw, _) = ScreenCapture.ViewportRect(world, game.Find("NoteBan/coverLeft"), game.Find("NoteBan/coverRight"));
+        var (tx, _, tw, _) = ScreenCapture.ViewportRect(world, game.Find(LooksDrawer.TabPath));
+        Assert.True(tx + tw > bx + bw || tx < bx, "the Looks tab is inside the book");
+    }
+
+    // The corners of a rectangle in viewport pixels, not clipped to the view.
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Corners(Tessaro.Engine.Scene.World world, Tessaro.Engine.Scene.Transform t)
+    {
+        var camera = world.Find("Main Camera")!.GetComponent<Tessaro.Engine.Rendering.Camera>()!;
+        var corners = new System.Numerics.Vector3[4];
+        t.GetWorldCorners(corners);
+        var points = corners.Select(c => camera.WorldToViewport(c, world.Platform.Renderer.ViewportSize)).ToList();
+        return (new(points.Min(p => p.X), points.Min(p => p.Y)), new(points.Max(p => p.X), points.Max(p => p.Y)));
+    }
+}

@@ -105,21 +105,29 @@ public class SavedLooksTests
 
     private static readonly int[] Default = [TestGame.HairWithBack, TestGame.Shirt1, TestGame.Pants, TestGame.Shoes];
 
-    [Fact]
-    public void A_look_with_a_locked_garment_shows_its_lock_and_puts_on_the_rest()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_look_with_a_locked_garment_shows_its_lock_and_puts_on_the_rest(bool contest)
     {
-        var code = Code(TestGame.BodyMedium, TestGame.LongHair, TestGame.Shirt2, TestGame.Coat, TestGame.Pants, TestGame.Shoes);
-        using var game = DressGame.AtDressing(beforeOpen: () =>
+        // in a contest the coat has a price: coins in hand do not buy it through a look
+        var body = contest ? TestGame.BodyDeep : TestGame.BodyMedium;
+        var code = Code(body, TestGame.LongHair, TestGame.Shirt2, TestGame.Coat, TestGame.Pants, TestGame.Shoes);
+        using var game = DressGame.AtDressing(contest: contest, coins: 5000, beforeOpen: () =>
         {
             LevelData.Instance.LevelBodyID = TestGame.BodyMedium;
+            PKData.Instance.PKBodyID = TestGame.BodyDeep;
             EaseUse.SetGlobleData(SavedLooks.Key, new List<string> { code + "|coat day" });
         });
+        var coins = CurrencyData.Instance.GoldNum;
         Tap(game, LooksDrawer.TabPath);
         Assert.True(game.Find(LooksDrawer.PanelPath + "/look0/lock").SceneObject.ActiveSelf);
 
         Tap(game, LooksDrawer.PanelPath + "/look0");
 
         Assert.Equal([TestGame.LongHair, TestGame.Shirt2, TestGame.Pants, TestGame.Shoes], Worn(game));
+        Assert.Equal(coins, CurrencyData.Instance.GoldNum);
+        Assert.False(game.Data.GetUnlockDressItem(TestGame.Coat));
     }
 
     [Fact]

@@ -106,7 +106,7 @@ public static class LookTemplates
     public static ObjectBuilder LooksTab() =>
         Obj("looksTab").At(NotebookPage.Width + 92, 300).Size(150, 96)
             .With("Image", new { Sprite = ArtPaths.UI.Tab("lilac"), Type = "Sliced" }).Pressable()
-            .Child(Label("Text", 4, 2, 130, 80, 32, Color.White));
+            .Child(Label("Text", 4, 2, 130, 80, 32));
 
     /// <summary>The looks' spread: hidden until the tab opens it; it lies over both wardrobe pages.</summary>
     public static ObjectBuilder LooksPanel()

@@ -123,8 +123,30 @@ public sealed class WardrobeLooks : Component
         SavedLooks.SetYesterday(CurrentCode());
     }
 
+    /// <summary>
+    /// How far the chips move left in a contest's mirrored layout: the book stands on the right there, and
+    /// the settings button in the top-right corner, where the row would end.
+    /// </summary>
+    public const float MirroredChipShift = -265f;
+
+    // The contest's left side puts the book on the right: the Looks tab goes to the book's left edge
+    // (the right one is past the screen's edge) and the chips keep clear of the settings button.
+    private void FitMirroredLayout()
+    {
+        if (!PKData.Instance.GetDressDir() || _panel?.panelTransform is not { } root) return;
+        if (root.Find(LooksDrawer.TabPath) is { } tab)
+        {
+            tab.LocalPosition = tab.LocalPosition with { X = -tab.LocalPosition.X };
+            tab.LocalScale = tab.LocalScale with { X = -tab.LocalScale.X };
+            if (tab.Find("Text") is { } text) text.LocalScale = text.LocalScale with { X = -text.LocalScale.X };
+        }
+        if (root.Find(WardrobeFilters.BarPath) is { } chips)
+            chips.LocalPosition = chips.LocalPosition with { X = chips.LocalPosition.X + MirroredChipShift };
+    }
+
     protected override void Start()
     {
+        FitMirroredLayout();
         SetLabels();
         EventCenter.AddListener(TessaroEnumType.UpdateText, SetLabels);
         EventCenter.AddListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, OutfitSaved);
@@ -246,6 +268,7 @@ public sealed class WardrobeLooks : Component
         var held = data.dressID;
         var skipped = 0;
         worn.TryGetValue((int)BigEquipType.Hats, out var hatBefore);
+        var couldSave = data.GetNowSaveType();
         foreach (var kind in Outfits.GarmentKinds)
         {
             var want = outfit[kind];
@@ -272,6 +295,8 @@ public sealed class WardrobeLooks : Component
         data.dressID = held;
         data.UpdateDressPageUI(0);
         data.DressBody?.PlayDressBodyAni();
+        // a contest's save button asks for seven garments: it follows when a whole outfit crosses that line
+        if (PKData.Instance.isPK && data.GetNowSaveType() != couldSave) EventCenter.Broadcast(TessaroEnumType.UpdateFunctionUI);
         return skipped;
     }
 
