@@ -7,14 +7,14 @@ using Tessaro.Engine.Scene;
 using Tessaro.Engine.Ui;
 
 /// <summary>
-/// A strip of paper at the foot of the screen while the focus ring shows: what the keys do, or, when a pad
+/// A strip of paper along the top of the screen while the focus ring shows: what the keys do, or, when a pad
 /// was used last, what its buttons do. Gone again at the first pointer press.
 /// </summary>
 public sealed class InputHints : Component
 {
     public const string KeysTerm = "10271", PadTerm = "10272";
     public const string ObjectName = "InputHints";
-    public const int FontSize = 26;
+    public const int FontSize = 22;
 
     private Text? _text;
     private SceneObject? _strip;
@@ -50,10 +50,11 @@ public sealed class InputHints : Component
         if (!PanelController.Instance.panelOrders.TryGetValue(PanelOrder.CanvasTips, out var tips) || tips.SceneObject.IsDestroyed) return;
         var strip = World.CreateObject(ObjectName, tips);
         var t = strip.Transform;
-        t.AnchorMin = t.AnchorMax = new Vector2(0.5f, 0f);
-        t.Pivot = new Vector2(0.5f, 0f);
-        t.AnchoredPosition = new Vector2(0, 14);
-        t.SizeDelta = new Vector2(1280, 50);
+        // along the top edge, above the coin counter: the foot of the screen holds the wardrobe's buttons
+        t.AnchorMin = t.AnchorMax = new Vector2(0.5f, 1f);
+        t.Pivot = new Vector2(0.5f, 1f);
+        t.AnchoredPosition = new Vector2(0, -4);
+        t.SizeDelta = new Vector2(1240, 38);
         strip.AddComponent<PaperStrip>();
         var label = World.CreateObject("text", t);
         var lt = label.Transform;

@@ -111,8 +111,8 @@ internal static class PKScoreTemplates
 
         // who is who by more than the backgrounds' colours: a named paper tag over each side, the
         // player's with a heart
-        root.Child(SideTag("playerTag", PlayerX, 478, heart: true));
-        root.Child(SideTag("npcTag", -PlayerX, 478, heart: false));
+        root.Child(SideTag("playerTag", PlayerX, 448, heart: true));
+        root.Child(SideTag("npcTag", -PlayerX, 448, heart: false));
 
         root.Child(Down());
         return root;
