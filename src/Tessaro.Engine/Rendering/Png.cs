@@ -32,7 +32,9 @@ public static class Png
         BinaryPrimitives.WriteInt32BigEndian(ihdr[4..], height);
         ihdr[8] = 8; ihdr[9] = 6; ihdr[10] = 0; ihdr[11] = 0; ihdr[12] = 0;
 
-        using var raw = new MemoryStream();
+        // sized for half the pixels' bytes, about what the game's photos compress to, so the buffer seldom
+        // grows (each growth is another large block and a copy)
+        using var raw = new MemoryStream(Math.Max(256, rgba.Length / 2 + 1024));
         using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
         {
             int stride = width * 4;
