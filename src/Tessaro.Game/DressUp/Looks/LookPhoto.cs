@@ -132,7 +132,7 @@ public sealed class LookPhoto : Component
 
     private IEnumerator Take()
     {
-        yield return WaitForEndOfFrame.Instance;
+        yield return WaitForEndOfFrame.ToRead;
         var world = World;
         var (picture, error) = _photo != null ? ScreenCapture.Read(world, _photo) : (null, "there is no photo to take");
         string? file = null;
