@@ -33,6 +33,8 @@ public sealed record DesktopOptions
     public int? AutoPlayDays { get; init; }
     /// <summary>The bot keeps a screenshot of each screen it first plays on in this folder (window runs).</summary>
     public string? AutoPlayShots { get; init; }
+    /// <summary>What the bot plays with: the pointer (the default), the keyboard or a simulated gamepad.</summary>
+    public Scripting.BotInput AutoPlayInput { get; init; }
 
     public const string Usage = """
         usage: Tessaro.Desktop [options]
@@ -67,6 +69,8 @@ public sealed record DesktopOptions
                            the game's own draws (A/B group, contest pairs) (default 0)
           --autoplay-days N  the bot stops after N finished days, back in the notebook
           --autoplay-shots DIR  a screenshot of each screen the bot first plays on (window only)
+          --autoplay-input pointer|keyboard|gamepad  what the bot plays with (default pointer); with the
+                           keyboard or the simulated pad it makes no pointer event at all
           --help           show this text
         """;
 
@@ -134,6 +138,12 @@ public sealed record DesktopOptions
                     var shotsArg = Value();
                     if (string.IsNullOrWhiteSpace(shotsArg)) { error = "--autoplay-shots needs a folder"; return null; }
                     o = o with { AutoPlayShots = shotsArg };
+                    break;
+                case "--autoplay-input":
+                    var inputArg = Value();
+                    if (!Enum.TryParse<Scripting.BotInput>(inputArg, ignoreCase: true, out var botInput) || !Enum.IsDefined(botInput) || int.TryParse(inputArg, out _))
+                    { error = "--autoplay-input needs pointer, keyboard or gamepad"; return null; }
+                    o = o with { AutoPlayInput = botInput };
                     break;
                 case "--ask-rating": o = o with { AskRating = true }; break;
                 case "--config-url" or "--feedback-url" or "--collector-url":

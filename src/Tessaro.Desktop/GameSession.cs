@@ -99,10 +99,10 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Puts the bot on the game; the run ends when it has played its <paramref name="days"/> (or the whole story), or when it is stuck.</summary>
-    public AutoPlayer AutoPlay(int seed, int? days, string? shots = null)
+    public AutoPlayer AutoPlay(int seed, int? days, string? shots = null, BotInput input = BotInput.Pointer)
     {
         Bot?.Dispose();
-        Bot = new AutoPlayer(Host, Input, seed, days ?? int.MaxValue) { ShotsFolder = shots };
+        Bot = new AutoPlayer(Host, Input, seed, days ?? int.MaxValue) { ShotsFolder = shots, Input = input };
         return Bot;
     }
 

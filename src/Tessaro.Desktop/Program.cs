@@ -87,7 +87,7 @@ public static class Program
                 ListExtend.Random = new Random(options.Seed);
                 session.Attach(script, scriptName);
             }
-            if (options.AutoPlay) session.AutoPlay(options.Seed, options.AutoPlayDays, options.AutoPlayShots);
+            if (options.AutoPlay) session.AutoPlay(options.Seed, options.AutoPlayDays, options.AutoPlayShots, options.AutoPlayInput);
             session.Run(options.FixedStep, options.Speed, stopRequested: () => signals.Requested);
             if (session.Host.StopError is { } stop) Console.Error.WriteLine($"tessaro: {stop}");
             else if (session.Script?.Failure is { } failure) Console.Error.WriteLine(failure);
@@ -95,6 +95,7 @@ public static class Program
             {
                 Console.WriteLine($"autoplay: {bot.DaysPlayed} days and {bot.ContestsPlayed} contests played, {bot.Presses.Count} presses, {session.Host.World.Clock.Time:0} s of game time ({bot.Busy.TotalSeconds:0.0} s of it the bot's own looking)");
                 Console.WriteLine($"autoplay: screens: {string.Join(", ", bot.Screens)}");
+                Console.WriteLine($"autoplay: played with the {bot.Input.ToString().ToLowerInvariant()}: {session.Host.World.EventSystem.PointerPresses} pointer presses, {session.Host.World.Focus.Presses} presses of the focus");
                 if (bot.Failure != null) Console.Error.WriteLine($"autoplay stopped: {bot.Failure}");
             }
             return session.ExitCode;

@@ -8,11 +8,14 @@ public static class KeyNames
     private static readonly Dictionary<KeyboardKey, string> Names = Build();
 
     /// <summary>Every name a script or the game may use.</summary>
-    public static IReadOnlyCollection<string> All { get; } = Names.Values.ToHashSet(StringComparer.Ordinal);
+    public static IReadOnlyCollection<string> All { get; } = Names.Values.Append(BackTab).ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>Tab with a Shift key held: the focus walks backwards.</summary>
+    public const string BackTab = "Shift+Tab";
 
     /// <summary>Keys that repeat while held, as text editing expects.</summary>
     internal static readonly KeyboardKey[] Repeating =
-        [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
+        [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Tab];
 
     public static string? NameOf(KeyboardKey key) => Names.TryGetValue(key, out var n) ? n : null;
 
@@ -35,6 +38,7 @@ public static class KeyNames
             [KeyboardKey.Tab] = "Tab", [KeyboardKey.Space] = "Space", [KeyboardKey.Delete] = "Delete",
             [KeyboardKey.Left] = "Left", [KeyboardKey.Right] = "Right", [KeyboardKey.Up] = "Up", [KeyboardKey.Down] = "Down",
             [KeyboardKey.Home] = "Home", [KeyboardKey.End] = "End",
+            [KeyboardKey.PageUp] = "PageUp", [KeyboardKey.PageDown] = "PageDown",
         };
         for (int i = 0; i < 26; i++) d[KeyboardKey.A + i] = ((char)('A' + i)).ToString();
         for (int i = 0; i < 10; i++) d[KeyboardKey.Zero + i] = ((char)('0' + i)).ToString();

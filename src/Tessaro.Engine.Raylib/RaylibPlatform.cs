@@ -54,7 +54,7 @@ public sealed class RaylibPlatform : IDisposable
         var textures = new RaylibTextureDevice();
         var renderer = new RaylibRenderer(textures, text, log);
         var audio = new RaylibAudioDevice(log, sound);
-        var input = new RaylibInput(renderer);
+        var input = new RaylibInput(renderer, log);
         return new RaylibPlatform(window, renderer, textures, audio, input, text, fonts);
     }
 

@@ -249,5 +249,9 @@ internal static class ChineseSimplified
         10254 = 先给她洁面，然后点勾继续
         10255 = 比赛：每一步都完成后才能点勾
         10258 = 请先穿上下装或连衣裙
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = 文字大小
+        10271 = 方向键、Tab：移动 · Enter：按下 · Esc：返回 · PgUp/PgDn：翻页
+        10272 = 十字键：移动 · A：按下 · B：返回 · LB/RB：翻页 · Start：设置
         """);
 }

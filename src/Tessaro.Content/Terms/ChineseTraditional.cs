@@ -249,5 +249,9 @@ internal static class ChineseTraditional
         10254 = 先幫她洗臉，再點勾繼續
         10255 = 比賽：每一步都完成後才能點勾
         10258 = 請先穿上下身或洋裝
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = 文字大小
+        10271 = 方向鍵、Tab：移動 · Enter：按下 · Esc：返回 · PgUp/PgDn：翻頁
+        10272 = 十字鍵：移動 · A：按下 · B：返回 · LB/RB：翻頁 · Start：設定
         """);
 }

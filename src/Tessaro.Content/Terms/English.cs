@@ -279,5 +279,9 @@ internal static class English
         10254 = Cleanse her face, then tick to go on
         10255 = Contest: finish every step before the tick
         10258 = Add a bottom or a dress first
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Text size
+        10271 = Arrows, Tab: move · Enter: press · Esc: back · PgUp/PgDn: turn pages
+        10272 = D-pad: move · A: press · B: back · LB/RB: turn pages · Start: settings
         """);
 }

@@ -249,5 +249,9 @@ internal static class French
         10254 = Nettoie son visage, puis valide pour continuer
         10255 = Concours : termine chaque étape avant de valider
         10258 = Ajoute d'abord un bas ou une robe
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Taille du texte
+        10271 = Flèches, Tab : se déplacer · Entrée : appuyer · Échap : retour · PgUp/PgDn : tourner les pages
+        10272 = Croix : se déplacer · A : appuyer · B : retour · LB/RB : tourner les pages · Start : réglages
         """);
 }

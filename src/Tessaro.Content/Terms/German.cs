@@ -249,5 +249,9 @@ internal static class German
         10254 = Reinige ihr Gesicht, dann weiter mit dem Haken
         10255 = Wettbewerb: erst jeden Schritt, dann der Haken
         10258 = Zuerst eine Hose, einen Rock oder ein Kleid
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Textgröße
+        10271 = Pfeile, Tab: bewegen · Enter: drücken · Esc: zurück · Bild↑/Bild↓: blättern
+        10272 = Steuerkreuz: bewegen · A: drücken · B: zurück · LB/RB: blättern · Start: Einstellungen
         """);
 }

@@ -249,5 +249,9 @@ internal static class Indonesian
         10254 = Bersihkan wajahnya, lalu centang untuk lanjut
         10255 = Kontes: selesaikan semua langkah sebelum centang
         10258 = Pakaikan bawahan atau gaun dulu
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Ukuran teks
+        10271 = Panah, Tab: pindah · Enter: tekan · Esc: kembali · PgUp/PgDn: balik halaman
+        10272 = D-pad: pindah · A: tekan · B: kembali · LB/RB: balik halaman · Start: pengaturan
         """);
 }

@@ -249,5 +249,9 @@ internal static class Japanese
         10254 = 洗顔したら、チェックで次へ
         10255 = コンテスト：全部のステップを終えてからチェック
         10258 = 先にボトムスかワンピースを着せてね
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = 文字の大きさ
+        10271 = 矢印・Tab：移動 · Enter：決定 · Esc：戻る · PgUp/PgDn：ページをめくる
+        10272 = 十字キー：移動 · A：決定 · B：戻る · LB/RB：ページをめくる · Start：設定
         """);
 }

@@ -249,5 +249,9 @@ internal static class Korean
         10254 = 세안한 다음 체크를 눌러 계속하세요
         10255 = 콘테스트: 모든 단계를 마친 뒤 체크하세요
         10258 = 먼저 하의나 원피스를 입혀 주세요
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = 글자 크기
+        10271 = 화살표, Tab: 이동 · Enter: 누르기 · Esc: 뒤로 · PgUp/PgDn: 페이지 넘기기
+        10272 = 방향 패드: 이동 · A: 누르기 · B: 뒤로 · LB/RB: 페이지 넘기기 · Start: 설정
         """);
 }

@@ -249,5 +249,9 @@ internal static class Portuguese
         10254 = Limpe o rosto dela e toque no visto para seguir
         10255 = Concurso: faça todas as etapas antes do visto
         10258 = Vista uma parte de baixo ou um vestido primeiro
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Tamanho do texto
+        10271 = Setas, Tab: mover · Enter: pressionar · Esc: voltar · PgUp/PgDn: virar páginas
+        10272 = Direcional: mover · A: pressionar · B: voltar · LB/RB: virar páginas · Start: configurações
         """);
 }

@@ -249,5 +249,9 @@ internal static class Russian
         10254 = Умой её, затем нажми галочку
         10255 = Конкурс: пройди все шаги перед галочкой
         10258 = Сначала надень низ или платье
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Размер текста
+        10271 = Стрелки, Tab: перейти · Enter: нажать · Esc: назад · PgUp/PgDn: листать
+        10272 = Крестовина: перейти · A: нажать · B: назад · LB/RB: листать · Start: настройки
         """);
 }

@@ -249,5 +249,9 @@ internal static class Spanish
         10254 = Límpiale la cara y pulsa el visto para seguir
         10255 = Concurso: completa todos los pasos antes del visto
         10258 = Ponle primero una prenda de abajo o un vestido
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Tamaño del texto
+        10271 = Flechas, Tab: moverse · Intro: pulsar · Esc: volver · RePág/AvPág: pasar páginas
+        10272 = Cruceta: moverse · A: pulsar · B: volver · LB/RB: pasar páginas · Start: ajustes
         """);
 }

@@ -249,5 +249,9 @@ internal static class Vietnamese
         10254 = Rửa mặt cho cô ấy, rồi bấm dấu tích để tiếp
         10255 = Cuộc thi: làm xong mọi bước rồi mới bấm dấu tích
         10258 = Hãy mặc quần, váy hoặc đầm trước
+        // Play without a pointer: the text size setting and the keys' and the pad's hints
+        10270 = Cỡ chữ
+        10271 = Mũi tên, Tab: di chuyển · Enter: nhấn · Esc: quay lại · PgUp/PgDn: lật trang
+        10272 = D-pad: di chuyển · A: nhấn · B: quay lại · LB/RB: lật trang · Start: cài đặt
         """);
 }

@@ -18,7 +18,7 @@ namespace Tessaro.Desktop.Scripting;
 /// whether coins are claimed with a video. Between the days it enters a contest from the notebook.
 /// After <c>days</c> claimed days it stops once the notebook is open again; a finished story ends it too.
 /// </summary>
-public sealed class AutoPlayer : IDisposable
+public sealed partial class AutoPlayer : IDisposable
 {
     /// <summary>Claimed days after which a contest is entered from the notebook.</summary>
     public static readonly int[] ContestAfterDays = [3, 5, 7, 9, 11];
@@ -333,7 +333,7 @@ public sealed class AutoPlayer : IDisposable
         if (Child(role, "mb") is { } mb && ObjectFinder.IsVisible(mb))
         {
             var from = SceneGeometry.Center(mb);
-            foreach (var f in Drag(from, from + new Vector2(0, -260), 0.5, "pull the card")) yield return f;
+            foreach (var f in Input == BotInput.Pointer ? Drag(from, from + new Vector2(0, -260), 0.5, "pull the card") : Tap(mb, "pull the card")) yield return f;
             double until = Now + 4;
             while (Now < until && ObjectFinder.IsVisible(mb)) yield return null;
         }
@@ -381,7 +381,10 @@ public sealed class AutoPlayer : IDisposable
             }
             empty = 0;
             var pick = free[_random.Next(free.Count)];
-            foreach (var f in Carry(SceneGeometry.Center(pick), SceneGeometry.Center(body), "wear " + pick.Transform.Parent?.SceneObject.Name)) yield return f;
+            var wear = "wear " + pick.Transform.Parent?.SceneObject.Name;
+            // without a pointer a press wears it: the hand carries it over by itself
+            foreach (var f in Input == BotInput.Pointer ? Carry(SceneGeometry.Center(pick), SceneGeometry.Center(body), wear) : Tap(pick, wear)) yield return f;
+            if (Input != BotInput.Pointer) foreach (var f in Wait(1.9)) yield return f;
             foreach (var f in Wait(1.6)) yield return f;
             worn++;
             // a wardrobe that turns now and then shows the bot more than the first spread
@@ -445,6 +448,11 @@ public sealed class AutoPlayer : IDisposable
 
     private IEnumerable TurnPage(SceneObject dress, bool forward)
     {
+        if (Input != BotInput.Pointer)
+        {
+            foreach (var f in TurnByKey(forward)) yield return f;
+            yield break;
+        }
         var book = Child(dress, "NoteBan");
         if (book == null) yield break;
         var r = SceneGeometry.ScreenRect(book);
@@ -502,7 +510,9 @@ public sealed class AutoPlayer : IDisposable
                 if (tool == null || !ObjectFinder.IsVisible(tool)) continue;
                 foreach (var f in Tap(tool, "pick up " + kind)) yield return f;
                 foreach (var f in Wait(1.2)) yield return f;
-                foreach (var f in Drag(SceneGeometry.Center(tool), SceneGeometry.Center(face), 1.0, "clean the face")) yield return f;
+                if (Input == BotInput.Pointer)
+                    foreach (var f in Drag(SceneGeometry.Center(tool), SceneGeometry.Center(face), 1.0, "clean the face")) yield return f;
+                else foreach (var f in Wait(1.5)) yield return f; // the hand takes it to the face by itself
                 foreach (var f in Wait(4)) yield return f;
                 if (panel.nowPage != step) yield break;
             }
@@ -523,7 +533,9 @@ public sealed class AutoPlayer : IDisposable
                 foreach (var f in Wait(dip > 0 ? 2.6 : 0.8)) yield return f;
                 var offset = new Vector2(0, dip * PixelsPerUnit);
                 var to = SceneGeometry.Center(face) + (kind == BigEquipType.Shadow ? new Vector2(0, 258) : kind == BigEquipType.Blush ? new Vector2(0, 158) : Vector2.Zero);
-                foreach (var f in Drag(at + offset, to, 1.0, "put on " + kind)) yield return f;
+                if (Input == BotInput.Pointer)
+                    foreach (var f in Drag(at + offset, to, 1.0, "put on " + kind)) yield return f;
+                else foreach (var f in Wait(1.5)) yield return f; // the hand takes it to the face by itself
                 foreach (var f in Wait(3)) yield return f;
             }
         }
@@ -551,6 +563,17 @@ public sealed class AutoPlayer : IDisposable
 
     private IEnumerable SwipeMakeUp(SceneObject makeup, MakeUpPanel panel, int step)
     {
+        if (Input != BotInput.Pointer)
+        {
+            foreach (var forward in new[] { true, false })
+            {
+                foreach (var f in TurnByKey(forward)) yield return f;
+                if (panel.nowPage > step) yield break;
+                // the wrong way: back to where it was
+                if (panel.nowPage < step) foreach (var f in TurnByKey(!forward)) yield return f;
+            }
+            yield break;
+        }
         var book = Child(makeup, "NoteBan");
         if (book == null) yield break;
         var r = SceneGeometry.ScreenRect(book);
@@ -593,7 +616,10 @@ public sealed class AutoPlayer : IDisposable
         if (Descendants(item.Transform).FirstOrDefault(t => t.SceneObject.Name == "catArrow" && ObjectFinder.IsVisible(t.SceneObject)) is { } arrow)
         {
             var from = SceneGeometry.Center(arrow.SceneObject) + new Vector2(0, 150);
-            foreach (var f in Drag(from, from + new Vector2(0, -350), 0.4, "pull the card up")) yield return f;
+            var pull = Input == BotInput.Pointer ? null
+                : Descendants(level.Transform).Select(t => t.SceneObject).FirstOrDefault(o => o.GetComponent<TurnPage>() is { type: TurnPageType.ChooseRole } && ObjectFinder.IsVisible(o));
+            if (Input != BotInput.Pointer && pull == null) yield break;
+            foreach (var f in pull == null ? Drag(from, from + new Vector2(0, -350), 0.4, "pull the card up") : Tap(pull, "pull the card up")) yield return f;
             foreach (var f in Wait(1.5)) yield return f;
             yield break;
         }
@@ -696,7 +722,7 @@ public sealed class AutoPlayer : IDisposable
         var bg = Find("ThemePanel/bg");
         if (bg == null || !Reachable(bg)) yield break;
         var from = SceneGeometry.Center(bg);
-        foreach (var f in Drag(from, from + new Vector2(0, 320), 0.3, "spin the wheel")) yield return f;
+        foreach (var f in Input == BotInput.Pointer ? Drag(from, from + new Vector2(0, 320), 0.3, "spin the wheel") : Tap(bg, "spin the wheel")) yield return f;
         foreach (var f in Wait(3)) yield return f;
     }
 
@@ -799,6 +825,12 @@ public sealed class AutoPlayer : IDisposable
     }
 
     private IEnumerable Tap(SceneObject target, string? what = null)
+    {
+        if (Input != BotInput.Pointer) return FocusTap(target, what ?? "press " + target.Name);
+        return PointerTap(target, what);
+    }
+
+    private IEnumerable PointerTap(SceneObject target, string? what)
     {
         Note(what ?? "tap " + target.Name);
         var at = SceneGeometry.Center(target);

@@ -11,6 +11,9 @@ public sealed record ReleaseCommand(int Line, Vector2 At) : ScriptCommand(Line);
 public sealed record ClickCommand(int Line, Vector2 At) : ScriptCommand(Line);
 public sealed record DragCommand(int Line, Vector2 From, Vector2 To, double Seconds) : ScriptCommand(Line);
 public sealed record KeyCommand(int Line, string Key) : ScriptCommand(Line);
+public sealed record PadCommand(int Line, string Button) : ScriptCommand(Line);
+/// <summary>Tab (or the pad's Y) once a frame until the focus is on the object.</summary>
+public sealed record FocusToCommand(int Line, string Target, double Limit, bool Pad) : ScriptCommand(Line);
 public sealed record TypeCommand(int Line, string Text) : ScriptCommand(Line);
 public sealed record FocusCommand(int Line, bool Focused) : ScriptCommand(Line);
 public sealed record ClipboardCommand(int Line, string Text) : ScriptCommand(Line);

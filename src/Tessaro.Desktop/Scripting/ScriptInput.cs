@@ -13,12 +13,19 @@ public sealed class ScriptInput : IInputSource
     private readonly List<string> _keys = new();
     private string _text = "";
     private PointerState? _override;
+    private readonly List<string> _pad = new();
+    private Vector2? _stick;
+    private bool _padPlugged;
 
     public ScriptInput(IInputSource device) => _device = device;
 
     public PointerState Pointer => _override ?? _device.Pointer;
     public IReadOnlyList<string> KeysPressed => _keys;
     public string TypedText => _text;
+    public IReadOnlyList<string> PadPressed => _pad;
+    public Vector2 PadStick => _stick ?? _device.PadStick;
+    /// <summary>The device's pad, or the simulated one once a script or the bot pressed on it.</summary>
+    public bool PadConnected => _padPlugged || _device.PadConnected;
 
     public void BeginFrame()
     {
@@ -26,6 +33,22 @@ public sealed class ScriptInput : IInputSource
         _keys.Clear();
         _keys.AddRange(_device.KeysPressed);
         _text = _device.TypedText;
+        _pad.Clear();
+        _pad.AddRange(_device.PadPressed);
+    }
+
+    /// <summary>A button of the simulated pad, pressed this frame (the pad counts as plugged in from then on).</summary>
+    public void AddPad(string button)
+    {
+        _padPlugged = true;
+        _pad.Add(button);
+    }
+
+    /// <summary>Holds the simulated pad's left stick (null gives it back to the device).</summary>
+    public void SetStick(Vector2? stick)
+    {
+        _padPlugged = true;
+        _stick = stick;
     }
 
     /// <summary>Sets the pointer for this frame on, in viewport pixels.</summary>

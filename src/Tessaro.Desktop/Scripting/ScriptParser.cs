@@ -57,6 +57,10 @@ public static class ScriptParser
                 Count(args, 1, "key NAME", line);
                 if (!KeyNames.IsKnown(args[0])) throw new ScriptParseException(line, $"unknown key '{args[0]}'");
                 return new KeyCommand(line, args[0]);
+            case "pad":
+                Count(args, 1, "pad BUTTON", line);
+                if (!Engine.Platform.PadButtons.IsKnown(args[0])) throw new ScriptParseException(line, $"unknown pad button '{args[0]}' (one of {string.Join(", ", Engine.Platform.PadButtons.All)})");
+                return new PadCommand(line, args[0]);
             case "focus":
                 Count(args, 1, "focus lost|gained", line);
                 return args[0] switch
@@ -79,6 +83,9 @@ public static class ScriptParser
             case "wait-for":
                 if (args.Count is < 1 or > 2) throw new ScriptParseException(line, "usage: wait-for OBJECT [SECONDS]");
                 return new WaitForCommand(line, ObjectPath(args[0], line), args.Count == 2 ? Seconds(args[1], line) : DefaultWaitForLimit);
+            case "tab-to" or "pad-to":
+                if (args.Count is < 1 or > 2) throw new ScriptParseException(line, $"usage: {name} OBJECT [SECONDS]");
+                return new FocusToCommand(line, ObjectPath(args[0], line), args.Count == 2 ? Seconds(args[1], line) : DefaultWaitForLimit, Pad: name == "pad-to");
             case "event":
                 if (args.Count is < 1 or > 2) throw new ScriptParseException(line, "usage: event NAME [NUMBER|true|false]");
                 return new EventCommand(line, EventName(args[0], line), args.Count == 2 ? EventArgument(args[1], line) : null);

@@ -107,6 +107,7 @@ public sealed class ScriptRunner : IDisposable
                 foreach (var f in Drag(c.From, c.To, c.Seconds)) yield return f;
                 break;
             case KeyCommand c: _input.AddKey(c.Key); break;
+            case PadCommand c: _input.AddPad(c.Button); break;
             case EventCommand c:
             {
                 var e = Enum.Parse<TessaroEnumType>(c.Event);
@@ -163,6 +164,21 @@ public sealed class ScriptRunner : IDisposable
                 var from = CentreOf(c.From, mustBeActive: true);
                 var to = CentreOf(c.To, mustBeActive: false);
                 foreach (var f in Drag(from, to, c.Seconds)) yield return f;
+                break;
+            }
+            case FocusToCommand c:
+            {
+                double end = Now + c.Limit;
+                while (true)
+                {
+                    var obj = ObjectFinder.Find(World, c.Target);
+                    if (obj != null && World.Focus.RingShown && World.Focus.Current == obj) break;
+                    if (Now >= end - 1e-9)
+                        throw new ScriptFailure($"the focus did not reach '{c.Target}' in {c.Limit:0.###} s (it is on '{World.Focus.Current?.Path ?? "nothing"}')");
+                    if (c.Pad) _input.AddPad(Engine.Platform.PadButtons.Y);
+                    else _input.AddKey(Engine.Input.FocusSystem.TabKey);
+                    yield return null;
+                }
                 break;
             }
             case WaitForCommand c:

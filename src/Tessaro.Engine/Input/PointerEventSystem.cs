@@ -55,6 +55,9 @@ public sealed partial class PointerEventSystem
     public bool IsPointerDown { get; private set; }
 
     public bool PointerWentDownThisFrame { get; private set; }
+
+    /// <summary>Times the pointer went down since the game started (a keyboard or pad player makes none).</summary>
+    public int PointerPresses { get; private set; }
     public bool PointerWentUpThisFrame { get; private set; }
 
     /// <summary>The pointer in viewport pixels (y down).</summary>
@@ -113,6 +116,7 @@ public sealed partial class PointerEventSystem
         PointerWentDownThisFrame = state.IsDown && !IsPointerDown;
         PointerWentUpThisFrame = !state.IsDown && IsPointerDown;
         IsPointerDown = state.IsDown;
+        if (PointerWentDownThisFrame) PointerPresses++;
         PointerPosition = pos;
         PointerCanvasPosition = canvas;
 

@@ -103,6 +103,7 @@ public sealed class Host : IDisposable
                 Platform.Input.BeginFrame();
                 BeforeUpdate?.Invoke(World);
                 World.EventSystem.Process(Platform.Input);
+                World.Focus.Process(Platform.Input);
             }
             catch (Exception e) { Fail("input", e); }
 
@@ -156,6 +157,7 @@ public sealed class Host : IDisposable
     {
         _framePending = false;
         try { World.Canvases.Draw(_drawList, viewport); } catch (Exception e) { Fail("draw", e); }
+        try { World.Focus.Draw(_drawList, viewport); } catch (Exception e) { Fail("focus ring", e); }
         try { Platform.Renderer.Render(_drawList, ClearColor); } catch (Exception e) { Fail("render", e); }
     }
 

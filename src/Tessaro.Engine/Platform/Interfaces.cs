@@ -82,6 +82,32 @@ public interface IInputSource
     string TypedText { get; }
     /// <summary>Called by the host at the start of each frame to latch the frame's input.</summary>
     void BeginFrame();
+
+    /// <summary>
+    /// Gamepad buttons pressed this frame, by name (<see cref="PadButtons"/>): "A", "B", "X", "Y", "LB", "RB",
+    /// "Start", "Back", and the D-pad's "Up", "Down", "Left", "Right". Empty without a pad.
+    /// </summary>
+    IReadOnlyList<string> PadPressed => PadButtons.None;
+
+    /// <summary>The first pad's left stick this frame, each axis -1..1 (x right, y down); zero without a pad.</summary>
+    System.Numerics.Vector2 PadStick => default;
+
+    /// <summary>A gamepad is plugged in now.</summary>
+    bool PadConnected => false;
+}
+
+/// <summary>The names of the gamepad's buttons as the game reads them.</summary>
+public static class PadButtons
+{
+    public const string A = "A", B = "B", X = "X", Y = "Y", LB = "LB", RB = "RB", Start = "Start", Back = "Back";
+    public const string Up = "Up", Down = "Down", Left = "Left", Right = "Right";
+
+    /// <summary>Every name a script may press.</summary>
+    public static readonly IReadOnlyList<string> All = [A, B, X, Y, LB, RB, Start, Back, Up, Down, Left, Right];
+
+    internal static readonly IReadOnlyList<string> None = Array.Empty<string>();
+
+    public static bool IsKnown(string name) => All.Contains(name);
 }
 
 /// <summary>What a backend hands to the world.</summary>

@@ -20,46 +20,52 @@ public static class Png
     }
 
     /// <summary>Encodes RGBA pixels (rows top to bottom) as an 8-bit RGBA PNG.</summary>
+    /// <remarks>
+    /// The compressed rows are made once and the file is laid out around them in one array of its exact
+    /// size: a photo's PNG is a few megabytes, and copies of it on the way would each be a large block.
+    /// </remarks>
     public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height)
     {
         if (rgba.Length < width * height * 4) throw new ArgumentException("not enough pixels", nameof(rgba));
-        using var ms = new MemoryStream();
-        ms.Write(Signature);
         Span<byte> ihdr = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
         BinaryPrimitives.WriteInt32BigEndian(ihdr[4..], height);
         ihdr[8] = 8; ihdr[9] = 6; ihdr[10] = 0; ihdr[11] = 0; ihdr[12] = 0;
-        WriteChunk(ms, "IHDR", ihdr);
 
-        using (var raw = new MemoryStream())
+        // sized for half the pixels' bytes, about what the game's photos compress to, so the buffer seldom
+        // grows (each growth is another large block and a copy)
+        using var raw = new MemoryStream(Math.Max(256, rgba.Length / 2 + 1024));
+        using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
         {
-            using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
+            int stride = width * 4;
+            for (int y = 0; y < height; y++)
             {
-                int stride = width * 4;
-                for (int y = 0; y < height; y++)
-                {
-                    z.WriteByte(0);
-                    z.Write(rgba.Slice(y * stride, stride));
-                }
+                z.WriteByte(0);
+                z.Write(rgba.Slice(y * stride, stride));
             }
-            WriteChunk(ms, "IDAT", raw.ToArray());
         }
-        WriteChunk(ms, "IEND", ReadOnlySpan<byte>.Empty);
-        return ms.ToArray();
+        var idat = raw.GetBuffer().AsSpan(0, (int)raw.Length);
+
+        var png = new byte[Signature.Length + (12 + ihdr.Length) + (12 + idat.Length) + 12];
+        var at = png.AsSpan();
+        Signature.CopyTo(at);
+        at = at[Signature.Length..];
+        at = at[PutChunk(at, "IHDR", ihdr)..];
+        at = at[PutChunk(at, "IDAT", idat)..];
+        PutChunk(at, "IEND", ReadOnlySpan<byte>.Empty);
+        return png;
     }
 
-    private static void WriteChunk(Stream s, string type, ReadOnlySpan<byte> data)
+    /// <summary>Writes one chunk (length, type, data, CRC) at the start of <paramref name="into"/>; returns its size.</summary>
+    private static int PutChunk(Span<byte> into, string type, ReadOnlySpan<byte> data)
     {
-        Span<byte> head = stackalloc byte[8];
-        BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
-        for (int i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
-        s.Write(head);
-        s.Write(data);
-        uint crc = Crc32(head[4..], 0xFFFFFFFFu);
+        BinaryPrimitives.WriteInt32BigEndian(into, data.Length);
+        for (int i = 0; i < 4; i++) into[4 + i] = (byte)type[i];
+        data.CopyTo(into[8..]);
+        uint crc = Crc32(into.Slice(4, 4), 0xFFFFFFFFu);
         crc = Crc32(data, crc) ^ 0xFFFFFFFFu;
-        Span<byte> c = stackalloc byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(c, crc);
-        s.Write(c);
+        BinaryPrimitives.WriteUInt32BigEndian(into.Slice(8 + data.Length), crc);
+        return 12 + data.Length;
     }
 
     private static uint[]? _table;

@@ -10,6 +10,12 @@ public sealed partial class World
     /// <summary>The pointer event system (one pointer).</summary>
     public PointerEventSystem EventSystem { get; private set; } = null!;
 
+    /// <summary>The player's text size: every label's own size is multiplied by it (1 = 100 %), and labels then shrink to fit their boxes.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>The keyboard's and the gamepad's focus on the things a player can press.</summary>
+    public FocusSystem Focus { get; private set; } = null!;
+
     /// <summary>Every running tween and sequence.</summary>
     public TweenManager Tweens { get; private set; } = null!;
 
@@ -22,6 +28,7 @@ public sealed partial class World
     partial void InitSubsystems()
     {
         EventSystem = new PointerEventSystem(this);
+        Focus = new FocusSystem(this);
         Tweens = new TweenManager(this);
         Triggers = new TriggerSystem(this);
         Canvases = new CanvasSystem(this);

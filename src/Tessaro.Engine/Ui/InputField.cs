@@ -84,6 +84,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (!IsInteractable()) return;
         _focused = true;
+        World.Focus.Typing = this;
         _original = _text;
         _caret = _text.Length;
         _blinkStart = World.Clock.Time;
@@ -96,6 +97,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (!_focused) return;
         _focused = false;
+        if (World.Focus.Typing == this) World.Focus.Typing = null;
         if (cancel) SetText(_original, true);
         Refresh();
         Raise(OnEndEdit, _text);

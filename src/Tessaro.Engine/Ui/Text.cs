@@ -56,11 +56,69 @@ public sealed class Text : Graphic, IHasText
     /// <summary>Lines shown after wrapping and truncation.</summary>
     public int LineCount { get { Ensure(); return _layout.LineCount; } }
 
+    /// <summary>
+    /// Shrinks the text until it fits its rectangle (no line cut off or running past it). Every label does
+    /// this once the player's text size is above 100 %; at 100 % only the labels that ask for it.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>Smallest share of its own size a label shrinks to when it does not fit.</summary>
+    public const float SmallestShare = 0.5f;
+
+    /// <summary>The size the label is drawn at: its own, times the player's text size, made smaller to fit.</summary>
+    public float DrawnFontSize { get { Ensure(); return _drawnSize; } }
+
+    private float _drawnSize;
+    private bool _fits = true;
+
+    /// <summary>
+    /// The text fits its rectangle at the size it is drawn (it shrank to fit, or fits as it is); false when even
+    /// the smallest size runs past the box. Only known for labels that shrink to fit; the others report true.
+    /// </summary>
+    public bool FitsBox { get { Ensure(); return _fits; } }
+    private (string Text, int Size, float Scale, Vector2 Box, TextAnchor Align, HorizontalWrapMode H, VerticalWrapMode V, float Spacing, bool Rich) _fitKey;
+
     private void Ensure()
     {
         var size = Transform.Size;
-        _layout.Ensure(_value, Math.Max(0, FontSize), size.X, size.Y, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, RichText,
-            World.Platform.TextMeasurer);
+        var own = Math.Max(0, FontSize);
+        var scale = World.TextScale;
+        var measurer = World.Platform.TextMeasurer;
+        bool fit = (ShrinkToFit || scale > 1.001f) && size.X > 1 && size.Y > 1 && _value.Length > 0;
+        if (!fit)
+        {
+            // the size chosen to fit is for that scale only: coming back to it lays it out anew
+            _fitKey = default;
+            _fits = true;
+            _drawnSize = own * scale;
+            _layout.Ensure(_value, _drawnSize, size.X, size.Y, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, RichText, measurer);
+            return;
+        }
+        var key = (_value, own, scale, size, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, RichText);
+        if (key != _fitKey)
+        {
+            _fitKey = key;
+            // largest size that fits, down to half the label's own; the layout lays the text out all of it (no truncation) to tell
+            float want = own * scale, least = own * SmallestShare, chosen = want;
+            while (true)
+            {
+                _layout.Ensure(_value, chosen, size.X, size.Y, Alignment, HorizontalOverflow, VerticalWrapMode.Overflow, LineSpacing, RichText, measurer);
+                bool fits = _layout.PreferredHeight <= size.Y + 0.5f && (HorizontalOverflow == HorizontalWrapMode.Wrap ? WidestLine() : _layout.PreferredWidth) <= size.X + 0.5f;
+                _fits = fits;
+                if (fits || chosen <= least) break;
+                chosen = MathF.Max(least, chosen * 0.92f);
+            }
+            _drawnSize = chosen;
+        }
+        _layout.Ensure(_value, _drawnSize, size.X, size.Y, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, RichText, measurer);
+    }
+
+    // a single word wider than the box still runs past it when lines wrap
+    private float WidestLine()
+    {
+        float widest = 0;
+        foreach (ref readonly var line in _layout.Lines) widest = MathF.Max(widest, line.Width);
+        return widest;
     }
 
     protected override void Populate(DrawList list, in DrawContext context)
@@ -90,7 +148,7 @@ public sealed class Text : Graphic, IHasText
             c.Text = _value;
             c.TextStart = run.Start;
             c.TextLength = run.Length;
-            c.FontSize = FontSize * pxPerUnit;
+            c.FontSize = _drawnSize * pxPerUnit;
             c.FontNames = _fontNames;
             c.Color = color with { A = color.A * context.Alpha };
             c.Material = Material;
@@ -100,7 +158,7 @@ public sealed class Text : Graphic, IHasText
         if (CaretIndex >= 0)
         {
             _layout.CaretPosition(Math.Min(CaretIndex, _value.Length), out var cx, out var top);
-            float w = MathF.Max(1.5f, FontSize * 0.08f);
+            float w = MathF.Max(1.5f, _drawnSize * 0.08f);
             float x0 = rect.X + cx - w * 0.5f, y1 = rect.Y + top;
             AddRect(list, context, new Rect(x0, y1 - lh, w, lh), 0, 0, 1, 1, null, own);
         }

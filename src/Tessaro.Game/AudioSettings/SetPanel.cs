@@ -63,6 +63,9 @@ public sealed class SetPanel : PanelBase
         motionText = Find<Text>("ban/motionBan/Text");
         tapToggle = Find<Toggle>("ban/tapBan/tapToggle");
         tapText = Find<Text>("ban/tapBan/Text");
+        _textSizeText = Find<Text>("ban/textSizeBan/Text");
+        _textSizeValue = Find<Text>("ban/textSizeBan/sizeBtn/Text");
+        Find<Button>("ban/textSizeBan/sizeBtn")?.OnClick.AddListener(OnTextSize);
         _musicMaterial = musicSpr?.Material;
         _soundMaterial = soundSpr?.Material;
 
@@ -142,6 +145,21 @@ public sealed class SetPanel : PanelBase
         if (titleText != null) titleText.Value = GameTerms.Get(TitleTerm);
         if (motionText != null) motionText.Value = GameTerms.Get(CalmerMotionTerm);
         if (tapText != null) tapText.Value = GameTerms.Get(TapToWearTerm);
+        if (_textSizeText != null) _textSizeText.Value = GameTerms.Get(TextSizeTerm);
+        if (_textSizeValue != null) _textSizeValue.Value = TextSizeSettings.Percent + " %";
+    }
+
+    // ---------- the text size ----------
+
+    public const string TextSizeTerm = "10270";
+    private Text? _textSizeText, _textSizeValue;
+
+    /// <summary>The next text size, stored and shown at once on every screen.</summary>
+    private void OnTextSize()
+    {
+        TextSizeSettings.Next();
+        World.TextScale = TextSizeSettings.Scale;
+        if (_textSizeValue != null) _textSizeValue.Value = TextSizeSettings.Percent + " %";
     }
 
     public void LanguageOnLeft() => ChangeLanguage(-1);

@@ -11,8 +11,17 @@ using Tessaro.Engine.Ui;
 /// starts its unlock instead, and once the item has been out for two seconds the hand can bring it
 /// back by touching the slot again.
 /// </summary>
-public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandler, ITriggerEnterHandler
+public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandler, ITriggerEnterHandler, IFocusHandler
 {
+    // not while the book turns: the leaf in the air carries copies of the entries
+    public bool CanFocus => PanelController.Instance.Get<DressPanel>() is not { isTurn: false };
+
+    // the usual tap; its release below tells a press of the focus from a finger's
+    public bool OnFocusPress() => false;
+
+    // the focus starts on the wardrobe's garments, not on the buttons around the book
+    public bool PreferredStart => isTouch && !isVideo;
+
     /// <summary>How long a press must last before the hand takes the item.</summary>
     public const float PickTime = 0.2f;
     /// <summary>How long after a pick-up the slot starts taking its item back.</summary>
@@ -97,9 +106,10 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     public void OnPointerUp(PointerEventData e)
     {
         if (!isStart) return;
-        // With "tap to wear" a short tap takes the item at once and the hand carries it to the doll.
+        // With "tap to wear" (and for a press of the keyboard or the pad, which cannot drag) a short tap
+        // takes the item at once and the hand carries it to the doll.
         // The hand still finishes its short reach for the item, then takes it as after a hold.
-        if (WearSettings.TapToWear && !DressData.Instance.isPointer)
+        if ((WearSettings.TapToWear || World.Focus.Pressing) && !DressData.Instance.isPointer)
         {
             _toDoll = true;
             return;

@@ -104,6 +104,7 @@ public sealed partial class DressPanel : PanelBase
         MakeSpareEntries();
         InitText();
         PlayStartAni();
+        Looks?.Begin();
     }
 
     public override void Destroy(PanelBase panel, string name)

@@ -10,7 +10,7 @@ using Tessaro.Engine.Ui;
 /// carried, drags lead the hand. It also counts the idle time for the swipe hint and, once the player
 /// has let go of a carried item, the time after which the item goes home by itself.
 /// </summary>
-public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler
+public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IFocusPassThrough
 {
     /// <summary>Horizontal travel, in reference pixels, that turns a page.</summary>
     public const float SwipeDistance = 200f;

@@ -14,8 +14,17 @@ public enum TurnPageType
 /// A full-screen drag area: horizontal swipes turn pages, or (role and theme screens) a vertical pull
 /// of more than 200 units picks the card.
 /// </summary>
-public sealed class TurnPage : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IBeginDragHandler
+public sealed class TurnPage : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IBeginDragHandler, IFocusHandler
 {
+    // Without a pointer the pull is a press (Enter, Space, the pad's A); the page swipes have their keys.
+    public bool CanFocus => type == TurnPageType.ChooseRole && isStart;
+
+    public bool OnFocusPress()
+    {
+        if (isStart && Enabled && type == TurnPageType.ChooseRole) EventCenter.Broadcast(TessaroEnumType.ChooseBody);
+        return true;
+    }
+
     public bool isStart = true;
     public Vector3 startPos;
     public TurnPageType type;

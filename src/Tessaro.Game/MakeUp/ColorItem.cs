@@ -92,8 +92,9 @@ public sealed class ColorBox : Component, ITriggerEnterHandler
         var handCtrl = HandMoveController.Instance;
         if (!ReferenceEquals(other, handCtrl.penBox)) return;
         var data = MakeUpData.Instance;
-        // Passing back over the colour already on the brush changes nothing.
-        if (data.dressID == id) return;
+        // Passing back over the colour already on the brush changes nothing; nor does the way of a brush the
+        // hand takes to the face by itself (the colour was chosen with a press).
+        if (data.dressID == id || PanelController.Instance.Get<MakeUpPanel>() is { IsCarryingToFace: true }) return;
         handCtrl.cardData.colorToolsName = type == BigEquipType.Shadow ? MakeUpData.ShadowTip : MakeUpData.BlushTip;
         var at = Transform.Position;
         handCtrl.colorVec = new Vector3(at.X, at.Y - ColorItem.ShadowDip, 100);

@@ -40,6 +40,7 @@ public sealed class MakeUpItem
         spr = transform.Find("spr")?.SceneObject.GetComponent<Image>();
         eyeBox = transform.Find("eyeBox")?.SceneObject.GetComponent<Image>();
         lid = transform.Find("lid")?.SceneObject.GetComponent<Image>();
+        _worn = transform.Find("worn")?.SceneObject;
         _sprGroup = spr?.SceneObject.GetOrAddComponent<CanvasGroup>();
         _lidGroup = lid?.SceneObject.GetOrAddComponent<CanvasGroup>();
         // the makeup group's pictures are held by the item's own press box (it shows none itself), so that
@@ -100,6 +101,15 @@ public sealed class MakeUpItem
         return sprite;
     }
 
+    private readonly SceneObject? _worn;
+
+    /// <summary>The tick over a piece that is in the hand or on the face (its fading alone would say it by shade only).</summary>
+    private void ShowTaken(bool inHand)
+    {
+        if (_worn == null || _worn.IsDestroyed) return;
+        _worn.SetActive(inHand || MakeUpData.Instance.GetDressForBody(dressID));
+    }
+
     /// <summary>Lenses are taken by their case, everything else by its picture.</summary>
     private Image? PressTarget => type == BigEquipType.Contacts ? eyeBox : spr;
 
@@ -153,6 +163,7 @@ public sealed class MakeUpItem
     /// <summary>The piece is in the hand (or worn): its place fades, and two seconds on the hand may bring it back here.</summary>
     public void SetDressType()
     {
+        ShowTaken(inHand: true);
         if (_sprGroup != null) _sprGroup.Alpha = type == BigEquipType.Contacts ? 0f : 0.5f;
         if (_lidGroup != null) _lidGroup.Alpha = 0.5f;
         var timer = lid?.Transform ?? transform;
@@ -168,6 +179,7 @@ public sealed class MakeUpItem
         if (Gone) return;
         lid?.Transform.KillTweens();
         transform.KillTweens();
+        ShowTaken(inHand: false);
         if (type == BigEquipType.Lipstick)
         {
             if (spr != null) spr.RaycastTarget = true;

@@ -11,7 +11,7 @@ using Tessaro.Engine.Ui;
 /// swipes through the steps, the hand carries each tool to the face, and the save button of the
 /// overlay carries the finished doll into the level.
 /// </summary>
-public sealed class MakeUpPanel : PanelBase
+public sealed partial class MakeUpPanel : PanelBase
 {
     public const string TurnPageSound = AssetPath.Effect + "turn_page";
     public const string InsertAdSource = "化妆完成";
@@ -426,6 +426,8 @@ public sealed class MakeUpPanel : PanelBase
     {
         Data.DressBody?.SetMakeUpBoxPos();
         movePanel?.InitData();
+        // a player on the keyboard or a pad cannot drag: the hand takes the tool to the face by itself
+        if (World.Focus.LastDevice != Tessaro.Engine.Input.InputDevice.Pointer && !World.EventSystem.IsPointerDown) _toFace = true;
         // A carried brush may be drawn over the pans to take another colour.
         if (Data.nowBigType is BigEquipType.Shadow or BigEquipType.Blush) Data.ChangeColorType(true);
     }

@@ -117,6 +117,9 @@ public sealed class PKScorePanel : PanelBase
         if (NPCScore != null) NPCScore.Value = "0";
         if (playerBounsText != null) playerBounsText.Value = Number(data.PlayerBonus);
         if (npcBounsText != null) npcBounsText.Value = Number(data.NPCBonus);
+        // the two sides' names (the score card's words)
+        if (Find<Text>("playerTag/Text") is { } you) you.Value = GameTerms.Get(PKEndPanel.YouTerm);
+        if (Find<Text>("npcTag/Text") is { } rival) rival.Value = GameTerms.Get(PKEndPanel.RivalTerm);
         foreach (var title in new[] { Find<Text>("PlayerBouns/title"), Find<Text>("NPCBouns/title") })
             if (title != null) title.Value = GameTerms.Get(PKEndPanel.RowTerms[PKEndPanel.BonusRow]);
         if (lightSpr != null)

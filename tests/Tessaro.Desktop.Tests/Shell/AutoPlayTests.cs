@@ -96,5 +96,24 @@ public class AutoPlayTests
         Assert.NotEqual(first, Choices(2));
     }
 
+    [Theory]
+    [InlineData("keyboard", 3)]
+    [InlineData("gamepad", 5)]
+    public void Without_a_pointer_the_bot_plays_the_whole_story_with_its_contests_and_not_one_pointer_press(string input, int seed)
+    {
+        using var run = new GameRun();
+
+        var (exit, output) = run.Run(Limit, "--headless", "--autoplay", "--autoplay-input", input, "--seed", seed.ToString());
+
+        Assert.True(exit == 0, Tail(output));
+        Assert.Contains("autoplay: 14 days and 5 contests played", output);
+        Assert.Contains($"autoplay: played with the {input}: 0 pointer presses", output);
+        var save = JsonNode.Parse(File.ReadAllText(run.SavePath))!.AsObject();
+        Assert.Equal(15, (int)save["Tessaro_LevelID"]!["value"]!);
+        // every screen of the story and of a contest was played on, the makeup and the contest's too
+        foreach (var screen in new[] { "role choice", "dressing", "makeup", "day scene", "coin board", "notebook", "theme wheel", "side choice", "contest dressing", "contest makeup", "score show", "contest result" })
+            Assert.Contains(screen, output);
+    }
+
     private static string Tail(string output) => output.Length > 4000 ? output[^4000..] : output;
 }

@@ -14,19 +14,29 @@ namespace Tessaro.Desktop.Tests.Shell;
 /// </summary>
 public sealed class KilledGameTests
 {
-    /// <summary>The save's bytes and whether the game's store reads them without a word.</summary>
+    /// <summary>
+    /// The save as the game's store reads it, and whether it reads without a word. A kill between a
+    /// write's two renames leaves no file, its backup and the write's complete temp: the store takes
+    /// the temp, so the three are read together, on a copy.
+    /// </summary>
     private static (byte[]? Bytes, string? Problem) ReadSave(string path)
     {
-        if (!File.Exists(path)) return (null, null);
-        var bytes = File.ReadAllBytes(path);
         var copy = Directory.CreateTempSubdirectory("tessaro-kill-read-").FullName;
         try
         {
             var file = Path.Combine(copy, "save.es3");
-            File.WriteAllBytes(file, bytes);
+            var found = false;
+            foreach (var suffix in new[] { "", AtomicFile.BackupSuffix, AtomicFile.TempSuffix })
+            {
+                try { File.Copy(path + suffix, file + suffix); found = true; }
+                catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { }
+                // a temp the running game is still writing is no write yet
+                catch (IOException) when (suffix == AtomicFile.TempSuffix) { }
+            }
+            if (!found) return (null, null);
             var sink = new MemoryLogSink();
             SaveFile.Open(file, new Log(sink));
-            return (bytes, sink.Lines.Select(l => l.Message).FirstOrDefault());
+            return (File.Exists(file) ? File.ReadAllBytes(file) : null, sink.Lines.Select(l => l.Message).FirstOrDefault());
         }
         finally { Directory.Delete(copy, recursive: true); }
     }
@@ -57,7 +67,8 @@ public sealed class KilledGameTests
 
         for (var kill = 0; kill < 5; kill++)
         {
-            var info = GameRun.StartInfo("--headless", "--autoplay", "--seed", "3", "--data-dir", run.DataDir);
+            // --verbose: the log shows the bot's presses, which pick the moment
+            var info = GameRun.StartInfo("--headless", "--verbose", "--autoplay", "--seed", "3", "--data-dir", run.DataDir);
             using var game = new Process { StartInfo = info };
             var output = new System.Text.StringBuilder();
             // The moment is picked by the bot's progress, not by the clock, so the five kills leave the
@@ -90,7 +101,7 @@ public sealed class KilledGameTests
             game.BeginOutputReadLine();
             game.BeginErrorReadLine();
             var waited = Stopwatch.StartNew();
-            var from = File.Exists(run.SavePath) ? Level(File.ReadAllBytes(run.SavePath)) : 1;
+            var from = ReadSave(run.SavePath).Bytes is { } start ? Level(start) : 1;
             while (!due.IsSet && !game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(120))
             {
                 due.Wait(TimeSpan.FromMilliseconds(20));
@@ -117,7 +128,7 @@ public sealed class KilledGameTests
         }
 
         // one more day, unkilled: the bot takes the story on from the day the kills left
-        var reached = Level(File.ReadAllBytes(run.SavePath));
+        var reached = Level(ReadSave(run.SavePath).Bytes!);
         var final = Start(run, "--headless", "--autoplay", "--seed", "3", "--autoplay-days", "1", "--data-dir", run.DataDir);
 
         Assert.True(final.ExitCode == 0, final.Output);

@@ -131,6 +131,9 @@ public class LookToolsLayoutTests
         var (chipsMin, _) = Corners(world, game.Find(WardrobeFilters.BarPath + "/all"));
         var (_, chipsMax) = Corners(world, game.Find(WardrobeFilters.BarPath + "/locked"));
         Assert.True(chipsMin.X > view.X * 200 / 1920 && chipsMax.X < view.X * 1720 / 1920, $"the chips run from {chipsMin.X} to {chipsMax.X}");
+        // the buttons under the book keep clear of the save button's corner
+        var (_, barMax) = Corners(world, game.Find(WardrobeLooks.BarPath + "/photoBtn"));
+        Assert.True(barMax.X < view.X * 1660 / 1920, $"the photo button ends at {barMax.X}");
         // the tab stands outside the book, beside it
         var (bx, _, bw, _) = ScreenCapture.ViewportRect(world, game.Find("NoteBan/coverLeft"), game.Find("NoteBan/coverRight"));
         var (tx, _, tw, _) = ScreenCapture.ViewportRect(world, game.Find(LooksDrawer.TabPath));

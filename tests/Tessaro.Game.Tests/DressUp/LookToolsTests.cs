@@ -294,4 +294,21 @@ public class LookToolsTests
         Key(game, "Ctrl+Z");
         Assert.Equal(Default, Worn(game));
     }
+
+    [Fact]
+    public void The_screen_shown_again_for_a_contest_starts_a_new_history_with_the_contests_chips()
+    {
+        using var game = DressGame.AtDressing();
+        game.Wear(TestGame.Dress).RunFor(0.5f);
+        Assert.Equal(1, game.Panel.Looks!.UndoCount);
+
+        PKData.Instance.isPK = true;
+        PKData.Instance.chooseThemeID = 1;
+        PanelController.Instance.Open<DressPanel>();
+        game.RunFor(0.8f);
+
+        Assert.Equal(0, game.Panel.Looks!.UndoCount);
+        Assert.True(game.Find(WardrobeFilters.BarPath + "/theme").SceneObject.ActiveSelf);
+        Assert.False(game.Find(WardrobeLooks.BarPath + "/undoBtn").SceneObject.GetComponent<Tessaro.Engine.Ui.Button>()!.Interactable);
+    }
 }

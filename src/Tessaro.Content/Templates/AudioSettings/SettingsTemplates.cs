@@ -16,7 +16,7 @@ internal static class SettingsTemplates
     public const float WindowScale = 1.1f;
 
     /// <summary>Rows of the settings window, top to bottom, inside the cream part of its paper (y 280 to −345).</summary>
-    public const float SwitchRowY = 190, LanguageRowY = 55, MotionRowY = -70, TapRowY = -180, PrivacyRowY = -290;
+    public const float SwitchRowY = 205, LanguageRowY = 72, MotionRowY = -36, TapRowY = -128, TextSizeRowY = -220, PrivacyRowY = -316;
 
     private static ObjectBuilder Label(string name, float x, float y, float w, float h, int size, string align = "MiddleCenter", string text = "") =>
         Obj(name).At(x, y).Size(w, h).With("Text", new { Value = text, FontSize = size, Alignment = align, Color = SettingsLook.Ink, RaycastTarget = false });
@@ -29,11 +29,18 @@ internal static class SettingsTemplates
 
     // A comfort switch: the words on the left, the paper toggle on the right.
     private static ObjectBuilder ComfortRow(string name, string toggle, float y) =>
-        Obj(name).At(0, y).Size(680, 104).Children(
-            Label("Text", -95, 0, 470, 104, 36, "MiddleLeft"),
+        Obj(name).At(0, y).Size(680, 92).Children(
+            Label("Text", -95, 0, 470, 92, 36, "MiddleLeft"),
             Obj(toggle).At(250, 0).Size(162, 90).Image(U.ToggleOff)
                 .With("Toggle", new { Transition = "None", IsOn = false, Graphic = Ref.Object($"ban/{name}/{toggle}/on") })
                 .Children(Obj("on").Stretch().Image(U.ToggleOn, new { RaycastTarget = false })));
+
+    // The text size: the words on the left, a paper tab on the right that shows the size and steps it on.
+    private static ObjectBuilder TextSizeRow(string name, float y) =>
+        Obj(name).At(0, y).Size(680, 92).Children(
+            Label("Text", -95, 0, 470, 92, 36, "MiddleLeft"),
+            Obj("sizeBtn").At(250, 0).Size(170, 84).Image(U.Button("lemon"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
+                .Children(Label("Text", 0, 2, 150, 72, 36)));
 
     public static ObjectBuilder SetPanel() =>
         Obj("SetPanel").Stretch().With("CanvasGroup").Children(
@@ -54,8 +61,9 @@ internal static class SettingsTemplates
                 // a comfort switch: the words on the left, the paper toggle on the right
                 ComfortRow("motionBan", "motionToggle", MotionRowY),
                 ComfortRow("tapBan", "tapToggle", TapRowY),
-                Obj("poBtn").At(0, PrivacyRowY).Size(600, 104).Image(U.Button("sky"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
-                    .Children(Label("Text", 0, 2, 540, 96, 38))));
+                TextSizeRow("textSizeBan", TextSizeRowY),
+                Obj("poBtn").At(0, PrivacyRowY).Size(600, 96).Image(U.Button("sky"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
+                    .Children(Label("Text", 0, 2, 540, 88, 38))));
 
     public static ObjectBuilder QuitAskPanel() =>
         Obj("QuitAskPanel").Stretch().With("CanvasGroup").Children(

@@ -48,7 +48,9 @@ internal static class MainSceneTemplate
                 Obj("GameLanuch").Inactive()
                     .With("GameLanuch", new { matchMode = "Horizontal", isLevel = false })
                     // F11 and Escape, as a desktop player expects
-                    .With("WindowKeys"),
+                    .With("WindowKeys")
+                    // Page Up/Down, the pad's buttons and the focus ring's calm, for play without a pointer
+                    .With("KeyboardPlay"),
                 // watches the connection for the whole run and shows the offline notice
                 Obj("CheckNetWorkManager").With("CheckNetWorkManager")));
 

@@ -160,5 +160,7 @@ internal static class MakeUpTemplates
             Obj("eyeBox").At(0, -10).With("Image", new { RaycastTarget = false }).Inactive(),
             Obj("spr").At(0, 0).With("Image", new { RaycastTarget = false }).With("CanvasGroup"),
             Obj("lid").At(0, 68).With("Image", new { RaycastTarget = false }).With("CanvasGroup").Inactive(),
+            // a piece in the hand or on the face is ticked, not only faded (as the wardrobe's worn garments are)
+            Obj("worn").At(62, 122).Size(76, 76).With("Image", new { Sprite = ArtPaths.UI.Check, RaycastTarget = false }).Inactive(),
             Obj("Box").Size(200, 320).With("BoxTrigger", new { Size = new Vector3(200, 320, 200) }).With("MakeUpBox").Inactive());
 }

@@ -113,8 +113,21 @@ internal static class PKScoreTemplates
         root.Child(StarPoint("BodyPoint", PlayerX));
         root.Child(StarPoint("NPCPoint", -PlayerX));
 
+        // who is who by more than the backgrounds' colours: a named paper tag over each side, the
+        // player's with a heart
+        root.Child(SideTag("playerTag", PlayerX, 448, heart: true));
+        root.Child(SideTag("npcTag", -PlayerX, 448, heart: false));
+
         root.Child(Down());
         return root;
+    }
+
+    private static ObjectBuilder SideTag(string name, float x, float y, bool heart)
+    {
+        var tag = Obj(name).At(x, y).Size(300, 84)
+            .With("Image", new { Sprite = U.Button(heart ? "lemon" : "peach"), Type = "Sliced", RaycastTarget = false })
+            .Child(Label("Text", heart ? 28 : 0, 2, heart ? 210 : 260, 64, 40, Ink));
+        return heart ? tag.Child(Picture("mark", U.ParticleHeart, -104, 2, 52, 52)) : tag;
     }
 
     private static ObjectBuilder Bonus(string name, float x, float y) =>

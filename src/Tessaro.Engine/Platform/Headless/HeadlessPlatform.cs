@@ -266,6 +266,16 @@ public sealed class ScriptedInput : IInputSource
     public IReadOnlyList<string> KeysPressed => _keys;
     public string TypedText { get; private set; } = "";
 
+    private readonly List<string> _pad = new();
+    private readonly List<string> _pendingPad = new();
+
+    public IReadOnlyList<string> PadPressed => _pad;
+    public Vector2 PadStick { get; set; }
+    public bool PadConnected { get; set; }
+
+    /// <summary>A gamepad button pressed in the next frame (plugs the pad in).</summary>
+    public void PressPad(string name) { PadConnected = true; _pendingPad.Add(name); }
+
     public void MovePointer(Vector2 position) => Pointer = Pointer with { Position = position };
     public void SetPointer(Vector2 position, bool down) => Pointer = new PointerState(position, down);
     public void PressKey(string name) => _pendingKeys.Add(name);
@@ -276,6 +286,9 @@ public sealed class ScriptedInput : IInputSource
         _keys.Clear();
         _keys.AddRange(_pendingKeys);
         _pendingKeys.Clear();
+        _pad.Clear();
+        _pad.AddRange(_pendingPad);
+        _pendingPad.Clear();
         TypedText = _pendingText;
         _pendingText = "";
     }

@@ -28,6 +28,7 @@ public sealed class LookPhoto : Component
     private BodyItem? _doll;
     private int _backdrop = 1;
     private bool _shooting;
+    private readonly int[] _outfit = Outfits.New();
 
     /// <summary>The backdrop shown: a story day's picture, 1 to 14.</summary>
     public int Backdrop => _backdrop;
@@ -100,14 +101,8 @@ public sealed class LookPhoto : Component
     {
         if (_dollHolder == null) return;
         _doll ??= BodyItem.Create(_dollHolder);
-        var worn = DressData.Instance.DressBodyData;
-        _doll.DressBodyForData(PKData.Instance.isPK ? PKData.Instance.PKBodyID : LevelData.Instance.LevelBodyID);
-        foreach (var kind in Outfits.GarmentKinds)
-        {
-            if (worn.TryGetValue(kind, out var id)) _doll.DressBodyForData(id);
-            else _doll.CleanBody(kind);
-        }
-        foreach (var image in _dollHolder.SceneObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
+        Outfits.Read(DressData.Instance.DressBodyData, _outfit);
+        Outfits.DressCopy(_doll, PKData.Instance.isPK ? PKData.Instance.PKBodyID : LevelData.Instance.LevelBodyID, _outfit);
     }
 
     /// <summary>The shutter: the day photo's flash, then the picture is written.</summary>
@@ -137,7 +132,7 @@ public sealed class LookPhoto : Component
 
     private IEnumerator Take()
     {
-        yield return WaitForEndOfFrame.Instance;
+        yield return WaitForEndOfFrame.ToRead;
         var world = World;
         var (picture, error) = _photo != null ? ScreenCapture.Read(world, _photo) : (null, "there is no photo to take");
         string? file = null;

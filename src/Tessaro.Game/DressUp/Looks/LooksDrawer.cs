@@ -30,8 +30,6 @@ public sealed class LooksDrawer : Component
     /// <summary>The looks on the cards, in order: yesterday's (its name empty) first when there is one.</summary>
     public IReadOnlyList<SavedLook?> Shown => _shown;
 
-    private static readonly Func<int, bool> Exists = static id => GlobalExcelData.dressConfig.GetDressUpExcelItem(id) != null;
-
     public static LooksDrawer? Attach(Transform root, WardrobeLooks looks)
     {
         var panel = root.Find(PanelPath);
@@ -141,7 +139,7 @@ public sealed class LooksDrawer : Component
     /// <summary>The card's little doll wears the look; a garment she may not wear here puts a lock on the card.</summary>
     private void Paint(Transform card, SavedLook look)
     {
-        LookCode.Decode(look.Code, Exists, out var body, _outfit);
+        LookCode.Decode(look.Code, Outfits.Exists, out var body, _outfit);
         var holder = card.Find("doll");
         if (holder == null) return;
         if (!_dolls.TryGetValue(card, out var doll))
@@ -149,21 +147,7 @@ public sealed class LooksDrawer : Component
             doll = BodyItem.Create(holder);
             _dolls[card] = doll;
         }
-        doll.DressBodyForData(body);
-        var locked = false;
-        foreach (var kind in Outfits.GarmentKinds)
-        {
-            var id = _outfit[kind];
-            if (id == 0) doll.CleanBody(kind);
-            else
-            {
-                doll.DressBodyForData(id);
-                if (!Outfits.IsOwned(id)) locked = true;
-            }
-        }
-        // the little doll is a picture: presses go to the card
-        foreach (var image in holder.SceneObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
-        card.Find("lock")?.SceneObject.SetActive(locked);
+        card.Find("lock")?.SceneObject.SetActive(Outfits.DressCopy(doll, body, _outfit));
     }
 
     // ---------- the cards ----------

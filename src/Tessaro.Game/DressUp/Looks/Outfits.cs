@@ -12,6 +12,31 @@ public static class Outfits
 
     public static int[] New() => new int[Slots];
 
+    /// <summary>Whether this build has an item (what a look code may name).</summary>
+    public static readonly Func<int, bool> Exists = static id => GlobalExcelData.dressConfig.GetDressUpExcelItem(id) != null;
+
+    /// <summary>
+    /// Dresses a copy of the doll (a look's card, the camera's picture) in a body and an outfit; the copy is
+    /// a picture, so presses go through it. True when the outfit holds a garment the player may not wear.
+    /// </summary>
+    public static bool DressCopy(BodyItem doll, int body, int[] outfit)
+    {
+        doll.DressBodyForData(body);
+        var locked = false;
+        foreach (var kind in GarmentKinds)
+        {
+            var id = outfit[kind];
+            if (id == 0) doll.CleanBody(kind);
+            else
+            {
+                doll.DressBodyForData(id);
+                if (!IsOwned(id)) locked = true;
+            }
+        }
+        foreach (var image in doll.transform.SceneObject.GetComponentsInChildren<Tessaro.Engine.Ui.Image>(true)) image.RaycastTarget = false;
+        return locked;
+    }
+
     /// <summary>Copies the garments the doll wears into <paramref name="into"/>.</summary>
     public static void Read(Dictionary<int, int> worn, int[] into)
     {

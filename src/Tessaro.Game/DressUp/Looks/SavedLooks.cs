@@ -17,8 +17,6 @@ public static class SavedLooks
     public const int MaxName = 16;
     private const char Separator = '|';
 
-    private static readonly Func<int, bool> Exists = static id => GlobalExcelData.dressConfig.GetDressUpExcelItem(id) != null;
-
     /// <summary>Every look that reads, in the order saved.</summary>
     public static List<SavedLook> All()
     {
@@ -31,7 +29,7 @@ public static class SavedLooks
             var cut = entry?.IndexOf(Separator) ?? -1;
             var code = cut < 0 ? entry ?? "" : entry![..cut];
             var name = cut < 0 ? "" : entry![(cut + 1)..];
-            var result = LookCode.Decode(code, Exists, out var body, outfit);
+            var result = LookCode.Decode(code, Outfits.Exists, out var body, outfit);
             if (result != LookCodeResult.Ok || body == 0)
             {
                 FrameLog.Warning($"saved look '{Clip(entry)}' does not read ({result}); it is dropped");
@@ -83,7 +81,7 @@ public static class SavedLooks
     {
         var code = EaseUse.GetGlobleData(YesterdayKey, "") ?? "";
         if (code.Length == 0) return null;
-        var result = LookCode.Decode(code, Exists, out var body, Outfits.New());
+        var result = LookCode.Decode(code, Outfits.Exists, out var body, Outfits.New());
         if (result == LookCodeResult.Ok && body != 0) return new SavedLook("", code, body);
         FrameLog.Warning($"yesterday's look '{Clip(code)}' does not read ({result}); it is dropped");
         SetYesterday("");

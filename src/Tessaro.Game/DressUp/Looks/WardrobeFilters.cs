@@ -57,8 +57,6 @@ public sealed class WardrobeFilters : Component
             filters._chips[name] = button;
             button.OnClick.AddListener(() => filters.Choose(name));
         }
-        // the theme's items only mean something in a contest
-        bar.Find(Theme)?.SceneObject.SetActive(PKData.Instance.isPK);
         filters.SetLabels();
         filters.Mark();
         EventCenter.AddListener(TessaroEnumType.UpdateText, filters.SetLabels);
@@ -66,6 +64,14 @@ public sealed class WardrobeFilters : Component
     }
 
     protected override void OnDestroy() => EventCenter.RemoveListener(TessaroEnumType.UpdateText, SetLabels);
+
+    /// <summary>A visit begins with the whole wardrobe (the screen has laid it out); the theme's chip is there only in a contest.</summary>
+    public void Begin()
+    {
+        Current = All;
+        _bar?.Find(Theme)?.SceneObject.SetActive(PKData.Instance.isPK);
+        Mark();
+    }
 
     private void SetLabels()
     {

@@ -45,7 +45,6 @@ public sealed class WardrobeLooks : Component
     private readonly RandomOutfit _draws = new();
     private bool _diceReady;
     private static readonly Func<int, int, int> Next = GameRandom.Next;
-    private static readonly Func<int, bool> Exists = static id => GlobalExcelData.dressConfig.GetDressUpExcelItem(id) != null;
 
     /// <summary>The saved looks inside the book; null when the screen has none.</summary>
     public LooksDrawer? Drawer { get; private set; }
@@ -69,6 +68,8 @@ public sealed class WardrobeLooks : Component
         looks.Drawer = LooksDrawer.Attach(root, looks);
         looks.Filters = WardrobeFilters.Attach(panel, looks);
         looks.Photo = LookPhoto.Attach(root, looks);
+        EventCenter.AddListener(TessaroEnumType.UpdateText, looks.SetLabels);
+        EventCenter.AddListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, looks.OutfitSaved);
         return looks;
     }
 
@@ -128,12 +129,27 @@ public sealed class WardrobeLooks : Component
     /// the settings button in the top-right corner, where the row would end.
     /// </summary>
     public const float MirroredChipShift = -265f;
+    public const float MirroredBarShift = -230f, MirroredBarScale = 0.85f;
+
+    // Where the template put the tab, the chips and the row: each visit's layout starts from there.
+    private (Transform T, System.Numerics.Vector3 Position, System.Numerics.Vector3 Scale)[] _placed = [];
 
     // The contest's left side puts the book on the right: the Looks tab goes to the book's left edge
-    // (the right one is past the screen's edge) and the chips keep clear of the settings button.
-    private void FitMirroredLayout()
+    // (the right one is past the screen's edge), the chips keep clear of the settings button, and the row
+    // of buttons, clear of the save button in the bottom-right corner, grows a little smaller and moves left
+    // (still clear of the doll's feet).
+    private void FitLayout()
     {
-        if (!PKData.Instance.GetDressDir() || _panel?.panelTransform is not { } root) return;
+        if (_panel?.panelTransform is not { } root) return;
+        if (_placed.Length == 0)
+            _placed = new[] { LooksDrawer.TabPath, LooksDrawer.TabPath + "/Text", WardrobeFilters.BarPath, BarPath }
+                .Select(p => root.Find(p)).OfType<Transform>().Select(t => (t, t.LocalPosition, t.LocalScale)).ToArray();
+        foreach (var (t, position, scale) in _placed)
+        {
+            t.LocalPosition = position;
+            t.LocalScale = scale;
+        }
+        if (!PKData.Instance.GetDressDir()) return;
         if (root.Find(LooksDrawer.TabPath) is { } tab)
         {
             tab.LocalPosition = tab.LocalPosition with { X = -tab.LocalPosition.X };
@@ -142,14 +158,30 @@ public sealed class WardrobeLooks : Component
         }
         if (root.Find(WardrobeFilters.BarPath) is { } chips)
             chips.LocalPosition = chips.LocalPosition with { X = chips.LocalPosition.X + MirroredChipShift };
+        if (root.Find(BarPath) is { } bar)
+        {
+            bar.LocalPosition = bar.LocalPosition with { X = bar.LocalPosition.X + MirroredBarShift };
+            bar.LocalScale = new System.Numerics.Vector3(MirroredBarScale, MirroredBarScale, 1);
+        }
     }
 
-    protected override void Start()
+    /// <summary>
+    /// A visit of the dressing screen begins (it opened, or opened again for a contest): a new history
+    /// from the outfit she starts in, the whole wardrobe, the drawers closed, the layout of this visit.
+    /// </summary>
+    public void Begin()
     {
-        FitMirroredLayout();
+        foreach (var step in _undoSteps) _free.Push(step);
+        foreach (var step in _redoSteps) _free.Push(step);
+        _undoSteps.Clear();
+        _redoSteps.Clear();
+        _waiting.Clear();
+        _diceReady = false;
+        FitLayout();
+        Filters?.Begin();
+        Drawer?.Close();
+        Photo?.Close();
         SetLabels();
-        EventCenter.AddListener(TessaroEnumType.UpdateText, SetLabels);
-        EventCenter.AddListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, OutfitSaved);
         Outfits.Read(DressData.Instance.DressBodyData, _last);
         _started = true;
         // A look asked for on the command line goes on at the first dressing screen, as one undoable step.
@@ -361,7 +393,7 @@ public sealed class WardrobeLooks : Component
     /// </summary>
     public LookCodeResult ApplyCode(string text)
     {
-        var result = LookCode.Decode(text, Exists, out _, _code);
+        var result = LookCode.Decode(text, Outfits.Exists, out _, _code);
         if (result != LookCodeResult.Ok)
         {
             FrameLog.Warning($"look code '{Shorten(text)}' not applied: {result}");
