@@ -249,6 +249,12 @@ internal static class Japanese
         10254 = 洗顔したら、チェックで次へ
         10255 = コンテスト：全部のステップを終えてからチェック
         10258 = 先にボトムスかワンピースを着せてね
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = もう行くの？
+        10261 = 人形をえらんでね
+        10262 = やあ！
+        10263 = 音楽
+        10264 = 効果音
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = 文字の大きさ
         10271 = 矢印・Tab：移動 · Enter：決定 · Esc：戻る · PgUp/PgDn：ページをめくる

@@ -28,6 +28,9 @@ public sealed class ChooseRolePanel : PanelBase
     private TurnPage? _drag;
     private readonly List<BodyItem> _bodies = new();
 
+    /// <summary>The screen's title and the greeting on each card's badge slot.</summary>
+    public const string TitleTerm = "10261", BadgeTerm = "10262";
+
     public override void OnInit()
     {
         PanelPath = AssetPath.ChooseRolePanel;
@@ -79,6 +82,9 @@ public sealed class ChooseRolePanel : PanelBase
         if (dialogText1 != null) dialogText1.Value = GameTerms.Get("10001");
         if (dialogText2 != null) dialogText2.Value = GameTerms.Get("10002");
         if (dialogText3 != null) dialogText3.Value = GameTerms.Get("10003");
+        if (Find("title")?.SceneObject.GetComponent<Text>() is { } title) title.Value = GameTerms.Get(TitleTerm);
+        foreach (var card in new[] { ban1, ban2, ban3 })
+            if (card?.Find("tag")?.SceneObject.GetComponent<Text>() is { } tag) tag.Value = GameTerms.Get(BadgeTerm);
     }
 
     public override void OnShow(object[] para) => PlayStartAni();

@@ -17,7 +17,7 @@ internal static class RoleTemplates
     public static readonly float[] CardX = [-500f, 0f, 500f];
 
     /// <summary>Where the clip sits on a card: through the slot at the top, reaching over the card's edge.</summary>
-    public static readonly Vector2 ClipAt = new(0, 358), ClipSize = new(50, 112);
+    public static readonly Vector2 ClipAt = new(-92, 358), ClipSize = new(50, 112);
 
     /// <summary>The bubbles stand clear of the chosen card (430 wide, grown to 1.1) in the middle.</summary>
     public static readonly Vector2[] BubbleAt = [new(-570, 330), new(570, 330), new(-570, -300)];
@@ -38,6 +38,8 @@ internal static class RoleTemplates
                     // A paper clip through the card's slot, as on a name badge.
                     Obj("clip").At(ClipAt.X, ClipAt.Y).Size(ClipSize.X, ClipSize.Y)
                         .With("Image", new { Sprite = ArtPaths.NoteBook.Paperclip, RaycastTarget = false }),
+                    // a name badge's greeting in the card's raised slot, beside the clip
+                    Label("tag", 0, 336, 128, 52, 28),
                     Obj("panel").At(0, -28).Size(400, 760).Scale(0.46f),
                     Obj("card").Size(430, 800).With("Image", new { Color = PlayLook.Clear }).With("Button")));
         root.Child(Obj("hand").At(-425, -30).Size(180, 216).With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }));
