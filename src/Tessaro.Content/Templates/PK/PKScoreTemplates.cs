@@ -56,8 +56,8 @@ internal static class PKScoreTemplates
 
     /// <summary>
     /// The same corners as the story's overlay: settings top-left, the pulsing save tick bottom-right,
-    /// and the coin counter above the book's right page, clear of the doll's theme bubble (the game moves it
-    /// to the left edge when the wardrobe is mirrored).
+    /// and the coin counter above the book's right page, clear of the doll's theme bubble (a mirrored wardrobe
+    /// mirrors the whole row).
     /// </summary>
     public static ObjectBuilder PKUIPanel()
     {
