@@ -50,11 +50,12 @@ public class ScreenLayoutTests
         ["contest dressing"] = game => ToContestDressing(game),
         ["contest dressing, left side"] = game => ToContestDressing(game, left: true),
         ["score show"] = game => { ToScoreShow(game); game.RunFor(6f); },
-        ["contest result"] = game =>
+        ["contest result"] = ToResult,
+        ["score card"] = game =>
         {
-            ToScoreShow(game);
-            for (var t = 0f; t < 40f && PanelController.Instance.Get<PKEndPanel>() == null; t += 0.5f) game.RunFor(0.5f);
-            game.RunFor(1.5f);
+            ToResult(game);
+            PanelController.Instance.Get<PKEndPanel>()!.ScoreBtnCallBack();
+            game.RunFor(0.8f);
         },
         ["album"] = game =>
         {
@@ -97,6 +98,13 @@ public class ScreenLayoutTests
         PanelController.Instance.Open<PKScorePanel>();
     }
 
+    private static void ToResult(FrameGame game)
+    {
+        ToScoreShow(game);
+        for (var t = 0f; t < 40f && PanelController.Instance.Get<PKEndPanel>() == null; t += 0.5f) game.RunFor(0.5f);
+        game.RunFor(1.5f);
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void Nothing_on_the_screen_runs_out_of_its_box_or_hides_a_pressable_thing(string language, string screen)
@@ -118,7 +126,7 @@ public class ScreenLayoutTests
         {
             "role choice" => typeof(ChooseRolePanel), "settings" => typeof(SetPanel), "quit question" => typeof(QuitAskPanel),
             "wardrobe" or "contest dressing" or "contest dressing, left side" => typeof(DressPanel), "theme wheel" => typeof(ThemePanel), "side choice" => typeof(ChooseThemePanel),
-            "score show" => typeof(PKScorePanel), "contest result" => typeof(PKEndPanel), "reward board" => typeof(DressUIPanel), "makeup" => typeof(MakeUpPanel),
+            "score show" => typeof(PKScorePanel), "contest result" or "score card" => typeof(PKEndPanel), "reward board" => typeof(DressUIPanel), "makeup" => typeof(MakeUpPanel),
             _ => typeof(NoteBookPanel),
         };
         Assert.True(PanelController.Instance.panels.ContainsKey(expected.FullName!), $"{screen}: {expected.Name} is not open");
@@ -185,6 +193,8 @@ public class ScreenLayoutTests
             if (top.GetComponent<MoveItem>() != null) continue;
             // a window (a question, the settings, an ad) is over the screen on purpose, until it is answered
             if (Layer(top) is "CanvasWindows" or "CanvasAD" && Layer(button.SceneObject) != Layer(top)) continue;
+            // so is a window inside a screen (the result's score card) over the rest of it, by its own shade
+            if (top.Name == "mb" && top.Transform.Parent?.Parent?.Parent != null && !IsPartOf(button.SceneObject, top.Transform.Parent.SceneObject)) continue;
             yield return $"{button.SceneObject.Path} is under {top.Path}";
         }
     }
