@@ -269,7 +269,7 @@ internal static class PKScoreTemplates
             var y = top - r * rowH - (r == 6 ? 24 : 0);
             var size = r == 6 ? 44 : 38;
             card.Child(Obj("row" + r).At(0, y).Size(w - 120, rowH).Children(
-                Label("name", -175, 0, 440, rowH, size, Ink, "MiddleLeft"),
+                Label("name", -150, 0, 490, rowH, size, Ink, "MiddleLeft"),
                 Label("player", 170, 0, 200, rowH, size, Ink),
                 Label("npc", 370, 0, 200, rowH, size, Ink)));
         }
