@@ -24,6 +24,7 @@ public static class Program
         [DressTurnWindowRatio.Command] = DressTurnWindowRatio.Run,
         [Game.ScoreShowCount.Command] = Game.ScoreShowCount.Run,
         [Game.ScreensCount.Command] = Game.ScreensCount.Run,
+        [Game.RunReportCount.Command] = Game.RunReportCount.Run,
         ["render-ratio"] = RenderRatio.Run,
         [Tweening.SequenceStartProbe.Command] = Tweening.SequenceStartProbe.Run,
         ["first-frame"] = FirstFrame.Run,

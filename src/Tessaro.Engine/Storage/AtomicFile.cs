@@ -19,7 +19,7 @@ public static partial class AtomicFile
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir)) Directory.CreateDirectory(dir);
         var temp = full + TempSuffix;
         try
         {
@@ -73,8 +73,12 @@ public static partial class AtomicFile
     [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "link", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
     private static partial int Link(string existing, string link);
 
-    public static void WriteAllText(string path, string text) =>
-        WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+    public static void WriteAllText(string path, string text)
+    {
+        var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(System.Text.Encoding.UTF8.GetMaxByteCount(text.Length));
+        try { WriteAllBytes(path, bytes.AsSpan(0, System.Text.Encoding.UTF8.GetBytes(text, bytes))); }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(bytes); }
+    }
 
     private static void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
     {
@@ -107,28 +111,30 @@ public static partial class AtomicFile
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir)) Directory.CreateDirectory(dir);
         if (IsLink(full)) File.Delete(full);
         // O_CREAT without O_EXCL would follow a link made between the check and the open: the file
         // is made exclusively when missing, and opened for appending only when it is a plain file.
         FileStream stream;
         if (!File.Exists(full))
         {
-            try { stream = new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.Read); }
+            try { stream = new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0); }
             catch (IOException) when (IsThere(full)) { stream = OpenPlainForAppend(full); }
         }
         else stream = OpenPlainForAppend(full);
         using (stream)
         {
-            var bytes = System.Text.Encoding.UTF8.GetBytes(text);
-            stream.Write(bytes);
+            var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(System.Text.Encoding.UTF8.GetMaxByteCount(text.Length));
+            try { stream.Write(bytes, 0, System.Text.Encoding.UTF8.GetBytes(text, bytes)); }
+            finally { System.Buffers.ArrayPool<byte>.Shared.Return(bytes); }
         }
     }
 
     private static FileStream OpenPlainForAppend(string full)
     {
         if (IsLink(full)) throw new IOException($"'{full}' is a link; it is not written through");
-        return new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read);
+        // unbuffered: the text goes in one write, and no buffer is made for it
+        return new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
     }
 
     private static bool IsLink(string path)
