@@ -379,7 +379,7 @@ public static class ScreensCount
     }
 
     /// <summary>The timer callbacks due in the next frame (SCREENS_TRACE: what a frame that allocates ran).</summary>
-    private static string DueTimers(Host host)
+    internal static string DueTimers(Host host)
     {
         var field = typeof(Timer).GetField("m_activeTaskCls", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
         var now = host.World.Clock.Time + Dt;
