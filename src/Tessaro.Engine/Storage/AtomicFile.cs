@@ -60,7 +60,7 @@ public static partial class AtomicFile
         File.Move(staging, backup, overwrite: true);
         // a rename between two links to one file does nothing (a backup left by a write stopped after
         // this step is such a link): the staging name goes, the backup already holds the file
-        Drop(staging);
+        if (File.Exists(staging)) File.Delete(staging);
     }
 
     private static bool TryLink(string existing, string link)
