@@ -133,34 +133,6 @@ public class RendererWindowTests
         Assert.Equal(2, cache.Rasterized);          // "Coins" was never drawn again
     }
 
-    [WindowFact]
-    public void Above_the_busy_bytes_the_prefixes_of_text_written_letter_by_letter_go_at_once_and_the_runs_on_screen_stay()
-    {
-        using var platform = RaylibPlatform.Open(new WindowOptions { Width = 640, Height = 360, TargetFps = 0 }, sound: false);
-        using var cache = new Engine.Raylib.Text.TextTextureCache(platform.Text, busyBytes: 64 * 1024);
-        const string diary = "Today the doll wore the blue coat to the market and everyone turned to look.";
-
-        cache.BeginFrame();
-        cache.Get("Coins", 24);
-        cache.Get("The notebook's title", 24);
-        long biggest = 0;
-        for (int letters = 1; letters <= diary.Length; letters++)
-        {
-            cache.BeginFrame();
-            biggest = Math.Max(biggest, cache.Get("Coins", 24).Bytes);               // on screen every frame
-            biggest = Math.Max(biggest, cache.Get(diary.AsSpan(0, letters), 24).Bytes); // one more letter each frame
-            // the busy bytes, the prefix of the last frame, this frame's, the coins
-            Assert.InRange(cache.Bytes, 1, 64 * 1024 + 3 * biggest);
-        }
-        // the prefixes went as the cache passed its busy bytes; the title, undrawn, went with them
-        Assert.InRange(cache.Count, 2, 20);
-        var rasterized = cache.Rasterized;
-        cache.BeginFrame();
-        cache.Get("Coins", 24);
-        cache.Get(diary, 24);
-        Assert.Equal(rasterized, cache.Rasterized);     // both still there
-    }
-
     private static void Quad(DrawList list, Texture? tex, Color color, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, bool flipU = false, Material? material = null)
     {
         ref var c = ref list.Add();

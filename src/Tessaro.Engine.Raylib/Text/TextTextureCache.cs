@@ -39,26 +39,14 @@ internal sealed class TextTextureCache : IDisposable
     /// <summary>Frames a run may go undrawn before it is given back (about seven seconds at 90 frames a second).</summary>
     public const int DefaultIdleFrames = 600;
 
-    /// <summary>
-    /// Above these bytes a run not drawn in the last frame is given back at the next one, without waiting
-    /// for <see cref="IdleFrames"/>: text written out letter by letter (the diary) makes a run for every
-    /// prefix, each drawn for a frame or two, and those filled the cache to its cap inside a day, the
-    /// window's peak. Below it, what the screens of the last seconds drew stays.
-    /// </summary>
-    public const long DefaultBusyBytes = 4L * 1024 * 1024;
-
-    public TextTextureCache(TextEngine engine, long capBytes = DefaultCapBytes, Tessaro.Engine.Diagnostics.Log? log = null, int idleFrames = DefaultIdleFrames,
-        long busyBytes = DefaultBusyBytes)
+    public TextTextureCache(TextEngine engine, long capBytes = DefaultCapBytes, Tessaro.Engine.Diagnostics.Log? log = null, int idleFrames = DefaultIdleFrames)
     {
         _engine = engine;
         _stacks.Add(engine);
         _log = log;
         CapBytes = capBytes;
         IdleFrames = Math.Max(1, idleFrames);
-        BusyBytes = busyBytes;
     }
-
-    public long BusyBytes { get; }
 
     public int IdleFrames { get; }
 
@@ -105,9 +93,8 @@ internal sealed class TextTextureCache : IDisposable
     public void BeginFrame()
     {
         _frame++;
-        // the least recently drawn are at the end: give back those idle too long, and above the busy
-        // bytes those not drawn in the last frame
-        while (_lru.Last is { } last && (_frame - last.Value.LastFrame > IdleFrames || Bytes > BusyBytes && _frame - last.Value.LastFrame > 1)) Drop(last.Value);
+        // the least recently drawn are at the end: give back those idle too long
+        while (_lru.Last is { } last && _frame - last.Value.LastFrame > IdleFrames) Drop(last.Value);
     }
 
     public Entry Get(ReadOnlySpan<char> text, float fontSize, string[]? fontNames = null)
