@@ -66,9 +66,19 @@ public static partial class AtomicFile
     private static bool TryLink(string existing, string link)
     {
         if (LinksRefused || !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())) return false;
+        // glibc's file by its full name first: "libc" alone finds "libc.so", which is a linker script
+        // on systems with the development files and missing on others
+        if (OperatingSystem.IsLinux())
+        {
+            try { return LinkGlibc(existing, link) == 0; }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* another C library: by its short name */ }
+        }
         try { return Link(existing, link) == 0; }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
+
+    [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "link", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
+    private static partial int LinkGlibc(string existing, string link);
 
     [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "link", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
     private static partial int Link(string existing, string link);
