@@ -48,7 +48,7 @@ public sealed class AdUnitListener
 /// </summary>
 public sealed class LocalAdNetwork
 {
-    public const string CardPath = "Assets/Tessaro/Prefabs/Ads/AdCard.prefab";
+    public const string CardPath = AssetPath.AdCard;
 
     private sealed class Unit
     {

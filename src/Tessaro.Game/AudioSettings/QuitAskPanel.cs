@@ -7,7 +7,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class QuitAskPanel : PanelBase
 {
-    public const string TemplatePath = "Assets/Tessaro/Prefabs/Public/QuitAskPanel.prefab";
+    public const string TemplatePath = AssetPath.QuitAskPanel;
     public const string QuestionTerm = "10092";
     public const string QuitTerm = "10093";
     public const string StayTerm = "10094";

@@ -11,7 +11,7 @@ using Tessaro.Engine.Ui;
 public sealed class BodyMoveController : Component
 {
     public const string ObjectPath = "GameRoot/hand_left";
-    public const string TemplatePath = "Assets/Tessaro/Prefabs/Hands/hand_left.prefab";
+    public const string TemplatePath = AssetPath.HandLeft;
     public static readonly Vector3 RestPosition = new(-2f, -9.3f, 100f);
 
     private static BodyMoveController? _instance;

@@ -16,7 +16,7 @@ using Tessaro.Engine.Ui;
 public sealed class HandMoveController : Component
 {
     public const string ObjectPath = "GameRoot/hand_right";
-    public const string TemplatePath = "Assets/Tessaro/Prefabs/Hands/hand_right.prefab";
+    public const string TemplatePath = AssetPath.HandRight;
     public static readonly Vector3 RestPosition = new(2f, -9.3f, 100f);
 
     /// <summary>Where the wrist bone ("lShldrTwist") rests, and how the card on it is turned when nothing is carried.</summary>

@@ -14,7 +14,7 @@ namespace Tessaro.Content.Templates.AdsAnalytics;
 /// </summary>
 internal static class AdCardTemplate
 {
-    public const string Path = "Assets/Tessaro/Prefabs/Ads/AdCard.prefab";
+    public const string Path = AssetPath.AdCard;
 
     private static ObjectBuilder Star(string name, float x) =>
         Obj(name).At(x, 257).Size(64, 64).With("Image", new { Sprite = ArtPaths.UI.Star, RaycastTarget = false });

@@ -8,9 +8,9 @@ namespace Tessaro.Content.Templates.AudioSettings;
 /// <summary>The settings window, the question before quitting, and the debug A/B chooser.</summary>
 internal static class SettingsTemplates
 {
-    public const string SetPanelPath = "Assets/Tessaro/Prefabs/Public/SetPanel.prefab";
-    public const string QuitAskPanelPath = "Assets/Tessaro/Prefabs/Public/QuitAskPanel.prefab";
-    public const string GMPanelPath = "Assets/Tessaro/Prefabs/Test/GMPanel.prefab";
+    public const string SetPanelPath = AssetPath.SetPanel;
+    public const string QuitAskPanelPath = AssetPath.QuitAskPanel;
+    public const string GMPanelPath = AssetPath.GMPanel;
 
     /// <summary>The settings paper (900 × 780) a little larger than drawn, so it fills most of the screen's height.</summary>
     public const float WindowScale = 1.1f;

@@ -14,8 +14,8 @@ namespace Tessaro.Content.Templates.DressUp;
 /// </summary>
 internal static class DressTestTemplates
 {
-    public const string PanelPath = "Assets/Tessaro/Prefabs/Test/DressTestPanel.prefab";
-    public const string ItemPath = "Assets/Tessaro/Prefabs/Test/DressTestItem.prefab";
+    public const string PanelPath = AssetPath.DressTestPanel;
+    public const string ItemPath = AssetPath.DressTestItem;
 
     private const float PageGap = 20, BarY = 478;
 

@@ -14,8 +14,8 @@ namespace Tessaro.Content.Templates.DressUp;
 /// </summary>
 internal static class DressUITemplates
 {
-    public const string DressUIPanelPath = "Assets/Tessaro/Prefabs/Dress/DressUIPanel.prefab";
-    public const string DressVideoPanelPath = "Assets/Tessaro/Prefabs/Dress/DressVideoPanel.prefab";
+    public const string DressUIPanelPath = AssetPath.DressUIPanel;
+    public const string DressVideoPanelPath = AssetPath.DressVideoPanel;
 
     /// <summary>The board of the level end: wide enough for the hint on the left and the coins on the right.</summary>
     public static readonly Vector2 BoardAt = new(0, 70), BoardSize = new(1160, 660);

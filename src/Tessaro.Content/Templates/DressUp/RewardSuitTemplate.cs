@@ -13,7 +13,7 @@ namespace Tessaro.Content.Templates.DressUp;
 /// </summary>
 internal static class RewardSuitTemplate
 {
-    public const string Path = "Assets/Tessaro/Prefabs/Public/RewardSuitPanel.prefab";
+    public const string Path = AssetPath.RewardSuitPanel;
 
     /// <summary>The doll's holder: the body (about 1450 tall) at 0.56 stands about 810 high, feet near the bottom.</summary>
     public const float DollScale = 0.56f;

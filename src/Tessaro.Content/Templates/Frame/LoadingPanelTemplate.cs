@@ -14,7 +14,7 @@ namespace Tessaro.Content.Templates.Frame;
 /// </summary>
 internal static class LoadingPanelTemplate
 {
-    public const string Path = "Assets/Tessaro/Prefabs/Public/LoadingPanel.prefab";
+    public const string Path = AssetPath.LoadingPanel;
 
     // The bar's groove inside the track picture (900 × 80, its cream groove inset 26 × 20 once bordered).
     private const float BarWidth = 880, BarHeight = 80, GrooveInsetX = 28, GrooveInsetY = 21;

@@ -12,7 +12,7 @@ namespace Tessaro.Content.Templates.Frame;
 /// </summary>
 internal static class MainSceneTemplate
 {
-    public const string Path = "Assets/Tessaro/Scenes/GameScene.prefab";
+    public const string Path = AssetPath.GameScene;
 
     // Must agree with the frame: layer sorting 0, 1, 2, (hands 3), 4, 5, 6; the hands on object layer 8.
     private const int HandsLayer = 8;

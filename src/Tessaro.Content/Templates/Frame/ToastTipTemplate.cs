@@ -12,7 +12,7 @@ namespace Tessaro.Content.Templates.Frame;
 /// </summary>
 internal static class ToastTipTemplate
 {
-    public const string Path = "Assets/Tessaro/Prefabs/Common/ToastTip.prefab";
+    public const string Path = AssetPath.ToastTip;
 
     private const float Width = 960, Height = 160;
 

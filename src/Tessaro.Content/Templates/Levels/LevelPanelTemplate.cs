@@ -14,7 +14,7 @@ namespace Tessaro.Content.Templates.Levels;
 /// </summary>
 internal static class LevelPanelTemplate
 {
-    public const string Path = "Assets/Tessaro/Prefabs/Level/LevelPanel.prefab";
+    public const string Path = AssetPath.LevelPanel;
 
     /// <summary>Where the scene waits before it slides in: above the screen.</summary>
     public const float BanStartY = 1100;

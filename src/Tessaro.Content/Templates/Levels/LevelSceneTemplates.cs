@@ -13,7 +13,7 @@ namespace Tessaro.Content.Templates.Levels;
 /// </summary>
 internal static class LevelSceneTemplates
 {
-    public const string PathPrefix = "Assets/Tessaro/Prefabs/Level/Choose/LevelItem";
+    public const string PathPrefix = AssetPath.Level;
 
     public static string PathOf(int level) => PathPrefix + level + ".prefab";
 

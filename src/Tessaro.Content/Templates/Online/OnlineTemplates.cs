@@ -12,10 +12,10 @@ namespace Tessaro.Content.Templates.Online;
 /// </summary>
 internal static class OnlineTemplates
 {
-    public const string PraisePanelPath = "Assets/Tessaro/Prefabs/Public/PraisePanel.prefab";
-    public const string FeedBackPanelPath = "Assets/OrrinFrameWork/Function/Prefabs/FeedBackPanel.prefab";
-    public const string NetWorkPanelPath = "Assets/Tessaro/Prefabs/Public/NetWorkPanel.prefab";
-    public const string SDKManagerPath = "Assets/OrrinFrameWork/Function/Prefabs/SDKManager.prefab";
+    public const string PraisePanelPath = AssetPath.PraisePanel;
+    public const string FeedBackPanelPath = AssetPath.FeedBackPanel;
+    public const string NetWorkPanelPath = AssetPath.NetWorkPanel;
+    public const string SDKManagerPath = AssetPath.SDKManager;
 
     private const string Ink = "#5C453DFF";
     private const string Dim = "#00000000";

@@ -7,8 +7,8 @@ namespace Tessaro.Content.Templates.Play;
 /// <summary>The coin burst (a glow and twelve coins) and the tap effect.</summary>
 internal static class EffectTemplates
 {
-    public const string CurrcyEffectPath = "Assets/Tessaro/Prefabs/Common/currcyEffect.prefab";
-    public const string ClickPtcPath = "Assets/Tessaro/Prefabs/Click/clickPtc.prefab";
+    public const string CurrcyEffectPath = AssetPath.CurrcyEffect;
+    public const string ClickPtcPath = AssetPath.ClickPtc;
     public const int Coins = 12;
 
     public static ObjectBuilder CurrcyEffect()

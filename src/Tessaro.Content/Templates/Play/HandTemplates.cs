@@ -12,8 +12,8 @@ namespace Tessaro.Content.Templates.Play;
 /// </summary>
 internal static class HandTemplates
 {
-    public const string RightPath = "Assets/Tessaro/Prefabs/Hands/hand_right.prefab";
-    public const string LeftPath = "Assets/Tessaro/Prefabs/Hands/hand_left.prefab";
+    public const string RightPath = AssetPath.HandRight;
+    public const string LeftPath = AssetPath.HandLeft;
     private const float HandScale = 0.55f;
     private static readonly Vector2 PictureAt = new(0.2f, -0.9f);
 

@@ -15,7 +15,7 @@ internal static class PlayAnimations
     public const string BodyCardPath = "Assets/Tessaro/Prefabs/Level/BodyCard.controller";
     public const string PullArrowPath = "Assets/Tessaro/Prefabs/Level/ChooseRoleArrow.controller";
     /// <summary>Every hint hand of the game taps with this set ("hand"), wherever its template puts it.</summary>
-    public const string HintHandPath = "Assets/Tessaro/Prefabs/Public/HintHand.controller";
+    public const string HintHandPath = AssetPath.HintHand;
     public const string SwipeArrowPath = "Assets/Tessaro/Prefabs/Public/SwipeArrow.controller";
     public const string SavePulsePath = "Assets/Tessaro/Prefabs/Public/SavePulse.controller";
 

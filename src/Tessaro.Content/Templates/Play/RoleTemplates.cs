@@ -11,7 +11,7 @@ internal static class RoleTemplates
     /// <summary>Where the pull hint rests, under the chosen card.</summary>
     public static readonly System.Numerics.Vector2 ArrowAt = new(160, -330);
 
-    public const string ChooseRolePanelPath = "Assets/Tessaro/Prefabs/Level/ChooseRolePanel.prefab";
+    public const string ChooseRolePanelPath = AssetPath.ChooseRolePanel;
 
     /// <summary>Card centres; the guide hand's stops (−425, 84, 575) sit just right of them.</summary>
     public static readonly float[] CardX = [-500f, 0f, 500f];

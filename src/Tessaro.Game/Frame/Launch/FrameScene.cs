@@ -19,7 +19,7 @@ public static class FrameScene
     public static readonly Vector2 ReferenceResolution = new(1920, 1080);
 
     /// <summary>The start scene's template.</summary>
-    public const string ScenePath = "Assets/Tessaro/Scenes/GameScene.prefab";
+    public const string ScenePath = AssetPath.GameScene;
 
     /// <summary>
     /// Builds the start scene on <paramref name="host"/> from its template. Null, with the reason in the

@@ -20,7 +20,7 @@ public enum ToastType
 /// </summary>
 public sealed class ToastTip
 {
-    public const string TemplatePath = "Assets/Tessaro/Prefabs/Common/ToastTip.prefab";
+    public const string TemplatePath = AssetPath.ToastTip;
 
     public const float RiseHeight = 300f;
     public const float RiseSeconds = 1.5f;
