@@ -233,7 +233,7 @@ public sealed partial class PKEndPanel : PanelBase
 
     public void VideoCallBack()
     {
-        StandIn.AdsController.PlayRewardAd(() =>
+        AdsController.PlayRewardAd(() =>
         {
             isVideo = true;
             if (SceneObject.IsDestroyed) return;
@@ -274,7 +274,7 @@ public sealed partial class PKEndPanel : PanelBase
     public void OpenNoteBookPanel()
     {
         Close();
-        StandIn.TessaroForRookData.isHome = true;
+        TessaroForRookData.Instance.isHome = true;
         TessaroForRookData.Instance.isPK = false;
         PanelController.Instance.Open<NoteBookPanel>(OpenNoteType.Start);
     }
@@ -289,7 +289,7 @@ public sealed partial class PKEndPanel : PanelBase
         if (!isVideo)
         {
             FrameLog.Info("contest end: the interstitial plays");
-            StandIn.AdsController.PlayInsertAd(EndInterstitial);
+            AdsController.PlayInsertAd(EndInterstitial);
         }
         lightSeq?.Kill();
         lightSeq = null;

@@ -128,7 +128,7 @@ public sealed class PKUIPanel : PanelBase
 
     public void SetBtnCallBack()
     {
-        StandIn.AnalyticsController.Event("ui_open", "ui_name", "设置");
+        AnalyticsController.Event("ui_open", "ui_name", "设置");
         PanelController.Instance.Open<SetPanel>();
     }
 

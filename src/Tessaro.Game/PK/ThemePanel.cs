@@ -50,7 +50,7 @@ public sealed class ThemePanel : PanelBase
         handArrow?.Play("arrow_ver");
         EventCenter.AddListener(TessaroEnumType.ChooseBody, StartTurn);
         TessaroForRookData.Instance.isPK = true;
-        StandIn.TessaroForRookData.isHome = false;
+        TessaroForRookData.Instance.isHome = false;
         if (titleText != null) titleText.Value = GameTerms.Get("10035");
         if (downText != null) downText.Value = GameTerms.Get("10036");
         MusicManager.Instance.PlayMusic(Music, true);
@@ -58,7 +58,7 @@ public sealed class ThemePanel : PanelBase
 
     public override void OnShow(object[] para)
     {
-        StandIn.TessaroForRookData.RookEventForLevelStart("PK", PKData.SuccessNum);
+        TessaroForRookData.Instance.RookEventForLevelStart("PK", PKData.SuccessNum);
         PKData.PKGuide = 2;
         PKData.Instance.DrawWheel(PKData.SuccessNum);
         ShowWheel();
@@ -120,7 +120,7 @@ public sealed class ThemePanel : PanelBase
     {
         var data = PKData.Instance;
         FrameLog.Info("contest theme: " + data.themeID.ToString(CultureInfo.InvariantCulture));
-        StandIn.AnalyticsController.Event("activity_complete", "activity_name", "转盘选主题");
+        AnalyticsController.Event("activity_complete", "activity_name", "转盘选主题");
         if (circle != null) circle.Speed = 3f;
         MusicManager.Instance.PlaySoundForLoop(SpinSound, false);
         if (turnBan == null) { PlayItemAni(); return; }

@@ -6,6 +6,8 @@ using Tessaro.Engine.Ui;
 
 public sealed partial class GardenTools
 {
+    public CollectCurrcyEffect? goldEffect;
+
     public const string FlyCoinSound = AssetPath.Effect + "fly_coin";
 
     /// <summary>The coin burst from a world point to the counter's icon.</summary>
