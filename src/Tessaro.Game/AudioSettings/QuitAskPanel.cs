@@ -31,7 +31,7 @@ public sealed class QuitAskPanel : PanelBase
         stayText = panelTransform?.Find("ban/closeBtn/Text")?.SceneObject.GetComponent<Text>();
         if (quitBtn != null) GardenTools.Instance.OnBtnAddListener(quitBtn, QuitCallBack);
         if (closeBtn != null) GardenTools.Instance.OnBtnAddListener(closeBtn, Close);
-        EventCenter.AddListener(TessaroEnumType.UpdateText, SetTexts);
+        Listen(TessaroEnumType.UpdateText, SetTexts);
         SetTexts();
     }
 
@@ -46,11 +46,5 @@ public sealed class QuitAskPanel : PanelBase
     {
         Close();
         GameLanuch._instance?.host?.RequestQuit();
-    }
-
-    public override void Destroy(PanelBase panel, string name)
-    {
-        EventCenter.RemoveListener(TessaroEnumType.UpdateText, SetTexts);
-        base.Destroy(panel, name);
     }
 }

@@ -36,7 +36,7 @@ public sealed class RewardSuitPanel : PanelBase
         closeBtn = panelTransform?.Find("closeBtn")?.SceneObject.GetComponent<Button>();
         endStar = panelTransform?.Find("star")?.SceneObject.GetComponent<ParticleEffect>();
         if (closeBtn != null) GardenTools.Instance.OnBtnAddListener(closeBtn, CloseBtnCallBack);
-        EventCenter.AddListener(TessaroEnumType.UpdateText, UpdateText);
+        Listen(TessaroEnumType.UpdateText, UpdateText);
         UpdateText();
     }
 
@@ -109,7 +109,6 @@ public sealed class RewardSuitPanel : PanelBase
 
     public override void Destroy(PanelBase panel, string name)
     {
-        EventCenter.RemoveListener(TessaroEnumType.UpdateText, UpdateText);
         lightSeq?.Kill();
         lightSeq = null;
         base.Destroy(panel, name);

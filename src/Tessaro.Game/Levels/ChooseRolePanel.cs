@@ -68,8 +68,8 @@ public sealed class ChooseRolePanel : PanelBase
             _bodies.Add(body);
         }
 
-        EventCenter.AddListener(TessaroEnumType.ChooseBody, ChooseBody);
-        EventCenter.AddListener(TessaroEnumType.UpdateText, UpdateText);
+        Listen(TessaroEnumType.ChooseBody, ChooseBody);
+        Listen(TessaroEnumType.UpdateText, UpdateText);
         UpdateText();
     }
 
@@ -194,12 +194,5 @@ public sealed class ChooseRolePanel : PanelBase
         TessaroForRookData.Instance.RookEventForLevelStart("story", LevelData.Instance.LevelID);
         PanelController.Instance.Open<DressUIPanel>();
         PanelController.Instance.Open<DressPanel>();
-    }
-
-    public override void Destroy(PanelBase panel, string name)
-    {
-        EventCenter.RemoveListener(TessaroEnumType.ChooseBody, ChooseBody);
-        EventCenter.RemoveListener(TessaroEnumType.UpdateText, UpdateText);
-        base.Destroy(panel, name);
     }
 }

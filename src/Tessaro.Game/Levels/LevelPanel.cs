@@ -58,8 +58,8 @@ public sealed class LevelPanel : PanelBase
         if (pictureFlag != null) pictureFlag.AnchoredPosition = Vector2.Zero;
 
         InitItem();
-        EventCenter.AddListener<bool>(TessaroEnumType.SetLevelInterADType, SetLevelInterADType);
-        EventCenter.AddListener(TessaroEnumType.CutPictureForLevel, CutPictureForLevel);
+        Listen<bool>(TessaroEnumType.SetLevelInterADType, SetLevelInterADType);
+        Listen(TessaroEnumType.CutPictureForLevel, CutPictureForLevel);
     }
 
     public override void OnShow(object[] para)
@@ -187,8 +187,6 @@ public sealed class LevelPanel : PanelBase
     {
         levelItem?.Clean();
         levelItem = null;
-        EventCenter.RemoveListener<bool>(TessaroEnumType.SetLevelInterADType, SetLevelInterADType);
-        EventCenter.RemoveListener(TessaroEnumType.CutPictureForLevel, CutPictureForLevel);
         TessaroForRookData.Instance.LevelScreenLeft();
         TessaroForRookData.Instance.RookEventForLevelOver();
         base.Destroy(panel, name);

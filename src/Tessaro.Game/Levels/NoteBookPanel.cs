@@ -103,8 +103,8 @@ public sealed partial class NoteBookPanel : PanelBase
         foreach (var page in new[] { leftBtn, rightBtn })
             if (page != null) page.SceneObject.GetOrAddComponent<PageDragRelay>().target = bg;
 
-        EventCenter.AddListener<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
-        EventCenter.AddListener(TessaroEnumType.PlayNextLevelAni, NextLevelCallBack);
+        Listen<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
+        Listen(TessaroEnumType.PlayNextLevelAni, NextLevelCallBack);
         levelMax = StoryLength();
         InitAlbumKey();
     }
@@ -135,8 +135,6 @@ public sealed partial class NoteBookPanel : PanelBase
 
     public override void Destroy(PanelBase panel, string name)
     {
-        EventCenter.RemoveListener<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
-        EventCenter.RemoveListener(TessaroEnumType.PlayNextLevelAni, NextLevelCallBack);
         foreach (var photo in _photos.Values)
             if (photo != null) World.Platform.Textures.Release(photo.Texture);
         _photos.Clear();

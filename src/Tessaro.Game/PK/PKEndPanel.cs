@@ -70,7 +70,7 @@ public sealed partial class PKEndPanel : PanelBase
         if (backBtn != null) tools.OnScreenBtnAddListener(backBtn, OpenNoteBookPanel);
         InitScoreCard();
         MusicManager.Instance.PlayMusic(ContestMusic, true);
-        EventCenter.AddListener(TessaroEnumType.PKEndVideoCallBack, PKEndVideoCallBack);
+        Listen(TessaroEnumType.PKEndVideoCallBack, PKEndVideoCallBack);
     }
 
     public override void OnShow(object[] para)
@@ -293,7 +293,6 @@ public sealed partial class PKEndPanel : PanelBase
         }
         lightSeq?.Kill();
         lightSeq = null;
-        EventCenter.RemoveListener(TessaroEnumType.PKEndVideoCallBack, PKEndVideoCallBack);
         base.Destroy(panel, name);
     }
 }

@@ -39,9 +39,9 @@ public sealed class PKUIPanel : PanelBase
         if (saveBtn != null) tools.OnScreenBtnAddListener(saveBtn, SaveRoleCallBack);
         if (setBtn != null) tools.OnBtnAddListener(setBtn, SetBtnCallBack);
 
-        EventCenter.AddListener(TessaroEnumType.UpdateGoldText, InitText);
-        EventCenter.AddListener(TessaroEnumType.UpdateFunctionUI, UpdateFunctionUI);
-        EventCenter.AddListener(TessaroEnumType.ChangeSaveBtnType, ChangeSaveBtnType);
+        Listen(TessaroEnumType.UpdateGoldText, InitText);
+        Listen(TessaroEnumType.UpdateFunctionUI, UpdateFunctionUI);
+        Listen(TessaroEnumType.ChangeSaveBtnType, ChangeSaveBtnType);
     }
 
     public override void OnShow(object[] para)
@@ -134,9 +134,6 @@ public sealed class PKUIPanel : PanelBase
 
     public override void Destroy(PanelBase panel, string name)
     {
-        EventCenter.RemoveListener(TessaroEnumType.UpdateGoldText, InitText);
-        EventCenter.RemoveListener(TessaroEnumType.UpdateFunctionUI, UpdateFunctionUI);
-        EventCenter.RemoveListener(TessaroEnumType.ChangeSaveBtnType, ChangeSaveBtnType);
         base.Destroy(panel, name);
     }
 }

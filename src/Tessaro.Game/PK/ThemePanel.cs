@@ -48,7 +48,7 @@ public sealed class ThemePanel : PanelBase
         if (_drag == null) FrameLog.Error("ThemePanel: the template has no drag area 'bg'");
 
         handArrow?.Play("arrow_ver");
-        EventCenter.AddListener(TessaroEnumType.ChooseBody, StartTurn);
+        Listen(TessaroEnumType.ChooseBody, StartTurn);
         TessaroForRookData.Instance.isPK = true;
         TessaroForRookData.Instance.isHome = false;
         if (titleText != null) titleText.Value = GameTerms.Get("10035");
@@ -208,10 +208,4 @@ public sealed class ThemePanel : PanelBase
     }
 
     public void OpenChooseThemePanel() => PanelController.Instance.Open<ChooseThemePanel>();
-
-    public override void Destroy(PanelBase panel, string name)
-    {
-        EventCenter.RemoveListener(TessaroEnumType.ChooseBody, StartTurn);
-        base.Destroy(panel, name);
-    }
 }
