@@ -24,11 +24,11 @@ public sealed class QuitAskPanel : PanelBase
 
     public override void Inited()
     {
-        quitBtn = panelTransform?.Find("ban/quitBtn")?.SceneObject.GetComponent<Button>();
-        closeBtn = panelTransform?.Find("ban/closeBtn")?.SceneObject.GetComponent<Button>();
-        questionText = panelTransform?.Find("ban/Text")?.SceneObject.GetComponent<Text>();
-        quitText = panelTransform?.Find("ban/quitBtn/Text")?.SceneObject.GetComponent<Text>();
-        stayText = panelTransform?.Find("ban/closeBtn/Text")?.SceneObject.GetComponent<Text>();
+        quitBtn = panelTransform?.Find(QuitAskChildren.QuitBtnPath)?.SceneObject.GetComponent<Button>();
+        closeBtn = panelTransform?.Find(QuitAskChildren.CloseBtnPath)?.SceneObject.GetComponent<Button>();
+        questionText = panelTransform?.Find(QuitAskChildren.QuestionPath)?.SceneObject.GetComponent<Text>();
+        quitText = panelTransform?.Find(QuitAskChildren.QuitTextPath)?.SceneObject.GetComponent<Text>();
+        stayText = panelTransform?.Find(QuitAskChildren.StayTextPath)?.SceneObject.GetComponent<Text>();
         if (quitBtn != null) GardenTools.Instance.OnBtnAddListener(quitBtn, QuitCallBack);
         if (closeBtn != null) GardenTools.Instance.OnBtnAddListener(closeBtn, Close);
         Listen(TessaroEnumType.UpdateText, SetTexts);

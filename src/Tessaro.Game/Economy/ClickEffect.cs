@@ -38,7 +38,7 @@ public sealed class ClickEffect : SingleTon<ClickEffect>
     {
         if (clickPtc == null || clickPtc.IsDestroyed) return;
         var world = clickPtc.World;
-        var camera = world.Find("Main Camera")?.GetComponent<Camera>();
+        var camera = world.Find(SceneChildren.MainCamera)?.GetComponent<Camera>();
         if (camera != null)
         {
             var p = camera.ViewportToWorld(world.Platform.Input.Pointer.Position, world.Platform.Renderer.ViewportSize);

@@ -36,21 +36,21 @@ public sealed class ChooseRolePanel : PanelBase
 
     public override void Inited()
     {
-        mb = Find("mb")?.SceneObject;
-        ban1 = Find("BodyPanel1");
-        ban2 = Find("BodyPanel2");
-        ban3 = Find("BodyPanel3");
-        hand = Find("hand");
-        btn1 = Find("BodyPanel1/card")?.SceneObject.GetComponent<Button>();
-        btn2 = Find("BodyPanel2/card")?.SceneObject.GetComponent<Button>();
-        btn3 = Find("BodyPanel3/card")?.SceneObject.GetComponent<Button>();
-        dialog1 = Find("DialogBan/dialog1");
-        dialog2 = Find("DialogBan/dialog2");
-        dialog3 = Find("DialogBan/dialog3");
-        dialogText1 = Find("DialogBan/dialog1/Text")?.SceneObject.GetComponent<Text>();
-        dialogText2 = Find("DialogBan/dialog2/Text")?.SceneObject.GetComponent<Text>();
-        dialogText3 = Find("DialogBan/dialog3/Text")?.SceneObject.GetComponent<Text>();
-        arrow = Find("arrow")?.SceneObject.GetComponent<Animator>();
+        mb = Find(ChildNames.Mb)?.SceneObject;
+        ban1 = Find(ChooseRoleChildren.BodyPanel(1));
+        ban2 = Find(ChooseRoleChildren.BodyPanel(2));
+        ban3 = Find(ChooseRoleChildren.BodyPanel(3));
+        hand = Find(ChooseRoleChildren.Hand);
+        btn1 = Find(ChooseRoleChildren.CardPath(1))?.SceneObject.GetComponent<Button>();
+        btn2 = Find(ChooseRoleChildren.CardPath(2))?.SceneObject.GetComponent<Button>();
+        btn3 = Find(ChooseRoleChildren.CardPath(3))?.SceneObject.GetComponent<Button>();
+        dialog1 = Find(ChooseRoleChildren.DialogPath(1));
+        dialog2 = Find(ChooseRoleChildren.DialogPath(2));
+        dialog3 = Find(ChooseRoleChildren.DialogPath(3));
+        dialogText1 = Find(ChooseRoleChildren.DialogTextPath(1))?.SceneObject.GetComponent<Text>();
+        dialogText2 = Find(ChooseRoleChildren.DialogTextPath(2))?.SceneObject.GetComponent<Text>();
+        dialogText3 = Find(ChooseRoleChildren.DialogTextPath(3))?.SceneObject.GetComponent<Text>();
+        arrow = Find(ChooseRoleChildren.Arrow)?.SceneObject.GetComponent<Animator>();
 
         btn1?.OnClick.AddListener(OneCardCallBack);
         btn2?.OnClick.AddListener(TwoCardCallBack);
@@ -60,7 +60,7 @@ public sealed class ChooseRolePanel : PanelBase
         var cards = new[] { ban1, ban2, ban3 };
         for (var i = 0; i < cards.Length; i++)
         {
-            var holder = cards[i]?.Find("panel");
+            var holder = cards[i]?.Find(ChooseRoleChildren.Panel);
             if (holder == null) continue;
             var body = BodyItem.Create(holder);
             body.DressBodyForData(LevelData.Cards[i].Body);

@@ -41,11 +41,11 @@ public sealed class LevelPanel : PanelBase
 
     public override void Inited()
     {
-        pictureBan = Find("pictureBan");
-        bg = Find("ban/bg");
-        pictureFlag = Find("pictureBan/Image");
-        ban = Find("ban");
-        white = Find("white")?.SceneObject.GetComponent<Image>();
+        pictureBan = Find(LevelPanelChildren.PictureBan);
+        bg = Find(LevelPanelChildren.BgPath);
+        pictureFlag = Find(LevelPanelChildren.PictureFlagPath);
+        ban = Find(LevelPanelChildren.Ban);
+        white = Find(LevelPanelChildren.White)?.SceneObject.GetComponent<Image>();
 
         var level = LevelData.Instance.LevelID;
         var image = bg?.SceneObject.GetComponent<Image>();

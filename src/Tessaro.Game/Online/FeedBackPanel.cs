@@ -78,7 +78,7 @@ public sealed class FeedBackPanel : PanelBase
 
     public override void OnShow(object[] para)
     {
-        var mb = panelTransform?.Find("mb");
+        var mb = panelTransform?.Find(ChildNames.Mb);
         if (mb != null) GardenTools.Instance.DoMBAnim(mb, null);
         if (panelTransform != null) GardenTools.Instance.OpenPanelAnimation(panelTransform, null);
     }

@@ -15,7 +15,7 @@ public sealed partial class GardenTools
     /// <summary>Calls <paramref name="action"/> every interval, <paramref name="repeat"/> times (−1: for ever).</summary>
     public Tween RepeatInterval(int repeat, float intervalTime, Action action, Action? endAction)
     {
-        var owner = GameLanuch._instance?.SceneObject ?? World.Find("GameRoot") ?? World.CreateObject("GardenTools");
+        var owner = GameLanuch._instance?.SceneObject ?? World.Find(SceneChildren.GameRoot) ?? World.CreateObject("GardenTools");
         var tween = Tween.Idle(owner, intervalTime).SetLoops(repeat);
         tween.OnStepComplete(() =>
         {

@@ -68,13 +68,13 @@ internal static class SettingsTemplates
     public static ObjectBuilder QuitAskPanel() =>
         Obj("QuitAskPanel").Stretch().With("CanvasGroup").Children(
             Dim(),
-            Obj("ban").Size(900, 620).Image(U.DialogFrame, new { Type = "Sliced" }).Children(
-                Label("Text", 0, 40, 720, 220, 50),
-                Obj("quitBtn").At(-190, -185).Size(320, 124).Image(U.Button("pink"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
-                    .Children(Label("Text", 0, 2, 270, 100, 42)),
+            Obj(QuitAskChildren.Ban).Size(900, 620).Image(U.DialogFrame, new { Type = "Sliced" }).Children(
+                Label(ChildNames.Text, 0, 40, 720, 220, 50),
+                Obj(QuitAskChildren.QuitBtn).At(-190, -185).Size(320, 124).Image(U.Button("pink"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
+                    .Children(Label(ChildNames.Text, 0, 2, 270, 100, 42)),
                 // Escape presses this one: staying is the safe answer
-                Obj("closeBtn").At(190, -185).Size(320, 124).Image(U.Button("mint"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
-                    .Children(Label("Text", 0, 2, 270, 100, 42))));
+                Obj(ChildNames.CloseBtn).At(190, -185).Size(320, 124).Image(U.Button("mint"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
+                    .Children(Label(ChildNames.Text, 0, 2, 270, 100, 42))));
 
     /// <summary>The debug chooser on the bare desk: three paper tabs, one per A/B group. Debug words are not translated.</summary>
     public static ObjectBuilder GMPanel()
@@ -84,12 +84,12 @@ internal static class SettingsTemplates
         root.Child(Label("detail", 0, 190, 1200, 80, 36, text: "Ads are off in this build. Pick a group for this run:"));
         string[] colours = ["pink", "mint", "sky"];
         for (var i = 0; i < 3; i++)
-            root.Child(Obj("GM" + (i + 1)).At(-420 + i * 420, -40).Size(340, 140).Image(U.Button(colours[i]), new { Type = "Sliced" })
+            root.Child(Obj(GMChildren.GroupPrefix + (i + 1)).At(-420 + i * 420, -40).Size(340, 140).Image(U.Button(colours[i]), new { Type = "Sliced" })
                 .With("Button", new { Transition = "None" })
                 .Children(Label("Text", 0, 2, 290, 110, 48, text: "Group " + (i + 1))));
         root.Child(Label("note", 0, -200, 1200, 80, 32, text: "The group is not stored: the next start asks again."));
         // a look at the one-time gift window without rating the game first (it unlocks the gift in this save)
-        root.Child(Obj("giftBtn").At(0, -360).Size(560, 110).Image(U.Button("lemon"), new { Type = "Sliced" })
+        root.Child(Obj(GMChildren.GiftBtn).At(0, -360).Size(560, 110).Image(U.Button("lemon"), new { Type = "Sliced" })
             .With("Button", new { Transition = "None" })
             .Children(Label("Text", 0, 2, 500, 90, 36, text: "Show the gift window")));
         return root;

@@ -58,7 +58,7 @@ internal static class LoadingPanelTemplate
     /// groove's full width, so the stripes are uncovered rather than squeezed; the star is the bar's handle.
     /// </summary>
     private static ObjectBuilder Bar() =>
-        Obj("Slider").At(0, -430).Size(BarWidth, BarHeight)
+        Obj(LoadingChildren.Slider).At(0, -430).Size(BarWidth, BarHeight)
             .Image(U.LoadingBarTrack, new { Type = "Sliced" })
             .With("Slider", new
             {

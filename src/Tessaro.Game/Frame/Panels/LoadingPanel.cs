@@ -24,7 +24,7 @@ public class LoadingPanel : PanelBase
 
     public override void Inited()
     {
-        var sliderObj = panelTransform?.Find("Slider");
+        var sliderObj = panelTransform?.Find(LoadingChildren.Slider);
         _slider = sliderObj?.SceneObject.GetComponent<Slider>();
         if (_slider == null) FrameLog.Warning("loading panel: no \"Slider\" in its template; the bar is not shown");
     }

@@ -39,7 +39,7 @@ public sealed class ToastTip
     {
         gameObject = copy;
         canvasGroup = copy.GetOrAddComponent<CanvasGroup>();
-        text = copy.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
+        text = copy.Transform.Find(ChildNames.Text)?.SceneObject.GetComponent<Text>();
         canvasGroup.Alpha = 0f;
         copy.Transform.LocalScale = Vector3.Zero;
         isShow = false;

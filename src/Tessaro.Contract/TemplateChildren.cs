@@ -1,0 +1,124 @@
+// The names of the objects the game looks up in a template, one class a template. A template builder
+// names its objects with these, and the game asks for the same names and the paths made of them
+// ("ban/quitBtn"), so a renamed child is a compile error on both sides rather than a missing object.
+
+/// <summary>Names every template uses alike.</summary>
+public static class ChildNames
+{
+    /// <summary>A label under its button or plaque.</summary>
+    public const string Text = "Text";
+    /// <summary>The dim backdrop behind a window.</summary>
+    public const string Mb = "mb";
+    /// <summary>A window's frame, which pops in when it opens.</summary>
+    public const string Bg = "bg";
+    public const string CloseBtn = "closeBtn";
+}
+
+/// <summary>The main scene: the cameras and the game's root with its configuration and launcher.</summary>
+public static class SceneChildren
+{
+    public const string MainCamera = "Main Camera";
+    public const string GameRoot = "GameRoot";
+    public const string GameConfig = "GameConfig";
+    public const string GameLanuch = "GameLanuch";
+    /// <summary>The hands' camera.</summary>
+    public const string HandsCamera = "3DCamera";
+    public const string HandsCameraPath = GameRoot + "/" + HandsCamera;
+    public const string GameConfigPath = GameRoot + "/" + GameConfig;
+    public const string GameLanuchPath = GameRoot + "/" + GameLanuch;
+}
+
+/// <summary>The loading screen.</summary>
+public static class LoadingChildren
+{
+    public const string Slider = "Slider";
+}
+
+/// <summary>The question Escape asks: leave, or stay.</summary>
+public static class QuitAskChildren
+{
+    public const string Ban = "ban";
+    public const string QuitBtn = "quitBtn";
+    public const string QuitBtnPath = Ban + "/" + QuitBtn;
+    public const string CloseBtnPath = Ban + "/" + ChildNames.CloseBtn;
+    public const string QuestionPath = Ban + "/" + ChildNames.Text;
+    public const string QuitTextPath = QuitBtnPath + "/" + ChildNames.Text;
+    public const string StayTextPath = CloseBtnPath + "/" + ChildNames.Text;
+}
+
+/// <summary>The debug A/B chooser: one button a group, and the gift window's button.</summary>
+public static class GMChildren
+{
+    public const string GroupPrefix = "GM";
+    public const string GM1 = GroupPrefix + "1", GM2 = GroupPrefix + "2", GM3 = GroupPrefix + "3";
+    public const string GiftBtn = "giftBtn";
+}
+
+/// <summary>The gift-outfit window.</summary>
+public static class RewardSuitChildren
+{
+    public const string BodyPanel = "BodyPanel";
+    public const string Light = "light";
+    public const string Star = "star";
+    public const string TitleText = "titleText";
+    public const string TitleLabelPath = TitleText + "/" + ChildNames.Text;
+}
+
+/// <summary>The level screen: the day's picture and the scene under it.</summary>
+public static class LevelPanelChildren
+{
+    public const string PictureBan = "pictureBan";
+    public const string Image = "Image";
+    public const string Ban = "ban";
+    public const string White = "white";
+    public const string PictureFlagPath = PictureBan + "/" + Image;
+    public const string BgPath = Ban + "/" + ChildNames.Bg;
+}
+
+/// <summary>The role choice: three cards, a speech bubble each, the hand and the arrow.</summary>
+public static class ChooseRoleChildren
+{
+    public const string BodyPanelPrefix = "BodyPanel";
+    public const string Card = "card";
+    public const string Panel = "panel";
+    public const string Hand = "hand";
+    public const string Arrow = "arrow";
+    public const string DialogBan = "DialogBan";
+    public const string DialogPrefix = "dialog";
+
+    /// <summary>The card holder of role <paramref name="n"/> (1 to 3).</summary>
+    public static string BodyPanel(int n) => BodyPanelPrefix + n;
+    public static string CardPath(int n) => BodyPanel(n) + "/" + Card;
+    public static string Dialog(int n) => DialogPrefix + n;
+    public static string DialogPath(int n) => DialogBan + "/" + Dialog(n);
+    public static string DialogTextPath(int n) => DialogPath(n) + "/" + ChildNames.Text;
+}
+
+/// <summary>The rating window.</summary>
+public static class PraiseChildren
+{
+    public const string TitleText = "titleText";
+    public const string Star = "Star";
+    public const string Gift = "Gift";
+    public const string TitleTextPath = ChildNames.Bg + "/" + TitleText;
+    public const string CloseBtnPath = ChildNames.Bg + "/" + ChildNames.CloseBtn;
+    public const string StarRowPath = ChildNames.Bg + "/" + Star;
+}
+
+/// <summary>The no-connection notice.</summary>
+public static class NetWorkChildren
+{
+    public const string TextPath = ChildNames.Bg + "/" + ChildNames.Text;
+}
+
+/// <summary>The stand-in advert card.</summary>
+public static class AdCardChildren
+{
+    public const string Card = "card";
+    public const string Bar = "bar";
+    public const string Fill = "fill";
+    public const string Countdown = "countdown";
+    public const string CountdownPath = Card + "/" + Countdown;
+    public const string FillPath = Card + "/" + Bar + "/" + Fill;
+    public const string CloseBtnPath = Card + "/" + ChildNames.CloseBtn;
+}
