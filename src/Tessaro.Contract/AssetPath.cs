@@ -58,7 +58,7 @@ public static class AssetPath
     public const string Like = "Assets/Tessaro/DynamicAssets/Music/Like/";
     public const string Role = "Assets/Tessaro/DynamicAssets/Music/Role/";
     /// <summary>The game's one music track (a clip name without extension).</summary>
-    public const string BgmTrack = BGM + "BGM";
+    public const string BgmTrack = BGM + MusicNames.Home;
     public const string MakeUpUI = "makeup";
     public const string LikeUI = "like";
     public const string LevelEmoji = "levelEmoji";
@@ -66,4 +66,26 @@ public static class AssetPath
 
     /// <summary>The loading panel's template.</summary>
     public const string LoadingPanel = "Assets/Tessaro/Prefabs/Public/LoadingPanel.prefab";
+}
+
+/// <summary>
+/// The design tables by asset name: the content build writes each as "Resources/&lt;name&gt;.json", the game
+/// reads it from its built-in store by the same name.
+/// </summary>
+public static class TableNames
+{
+    public const string DressUp = "DressUp", Filepath = "Filepath", PageTemp = "PageTemp", Level = "Level", Constant = "Constant",
+        Color = "Color", Character = "Character", PKLevel = "PKLevel", RandomCharacter = "RandomCharacter";
+
+    /// <summary>Every table, in the order the game loads them.</summary>
+    public static readonly IReadOnlyList<string> All = [DressUp, Filepath, PageTemp, Level, Constant, Color, Character, PKLevel, RandomCharacter];
+}
+
+/// <summary>Where the packed archives lie: "StreamingAssets/AssetBundle/&lt;Platform&gt;/", with the asset map among them.</summary>
+public static class ArchiveLayout
+{
+    /// <summary>The platform folder and the name of its manifest.</summary>
+    public const string Platform = "Android";
+    /// <summary>The archive that maps every asset path to its archive.</summary>
+    public const string MapArchive = "manifest.ab";
 }

@@ -17,7 +17,7 @@ public sealed class DressUIPanel : PanelBase
     /// <summary>Coins for a finished level; the video doubles them.</summary>
     public const int LevelReward = 100;
     public const string DoubleCoinsPlacement = "双倍金币";
-    public const string StepCompleteSound = AssetPath.Effect + "step_complete";
+    public const string StepCompleteSound = AssetPath.Effect + SoundNames.StepComplete;
     public const string SavePulse = "saveAni";
 
     public static readonly Vector2 PKBtnPos = new(-115, 126);

@@ -8,7 +8,7 @@ using Tessaro.Engine.Tweening;
 /// <summary>A little burst and a click sound wherever the screen is pressed.</summary>
 public sealed class ClickEffect : SingleTon<ClickEffect>
 {
-    public const string ClickSound = AssetPath.Effect + "click";
+    public const string ClickSound = AssetPath.Effect + SoundNames.Click;
 
     public SceneObject? clickPtc;
     public ParticleEffect? clickparticle;

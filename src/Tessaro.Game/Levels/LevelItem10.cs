@@ -8,7 +8,7 @@ using static SceneSteps;
 /// </summary>
 public sealed class LevelItem10 : LevelItem
 {
-    public const string CheeringSound = AssetPath.Effect + "cheering";
+    public const string CheeringSound = AssetPath.Effect + SoundNames.Cheering;
     public const float CheeringTime = 3.99f;
 
     public Transform? playerPanel;

@@ -11,7 +11,7 @@ using static SceneSteps;
 /// </summary>
 public sealed class LevelItem11 : LevelItem
 {
-    public const string WavesSound = AssetPath.Effect + "waves";
+    public const string WavesSound = AssetPath.Effect + SoundNames.Waves;
 
     public Transform? playerPanel;
     public Transform? circle1, circle2;

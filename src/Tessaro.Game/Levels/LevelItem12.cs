@@ -8,7 +8,7 @@ using static SceneSteps;
 /// </summary>
 public sealed class LevelItem12 : LevelItem
 {
-    public const string KnockSound = AssetPath.Effect + "knockcing_door";
+    public const string KnockSound = AssetPath.Effect + SoundNames.KnockingDoor;
 
     public Transform? playerPanel;
     public Transform? NPCBan1;

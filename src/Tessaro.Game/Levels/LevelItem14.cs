@@ -7,7 +7,7 @@ using static SceneSteps;
 /// </summary>
 public sealed class LevelItem14 : LevelItem
 {
-    public const string Music = AssetPath.BGM + "BGM_electronic1";
+    public const string Music = AssetPath.BGM + MusicNames.Electronic;
 
     public Transform? playerPanel;
     public BodyItem? playerBody;

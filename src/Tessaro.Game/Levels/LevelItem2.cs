@@ -8,9 +8,9 @@ using Tessaro.Engine.Tweening;
 /// </summary>
 public sealed class LevelItem2 : LevelItem
 {
-    public const string ConfuseSound = AssetPath.Effect + "confuse";
-    public const string HitMetalSound = AssetPath.Effect + "hit_metal";
-    public const string SplashSound = AssetPath.Effect + "splash_water";
+    public const string ConfuseSound = AssetPath.Effect + SoundNames.Confuse;
+    public const string HitMetalSound = AssetPath.Effect + SoundNames.HitMetal;
+    public const string SplashSound = AssetPath.Effect + SoundNames.SplashWater;
 
     public Transform? playerPanel;
     public Transform? NPCBan1;

@@ -6,7 +6,7 @@ using Tessaro.Engine.Scene;
 /// </summary>
 public sealed class LevelItem4 : LevelItem
 {
-    public const string DanceMusic = AssetPath.BGM + "BGM_dance";
+    public const string DanceMusic = AssetPath.BGM + MusicNames.Dance;
 
     public Transform? playerPanel;
     public Transform? NPCBan1;

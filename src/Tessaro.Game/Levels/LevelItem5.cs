@@ -13,7 +13,7 @@ public sealed class LevelItem5 : LevelItem
 {
     /// <summary>The present: the straw hat she wears from the moment it is unwrapped.</summary>
     public const int GiftHat = 1011008;
-    public const string FireSound = AssetPath.Effect + "fire";
+    public const string FireSound = AssetPath.Effect + SoundNames.Fire;
     /// <summary>Where the unwrapped hat waits, hidden in the present, while the present comes over.</summary>
     public static readonly Vector3 HatInGift = new(-99f, -148f, 0f);
 

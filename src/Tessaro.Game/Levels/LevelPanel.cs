@@ -16,8 +16,8 @@ using Tessaro.Engine.Ui;
 public sealed class LevelPanel : PanelBase
 {
     public const string LevelPicture = AssetPath.ItemLevelUI + "level";
-    public const string MovingSound = AssetPath.Effect + "moving_character";
-    public const string PhotoSound = AssetPath.Effect + "take_photo";
+    public const string MovingSound = AssetPath.Effect + SoundNames.MovingCharacter;
+    public const string PhotoSound = AssetPath.Effect + SoundNames.TakePhoto;
     public const string StoryEndAd = "剧情结束";
     /// <summary>The toast when the photo could not be written: the day still goes into the diary.</summary>
     public const string PhotoNotSavedTerm = "10060";

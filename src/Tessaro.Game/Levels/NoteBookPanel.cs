@@ -16,11 +16,11 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed partial class NoteBookPanel : PanelBase
 {
-    public const string PasteSound = AssetPath.Effect + "paste_photo";
-    public const string WritingSound = AssetPath.Effect + "writing_diary";
-    public const string NewChapterSound = AssetPath.Effect + "new_chapter";
-    public const string TurnSound = AssetPath.Effect + "turn_page";
-    public const string Music = AssetPath.BGM + "BGM";
+    public const string PasteSound = AssetPath.Effect + SoundNames.PastePhoto;
+    public const string WritingSound = AssetPath.Effect + SoundNames.WritingDiary;
+    public const string NewChapterSound = AssetPath.Effect + SoundNames.NewChapter;
+    public const string TurnSound = AssetPath.Effect + SoundNames.TurnPage;
+    public const string Music = AssetPath.BGM + MusicNames.Home;
     public const string LevelPicture = AssetPath.ItemLevelUI + "level";
     public const string Page7Layer = AssetPath.ItemLevelUI + "level7_2";
     public const string LastPageTerm = "10030";

@@ -328,12 +328,12 @@ public sealed class HandMoveController : Component
         if (step == 2)
         {
             seq.Append(MoveTo(boxVec, 0.5f));
-            seq.AppendCallback(() => MusicManager.Instance.PlaySoundForLoop(EffectFolder + "apply_cleanser", 2.4f));
+            seq.AppendCallback(() => MusicManager.Instance.PlaySoundForLoop(EffectFolder + SoundNames.ApplyCleanser, 2.4f));
         }
         else if (step == 1)
         {
             seq.Append(MoveTo(colorVec, 0.5f));
-            seq.AppendCallback(() => MusicManager.Instance.PlaySoundForLoop(EffectFolder + "dip_powder", 1.8f));
+            seq.AppendCallback(() => MusicManager.Instance.PlaySoundForLoop(EffectFolder + SoundNames.DipPowder, 1.8f));
         }
         if (step is 1 or 3 && colorSpr != null)
         {
@@ -348,7 +348,7 @@ public sealed class HandMoveController : Component
         {
             if (step == 2)
             {
-                MusicManager.Instance.PlaySound(EffectFolder + "face_shinning", null);
+                MusicManager.Instance.PlaySound(EffectFolder + SoundNames.FaceShining, null);
                 (MakeUpData.Instance.DressBody ?? DressData.Instance.DressBody)?.PlayFlashStarAni();
                 HandMoveForTools("Other_PickDown", endPos, call);
             }

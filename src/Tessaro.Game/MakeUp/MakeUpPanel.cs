@@ -13,7 +13,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed partial class MakeUpPanel : PanelBase
 {
-    public const string TurnPageSound = AssetPath.Effect + "turn_page";
+    public const string TurnPageSound = AssetPath.Effect + SoundNames.TurnPage;
     public const string InsertAdSource = "化妆完成";
     public static readonly string[] Containers = ["toolsBan", "shadowBan", "lipstickBan", "blushBan", "contactBan", "eyelashBan"];
 

@@ -13,8 +13,8 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed partial class PKEndPanel : PanelBase
 {
-    public const string ContestMusic = AssetPath.BGM + "BGM_PK";
-    public const string WinSound = AssetPath.Effect + "PK_WIN", LoseSound = AssetPath.Effect + "PK_LOSE", ItemSound = AssetPath.Effect + "get_item";
+    public const string ContestMusic = AssetPath.BGM + MusicNames.Contest;
+    public const string WinSound = AssetPath.Effect + SoundNames.PKWin, LoseSound = AssetPath.Effect + SoundNames.PKLose, ItemSound = AssetPath.Effect + SoundNames.GetItem;
     public const string SecondItemPlacement = "双倍获得散件";
     public const string EndInterstitial = "剧情结束_pk";
     public const float FireworkStep = 0.1f, RewardDelay = 1.5f;

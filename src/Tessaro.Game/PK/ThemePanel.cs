@@ -12,9 +12,9 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class ThemePanel : PanelBase
 {
-    public const string SpinSound = AssetPath.Effect + "spin";
-    public const string RevealSound = AssetPath.Effect + "put_on_clothing";
-    public const string Music = AssetPath.BGM + "BGM_PK";
+    public const string SpinSound = AssetPath.Effect + SoundNames.Spin;
+    public const string RevealSound = AssetPath.Effect + SoundNames.PutOnClothing;
+    public const string Music = AssetPath.BGM + MusicNames.Contest;
 
     public Transform? turnBan;
     public Transform? ItemBan;

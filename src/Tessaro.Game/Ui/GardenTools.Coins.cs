@@ -8,7 +8,7 @@ public sealed partial class GardenTools
 {
     public CollectCurrcyEffect? goldEffect;
 
-    public const string FlyCoinSound = AssetPath.Effect + "fly_coin";
+    public const string FlyCoinSound = AssetPath.Effect + SoundNames.FlyCoin;
 
     /// <summary>The coin burst from a world point to the counter's icon.</summary>
     public void PlayCurrcyEffect(Transform endTransform, System.Numerics.Vector3 startPos)
