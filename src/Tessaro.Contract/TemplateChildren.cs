@@ -122,3 +122,15 @@ public static class AdCardChildren
     public const string FillPath = Card + "/" + Bar + "/" + Fill;
     public const string CloseBtnPath = Card + "/" + ChildNames.CloseBtn;
 }
+
+/// <summary>The story scenes of the level screen: the doll holders and the marks the props move between.</summary>
+public static class StoryChildren
+{
+    /// <summary>The holder of the player's doll.</summary>
+    public const string PlayerPanel = "PlayerPanel";
+    /// <summary>The holder of the other characters of a scene without numbered ones.</summary>
+    public const string NPCPanel = "NPCPanel";
+    public const string NPC1 = "NPC1", NPC2 = "NPC2";
+    /// <summary>The marks by the player and by the other character ("point", "point1", …).</summary>
+    public const string PlayerPointBan = "playerPointBan", NPCPointBan = "NPCPointBan";
+}

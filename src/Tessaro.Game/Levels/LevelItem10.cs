@@ -20,8 +20,8 @@ public sealed class LevelItem10 : LevelItem
 
     public LevelItem10(Transform root)
     {
-        playerPanel = Child(root, "PlayerPanel");
-        NPCBan1 = Child(root, "NPC1");
+        playerPanel = Child(root, StoryChildren.PlayerPanel);
+        NPCBan1 = Child(root, StoryChildren.NPC1);
         hatBan = Child(root, "hatBan");
         playerBody = CreatePlayer(playerPanel);
         NPC1 = CreateCharacter(NPCBan1, CharactersOf(10).ElementAtOrDefault(0), keepEyeWhites: false);

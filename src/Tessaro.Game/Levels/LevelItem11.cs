@@ -23,7 +23,7 @@ public sealed class LevelItem11 : LevelItem
 
     public LevelItem11(Transform root)
     {
-        playerPanel = Child(root, "PlayerPanel");
+        playerPanel = Child(root, StoryChildren.PlayerPanel);
         circle1 = Child(root, "circle1");
         circle2 = Child(root, "circle2");
         hand = Get<Animator>(root, "hand");

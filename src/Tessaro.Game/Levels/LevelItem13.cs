@@ -41,9 +41,9 @@ public sealed class LevelItem13 : LevelItem
 
     public LevelItem13(Transform root)
     {
-        playerPanel = Child(root, "PlayerPanel");
-        NPCBan1 = Child(root, "NPC1");
-        NPCBan2 = Child(root, "NPC2");
+        playerPanel = Child(root, StoryChildren.PlayerPanel);
+        NPCBan1 = Child(root, StoryChildren.NPC1);
+        NPCBan2 = Child(root, StoryChildren.NPC2);
         bg = Child(root, "bg");
         catBan1 = Child(root, "bg/catBan1");
         catBan2 = Child(root, "bg/catBan2");

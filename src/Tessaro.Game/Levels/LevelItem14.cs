@@ -15,7 +15,7 @@ public sealed class LevelItem14 : LevelItem
 
     public LevelItem14(Transform root)
     {
-        playerPanel = Child(root, "PlayerPanel");
+        playerPanel = Child(root, StoryChildren.PlayerPanel);
         playerBody = CreatePlayer(playerPanel);
     }
 

@@ -24,9 +24,9 @@ public sealed class LevelItem2 : LevelItem
 
     public LevelItem2(Transform root)
     {
-        playerPanel = root.Find("PlayerPanel");
-        NPCBan1 = root.Find("NPC1");
-        NPCBan2 = root.Find("NPC2");
+        playerPanel = root.Find(StoryChildren.PlayerPanel);
+        NPCBan1 = root.Find(StoryChildren.NPC1);
+        NPCBan2 = root.Find(StoryChildren.NPC2);
         barrel = root.Find("barrel");
         water = root.Find("water");
         playerBody = CreatePlayer(playerPanel);

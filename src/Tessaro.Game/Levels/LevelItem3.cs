@@ -24,12 +24,12 @@ public sealed class LevelItem3 : LevelItem
 
     public LevelItem3(Transform root)
     {
-        playerPanel = root.Find("PlayerPanel");
-        NPCBan1 = root.Find("NPC1");
+        playerPanel = root.Find(StoryChildren.PlayerPanel);
+        NPCBan1 = root.Find(StoryChildren.NPC1);
         bag1 = root.Find("bag1");
         bag2 = root.Find("bag2");
-        playerPoint = root.Find("playerPointBan/point");
-        NPCPoint = root.Find("NPCPointBan/point");
+        playerPoint = root.Find(StoryChildren.PlayerPointBan + "/point");
+        NPCPoint = root.Find(StoryChildren.NPCPointBan + "/point");
         click = ScenePress.Get<Button>(root, "click");
         hand = ScenePress.Get<Animator>(root, "hand");
         playerBody = CreatePlayer(playerPanel);

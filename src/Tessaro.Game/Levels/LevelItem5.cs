@@ -35,15 +35,15 @@ public sealed class LevelItem5 : LevelItem
 
     public LevelItem5(Transform root)
     {
-        playerPanel = root.Find("PlayerPanel");
-        NPCBan1 = root.Find("NPC1");
-        NPCBan2 = root.Find("NPC2");
+        playerPanel = root.Find(StoryChildren.PlayerPanel);
+        NPCBan1 = root.Find(StoryChildren.NPC1);
+        NPCBan2 = root.Find(StoryChildren.NPC2);
         fire = root.Find("fire");
         spr = root.Find("spr");
         gift = ScenePress.Get<Button>(root, "gift");
-        point1 = root.Find("playerPointBan/point1");
-        point2 = root.Find("playerPointBan/point2");
-        hand = ScenePress.Get<Animator>(root, "playerPointBan/hand");
+        point1 = root.Find(StoryChildren.PlayerPointBan + "/point1");
+        point2 = root.Find(StoryChildren.PlayerPointBan + "/point2");
+        hand = ScenePress.Get<Animator>(root, StoryChildren.PlayerPointBan + "/hand");
         fireHand = ScenePress.Get<Animator>(root, "fireHand");
         fireBtn = ScenePress.Get<Button>(root, "fireBtn");
         playerBody = CreatePlayer(playerPanel);

@@ -22,8 +22,8 @@ public sealed class LevelItem7 : LevelItem
 
     public LevelItem7(Transform root)
     {
-        playerPanel = root.Find("PlayerPanel");
-        NPCBan1 = root.Find("NPC1");
+        playerPanel = root.Find(StoryChildren.PlayerPanel);
+        NPCBan1 = root.Find(StoryChildren.NPC1);
         hand = ScenePress.Get<Animator>(root, "hand");
         fire = root.Find("fire");
         smoke = root.Find("smoke");

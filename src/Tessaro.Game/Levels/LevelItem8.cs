@@ -24,12 +24,12 @@ public sealed class LevelItem8 : LevelItem
 
     public LevelItem8(Transform root)
     {
-        playerPanel = Child(root, "PlayerPanel");
-        NPCBan1 = Child(root, "NPC1");
+        playerPanel = Child(root, StoryChildren.PlayerPanel);
+        NPCBan1 = Child(root, StoryChildren.NPC1);
         bg = Child(root, "bg");
         bg2 = Child(root, "bg2");
-        point1 = Child(root, "playerPointBan/point1");
-        point2 = Child(root, "playerPointBan/point2");
+        point1 = Child(root, StoryChildren.PlayerPointBan + "/point1");
+        point2 = Child(root, StoryChildren.PlayerPointBan + "/point2");
         hand = Get<Animator>(root, "hand");
         hand2 = Get<Animator>(root, "hand2");
         hand3 = Get<Animator>(root, "hand3");

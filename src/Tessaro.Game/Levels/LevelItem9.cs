@@ -14,8 +14,8 @@ public sealed class LevelItem9 : LevelItem
 
     public LevelItem9(Transform root)
     {
-        playerPanel = Child(root, "PlayerPanel");
-        NPCBan1 = Child(root, "NPC1");
+        playerPanel = Child(root, StoryChildren.PlayerPanel);
+        NPCBan1 = Child(root, StoryChildren.NPC1);
         star = Child(root, "star");
         point = Child(root, "point");
         heart = Child(root, "heart");

@@ -34,9 +34,9 @@ internal static class Level13Scene
         return Root("LevelItem13").Children(
             Prop("cushions", Level13Art.Cushions, -690, -330, 520, 200),
             Prop("catsDoor", Level13Art.CatsDoor, -15, 50, 340, 560),
-            Holder("NPC2", -15),
-            Holder("NPC1", 560),
-            Holder("PlayerPanel", -560).Inactive(),
+            Holder(StoryChildren.NPC2, -15),
+            Holder(StoryChildren.NPC1, 560),
+            Holder(StoryChildren.PlayerPanel, -560).Inactive(),
             Obj("cat").At(0, -450).Pivot(0.5f, 0).Size(360, 360)
                 .Image(Picture(Level13Art.Basket), new { Color = LevelLook.Clear })
                 .With("Button", new { Interactable = false, Transition = "None" }),

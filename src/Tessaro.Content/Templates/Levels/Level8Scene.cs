@@ -24,13 +24,13 @@ internal static class Level8Scene
         return Root("LevelItem8").Children(
             Prop("bg", Level8Art.Street, 0, 0, Width, Height),
             Prop("bg2", Level8Art.Hall, Width, 0, Width, Height),
-            Holder("NPC1", FriendX),
-            Holder("PlayerPanel", PlayerX).Inactive(),
+            Holder(StoryChildren.NPC1, FriendX),
+            Holder(StoryChildren.PlayerPanel, PlayerX).Inactive(),
             // On the counter: the bottoms of the snacks rest on its top board.
             Pressable("popcom", "popcorn", 50, shelf + 120, 180, 240),
             Pressable("cola1", "cola1", 200, shelf + 118, 120, 240),
             Pressable("cola2", "cola2", 320, shelf + 118, 120, 240),
-            Obj("playerPointBan").Children(
+            Obj(StoryChildren.PlayerPointBan).Children(
                 Obj("point1").At(ColaHeldX, HeldY).Size(10, 10),
                 Obj("point2").At(PopcornHeldX, HeldY + 10).Size(10, 10)),
             // Above their heads once they lean together in the hall.

@@ -15,8 +15,8 @@ internal static class Level9Scene
     public static ObjectBuilder Build() =>
         Root("LevelItem9").Children(
             Prop("blanket", Level9Art.Blanket, 0, -470, 1000, 220),
-            Holder("NPC1", 640),
-            Holder("PlayerPanel", -640).Inactive(),
+            Holder(StoryChildren.NPC1, 640),
+            Holder(StoryChildren.PlayerPanel, -640).Inactive(),
             Prop("lantern", Level9Art.Lantern, -820, -410, 180, 260),
             Prop("star", Level9Art.ShootingStar, -780, 480, 336, 144),
             Obj("point").At(560, 410).Size(10, 10),
