@@ -134,3 +134,24 @@ public static class StoryChildren
     /// <summary>The marks by the player and by the other character ("point", "point1", …).</summary>
     public const string PlayerPointBan = "playerPointBan", NPCPointBan = "NPCPointBan";
 }
+
+/// <summary>The two hands: their root objects under the game's root, the parts the game reaches, and their animation states.</summary>
+public static class HandChildren
+{
+    /// <summary>The right hand carries garments, tools and cards; the left one the doll.</summary>
+    public const string Right = "hand_right", Left = "hand_left";
+    public const string RightPath = SceneChildren.GameRoot + "/" + Right, LeftPath = SceneChildren.GameRoot + "/" + Left;
+
+    public const string ShoulderTwist = "lShldrTwist";
+    /// <summary>Right hand: the card it holds, the tool's colour, the tool's drop box and the picture it holds.</summary>
+    public const string PaperPoint = "paperPoint", PenColor = "penColor", PenBox = "penBox", PictureSpr = "pictureSpr";
+    /// <summary>Left hand: the doll's holder and the card picture.</summary>
+    public const string BodyBan = "BodyBan", BodyCardPoint = "PaperPoint";
+
+    // animation states
+    public const string PickUp = "LeftHand_PickUp", PickDown = "LeftHand_PickDown";
+    public const string ToolPickUp = "Other_PickUp", ToolPickDown = "Other_PickDown";
+    public const string CardPickUp = "Level_PickUp", CardPickDown = "Level_PickDown";
+    /// <summary>Left hand: the doll carried in.</summary>
+    public const string BodyAni = "bodyAni";
+}
