@@ -55,7 +55,7 @@ public static class Program
             var log = new Engine.Diagnostics.Log(new Engine.Diagnostics.ConsoleLogSink(options.Verbose ? Engine.Diagnostics.LogKind.Info : Engine.Diagnostics.LogKind.Warning));
             session = options.Headless
                 ? GameSession.Headless(dataDir, log)
-                : GameSession.Windowed(new WindowOptions { Fullscreen = options.Fullscreen, IconPath = Path.Combine(AppContext.BaseDirectory, Engine.Assets.DataFolders.IconFile) }, dataDir, log, warmUp: composition.FirstTexts, background: composition.Background);
+                : GameSession.Windowed(new WindowOptions { Fullscreen = options.Fullscreen, MinimumSize = (960, 540), IconPath = Path.Combine(AppContext.BaseDirectory, Engine.Assets.DataFolders.IconFile) }, dataDir, log, warmUp: composition.FirstTexts, background: composition.Background);
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or DllNotFoundException)
         {

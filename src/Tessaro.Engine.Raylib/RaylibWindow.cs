@@ -17,6 +17,8 @@ public sealed record WindowOptions
     public (int X, int Y)? Position { get; init; }
     /// <summary>A PNG the window shows as its icon (in the task bar and the window list); null or a missing file: the system's.</summary>
     public string? IconPath { get; init; }
+    /// <summary>The smallest the player can make the window (kept within the screen it opens on).</summary>
+    public (int Width, int Height) MinimumSize { get; init; } = (RaylibWindow.MinWidth, RaylibWindow.MinHeight);
 }
 
 /// <summary>The window's place and size on the desktop when it is not full screen, and whether it is.</summary>
@@ -48,7 +50,7 @@ public sealed class RaylibWindow : IWindow, IFullscreenWindow, IClipboard, IDisp
         }
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("could not open a window: no display (set DISPLAY, or run with --headless)");
-        RL.SetWindowMinSize(MinWidth, MinHeight);
+        SetMinimumSize(options.MinimumSize);
         IconSet = SetIcon(options.IconPath, log);
         PlaceOnDesktop(options);
         _windowed = ReadWindowed();
@@ -89,6 +91,18 @@ public sealed class RaylibWindow : IWindow, IFullscreenWindow, IClipboard, IDisp
             return true;
         }
         finally { RL.UnloadImage(image); }
+    }
+
+    // never more than the screen can hold: a small screen still gets a window that fits
+    private static void SetMinimumSize((int Width, int Height) wanted)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        int w = Math.Max(MinWidth, wanted.Width), h = Math.Max(MinHeight, wanted.Height);
+        if (mw > 0 && mh > 0) { w = Math.Min(w, mw); h = Math.Min(h, mh); }
+        RL.SetWindowMinSize(w, h);
+        if (RL.GetScreenWidth() < w || RL.GetScreenHeight() < h)
+            RL.SetWindowSize(Math.Max(w, RL.GetScreenWidth()), Math.Max(h, RL.GetScreenHeight()));
     }
 
     // A remembered place is used only when it still lies on a screen (a monitor may have gone since);

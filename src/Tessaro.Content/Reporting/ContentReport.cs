@@ -28,6 +28,7 @@ public static class ContentReport
         WriteSets(t, Text, w);
         WriteLevels(t, Text, w);
         WriteThemes(t, Text, w);
+        WriteFreeGarments(t, w);
         WriteTerms(data.Languages, termProblems, w);
     }
 
@@ -197,6 +198,40 @@ public static class ContentReport
             table.Row(p.id, ids.Count, ids.Sum(id => items[id]), Ids(p.MakeupID).Count, text(p.TitleID), string.Join(" ", ids));
         }
         table.WriteTo(w);
+    }
+
+    // ---- what each day and theme gives for free ----
+
+    private static void WriteFreeGarments(TableSet t, TextWriter w)
+    {
+        var layers = t.Filepath.GroupBy(f => f.id).ToDictionary(g => g.Key, g => g.First().BigEquipTypeName);
+        string ByKind(IEnumerable<DressUpRow> rows)
+        {
+            var parts = rows.GroupBy(r => r.BigEquipTypeID).OrderBy(g => g.Key)
+                .Select(g => $"{layers.GetValueOrDefault(g.Key, g.Key.ToString(CultureInfo.InvariantCulture))} {g.Count()}");
+            var text = string.Join(", ", parts);
+            return text.Length == 0 ? "-" : text;
+        }
+        void Rows(string what, IEnumerable<(int Id, string Pages)> owners)
+        {
+            var table = new TextTable($">{what}", ">free", ">locked", "outfit", ">coins", "free by kind", "locked by kind");
+            foreach (var (id, pages) in owners)
+            {
+                var garments = FreeOutfit.Garments(t, pages);
+                var free = garments.Where(g => !FreeOutfit.IsLocked(g)).ToList();
+                var locked = garments.Where(FreeOutfit.IsLocked).ToList();
+                var coins = FreeOutfit.CheapestOutfit(garments);
+                table.Row(id, free.Count, locked.Count, FreeOutfit.Complete(garments) ? "yes" : "NO",
+                    coins?.ToString(CultureInfo.InvariantCulture) ?? "-", ByKind(free), ByKind(locked));
+            }
+            table.WriteTo(w);
+        }
+        Section(w, "Free and locked garments of every story level and contest theme");
+        Rows("level", t.Level.OrderBy(l => l.id).Select(l => (l.id, l.PageNum)));
+        Rows("theme", t.PKLevel.OrderBy(p => p.id).Select(p => (p.id, p.PageNum)));
+        w.WriteLine("  outfit: the free garments make a whole outfit (hair, shoes, and a dress or a top and a bottom);");
+        w.WriteLine("          every story level must, with at least half its garments free, or the tables do not validate;");
+        w.WriteLine("  coins: the fewest coins a whole outfit of these garments costs in a contest.");
     }
 
     // ---- terms ----

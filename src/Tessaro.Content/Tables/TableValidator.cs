@@ -55,6 +55,8 @@ public sealed class TableValidator
         CheckColors();
         foreach (var r in _t.Character) CheckCharacter(r);
         foreach (var r in _t.PKLevel) CheckTheme(r);
+        foreach (var (a, b, shared) in FreeOutfit.Overlaps(_t))
+            Error("PKLevel", b, "PageNum", $"theme {b} shares {shared} garments with theme {a}; at most {FreeOutfit.MostShared} may be shared, so a rival cannot wear nearly the same");
         foreach (var r in _t.RandomCharacter) CheckRecipe(r);
     }
 
@@ -249,6 +251,8 @@ public sealed class TableValidator
         PageList(T, r.id, r.PageNum);
         Term(T, r.id, "TitleID", r.TitleID);
         Makeup(T, r.id, r.MakeupID, r.MakeupTitleID, allowNone: true);
+        // a day must be playable in full without a video
+        if (FreeOutfit.Problem(FreeOutfit.Garments(_t, r.PageNum)) is { } lack) Error(T, r.id, "PageNum", lack);
     }
 
     private void CheckConstants()

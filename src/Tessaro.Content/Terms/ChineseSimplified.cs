@@ -241,6 +241,14 @@ internal static class ChineseSimplified
         10643 = 照片无法保存。
         // Notebook: a finished day whose photo is gone
         10089 = 照片缺失
+        // How it feels to play: hints, counters, confirmations
+        10250 = 把它拖到她身上，或打开“点击穿戴”
+        10251 = {0}/{1}
+        10252 = 花 {0} 购买？
+        10253 = 撤销
+        10254 = 先给她洁面，然后点勾继续
+        10255 = 比赛：每一步都完成后才能点勾
+        10258 = 请先穿上下装或连衣裙
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = 文字大小
         10271 = 方向键、Tab：移动 · Enter：按下 · Esc：返回 · PgUp/PgDn：翻页

@@ -241,6 +241,14 @@ internal static class ChineseTraditional
         10643 = 照片無法儲存。
         // Notebook: a finished day whose photo is gone
         10089 = 照片遺失
+        // How it feels to play: hints, counters, confirmations
+        10250 = 把它拖到她身上，或開啟「點擊穿戴」
+        10251 = {0}/{1}
+        10252 = 花 {0} 購買？
+        10253 = 復原
+        10254 = 先幫她洗臉，再點勾繼續
+        10255 = 比賽：每一步都完成後才能點勾
+        10258 = 請先穿上下身或洋裝
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = 文字大小
         10271 = 方向鍵、Tab：移動 · Enter：按下 · Esc：返回 · PgUp/PgDn：翻頁

@@ -271,6 +271,14 @@ internal static class English
         10643 = The photo couldn't be saved.
         // Notebook: a finished day whose photo is gone
         10089 = Photo missing
+        // How it feels to play: hints, counters, confirmations
+        10250 = Drag it onto her, or turn on Tap to wear
+        10251 = {0} of {1}
+        10252 = Buy for {0}?
+        10253 = Undo
+        10254 = Cleanse her face, then tick to go on
+        10255 = Contest: finish every step before the tick
+        10258 = Add a bottom or a dress first
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Text size
         10271 = Arrows, Tab: move · Enter: press · Esc: back · PgUp/PgDn: turn pages

@@ -241,6 +241,14 @@ internal static class French
         10643 = La photo n'a pas pu être enregistrée.
         // Notebook: a finished day whose photo is gone
         10089 = Photo manquante
+        // How it feels to play: hints, counters, confirmations
+        10250 = Glisse-le sur elle, ou active Toucher pour porter
+        10251 = {0} sur {1}
+        10252 = Acheter pour {0} ?
+        10253 = Annuler
+        10254 = Nettoie son visage, puis valide pour continuer
+        10255 = Concours : termine chaque étape avant de valider
+        10258 = Ajoute d'abord un bas ou une robe
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Taille du texte
         10271 = Flèches, Tab : se déplacer · Entrée : appuyer · Échap : retour · PgUp/PgDn : tourner les pages

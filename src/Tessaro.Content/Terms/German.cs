@@ -84,7 +84,7 @@ internal static class German
         12007 = Jacken & Mäntel
         12008 = Hüte
         12009 = Neu dabei
-        12010 = Der letzte Schliff
+        12010 = Feinschliff
         13000 = Kleide dich passend zum Thema!
         13001 = Süßes Picknick
         13002 = Rockbühne
@@ -241,6 +241,14 @@ internal static class German
         10643 = Das Foto konnte nicht gespeichert werden.
         // Notebook: a finished day whose photo is gone
         10089 = Foto fehlt
+        // How it feels to play: hints, counters, confirmations
+        10250 = Zieh es auf sie oder schalte Tippen zum Anziehen ein
+        10251 = {0} von {1}
+        10252 = Für {0} kaufen?
+        10253 = Rückgängig
+        10254 = Reinige ihr Gesicht, dann weiter mit dem Haken
+        10255 = Wettbewerb: erst jeden Schritt, dann der Haken
+        10258 = Zuerst eine Hose, einen Rock oder ein Kleid
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Textgröße
         10271 = Pfeile, Tab: bewegen · Enter: drücken · Esc: zurück · Bild↑/Bild↓: blättern

@@ -241,6 +241,14 @@ internal static class Indonesian
         10643 = Foto tidak bisa disimpan.
         // Notebook: a finished day whose photo is gone
         10089 = Foto hilang
+        // How it feels to play: hints, counters, confirmations
+        10250 = Seret ke tubuhnya, atau nyalakan Ketuk untuk pakai
+        10251 = {0} dari {1}
+        10252 = Beli seharga {0}?
+        10253 = Urungkan
+        10254 = Bersihkan wajahnya, lalu centang untuk lanjut
+        10255 = Kontes: selesaikan semua langkah sebelum centang
+        10258 = Pakaikan bawahan atau gaun dulu
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Ukuran teks
         10271 = Panah, Tab: pindah · Enter: tekan · Esc: kembali · PgUp/PgDn: balik halaman

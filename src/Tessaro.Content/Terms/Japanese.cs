@@ -241,6 +241,14 @@ internal static class Japanese
         10643 = 写真を保存できませんでした。
         // Notebook: a finished day whose photo is gone
         10089 = 写真がありません
+        // How it feels to play: hints, counters, confirmations
+        10250 = 彼女にドラッグするか、「タップで着る」をオンにしてね
+        10251 = {0}/{1}
+        10252 = {0}で買う？
+        10253 = 取り消す
+        10254 = 洗顔したら、チェックで次へ
+        10255 = コンテスト：全部のステップを終えてからチェック
+        10258 = 先にボトムスかワンピースを着せてね
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = 文字の大きさ
         10271 = 矢印・Tab：移動 · Enter：決定 · Esc：戻る · PgUp/PgDn：ページをめくる

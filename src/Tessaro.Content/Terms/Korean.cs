@@ -241,6 +241,14 @@ internal static class Korean
         10643 = 사진을 저장하지 못했어요.
         // Notebook: a finished day whose photo is gone
         10089 = 사진 없음
+        // How it feels to play: hints, counters, confirmations
+        10250 = 그녀에게 끌어다 놓거나 '탭해서 입기'를 켜세요
+        10251 = {0}/{1}
+        10252 = {0}에 살까요?
+        10253 = 되돌리기
+        10254 = 세안한 다음 체크를 눌러 계속하세요
+        10255 = 콘테스트: 모든 단계를 마친 뒤 체크하세요
+        10258 = 먼저 하의나 원피스를 입혀 주세요
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = 글자 크기
         10271 = 화살표, Tab: 이동 · Enter: 누르기 · Esc: 뒤로 · PgUp/PgDn: 페이지 넘기기

@@ -241,6 +241,14 @@ internal static class Portuguese
         10643 = Não foi possível salvar a foto.
         // Notebook: a finished day whose photo is gone
         10089 = Foto ausente
+        // How it feels to play: hints, counters, confirmations
+        10250 = Arraste até ela, ou ative Tocar para vestir
+        10251 = {0} de {1}
+        10252 = Comprar por {0}?
+        10253 = Desfazer
+        10254 = Limpe o rosto dela e toque no visto para seguir
+        10255 = Concurso: faça todas as etapas antes do visto
+        10258 = Vista uma parte de baixo ou um vestido primeiro
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Tamanho do texto
         10271 = Setas, Tab: mover · Enter: pressionar · Esc: voltar · PgUp/PgDn: virar páginas

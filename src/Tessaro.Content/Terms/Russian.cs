@@ -241,6 +241,14 @@ internal static class Russian
         10643 = Не удалось сохранить фото.
         // Notebook: a finished day whose photo is gone
         10089 = Фото отсутствует
+        // How it feels to play: hints, counters, confirmations
+        10250 = Перетащи на неё или включи «Надеть касанием»
+        10251 = {0} из {1}
+        10252 = Купить за {0}?
+        10253 = Отменить
+        10254 = Умой её, затем нажми галочку
+        10255 = Конкурс: пройди все шаги перед галочкой
+        10258 = Сначала надень низ или платье
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Размер текста
         10271 = Стрелки, Tab: перейти · Enter: нажать · Esc: назад · PgUp/PgDn: листать

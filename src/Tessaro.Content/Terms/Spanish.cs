@@ -241,6 +241,14 @@ internal static class Spanish
         10643 = No se pudo guardar la foto.
         // Notebook: a finished day whose photo is gone
         10089 = Falta la foto
+        // How it feels to play: hints, counters, confirmations
+        10250 = Arrástralo hasta ella, o activa Tocar para vestir
+        10251 = {0} de {1}
+        10252 = ¿Comprar por {0}?
+        10253 = Deshacer
+        10254 = Límpiale la cara y pulsa el visto para seguir
+        10255 = Concurso: completa todos los pasos antes del visto
+        10258 = Ponle primero una prenda de abajo o un vestido
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Tamaño del texto
         10271 = Flechas, Tab: moverse · Intro: pulsar · Esc: volver · RePág/AvPág: pasar páginas

@@ -241,6 +241,14 @@ internal static class Thai
         10643 = บันทึกรูปไม่ได้
         // Notebook: a finished day whose photo is gone
         10089 = ไม่มีรูปภาพ
+        // How it feels to play: hints, counters, confirmations
+        10250 = ลากไปใส่ให้เธอ หรือเปิด แตะเพื่อสวม
+        10251 = {0}/{1}
+        10252 = ซื้อด้วย {0} ไหม?
+        10253 = เลิกทำ
+        10254 = ล้างหน้าให้เธอ แล้วแตะเครื่องหมายถูกเพื่อไปต่อ
+        10255 = ประกวด: ทำทุกขั้นก่อนแตะเครื่องหมายถูก
+        10258 = ใส่กางเกง กระโปรง หรือชุดเดรสก่อนนะ
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = ขนาดตัวอักษร
         10271 = ลูกศร, Tab: เลื่อน · Enter: กด · Esc: ย้อนกลับ · PgUp/PgDn: พลิกหน้า

@@ -241,6 +241,14 @@ internal static class Vietnamese
         10643 = Không thể lưu ảnh.
         // Notebook: a finished day whose photo is gone
         10089 = Thiếu ảnh
+        // How it feels to play: hints, counters, confirmations
+        10250 = Kéo lên người cô ấy, hoặc bật Chạm để mặc
+        10251 = {0}/{1}
+        10252 = Mua với giá {0}?
+        10253 = Hoàn tác
+        10254 = Rửa mặt cho cô ấy, rồi bấm dấu tích để tiếp
+        10255 = Cuộc thi: làm xong mọi bước rồi mới bấm dấu tích
+        10258 = Hãy mặc quần, váy hoặc đầm trước
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Cỡ chữ
         10271 = Mũi tên, Tab: di chuyển · Enter: nhấn · Esc: quay lại · PgUp/PgDn: lật trang

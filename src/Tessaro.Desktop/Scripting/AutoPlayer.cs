@@ -361,6 +361,9 @@ public sealed partial class AutoPlayer : IDisposable
             {
                 if (!contest) AskedForVideo();
                 foreach (var f in Tap(locked, (contest ? "buy " : "unlock ") + locked.Transform.Parent?.SceneObject.Name)) yield return f;
+                // a dear item asks once ("Buy for 120?"): the same press again says yes
+                if (contest && Child(locked.Transform.Parent!.SceneObject, "ask")?.ActiveInHierarchy == true)
+                    foreach (var f in Tap(locked, "yes, buy " + locked.Transform.Parent?.SceneObject.Name)) yield return f;
                 foreach (var f in Wait(1.5)) yield return f;
                 // the ad plays and the offer answers before the bot goes on
                 if (Shown("AdCard/card") || Find("DressVideoPanel/bg") is { ActiveInHierarchy: true }) yield break;

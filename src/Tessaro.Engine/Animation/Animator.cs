@@ -164,7 +164,7 @@ public sealed class Animator : Component
     protected internal override void Update()
     {
         if (_defaultPending) PlayDefault();
-        if (!_playing || _current == null) return;
+        if (!_playing || _current == null || World.IsHeld(SceneObject)) return;
         Advance(World.Clock.DeltaTime * Speed * _current.Speed);
     }
 

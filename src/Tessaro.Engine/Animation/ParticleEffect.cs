@@ -85,7 +85,10 @@ public sealed class ParticleEffect : Component, ICustomDrawable
         if (PlayOnEnable) Play();
     }
 
-    protected internal override void Update() => Simulate(World.Clock.DeltaTime);
+    protected internal override void Update()
+    {
+        if (!World.IsHeld(SceneObject)) Simulate(World.Clock.DeltaTime);
+    }
 
     /// <summary>Moves the effect on by <paramref name="dt"/> seconds.</summary>
     public void Simulate(float dt)

@@ -77,6 +77,10 @@ public sealed class LocalizationService
     public string? GetTermIn(string code, string key) =>
         _terms.TryGetValue(code, out var terms) && terms.TryGetValue(key, out var text) ? text : null;
 
+    /// <summary>Every term of a language (by code), as key and text; empty for an unknown code.</summary>
+    public IEnumerable<KeyValuePair<string, string>> TermsIn(string code) =>
+        _terms.TryGetValue(code, out var terms) ? terms : [];
+
     /// <summary>Adds a language, or adds terms to one already known (later texts replace earlier ones).</summary>
     public void AddTerms(Language language, IEnumerable<KeyValuePair<string, string>> terms)
     {

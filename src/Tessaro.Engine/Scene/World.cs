@@ -197,6 +197,7 @@ public sealed partial class World
         foreach (var o in subtree)
         {
             Routines.StopAll(o);
+            if (_held.Count > 0) ForgetHeld(o);
             ObjectDestroyed?.Invoke(o);
         }
     }

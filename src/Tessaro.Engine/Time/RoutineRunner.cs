@@ -77,10 +77,17 @@ public sealed class RoutineRunner
     {
         _running.RemoveAll(static r => r.IsDone);
         int n = Snapshot(_running, ref _scratch);
+        bool held = _world.AnyHeld;
         for (int i = 0; i < n; i++)
         {
             var r = _scratch[i];
             if (r.IsDone || r.AtEndOfFrame) continue;
+            if (held && _world.IsHeld(r.Owner))
+            {
+                // a held routine's wait does not count down: it goes on from where it was
+                if (r.Waiting is WaitForSeconds) r.WaitUntilTime += _world.Clock.DeltaTime;
+                continue;
+            }
             if (Ready(r)) Advance(r);
         }
         Array.Clear(_scratch, 0, n);

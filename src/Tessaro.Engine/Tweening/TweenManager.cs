@@ -52,6 +52,7 @@ public sealed class TweenManager
         long dtUs = now - _clockUs;
         _clockUs = now;
         long frame = _world.Clock.FrameCount;
+        bool held = _world.AnyHeld;
         _ticking = true;
         try
         {
@@ -60,6 +61,7 @@ public sealed class TweenManager
             {
                 var t = _active[i];
                 if (t.Killed || t.Parent != null || t.Paused) continue;
+                if (held && _world.IsHeld(t.Owner)) continue;
                 if (!t.Finished)
                 {
                     // created in this frame before this step: it starts now, with no time from before it existed

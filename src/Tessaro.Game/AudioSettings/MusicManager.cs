@@ -86,7 +86,13 @@ public sealed class MusicManager : Component
         musicAudioSource.Play();
     }
 
-    public void PlaySound(string path, Action? func)
+    public void PlaySound(string path, Action? func) => PlayVoice(path, func);
+
+    /// <summary>
+    /// <see cref="PlaySound"/>, handing back the player: stopping it ends the sound early (and runs
+    /// <paramref name="func"/>). It is only the caller's until <paramref name="func"/> has run.
+    /// </summary>
+    public AudioPlayer PlayVoice(string path, Action? func)
     {
         var player = TakePlayer();
         var clip = GetAudioClip(path, player);
@@ -95,6 +101,7 @@ public sealed class MusicManager : Component
         player.Volume = soundVolume;
         player.Play();
         World.Routines.Start(WaitPlayEnd(player, func), SceneObject);
+        return player;
     }
 
     private IEnumerator WaitPlayEnd(AudioPlayer player, Action? func)

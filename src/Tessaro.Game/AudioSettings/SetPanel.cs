@@ -171,9 +171,12 @@ public sealed class SetPanel : PanelBase
         // An arrow is hidden at its end of the list; a tap that still arrives there changes nothing.
         var next = LanguageID + step;
         if (next < 0 || next >= GameTerms.Service.Languages.Count) return;
+        var from = GameTerms.Service.CurrentLanguageCode;
         LanguageID = next;
         InitLanguageData();
         AnalyticsController.Event("ui_open", "ui_name", SwitchLanguageUiName);
+        // everything on the screen at once, the screens beneath this window too
+        LanguageRelabel.Apply(World, from);
         EventCenter.Broadcast(TessaroEnumType.UpdateText);
     }
 

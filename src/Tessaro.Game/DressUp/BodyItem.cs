@@ -268,17 +268,8 @@ public sealed class BodyItem
         dialog.LocalPosition = isPK ? new Vector3(flag * 450, 550, 100) : new Vector3(flag * 250, 800, 100);
         dialog.LocalScale = Vector3.Zero;
         if (text != null) text.LocalScale = new Vector3(flag, 1, 1);
-        dialog.KillTweens();
-        dialog.TweenScale(new Vector3(flag, 1, 1), 0.25f);
-        MusicManager.Instance.PlaySound(VoiceFolder + key, () =>
-        {
-            if (dialog.SceneObject.IsDestroyed) return;
-            var seq = Tween.Sequence(dialog.SceneObject);
-            seq.Append(dialog.TweenScale(new Vector3(flag * 1.1f, 1.1f, 1.1f), 0.1f));
-            seq.Append(dialog.TweenScale(Vector3.Zero, 0.25f));
-            seq.AppendInterval(1f);
-            seq.OnComplete(() => call?.Invoke());
-        });
+        var line = dialog.SceneObject.GetOrAddComponent<DialogLine>();
+        line.Begin(label?.Value ?? "", VoiceFolder + key, new Vector3(flag, 1, 1), call);
     }
 
     /// <summary>The sign the body holds fades in over two seconds.</summary>

@@ -42,6 +42,8 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
 
     // A tap with "tap to wear" on: the pick-up that follows carries the item to the doll by itself.
     private bool _toDoll;
+    // A drag let go before the hand had taken the item: the hand takes it and follows to where the drag ended.
+    private bool _toDrop;
 
     private RawImage? _image;
     private BoxTrigger? _trigger;
@@ -64,7 +66,23 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
 
     // ---------- pressing and picking ----------
 
-    public void OnPointerDown(PointerEventData e)
+    public void OnPointerDown(PointerEventData e) => Press();
+
+    /// <summary>
+    /// A press kept while the hand was busy, served now that it is free: with "tap to wear" (or a tap,
+    /// <paramref name="toDoll"/>) the item goes to the doll by itself, a drag already let go
+    /// (<paramref name="toDrop"/>) takes it to where the drag ended; otherwise the finger still down leads it.
+    /// </summary>
+    public bool TakeKeptPress(bool toDoll, bool toDrop)
+    {
+        if (isVideo || !isTouch || isStart) return false;
+        Press();
+        _toDoll = toDoll;
+        _toDrop = toDrop && !toDoll;
+        return true;
+    }
+
+    private void Press()
     {
         if (isVideo)
         {
@@ -73,6 +91,8 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
         }
         if (!isTouch || isStart) return;
         var data = DressData.Instance;
+        // taken: the purchase stands
+        Entry.SceneObject.GetComponent<SlotBuying>()?.Clear();
         isStart = true;
         time = 0;
         var p = Transform.Position;
@@ -94,13 +114,20 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
             _toDoll = true;
             return;
         }
-        // Let go before the hand took it: nothing is picked.
+        // A quick drag let go before the hand took the item: it is taken all the same and follows the drag.
+        if ((e.Dragging || PanelController.Instance.Get<DressPanel>()?.movePanel is { HasDragPoint: true }) && !DressData.Instance.isPointer)
+        {
+            _toDrop = true;
+            return;
+        }
+        // Let go before the hand took it: nothing is picked, and the player is told how to take it.
         EventCenter.Broadcast(TessaroEnumType.ChangeTurnType, true);
         Entry.KillTweens();
         Entry.TweenScale(RestScale, 0.2f);
         HandMoveController.Instance.HandMoveForDress(false, true);
         time = 0;
         isStart = false;
+        PanelController.Instance.Get<DressPanel>()?.ShowDragHint();
     }
 
     protected override void Update()
@@ -109,11 +136,12 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
         time += World.Clock.DeltaTime;
         if (time < PickTime) return;
         var toDoll = _toDoll;
-        _toDoll = false;
-        PickUp(toDoll);
+        var toDrop = _toDrop;
+        _toDoll = _toDrop = false;
+        PickUp(toDoll, toDrop);
     }
 
-    private void PickUp(bool toDoll = false)
+    private void PickUp(bool toDoll = false, bool toDrop = false)
     {
         var data = DressData.Instance;
         SetTrigger(false);
@@ -136,7 +164,9 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
             var camera = CameraData.Instance.GetCamera();
             if (camera != null) camera.isDrag = true;
             RestoreImage(false);
-            if (toDoll) PanelController.Instance.Get<DressPanel>()?.CarryToDoll();
+            var panel = PanelController.Instance.Get<DressPanel>();
+            if (toDoll) panel?.CarryToDoll();
+            else if (toDrop && panel?.movePanel is { HasDragPoint: true } layer) DressData.Instance.nowHandpos = layer.DragPoint;
         });
         // After a while the hand may put the item back where it came from.
         Tween.DelayedCall(SceneObject, ReturnDelay, () => SetTrigger(true));
@@ -181,8 +211,9 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     /// <summary>Back to a fresh slot before the entry shows another item.</summary>
     public void ResetSlot()
     {
+        Entry.SceneObject.GetComponent<SlotBuying>()?.Clear();
         isStart = false;
-        _toDoll = false;
+        _toDoll = _toDrop = false;
         time = 0;
         unlockID = 0;
         RestoreImage(true);
@@ -225,10 +256,15 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
             PanelController.Instance.Open<DressVideoPanel>(ImageID);
             return;
         }
+        var buying = Buying;
+        if (buying != null && !buying.Confirmed(cost)) return;
         unlockID = 1;
         CurrencyData.Instance.GoldNum = -cost;
         EventCenter.Broadcast(TessaroEnumType.PlayDressUnlockAni);
+        buying?.Bought(cost);
     }
+
+    private SlotBuying? Buying => Entry.SceneObject.GetOrAddComponent<SlotBuying>();
 
     public void UnlockDress()
     {

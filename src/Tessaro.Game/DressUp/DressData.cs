@@ -122,8 +122,39 @@ public sealed class DressData : SingleTon<DressData>
         EaseUse.StoreGlobleDataNow();
     }
 
+    /// <summary>The toast when the tick is pressed with the doll in no bottom and no dress.</summary>
+    public const string BottomFirstTerm = "10258";
+
+    /// <summary>
+    /// The outfit can be saved: she wears a bottom or a dress. False tells the player (a toast) what
+    /// is missing, so the day's photo never shows her without.
+    /// </summary>
+    public bool CheckOutfitComplete()
+    {
+        // (no doll dressed at all: nothing to judge)
+        if (DressBodyData.Count == 0) return true;
+        if (DressBodyData.ContainsKey((int)BigEquipType.Pants) || DressBodyData.ContainsKey((int)BigEquipType.Dress)) return true;
+        GardenTools.Instance.ShowToastTip(ToastType.LangID, BottomFirstTerm);
+        return false;
+    }
+
+    /// <summary>A purchase taken back: the item is locked again (and stored so).</summary>
+    public void ForgetUnlock(int dressID)
+    {
+        if (!AllUnlockItem.Remove(dressID)) return;
+        EaseUse.SetGlobleData(UnlockKey, new List<int>(AllUnlockItem));
+        EaseUse.StoreGlobleDataNow();
+    }
+
     /// <summary>The contest's save button needs more than six kinds worn.</summary>
     public bool GetNowSaveType() => DressBodyData.Count > 6;
+
+    /// <summary>The garments on the doll and the number <see cref="GetNowSaveType"/> asks for (the body, kind 1, is not one).</summary>
+    public (int On, int Needed) GarmentsForSave()
+    {
+        var body = DressBodyData.ContainsKey(1) ? 1 : 0;
+        return (DressBodyData.Count - body, 7 - body);
+    }
 
     public DressItemData CreateDataForLeftPage(int id, int index, int pageID) => CreatePageData(id, index, pageID);
 

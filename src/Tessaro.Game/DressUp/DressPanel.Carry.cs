@@ -67,6 +67,7 @@ public sealed partial class DressPanel
                 _landing = false;
                 data.isPointer = false;
                 if (movePanel != null) movePanel.isRestoreTurn = true;
+                ServeKeptPress();
             });
             data.RestoreDressCollider(true);
         });
@@ -77,6 +78,8 @@ public sealed partial class DressPanel
     public void PlayArrowAni(bool isShow)
     {
         if (arrow == null) return;
+        // the swipe hint only where there is another spread to swipe to
+        if (DressData.Instance.LevelList.Count <= 2) isShow = false;
         arrow.SceneObject.SetActive(isShow);
         if (isShow) arrow.Play(DressAnimations.ArrowState);
     }

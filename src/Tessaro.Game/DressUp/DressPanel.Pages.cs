@@ -305,6 +305,7 @@ public sealed partial class DressPanel
     protected override void Update()
     {
         if (_carryingByItself) StepCarryToDoll();
+        else StepCatchUp();
         // Nothing more in the frame of the swipe itself.
         if (World.Clock.FrameCount < _laterFrom) return;
         if (_later.Count > 0)

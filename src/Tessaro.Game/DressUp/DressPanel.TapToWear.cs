@@ -24,7 +24,7 @@ public sealed partial class DressPanel
     {
         var data = DressData.Instance;
         // Done, or the finger has taken over the hand: from here it is an ordinary carry.
-        if (!data.isPointer || _landing || World.EventSystem.IsPointerDown)
+        if (!data.isPointer || _landing || (World.EventSystem.IsPointerDown && !KeptPressDown))
         {
             _carryingByItself = false;
             return;

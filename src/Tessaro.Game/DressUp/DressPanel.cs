@@ -188,12 +188,19 @@ public sealed partial class DressPanel : PanelBase
         if (titleText != null) titleText.Value = PageTitle(data.PageID);
         if (titleText2 != null) titleText2.Value = PageTitle(data.PageID + 1);
         if (emojiText == null) return;
-        if (PKData.Instance.isPK) emojiText.Value = GameTerms.Get("13000");
+        // In a contest the bubble names the theme the player dresses for (as a story day names the day).
+        if (PKData.Instance.isPK) emojiText.Value = ThemeName(PKData.Instance.chooseThemeID) ?? GameTerms.Get("13000");
         else
         {
             var title = GlobalExcelData.levelConfig.GetTitleID(LevelData.Instance.LevelID);
             emojiText.Value = string.IsNullOrEmpty(title) ? "" : GameTerms.Get(title);
         }
+    }
+
+    private static string? ThemeName(int theme)
+    {
+        var term = GlobalExcelData.pkLevelConfig.GetTitleID(theme);
+        return string.IsNullOrEmpty(term) ? null : GameTerms.Get(term);
     }
 
     private static string PageTitle(int pageIndex)

@@ -6,7 +6,9 @@ using Tessaro.Engine.Scene;
 /// that may not be reachable yet: F5 dressing, F6 makeup, F7 the level end with its coin board, F8 the
 /// notebook (with the contest hint, as when the notebook unlocks a page), F9 the next day (the level
 /// number goes up in memory only, nothing is stored), F10 the video offer of a contest item (the
-/// first garment of the default outfit). Scripts press them with <c>key F7</c>.
+/// first garment of the default outfit), F4 an interstitial at once (as a saved wardrobe asks for one),
+/// F3 five hundred coins (about what a player brings to the first contest).
+/// Scripts press them with <c>key F7</c>.
 /// </summary>
 public sealed class DressUIDebugKeys : Component
 {
@@ -41,6 +43,8 @@ public sealed class DressUIDebugKeys : Component
                     World.Log.Info($"overlay shortcuts: day {LevelData.Instance.LevelID} (not stored)");
                     if (PanelController.Instance.Get<DressUIPanel>() != null) EventCenter.Broadcast(TessaroEnumType.UpdateFunctionUI);
                     break;
+                case "F4": AdsController.PlayInsertAd(DressPanel.DressDone); break;
+                case "F3": CurrencyData.Instance.GoldNum = 500; break;
                 case "F10":
                     var item = ItemPictures.Ints(GlobalExcelData.constantConfig.GetParam1(DressData.DefaultOutfitRow)).FirstOrDefault();
                     PanelController.Instance.Open<DressVideoPanel>(item);

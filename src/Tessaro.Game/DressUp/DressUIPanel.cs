@@ -134,6 +134,8 @@ public sealed class DressUIPanel : PanelBase
         if (type != DressUIType.NoteBook) HideContestEntry();
         if (type != DressUIType.Level) HideBoard();
 
+        // The coin board's shade would lie over the settings key: the key row stays above it, reachable.
+        if (type == DressUIType.Level) setBtn?.Transform.Parent?.SetAsLastSibling();
         if (setBtn != null) setBtn.Interactable = true;
         if (saveBtn != null) saveBtn.Interactable = allowed;
         if (saveAni != null) saveAni.Transform.LocalScale = Vector3.One;
@@ -166,6 +168,7 @@ public sealed class DressUIPanel : PanelBase
         switch (data.dressType)
         {
             case DressUIType.Dress:
+                if (!data.CheckOutfitComplete()) return;
                 Close();
                 var makeUp = LevelData.Instance.IsGotoMakeUp();
                 data.dressType = makeUp ? DressUIType.MakeUp : DressUIType.Level;

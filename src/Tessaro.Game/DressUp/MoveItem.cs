@@ -33,6 +33,18 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
     private readonly List<SceneObject> _hits = new();
     private bool _passing;
 
+    /// <summary>On the makeup screen, a press on a tool waits this long (or for its release) before taking it: a swipe in that time turns the page.</summary>
+    public const float HoldToTake = 0.2f;
+
+    // A makeup press kept back: where it was and when.
+    private bool _holding;
+    private Vector2 _heldAt, _heldCanvas;
+    private double _heldSince;
+
+    /// <summary>Where the pointer last dragged to since the press, on this layer's plane (also before anything is carried).</summary>
+    public Vector3 DragPoint { get; private set; }
+    public bool HasDragPoint { get; private set; }
+
     /// <summary>
     /// Turning is stopped while a carry lands (false) and allowed again once it has (true): the next
     /// press restores it, so a swipe that began during the landing turns nothing.
@@ -53,6 +65,8 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
     public void InitData()
     {
         isMove = true;
+        // The finger ran ahead while the hand was taking the item: the hand follows to where it is (or let go).
+        if (HasDragPoint) DressData.Instance.nowHandpos = DragPoint;
         // Let go already (a short hold that picked): the idle count starts now, or the item would wait forever.
         if (!World.EventSystem.IsPointerDown)
         {
@@ -79,7 +93,23 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
         EventCenter.Broadcast(TessaroEnumType.PlayArrowAni, false);
         arrowTime = 0;
         isArrow = false;
-        if (DressData.Instance.isPointer) isRestoreTurn = false;
+        HasDragPoint = false;
+        _holding = false;
+        if (DressData.Instance.isPointer)
+        {
+            isRestoreTurn = false;
+            // The hand is busy (landing, or carrying a tapped item): a press on a wardrobe entry is kept for it.
+            if (Beneath<ClickDress>(e) is { } slot) PanelController.Instance.Get<DressPanel>()?.KeepPress(slot);
+        }
+        else if (DressData.Instance.dressType == DressUIType.MakeUp && isClean && Beneath<UIEventListener>(e) != null)
+        {
+            // a makeup tool is taken once held (or let go); a swipe that starts on it turns the page instead
+            isTurn = true;
+            _holding = true;
+            _heldAt = e.Position;
+            _heldCanvas = e.CanvasPosition;
+            _heldSince = World.Clock.Time;
+        }
         else
         {
             isTurn = true;
@@ -94,6 +124,9 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerUp(PointerEventData e)
     {
+        // a tap on a tool takes it, as a press always did
+        if (_holding) TakeHeldPress();
+        PanelController.Instance.Get<DressPanel>()?.KeptPressReleased(e.Dragging || HasDragPoint);
         if (!DressData.Instance.isPointer)
         {
             arrowTime = 0;
@@ -121,6 +154,15 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
 
     public void OnDrag(PointerEventData e)
     {
+        if (_holding)
+        {
+            var moved = e.CanvasPosition.X - _heldCanvas.X;
+            if (Math.Abs(moved) <= SwipeDistance) return;
+            _holding = false;
+            startPos = new Vector3(e.CanvasPosition, 0);
+            EventCenter.Broadcast(TessaroEnumType.UpdateBookPages, moved > 0 ? 1 : 2);
+            return;
+        }
         if (isTurn && isClean)
         {
             var dx = e.CanvasPosition.X - startPos.X;
@@ -130,14 +172,27 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
             EventCenter.Broadcast(TessaroEnumType.UpdateBookPages, flag);
             return;
         }
-        if (!isMove || !TryWorldPoint(e.Position, out var point)) return;
+        if (!TryWorldPoint(e.Position, out var point)) return;
+        DragPoint = point;
+        HasDragPoint = true;
+        // A press kept for the next carry does not lead the hand that is still busy with this one.
+        if (!isMove || PanelController.Instance.Get<DressPanel>() is { KeptPressDown: true }) return;
         endPos = point;
         DressData.Instance.nowHandpos = point;
         HandMoveController.Instance.ChooseHandPos();
     }
 
+    /// <summary>The kept makeup press goes to the tool under it now.</summary>
+    private void TakeHeldPress()
+    {
+        _holding = false;
+        var e = new PointerEventData { Position = _heldAt, CanvasPosition = _heldCanvas, PressPosition = _heldAt, PressTime = _heldSince };
+        PassBeneath<IPointerDownHandler>(e, static (h, d) => h.OnPointerDown(d));
+    }
+
     protected override void Update()
     {
+        if (_holding && World.Clock.Time - _heldSince >= HoldToTake) TakeHeldPress();
         var dt = World.Clock.DeltaTime;
         if (isArrow)
         {
@@ -171,6 +226,23 @@ public sealed class MoveItem : Component, IPointerDownHandler, IPointerUpHandler
         if (camera == null || camera.IsDestroyed || viewport.X <= 0 || viewport.Y <= 0) return false;
         point = camera.ViewportToWorld(viewportPoint, viewport, Transform.Position.Z);
         return true;
+    }
+
+    /// <summary>
+    /// The component <typeparamref name="T"/> on the top-most object under the pointer that has it (or a
+    /// parent with it), through the input layers and the shade laid over the book during a carry.
+    /// </summary>
+    private T? Beneath<T>(PointerEventData e) where T : Component
+    {
+        World.EventSystem.RaycastAll(e, _hits);
+        T? found = null;
+        foreach (var hit in _hits)
+        {
+            for (var t = hit.Transform; t != null && found == null; t = t.Parent) found = t.SceneObject.GetComponent<T>();
+            if (found != null) break;
+        }
+        _hits.Clear();
+        return found;
     }
 
     // The first object under the pointer that is not an input layer gets the event (or the nearest parent

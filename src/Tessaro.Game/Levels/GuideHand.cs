@@ -59,3 +59,11 @@ public sealed class PageDragRelay : Component, IPointerDownHandler, IBeginDragHa
     public void OnBeginDrag(PointerEventData e) => target?.OnBeginDrag(e);
     public void OnDrag(PointerEventData e) => target?.OnDrag(e);
 }
+
+/// <summary>A press on the scene's paper, handed to the level screen.</summary>
+public sealed class ScenePressRelay : Component, IPointerClickHandler
+{
+    public Action? pressed;
+
+    public void OnPointerClick(PointerEventData e) => pressed?.Invoke();
+}

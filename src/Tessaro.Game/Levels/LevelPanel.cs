@@ -58,6 +58,13 @@ public sealed class LevelPanel : PanelBase
         if (pictureFlag != null) pictureFlag.AnchoredPosition = Vector2.Zero;
 
         InitItem();
+        var catcher = bg?.SceneObject.GetComponent<Image>();
+        if (catcher != null)
+        {
+            // the scene's own paper takes a press that no prop of the scene takes: it moves the talk on
+            catcher.RaycastTarget = true;
+            bg!.SceneObject.GetOrAddComponent<ScenePressRelay>().pressed = SkipLine;
+        }
         Listen<bool>(TessaroEnumType.SetLevelInterADType, SetLevelInterADType);
         Listen(TessaroEnumType.CutPictureForLevel, CutPictureForLevel);
     }
@@ -129,6 +136,47 @@ public sealed class LevelPanel : PanelBase
         });
     }
 
+    // ---------- the scene waits for the player ----------
+
+    /// <summary>
+    /// The scene, its talk and its hints stand still while something covers it: an ad card, a window
+    /// (the quit question, the settings, a rating or network notice), or a window that lost focus.
+    /// The hand that carries the doll and the photo waits with it.
+    /// </summary>
+    public static bool SceneCovered(Tessaro.Engine.Scene.World world)
+    {
+        if (AdsController.GetIsPlayingRewardAdOrInsertAd()) return true;
+        if (!world.Platform.Window.IsFocused) return true;
+        foreach (var panel in PanelController.Instance.panels.Values)
+            if (panel.Visible && panel.panelOrder is PanelOrder.CanvasWindows or PanelOrder.CanvasAD) return true;
+        return false;
+    }
+
+    private bool _held;
+
+    protected override void Update()
+    {
+        var held = SceneCovered(World);
+        if (held == _held) return;
+        _held = held;
+        Hold(held);
+    }
+
+    private void Hold(bool held)
+    {
+        if (panelTransform is { } visual && !visual.SceneObject.IsDestroyed) World.SetHeld(visual.SceneObject, held);
+        var hand = World.Find(BodyMoveController.ObjectPath);
+        if (hand != null) World.SetHeld(hand, held);
+    }
+
+    /// <summary>A press on the scene: the line being said closes and the next one comes.</summary>
+    public void SkipLine()
+    {
+        if (_held || bg == null) return;
+        foreach (var line in bg.SceneObject.GetComponentsInChildren<DialogLine>())
+            line.Skip();
+    }
+
     public void SetLevelInterADType(bool isShow) => isVideo = isShow;
 
     /// <summary>The reward is counted: with the storage permission the photo is taken, without it the day stays unfinished.</summary>
@@ -174,17 +222,14 @@ public sealed class LevelPanel : PanelBase
     public void OpenNoteBookPanel()
     {
         if (SceneObject.IsDestroyed) return;
-        if (!isVideo)
-        {
-            FrameLog.Info("story end: the interstitial plays");
-            AdsController.PlayInsertAd(StoryEndAd);
-        }
+        // The day's interstitial waits until the photo is pasted and the diary written (the notebook asks for it then).
         Close();
-        PanelController.Instance.Open<NoteBookPanel>(OpenNoteType.LevelEnd);
+        PanelController.Instance.Open<NoteBookPanel>(OpenNoteType.LevelEnd, !isVideo);
     }
 
     public override void Destroy(PanelBase panel, string name)
     {
+        if (_held) Hold(false);
         levelItem?.Clean();
         levelItem = null;
         TessaroForRookData.Instance.LevelScreenLeft();

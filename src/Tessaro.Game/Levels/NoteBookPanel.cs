@@ -55,6 +55,9 @@ public sealed partial class NoteBookPanel : PanelBase
     public bool isTurn = true;
 
     private bool _leaving;
+    // The day's interstitial fell due as the scene ended: it shows once the photo is pasted, the diary
+    // written and the next page open, never over the writing.
+    private bool _interstitialDue;
     // Photos read from the folder during this opening, by level; their textures go with the panel.
     private readonly Dictionary<int, Sprite?> _photos = new();
 
@@ -129,6 +132,7 @@ public sealed partial class NoteBookPanel : PanelBase
             int i when Enum.IsDefined(typeof(OpenNoteType), i) => (OpenNoteType)i,
             _ => OpenNoteType.Start,
         } : OpenNoteType.Start;
+        _interstitialDue = type == OpenNoteType.LevelEnd && para.Length > 1 && para[1] is true;
         InitData();
         MusicManager.Instance.PlayMusic(Music, true);
     }
@@ -406,6 +410,7 @@ public sealed partial class NoteBookPanel : PanelBase
             star?.SetActive(true);
             showBtn = true;
             UnlockCallBack(flag);
+            PlayDueInterstitial();
         }
         if (cover == null) { Opened(); return; }
         cover.TweenFillAmount(0f, 1.5f, SceneObject).SetEase(Ease.Linear).OnComplete(Opened);
@@ -429,7 +434,10 @@ public sealed partial class NoteBookPanel : PanelBase
 
     // ---------- turning ----------
 
-    /// <summary>A swipe: 1 turns back (only in the album), anything else forward onto the current spread.</summary>
+    /// <summary>
+    /// A swipe: 1 turns back through the finished spreads (at any time: the diary can always be reread),
+    /// anything else forward, up to the current day's spread; only the current day's page starts a day.
+    /// </summary>
     public void UpdateBookPages(int flag)
     {
         if (!isTurn) return;
@@ -449,7 +457,7 @@ public sealed partial class NoteBookPanel : PanelBase
             }
             if (StoryFinished) GardenTools.Instance.ShowToastTip(ToastType.LangID, LastPageTerm);
         }
-        else if (pageID > 0 && StoryFinished)
+        else if (pageID > 0)
         {
             pageID -= 1;
             leftPage = 2 * pageID + 1;
@@ -649,6 +657,7 @@ public sealed partial class NoteBookPanel : PanelBase
         {
             DressData.Instance.dressType = DressUIType.NoteBook;
             PanelController.Instance.Open<DressUIPanel>();
+            PlayDueInterstitial();
         }
         else if (LevelID % 2 == 0) PlayRightUnlockAni();
         else
@@ -658,6 +667,14 @@ public sealed partial class NoteBookPanel : PanelBase
             UpdateBookPages(2);
             Orrin.Tools.Instance.openPraise();
         }
+    }
+
+    private void PlayDueInterstitial()
+    {
+        if (!_interstitialDue) return;
+        _interstitialDue = false;
+        FrameLog.Info("story end: the interstitial plays");
+        AdsController.PlayInsertAd(LevelPanel.StoryEndAd);
     }
 
     // ---------- starting a level ----------

@@ -31,6 +31,11 @@ public sealed partial class MakeUpPanel : PanelBase
     public Animator? penHand1, penHand2;
     public bool isTurn = true;
     public int nowPage;
+    public Button? nextBtn;
+    public Text? needLine;
+
+    /// <summary>"{0} of {1}" on the second ribbon; the line on what the tick needs, in the story and in a contest.</summary>
+    public const string StepCountTerm = "10251", StoryTickTerm = "10254", ContestTickTerm = "10255";
 
     private bool _landing;
 
@@ -62,6 +67,9 @@ public sealed partial class MakeUpPanel : PanelBase
         arrow = Find("NoteBan/arrow")?.SceneObject.GetComponent<Animator>();
         penHand1 = Find("NoteBan/handBan/penHand1")?.SceneObject.GetComponent<Animator>();
         penHand2 = Find("NoteBan/handBan/penHand2")?.SceneObject.GetComponent<Animator>();
+        nextBtn = Find("NoteBan/nextBtn")?.SceneObject.GetComponent<Button>();
+        needLine = Find("NoteBan/needLine")?.SceneObject.GetComponent<Text>();
+        nextBtn?.OnClick.AddListener(NextStep);
 
         if (Data.pageList.Count == 0) FrameLog.Warning("MakeUpPanel: this level lists no makeup steps");
         Data.nowBigType = Data.pageList.Count > 0 ? Data.pageList[0] : BigEquipType.Anim;
@@ -162,7 +170,21 @@ public sealed partial class MakeUpPanel : PanelBase
         else PanelController.Instance.Open<DressUIPanel>();
     }
 
-    /// <summary>Both titles name the open step.</summary>
+    /// <summary>The next-step arrow: the same as a swipe forward.</summary>
+    public void NextStep()
+    {
+        if (!isTurn || DressData.Instance.isPointer) return;
+        UpdateBookPages(Mirrored ? 1 : 2);
+    }
+
+    /// <summary>The arrow shows while a step follows and the cleaning (which turns by itself) is over.</summary>
+    private void ShowWayForward()
+    {
+        var shown = nowPage < Data.pageList.Count - 1 && Data.nowBigType != BigEquipType.Cleaning;
+        nextBtn?.SceneObject.SetActive(shown);
+    }
+
+    /// <summary>The first ribbon names the open step, the second counts the steps ("2 of 6"); the line under the book says what the tick needs.</summary>
     public void InitText()
     {
         var cell = PKData.Instance.isPK
@@ -171,7 +193,11 @@ public sealed partial class MakeUpPanel : PanelBase
         var keys = (cell ?? "").Split(';');
         var text = nowPage >= 0 && nowPage < keys.Length && keys[nowPage].Trim().Length > 0 ? GameTerms.Get(keys[nowPage].Trim()) : "";
         if (titleText != null) titleText.Value = text;
-        if (titleText2 != null) titleText2.Value = text;
+        if (titleText2 != null)
+            titleText2.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTerms.Get(StepCountTerm),
+                Math.Min(nowPage + 1, Math.Max(1, Data.pageList.Count)), Math.Max(1, Data.pageList.Count));
+        if (needLine != null) needLine.Value = GameTerms.Get(PKData.Instance.isPK ? ContestTickTerm : StoryTickTerm);
+        ShowWayForward();
     }
 
     // ---------- pages ----------
@@ -363,6 +389,7 @@ public sealed partial class MakeUpPanel : PanelBase
         isTurn = true;
         mb?.SetActive(false);
         PlayPenHandAni();
+        ShowWayForward();
     }
 
     /// <summary>The title tabs dip while the step changes and come back with the new names.</summary>
@@ -403,7 +430,13 @@ public sealed partial class MakeUpPanel : PanelBase
         _landing = true;
         movePanel?.StopPassEvent();
         Data.ChangeColorType(false);
-        if (isDress) Data.ColliderDressBody(Done);
+        if (isDress) Data.ColliderDressBody(() =>
+        {
+            Done();
+            // the way on, at once: the swipe hint (and the arrow) after each step that went on
+            PlayArrowAni(true);
+            ShowWayForward();
+        });
         else
         {
             Data.DressBody?.CloseBox();

@@ -84,6 +84,8 @@ public sealed class ChooseThemePanel : PanelBase
         }
         SetPicture(bodyPanel, pair.id1);
         SetPicture(bodyPanel2, pair.id2);
+        SetName("leftName/Text", pair.id1);
+        SetName("rightName/Text", pair.id2);
         SetPattern(starBg1, pair.id1);
         SetPattern(leftStarBg?.SceneObject.GetComponent<Image>(), pair.id1);
         SetPattern(starBg2, pair.id2);
@@ -96,6 +98,15 @@ public sealed class ChooseThemePanel : PanelBase
         var doll = BodyItem.Create(holder);
         doll.DressBodyForData(body);
         foreach (var id in outfit) doll.DressBodyForData(id);
+    }
+
+    /// <summary>A side's theme name, from the theme's row.</summary>
+    private void SetName(string path, int theme)
+    {
+        var label = Find(path)?.SceneObject.GetComponent<Text>();
+        if (label == null) return;
+        var term = GlobalExcelData.pkLevelConfig.GetTitleID(theme);
+        label.Value = string.IsNullOrEmpty(term) ? "" : GameTerms.Get(term);
     }
 
     private static void SetPicture(Transform? holder, int theme)

@@ -20,6 +20,11 @@ public sealed class PKUIPanel : PanelBase
     public Button? saveBtn;
     public Transform? goldBan;
     public Animator? saveAni;
+    public Transform? needBan;
+    public Text? needText;
+
+    /// <summary>"{0} of {1}": garments on the doll of those the tick asks for.</summary>
+    public const string NeedTerm = "10251";
 
     public override void OnInit()
     {
@@ -34,6 +39,8 @@ public sealed class PKUIPanel : PanelBase
         saveBtn = Find("btnPanel/saveBtn")?.SceneObject.GetComponent<Button>();
         goldBan = Find("goldBan");
         saveAni = saveBtn?.SceneObject.GetComponent<Animator>();
+        needBan = Find("needBan");
+        needText = Find("needBan/Text")?.SceneObject.GetComponent<Text>();
 
         var tools = GardenTools.Instance;
         if (saveBtn != null) tools.OnScreenBtnAddListener(saveBtn, SaveRoleCallBack);
@@ -42,6 +49,7 @@ public sealed class PKUIPanel : PanelBase
         Listen(TessaroEnumType.UpdateGoldText, InitText);
         Listen(TessaroEnumType.UpdateFunctionUI, UpdateFunctionUI);
         Listen(TessaroEnumType.ChangeSaveBtnType, ChangeSaveBtnType);
+        Listen(TessaroEnumType.UpdateText, UpdateFunctionUI);
     }
 
     public override void OnShow(object[] para)
@@ -85,6 +93,28 @@ public sealed class PKUIPanel : PanelBase
         if (setBtn != null) setBtn.Interactable = true;
         if (saveBtn != null) saveBtn.Interactable = allowed;
         SetSaveLook(allowed);
+        ShowNeed(DressData.Instance.dressType == DressUIType.Dress && !allowed);
+    }
+
+    private (DressUIType, int) _needShownFor = (DressUIType.NoteBook, -1);
+
+    // The counter follows the wardrobe from its first frame, before the book's entrance asks the row to refresh.
+    protected override void Update()
+    {
+        var data = DressData.Instance;
+        var now = (data.dressType, data.DressBodyData.Count);
+        if (now == _needShownFor || data.isPointer) return;
+        _needShownFor = now;
+        ShowNeed(data.dressType == DressUIType.Dress && !data.GetNowSaveType());
+    }
+
+    /// <summary>Beside the grey tick in the wardrobe: how many garments are on, of the number the tick asks for.</summary>
+    private void ShowNeed(bool shown)
+    {
+        needBan?.SceneObject.SetActive(shown);
+        if (!shown || needText == null) return;
+        var (on, needed) = DressData.Instance.GarmentsForSave();
+        needText.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTerms.Get(NeedTerm), on, needed);
     }
 
     /// <summary>Something is being carried: neither saving nor settings until it is put down.</summary>
@@ -113,6 +143,7 @@ public sealed class PKUIPanel : PanelBase
         switch (data.dressType)
         {
             case DressUIType.Dress:
+                if (!data.CheckOutfitComplete()) return;
                 data.dressType = DressUIType.MakeUp;
                 EventCenter.Broadcast(TessaroEnumType.PlaySaveRoleAniForDress, 1);
                 MusicManager.Instance.PlaySound(DressUIPanel.StepCompleteSound, null);
@@ -130,10 +161,5 @@ public sealed class PKUIPanel : PanelBase
     {
         AnalyticsController.Event("ui_open", "ui_name", "设置");
         PanelController.Instance.Open<SetPanel>();
-    }
-
-    public override void Destroy(PanelBase panel, string name)
-    {
-        base.Destroy(panel, name);
     }
 }

@@ -83,7 +83,7 @@ public sealed class ReportCommandTests : IDisposable
         new(code, name, terms.ToDictionary(x => x.Key, x => x.Text));
 
     /// <summary>
-    /// Two levels and one theme over eight items. The shirt is locked (UnlockTypeB) at 40 coins; the
+    /// Two levels and one theme over ten items. The shirt is locked (UnlockTypeB) at 40 coins; the
     /// pants carry the unread UnlockType only, so they are free; the lipstick is locked but costs nothing.
     /// </summary>
     private static TableSet Small() => Sound() with
@@ -94,6 +94,7 @@ public sealed class ReportCommandTests : IDisposable
             Dress(1010301, 3, suit: 1) with { UnlockType = 1, UnlockTypeB = 1, Cost = 40 },
             Dress(1010501, 5) with { UnlockType = 1 },
             Dress(1011201, 12), Dress(1011301, 13) with { UnlockTypeB = 1 }, Dress(1011401, 14), Dress(1011501, 15), Dress(1011601, 16),
+            Dress(1010601, 6), Dress(1010701, 7),
         ],
     };
 
@@ -130,17 +131,19 @@ public sealed class ReportCommandTests : IDisposable
         var (code, output, errors) = Run("report", "--staging", _staging);
 
         Assert.Equal((0, ""), (code, errors));
-        HasLine(output, @"^  DressUp +9\r?$");
-        HasLine(output, @"^  all nine +42\r?$");
+        HasLine(output, @"^  DressUp +11\r?$");
+        HasLine(output, @"^  all nine +44\r?$");
         HasLine(output, @"^ +3  shirt +1 +0 +1 +40 +1\r?$");
         HasLine(output, @"^ +5  pants +1 +1 +0 +0 +0\r?$");
         HasLine(output, @"^ +13  lipstick +1 +0 +1 +0 +1\r?$");
         HasLine(output, @"^ +11  cleaning +0 +0 +0 +0 +0\r?$");
-        HasLine(output, @"^ +all +9 +7 +2 +40 +7\r?$");
+        HasLine(output, @"^ +all +11 +9 +2 +40 +9\r?$");
         HasLine(output, @"^  note: locked, but Cost 0, .*: 1011301\r?$");
-        HasLine(output, @"^Sets \(SuitID\): 1 set of 2 items; 7 in no set\r?$");
+        HasLine(output, @"^Sets \(SuitID\): 1 set of 2 items; 9 in no set\r?$");
         HasLine(output, @"^ +1 +2 +1 +2  1 Tops\r?$");
-        HasLine(output, @"^ +2 +2 +3 +0  Tops +2 1\r?$");
+        HasLine(output, @"^ +2 +2 +5 +0  Tops +2 1\r?$");
+        // what each level gives for free, by kind: the locked shirt is the extra
+        HasLine(output, @"^ +2 +3 +1  yes  +0  hair 1, dress 1, shoes 1  shirt 1\r?$");
         HasLine(output, @"^  de +4 +0 +0  Deutsch\r?$");
     }
 

@@ -5,17 +5,18 @@ namespace Tessaro.Content.Tests.Tables;
 /// <summary>Small design tables that the table checks and the report read.</summary>
 internal static class SmallTables
 {
-    /// <summary>The smallest sound set of tables: two levels, one theme, a two-row palette.</summary>
+    /// <summary>The smallest sound set of tables: two levels (each with a whole outfit for free), one theme, a two-row palette.</summary>
     public static TableSet Sound() => new(
         DressUp:
         [
             Dress(1010101, 1), Dress(1010201, 2), Dress(1010301, 3), Dress(1011201, 12), Dress(1011301, 13),
-            Dress(1011401, 14), Dress(1011501, 15), Dress(1011601, 16),
+            Dress(1011401, 14), Dress(1011501, 15), Dress(1011601, 16), Dress(1010601, 6), Dress(1010701, 7),
         ],
         Filepath: FilepathTable.Rows,
         PageTemp:
         [
-            new(1, 100, 0, "1010201;1010301", "10;20", "30;40", "1;0", "1;1"),
+            // hair, a top, a dress and shoes: a whole outfit for free on every level
+            new(1, 100, 0, "1010201;1010301;1010601;1010701", "10;20;30;40", "30;40;50;60", "1;0;1;0", "1;1;1;1"),
             new(2, 100, 0, "1010301", "0", "0", "1", "1"),
         ],
         Level:

@@ -22,6 +22,13 @@ public class TableValidatorTests
         ["page flag that is not 0 or 1"] = t => With(t.PageTemp, 0, r => r with { PosXFlag = "1;2" }, l => t with { PageTemp = l }),
         ["page title without a term"] = t => With(t.PageTemp, 1, r => r with { DesID = 999 }, l => t with { PageTemp = l }),
         ["level with an odd number of pages"] = t => With(t.Level, 0, r => r with { PageNum = "1" }, l => t with { Level = l }),
+        ["level without free shoes"] = t => Lock(t, 1010701),
+        ["level whose only dress is locked, with no bottom"] = t => Lock(t, 1010601),
+        ["level with fewer than half its garments free"] = t => Lock(t with
+        {
+            DressUp = [.. t.DressUp, SmallTables.Dress(1010801, 8), SmallTables.Dress(1010901, 9), SmallTables.Dress(1011001, 10)],
+            PageTemp = [t.PageTemp[0], new(2, 100, 0, "1010301;1010801;1010901;1011001", "0;1;2;3", "0;1;2;3", "1;1;1;1", "1;1;1;1")],
+        }, 1010301, 1010801, 1010901, 1011001),
         ["level names an unknown page"] = t => With(t.Level, 0, r => r with { PageNum = "1;7" }, l => t with { Level = l }),
         ["level names an unknown character"] = t => With(t.Level, 0, r => r with { NPC = "1;9" }, l => t with { Level = l }),
         ["level title without a term"] = t => With(t.Level, 0, r => r with { TitleID = "999" }, l => t with { Level = l }),
@@ -66,6 +73,9 @@ public class TableValidatorTests
         { "page title without a term", "PageTemp row 2, column DesID" },
         { "level with an odd number of pages", "Level row 1, column PageNum" },
         { "level names an unknown page", "Level row 1, column PageNum" },
+        { "level without free shoes", "Level row 1, column PageNum: its pages give no complete outfit for free" },
+        { "level whose only dress is locked, with no bottom", "Level row 2, column PageNum: its pages give no complete outfit for free" },
+        { "level with fewer than half its garments free", "Level row 1, column PageNum: only 3 of its 7 garments are free" },
         { "level names an unknown character", "Level row 1, column NPC" },
         { "level title without a term", "Level row 1, column TitleID" },
         { "level makeup titles fewer than steps", "Level row 1, column MakeupTitleID" },
@@ -100,6 +110,9 @@ public class TableValidatorTests
         { "character wears an unknown item", "Character row 1, column InitialFace" },
     };
 
+    private static TableSet Lock(TableSet t, params int[] ids) =>
+        t with { DressUp = t.DressUp.Select(d => ids.Contains(d.id) ? d with { UnlockTypeB = 1 } : d).ToList() };
+
     [Fact]
     public void The_small_fixture_is_sound()
     {
@@ -112,7 +125,7 @@ public class TableValidatorTests
     {
         var errors = TableValidator.Validate(Breaks[brokenCase](Sound()), Terms);
 
-        Assert.Contains(errors, e => e.ToString().StartsWith(expectedPlace + ":", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.ToString().StartsWith(expectedPlace.Contains(':') ? expectedPlace : expectedPlace + ":", StringComparison.Ordinal));
     }
 
     [Fact]

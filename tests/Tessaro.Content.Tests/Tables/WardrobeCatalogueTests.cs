@@ -44,7 +44,33 @@ public class WardrobeCatalogueTests
         Assert.True(sets.Count >= 8);
         Assert.All(sets, s => Assert.True(s.Count() >= 3, $"set {s.Key} has fewer than three pieces"));
         Assert.Contains(WardrobeCatalogue.Items, i => i.Role == ItemRole.Wardrobe && !i.Locked);
-        Assert.True(WardrobeCatalogue.Items.Count(i => i.Locked) > WardrobeCatalogue.Items.Count / 2);
+        // the locked garments are the extras of each day: a good share, though every day dresses for free
+        var garments = WardrobeCatalogue.Items.Where(i => i.Role == ItemRole.Wardrobe).ToList();
+        Assert.True(garments.Count(i => i.Locked) * 3 > garments.Count, $"{garments.Count(i => i.Locked)} of {garments.Count} garments locked");
+    }
+
+    [Fact]
+    public void Every_contest_theme_has_a_wardrobe_of_its_own_and_a_whole_outfit_within_a_first_contests_coins()
+    {
+        var tables = TableSet.Game();
+        Assert.Empty(FreeOutfit.Overlaps(tables));
+        Assert.All(tables.PKLevel, theme =>
+        {
+            var coins = FreeOutfit.CheapestOutfit(FreeOutfit.Garments(tables, theme.PageNum));
+            // a player comes to the first contest with about 500 coins: a modest outfit must fit well within them
+            Assert.True(coins is <= 250, $"theme {theme.id}: a whole outfit costs {coins?.ToString() ?? "more than the wardrobe has"}");
+        });
+    }
+
+    [Fact]
+    public void Every_story_day_gives_a_whole_outfit_for_free_with_at_least_half_its_garments_free()
+    {
+        var tables = TableSet.Game();
+        Assert.All(tables.Level, level =>
+        {
+            var garments = FreeOutfit.Garments(tables, level.PageNum);
+            Assert.True(FreeOutfit.Problem(garments) == null, $"day {level.id}: {FreeOutfit.Problem(garments)}");
+        });
     }
 
     [Fact]

@@ -24,6 +24,13 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.Returnin
         quit
         """;
 
+    // the doll chosen at the first start, the next one opens the wardrobe with her
+    private const string Wardrobe = """
+        wait-for DressPanel 30
+        wait-for DressUIPanel 15
+        quit
+        """;
+
     private const string Notebook = """
         wait-for NoteBookPanel/NoteBan/PageRight/newBan 30
         wait 1
@@ -238,10 +245,15 @@ public sealed class DamagedFilesTests : IClassFixture<DamagedFilesTests.Returnin
             Assert.True(File.Exists(path + AtomicFile.CorruptSuffix), $"the damaged file was not set aside\n{first.Output}");
         }
 
-        var second = install.Start(script);
+        var secondScript = returning || refused ? script : Wardrobe;
+        var second = install.Start(secondScript);
 
         // a damaged file of the player's was set aside and is not met again; one of the install is reported again
-        AssertOutcome(second, refused, returning ? null : expected);
+        var secondExpected = returning ? null : expected;
+        // (the wardrobe reaches a damaged archive through the pictures that need it: named all the same)
+        if (secondScript == Wardrobe && secondExpected != null && secondExpected.StartsWith("from archive ", StringComparison.Ordinal))
+            secondExpected = secondExpected["from ".Length..secondExpected.IndexOf(" could not", StringComparison.Ordinal)];
+        AssertOutcome(second, refused, secondExpected);
         if (returning) Assert.DoesNotContain("damaged", second.Output);
     }
 

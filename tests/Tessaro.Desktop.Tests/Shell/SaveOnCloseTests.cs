@@ -31,8 +31,9 @@ public sealed class SaveOnCloseTests
         Assert.Equal([MarkerKey, BodyKey], GameRun.Keys(run.BackupPath).Keys);
         Assert.Equal(ThirdBody, GameRun.Keys(run.BackupPath)[BodyKey]);
 
-        // a restart on the same folder opens that file; its own quit writes back what it opened
-        var second = run.Play("wait-for BodyPanel3\nwait 1\nquit\n");
+        // a restart on the same folder opens that file (the wardrobe with the chosen doll, not the role
+        // choice again); its own quit writes back what it opened
+        var second = run.Play("wait-for DressPanel 30\nwait 1\nquit\n");
 
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Equal(ThirdBody, GameRun.Keys(run.SavePath)[BodyKey]);

@@ -149,6 +149,25 @@ public class PageTurnTests
 
 public class TakeOffTests
 {
+    [Theory]
+    [InlineData(false, true)]  // shorts taken off: the tick asks for a bottom or a dress and she stays
+    [InlineData(true, false)]  // a dress on instead: she goes
+    public void The_outfit_is_saved_only_with_a_bottom_or_a_dress_on(bool dress, bool refused)
+    {
+        using var game = DressGame.AtDressing();
+        PanelController.Instance.Open<DressUIPanel>();
+        game.RunFor(0.5f);
+        if (dress) game.Wear(TestGame.Dress);
+        game.Game.Tap(game.Data.DressBody!.transform.Find("pants")!);
+        game.RunFor(0.3f);
+        Assert.False(game.Data.DressBodyData.ContainsKey((int)BigEquipType.Pants));
+
+        game.Game.Tap(game.Game.PanelChild<DressUIPanel>("btnPanel/saveBtn")).RunFor(0.3f);
+
+        Assert.Equal(refused, GardenTools.Instance.toastTipList.Any(t => t.isShow && t.text!.Value == GameTerms.Get(DressData.BottomFirstTerm)));
+        Assert.Equal(refused, PanelController.Instance.Get<DressUIPanel>() != null && DressData.Instance.dressType == DressUIType.Dress);
+    }
+
     [Fact]
     public void Tapping_a_worn_garment_takes_it_off_and_its_slot_on_the_spread_lights_up_with_the_star()
     {
@@ -199,6 +218,17 @@ public class HintTests
 
         game.Press(game.Find("NoteBan")).Release();
         Assert.False(arrow.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_day_of_one_spread_shows_no_swipe_hint()
+    {
+        using var game = DressGame.AtDressing(level: 2);
+        Assert.Equal(2, game.Data.LevelList.Count);
+
+        game.RunFor(4f);
+
+        Assert.False(game.Find("NoteBan/arrow").SceneObject.ActiveSelf);
     }
 
     [Theory]

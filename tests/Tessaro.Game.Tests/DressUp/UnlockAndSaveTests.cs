@@ -43,6 +43,14 @@ public class UnlockTests
         Assert.Equal("300", slot.Find("goldBan/Text")!.SceneObject.GetComponent<Tessaro.Engine.Ui.Text>()!.Value);
 
         game.Press(slot).Release().RunFor(0.2f);
+        if (bought)
+        {
+            // a dear item asks once before the coins go; the second press buys
+            Assert.Equal(coins, CurrencyData.Instance.goldNum);
+            Assert.True(slot.Parent!.Find("ask")!.SceneObject.ActiveSelf);
+            game.Press(slot).Release().RunFor(0.2f);
+            Assert.False(slot.Parent!.Find("ask")!.SceneObject.ActiveSelf);
+        }
 
         Assert.Equal(left, CurrencyData.Instance.goldNum);
         Assert.Equal(!bought, game.Click(TestGame.Coat).isVideo);
@@ -55,6 +63,33 @@ public class UnlockTests
             Assert.Same(game.Click(TestGame.Coat), game.Data.dressClick);
             Assert.NotNull(Orrin.PanelController.Instance.Get<DressVideoPanel>());
         }
+    }
+
+    [Fact]
+    public void A_purchase_can_be_taken_back_on_the_spot_and_the_question_goes_when_left_unanswered()
+    {
+        using var game = AtCoat(contest: true, coins: 500);
+        var slot = game.Slot(TestGame.Coat);
+        var entry = slot.Parent!;
+
+        game.Press(slot).Release().RunFor(SlotBuying.AskSeconds + 0.2f);
+        Assert.False(entry.Find("ask")!.SceneObject.ActiveSelf);
+        Assert.Equal(500, CurrencyData.Instance.goldNum);
+
+        game.Press(slot).Release().RunFor(0.2f);
+        game.Press(slot).Release().RunFor(0.3f);
+        Assert.Equal(200, CurrencyData.Instance.goldNum);
+        var undo = entry.Find("undoBtn")!;
+        Assert.True(undo.SceneObject.ActiveSelf);
+
+        game.Press(undo).Release().RunFor(0.2f);
+
+        Assert.Equal(500, CurrencyData.Instance.goldNum);
+        Assert.False(game.Data.GetUnlockDressItem(TestGame.Coat));
+        Assert.True(game.Click(TestGame.Coat).isVideo);
+        Assert.True(slot.Find("goldBan")!.SceneObject.ActiveSelf);
+        Assert.False(undo.SceneObject.ActiveSelf);
+        Assert.Equal(500, EaseUse.GetGlobleData(ConstClass.GoldNum, 0));
     }
 }
 

@@ -39,7 +39,7 @@ public class LevelPanelTests
             if (now.Length > 0 && now != said) lines.Add(now);
             said = now;
         }
-        for (var t = 0f; t < 14f && PanelController.Instance.Get<DressUIPanel>() == null; t += Frame.FrameGame.Frame)
+        for (var t = 0f; t < 40f && PanelController.Instance.Get<DressUIPanel>() == null; t += Frame.FrameGame.Frame)
         {
             game.Step();
             Heard(Bubble(script.NPCBody), ref npcSaid);
@@ -86,6 +86,9 @@ public class LevelPanelTests
         Assert.True(File.Exists(StoryGame.PhotoOf(1)));
         Assert.Null(PanelController.Instance.Get<LevelPanel>());
         Assert.Equal(OpenNoteType.LevelEnd, StoryGame.Notebook.type);
+        // the ad waits until the photo is pasted, the diary written and the next page open
+        Assert.False(game.Events.Has("insert_all", "video_name=剧情结束"));
+        game.RunFor(15f);
         Assert.Equal(adAsked, game.Events.Has("insert_all", "video_name=剧情结束"));
         Assert.True(game.Events.Has("game_progress", "mode_name=互动剧情完成"));
         Assert.DoesNotContain(game.Calls, c => c.StartsWith("Permission.RequestUserPermission"));

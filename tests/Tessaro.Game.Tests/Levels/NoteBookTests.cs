@@ -216,6 +216,61 @@ public class NoteBookTests
     }
 
     [Fact]
+    public void Before_the_last_day_the_diary_turns_back_through_every_finished_spread_and_forward_to_the_current_day()
+    {
+        using var game = StoryGame.At(6);
+        foreach (var day in new[] { 1, 2, 3, 4, 5 }) StoryGame.WritePhoto(day);
+        var book = Open(game, OpenNoteType.Start);
+        var middle = game.ScreenOf(game.PanelChild<NoteBookPanel>("bg"));
+        Assert.Equal((2, 5, 6), (book.pageID, book.leftPage, book.rightPage));
+
+        game.Drag(middle - new Vector2(300, 0), new Vector2(600, 0)).RunFor(1.2f);
+        Assert.Equal((1, 3, 4), (book.pageID, book.leftPage, book.rightPage));
+        Assert.Equal(Diary(3), book.leftText!.Value);
+        Assert.Equal(Diary(4), book.rightText!.Value);
+        Assert.False(book.leftBtn!.Interactable || book.rightBtn!.Interactable);
+        game.Drag(middle - new Vector2(300, 0), new Vector2(600, 0)).RunFor(1.2f);
+        Assert.Equal((0, 1, 2), (book.pageID, book.leftPage, book.rightPage));
+        Assert.Equal(Diary(1), book.leftText!.Value);
+        // a finished day's page starts nothing
+        game.Tap(game.PanelChild<NoteBookPanel>("NoteBan/PageLeft")).RunFor(0.6f);
+        Assert.Null(PanelController.Instance.Get<DressPanel>());
+
+        game.Drag(middle + new Vector2(300, 0), new Vector2(-600, 0)).RunFor(1.2f);
+        game.Drag(middle + new Vector2(300, 0), new Vector2(-600, 0)).RunFor(1.2f);
+        game.Drag(middle + new Vector2(300, 0), new Vector2(-600, 0)).RunFor(1.2f);
+        // forward no further than the current day, whose page starts it
+        Assert.Equal((2, 5, 6), (book.pageID, book.leftPage, book.rightPage));
+        Assert.True(book.rightBtn!.Interactable);
+        Assert.False(book.leftBtn!.Interactable);
+        game.Tap(game.PanelChild<NoteBookPanel>("NoteBan/PageRight")).RunFor(0.6f);
+        Assert.NotNull(PanelController.Instance.Get<DressPanel>());
+    }
+
+    [Fact]
+    public void A_language_chosen_over_the_notebook_relabels_its_pages_and_buttons_at_once()
+    {
+        using var game = StoryGame.At(2);
+        StoryGame.WritePhoto(1);
+        var book = Open(game, OpenNoteType.Start);
+        game.RunFor(0.5f);
+        var title = game.PanelChild<NoteBookPanel>("NoteBan/PageLeft/ribbon/title").SceneObject.GetComponent<Tessaro.Engine.Ui.Text>()!;
+        var album = game.PanelChild<NoteBookPanel>("albumBtn/Text").SceneObject.GetComponent<Tessaro.Engine.Ui.Text>()!;
+        Assert.Equal(Diary(1), book.leftText!.Value);
+
+        PanelController.Instance.Open<SetPanel>();
+        game.Step();
+        game.Tap(game.PanelChild<SetPanel>("ban/languageBan/rightBtn")).RunFor(0.2f);
+
+        var terms = GameTerms.Service;
+        var code = terms.CurrentLanguageCode;
+        Assert.NotEqual("us", code);
+        Assert.Equal(terms.GetTermIn(code, "14001")!.Replace("\\n", "\n"), book.leftText.Value);
+        Assert.Equal(terms.GetTermIn(code, "11001"), title.Value);
+        Assert.Equal(terms.GetTermIn(code, PhotoAlbum.KeyTerm), album.Value);
+    }
+
+    [Fact]
     public void Pressing_the_current_page_zooms_into_it_and_opens_the_wardrobe_once()
     {
         using var game = StoryGame.At(2);

@@ -33,7 +33,8 @@ public static class StoryGame
     {
         var game = At(1);
         StoryShortcut.PlayLevel(1);
-        game.RunFor(15f);
+        // six lines, each up for its reading time
+        for (var t = 0f; t < 40f && PanelController.Instance.Get<DressUIPanel>() == null; t += 0.1f) game.RunFor(0.1f);
         Assert.NotNull(PanelController.Instance.Get<DressUIPanel>());
         return game;
     }

@@ -330,3 +330,60 @@ public class MakeUpScreenTests
         Assert.True(Spr(lipstick).SceneObject.GetComponent<Image>()!.RaycastTarget);
     }
 }
+
+public class MakeUpWayTests
+{
+    private static Tessaro.Engine.Scene.Transform Spr(Tessaro.Engine.Scene.Transform entry) => entry.Find("spr")!;
+
+    [Fact]
+    public void The_ribbons_name_the_step_and_count_the_steps_and_a_line_says_what_the_tick_needs()
+    {
+        using var game = MakeUpGame.Open("13;12");
+        var count = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTerms.Get(MakeUpPanel.StepCountTerm), 1, 2);
+        Assert.Equal(count, game.Panel.titleText2!.Value);
+        Assert.NotEqual(game.Panel.titleText!.Value, game.Panel.titleText2.Value);
+        Assert.Equal(GameTerms.Get(MakeUpPanel.StoryTickTerm), game.Panel.needLine!.Value);
+        Assert.True(game.Panel.nextBtn!.SceneObject.ActiveSelf);
+
+        game.Tap(game.Find("NoteBan/nextBtn")).RunFor(1.5f);
+
+        Assert.Equal(1, game.Panel.nowPage);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTerms.Get(MakeUpPanel.StepCountTerm), 2, 2), game.Panel.titleText2.Value);
+        // the last step: no arrow on
+        Assert.False(game.Panel.nextBtn.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_product_goes_on_the_way_forward_shows_at_once()
+    {
+        using var game = MakeUpGame.Open("13;12");
+        game.CarryToFace(Spr(game.Entries("PageLeft", "lipstickBan")[0])).RunFor(4.5f);
+
+        Assert.True(game.Data.DressBodyData.ContainsKey(13));
+        Assert.True(game.Panel.arrow!.SceneObject.ActiveSelf);
+        Assert.True(game.Panel.nextBtn!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 1, false)]     // a quick swipe from a lipstick turns the page
+    [InlineData(0.35f, 0, true)]   // held first: the hand takes it
+    public void A_swipe_that_starts_on_a_tool_turns_the_page_unless_the_tool_was_held(float hold, int page, bool taken)
+    {
+        using var game = MakeUpGame.Open("13;12");
+        var from = game.ScreenOf(Spr(game.Entries("PageLeft", "lipstickBan")[0]));
+        var view = game.World.Platform.Renderer.ViewportSize;
+        game.Frame.Input.SetPointer(from, true);
+        game.Step().RunFor(hold);
+        for (var i = 1; i <= 8; i++)
+        {
+            game.Frame.Input.SetPointer(from + new System.Numerics.Vector2(-0.35f * view.X * i / 8, 0), true);
+            game.Step();
+        }
+        var carried = DressData.Instance.isPointer;
+        game.Frame.Input.SetPointer(from + new System.Numerics.Vector2(-0.35f * view.X, 0), false);
+        game.Step().RunFor(1.5f);
+
+        Assert.Equal(page, game.Panel.nowPage);
+        Assert.Equal(taken, carried);
+    }
+}

@@ -35,10 +35,14 @@ public class BodyItemTests
         // the bubble's mirror and the words' mirror cancel out
         Assert.Equal(1f, dialog.LocalScale.X * text.LocalScale.X);
         Assert.Equal(GameTerms.Get("10002"), text.SceneObject.GetComponent<Text>()!.Value);
-        // The bubble closes when the line's one-second voice is over, then holds a second.
-        game.RunFor(1.5f);
+        // The line's voice lasts a second, but the bubble stays up for the line's reading time, then
+        // closes and the scene holds a second.
+        var up = DialogLine.ReadingSeconds(GameTerms.Get("10002"));
+        Assert.True(up >= DialogLine.MinSeconds);
+        game.RunFor(up - 0.5f);
         Assert.False(done);
-        game.RunFor(0.9f);
+        Assert.Equal(new Vector3(flag, 1, 1), dialog.LocalScale);
+        game.RunFor(0.2f + 0.35f + DialogLine.PauseAfter + 0.1f);
         Assert.True(done);
         Assert.Equal(Vector3.Zero, dialog.LocalScale);
     }

@@ -61,6 +61,23 @@ public class FirstStartTests
     }
 
     [Fact]
+    public void A_player_who_left_during_the_first_day_comes_back_to_the_wardrobe_with_her_doll_not_the_role_choice()
+    {
+        using var game = PlayGame.AtRoleChoice();
+        game.Tap(game.PanelChild<ChooseRolePanel>("BodyPanel2/card")).Step();
+        game.Frame.LoseFocus();
+
+        using var next = game.Frame.Kill();
+        next.StartGame();
+        next.RunFor(2.6f);
+
+        Assert.Null(PanelController.Instance.Get<ChooseRolePanel>());
+        Assert.NotNull(PanelController.Instance.Get<DressPanel>());
+        Assert.Equal(PlayGame.BodyMedium, LevelData.Instance.LevelBodyID);
+        Assert.NotNull(PanelController.Instance.Get<DressUIPanel>());
+    }
+
+    [Fact]
     public void A_second_tap_while_the_first_card_animates_changes_nothing()
     {
         using var game = PlayGame.AtRoleChoice();

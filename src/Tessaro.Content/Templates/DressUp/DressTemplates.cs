@@ -162,5 +162,14 @@ public static class DressTemplates
                     Obj("goldBan").Size(330, 108).With("Image", new { Sprite = ArtPaths.UI.CoinBar, RaycastTarget = false }).Inactive()
                         .Children(Label("Text", 36, 0, 200, 80, 52))),
             // The tick of an item the doll wears (or the hand holds).
-            Picture("worn", ArtPaths.UI.Check, -SlotSize.X / 2 + 62, SlotSize.Y / 2 - 62, 110, 110).Inactive());
+            Picture("worn", ArtPaths.UI.Check, -SlotSize.X / 2 + 62, SlotSize.Y / 2 - 62, 110, 110).Inactive(),
+            // A contest's dearer item asks once before it is bought ("Buy for 120?": a second press buys), and
+            // a purchase can be taken back on the spot for a few seconds.
+            Obj("ask").At(0, -SlotSize.Y / 2 + 80).Size(SlotSize.X + 60, 150).Inactive()
+                .With("Image", new { Sprite = ArtPaths.UI.Button("lemon"), Type = "Sliced", RaycastTarget = false })
+                .Children(Label("Text", 0, 4, SlotSize.X + 20, 120, 64)),
+            Obj("undoBtn").At(0, SlotSize.Y / 2 - 70).Size(SlotSize.X - 60, 140).Inactive()
+                .With("Image", new { Sprite = ArtPaths.UI.Button("mint"), Type = "Sliced" })
+                .With("Button", new { Transition = "None" })
+                .Children(Label("Text", 0, 4, SlotSize.X - 100, 110, 64)));
 }

@@ -116,6 +116,12 @@ internal static class MakeUpTemplates
         note.Child(Obj("arrow").At(0, -330).Size(150, 110)
             .With("Image", new { Sprite = ArtPaths.UI.SwipeHorizontal, RaycastTarget = false })
             .With("Animator", new { Controller = PlayAnimations.SwipeArrowPath }).Inactive());
+        // The way forward: a next-step arrow on the right page's edge, and under the book a line on what the tick needs.
+        note.Child(Obj("nextBtn").At(NoteSize.X / 2 + 10, -250).Size(130, 130).Inactive()
+            .With("Image", new { Sprite = ArtPaths.UI.ArrowRight })
+            .With("Button", new { Transition = "None" }));
+        note.Child(Obj("needLine").At(0, -NoteSize.Y / 2 - 45).Size(NoteSize.X + 200, 70)
+            .With("Text", new { Value = "", FontSize = 40, Alignment = "MiddleCenter", Color = PlayLook.Ink, RaycastTarget = false }));
         // Hint hands pointing at the first pans of the shadow and blush pages.
         note.Child(Obj("handBan").Size(10, 10).Children(
             Obj("penHand1").At(PageX + 40, 170).Size(150, 180).Rotate(20)

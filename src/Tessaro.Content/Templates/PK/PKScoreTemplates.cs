@@ -68,6 +68,10 @@ internal static class PKScoreTemplates
             Obj("saveBtn").Anchor(1, 0).At(-150, 150).Size(200, 200)
                 .With("Image", new { Sprite = U.ButtonSave }).Pressable()
                 .With("Animator", new { Controller = PlayAnimations.SavePulsePath })));
+        // What the outfit still needs before the tick can be pressed ("3 of 7"), just over the grey tick.
+        root.Child(Obj("needBan").Anchor(1, 0).At(-150, 318).Size(220, 90).Inactive()
+            .With("Image", new { Sprite = U.Button("lemon"), Type = "Sliced", RaycastTarget = false })
+            .Children(Label("Text", 0, 3, 200, 80, 46, Ink)));
         root.Child(Obj("goldBan").Anchor(1, 1).At(-1080, -92).Size(340, 110)
             .With("Image", new { Sprite = U.CoinBar, RaycastTarget = false })
             .Children(

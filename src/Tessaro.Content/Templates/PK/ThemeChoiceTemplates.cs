@@ -130,6 +130,13 @@ internal static class ThemeChoiceTemplates
                 .Children(Obj("Image").At(0, 30).Size(1050, 1400).With("Image", new { RaycastTarget = false }));
         root.Child(Holder("BodyPanel", -480f));
         root.Child(Holder("BodyPanel2", 480f));
+        // Each side says which theme it is, under its doll (the curtains cover it until they open).
+        ObjectBuilder Name(string name, float x) =>
+            Obj(name).Anchor(0.5f, 0).At(x, 95).Size(720, 110)
+                .With("Image", new { Sprite = ArtPaths.UI.Button("lemon"), Type = "Sliced", RaycastTarget = false })
+                .Children(Label("Text", 0, 4, 660, 96, 54, Ink));
+        root.Child(Name("leftName", -480f));
+        root.Child(Name("rightName", 480f));
 
         ObjectBuilder Curtain(string name, string picture) =>
             Obj(name).Size(0, 1080).With("RectMask").Children(

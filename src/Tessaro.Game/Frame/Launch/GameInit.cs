@@ -50,6 +50,14 @@ public sealed class GameInit : IGame
         if (GameLanuch._instance is { makeUpLevel: > 0 } debug) { MakeUpDebugStart.Open(debug.makeUpLevel); return; }
         if (LevelData.Instance.LevelID >= 2) { PanelController.Instance.Open<NoteBookPanel>(OpenNoteType.Start); return; }
         MusicManager.Instance.PlayMusic(BgmPath, true);
+        // A player who left during the first day has chosen her doll already: the wardrobe opens with it.
+        if (EaseUse.GetGlobleData(LevelData.BodyKey, 0) != 0)
+        {
+            TessaroForRookData.Instance.RookEventForLevelStart("story", LevelData.Instance.LevelID);
+            PanelController.Instance.Open<DressUIPanel>();
+            PanelController.Instance.Open<DressPanel>();
+            return;
+        }
         PanelController.Instance.Open<ChooseRolePanel>();
     }
 

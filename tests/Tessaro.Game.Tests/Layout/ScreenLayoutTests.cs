@@ -1,0 +1,172 @@
+using System.Numerics;
+using Orrin;
+using Tessaro.Engine.Scene;
+using Tessaro.Engine.Ui;
+using Tessaro.Game.Tests.Frame;
+using Tessaro.Testing;
+
+namespace Tessaro.Game.Tests.Layout;
+
+/// <summary>
+/// Every screen, in English, Thai, Japanese and German, on the game's own content: no text runs out of
+/// its box, and every pressable thing is the top-most thing under its centre (the autoplay bot's check,
+/// applied to every button), so nothing pressable hides under something else.
+/// </summary>
+public class ScreenLayoutTests
+{
+    /// <summary>How far (canvas units) a text may reach past its box before it counts as cut.</summary>
+    private const float Slack = 4f;
+
+    public static TheoryData<string, string> Cases()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var language in new[] { "us", "th", "ja", "de" })
+            foreach (var screen in Screens.Keys)
+                data.Add(language, screen);
+        return data;
+    }
+
+    private static readonly Dictionary<string, Action<FrameGame>> Screens = new()
+    {
+        ["role choice"] = _ => { },
+        ["settings"] = game => { PanelController.Instance.Open<SetPanel>(); game.RunFor(0.8f); },
+        ["quit question"] = game => { PanelController.Instance.Open<QuitAskPanel>(); game.RunFor(0.8f); },
+        ["wardrobe"] = game =>
+        {
+            PanelController.Instance.Get<ChooseRolePanel>()?.Close();
+            PanelController.Instance.Open<DressPanel>();
+            game.RunFor(3f);
+        },
+        ["reward board"] = game =>
+        {
+            PanelController.Instance.Get<ChooseRolePanel>()?.Close();
+            DressData.Instance.dressType = DressUIType.Level;
+            PanelController.Instance.Open<DressUIPanel>();
+            game.RunFor(3f);
+        },
+        ["makeup"] = _ => { },
+        ["album"] = game =>
+        {
+            PanelController.Instance.Get<ChooseRolePanel>()?.Close();
+            StoryShortcut.PlayLevel(15);
+            game.RunFor(1.5f);
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Nothing_on_the_screen_runs_out_of_its_box_or_hides_a_pressable_thing(string language, string screen)
+    {
+        var frame = FrameGame.NewWorld();
+        using var _ = frame;
+        BuiltinResources.Current = new FolderResourceStore(StagedContent.Resources);
+        GameInit.Register();
+        // the makeup screen of the last day (all six steps) has its own start
+        frame.Launch(new LaunchSettings { HaveAd = false, RunMode = RunMode.Release, MakeUpLevel = screen == "makeup" ? 14 : 0 });
+        frame.Step();
+        frame.RunFor(3.4f);
+        Assert.True(GameTerms.Service.SetLanguage(language));
+        Screens[screen](frame);
+        EventCenter.Broadcast(TessaroEnumType.UpdateText);
+        frame.RunFor(0.5f);
+
+        var expected = screen switch
+        {
+            "role choice" => typeof(ChooseRolePanel), "settings" => typeof(SetPanel), "quit question" => typeof(QuitAskPanel),
+            "wardrobe" => typeof(DressPanel), "reward board" => typeof(DressUIPanel), "makeup" => typeof(MakeUpPanel),
+            _ => typeof(NoteBookPanel),
+        };
+        Assert.True(PanelController.Instance.panels.ContainsKey(expected.FullName!), $"{screen}: {expected.Name} is not open");
+        var problems = Overflowing(frame.World).Concat(Covered(frame.World)).ToList();
+
+        Assert.True(problems.Count == 0, $"{screen} in {language}:\n  " + string.Join("\n  ", problems));
+    }
+
+    [Fact]
+    public void The_check_finds_a_text_too_long_for_its_box_and_a_button_under_a_picture()
+    {
+        var frame = FrameGame.NewWorld();
+        using var _ = frame;
+        BuiltinResources.Current = new FolderResourceStore(StagedContent.Resources);
+        GameInit.Register();
+        frame.Launch(new LaunchSettings { HaveAd = false, RunMode = RunMode.Release });
+        frame.Step();
+        frame.RunFor(2.6f);
+        Screens["album"](frame);
+        var key = PanelController.Instance.Get<NoteBookPanel>()!.albumBtn!;
+        key.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value = string.Concat(Enumerable.Repeat("My photos ", 12));
+        var cover = frame.World.CreateObject("cover", key.Transform.Parent);
+        cover.AddComponent<Image>();
+        cover.Transform.Position = key.Transform.Position;
+        cover.Transform.SizeDelta = new Vector2(400, 400);
+        frame.RunFor(0.2f);
+
+        Assert.Contains(Overflowing(frame.World), p => p.Contains("albumBtn/Text"));
+        Assert.Contains(Covered(frame.World), p => p.Contains("albumBtn is under") && p.Contains("cover"));
+    }
+
+    /// <summary>Shown texts whose words need more room than their box gives.</summary>
+    public static IEnumerable<string> Overflowing(World world)
+    {
+        foreach (var text in world.FindAll<Text>())
+        {
+            if (!Shown(text) || text.Value.Trim().Length == 0) continue;
+            var box = text.Transform.Size;
+            if (box.X <= 0 || box.Y <= 0) continue;
+            var wraps = text.HorizontalOverflow == HorizontalWrapMode.Wrap;
+            if (!wraps && text.PreferredWidth > box.X + Slack)
+                yield return $"'{text.Value}' at {text.SceneObject.Path} needs {text.PreferredWidth:F0} wide of {box.X:F0}";
+            else if (text.PreferredHeight > box.Y + Slack && text.VerticalOverflow != VerticalWrapMode.Overflow || (wraps && text.PreferredHeight > box.Y + Slack))
+                yield return $"'{text.Value}' at {text.SceneObject.Path} needs {text.PreferredHeight:F0} high of {box.Y:F0} ({text.LineCount} lines)";
+        }
+    }
+
+    /// <summary>Pressable buttons whose centre another object covers.</summary>
+    public static IEnumerable<string> Covered(World world)
+    {
+        var hits = new List<SceneObject>();
+        foreach (var button in world.FindAll<Button>())
+        {
+            if (!button.Interactable || !Shown(button)) continue;
+            var graphic = button.SceneObject.GetComponent<Graphic>();
+            if (graphic is not { RaycastTarget: true }) continue;
+            var at = ViewportCentre(world, button.Transform);
+            if (at == null) continue;
+            world.EventSystem.RaycastAll(at.Value, hits);
+            var top = hits.FirstOrDefault();
+            hits.Clear();
+            if (top == null || IsPartOf(top, button.SceneObject) || IsPartOf(button.SceneObject, top)) continue;
+            // the screen-wide input layers hand presses on to what lies beneath
+            if (top.GetComponent<MoveItem>() != null) continue;
+            // a window (a question, the settings, an ad) is over the screen on purpose, until it is answered
+            if (Layer(top) is "CanvasWindows" or "CanvasAD" && Layer(button.SceneObject) != Layer(top)) continue;
+            yield return $"{button.SceneObject.Path} is under {top.Path}";
+        }
+    }
+
+    private static string Layer(SceneObject o) => o.Transform.Root.SceneObject.Name;
+
+    private static bool Shown(Component c) =>
+        c.SceneObject.ActiveInHierarchy && CanvasGroup.EffectiveAlpha(c.SceneObject) > 0.01f
+        && (c.SceneObject.GetComponent<Graphic>()?.Color.A ?? 1f) > 0.01f;
+
+    private static bool IsPartOf(SceneObject part, SceneObject whole)
+    {
+        for (var t = part.Transform; t != null; t = t.Parent)
+            if (t.SceneObject == whole) return true;
+        return false;
+    }
+
+    private static Vector2? ViewportCentre(World world, Transform t)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        t.GetWorldCorners(corners);
+        var canvas = t.SceneObject.GetComponentInParent<Canvas>();
+        var camera = canvas?.WorldCamera ?? world.Find("Main Camera")?.GetComponent<Tessaro.Engine.Rendering.Camera>();
+        if (camera == null) return null;
+        var view = world.Platform.Renderer.ViewportSize;
+        var p = camera.WorldToViewport((corners[0] + corners[2]) / 2, view);
+        if (p.X < 0 || p.Y < 0 || p.X > view.X || p.Y > view.Y) return null;
+        return p;
+    }
+}

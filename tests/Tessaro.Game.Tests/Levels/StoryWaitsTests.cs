@@ -1,0 +1,117 @@
+using Orrin;
+using Tessaro.Engine.Ui;
+using Tessaro.Game.Tests.AdsAnalytics;
+using TestGame = Tessaro.Game.Tests.Play.PlayGame;
+
+namespace Tessaro.Game.Tests.Levels;
+
+/// <summary>The day's scene waits for the player: nothing goes on under a cover, lines stay up to be read, a press moves the talk on.</summary>
+public class StoryWaitsTests
+{
+    private static string Said(LevelItem1 script) =>
+        new[] { script.NPCBody, script.playerBody }
+            .Select(b => b?.transform.Find("dialog")).Where(d => d != null && d.SceneObject.ActiveInHierarchy && d.LocalScale.Y > 0.5f)
+            .Select(d => d!.Find("Text")!.SceneObject.GetComponent<Text>()!.Value).FirstOrDefault() ?? "";
+
+    /// <summary>Day one's scene until its first line is up.</summary>
+    private static (TestGame Game, LevelItem1 Script) AtFirstLine()
+    {
+        var game = StoryGame.At(1);
+        LocalAds.Start(new AdNetworkSettings { LoadSeconds = 0.1f, RewardSeconds = 3f, InsertCountdown = 2f });
+        StoryShortcut.PlayLevel(1);
+        game.RunFor(2.2f);
+        var script = (LevelItem1)PanelController.Instance.Get<LevelPanel>()!.levelItem!;
+        for (var t = 0f; t < 10f && Said(script) == ""; t += 0.05f) game.RunFor(0.05f);
+        Assert.Equal(GameTerms.Get(1010101), Said(script));
+        return (game, script);
+    }
+
+    public static TheoryData<string> Covers => new() { "interstitial", "quit question", "settings", "unfocused window" };
+
+    private static Action Cover(TestGame game, string cover)
+    {
+        switch (cover)
+        {
+            case "interstitial":
+                AdsController.PlayInsertAd(DressPanel.DressDone);
+                return () =>
+                {
+                    var close = PanelController.Instance.panelOrders[PanelOrder.CanvasAD].Find("AdCard/card/closeBtn")!;
+                    game.Tap(close);
+                };
+            case "quit question":
+                PanelController.Instance.Open<QuitAskPanel>();
+                return () => PanelController.Instance.Close(typeof(QuitAskPanel).FullName!);
+            case "settings":
+                PanelController.Instance.Open<SetPanel>();
+                return () => PanelController.Instance.Close(typeof(SetPanel).FullName!);
+            default:
+                game.Frame.LoseFocus();
+                return () => game.Frame.RegainFocus();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_cover_over_the_scene_holds_its_line_and_the_scene_goes_on_from_there_once_it_is_gone(string cover)
+    {
+        var (game, script) = AtFirstLine();
+        using var _ = game;
+        var uncover = Cover(game, cover);
+        game.RunFor(20f);
+
+        // twenty seconds under the cover: the same first line, no step further
+        Assert.Equal(GameTerms.Get(1010101), Said(script));
+        Assert.Null(PanelController.Instance.Get<DressUIPanel>());
+
+        uncover();
+        var heard = new List<string> { Said(script) };
+        for (var t = 0f; t < 12f; t += 0.05f)
+        {
+            game.RunFor(0.05f);
+            var now = Said(script);
+            if (now != "" && now != heard[^1]) heard.Add(now);
+        }
+        Assert.Equal(new[] { 1010101, 1010102, 1010103 }.Select(k => GameTerms.Get(k)), heard.Take(3));
+    }
+
+    [Fact]
+    public void A_line_stays_up_long_enough_to_read_and_a_press_on_the_scene_brings_the_next()
+    {
+        var (game, script) = AtFirstLine();
+        using var _ = game;
+        var first = GameTerms.Get(1010101);
+        Assert.True(DialogLine.ReadingSeconds(first) >= DialogLine.MinSeconds);
+        Assert.True(DialogLine.ReadingSeconds(new string('a', 120)) > DialogLine.ReadingSeconds(first), "a longer line stays longer");
+
+        game.RunFor(DialogLine.MinSeconds - 0.4f);
+        Assert.Equal(first, Said(script));
+
+        // a press on the scene's paper, low on the left, away from the people
+        var bg = PanelController.Instance.Get<LevelPanel>()!.bg!;
+        var view = game.World.Platform.Renderer.ViewportSize;
+        var at = game.ScreenOf(bg) + new System.Numerics.Vector2(-0.3f * view.X, 0.3f * view.Y);
+        game.Frame.Press(at).Release();
+        game.RunFor(1.2f);
+        Assert.Equal(GameTerms.Get(1010102), Said(script));
+    }
+
+    [Fact]
+    public void The_days_interstitial_waits_until_the_diary_is_written()
+    {
+        using var game = StoryGame.AtRewardBoard();
+        LocalAds.Start(new AdNetworkSettings { LoadSeconds = 0.1f, RewardSeconds = 3f, InsertCountdown = 2f });
+        game.RunFor(0.3f);
+        game.Collect(watchedVideo: false);
+
+        var diary = GameTerms.Get("14001").Replace("\\n", "\n");
+        var card = () => PanelController.Instance.panelOrders[PanelOrder.CanvasAD].Find("AdCard");
+        for (var t = 0f; t < 30f && card() == null; t += 0.05f)
+        {
+            game.RunFor(0.05f);
+            Assert.True(card() == null || StoryGame.Notebook.leftText!.Value == diary, "no card before the diary is written");
+        }
+        Assert.NotNull(card());
+        Assert.Equal(diary, StoryGame.Notebook.leftText!.Value);
+    }
+}
