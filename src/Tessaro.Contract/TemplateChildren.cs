@@ -155,3 +155,24 @@ public static class HandChildren
     /// <summary>Left hand: the doll carried in.</summary>
     public const string BodyAni = "bodyAni";
 }
+
+/// <summary>The video offer for a locked garment.</summary>
+public static class DressVideoChildren
+{
+    public const string Title = "title", Spr = "spr", VideoBtn = "videoBtn";
+    public const string SprPath = ChildNames.Bg + "/" + Spr;
+    public const string VideoBtnPath = ChildNames.Bg + "/" + VideoBtn;
+    public const string CloseBtnPath = ChildNames.Bg + "/" + ChildNames.CloseBtn;
+    public const string TitleTextPath = ChildNames.Bg + "/" + Title + "/" + ChildNames.Text;
+    public const string HintTextPath = ChildNames.Bg + "/" + ChildNames.Text;
+    public const string VideoTextPath = VideoBtnPath + "/" + ChildNames.Text;
+}
+
+/// <summary>The coin burst and the tap sparkle.</summary>
+public static class EffectChildren
+{
+    public const string Panel = "panel", Light = "light", Icons = "icons";
+    public const string LightPath = Panel + "/" + Light, IconsPath = Panel + "/" + Icons;
+    /// <summary>The tap sparkle's particles.</summary>
+    public const string Click = "click";
+}

@@ -28,7 +28,7 @@ public sealed class ClickEffect : SingleTon<ClickEffect>
             FrameLog.Error($"tap effect: {e.Message}; taps show no burst");
             return;
         }
-        clickparticle = clickPtc.Transform.Find("click")?.SceneObject.GetComponent<ParticleEffect>();
+        clickparticle = clickPtc.Transform.Find(EffectChildren.Click)?.SceneObject.GetComponent<ParticleEffect>();
         var h = parent.SceneObject.World.Platform.Renderer.ViewportSize.Y;
         clickPtc.Transform.Position = new Vector3(h, h, clickPtc.Transform.Position.Z);
         Tween.Idle(clickPtc, 1f).OnComplete(() => EventCenter.AddListener(FrameEventType.OnMouseClickDown, PlayEffect));
