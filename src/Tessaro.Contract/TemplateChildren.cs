@@ -176,3 +176,19 @@ public static class EffectChildren
     /// <summary>The tap sparkle's particles.</summary>
     public const string Click = "click";
 }
+
+/// <summary>The layout tool for wardrobe pages and worn items (a debug screen).</summary>
+public static class DressTestChildren
+{
+    public const string DressBan = "DressBan", BodyBan = "BodyBan", NoteBan = "NoteBan", PageLeft = "PageLeft", PageRight = "PageRight";
+    public const string PosBtn = "posBtn", LeftBtn = "leftBtn", RightBtn = "rightBtn", LeftInput = "leftInput", RightInput = "rightInput";
+    public const string ChooseBtn = "chooseBtn", ClearBtn = "clearBtn", AddBtn = "addBtn", UpBtn = "upBtn", DownBtn = "downBtn";
+    public const string BodyItem = "BodyItem", Panel = "panel", BodyInput = "bodyInput";
+
+    public const string PageLeftPath = DressBan + "/" + NoteBan + "/" + PageLeft, PageRightPath = DressBan + "/" + NoteBan + "/" + PageRight;
+    public const string PosBtnPath = DressBan + "/" + PosBtn, LeftBtnPath = DressBan + "/" + LeftBtn, RightBtnPath = DressBan + "/" + RightBtn;
+    public const string LeftInputPath = DressBan + "/" + LeftInput, RightInputPath = DressBan + "/" + RightInput;
+    public const string ClearBtnPath = BodyBan + "/" + ClearBtn, AddBtnPath = BodyBan + "/" + AddBtn, UpBtnPath = BodyBan + "/" + UpBtn, DownBtnPath = BodyBan + "/" + DownBtn;
+    public const string BodyLeftBtnPath = BodyBan + "/" + LeftBtn, BodyRightBtnPath = BodyBan + "/" + RightBtn;
+    public const string BodyItemPath = BodyBan + "/" + BodyItem, BodyPanelPath = BodyItemPath + "/" + Panel, BodyInputPath = BodyBan + "/" + BodyInput;
+}

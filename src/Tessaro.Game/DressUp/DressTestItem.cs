@@ -22,7 +22,7 @@ public sealed class DressTestItem : Component, IBeginDragHandler, IDragHandler, 
     {
         m_Rect = Transform;
         spr ??= GetComponent<RawImage>();
-        text ??= Transform.Find("Text")?.SceneObject.GetComponent<Text>();
+        text ??= Transform.Find(ChildNames.Text)?.SceneObject.GetComponent<Text>();
     }
 
     /// <summary>Shows item <paramref name="id"/> as its wardrobe thumbnail at a uniform scale.</summary>
