@@ -133,6 +133,19 @@ public static class StoryChildren
     public const string NPC1 = "NPC1", NPC2 = "NPC2";
     /// <summary>The marks by the player and by the other character ("point", "point1", …).</summary>
     public const string PlayerPointBan = "playerPointBan", NPCPointBan = "NPCPointBan";
+    /// <summary>The pointing hand over the prop a day waits on.</summary>
+    public const string Hand = "hand";
+
+    /// <summary>Day 2: the barrel knocked over and its splash.</summary>
+    public static class Day2 { public const string Barrel = "barrel", Water = "water"; }
+    /// <summary>Day 3: the two bags and the swap.</summary>
+    public static class Day3 { public const string Bag1 = "bag1", Bag2 = "bag2", Swap = "click"; }
+    /// <summary>Day 7: the grill lit, its flames and smoke.</summary>
+    public static class Day7 { public const string Smoke = "smoke", LightBtn = "lightBtn", Fire = "fire"; }
+    /// <summary>Day 10: the caps thrown up.</summary>
+    public static class Day10 { public const string HatBan = "hatBan"; }
+    /// <summary>Day 11: the ring's two halves and its button.</summary>
+    public static class Day11 { public const string Circle1 = "circle1", Circle2 = "circle2", CircleBtn = "circleBtn"; }
 }
 
 /// <summary>The two hands: their root objects under the game's root, the parts the game reaches, and their animation states.</summary>

@@ -22,7 +22,7 @@ public sealed class LevelItem10 : LevelItem
     {
         playerPanel = Child(root, StoryChildren.PlayerPanel);
         NPCBan1 = Child(root, StoryChildren.NPC1);
-        hatBan = Child(root, "hatBan");
+        hatBan = Child(root, StoryChildren.Day10.HatBan);
         playerBody = CreatePlayer(playerPanel);
         NPC1 = CreateCharacter(NPCBan1, CharactersOf(10).ElementAtOrDefault(0), keepEyeWhites: false);
     }

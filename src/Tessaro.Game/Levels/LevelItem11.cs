@@ -24,10 +24,10 @@ public sealed class LevelItem11 : LevelItem
     public LevelItem11(Transform root)
     {
         playerPanel = Child(root, StoryChildren.PlayerPanel);
-        circle1 = Child(root, "circle1");
-        circle2 = Child(root, "circle2");
-        hand = Get<Animator>(root, "hand");
-        circleBtn = Get<Button>(root, "circleBtn");
+        circle1 = Child(root, StoryChildren.Day11.Circle1);
+        circle2 = Child(root, StoryChildren.Day11.Circle2);
+        hand = Get<Animator>(root, StoryChildren.Hand);
+        circleBtn = Get<Button>(root, StoryChildren.Day11.CircleBtn);
         circleGroup = circleBtn?.SceneObject.GetComponent<CanvasGroup>();
         playerBody = CreatePlayer(playerPanel);
         circleBtn?.OnClick.AddListener(CircleCallBack);

@@ -27,8 +27,8 @@ public sealed class LevelItem2 : LevelItem
         playerPanel = root.Find(StoryChildren.PlayerPanel);
         NPCBan1 = root.Find(StoryChildren.NPC1);
         NPCBan2 = root.Find(StoryChildren.NPC2);
-        barrel = root.Find("barrel");
-        water = root.Find("water");
+        barrel = root.Find(StoryChildren.Day2.Barrel);
+        water = root.Find(StoryChildren.Day2.Water);
         playerBody = CreatePlayer(playerPanel);
         var characters = CharactersOf(2);
         NPC1 = CreateCharacter(NPCBan1, characters.ElementAtOrDefault(0), keepEyeWhites: true);

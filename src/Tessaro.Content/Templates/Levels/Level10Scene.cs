@@ -21,5 +21,5 @@ internal static class Level10Scene
             Prop("balloonsRight", Level10Art.Balloons, 800, -230, 300, 560).Scale(-1, 1),
             Holder(StoryChildren.NPC1, 360),
             Holder(StoryChildren.PlayerPanel, -600, GraduateY, GraduateScale).Inactive(),
-            Prop("hatBan", Level10Art.Caps, 0, 270, 1500, 520).Inactive());
+            Prop(StoryChildren.Day10.HatBan, Level10Art.Caps, 0, 270, 1500, 520).Inactive());
 }

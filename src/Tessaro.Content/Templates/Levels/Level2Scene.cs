@@ -20,9 +20,9 @@ internal static class Level2Scene
             Prop("crates", "l2_crates", BarrelX, -330, 250, 170),
             Holder(StoryChildren.NPC1, KeeperX),
             Prop("stall", "l2_stall", KeeperX, -300, 520, 300),
-            Prop("water", "l2_splash", BarrelX + 20, -365, 520, 200).Inactive(),
+            Prop(StoryChildren.Day2.Water, "l2_splash", BarrelX + 20, -365, 520, 200).Inactive(),
             Holder(StoryChildren.NPC2, LilyStartX, LilyY),
             Holder(StoryChildren.PlayerPanel, PlayerX).Inactive(),
             // In front of everyone, so its flight over Lily's head reads.
-            Prop("barrel", "l2_barrel", BarrelX, BarrelY, 150, 180));
+            Prop(StoryChildren.Day2.Barrel, "l2_barrel", BarrelX, BarrelY, 150, 180));
 }
