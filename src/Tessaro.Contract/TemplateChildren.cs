@@ -140,8 +140,18 @@ public static class StoryChildren
     public static class Day2 { public const string Barrel = "barrel", Water = "water"; }
     /// <summary>Day 3: the two bags and the swap.</summary>
     public static class Day3 { public const string Bag1 = "bag1", Bag2 = "bag2", Swap = "click"; }
+    /// <summary>Day 5: the campfire lit, the present and the hat inside it.</summary>
+    public static class Day5 { public const string Fire = "fire", Spr = "spr", Gift = "gift", FireHand = "fireHand", FireBtn = "fireBtn"; }
     /// <summary>Day 7: the grill lit, its flames and smoke.</summary>
     public static class Day7 { public const string Smoke = "smoke", LightBtn = "lightBtn", Fire = "fire"; }
+    /// <summary>Day 8: the two halls, the snacks taken and the heart, with a hint for each step.</summary>
+    public static class Day8
+    {
+        public const string Bg = "bg", Bg2 = "bg2", Hand2 = "hand2", Hand3 = "hand3";
+        public const string Popcorn = "popcom", Cola1 = "cola1", Cola2 = "cola2", SaveBtn = "saveBtn", Heart = "heart";
+    }
+    /// <summary>Day 9: the star wished on and the heart.</summary>
+    public static class Day9 { public const string Star = "star", Point = "point", Heart = "heart"; }
     /// <summary>Day 10: the caps thrown up.</summary>
     public static class Day10 { public const string HatBan = "hatBan"; }
     /// <summary>Day 11: the ring's two halves and its button.</summary>

@@ -38,14 +38,14 @@ public sealed class LevelItem5 : LevelItem
         playerPanel = root.Find(StoryChildren.PlayerPanel);
         NPCBan1 = root.Find(StoryChildren.NPC1);
         NPCBan2 = root.Find(StoryChildren.NPC2);
-        fire = root.Find("fire");
-        spr = root.Find("spr");
-        gift = ScenePress.Get<Button>(root, "gift");
+        fire = root.Find(StoryChildren.Day5.Fire);
+        spr = root.Find(StoryChildren.Day5.Spr);
+        gift = ScenePress.Get<Button>(root, StoryChildren.Day5.Gift);
         point1 = root.Find(StoryChildren.PlayerPointBan + "/point1");
         point2 = root.Find(StoryChildren.PlayerPointBan + "/point2");
         hand = ScenePress.Get<Animator>(root, StoryChildren.PlayerPointBan + "/hand");
-        fireHand = ScenePress.Get<Animator>(root, "fireHand");
-        fireBtn = ScenePress.Get<Button>(root, "fireBtn");
+        fireHand = ScenePress.Get<Animator>(root, StoryChildren.Day5.FireHand);
+        fireBtn = ScenePress.Get<Button>(root, StoryChildren.Day5.FireBtn);
         playerBody = CreatePlayer(playerPanel);
         // The friend who brings the present stands in the second holder, the other in the first.
         var characters = CharactersOf(5);

@@ -16,9 +16,9 @@ public sealed class LevelItem9 : LevelItem
     {
         playerPanel = Child(root, StoryChildren.PlayerPanel);
         NPCBan1 = Child(root, StoryChildren.NPC1);
-        star = Child(root, "star");
-        point = Child(root, "point");
-        heart = Child(root, "heart");
+        star = Child(root, StoryChildren.Day9.Star);
+        point = Child(root, StoryChildren.Day9.Point);
+        heart = Child(root, StoryChildren.Day9.Heart);
         playerBody = CreatePlayer(playerPanel);
         NPC1 = CreateCharacter(NPCBan1, CharactersOf(9).ElementAtOrDefault(0), keepEyeWhites: false);
     }

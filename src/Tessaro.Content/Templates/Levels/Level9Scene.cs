@@ -18,7 +18,7 @@ internal static class Level9Scene
             Holder(StoryChildren.NPC1, 640),
             Holder(StoryChildren.PlayerPanel, -640).Inactive(),
             Prop("lantern", Level9Art.Lantern, -820, -410, 180, 260),
-            Prop("star", Level9Art.ShootingStar, -780, 480, 336, 144),
-            Obj("point").At(560, 410).Size(10, 10),
-            Prop("heart", "heart", 0, 350, 170, 160).Inactive());
+            Prop(StoryChildren.Day9.Star, Level9Art.ShootingStar, -780, 480, 336, 144),
+            Obj(StoryChildren.Day9.Point).At(560, 410).Size(10, 10),
+            Prop(StoryChildren.Day9.Heart, "heart", 0, 350, 170, 160).Inactive());
 }
