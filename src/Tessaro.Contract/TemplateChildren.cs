@@ -152,6 +152,16 @@ public static class StoryChildren
     }
     /// <summary>Day 9: the star wished on and the heart.</summary>
     public static class Day9 { public const string Star = "star", Point = "point", Heart = "heart"; }
+    /// <summary>Day 13: the card table with three cat cards, its guide hand and arrow; the basket, the flash and the cover.</summary>
+    public static class Day13
+    {
+        public const string Bg = "bg", CatBanPrefix = "catBan", Card = "card", CatArrow = "catArrow", Cat = "cat", White = "white";
+        public const string CatArrowPath = Bg + "/" + CatArrow, GuideHandPath = Bg + "/" + Hand;
+        /// <summary>Cat card <paramref name="n"/> (1 to 3) on the table.</summary>
+        public static string CatBan(int n) => CatBanPrefix + n;
+        public static string CatBanPath(int n) => Bg + "/" + CatBan(n);
+        public static string CardPath(int n) => CatBanPath(n) + "/" + Card;
+    }
     /// <summary>Day 10: the caps thrown up.</summary>
     public static class Day10 { public const string HatBan = "hatBan"; }
     /// <summary>Day 11: the ring's two halves and its button.</summary>
