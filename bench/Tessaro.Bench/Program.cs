@@ -24,6 +24,8 @@ public static class Program
         [DressTurnWindowRatio.Command] = DressTurnWindowRatio.Run,
         [Game.ScoreShowCount.Command] = Game.ScoreShowCount.Run,
         [Game.ScreensCount.Command] = Game.ScreensCount.Run,
+        [Game.RunReportCount.Command] = Game.RunReportCount.Run,
+        [Tweening.TweenBytes.Command] = Tweening.TweenBytes.Run,
         ["render-ratio"] = RenderRatio.Run,
         [Tweening.SequenceStartProbe.Command] = Tweening.SequenceStartProbe.Run,
         ["first-frame"] = FirstFrame.Run,

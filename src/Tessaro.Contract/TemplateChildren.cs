@@ -39,6 +39,8 @@ public static class QuitAskChildren
 {
     public const string Ban = "ban";
     public const string QuitBtn = "quitBtn";
+    public const string Title = "title";
+    public const string TitlePath = Ban + "/" + Title;
     public const string QuitBtnPath = Ban + "/" + QuitBtn;
     public const string CloseBtnPath = Ban + "/" + ChildNames.CloseBtn;
     public const string QuestionPath = Ban + "/" + ChildNames.Text;
@@ -81,6 +83,8 @@ public static class ChooseRoleChildren
     public const string BodyPanelPrefix = "BodyPanel";
     public const string Card = "card";
     public const string Panel = "panel";
+    /// <summary>The name badge's greeting on a card.</summary>
+    public const string Tag = "tag";
     public const string Hand = "hand";
     public const string Arrow = "arrow";
     public const string DialogBan = "DialogBan";

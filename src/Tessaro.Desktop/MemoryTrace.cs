@@ -10,7 +10,8 @@ namespace Tessaro.Desktop;
 /// game time and the wall time since the first frame, the live managed heap (after a full collection, made
 /// for the line), the process's resident memory and its peak (VmRSS, VmHWM of /proc/self/status), and the
 /// textures the device holds (loaded less released); then, for where the wall time went, the full
-/// collections so far, their pauses and the time spent compiling code. The playthrough benchmark (bench/playthrough.sh) reads these lines.
+/// collections so far, their pauses and the time spent compiling code. Between those lines, each time the
+/// resident peak has risen by 4 MB, a "peak" line names the panels open at that moment. The playthrough benchmark (bench/playthrough.sh) reads these lines.
 /// Off, nothing is attached.
 /// </summary>
 public static class MemoryTrace
@@ -26,9 +27,18 @@ public static class MemoryTrace
         var wall = Stopwatch.StartNew();
         int level = -1;
         double gameStart = -1;
+        long frames = 0, peakSaid = 0;
         host.BeforeUpdate += world =>
         {
             if (gameStart < 0) { gameStart = world.Clock.Time; wall.Restart(); }
+            // inside a day: each time the peak has risen by 4 MB since the last line, the panels open then
+            if (++frames % 30 == 0 && Resident().Peak is var peakNow && peakNow > peakSaid + 4096)
+            {
+                if (peakSaid > 0)
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"{Prefix}peak {peakNow / 1024.0:F1} MB at game {world.Clock.Time - gameStart:F1} s, day {LevelData.Instance.LevelID}, open: {string.Join(", ", Orrin.PanelController.Instance.panels.Keys)}"));
+                peakSaid = peakNow;
+            }
             int now = LevelData.Instance.LevelID;
             if (now == level) return;
             level = now;

@@ -85,18 +85,60 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         EnsureDrawn();
         Rlgl.DrawRenderBatchActive();
         int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
+        int ox = (int)view.X + x, oy = (int)view.Y + y;
+        if (ReadRect(ox, oy, width, height, sh) is { } read) return read;
         byte* screen = Rlgl.ReadScreenPixels(sw, sh);
         if (screen == null) return null;
         try
         {
             var result = new byte[width * height * 4];
-            int ox = (int)view.X + x, oy = (int)view.Y + y;
             for (int row = 0; row < height; row++)
                 new ReadOnlySpan<byte>(screen + ((oy + row) * sw + ox) * 4, width * 4).CopyTo(result.AsSpan(row * width * 4));
             return result;
         }
         finally { RL.MemFree(screen); }
     }
+
+    private static bool _noDirectRead;
+
+    /// <summary>
+    /// Reads only the asked rectangle from the frame being drawn, straight into the result: the whole-screen
+    /// read made two copies of the screen in the C heap (the read and its flip) for a photo of part of it,
+    /// ten megabytes at this window's size at the moment the photo's PNG is encoded. Rows come bottom first
+    /// from the GL and are turned over here; alpha is made opaque as the whole-screen read makes it. Null
+    /// where the GL library cannot be called directly (then the whole screen is read as before).
+    /// </summary>
+    private static unsafe byte[]? ReadRect(int ox, int oy, int width, int height, int screenHeight)
+    {
+        if (_noDirectRead || !OperatingSystem.IsLinux()) return null;
+        var result = new byte[width * height * 4];
+        try
+        {
+            fixed (byte* p = result) GlReadPixels(ox, screenHeight - oy - height, width, height, GlRgba, GlUnsignedByte, p);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _noDirectRead = true;
+            return null;
+        }
+        int stride = width * 4;
+        Span<byte> swap = stride <= 16384 ? stackalloc byte[stride] : new byte[stride];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            var a = result.AsSpan(top * stride, stride);
+            var b = result.AsSpan(bottom * stride, stride);
+            a.CopyTo(swap);
+            b.CopyTo(a);
+            swap.CopyTo(b);
+        }
+        for (int i = 3; i < result.Length; i += 4) result[i] = 255;
+        return result;
+    }
+
+    private const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glReadPixels")]
+    private static extern unsafe void GlReadPixels(int x, int y, int width, int height, int format, int type, byte* pixels);
 
     /// <summary>
     /// One frame of background only, the bars and the game's view cleared as every frame clears them:

@@ -93,6 +93,7 @@ public static class ScoreShowCount
         for (int i = 0; i < 90 * 12 && !show.SceneObject.IsDestroyed && PanelController.Instance.Get<PKEndPanel>() == null; i++)
         {
             var alive = Trace ? ActiveTweens(host) : null;
+            var due = Trace ? ScreensCount.DueTimers(host) : null;
             var before = Snapshot(show, host);
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
@@ -106,7 +107,7 @@ public static class ScoreShowCount
             if (Snapshot(show, host) != before)
             {
                 c.StartFrames++; c.StartTicks += ticks; c.StartBytes += bytes;
-                if (Trace) Console.WriteLine($"  starting frame {i} (tally {show.sliderIndex}): {bytes} B: {Frame.PhaseAllocations.Describe(PhaseBytes)}");
+                if (Trace) Console.WriteLine($"  starting frame {i} (tally {show.sliderIndex}): {bytes} B: {Frame.PhaseAllocations.Describe(PhaseBytes)}; timers due: {due}");
             }
             else
             {

@@ -366,7 +366,7 @@ public static class ScreensCount
                 long b = GC.GetAllocatedBytesForCurrentThread() - b0;
                 peak = Math.Max(peak, host.LastDrawList.Count);
                 if (!take) continue;
-                if (Trace && b > 0 && b <= IoFrameBytes) Console.WriteLine($"    {name}: a frame of {b} B; timers due: {due}");
+                if (Trace && b > 0) Console.WriteLine($"    {name}: a frame of {b} B; timers due: {due}");
                 ticks += t; bytes += b; counted++;
                 if (b > IoFrameBytes) io++; else other += b;
             }
@@ -379,7 +379,7 @@ public static class ScreensCount
     }
 
     /// <summary>The timer callbacks due in the next frame (SCREENS_TRACE: what a frame that allocates ran).</summary>
-    private static string DueTimers(Host host)
+    internal static string DueTimers(Host host)
     {
         var field = typeof(Timer).GetField("m_activeTaskCls", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
         var now = host.World.Clock.Time + Dt;

@@ -249,6 +249,12 @@ internal static class ChineseSimplified
         10254 = 先给她洁面，然后点勾继续
         10255 = 比赛：每一步都完成后才能点勾
         10258 = 请先穿上下装或连衣裙
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = 要走了吗？
+        10261 = 选择你的娃娃
+        10262 = 你好！
+        10263 = 音乐
+        10264 = 音效
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = 文字大小
         10271 = 方向键、Tab：移动 · Enter：按下 · Esc：返回 · PgUp/PgDn：翻页

@@ -249,6 +249,12 @@ internal static class ChineseTraditional
         10254 = 先幫她洗臉，再點勾繼續
         10255 = 比賽：每一步都完成後才能點勾
         10258 = 請先穿上下身或洋裝
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = 要走了嗎？
+        10261 = 選擇你的娃娃
+        10262 = 你好！
+        10263 = 音樂
+        10264 = 音效
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = 文字大小
         10271 = 方向鍵、Tab：移動 · Enter：按下 · Esc：返回 · PgUp/PgDn：翻頁

@@ -279,6 +279,12 @@ internal static class English
         10254 = Cleanse her face, then tick to go on
         10255 = Contest: finish every step before the tick
         10258 = Add a bottom or a dress first
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = Leaving?
+        10261 = Choose your doll
+        10262 = Hello!
+        10263 = Music
+        10264 = Sounds
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Text size
         10271 = Arrows, Tab: move · Enter: press · Esc: back · PgUp/PgDn: turn pages

@@ -249,6 +249,12 @@ internal static class French
         10254 = Nettoie son visage, puis valide pour continuer
         10255 = Concours : termine chaque étape avant de valider
         10258 = Ajoute d'abord un bas ou une robe
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = Tu pars ?
+        10261 = Choisis ta poupée
+        10262 = Coucou !
+        10263 = Musique
+        10264 = Sons
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Taille du texte
         10271 = Flèches, Tab : se déplacer · Entrée : appuyer · Échap : retour · PgUp/PgDn : tourner les pages

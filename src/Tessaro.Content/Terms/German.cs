@@ -249,6 +249,12 @@ internal static class German
         10254 = Reinige ihr Gesicht, dann weiter mit dem Haken
         10255 = Wettbewerb: erst jeden Schritt, dann der Haken
         10258 = Zuerst eine Hose, einen Rock oder ein Kleid
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = Schon gehen?
+        10261 = Wähle deine Puppe
+        10262 = Hallo!
+        10263 = Musik
+        10264 = Geräusche
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Textgröße
         10271 = Pfeile, Tab: bewegen · Enter: drücken · Esc: zurück · Bild↑/Bild↓: blättern

@@ -249,6 +249,12 @@ internal static class Indonesian
         10254 = Bersihkan wajahnya, lalu centang untuk lanjut
         10255 = Kontes: selesaikan semua langkah sebelum centang
         10258 = Pakaikan bawahan atau gaun dulu
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = Mau pergi?
+        10261 = Pilih bonekamu
+        10262 = Halo!
+        10263 = Musik
+        10264 = Suara
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Ukuran teks
         10271 = Panah, Tab: pindah · Enter: tekan · Esc: kembali · PgUp/PgDn: balik halaman

@@ -7,7 +7,7 @@ internal static class Japanese
         10002 = わたしはどう？
         10003 = 一緒に始めよう！
         10008 = 今日はおしまい！
-        10032 = 動画を見てコイン2倍
+        10032 = 動画を見て\nコイン2倍
         10034 = いいえ、結構です
         10010 = 設定
         10012 = プライバシーポリシー
@@ -198,7 +198,7 @@ internal static class Japanese
         10600 = もどす
         10601 = やり直す
         10602 = おまかせ
-        10603 = コードをコピー
+        10603 = コードコピー
         10604 = コードを貼る
         10605 = コーデコードをコピーしました！
         10606 = コーデコードではありません。
@@ -249,6 +249,12 @@ internal static class Japanese
         10254 = 洗顔したら、チェックで次へ
         10255 = コンテスト：全部のステップを終えてからチェック
         10258 = 先にボトムスかワンピースを着せてね
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = もう行くの？
+        10261 = 人形をえらんでね
+        10262 = やあ！
+        10263 = 音楽
+        10264 = 効果音
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = 文字の大きさ
         10271 = 矢印・Tab：移動 · Enter：決定 · Esc：戻る · PgUp/PgDn：ページをめくる

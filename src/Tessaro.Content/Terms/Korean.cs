@@ -249,6 +249,12 @@ internal static class Korean
         10254 = 세안한 다음 체크를 눌러 계속하세요
         10255 = 콘테스트: 모든 단계를 마친 뒤 체크하세요
         10258 = 먼저 하의나 원피스를 입혀 주세요
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = 벌써 가요?
+        10261 = 인형을 골라요
+        10262 = 안녕!
+        10263 = 음악
+        10264 = 효과음
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = 글자 크기
         10271 = 화살표, Tab: 이동 · Enter: 누르기 · Esc: 뒤로 · PgUp/PgDn: 페이지 넘기기

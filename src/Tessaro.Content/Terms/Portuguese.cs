@@ -249,6 +249,12 @@ internal static class Portuguese
         10254 = Limpe o rosto dela e toque no visto para seguir
         10255 = Concurso: faça todas as etapas antes do visto
         10258 = Vista uma parte de baixo ou um vestido primeiro
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = Já vai?
+        10261 = Escolha sua boneca
+        10262 = Oi!
+        10263 = Música
+        10264 = Sons
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Tamanho do texto
         10271 = Setas, Tab: mover · Enter: pressionar · Esc: voltar · PgUp/PgDn: virar páginas

@@ -249,6 +249,12 @@ internal static class Russian
         10254 = Умой её, затем нажми галочку
         10255 = Конкурс: пройди все шаги перед галочкой
         10258 = Сначала надень низ или платье
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = Уже уходишь?
+        10261 = Выбери куклу
+        10262 = Привет!
+        10263 = Музыка
+        10264 = Звуки
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Размер текста
         10271 = Стрелки, Tab: перейти · Enter: нажать · Esc: назад · PgUp/PgDn: листать

@@ -249,6 +249,12 @@ internal static class Spanish
         10254 = Límpiale la cara y pulsa el visto para seguir
         10255 = Concurso: completa todos los pasos antes del visto
         10258 = Ponle primero una prenda de abajo o un vestido
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = ¿Te vas?
+        10261 = Elige tu muñeca
+        10262 = ¡Hola!
+        10263 = Música
+        10264 = Sonidos
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Tamaño del texto
         10271 = Flechas, Tab: moverse · Intro: pulsar · Esc: volver · RePág/AvPág: pasar páginas

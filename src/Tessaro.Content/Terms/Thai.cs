@@ -249,6 +249,12 @@ internal static class Thai
         10254 = ล้างหน้าให้เธอ แล้วแตะเครื่องหมายถูกเพื่อไปต่อ
         10255 = ประกวด: ทำทุกขั้นก่อนแตะเครื่องหมายถูก
         10258 = ใส่กางเกง กระโปรง หรือชุดเดรสก่อนนะ
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = จะไปแล้วเหรอ?
+        10261 = เลือกตุ๊กตาของคุณ
+        10262 = สวัสดี!
+        10263 = เพลง
+        10264 = เสียง
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = ขนาดตัวอักษร
         10271 = ลูกศร, Tab: เลื่อน · Enter: กด · Esc: ย้อนกลับ · PgUp/PgDn: พลิกหน้า

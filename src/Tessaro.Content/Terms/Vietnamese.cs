@@ -249,6 +249,12 @@ internal static class Vietnamese
         10254 = Rửa mặt cho cô ấy, rồi bấm dấu tích để tiếp
         10255 = Cuộc thi: làm xong mọi bước rồi mới bấm dấu tích
         10258 = Hãy mặc quần, váy hoặc đầm trước
+        // Titles on the quit question and the role choice; the settings' volume sliders
+        10260 = Rời đi sao?
+        10261 = Chọn búp bê của bạn
+        10262 = Chào!
+        10263 = Nhạc
+        10264 = Âm thanh
         // Play without a pointer: the text size setting and the keys' and the pad's hints
         10270 = Cỡ chữ
         10271 = Mũi tên, Tab: di chuyển · Enter: nhấn · Esc: quay lại · PgUp/PgDn: lật trang

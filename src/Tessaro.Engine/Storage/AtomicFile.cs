@@ -2,14 +2,14 @@ namespace Tessaro.Engine.Storage;
 
 /// <summary>
 /// Writes files so that a crash or power cut at any moment leaves either the old or the new content,
-/// never half a file: the bytes go to "name.tmp" (made afresh, never through a link planted there) and
-/// are flushed to disk; the current file is renamed to "name.bak"; then the temp file is renamed over
-/// the original. Each rename is a single atomic step on one volume, so at every moment the file (or,
-/// between the two renames, its flushed temp) holds a complete write and "name.bak" (when present)
-/// holds a complete earlier one. A write that fails removes its temp, so a full disk is not kept full
-/// by half a file.
+/// never half a file and never no file: the bytes go to "name.tmp" (made afresh, never through a link
+/// planted there) and are flushed to disk; the current file is kept as "name.bak" by a second link to it
+/// (made as "name.bak.tmp" and renamed over the old backup; a copy where the file system has no links);
+/// then the temp file is renamed over the original in one atomic step. At every moment the name holds a
+/// complete write, and "name.bak" (when present) a complete earlier one. A write that fails removes its
+/// temp, so a full disk is not kept full by half a file.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     public const string TempSuffix = ".tmp";
     public const string BackupSuffix = ".bak";
@@ -19,13 +19,13 @@ public static class AtomicFile
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir)) Directory.CreateDirectory(dir);
         var temp = full + TempSuffix;
         try
         {
             WriteFlushed(temp, bytes);
-            // The current file becomes the backup by a rename: no second copy of it is written.
-            if (File.Exists(full)) File.Move(full, full + BackupSuffix, overwrite: true);
+            if (File.Exists(full)) KeepBackup(full);
+            AfterBackup?.Invoke(full);
             File.Move(temp, full, overwrite: true);
         }
         catch
@@ -35,8 +35,60 @@ public static class AtomicFile
         }
     }
 
-    public static void WriteAllText(string path, string text) =>
-        WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+    /// <summary>Called between keeping the backup and putting the new file in place (tests stop a write there).</summary>
+    [ThreadStatic] internal static Action<string>? AfterBackup;
+
+    /// <summary>Makes the writes of this thread keep their backup by a copy, as on a file system without links.</summary>
+    [ThreadStatic] internal static bool LinksRefused;
+
+    /// <summary>
+    /// The current file becomes "name.bak" while staying at its name: a second link to it when the file
+    /// system has links (no byte is copied), a flushed copy otherwise. Either is made under "name.bak.tmp"
+    /// and renamed over the old backup, so a backup that was there stays until the new one is whole.
+    /// </summary>
+    private static void KeepBackup(string full)
+    {
+        var backup = full + BackupSuffix;
+        var staging = backup + TempSuffix;
+        File.Delete(staging);
+        if (!TryLink(full, staging))
+        {
+            using var copy = CreateExclusive(staging);
+            using (var source = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete)) source.CopyTo(copy);
+            copy.Flush(flushToDisk: true);
+        }
+        File.Move(staging, backup, overwrite: true);
+        // a rename between two links to one file does nothing (a backup left by a write stopped after
+        // this step is such a link): the staging name goes, the backup already holds the file
+        if (File.Exists(staging)) File.Delete(staging);
+    }
+
+    private static bool TryLink(string existing, string link)
+    {
+        if (LinksRefused || !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())) return false;
+        // glibc's file by its full name first: "libc" alone finds "libc.so", which is a linker script
+        // on systems with the development files and missing on others
+        if (OperatingSystem.IsLinux())
+        {
+            try { return LinkGlibc(existing, link) == 0; }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* another C library: by its short name */ }
+        }
+        try { return Link(existing, link) == 0; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "link", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
+    private static partial int LinkGlibc(string existing, string link);
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "link", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
+    private static partial int Link(string existing, string link);
+
+    public static void WriteAllText(string path, string text)
+    {
+        var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(System.Text.Encoding.UTF8.GetMaxByteCount(text.Length));
+        try { WriteAllBytes(path, bytes.AsSpan(0, System.Text.Encoding.UTF8.GetBytes(text, bytes))); }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(bytes); }
+    }
 
     private static void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
     {
@@ -69,28 +121,30 @@ public static class AtomicFile
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir)) Directory.CreateDirectory(dir);
         if (IsLink(full)) File.Delete(full);
         // O_CREAT without O_EXCL would follow a link made between the check and the open: the file
         // is made exclusively when missing, and opened for appending only when it is a plain file.
         FileStream stream;
         if (!File.Exists(full))
         {
-            try { stream = new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.Read); }
+            try { stream = new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0); }
             catch (IOException) when (IsThere(full)) { stream = OpenPlainForAppend(full); }
         }
         else stream = OpenPlainForAppend(full);
         using (stream)
         {
-            var bytes = System.Text.Encoding.UTF8.GetBytes(text);
-            stream.Write(bytes);
+            var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(System.Text.Encoding.UTF8.GetMaxByteCount(text.Length));
+            try { stream.Write(bytes, 0, System.Text.Encoding.UTF8.GetBytes(text, bytes)); }
+            finally { System.Buffers.ArrayPool<byte>.Shared.Return(bytes); }
         }
     }
 
     private static FileStream OpenPlainForAppend(string full)
     {
         if (IsLink(full)) throw new IOException($"'{full}' is a link; it is not written through");
-        return new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read);
+        // unbuffered: the text goes in one write, and no buffer is made for it
+        return new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
     }
 
     private static bool IsLink(string path)
@@ -123,9 +177,12 @@ public static class AtomicFile
 
     /// <summary>
     /// Removes every temp file ("*.tmp") left in <paramref name="folder"/> and the folders under it by
-    /// writes that a crash or a full disk stopped; links are removed, never followed. A temp whose file
-    /// is missing while its backup is there is the write a kill stopped between its two renames, complete
-    /// (it was flushed before the first): it is put in its file's place instead. The number removed.
+    /// writes that a crash or a full disk stopped; links are removed, never followed. A write stopped at
+    /// any step leaves its file whole at its name, so its temp (and a "name.bak.tmp" backup not yet in
+    /// place) is only dropped. One exception, left by earlier versions, which renamed the file to its
+    /// backup before putting the temp in its place: a temp whose file is missing while its backup is there
+    /// is that write, complete (it was flushed before the first rename), and is put in its file's place
+    /// instead. The number removed.
     /// </summary>
     public static int DropLeftovers(string folder)
     {

@@ -246,9 +246,10 @@ internal sealed class TypedEntries
     }
 
     /// <summary>
-    /// A write killed between renaming the file to its backup and its temp to the file leaves no file, a
-    /// backup, and a complete temp (flushed before the first rename): the temp is that write, and is put
-    /// in place without a word. A temp that does not read as a store is not one of those.
+    /// Earlier versions kept the backup by renaming the file to it before putting the temp in place: a
+    /// write killed between those renames left no file, a backup, and a complete temp (flushed before the
+    /// first rename). The temp is that write, and is put in place without a word. A temp that does not
+    /// read as a store is not one of those. (Writes now keep the file at its name at every step.)
     /// </summary>
     private static void AdoptInterruptedWrite(string path, string backup, StoreRules? rules)
     {

@@ -56,25 +56,32 @@ public static class AnalyticsGlossary
         JsonNode? node;
         try { node = JsonNode.Parse(text); }
         catch (JsonException) { node = JsonValue.Create(text); }
-        if (node == null) return text;
-        var meanings = new List<string>();
-        Collect(node, null, meanings);
-        var echo = node.ToJsonString(Escaped);
-        return meanings.Count == 0 ? echo : echo + " (" + string.Join("; ", meanings) + ")";
+        return Echo(node, text);
     }
 
-    private static void Collect(JsonNode node, string? key, List<string> meanings)
+    /// <summary>The echo of <paramref name="text"/> from its tree, parsed once by the caller (null: the text as it is).</summary>
+    public static string Echo(JsonNode? node, string text)
+    {
+        if (node == null) return text;
+        List<string>? meanings = null;
+        Collect(node, null, ref meanings);
+        var echo = node.ToJsonString(Escaped);
+        return meanings == null ? echo : echo + " (" + string.Join("; ", meanings) + ")";
+    }
+
+    // the list is made when the first meaning is found: most events have none
+    private static void Collect(JsonNode node, string? key, ref List<string>? meanings)
     {
         switch (node)
         {
             case JsonObject o:
-                foreach (var (k, v) in o) if (v != null) Collect(v, k, meanings);
+                foreach (var (k, v) in o) if (v != null) Collect(v, k, ref meanings);
                 break;
             case JsonArray a:
-                foreach (var v in a) if (v != null) Collect(v, key, meanings);
+                foreach (var v in a) if (v != null) Collect(v, key, ref meanings);
                 break;
             case JsonValue v when v.TryGetValue<string>(out var s) && Meanings.TryGetValue(s, out var meaning):
-                meanings.Add(key == null ? meaning : key + ": " + meaning);
+                (meanings ??= []).Add(key == null ? meaning : key + ": " + meaning);
                 break;
         }
     }

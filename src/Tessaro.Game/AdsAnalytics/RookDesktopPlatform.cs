@@ -16,6 +16,8 @@ public sealed class RookDesktopPlatform : RookPlatformBase
     public const string EventsFile = "events.jsonl";
     public const string UserFile = "user.json";
 
+    private static readonly JsonSerializerOptions Indented = new(RookController.Json) { WriteIndented = true };
+
     private readonly string _folder;
     private readonly JsonObject _user;
     private bool _failedOnce;
@@ -35,10 +37,11 @@ public sealed class RookDesktopPlatform : RookPlatformBase
 
     public override void OnNewEvent(string eventId, string jsonProperties)
     {
-        FrameLog.Info(LogPrefix + " event " + eventId + " " + AnalyticsGlossary.Echo(jsonProperties));
+        // parsed once, for the log's echo and the line
         JsonNode? properties;
         try { properties = JsonNode.Parse(jsonProperties); }
         catch (JsonException) { properties = JsonValue.Create(jsonProperties); }
+        FrameLog.Info(LogPrefix + " event " + eventId + " " + AnalyticsGlossary.Echo(properties, jsonProperties));
         var line = new JsonObject
         {
             ["time"] = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture),
@@ -61,15 +64,18 @@ public sealed class RookDesktopPlatform : RookPlatformBase
 
     public override void FlushCurrentUserInfo(string json)
     {
-        FrameLog.Info(LogPrefix + " user property " + AnalyticsGlossary.Echo(json));
         try
         {
-            if (JsonNode.Parse(json) is JsonObject entries)
-                foreach (var (key, value) in entries.ToList()) _user[key] = value?.DeepClone();
+            // parsed once, for the log's echo and the properties
+            var parsed = JsonNode.Parse(json);
+            FrameLog.Info(LogPrefix + " user property " + AnalyticsGlossary.Echo(parsed, json));
+            if (parsed is JsonObject entries)
+                foreach (var (key, value) in entries) _user[key] = value?.DeepClone();
         }
         // a name given twice throws only when the object is looked into
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
+            if (e is JsonException) FrameLog.Info(LogPrefix + " user property " + AnalyticsGlossary.Echo(JsonValue.Create(json), json));
             FrameLog.Error($"analytics: a user property that is not a JSON object was dropped ({e.Message}): {json}");
             return;
         }
@@ -82,7 +88,7 @@ public sealed class RookDesktopPlatform : RookPlatformBase
 
     private void SaveUser()
     {
-        var text = _user.ToJsonString(new JsonSerializerOptions(RookController.Json) { WriteIndented = true });
+        var text = _user.ToJsonString(Indented);
         Write(() => { Directory.CreateDirectory(_folder); Tessaro.Engine.Storage.AtomicFile.WriteAllText(UserPath, text); });
     }
 

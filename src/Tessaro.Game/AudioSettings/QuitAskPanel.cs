@@ -11,9 +11,10 @@ public sealed class QuitAskPanel : PanelBase
     public const string QuestionTerm = "10092";
     public const string QuitTerm = "10093";
     public const string StayTerm = "10094";
+    public const string TitleTerm = "10260";
 
     public Button? quitBtn, closeBtn;
-    public Text? questionText, quitText, stayText;
+    public Text? titleText, questionText, quitText, stayText;
 
     public override void OnInit()
     {
@@ -26,6 +27,7 @@ public sealed class QuitAskPanel : PanelBase
     {
         quitBtn = panelTransform?.Find(QuitAskChildren.QuitBtnPath)?.SceneObject.GetComponent<Button>();
         closeBtn = panelTransform?.Find(QuitAskChildren.CloseBtnPath)?.SceneObject.GetComponent<Button>();
+        titleText = panelTransform?.Find(QuitAskChildren.TitlePath)?.SceneObject.GetComponent<Text>();
         questionText = panelTransform?.Find(QuitAskChildren.QuestionPath)?.SceneObject.GetComponent<Text>();
         quitText = panelTransform?.Find(QuitAskChildren.QuitTextPath)?.SceneObject.GetComponent<Text>();
         stayText = panelTransform?.Find(QuitAskChildren.StayTextPath)?.SceneObject.GetComponent<Text>();
@@ -37,6 +39,7 @@ public sealed class QuitAskPanel : PanelBase
 
     public void SetTexts()
     {
+        if (titleText != null) titleText.Value = GameTerms.Get(TitleTerm);
         if (questionText != null) questionText.Value = GameTerms.Get(QuestionTerm);
         if (quitText != null) quitText.Value = GameTerms.Get(QuitTerm);
         if (stayText != null) stayText.Value = GameTerms.Get(StayTerm);

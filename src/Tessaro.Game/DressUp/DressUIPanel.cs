@@ -99,7 +99,7 @@ public sealed class DressUIPanel : PanelBase
         if (goldText != null) goldText.Value = CurrencyData.Instance.goldNum.ToString(CultureInfo.InvariantCulture);
         if (banText != null) banText.Value = GameTerms.Get("10048");
         if (endTitleText != null) endTitleText.Value = GameTerms.Get("10008");
-        if (endHintText != null) endHintText.Value = GameTerms.Get("10032");
+        if (endHintText != null) endHintText.Value = GameTerms.Get("10032").Replace("\\n", "\n", StringComparison.Ordinal);
         if (endNoText != null) endNoText.Value = GameTerms.Get("10034");
         if (_plateText != null) _plateText.Value = "+" + LevelReward.ToString(CultureInfo.InvariantCulture);
         if (_videoText != null) _videoText.Value = (2 * LevelReward).ToString(CultureInfo.InvariantCulture);

@@ -7,8 +7,9 @@ using Tessaro.Engine.Tweening;
 using Tessaro.Engine.Ui;
 
 /// <summary>
-/// The role choice of a new story: three paper bodies on cards; the chosen card comes forward, the
-/// player pulls its paper card up, and the three bubbles introduce the story before the wardrobe opens.
+/// The role choice of a new story: three paper bodies on cards, each saying its line in turn ("Pick me!")
+/// while the player looks; the chosen card comes forward, the player pulls its paper card up, and the
+/// wardrobe opens.
 /// </summary>
 public sealed class ChooseRolePanel : PanelBase
 {
@@ -24,9 +25,14 @@ public sealed class ChooseRolePanel : PanelBase
     public Transform? nowBody;
     public int bodyID;
     public Sequence? guideSeq;
+    /// <summary>The cards' lines, one after another, until a card is picked.</summary>
+    public Sequence? talkSeq;
 
     private TurnPage? _drag;
     private readonly List<BodyItem> _bodies = new();
+
+    /// <summary>The screen's title and the greeting on each card's badge slot.</summary>
+    public const string TitleTerm = "10261", BadgeTerm = "10262";
 
     public override void OnInit()
     {
@@ -79,9 +85,16 @@ public sealed class ChooseRolePanel : PanelBase
         if (dialogText1 != null) dialogText1.Value = GameTerms.Get("10001");
         if (dialogText2 != null) dialogText2.Value = GameTerms.Get("10002");
         if (dialogText3 != null) dialogText3.Value = GameTerms.Get("10003");
+        if (Find("title")?.SceneObject.GetComponent<Text>() is { } title) title.Value = GameTerms.Get(TitleTerm);
+        foreach (var card in new[] { ban1, ban2, ban3 })
+            if (card?.Find(ChooseRoleChildren.Tag)?.SceneObject.GetComponent<Text>() is { } tag) tag.Value = GameTerms.Get(BadgeTerm);
     }
 
-    public override void OnShow(object[] para) => PlayStartAni();
+    public override void OnShow(object[] para)
+    {
+        PlayStartAni();
+        PlayDialogAni();
+    }
 
     /// <summary>The guide hand sweeps over the three cards until one is chosen.</summary>
     public void PlayStartAni()
@@ -100,6 +113,7 @@ public sealed class ChooseRolePanel : PanelBase
         if (card == null || nowBody != null) return;
         guideSeq?.Kill();
         guideSeq = null;
+        HideDialogs();
         hand?.SceneObject.SetActive(false);
         nowBody = card;
         bodyID = n;
@@ -148,45 +162,65 @@ public sealed class ChooseRolePanel : PanelBase
         AnalyticsController.Event("activity_complete", "activity_name", "肤色");
         _drag.Enabled = false;
         arrow?.SceneObject.SetActive(false);
-        HandMoveController.Instance.PlayBodyCardAni(PlayDialogAni);
+        HandMoveController.Instance.PlayBodyCardAni(GoToWardrobe);
     }
 
+    /// <summary>Each card says its line in turn, beside it, long enough to be read; the lines stop at the pick.</summary>
     public void PlayDialogAni()
     {
-        if (dialog1 == null || dialog2 == null || dialog3 == null) { OpenDressPanel(); return; }
-        PlayBodyAni();
-        MusicManager.Instance.PlaySound(RoleVoice + "10001", null);
-        var d1 = dialog1;
-        var seq = Tween.Sequence(d1.SceneObject);
-        seq.Append(d1.TweenScale(Vector3.One, 0.5f).SetEase(Ease.Linear));
-        seq.Append(d1.TweenScale(Vector3.One, 1f).SetEase(Ease.Linear));
-        seq.AppendCallback(() =>
+        if (dialog1 == null || dialog2 == null || dialog3 == null) return;
+        var seq = Tween.Sequence(dialog1.SceneObject);
+        var lines = new[] { (dialog1, ban1, "10001"), (dialog2, ban2, "10002"), (dialog3, ban3, "10003") };
+        seq.AppendInterval(0.6f);
+        foreach (var (dialog, card, voice) in lines)
         {
-            MusicManager.Instance.PlaySound(RoleVoice + "10002", null);
-            PlayBodyAni();
-        });
-        seq.Append(dialog2.TweenScale(new Vector3(-1, 1, 1), 0.5f).SetEase(Ease.Linear));
-        seq.Append(d1.TweenScale(Vector3.One, 2f).SetEase(Ease.Linear));
-        seq.AppendCallback(() =>
-        {
-            MusicManager.Instance.PlaySound(RoleVoice + "10003", null);
-            PlayBodyAni();
-        });
-        seq.Append(dialog3.TweenScale(new Vector3(1, -1, 1), 0.5f).SetEase(Ease.Linear));
-        seq.Append(d1.TweenScale(Vector3.One, 2.5f).SetEase(Ease.Linear));
-        seq.OnComplete(OpenDressPanel);
+            var d = dialog;
+            var c = card;
+            seq.AppendCallback(() =>
+            {
+                MusicManager.Instance.PlaySound(RoleVoice + voice, null);
+                Wiggle(c);
+            });
+            seq.Append(d.TweenScale(Vector3.One * BubbleScale, 0.35f).SetEase(Ease.OutBack));
+            seq.AppendInterval(2.6f);
+            seq.Append(d.TweenScale(Vector3.Zero, 0.2f).SetEase(Ease.Linear));
+        }
+        talkSeq = seq;
+    }
+
+    /// <summary>How large a card's bubble stands beside it.</summary>
+    public const float BubbleScale = 0.62f;
+
+    private void HideDialogs()
+    {
+        talkSeq?.Kill();
+        talkSeq = null;
+        foreach (var d in new[] { dialog1, dialog2, dialog3 })
+            if (d != null) d.TweenScale(Vector3.Zero, 0.15f).SetEase(Ease.Linear);
     }
 
     /// <summary>The chosen card gives a little wiggle, twice.</summary>
-    public void PlayBodyAni()
+    public void PlayBodyAni() => Wiggle(nowBody);
+
+    private static void Wiggle(Transform? body)
     {
-        if (nowBody == null) return;
-        var body = nowBody;
+        if (body == null) return;
         var seq = Tween.Sequence(body.SceneObject);
         foreach (var z in new[] { 2f, 0f, -2f, 0f })
             seq.Append(body.TweenLocalRotate(new Vector3(0, 0, z), 0.05f).SetEase(Ease.Linear));
         seq.SetLoops(2);
     }
+
+    /// <summary>The pulled card gives its wiggle and the wardrobe opens.</summary>
+    private void GoToWardrobe()
+    {
+        PlayBodyAni();
+        var seq = Tween.Sequence(SceneObjectOf());
+        seq.AppendInterval(0.8f);
+        seq.OnComplete(OpenDressPanel);
+    }
+
+    private SceneObject SceneObjectOf() => (nowBody ?? panelTransform)!.SceneObject;
 
     public void OpenDressPanel()
     {

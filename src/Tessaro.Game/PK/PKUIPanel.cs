@@ -12,8 +12,6 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class PKUIPanel : PanelBase
 {
-    /// <summary>With the player on the left the wardrobe is mirrored: the coins sit at the left edge.</summary>
-    public const float MirroredGoldInset = 104f, MirroredGoldWidth = 300f;
 
     public Text? goldText;
     public Button? setBtn;
@@ -54,25 +52,29 @@ public sealed class PKUIPanel : PanelBase
 
     public override void OnShow(object[] para)
     {
-        if (PKData.Instance.isLeft && goldBan != null)
+        if (PKData.Instance.isLeft)
         {
-            // Pinned to the left edge of its parent, 104 in, 300 wide.
-            goldBan.AnchorMin = new Vector2(0, goldBan.AnchorMin.Y);
-            goldBan.AnchorMax = new Vector2(0, goldBan.AnchorMax.Y);
-            goldBan.Pivot = new Vector2(0, goldBan.Pivot.Y);
-            goldBan.AnchoredPosition = new Vector2(MirroredGoldInset, goldBan.AnchoredPosition.Y);
-            goldBan.SizeDelta = new Vector2(MirroredGoldWidth, goldBan.SizeDelta.Y);
-            // The settings button would lie under the coins there: it takes the other top corner.
-            if (setBtn != null)
-            {
-                var t = setBtn.Transform;
-                t.AnchorMin = new Vector2(1 - t.AnchorMin.X, t.AnchorMin.Y);
-                t.AnchorMax = new Vector2(1 - t.AnchorMax.X, t.AnchorMax.Y);
-                t.AnchoredPosition = new Vector2(-t.AnchoredPosition.X, t.AnchoredPosition.Y);
-            }
+            // The mirrored wardrobe mirrors the row too: the coins above the book, the settings in the
+            // other top corner, the tick and its counter beside the doll, clear of the theme bubble and the book.
+            Mirror(goldBan);
+            Mirror(setBtn?.Transform);
+            Mirror(saveBtn?.Transform);
+            Mirror(needBan);
         }
         UpdateFunctionUI();
         InitText();
+    }
+
+    /// <summary>Puts <paramref name="t"/> at the same place from the other side of the screen.</summary>
+    private static void Mirror(Transform? t)
+    {
+        if (t == null) return;
+        var min = t.AnchorMin;
+        var max = t.AnchorMax;
+        t.AnchorMin = new Vector2(1 - max.X, min.Y);
+        t.AnchorMax = new Vector2(1 - min.X, max.Y);
+        t.Pivot = new Vector2(1 - t.Pivot.X, t.Pivot.Y);
+        t.AnchoredPosition = new Vector2(-t.AnchoredPosition.X, t.AnchoredPosition.Y);
     }
 
     public void InitText()

@@ -61,6 +61,7 @@ public sealed class ThemePanel : PanelBase
         TessaroForRookData.Instance.RookEventForLevelStart("PK", PKData.SuccessNum);
         PKData.PKGuide = 2;
         PKData.Instance.DrawWheel(PKData.SuccessNum);
+        downText?.SceneObject.SetActive(true);
         ShowWheel();
     }
 
@@ -81,6 +82,7 @@ public sealed class ThemePanel : PanelBase
         if (_drag == null || !_drag.Enabled) return;
         _drag.Enabled = false;
         handArrow?.SceneObject.SetActive(false);
+        downText?.SceneObject.SetActive(false);
         var target = handPos?.Position ?? Vector3.Zero;
         HandMoveController.Instance.HandMoveForPKTurn(target, PlayCircleAni);
     }

@@ -171,6 +171,76 @@ public class AtomicFileTests
         Assert.DoesNotContain(sink.Lines, l => l.Kind != LogKind.Info);
     }
 
+    /// <summary>
+    /// A write stopped at its last step, after the backup is kept and before the new file takes the name
+    /// (the moment a kill or another reader can meet): the name holds the previous write, whole, and so
+    /// does the backup; the next start reads it without a word and leaves no temp behind. Both ways of
+    /// keeping the backup: a second link, and the copy made where links are refused.
+    /// </summary>
+    [Theory]
+    [InlineData("save", false)]
+    [InlineData("save", true)]
+    [InlineData("settings", false)]
+    [InlineData("settings", true)]
+    public void Every_step_of_a_write_leaves_a_whole_file_at_its_name(string store, bool linksRefused)
+    {
+        using var dir = new TempFolder();
+        using var killed = new TempFolder();
+        var name = store == "save" ? "GlobleData/GlobleData.es3" : StoredSettings.FileName;
+        var path = dir.File(name);
+        void Write(int coins)
+        {
+            if (store == "save") { var save = SaveFile.Open(path); save.Save("coins", coins); save.Sync(); }
+            else StoredSettings.InFolder(dir.Path).SetInt("coins", coins);
+        }
+        int Read(string file) => SaveFile.Open(file).Load("coins", -1);
+        string? atName = null, inBackup = null;
+        AtomicFile.LinksRefused = linksRefused;
+        try
+        {
+            Write(1);
+            Write(2);
+            AtomicFile.AfterBackup = full =>
+            {
+                atName = File.ReadAllText(full);
+                inBackup = File.ReadAllText(full + AtomicFile.BackupSuffix);
+                // what a kill at this moment leaves on disk, temp included
+                foreach (var file in Directory.EnumerateFiles(dir.Path, "*", SearchOption.AllDirectories))
+                {
+                    var target = Path.Combine(killed.Path, Path.GetRelativePath(dir.Path, file));
+                    Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                    File.Copy(file, target);
+                }
+                throw new IOException("stopped here");
+            };
+            Write(3);
+        }
+        finally
+        {
+            AtomicFile.AfterBackup = null;
+            AtomicFile.LinksRefused = false;
+        }
+
+        Assert.Equal(File.ReadAllText(path), atName);
+        Assert.Equal(atName, inBackup);
+        Assert.True(File.Exists(killed.File(name + AtomicFile.TempSuffix)));
+        var sink = new MemoryLogSink();
+        using (var host = new Tessaro.Engine.Platform.Host(Tessaro.Engine.Platform.Headless.HeadlessPlatform.Create(dataFolder: killed.Path), new Log(sink)))
+        {
+            _ = host.World.PersistentDataPath;
+            var coins = store == "save" ? SaveFile.Open(killed.File(name), host.World.Log).Load("coins", 0) : host.World.Settings.GetInt("coins");
+            Assert.Equal(2, coins);
+        }
+        Assert.DoesNotContain(sink.Lines, l => l.Kind == LogKind.Warning && !l.Message.Contains("unfinished temp file") || l.Kind == LogKind.Error);
+        Assert.Empty(Directory.EnumerateFiles(killed.Path, "*.tmp", SearchOption.AllDirectories));
+
+        // the next writes go on as usual from a backup that is the file itself, and keep the one before as backup
+        Write(4);
+        Write(5);
+        Assert.Equal((5, 4), (Read(path), Read(path + AtomicFile.BackupSuffix)));
+        Assert.Empty(Directory.EnumerateFiles(dir.Path, "*.tmp", SearchOption.AllDirectories));
+    }
+
     public static TheoryData<string> RefusedValues => new() { "settings: a float that is not a number", "save: a float that is not a number" };
 
     [Theory]

@@ -45,6 +45,18 @@ public class ScreenLayoutTests
             game.RunFor(3f);
         },
         ["makeup"] = _ => { },
+        ["theme wheel"] = game => ToWheel(game),
+        ["side choice"] = game => ToSides(game),
+        ["contest dressing"] = game => ToContestDressing(game),
+        ["contest dressing, left side"] = game => ToContestDressing(game, left: true),
+        ["score show"] = game => { ToScoreShow(game); game.RunFor(6f); },
+        ["contest result"] = ToResult,
+        ["score card"] = game =>
+        {
+            ToResult(game);
+            PanelController.Instance.Get<PKEndPanel>()!.ScoreBtnCallBack();
+            game.RunFor(0.8f);
+        },
         ["album"] = game =>
         {
             PanelController.Instance.Get<ChooseRolePanel>()?.Close();
@@ -52,6 +64,46 @@ public class ScreenLayoutTests
             game.RunFor(1.5f);
         },
     };
+
+    private static void ToWheel(FrameGame game)
+    {
+        PanelController.Instance.Get<ChooseRolePanel>()?.Close();
+        PKData.Instance.isPK = true;
+        PanelController.Instance.Open<ThemePanel>();
+        game.RunFor(1f);
+    }
+
+    private static void ToSides(FrameGame game)
+    {
+        ToWheel(game);
+        PanelController.Instance.Get<ThemePanel>()!.StartTurn();
+        game.RunFor(10f);
+    }
+
+    private static void ToContestDressing(FrameGame game, bool left = false)
+    {
+        ToSides(game);
+        var sides = PanelController.Instance.Get<ChooseThemePanel>()!;
+        if (left) sides.OnLeftCallBack(); else sides.OnRightCallBack();
+        game.RunFor(4f);
+    }
+
+    /// <summary>The outfit on the doll scored as the preview's end scores it, and the show opened.</summary>
+    private static void ToScoreShow(FrameGame game)
+    {
+        ToContestDressing(game);
+        PKData.Instance.InitData(new Dictionary<int, int>(DressData.Instance.DressBodyData));
+        PanelController.Instance.Close(nameof(PKUIPanel));
+        PanelController.Instance.Close(nameof(DressPanel));
+        PanelController.Instance.Open<PKScorePanel>();
+    }
+
+    private static void ToResult(FrameGame game)
+    {
+        ToScoreShow(game);
+        for (var t = 0f; t < 40f && PanelController.Instance.Get<PKEndPanel>() == null; t += 0.5f) game.RunFor(0.5f);
+        game.RunFor(1.5f);
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -73,7 +125,8 @@ public class ScreenLayoutTests
         var expected = screen switch
         {
             "role choice" => typeof(ChooseRolePanel), "settings" => typeof(SetPanel), "quit question" => typeof(QuitAskPanel),
-            "wardrobe" => typeof(DressPanel), "reward board" => typeof(DressUIPanel), "makeup" => typeof(MakeUpPanel),
+            "wardrobe" or "contest dressing" or "contest dressing, left side" => typeof(DressPanel), "theme wheel" => typeof(ThemePanel), "side choice" => typeof(ChooseThemePanel),
+            "score show" => typeof(PKScorePanel), "contest result" or "score card" => typeof(PKEndPanel), "reward board" => typeof(DressUIPanel), "makeup" => typeof(MakeUpPanel),
             _ => typeof(NoteBookPanel),
         };
         Assert.True(PanelController.Instance.panels.ContainsKey(expected.FullName!), $"{screen}: {expected.Name} is not open");
@@ -140,6 +193,8 @@ public class ScreenLayoutTests
             if (top.GetComponent<MoveItem>() != null) continue;
             // a window (a question, the settings, an ad) is over the screen on purpose, until it is answered
             if (Layer(top) is "CanvasWindows" or "CanvasAD" && Layer(button.SceneObject) != Layer(top)) continue;
+            // so is a window inside a screen (the result's score card) over the rest of it, by its own shade
+            if (top.Name == "mb" && top.Transform.Parent?.Parent?.Parent != null && !IsPartOf(button.SceneObject, top.Transform.Parent.SceneObject)) continue;
             yield return $"{button.SceneObject.Path} is under {top.Path}";
         }
     }

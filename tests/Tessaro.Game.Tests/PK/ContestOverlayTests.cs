@@ -91,19 +91,25 @@ public sealed class ContestOverlayTests
 
     [Theory]
     [InlineData(false, 1f, -1080f)]
-    [InlineData(true, 0f, 104f)]
-    public void With_the_player_on_the_left_the_coins_move_to_the_left_edge_and_the_settings_to_the_right(bool left, float anchorX, float x)
+    [InlineData(true, 0f, 1080f)]
+    public void With_the_player_on_the_left_the_whole_row_is_mirrored(bool left, float anchorX, float x)
     {
         using var game = AtOverlay(DressUIType.Dress, left: left);
         var gold = Overlay.goldBan!;
 
+        // the coins stay above the book, clear of the theme bubble at the doll's shoulder
         Assert.Equal(anchorX, gold.AnchorMin.X);
         Assert.Equal(x, gold.AnchoredPosition.X);
-        if (left) Assert.Equal(new Vector2(300, 110), gold.SizeDelta);
+        Assert.Equal(new Vector2(340, 110), gold.SizeDelta);
         // the settings button never lies under the coins
         var set = Overlay.setBtn!.Transform;
         Assert.Equal(left ? 1f : 0f, set.AnchorMin.X);
         Assert.Equal(left ? -120f : 120f, set.AnchoredPosition.X);
+        // the tick and its counter stand beside the doll, off the book
+        var save = Overlay.saveBtn!.Transform;
+        Assert.Equal(left ? 0f : 1f, save.AnchorMin.X);
+        Assert.Equal(left ? 150f : -150f, save.AnchoredPosition.X);
+        Assert.Equal(left ? 150f : -150f, Overlay.needBan!.AnchoredPosition.X);
     }
 
     [Fact]

@@ -14,7 +14,18 @@ public class FirstStartTests
         Assert.NotNull(role);
         var card3 = game.PanelChild<ChooseRolePanel>("BodyPanel3/card");
 
+        // Before the pick the cards speak in turn, each bubble beside its own card.
+        game.RunFor(1.2f);
+        Assert.Equal(ChooseRolePanel.BubbleScale, game.PanelChild<ChooseRolePanel>("DialogBan/dialog1").LocalScale.X, 2);
+        Assert.Equal(0f, game.PanelChild<ChooseRolePanel>("DialogBan/dialog2").LocalScale.X, 2);
+        game.RunFor(3f);
+        Assert.Equal(0f, game.PanelChild<ChooseRolePanel>("DialogBan/dialog1").LocalScale.X, 2);
+        Assert.Equal(ChooseRolePanel.BubbleScale, game.PanelChild<ChooseRolePanel>("DialogBan/dialog2").LocalScale.X, 2);
+
         game.Tap(card3).RunFor(2.6f);
+        // the pick ends the lines: no bubble is left over a card that flew away
+        foreach (var n in new[] { 1, 2, 3 })
+            Assert.Equal(0f, game.PanelChild<ChooseRolePanel>($"DialogBan/dialog{n}").LocalScale.X, 2);
 
         // The chosen card came to the middle; the pull hint and the hand's paper card are out.
         Assert.Equal(0f, game.PanelChild<ChooseRolePanel>("BodyPanel3").LocalPosition.X, 1);
@@ -28,9 +39,7 @@ public class FirstStartTests
         game.RunFor(1.9f);
         Assert.Null(HandMoveController.Instance.bodyCardTrans);
         Assert.Equal(HandMoveController.RestPosition, HandMoveController.Instance.Position);
-        game.RunFor(1.2f);
-        Assert.Equal(Vector3.One, game.PanelChild<ChooseRolePanel>("DialogBan/dialog1").LocalScale);
-        game.RunFor(6f);
+        game.RunFor(1.5f);
 
         Assert.Null(PanelController.Instance.Get<ChooseRolePanel>());
         Assert.NotNull(PanelController.Instance.Get<DressUIPanel>());

@@ -10,7 +10,7 @@ public class MusicTests
     [Fact]
     public void Six_effects_in_one_frame_use_six_players_and_five_stay_when_they_end()
     {
-        using var game = PlayGame.AtRoleChoice();
+        using var game = QuietStart.RoleChoiceClosed();
         var music = MusicManager.Instance;
         game.RunFor(0.5f);
         var ended = 0;
@@ -94,7 +94,7 @@ public class TimedEffectTests
     [Fact]
     public void A_timed_effect_cut_short_by_a_new_one_plays_out_and_its_player_comes_back_to_the_pool()
     {
-        using var game = PlayGame.AtRoleChoice();
+        using var game = QuietStart.RoleChoiceClosed();
         var music = MusicManager.Instance;
         music.PlaySoundForLoop("Assets/Tessaro/DynamicAssets/Music/Effect/walk", 0.4f);
         game.RunFor(0.1f);
@@ -107,5 +107,17 @@ public class TimedEffectTests
         game.RunFor(1.5f);
         Assert.Empty(music.usedSoundAudioSourceList);
         Assert.Equal(2, music.unusedSoundAudioSourceList.Count);
+    }
+}
+
+internal static class QuietStart
+{
+    /// <summary>The game past its start with the role choice closed, so the dolls' lines take no player.</summary>
+    public static PlayGame RoleChoiceClosed()
+    {
+        var game = PlayGame.AtRoleChoice();
+        PanelController.Instance.Get<ChooseRolePanel>()?.Close();
+        game.Step();
+        return game;
     }
 }

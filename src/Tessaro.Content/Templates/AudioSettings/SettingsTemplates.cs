@@ -69,6 +69,8 @@ internal static class SettingsTemplates
         Obj("QuitAskPanel").Stretch().With("CanvasGroup").Children(
             Dim(),
             Obj(QuitAskChildren.Ban).Size(900, 620).Image(U.DialogFrame, new { Type = "Sliced" }).Children(
+                // the title sits in the frame's raised slot at the top
+                Label(QuitAskChildren.Title, 0, 247, 380, 58, 38),
                 Label(ChildNames.Text, 0, 40, 720, 220, 50),
                 Obj(QuitAskChildren.QuitBtn).At(-190, -185).Size(320, 124).Image(U.Button("pink"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
                     .Children(Label(ChildNames.Text, 0, 2, 270, 100, 42)),

@@ -64,7 +64,7 @@ public static class DressTemplates
             .With("Image", new { Sprite = ArtPaths.UI.SpeechBubble, RaycastTarget = false })
             .Children(
                 Obj("spr").At(0, 52).Size(124, 124).With("Image", new { RaycastTarget = false }),
-                Label("Text", 0, -40, 290, 56, 34)));
+                Label("Text", 0, -46, 304, 84, 32)));
 
         root.Child(LookTemplates.LookPhoto());
 

@@ -56,8 +56,8 @@ internal static class PKScoreTemplates
 
     /// <summary>
     /// The same corners as the story's overlay: settings top-left, the pulsing save tick bottom-right,
-    /// and the coin counter above the book's right page, clear of the doll's theme bubble (the game moves it
-    /// to the left edge when the wardrobe is mirrored).
+    /// and the coin counter above the book's right page, clear of the doll's theme bubble (a mirrored wardrobe
+    /// mirrors the whole row).
     /// </summary>
     public static ObjectBuilder PKUIPanel()
     {
@@ -269,7 +269,7 @@ internal static class PKScoreTemplates
             var y = top - r * rowH - (r == 6 ? 24 : 0);
             var size = r == 6 ? 44 : 38;
             card.Child(Obj("row" + r).At(0, y).Size(w - 120, rowH).Children(
-                Label("name", -200, 0, 500, rowH, size, Ink, "MiddleLeft"),
+                Label("name", -150, 0, 490, rowH, size, Ink, "MiddleLeft"),
                 Label("player", 170, 0, 200, rowH, size, Ink),
                 Label("npc", 370, 0, 200, rowH, size, Ink)));
         }

@@ -97,8 +97,9 @@ internal static class ThemeChoiceTemplates
         root.Child(Picture("hub", ArtPaths.Contest.WheelHub, WheelAt.X, WheelAt.Y, 170, 170));
         root.Child(Picture("pointer", ArtPaths.Contest.WheelPointer, WheelAt.X, WheelAt.Y + WheelSize / 2 + 20, 96, 128));
         root.Child(Obj("handPos").At(HandPushAt.X, HandPushAt.Y).Size(10, 10));
-        root.Child(Obj("downText").Anchor(0.5f, 0).At(0, 55).Size(1200, 90)
-            .With("Text", new { Value = "", FontSize = 52, Alignment = "MiddleCenter", Color = Ink, RaycastTarget = false }));
+        // the swipe's words stand under its arrow, beside the wheel, clear of the rim
+        root.Child(Obj("downText").At(WheelSize / 2 + 170, WheelAt.Y - 175).Size(430, 190)
+            .With("Text", new { Value = "", FontSize = 48, Alignment = "UpperCenter", Color = Ink, RaycastTarget = false }));
         root.Child(Obj("handArrow").At(WheelSize / 2 + 170, WheelAt.Y).Size(130, 130)
             .With("Image", new { Sprite = ArtPaths.UI.ArrowUp, RaycastTarget = false })
             .With("Animator", new { Controller = SwipeHintPath }));

@@ -17,10 +17,10 @@ internal static class RoleTemplates
     public static readonly float[] CardX = [-500f, 0f, 500f];
 
     /// <summary>Where the clip sits on a card: through the slot at the top, reaching over the card's edge.</summary>
-    public static readonly Vector2 ClipAt = new(0, 358), ClipSize = new(50, 112);
+    public static readonly Vector2 ClipAt = new(-92, 358), ClipSize = new(50, 112);
 
-    /// <summary>The bubbles stand clear of the chosen card (430 wide, grown to 1.1) in the middle.</summary>
-    public static readonly Vector2[] BubbleAt = [new(-570, 330), new(570, 330), new(-570, -300)];
+    /// <summary>Each card's bubble stands at its doll's shoulder (the game grows it to 0.62 of its size as the card speaks).</summary>
+    public static readonly Vector2[] BubbleAt = [new(CardX[0] + 215, 200), new(CardX[1] + 215, 200), new(CardX[2] + 215, 200)];
 
     private static ObjectBuilder Label(string name, float x, float y, float w, float h, int size, string text = "") =>
         Obj(name).At(x, y).Size(w, h).With("Text", new { Value = text, FontSize = size, Alignment = "MiddleCenter", Color = PlayLook.Ink, RaycastTarget = false });
@@ -38,13 +38,14 @@ internal static class RoleTemplates
                     // A paper clip through the card's slot, as on a name badge.
                     Obj("clip").At(ClipAt.X, ClipAt.Y).Size(ClipSize.X, ClipSize.Y)
                         .With("Image", new { Sprite = ArtPaths.NoteBook.Paperclip, RaycastTarget = false }),
+                    // a name badge's greeting in the card's raised slot, beside the clip
+                    Label(ChooseRoleChildren.Tag, 0, 336, 128, 52, 28),
                     Obj(ChooseRoleChildren.Panel).At(0, -28).Size(400, 760).Scale(0.46f),
                     Obj(ChooseRoleChildren.Card).Size(430, 800).With("Image", new { Color = PlayLook.Clear }).With("Button")));
         root.Child(Obj(ChooseRoleChildren.Hand).At(-425, -30).Size(180, 216).With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }));
 
-        // Bubbles two and three open mirrored (−1, 1) and flipped (1, −1): their words are turned back.
         var places = BubbleAt;
-        var textScale = new[] { (1f, 1f), (-1f, 1f), (1f, -1f) };
+        var textScale = new[] { (1f, 1f), (1f, 1f), (1f, 1f) };
         var dialogs = Obj(ChooseRoleChildren.DialogBan).Stretch();
         for (var i = 0; i < 3; i++)
             dialogs.Child(Obj(ChooseRoleChildren.Dialog(i + 1)).At(places[i].X, places[i].Y).Size(560, 280).Scale(0, 0, 0)
