@@ -7,14 +7,14 @@ namespace Tessaro.Content.Art;
 /// </summary>
 public static class ArtPaths
 {
-    public const string Dress = "Assets/Tessaro/DynamicAssets/Item/Dress/";
-    public const string Level = "Assets/Tessaro/DynamicAssets/Item/Level/";
-    public const string PaperCard = "Assets/Tessaro/DynamicAssets/Item/Paper/paper_img";
-    public const string PK = "Assets/Tessaro/DynamicAssets/Item/PK/";
-    public const string Thumb = "Assets/Tessaro/DynamicAssets/thumb/";
+    public const string Dress = AssetPath.ItemDressUI;
+    public const string Level = AssetPath.ItemLevelUI;
+    public const string PaperCard = AssetPath.ItemPaperUI;
+    public const string PK = AssetPath.ItemPKUI;
+    public const string Thumb = AssetPath.ThumbUI;
 
     /// <summary>Sprite groups (atlases): their sprites lie in Thumb + group + "/" + name + ".png".</summary>
-    public const string AtlasMakeup = "makeup", AtlasLike = "like", AtlasLevelEmoji = "levelEmoji", AtlasTheme = "theme";
+    public const string AtlasMakeup = AssetPath.MakeUpUI, AtlasLike = AssetPath.LikeUI, AtlasLevelEmoji = AssetPath.LevelEmoji, AtlasTheme = AssetPath.themeUI;
 
     public static string DressItem(int id) => Dress + id + ".png";
     public static string DressItem(string name) => Dress + name + ".png";

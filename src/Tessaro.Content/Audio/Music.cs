@@ -15,13 +15,13 @@ public static class Music
     private static readonly Dictionary<string, Song> Songs = new(StringComparer.Ordinal)
     {
         // Home: warm and slow, a music box over soft pads.
-        ["BGM"] = new("home", 100, 8, [[0, 4, 7], [9, 12, 16], [5, 9, 12], [7, 11, 14]], 60, false, false, Wave.Sine, Wave.Triangle),
+        [MusicNames.Home] = new("home", 100, 8, [[0, 4, 7], [9, 12, 16], [5, 9, 12], [7, 11, 14]], 60, false, false, Wave.Sine, Wave.Triangle),
         // Contest: bright and bouncy.
-        ["BGM_PK"] = new("contest", 120, 8, [[0, 4, 7], [7, 11, 14], [9, 12, 16], [5, 9, 12]], 62, true, false, Wave.Square, Wave.Triangle),
+        [MusicNames.Contest] = new("contest", 120, 8, [[0, 4, 7], [7, 11, 14], [9, 12, 16], [5, 9, 12]], 62, true, false, Wave.Square, Wave.Triangle),
         // Dance class: disco beat.
-        ["BGM_dance"] = new("dance", 118, 8, [[9, 12, 16], [5, 9, 12], [0, 4, 7], [7, 11, 14]], 57, true, true, Wave.Saw, Wave.Triangle),
+        [MusicNames.Dance] = new("dance", 118, 8, [[9, 12, 16], [5, 9, 12], [0, 4, 7], [7, 11, 14]], 57, true, true, Wave.Saw, Wave.Triangle),
         // Festival and score show: electronic.
-        ["BGM_electronic1"] = new("electro", 126, 8, [[0, 3, 7], [8, 12, 15], [3, 7, 10], [10, 14, 17]], 57, true, true, Wave.Square, Wave.Saw),
+        [MusicNames.Electronic] = new("electro", 126, 8, [[0, 3, 7], [8, 12, 15], [3, 7, 10], [10, 14, 17]], 57, true, true, Wave.Square, Wave.Saw),
     };
 
     public static IEnumerable<string> Names => Songs.Keys;

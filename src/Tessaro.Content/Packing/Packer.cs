@@ -15,8 +15,8 @@ namespace Tessaro.Content.Packing;
 /// </summary>
 public sealed class Packer
 {
-    public const string Platform = "Android";
-    public const string MapArchive = "manifest.ab";
+    public const string Platform = ArchiveLayout.Platform;
+    public const string MapArchive = ArchiveLayout.MapArchive;
     private const string ResourcesPrefix = "Resources/";
     /// <summary>Bump when the way archives are made changes, so every archive is rebuilt once.</summary>
     private const string PackFormat = "pack-1";

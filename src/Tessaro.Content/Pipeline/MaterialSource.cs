@@ -5,7 +5,7 @@ namespace Tessaro.Content.Pipeline;
 /// <summary>The game's two UI materials: the grey look of disabled buttons and of worn wardrobe items.</summary>
 public sealed class MaterialSource : IContentSource
 {
-    public const string Folder = "Assets/Tessaro/DynamicAssets/Effect/Material/";
+    public const string Folder = AssetPath.Materials;
 
     public string Name => "materials";
 

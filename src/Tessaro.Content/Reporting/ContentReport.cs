@@ -49,9 +49,9 @@ public static class ContentReport
     {
         (string Name, int Rows)[] tables =
         [
-            ("DressUp", t.DressUp.Count), ("Filepath", t.Filepath.Count), ("PageTemp", t.PageTemp.Count),
-            ("Level", t.Level.Count), ("Constant", t.Constant.Count), ("Color", t.Color.Count),
-            ("Character", t.Character.Count), ("PKLevel", t.PKLevel.Count), ("RandomCharacter", t.RandomCharacter.Count),
+            (TableNames.DressUp, t.DressUp.Count), (TableNames.Filepath, t.Filepath.Count), (TableNames.PageTemp, t.PageTemp.Count),
+            (TableNames.Level, t.Level.Count), (TableNames.Constant, t.Constant.Count), (TableNames.Color, t.Color.Count),
+            (TableNames.Character, t.Character.Count), (TableNames.PKLevel, t.PKLevel.Count), (TableNames.RandomCharacter, t.RandomCharacter.Count),
         ];
         Section(w, "Tables");
         var table = new TextTable("table", ">rows");

@@ -34,15 +34,15 @@ public sealed record DesignData(string Origin, TableSet Tables, IReadOnlyList<Te
         var root = Path.GetFullPath(stagingRoot);
         if (!Directory.Exists(root)) throw new InvalidDataException($"there is no staging folder {root}");
         var tables = new TableSet(
-            Table<DressUpRow>(root, "DressUp"),
-            Table<FilepathRow>(root, "Filepath"),
-            Table<PageTempRow>(root, "PageTemp"),
-            Table<LevelRow>(root, "Level"),
-            Table<ConstantRow>(root, "Constant"),
-            Table<ColorRow>(root, "Color"),
-            Table<CharacterRow>(root, "Character"),
-            Table<PKLevelRow>(root, "PKLevel"),
-            Table<RandomCharacterRow>(root, "RandomCharacter"));
+            Table<DressUpRow>(root, TableNames.DressUp),
+            Table<FilepathRow>(root, TableNames.Filepath),
+            Table<PageTempRow>(root, TableNames.PageTemp),
+            Table<LevelRow>(root, TableNames.Level),
+            Table<ConstantRow>(root, TableNames.Constant),
+            Table<ColorRow>(root, TableNames.Color),
+            Table<CharacterRow>(root, TableNames.Character),
+            Table<PKLevelRow>(root, TableNames.PKLevel),
+            Table<RandomCharacterRow>(root, TableNames.RandomCharacter));
         return new DesignData($"the staging folder {root}", tables, ReadLanguages(root));
     }
 

@@ -1,29 +1,5 @@
 namespace Tessaro.Content.Tables;
 
-/// <summary>
-/// Kinds of wardrobe items, numbered like the game's <c>BigEquipType</c> (the KK of an id 101KKNN).
-/// Bodies (01) have no member in the game's enumeration; they get a layer of their own all the same.
-/// </summary>
-public enum ItemKind
-{
-    Body = 1,
-    Hair = 2,
-    Shirt = 3,
-    Coat = 4,
-    Pants = 5,
-    Dress = 6,
-    Shoes = 7,
-    Socks = 8,
-    Accessories = 9,
-    Hats = 10,
-    Cleaning = 11,
-    Shadow = 12,
-    Lipstick = 13,
-    Blush = 14,
-    Contacts = 15,
-    Eyelash = 16,
-}
-
 /// <summary>A rectangle in body units: centre and size. y is up, the origin is at the hips.</summary>
 public readonly record struct DollFrame(float CenterX, float CenterY, float Width, float Height)
 {
@@ -101,27 +77,6 @@ public static class DollGeometry
         [ItemKind.Eyelash] = new(0, 522, 230, 56),
     };
 
-    /// <summary>Where the hand aims when it brings an item of a kind to the body (the drop marker).</summary>
-    private static readonly Dictionary<ItemKind, int> DropHeights = new()
-    {
-        [ItemKind.Body] = 0,
-        [ItemKind.Hair] = 568,
-        [ItemKind.Shirt] = 288,
-        [ItemKind.Coat] = 185,
-        [ItemKind.Pants] = 34,
-        [ItemKind.Dress] = 224,
-        [ItemKind.Shoes] = -657,
-        [ItemKind.Socks] = -544,
-        [ItemKind.Accessories] = 300,
-        [ItemKind.Hats] = 603,
-        [ItemKind.Cleaning] = 480,
-        [ItemKind.Shadow] = 510,
-        [ItemKind.Lipstick] = 452,
-        [ItemKind.Blush] = 490,
-        [ItemKind.Contacts] = 510,
-        [ItemKind.Eyelash] = 510,
-    };
-
     /// <summary>
     /// Share of a picture's height that a wardrobe thumbnail shows (the top band, or the bottom band
     /// for items worn at the feet). The thumbnail adds 4 % on top, so no share goes above 0.96.
@@ -182,7 +137,7 @@ public static class DollGeometry
 
     public static DollFrame FrameOf(ItemKind kind) => Frames[kind];
 
-    public static int DropHeightOf(ItemKind kind) => DropHeights[kind];
+    public static int DropHeightOf(ItemKind kind) => DropHeights.Of(kind);
 
     /// <summary>Items worn at the feet: their thumbnail and paper card show the bottom of the picture.</summary>
     public static bool IsWornLow(ItemKind kind) => kind is ItemKind.Shoes or ItemKind.Socks;

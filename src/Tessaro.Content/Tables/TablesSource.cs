@@ -38,15 +38,15 @@ public sealed class TablesSource : IContentSource
         var errors = TableValidator.Validate(_tables, _terms);
         if (errors.Count > 0) throw new TableValidationException(errors);
 
-        Write(output, "DressUp", _tables.DressUp);
-        Write(output, "Filepath", _tables.Filepath);
-        Write(output, "PageTemp", _tables.PageTemp);
-        Write(output, "Level", _tables.Level);
-        Write(output, "Constant", _tables.Constant);
-        Write(output, "Color", _tables.Color);
-        Write(output, "Character", _tables.Character);
-        Write(output, "PKLevel", _tables.PKLevel);
-        Write(output, "RandomCharacter", _tables.RandomCharacter);
+        Write(output, TableNames.DressUp, _tables.DressUp);
+        Write(output, TableNames.Filepath, _tables.Filepath);
+        Write(output, TableNames.PageTemp, _tables.PageTemp);
+        Write(output, TableNames.Level, _tables.Level);
+        Write(output, TableNames.Constant, _tables.Constant);
+        Write(output, TableNames.Color, _tables.Color);
+        Write(output, TableNames.Character, _tables.Character);
+        Write(output, TableNames.PKLevel, _tables.PKLevel);
+        Write(output, TableNames.RandomCharacter, _tables.RandomCharacter);
     }
 
     /// <summary>The asset text of one table.</summary>

@@ -1,4 +1,4 @@
-using static Tessaro.Content.Tables.ItemKind;
+using static ItemKind;
 
 namespace Tessaro.Content.Tables;
 

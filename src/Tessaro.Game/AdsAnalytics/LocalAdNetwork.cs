@@ -48,7 +48,7 @@ public sealed class AdUnitListener
 /// </summary>
 public sealed class LocalAdNetwork
 {
-    public const string CardPath = "Assets/Tessaro/Prefabs/Ads/AdCard.prefab";
+    public const string CardPath = AssetPath.AdCard;
 
     private sealed class Unit
     {
@@ -169,14 +169,14 @@ public sealed class LocalAdNetwork
         var rewarded = unit.Kind == AdUnitKind.Rewarded;
         var seconds = rewarded ? Settings.RewardSeconds : Settings.InsertCountdown;
         var countdown = card.AddComponent<AdCountdown>();
-        countdown.Begin(card.Find("card/countdown")?.GetComponent<Text>(), seconds);
-        var fill = card.Find("card/bar/fill")?.GetComponent<Image>();
+        countdown.Begin(card.Find(AdCardChildren.CountdownPath)?.GetComponent<Text>(), seconds);
+        var fill = card.Find(AdCardChildren.FillPath)?.GetComponent<Image>();
         if (fill != null)
         {
             fill.FillAmount = 0f;
             fill.TweenFillAmount(1f, Math.Max(seconds, 0.01f)).SetEase(Ease.Linear);
         }
-        var close = card.Find("card/closeBtn");
+        var close = card.Find(AdCardChildren.CloseBtnPath);
         var button = close?.GetComponent<Button>();
         var done = false;
         void End(bool rewardEarned)

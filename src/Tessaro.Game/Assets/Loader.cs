@@ -12,7 +12,7 @@ using Tessaro.Engine.Scene;
 /// </summary>
 public static class Loader
 {
-    public static string Platform => "Android";
+    public static string Platform => ArchiveLayout.Platform;
 
     private static readonly StringBuilder stringBuilder = new();
     private static int prefixIndex;

@@ -10,7 +10,7 @@ namespace ResourceFramework;
 /// </summary>
 public sealed class ResourceManager
 {
-    public const string MANIFEST_BUNDLE = "manifest.ab";
+    public const string MANIFEST_BUNDLE = ArchiveLayout.MapArchive;
     public const string RESOURCE_ASSET_NAME = AssetMapCodec.ResourceAssetName;
     public const string BUNDLE_ASSET_NAME = AssetMapCodec.BundleAssetName;
     public const string DEPENDENCY_ASSET_NAME = AssetMapCodec.DependencyAssetName;

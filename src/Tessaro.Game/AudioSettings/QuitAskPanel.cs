@@ -7,7 +7,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class QuitAskPanel : PanelBase
 {
-    public const string TemplatePath = "Assets/Tessaro/Prefabs/Public/QuitAskPanel.prefab";
+    public const string TemplatePath = AssetPath.QuitAskPanel;
     public const string QuestionTerm = "10092";
     public const string QuitTerm = "10093";
     public const string StayTerm = "10094";
@@ -25,15 +25,15 @@ public sealed class QuitAskPanel : PanelBase
 
     public override void Inited()
     {
-        quitBtn = panelTransform?.Find("ban/quitBtn")?.SceneObject.GetComponent<Button>();
-        closeBtn = panelTransform?.Find("ban/closeBtn")?.SceneObject.GetComponent<Button>();
-        titleText = panelTransform?.Find("ban/title")?.SceneObject.GetComponent<Text>();
-        questionText = panelTransform?.Find("ban/Text")?.SceneObject.GetComponent<Text>();
-        quitText = panelTransform?.Find("ban/quitBtn/Text")?.SceneObject.GetComponent<Text>();
-        stayText = panelTransform?.Find("ban/closeBtn/Text")?.SceneObject.GetComponent<Text>();
+        quitBtn = panelTransform?.Find(QuitAskChildren.QuitBtnPath)?.SceneObject.GetComponent<Button>();
+        closeBtn = panelTransform?.Find(QuitAskChildren.CloseBtnPath)?.SceneObject.GetComponent<Button>();
+        titleText = panelTransform?.Find(QuitAskChildren.TitlePath)?.SceneObject.GetComponent<Text>();
+        questionText = panelTransform?.Find(QuitAskChildren.QuestionPath)?.SceneObject.GetComponent<Text>();
+        quitText = panelTransform?.Find(QuitAskChildren.QuitTextPath)?.SceneObject.GetComponent<Text>();
+        stayText = panelTransform?.Find(QuitAskChildren.StayTextPath)?.SceneObject.GetComponent<Text>();
         if (quitBtn != null) GardenTools.Instance.OnBtnAddListener(quitBtn, QuitCallBack);
         if (closeBtn != null) GardenTools.Instance.OnBtnAddListener(closeBtn, Close);
-        EventCenter.AddListener(TessaroEnumType.UpdateText, SetTexts);
+        Listen(TessaroEnumType.UpdateText, SetTexts);
         SetTexts();
     }
 
@@ -49,11 +49,5 @@ public sealed class QuitAskPanel : PanelBase
     {
         Close();
         GameLanuch._instance?.host?.RequestQuit();
-    }
-
-    public override void Destroy(PanelBase panel, string name)
-    {
-        EventCenter.RemoveListener(TessaroEnumType.UpdateText, SetTexts);
-        base.Destroy(panel, name);
     }
 }

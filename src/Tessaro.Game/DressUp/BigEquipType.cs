@@ -1,23 +1,23 @@
-/// <summary>The kind of an item and the key of every outfit map (the KK of an id 101KKNN). Bodies (01) have no member.</summary>
+/// <summary>The kind of an item and the key of every outfit map (the KK of an id 101KKNN, numbered as the shared <see cref="ItemKind"/>). Bodies (01) have no member.</summary>
 public enum BigEquipType
 {
     Anim = 0,
-    Hair = 2,
-    Shirt = 3,
-    Coat = 4,
-    Pants = 5,
-    Dress = 6,
-    Shoes = 7,
-    Socks = 8,
-    Accessories = 9,
-    Hats = 10,
+    Hair = (int)ItemKind.Hair,
+    Shirt = (int)ItemKind.Shirt,
+    Coat = (int)ItemKind.Coat,
+    Pants = (int)ItemKind.Pants,
+    Dress = (int)ItemKind.Dress,
+    Shoes = (int)ItemKind.Shoes,
+    Socks = (int)ItemKind.Socks,
+    Accessories = (int)ItemKind.Accessories,
+    Hats = (int)ItemKind.Hats,
     /// <summary>The cleaning step reached (1 or 2), not an item id.</summary>
-    Cleaning = 11,
-    Shadow = 12,
-    Lipstick = 13,
-    Blush = 14,
-    Contacts = 15,
-    Eyelash = 16,
+    Cleaning = (int)ItemKind.Cleaning,
+    Shadow = (int)ItemKind.Shadow,
+    Lipstick = (int)ItemKind.Lipstick,
+    Blush = (int)ItemKind.Blush,
+    Contacts = (int)ItemKind.Contacts,
+    Eyelash = (int)ItemKind.Eyelash,
 }
 
 /// <summary>Which screen the shared button overlay is serving.</summary>

@@ -22,7 +22,7 @@ public sealed class BodyItem
     public Sequence? playerSeq;
 
     private const string VoiceFolder = AssetPath.Role;
-    private const string WalkSound = AssetPath.Effect + "walk";
+    private const string WalkSound = AssetPath.Effect + SoundNames.Walk;
     private const string WhitePicture = "white";
 
     public BodyItem(Transform transform)

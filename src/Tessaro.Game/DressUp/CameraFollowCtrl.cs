@@ -26,7 +26,7 @@ public sealed class CameraFollowCtrl : Component
     private Camera? Main => _camera ??= GetComponent<Camera>();
 
     // Looked up on first use: the hands' camera may join the scene after this one starts.
-    private Camera? Other => otherCamera ??= World.Find("GameRoot/3DCamera")?.GetComponent<Camera>();
+    private Camera? Other => otherCamera ??= World.Find(SceneChildren.HandsCameraPath)?.GetComponent<Camera>();
 
     public void CameraMoveAndZoom(Vector3 vec)
     {

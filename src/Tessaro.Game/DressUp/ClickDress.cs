@@ -158,7 +158,7 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
         HandMoveController.Instance.PickUpCallBack(() =>
         {
             if (IsDestroyed) return;
-            MusicManager.Instance.PlaySound(AssetPath.Effect + "pick_clothing", null);
+            MusicManager.Instance.PlaySound(AssetPath.Effect + SoundNames.PickClothing, null);
             entry.KillTweens();
             entry.TweenScale(RestScale, 0.2f);
             var camera = CameraData.Instance.GetCamera();

@@ -8,8 +8,8 @@ using Tessaro.Engine.Tweening;
 // the hints of the first level, the like bubble and the unlock burst.
 public sealed partial class DressPanel
 {
-    public const string PutOnSound = AssetPath.Effect + "put_on_clothing";
-    public const string PickSound = AssetPath.Effect + "pick_clothing";
+    public const string PutOnSound = AssetPath.Effect + SoundNames.PutOnClothing;
+    public const string PickSound = AssetPath.Effect + SoundNames.PickClothing;
     public static readonly Vector3 LikeStart = new(150, 280, 0), LikeEnd = new(300, 300, 0);
 
     /// <summary>Draws the like bubble's chance (0 to 3; 2 shows it) and its picture (1 to 6); tests replace it.</summary>

@@ -7,7 +7,7 @@ using Tessaro.Engine.Tweening;
 // Turning the notebook: two leaves fold over the spine while the pages beneath are rebuilt.
 public sealed partial class DressPanel
 {
-    public const string TurnSound = AssetPath.Effect + "turn_page";
+    public const string TurnSound = AssetPath.Effect + SoundNames.TurnPage;
     /// <summary>A leaf turns in two halves of half a second: up to the spine, then down on the other side.</summary>
     public const float HalfTurn = 0.5f;
     public static readonly Vector3 LeftLifted = new(0, -84, 0), RightLifted = new(0, 96, 0);

@@ -80,15 +80,15 @@ public sealed partial class DressPanel : PanelBase
         DressAnimations.EnsureHints(arrow, guideArrow, guideHand?.SceneObject.GetComponent<Animator>());
         Looks = WardrobeLooks.Attach(this);
 
-        EventCenter.AddListener(TessaroEnumType.PickUpDress, PickUpDress);
-        EventCenter.AddListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, PlaySaveRoleAniForDress);
-        EventCenter.AddListener<bool>(TessaroEnumType.ColliderDressBody, ColliderDressBody);
-        EventCenter.AddListener<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
-        EventCenter.AddListener<bool>(TessaroEnumType.ChangeTurnType, ChangeTurnType);
-        EventCenter.AddListener<bool>(TessaroEnumType.PlayArrowAni, PlayArrowAni);
-        EventCenter.AddListener(TessaroEnumType.PlayDressUnlockAni, PlayDressUnlockAni);
-        EventCenter.AddListener(TessaroEnumType.PlayPutDressAni, PlayPutDressAni);
-        EventCenter.AddListener(TessaroEnumType.UpdateText, InitText);
+        Listen(TessaroEnumType.PickUpDress, PickUpDress);
+        Listen<int>(TessaroEnumType.PlaySaveRoleAniForDress, PlaySaveRoleAniForDress);
+        Listen<bool>(TessaroEnumType.ColliderDressBody, ColliderDressBody);
+        Listen<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
+        Listen<bool>(TessaroEnumType.ChangeTurnType, ChangeTurnType);
+        Listen<bool>(TessaroEnumType.PlayArrowAni, PlayArrowAni);
+        Listen(TessaroEnumType.PlayDressUnlockAni, PlayDressUnlockAni);
+        Listen(TessaroEnumType.PlayPutDressAni, PlayPutDressAni);
+        Listen(TessaroEnumType.UpdateText, InitText);
     }
 
     public override void OnShow(object[] para)
@@ -112,15 +112,6 @@ public sealed partial class DressPanel : PanelBase
         DressData.Instance.Clean();
         DressData.Instance.DressBody = null;
         DressData.Instance.isPointer = false;
-        EventCenter.RemoveListener(TessaroEnumType.PickUpDress, PickUpDress);
-        EventCenter.RemoveListener<int>(TessaroEnumType.PlaySaveRoleAniForDress, PlaySaveRoleAniForDress);
-        EventCenter.RemoveListener<bool>(TessaroEnumType.ColliderDressBody, ColliderDressBody);
-        EventCenter.RemoveListener<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
-        EventCenter.RemoveListener<bool>(TessaroEnumType.ChangeTurnType, ChangeTurnType);
-        EventCenter.RemoveListener<bool>(TessaroEnumType.PlayArrowAni, PlayArrowAni);
-        EventCenter.RemoveListener(TessaroEnumType.PlayDressUnlockAni, PlayDressUnlockAni);
-        EventCenter.RemoveListener(TessaroEnumType.PlayPutDressAni, PlayPutDressAni);
-        EventCenter.RemoveListener(TessaroEnumType.UpdateText, InitText);
         TessaroForRookData.Instance.isDress = false;
         TessaroForRookData.Instance.RookEventForDressSuccess();
         base.Destroy(panel, name);

@@ -22,7 +22,7 @@ public sealed class DressTestItem : Component, IBeginDragHandler, IDragHandler, 
     {
         m_Rect = Transform;
         spr ??= GetComponent<RawImage>();
-        text ??= Transform.Find("Text")?.SceneObject.GetComponent<Text>();
+        text ??= Transform.Find(ChildNames.Text)?.SceneObject.GetComponent<Text>();
     }
 
     /// <summary>Shows item <paramref name="id"/> as its wardrobe thumbnail at a uniform scale.</summary>
@@ -57,7 +57,7 @@ public sealed class DressTestItem : Component, IBeginDragHandler, IDragHandler, 
     // the pointer on the plane of this thumbnail, through the camera that draws the canvases
     private Vector3? WorldPoint(PointerEventData e)
     {
-        var camera = World.Find("Main Camera")?.GetComponent<Camera>();
+        var camera = World.Find(SceneChildren.MainCamera)?.GetComponent<Camera>();
         if (camera == null) return null;
         var p = camera.ViewportToWorld(e.Position, World.Platform.Renderer.ViewportSize, Transform.Position.Z);
         return float.IsFinite(p.X) && float.IsFinite(p.Y) ? p with { Z = Transform.Position.Z } : null;

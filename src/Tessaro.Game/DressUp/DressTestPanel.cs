@@ -36,24 +36,24 @@ public sealed class DressTestPanel : PanelBase
 
     public override void Inited()
     {
-        DressBan = Find("DressBan");
-        BodyBan = Find("BodyBan");
-        PageLeft = Find("DressBan/NoteBan/PageLeft");
-        PageRight = Find("DressBan/NoteBan/PageRight");
-        posBtn = Find<Button>("DressBan/posBtn");
-        leftBtn = Find<Button>("DressBan/leftBtn");
-        rightBtn = Find<Button>("DressBan/rightBtn");
-        leftInput = Find<InputField>("DressBan/leftInput");
-        rightInput = Find<InputField>("DressBan/rightInput");
-        chooseBtn = Find<Button>("chooseBtn");
-        clearBtn = Find<Button>("BodyBan/clearBtn");
-        addBtn = Find<Button>("BodyBan/addBtn");
-        upBtn = Find<Button>("BodyBan/upBtn");
-        downBtn = Find<Button>("BodyBan/downBtn");
-        leftBtn2 = Find<Button>("BodyBan/leftBtn");
-        rightBtn2 = Find<Button>("BodyBan/rightBtn");
-        bodyPanel = Find("BodyBan/BodyItem/panel");
-        bodyInput = Find<InputField>("BodyBan/bodyInput");
+        DressBan = Find(DressTestChildren.DressBan);
+        BodyBan = Find(DressTestChildren.BodyBan);
+        PageLeft = Find(DressTestChildren.PageLeftPath);
+        PageRight = Find(DressTestChildren.PageRightPath);
+        posBtn = Find<Button>(DressTestChildren.PosBtnPath);
+        leftBtn = Find<Button>(DressTestChildren.LeftBtnPath);
+        rightBtn = Find<Button>(DressTestChildren.RightBtnPath);
+        leftInput = Find<InputField>(DressTestChildren.LeftInputPath);
+        rightInput = Find<InputField>(DressTestChildren.RightInputPath);
+        chooseBtn = Find<Button>(DressTestChildren.ChooseBtn);
+        clearBtn = Find<Button>(DressTestChildren.ClearBtnPath);
+        addBtn = Find<Button>(DressTestChildren.AddBtnPath);
+        upBtn = Find<Button>(DressTestChildren.UpBtnPath);
+        downBtn = Find<Button>(DressTestChildren.DownBtnPath);
+        leftBtn2 = Find<Button>(DressTestChildren.BodyLeftBtnPath);
+        rightBtn2 = Find<Button>(DressTestChildren.BodyRightBtnPath);
+        bodyPanel = Find(DressTestChildren.BodyPanelPath);
+        bodyInput = Find<InputField>(DressTestChildren.BodyInputPath);
 
         posBtn?.OnClick.AddListener(PosBtnCallBack);
         leftBtn?.OnClick.AddListener(LeftAddDress);
@@ -68,7 +68,7 @@ public sealed class DressTestPanel : PanelBase
 
         // the body editor's doll, in the player's body (or the first one) and the default outfit,
         // under the layer the nudged items lie on
-        if (Find("BodyBan/BodyItem") is { } holder)
+        if (Find(DressTestChildren.BodyItemPath) is { } holder)
         {
             body = BodyItem.Create(holder);
             body.DressBodyForData(LevelData.Instance.LevelBodyID > 0 ? LevelData.Instance.LevelBodyID : LevelData.Cards[0].Body);

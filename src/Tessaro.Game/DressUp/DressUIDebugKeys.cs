@@ -15,7 +15,7 @@ public sealed class DressUIDebugKeys : Component
     /// <summary>Puts the shortcuts on the game's root object; call after the start scene is built.</summary>
     public static void Install(World world)
     {
-        var root = world.Find("GameRoot");
+        var root = world.Find(SceneChildren.GameRoot);
         if (root == null)
         {
             world.Log.Warning("overlay shortcuts: the scene has no 'GameRoot'; none installed");

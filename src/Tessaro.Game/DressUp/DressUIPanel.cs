@@ -17,7 +17,7 @@ public sealed class DressUIPanel : PanelBase
     /// <summary>Coins for a finished level; the video doubles them.</summary>
     public const int LevelReward = 100;
     public const string DoubleCoinsPlacement = "双倍金币";
-    public const string StepCompleteSound = AssetPath.Effect + "step_complete";
+    public const string StepCompleteSound = AssetPath.Effect + SoundNames.StepComplete;
     public const string SavePulse = "saveAni";
 
     public static readonly Vector2 PKBtnPos = new(-150, 126);
@@ -80,11 +80,11 @@ public sealed class DressUIPanel : PanelBase
         noBtn?.OnClick.AddListener(RewardGoldCallBack);
         pkBtn?.OnClick.AddListener(StartPKCallBack);
 
-        EventCenter.AddListener(TessaroEnumType.UpdateFunctionUI, UpdateFunctionUI);
-        EventCenter.AddListener(TessaroEnumType.LevelDoubleGold, LevelDoubleCallBack);
-        EventCenter.AddListener(TessaroEnumType.ChangePKGuide, ChangePKGuide);
-        EventCenter.AddListener(TessaroEnumType.PlayNextLevelWhiteAni, PlayNextLevelWhiteAni);
-        EventCenter.AddListener(TessaroEnumType.ChangeSaveBtnType, ChangeSaveBtnType);
+        Listen(TessaroEnumType.UpdateFunctionUI, UpdateFunctionUI);
+        Listen(TessaroEnumType.LevelDoubleGold, LevelDoubleCallBack);
+        Listen(TessaroEnumType.ChangePKGuide, ChangePKGuide);
+        Listen(TessaroEnumType.PlayNextLevelWhiteAni, PlayNextLevelWhiteAni);
+        Listen(TessaroEnumType.ChangeSaveBtnType, ChangeSaveBtnType);
     }
 
     public override void OnShow(object[] para)
@@ -406,11 +406,6 @@ public sealed class DressUIPanel : PanelBase
     {
         goldBan?.KillTweens();
         _noGroup?.KillTweens();
-        EventCenter.RemoveListener(TessaroEnumType.UpdateFunctionUI, UpdateFunctionUI);
-        EventCenter.RemoveListener(TessaroEnumType.LevelDoubleGold, LevelDoubleCallBack);
-        EventCenter.RemoveListener(TessaroEnumType.ChangePKGuide, ChangePKGuide);
-        EventCenter.RemoveListener(TessaroEnumType.PlayNextLevelWhiteAni, PlayNextLevelWhiteAni);
-        EventCenter.RemoveListener(TessaroEnumType.ChangeSaveBtnType, ChangeSaveBtnType);
         base.Destroy(panel, name);
     }
 

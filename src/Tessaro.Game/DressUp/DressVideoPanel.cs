@@ -29,12 +29,12 @@ public sealed class DressVideoPanel : PanelBase
 
     public override void Inited()
     {
-        spr = Find<RawImage>("bg/spr");
-        videoBtn = Find<Button>("bg/videoBtn");
-        closeBtn = Find<Button>("bg/closeBtn");
-        titleText = Find<Text>("bg/title/Text");
-        hintText = Find<Text>("bg/Text");
-        videoText = Find<Text>("bg/videoBtn/Text");
+        spr = Find<RawImage>(DressVideoChildren.SprPath);
+        videoBtn = Find<Button>(DressVideoChildren.VideoBtnPath);
+        closeBtn = Find<Button>(DressVideoChildren.CloseBtnPath);
+        titleText = Find<Text>(DressVideoChildren.TitleTextPath);
+        hintText = Find<Text>(DressVideoChildren.HintTextPath);
+        videoText = Find<Text>(DressVideoChildren.VideoTextPath);
         if (videoBtn != null) GardenTools.Instance.OnBtnAddListener(videoBtn, VideoCallBack);
         if (closeBtn != null) GardenTools.Instance.OnBtnAddListener(closeBtn, CloseCallBack);
         DressData.Instance.isPointer = true;

@@ -32,18 +32,18 @@ public sealed class RewardSuitPanel : PanelBase
 
     public override void Inited()
     {
-        bodyPanel = panelTransform?.Find("BodyPanel");
-        closeBtn = panelTransform?.Find("closeBtn")?.SceneObject.GetComponent<Button>();
-        endStar = panelTransform?.Find("star")?.SceneObject.GetComponent<ParticleEffect>();
+        bodyPanel = panelTransform?.Find(RewardSuitChildren.BodyPanel);
+        closeBtn = panelTransform?.Find(ChildNames.CloseBtn)?.SceneObject.GetComponent<Button>();
+        endStar = panelTransform?.Find(RewardSuitChildren.Star)?.SceneObject.GetComponent<ParticleEffect>();
         if (closeBtn != null) GardenTools.Instance.OnBtnAddListener(closeBtn, CloseBtnCallBack);
-        EventCenter.AddListener(TessaroEnumType.UpdateText, UpdateText);
+        Listen(TessaroEnumType.UpdateText, UpdateText);
         UpdateText();
     }
 
     /// <summary>The ribbon's words in the current language.</summary>
     public void UpdateText()
     {
-        if (panelTransform?.Find("titleText/Text")?.SceneObject.GetComponent<Text>() is { } label) label.Value = GameTerms.Get(TitleTerm);
+        if (panelTransform?.Find(RewardSuitChildren.TitleLabelPath)?.SceneObject.GetComponent<Text>() is { } label) label.Value = GameTerms.Get(TitleTerm);
     }
 
     public override void OnShow(object[] para)
@@ -85,7 +85,7 @@ public sealed class RewardSuitPanel : PanelBase
             seq.Append(t.TweenScale(1.1f, 0.3f).SetEase(Ease.InQuart));
             seq.Insert(0.3f, t.TweenScale(1f, 0.2f).SetEase(Ease.Linear));
         }
-        if (panelTransform?.Find("titleText") is { } title)
+        if (panelTransform?.Find(RewardSuitChildren.TitleText) is { } title)
         {
             title.TweenLocalRotate(Vector3.Zero, 0.3f).SetEase(Ease.InQuart);
             title.TweenScale(1f, 0.3f).SetEase(Ease.InQuart);
@@ -95,7 +95,7 @@ public sealed class RewardSuitPanel : PanelBase
             endStar.SceneObject.SetActive(true);
             endStar.Play();
         }
-        if (panelTransform?.Find("light") is { } light)
+        if (panelTransform?.Find(RewardSuitChildren.Light) is { } light)
         {
             lightSeq?.Kill();
             lightSeq = Tween.Sequence(light.SceneObject);
@@ -109,7 +109,6 @@ public sealed class RewardSuitPanel : PanelBase
 
     public override void Destroy(PanelBase panel, string name)
     {
-        EventCenter.RemoveListener(TessaroEnumType.UpdateText, UpdateText);
         lightSeq?.Kill();
         lightSeq = null;
         base.Destroy(panel, name);

@@ -8,7 +8,7 @@ using Tessaro.Engine.Tweening;
 /// <summary>A little burst and a click sound wherever the screen is pressed.</summary>
 public sealed class ClickEffect : SingleTon<ClickEffect>
 {
-    public const string ClickSound = AssetPath.Effect + "click";
+    public const string ClickSound = AssetPath.Effect + SoundNames.Click;
 
     public SceneObject? clickPtc;
     public ParticleEffect? clickparticle;
@@ -28,7 +28,7 @@ public sealed class ClickEffect : SingleTon<ClickEffect>
             FrameLog.Error($"tap effect: {e.Message}; taps show no burst");
             return;
         }
-        clickparticle = clickPtc.Transform.Find("click")?.SceneObject.GetComponent<ParticleEffect>();
+        clickparticle = clickPtc.Transform.Find(EffectChildren.Click)?.SceneObject.GetComponent<ParticleEffect>();
         var h = parent.SceneObject.World.Platform.Renderer.ViewportSize.Y;
         clickPtc.Transform.Position = new Vector3(h, h, clickPtc.Transform.Position.Z);
         Tween.Idle(clickPtc, 1f).OnComplete(() => EventCenter.AddListener(FrameEventType.OnMouseClickDown, PlayEffect));
@@ -38,7 +38,7 @@ public sealed class ClickEffect : SingleTon<ClickEffect>
     {
         if (clickPtc == null || clickPtc.IsDestroyed) return;
         var world = clickPtc.World;
-        var camera = world.Find("Main Camera")?.GetComponent<Camera>();
+        var camera = world.Find(SceneChildren.MainCamera)?.GetComponent<Camera>();
         if (camera != null)
         {
             var p = camera.ViewportToWorld(world.Platform.Input.Pointer.Position, world.Platform.Renderer.ViewportSize);

@@ -26,10 +26,10 @@ public sealed class CollectCurrcyEffect
     {
         transform = root;
         root.SceneObject.SetActive(false);
-        panel = root.Find("panel");
-        light = root.Find("panel/light")?.SceneObject.GetComponent<Image>();
-        iconsTransform = root.Find("panel/icons");
-        mb = root.Find("mb");
+        panel = root.Find(EffectChildren.Panel);
+        light = root.Find(EffectChildren.LightPath)?.SceneObject.GetComponent<Image>();
+        iconsTransform = root.Find(EffectChildren.IconsPath);
+        mb = root.Find(ChildNames.Mb);
         if (iconsTransform != null)
             foreach (var child in iconsTransform.Children)
             {

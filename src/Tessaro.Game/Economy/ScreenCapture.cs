@@ -18,7 +18,7 @@ public static class ScreenCapture
     public static (int X, int Y, int W, int H) ViewportRect(World world, params Transform[] rects)
     {
         var view = world.Platform.Renderer.ViewportSize;
-        var camera = world.Find("Main Camera")?.GetComponent<Camera>();
+        var camera = world.Find(SceneChildren.MainCamera)?.GetComponent<Camera>();
         Span<Vector3> corners = stackalloc Vector3[4];
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var rect in rects)

@@ -10,7 +10,7 @@ internal static class FrameStatics
         GameRegistry.Clear();
         GameLanuch._instance = null;
         GameWorld.Reset();
-        global::StandIn.Reset();
+        global::StoragePermission.Reset();
         global::NativeController.ResetPlatform();
         ResourceFramework.AssetLayer.Reset();
         ResourceFramework.AssetLayer.World = null;

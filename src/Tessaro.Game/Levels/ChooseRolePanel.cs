@@ -42,21 +42,21 @@ public sealed class ChooseRolePanel : PanelBase
 
     public override void Inited()
     {
-        mb = Find("mb")?.SceneObject;
-        ban1 = Find("BodyPanel1");
-        ban2 = Find("BodyPanel2");
-        ban3 = Find("BodyPanel3");
-        hand = Find("hand");
-        btn1 = Find("BodyPanel1/card")?.SceneObject.GetComponent<Button>();
-        btn2 = Find("BodyPanel2/card")?.SceneObject.GetComponent<Button>();
-        btn3 = Find("BodyPanel3/card")?.SceneObject.GetComponent<Button>();
-        dialog1 = Find("DialogBan/dialog1");
-        dialog2 = Find("DialogBan/dialog2");
-        dialog3 = Find("DialogBan/dialog3");
-        dialogText1 = Find("DialogBan/dialog1/Text")?.SceneObject.GetComponent<Text>();
-        dialogText2 = Find("DialogBan/dialog2/Text")?.SceneObject.GetComponent<Text>();
-        dialogText3 = Find("DialogBan/dialog3/Text")?.SceneObject.GetComponent<Text>();
-        arrow = Find("arrow")?.SceneObject.GetComponent<Animator>();
+        mb = Find(ChildNames.Mb)?.SceneObject;
+        ban1 = Find(ChooseRoleChildren.BodyPanel(1));
+        ban2 = Find(ChooseRoleChildren.BodyPanel(2));
+        ban3 = Find(ChooseRoleChildren.BodyPanel(3));
+        hand = Find(ChooseRoleChildren.Hand);
+        btn1 = Find(ChooseRoleChildren.CardPath(1))?.SceneObject.GetComponent<Button>();
+        btn2 = Find(ChooseRoleChildren.CardPath(2))?.SceneObject.GetComponent<Button>();
+        btn3 = Find(ChooseRoleChildren.CardPath(3))?.SceneObject.GetComponent<Button>();
+        dialog1 = Find(ChooseRoleChildren.DialogPath(1));
+        dialog2 = Find(ChooseRoleChildren.DialogPath(2));
+        dialog3 = Find(ChooseRoleChildren.DialogPath(3));
+        dialogText1 = Find(ChooseRoleChildren.DialogTextPath(1))?.SceneObject.GetComponent<Text>();
+        dialogText2 = Find(ChooseRoleChildren.DialogTextPath(2))?.SceneObject.GetComponent<Text>();
+        dialogText3 = Find(ChooseRoleChildren.DialogTextPath(3))?.SceneObject.GetComponent<Text>();
+        arrow = Find(ChooseRoleChildren.Arrow)?.SceneObject.GetComponent<Animator>();
 
         btn1?.OnClick.AddListener(OneCardCallBack);
         btn2?.OnClick.AddListener(TwoCardCallBack);
@@ -66,7 +66,7 @@ public sealed class ChooseRolePanel : PanelBase
         var cards = new[] { ban1, ban2, ban3 };
         for (var i = 0; i < cards.Length; i++)
         {
-            var holder = cards[i]?.Find("panel");
+            var holder = cards[i]?.Find(ChooseRoleChildren.Panel);
             if (holder == null) continue;
             var body = BodyItem.Create(holder);
             body.DressBodyForData(LevelData.Cards[i].Body);
@@ -74,8 +74,8 @@ public sealed class ChooseRolePanel : PanelBase
             _bodies.Add(body);
         }
 
-        EventCenter.AddListener(TessaroEnumType.ChooseBody, ChooseBody);
-        EventCenter.AddListener(TessaroEnumType.UpdateText, UpdateText);
+        Listen(TessaroEnumType.ChooseBody, ChooseBody);
+        Listen(TessaroEnumType.UpdateText, UpdateText);
         UpdateText();
     }
 
@@ -87,7 +87,7 @@ public sealed class ChooseRolePanel : PanelBase
         if (dialogText3 != null) dialogText3.Value = GameTerms.Get("10003");
         if (Find("title")?.SceneObject.GetComponent<Text>() is { } title) title.Value = GameTerms.Get(TitleTerm);
         foreach (var card in new[] { ban1, ban2, ban3 })
-            if (card?.Find("tag")?.SceneObject.GetComponent<Text>() is { } tag) tag.Value = GameTerms.Get(BadgeTerm);
+            if (card?.Find(ChooseRoleChildren.Tag)?.SceneObject.GetComponent<Text>() is { } tag) tag.Value = GameTerms.Get(BadgeTerm);
     }
 
     public override void OnShow(object[] para)
@@ -228,12 +228,5 @@ public sealed class ChooseRolePanel : PanelBase
         TessaroForRookData.Instance.RookEventForLevelStart("story", LevelData.Instance.LevelID);
         PanelController.Instance.Open<DressUIPanel>();
         PanelController.Instance.Open<DressPanel>();
-    }
-
-    public override void Destroy(PanelBase panel, string name)
-    {
-        EventCenter.RemoveListener(TessaroEnumType.ChooseBody, ChooseBody);
-        EventCenter.RemoveListener(TessaroEnumType.UpdateText, UpdateText);
-        base.Destroy(panel, name);
     }
 }

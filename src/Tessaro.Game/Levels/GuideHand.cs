@@ -8,7 +8,7 @@ public static class GuideHand
 {
     public const string State = "hand";
     /// <summary>The tapping set every hint hand plays; templates name it on their hint hands' animators.</summary>
-    public const string AnimationSet = "Assets/Tessaro/Prefabs/Public/HintHand.controller";
+    public const string AnimationSet = AssetPath.HintHand;
 
     /// <summary>Shows the hint hand and plays its tapping state (from the shared set when its template names none).</summary>
     public static void Play(Animator? animator)

@@ -11,8 +11,8 @@ public sealed class LevelItem1 : LevelItem
 
     public LevelItem1(Transform root)
     {
-        playerPanel = root.Find("PlayerPanel");
-        NPCPanel = root.Find("NPCPanel");
+        playerPanel = root.Find(StoryChildren.PlayerPanel);
+        NPCPanel = root.Find(StoryChildren.NPCPanel);
         playerBody = CreatePlayer(playerPanel);
         // The first day reads its whole character column as one id.
         NPCBody = CreateCharacter(NPCPanel, GlobalExcelData.levelConfig.GetNPC(1), keepEyeWhites: true);

@@ -8,7 +8,7 @@ using static SceneSteps;
 /// </summary>
 public sealed class LevelItem10 : LevelItem
 {
-    public const string CheeringSound = AssetPath.Effect + "cheering";
+    public const string CheeringSound = AssetPath.Effect + SoundNames.Cheering;
     public const float CheeringTime = 3.99f;
 
     public Transform? playerPanel;
@@ -20,9 +20,9 @@ public sealed class LevelItem10 : LevelItem
 
     public LevelItem10(Transform root)
     {
-        playerPanel = Child(root, "PlayerPanel");
-        NPCBan1 = Child(root, "NPC1");
-        hatBan = Child(root, "hatBan");
+        playerPanel = Child(root, StoryChildren.PlayerPanel);
+        NPCBan1 = Child(root, StoryChildren.NPC1);
+        hatBan = Child(root, StoryChildren.Day10.HatBan);
         playerBody = CreatePlayer(playerPanel);
         NPC1 = CreateCharacter(NPCBan1, CharactersOf(10).ElementAtOrDefault(0), keepEyeWhites: false);
     }

@@ -11,7 +11,7 @@ using static SceneSteps;
 /// </summary>
 public sealed class LevelItem11 : LevelItem
 {
-    public const string WavesSound = AssetPath.Effect + "waves";
+    public const string WavesSound = AssetPath.Effect + SoundNames.Waves;
 
     public Transform? playerPanel;
     public Transform? circle1, circle2;
@@ -23,11 +23,11 @@ public sealed class LevelItem11 : LevelItem
 
     public LevelItem11(Transform root)
     {
-        playerPanel = Child(root, "PlayerPanel");
-        circle1 = Child(root, "circle1");
-        circle2 = Child(root, "circle2");
-        hand = Get<Animator>(root, "hand");
-        circleBtn = Get<Button>(root, "circleBtn");
+        playerPanel = Child(root, StoryChildren.PlayerPanel);
+        circle1 = Child(root, StoryChildren.Day11.Circle1);
+        circle2 = Child(root, StoryChildren.Day11.Circle2);
+        hand = Get<Animator>(root, StoryChildren.Hand);
+        circleBtn = Get<Button>(root, StoryChildren.Day11.CircleBtn);
         circleGroup = circleBtn?.SceneObject.GetComponent<CanvasGroup>();
         playerBody = CreatePlayer(playerPanel);
         circleBtn?.OnClick.AddListener(CircleCallBack);

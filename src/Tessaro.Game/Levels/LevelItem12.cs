@@ -8,7 +8,7 @@ using static SceneSteps;
 /// </summary>
 public sealed class LevelItem12 : LevelItem
 {
-    public const string KnockSound = AssetPath.Effect + "knockcing_door";
+    public const string KnockSound = AssetPath.Effect + SoundNames.KnockingDoor;
 
     public Transform? playerPanel;
     public Transform? NPCBan1;
@@ -18,8 +18,8 @@ public sealed class LevelItem12 : LevelItem
 
     public LevelItem12(Transform root)
     {
-        playerPanel = Child(root, "PlayerPanel");
-        NPCBan1 = Child(root, "NPC1");
+        playerPanel = Child(root, StoryChildren.PlayerPanel);
+        NPCBan1 = Child(root, StoryChildren.NPC1);
         playerBody = CreatePlayer(playerPanel);
         NPC1 = CreateCharacter(NPCBan1, CharactersOf(12).ElementAtOrDefault(0), keepEyeWhites: false);
     }

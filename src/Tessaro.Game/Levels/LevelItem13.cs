@@ -14,7 +14,7 @@ using static SceneSteps;
 public sealed class LevelItem13 : LevelItem
 {
     public const string CatPicture = AssetPath.ItemLevelUI + "level13_cat";
-    public const string MeowSound = AssetPath.Effect + "meow";
+    public const string MeowSound = AssetPath.Effect + SoundNames.Meow;
     /// <summary>The cats the three cards stand for, left to right.</summary>
     public static readonly int[] CatIds = [5, 6, 7];
 
@@ -41,23 +41,23 @@ public sealed class LevelItem13 : LevelItem
 
     public LevelItem13(Transform root)
     {
-        playerPanel = Child(root, "PlayerPanel");
-        NPCBan1 = Child(root, "NPC1");
-        NPCBan2 = Child(root, "NPC2");
-        bg = Child(root, "bg");
-        catBan1 = Child(root, "bg/catBan1");
-        catBan2 = Child(root, "bg/catBan2");
-        catBan3 = Child(root, "bg/catBan3");
-        card1 = Get<Button>(root, "bg/catBan1/card");
-        card2 = Get<Button>(root, "bg/catBan2/card");
-        card3 = Get<Button>(root, "bg/catBan3/card");
-        catArrow = Get<Animator>(root, "bg/catArrow");
-        guideHand = Child(root, "bg/hand");
-        cat = Get<Button>(root, "cat");
+        playerPanel = Child(root, StoryChildren.PlayerPanel);
+        NPCBan1 = Child(root, StoryChildren.NPC1);
+        NPCBan2 = Child(root, StoryChildren.NPC2);
+        bg = Child(root, StoryChildren.Day13.Bg);
+        catBan1 = Child(root, StoryChildren.Day13.CatBanPath(1));
+        catBan2 = Child(root, StoryChildren.Day13.CatBanPath(2));
+        catBan3 = Child(root, StoryChildren.Day13.CatBanPath(3));
+        card1 = Get<Button>(root, StoryChildren.Day13.CardPath(1));
+        card2 = Get<Button>(root, StoryChildren.Day13.CardPath(2));
+        card3 = Get<Button>(root, StoryChildren.Day13.CardPath(3));
+        catArrow = Get<Animator>(root, StoryChildren.Day13.CatArrowPath);
+        guideHand = Child(root, StoryChildren.Day13.GuideHandPath);
+        cat = Get<Button>(root, StoryChildren.Day13.Cat);
         catImage = cat?.SceneObject.GetComponent<Image>();
-        hand = Get<Animator>(root, "hand");
-        white = Get<Image>(root, "white");
-        mb = Child(root, "mb")?.SceneObject;
+        hand = Get<Animator>(root, StoryChildren.Hand);
+        white = Get<Image>(root, StoryChildren.Day13.White);
+        mb = Child(root, ChildNames.Mb)?.SceneObject;
         playerBody = CreatePlayer(playerPanel);
         NPC1 = CreateCharacter(NPCBan1, CharactersOf(13).ElementAtOrDefault(0), keepEyeWhites: false);
         // The shelter's helper calls from the cats' room: a plain body, nothing on but the template.

@@ -7,7 +7,7 @@ using static SceneSteps;
 /// </summary>
 public sealed class LevelItem14 : LevelItem
 {
-    public const string Music = AssetPath.BGM + "BGM_electronic1";
+    public const string Music = AssetPath.BGM + MusicNames.Electronic;
 
     public Transform? playerPanel;
     public BodyItem? playerBody;
@@ -15,7 +15,7 @@ public sealed class LevelItem14 : LevelItem
 
     public LevelItem14(Transform root)
     {
-        playerPanel = Child(root, "PlayerPanel");
+        playerPanel = Child(root, StoryChildren.PlayerPanel);
         playerBody = CreatePlayer(playerPanel);
     }
 

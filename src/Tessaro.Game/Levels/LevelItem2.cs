@@ -8,9 +8,9 @@ using Tessaro.Engine.Tweening;
 /// </summary>
 public sealed class LevelItem2 : LevelItem
 {
-    public const string ConfuseSound = AssetPath.Effect + "confuse";
-    public const string HitMetalSound = AssetPath.Effect + "hit_metal";
-    public const string SplashSound = AssetPath.Effect + "splash_water";
+    public const string ConfuseSound = AssetPath.Effect + SoundNames.Confuse;
+    public const string HitMetalSound = AssetPath.Effect + SoundNames.HitMetal;
+    public const string SplashSound = AssetPath.Effect + SoundNames.SplashWater;
 
     public Transform? playerPanel;
     public Transform? NPCBan1;
@@ -24,11 +24,11 @@ public sealed class LevelItem2 : LevelItem
 
     public LevelItem2(Transform root)
     {
-        playerPanel = root.Find("PlayerPanel");
-        NPCBan1 = root.Find("NPC1");
-        NPCBan2 = root.Find("NPC2");
-        barrel = root.Find("barrel");
-        water = root.Find("water");
+        playerPanel = root.Find(StoryChildren.PlayerPanel);
+        NPCBan1 = root.Find(StoryChildren.NPC1);
+        NPCBan2 = root.Find(StoryChildren.NPC2);
+        barrel = root.Find(StoryChildren.Day2.Barrel);
+        water = root.Find(StoryChildren.Day2.Water);
         playerBody = CreatePlayer(playerPanel);
         var characters = CharactersOf(2);
         NPC1 = CreateCharacter(NPCBan1, characters.ElementAtOrDefault(0), keepEyeWhites: true);

@@ -24,14 +24,14 @@ public sealed class LevelItem3 : LevelItem
 
     public LevelItem3(Transform root)
     {
-        playerPanel = root.Find("PlayerPanel");
-        NPCBan1 = root.Find("NPC1");
-        bag1 = root.Find("bag1");
-        bag2 = root.Find("bag2");
-        playerPoint = root.Find("playerPointBan/point");
-        NPCPoint = root.Find("NPCPointBan/point");
-        click = ScenePress.Get<Button>(root, "click");
-        hand = ScenePress.Get<Animator>(root, "hand");
+        playerPanel = root.Find(StoryChildren.PlayerPanel);
+        NPCBan1 = root.Find(StoryChildren.NPC1);
+        bag1 = root.Find(StoryChildren.Day3.Bag1);
+        bag2 = root.Find(StoryChildren.Day3.Bag2);
+        playerPoint = root.Find(StoryChildren.PlayerPointBan + "/point");
+        NPCPoint = root.Find(StoryChildren.NPCPointBan + "/point");
+        click = ScenePress.Get<Button>(root, StoryChildren.Day3.Swap);
+        hand = ScenePress.Get<Animator>(root, StoryChildren.Hand);
         playerBody = CreatePlayer(playerPanel);
         NPC1 = CreateCharacter(NPCBan1, CharactersOf(3).ElementAtOrDefault(0), keepEyeWhites: true);
         ScenePress.Bind(click, OnClickSwap);

@@ -6,7 +6,7 @@ using Tessaro.Engine.Scene;
 /// </summary>
 public sealed class LevelItem4 : LevelItem
 {
-    public const string DanceMusic = AssetPath.BGM + "BGM_dance";
+    public const string DanceMusic = AssetPath.BGM + MusicNames.Dance;
 
     public Transform? playerPanel;
     public Transform? NPCBan1;
@@ -18,9 +18,9 @@ public sealed class LevelItem4 : LevelItem
 
     public LevelItem4(Transform root)
     {
-        playerPanel = root.Find("PlayerPanel");
-        NPCBan1 = root.Find("NPC1");
-        NPCBan2 = root.Find("NPC2");
+        playerPanel = root.Find(StoryChildren.PlayerPanel);
+        NPCBan1 = root.Find(StoryChildren.NPC1);
+        NPCBan2 = root.Find(StoryChildren.NPC2);
         playerBody = CreatePlayer(playerPanel);
         var characters = CharactersOf(4);
         NPC1 = CreateCharacter(NPCBan1, characters.ElementAtOrDefault(0), keepEyeWhites: true);

@@ -13,7 +13,7 @@ public sealed class LevelItem5 : LevelItem
 {
     /// <summary>The present: the straw hat she wears from the moment it is unwrapped.</summary>
     public const int GiftHat = 1011008;
-    public const string FireSound = AssetPath.Effect + "fire";
+    public const string FireSound = AssetPath.Effect + SoundNames.Fire;
     /// <summary>Where the unwrapped hat waits, hidden in the present, while the present comes over.</summary>
     public static readonly Vector3 HatInGift = new(-99f, -148f, 0f);
 
@@ -35,17 +35,17 @@ public sealed class LevelItem5 : LevelItem
 
     public LevelItem5(Transform root)
     {
-        playerPanel = root.Find("PlayerPanel");
-        NPCBan1 = root.Find("NPC1");
-        NPCBan2 = root.Find("NPC2");
-        fire = root.Find("fire");
-        spr = root.Find("spr");
-        gift = ScenePress.Get<Button>(root, "gift");
-        point1 = root.Find("playerPointBan/point1");
-        point2 = root.Find("playerPointBan/point2");
-        hand = ScenePress.Get<Animator>(root, "playerPointBan/hand");
-        fireHand = ScenePress.Get<Animator>(root, "fireHand");
-        fireBtn = ScenePress.Get<Button>(root, "fireBtn");
+        playerPanel = root.Find(StoryChildren.PlayerPanel);
+        NPCBan1 = root.Find(StoryChildren.NPC1);
+        NPCBan2 = root.Find(StoryChildren.NPC2);
+        fire = root.Find(StoryChildren.Day5.Fire);
+        spr = root.Find(StoryChildren.Day5.Spr);
+        gift = ScenePress.Get<Button>(root, StoryChildren.Day5.Gift);
+        point1 = root.Find(StoryChildren.PlayerPointBan + "/point1");
+        point2 = root.Find(StoryChildren.PlayerPointBan + "/point2");
+        hand = ScenePress.Get<Animator>(root, StoryChildren.PlayerPointBan + "/hand");
+        fireHand = ScenePress.Get<Animator>(root, StoryChildren.Day5.FireHand);
+        fireBtn = ScenePress.Get<Button>(root, StoryChildren.Day5.FireBtn);
         playerBody = CreatePlayer(playerPanel);
         // The friend who brings the present stands in the second holder, the other in the first.
         var characters = CharactersOf(5);

@@ -22,9 +22,9 @@ public sealed class LevelItem6 : LevelItem
 
     public LevelItem6(Transform root)
     {
-        playerPanel = root.Find("PlayerPanel");
-        NPCBan1 = root.Find("NPC1");
-        for (var i = 0; i < points.Length; i++) points[i] = root.Find("playerPointBan/point" + (i + 1));
+        playerPanel = root.Find(StoryChildren.PlayerPanel);
+        NPCBan1 = root.Find(StoryChildren.NPC1);
+        for (var i = 0; i < points.Length; i++) points[i] = root.Find(StoryChildren.PlayerPointBan + "/point" + (i + 1));
         playerBody = CreatePlayer(playerPanel);
         NPC1 = CreateCharacter(NPCBan1, CharactersOf(6).ElementAtOrDefault(0), keepEyeWhites: false);
     }

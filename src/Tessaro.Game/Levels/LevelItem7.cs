@@ -22,12 +22,12 @@ public sealed class LevelItem7 : LevelItem
 
     public LevelItem7(Transform root)
     {
-        playerPanel = root.Find("PlayerPanel");
-        NPCBan1 = root.Find("NPC1");
-        hand = ScenePress.Get<Animator>(root, "hand");
-        fire = root.Find("fire");
-        smoke = root.Find("smoke");
-        lightBtn = ScenePress.Get<Button>(root, "lightBtn");
+        playerPanel = root.Find(StoryChildren.PlayerPanel);
+        NPCBan1 = root.Find(StoryChildren.NPC1);
+        hand = ScenePress.Get<Animator>(root, StoryChildren.Hand);
+        fire = root.Find(StoryChildren.Day7.Fire);
+        smoke = root.Find(StoryChildren.Day7.Smoke);
+        lightBtn = ScenePress.Get<Button>(root, StoryChildren.Day7.LightBtn);
         playerBody = CreatePlayer(playerPanel);
         NPC1 = CreateCharacter(NPCBan1, CharactersOf(7).ElementAtOrDefault(0), keepEyeWhites: false);
         ScenePress.Bind(lightBtn, OnClickLight);

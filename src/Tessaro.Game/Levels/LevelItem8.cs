@@ -24,20 +24,20 @@ public sealed class LevelItem8 : LevelItem
 
     public LevelItem8(Transform root)
     {
-        playerPanel = Child(root, "PlayerPanel");
-        NPCBan1 = Child(root, "NPC1");
-        bg = Child(root, "bg");
-        bg2 = Child(root, "bg2");
-        point1 = Child(root, "playerPointBan/point1");
-        point2 = Child(root, "playerPointBan/point2");
-        hand = Get<Animator>(root, "hand");
-        hand2 = Get<Animator>(root, "hand2");
-        hand3 = Get<Animator>(root, "hand3");
-        popcom = Get<Button>(root, "popcom");
-        cola1 = Get<Button>(root, "cola1");
-        cola2 = Get<Button>(root, "cola2");
-        saveBtn = Get<Button>(root, "saveBtn");
-        heart = Child(root, "heart");
+        playerPanel = Child(root, StoryChildren.PlayerPanel);
+        NPCBan1 = Child(root, StoryChildren.NPC1);
+        bg = Child(root, StoryChildren.Day8.Bg);
+        bg2 = Child(root, StoryChildren.Day8.Bg2);
+        point1 = Child(root, StoryChildren.PlayerPointBan + "/point1");
+        point2 = Child(root, StoryChildren.PlayerPointBan + "/point2");
+        hand = Get<Animator>(root, StoryChildren.Hand);
+        hand2 = Get<Animator>(root, StoryChildren.Day8.Hand2);
+        hand3 = Get<Animator>(root, StoryChildren.Day8.Hand3);
+        popcom = Get<Button>(root, StoryChildren.Day8.Popcorn);
+        cola1 = Get<Button>(root, StoryChildren.Day8.Cola1);
+        cola2 = Get<Button>(root, StoryChildren.Day8.Cola2);
+        saveBtn = Get<Button>(root, StoryChildren.Day8.SaveBtn);
+        heart = Child(root, StoryChildren.Day8.Heart);
         playerBody = CreatePlayer(playerPanel);
         NPC1 = CreateCharacter(NPCBan1, CharactersOf(8).ElementAtOrDefault(0), keepEyeWhites: false);
 

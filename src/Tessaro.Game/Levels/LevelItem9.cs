@@ -14,11 +14,11 @@ public sealed class LevelItem9 : LevelItem
 
     public LevelItem9(Transform root)
     {
-        playerPanel = Child(root, "PlayerPanel");
-        NPCBan1 = Child(root, "NPC1");
-        star = Child(root, "star");
-        point = Child(root, "point");
-        heart = Child(root, "heart");
+        playerPanel = Child(root, StoryChildren.PlayerPanel);
+        NPCBan1 = Child(root, StoryChildren.NPC1);
+        star = Child(root, StoryChildren.Day9.Star);
+        point = Child(root, StoryChildren.Day9.Point);
+        heart = Child(root, StoryChildren.Day9.Heart);
         playerBody = CreatePlayer(playerPanel);
         NPC1 = CreateCharacter(NPCBan1, CharactersOf(9).ElementAtOrDefault(0), keepEyeWhites: false);
     }

@@ -16,8 +16,8 @@ using Tessaro.Engine.Ui;
 public sealed class LevelPanel : PanelBase
 {
     public const string LevelPicture = AssetPath.ItemLevelUI + "level";
-    public const string MovingSound = AssetPath.Effect + "moving_character";
-    public const string PhotoSound = AssetPath.Effect + "take_photo";
+    public const string MovingSound = AssetPath.Effect + SoundNames.MovingCharacter;
+    public const string PhotoSound = AssetPath.Effect + SoundNames.TakePhoto;
     public const string StoryEndAd = "剧情结束";
     /// <summary>The toast when the photo could not be written: the day still goes into the diary.</summary>
     public const string PhotoNotSavedTerm = "10060";
@@ -41,11 +41,11 @@ public sealed class LevelPanel : PanelBase
 
     public override void Inited()
     {
-        pictureBan = Find("pictureBan");
-        bg = Find("ban/bg");
-        pictureFlag = Find("pictureBan/Image");
-        ban = Find("ban");
-        white = Find("white")?.SceneObject.GetComponent<Image>();
+        pictureBan = Find(LevelPanelChildren.PictureBan);
+        bg = Find(LevelPanelChildren.BgPath);
+        pictureFlag = Find(LevelPanelChildren.PictureFlagPath);
+        ban = Find(LevelPanelChildren.Ban);
+        white = Find(LevelPanelChildren.White)?.SceneObject.GetComponent<Image>();
 
         var level = LevelData.Instance.LevelID;
         var image = bg?.SceneObject.GetComponent<Image>();
@@ -65,8 +65,8 @@ public sealed class LevelPanel : PanelBase
             catcher.RaycastTarget = true;
             bg!.SceneObject.GetOrAddComponent<ScenePressRelay>().pressed = SkipLine;
         }
-        EventCenter.AddListener<bool>(TessaroEnumType.SetLevelInterADType, SetLevelInterADType);
-        EventCenter.AddListener(TessaroEnumType.CutPictureForLevel, CutPictureForLevel);
+        Listen<bool>(TessaroEnumType.SetLevelInterADType, SetLevelInterADType);
+        Listen(TessaroEnumType.CutPictureForLevel, CutPictureForLevel);
     }
 
     public override void OnShow(object[] para)
@@ -232,8 +232,6 @@ public sealed class LevelPanel : PanelBase
         if (_held) Hold(false);
         levelItem?.Clean();
         levelItem = null;
-        EventCenter.RemoveListener<bool>(TessaroEnumType.SetLevelInterADType, SetLevelInterADType);
-        EventCenter.RemoveListener(TessaroEnumType.CutPictureForLevel, CutPictureForLevel);
         TessaroForRookData.Instance.LevelScreenLeft();
         TessaroForRookData.Instance.RookEventForLevelOver();
         base.Destroy(panel, name);

@@ -16,11 +16,11 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed partial class NoteBookPanel : PanelBase
 {
-    public const string PasteSound = AssetPath.Effect + "paste_photo";
-    public const string WritingSound = AssetPath.Effect + "writing_diary";
-    public const string NewChapterSound = AssetPath.Effect + "new_chapter";
-    public const string TurnSound = AssetPath.Effect + "turn_page";
-    public const string Music = AssetPath.BGM + "BGM";
+    public const string PasteSound = AssetPath.Effect + SoundNames.PastePhoto;
+    public const string WritingSound = AssetPath.Effect + SoundNames.WritingDiary;
+    public const string NewChapterSound = AssetPath.Effect + SoundNames.NewChapter;
+    public const string TurnSound = AssetPath.Effect + SoundNames.TurnPage;
+    public const string Music = AssetPath.BGM + MusicNames.Home;
     public const string LevelPicture = AssetPath.ItemLevelUI + "level";
     public const string Page7Layer = AssetPath.ItemLevelUI + "level7_2";
     public const string LastPageTerm = "10030";
@@ -106,8 +106,8 @@ public sealed partial class NoteBookPanel : PanelBase
         foreach (var page in new[] { leftBtn, rightBtn })
             if (page != null) page.SceneObject.GetOrAddComponent<PageDragRelay>().target = bg;
 
-        EventCenter.AddListener<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
-        EventCenter.AddListener(TessaroEnumType.PlayNextLevelAni, NextLevelCallBack);
+        Listen<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
+        Listen(TessaroEnumType.PlayNextLevelAni, NextLevelCallBack);
         levelMax = StoryLength();
         InitAlbumKey();
     }
@@ -139,8 +139,6 @@ public sealed partial class NoteBookPanel : PanelBase
 
     public override void Destroy(PanelBase panel, string name)
     {
-        EventCenter.RemoveListener<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
-        EventCenter.RemoveListener(TessaroEnumType.PlayNextLevelAni, NextLevelCallBack);
         foreach (var photo in _photos.Values)
             if (photo != null) World.Platform.Textures.Release(photo.Texture);
         _photos.Clear();

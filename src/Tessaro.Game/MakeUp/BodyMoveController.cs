@@ -10,8 +10,8 @@ using Tessaro.Engine.Ui;
 /// <summary>The left hand: carries the finished paper doll into the level scene and the level's photo away.</summary>
 public sealed class BodyMoveController : Component
 {
-    public const string ObjectPath = "GameRoot/hand_left";
-    public const string TemplatePath = "Assets/Tessaro/Prefabs/Hands/hand_left.prefab";
+    public const string ObjectPath = HandChildren.LeftPath;
+    public const string TemplatePath = AssetPath.HandLeft;
     public static readonly Vector3 RestPosition = new(-2f, -9.3f, 100f);
 
     private static BodyMoveController? _instance;
@@ -31,7 +31,7 @@ public sealed class BodyMoveController : Component
         {
             if (_instance is { IsDestroyed: false }) return _instance;
             var world = GameWorld.Require();
-            var obj = world.Find(ObjectPath) ?? HandRig.Create(world, TemplatePath, "hand_left");
+            var obj = world.Find(ObjectPath) ?? HandRig.Create(world, TemplatePath, HandChildren.Left);
             _instance = obj.GetComponent<BodyMoveController>() ?? obj.AddComponent<BodyMoveController>();
             return _instance;
         }
@@ -39,9 +39,9 @@ public sealed class BodyMoveController : Component
 
     public void Init()
     {
-        BodyBan = Transform.Find("BodyBan");
-        hand = Transform.Find("lShldrTwist");
-        sprite = Transform.Find("PaperPoint")?.SceneObject.GetComponent<SpriteRenderer>();
+        BodyBan = Transform.Find(HandChildren.BodyBan);
+        hand = Transform.Find(HandChildren.ShoulderTwist);
+        sprite = Transform.Find(HandChildren.BodyCardPoint)?.SceneObject.GetComponent<SpriteRenderer>();
         _animator = GetComponent<Animator>() ?? SceneObject.AddComponent<Animator>();
         if (BodyBan != null && paperBody == null)
             paperBody = new PaperBody(Loader.Instantiate(AssetPath.paperBodyItem, BodyBan).Transform);
@@ -68,10 +68,10 @@ public sealed class BodyMoveController : Component
     public void PickUpRoleCallBack(Action? call)
     {
         KillMoves();
-        Play("LeftHand_PickUp");
+        Play(HandChildren.PickUp);
         Transform.TweenScaleX(1f, 0.2f).SetEase(Ease.Linear).OnComplete(() =>
         {
-            Play("bodyAni");
+            Play(HandChildren.BodyAni);
             BodyBan?.SceneObject.SetActive(true);
             call?.Invoke();
         });
@@ -87,7 +87,7 @@ public sealed class BodyMoveController : Component
         if (hand == null) { call?.Invoke(); return; }
         hand.TweenLocalMoveX(-3.7f, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
-            Play("LeftHand_PickUp");
+            Play(HandChildren.PickUp);
             if (sprite != null && texture != null)
             {
                 sprite.Sprite = Sprite.Whole(texture);
@@ -99,7 +99,7 @@ public sealed class BodyMoveController : Component
                 if (IsDestroyed) return;
                 Transform.TweenScaleX(2.5f, 0.33f).OnComplete(() =>
                 {
-                    Play("bodyAni");
+                    Play(HandChildren.BodyAni);
                     call?.Invoke();
                 });
             });
@@ -118,7 +118,7 @@ public sealed class BodyMoveController : Component
         if (sprite != null) sprite.Sprite = null;
         paperBody?.CleanAllTexture();
         BodyBan?.SceneObject.SetActive(false);
-        Play("LeftHand_PickDown");
+        Play(HandChildren.PickDown);
         Transform.TweenMove(RestPosition, 0.2f).SetDelay(0.2f).SetEase(Ease.Linear).OnComplete(() =>
         {
             if (hand != null)

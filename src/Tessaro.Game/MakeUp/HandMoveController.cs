@@ -15,8 +15,8 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class HandMoveController : Component
 {
-    public const string ObjectPath = "GameRoot/hand_right";
-    public const string TemplatePath = "Assets/Tessaro/Prefabs/Hands/hand_right.prefab";
+    public const string ObjectPath = HandChildren.RightPath;
+    public const string TemplatePath = AssetPath.HandRight;
     public static readonly Vector3 RestPosition = new(2f, -9.3f, 100f);
 
     /// <summary>Where the wrist bone ("lShldrTwist") rests, and how the card on it is turned when nothing is carried.</summary>
@@ -57,7 +57,7 @@ public sealed class HandMoveController : Component
         {
             if (_instance is { IsDestroyed: false }) return _instance;
             var world = GameWorld.Require();
-            var obj = world.Find(ObjectPath) ?? HandRig.Create(world, TemplatePath, "hand_right");
+            var obj = world.Find(ObjectPath) ?? HandRig.Create(world, TemplatePath, HandChildren.Right);
             _instance = obj.GetComponent<HandMoveController>() ?? obj.AddComponent<HandMoveController>();
             return _instance;
         }
@@ -68,12 +68,12 @@ public sealed class HandMoveController : Component
     protected override void Awake()
     {
         hand = Transform;
-        panel = Transform.Find("paperPoint");
-        handTwist = Transform.Find("lShldrTwist");
-        colorSpr = Transform.Find("penColor")?.SceneObject.GetComponent<SpriteRenderer>();
+        panel = Transform.Find(HandChildren.PaperPoint);
+        handTwist = Transform.Find(HandChildren.ShoulderTwist);
+        colorSpr = Transform.Find(HandChildren.PenColor)?.SceneObject.GetComponent<SpriteRenderer>();
         material = panel?.SceneObject.GetComponentInChildren<PaperCard>(includeInactive: true)?.material;
-        penBox = Transform.Find("penBox")?.SceneObject.GetComponent<BoxTrigger>();
-        pictureSpr = Transform.Find("pictureSpr")?.SceneObject.GetComponent<SpriteRenderer>();
+        penBox = Transform.Find(HandChildren.PenBox)?.SceneObject.GetComponent<BoxTrigger>();
+        pictureSpr = Transform.Find(HandChildren.PictureSpr)?.SceneObject.GetComponent<SpriteRenderer>();
         _animator = GetComponent<Animator>() ?? SceneObject.AddComponent<Animator>();
         dressUptor ??= _animator;
         makeUptor ??= _animator;
@@ -117,7 +117,7 @@ public sealed class HandMoveController : Component
         // A pick-up replaces whatever the hand was still doing (the 0.2 s approach to the slot).
         KillMoves();
         InitToolsPos();
-        Play("LeftHand_PickUp");
+        Play(HandChildren.PickUp);
         hand.TweenScaleX(-1f, 0.2f).SetEase(Ease.Linear).OnComplete(() =>
         {
             ChangeTexture(true);
@@ -234,7 +234,7 @@ public sealed class HandMoveController : Component
             var to = DressData.Instance.nowHandpos;
             MoveTo(new Vector3(to.X, to.Y, defalutZ), 0.2f);
         }
-        else if (isReset) HandMoveAndPickDown("LeftHand_PickDown", null);
+        else if (isReset) HandMoveAndPickDown(HandChildren.PickDown, null);
     }
 
     public void PlayHandAndPenMoveAni(Vector3 vec, Action? call)
@@ -242,7 +242,7 @@ public sealed class HandMoveController : Component
         KillMoves();
         InitToolsPos();
         MoveTo(vec, 0.2f);
-        Play("Other_PickUp");
+        Play(HandChildren.ToolPickUp);
         hand.TweenScaleX(-1f, 0.2f).SetEase(Ease.Linear).OnComplete(() =>
         {
             ChangeTexture(true);
@@ -328,12 +328,12 @@ public sealed class HandMoveController : Component
         if (step == 2)
         {
             seq.Append(MoveTo(boxVec, 0.5f));
-            seq.AppendCallback(() => MusicManager.Instance.PlaySoundForLoop(EffectFolder + "apply_cleanser", 2.4f));
+            seq.AppendCallback(() => MusicManager.Instance.PlaySoundForLoop(EffectFolder + SoundNames.ApplyCleanser, 2.4f));
         }
         else if (step == 1)
         {
             seq.Append(MoveTo(colorVec, 0.5f));
-            seq.AppendCallback(() => MusicManager.Instance.PlaySoundForLoop(EffectFolder + "dip_powder", 1.8f));
+            seq.AppendCallback(() => MusicManager.Instance.PlaySoundForLoop(EffectFolder + SoundNames.DipPowder, 1.8f));
         }
         if (step is 1 or 3 && colorSpr != null)
         {
@@ -348,9 +348,9 @@ public sealed class HandMoveController : Component
         {
             if (step == 2)
             {
-                MusicManager.Instance.PlaySound(EffectFolder + "face_shinning", null);
+                MusicManager.Instance.PlaySound(EffectFolder + SoundNames.FaceShining, null);
                 (MakeUpData.Instance.DressBody ?? DressData.Instance.DressBody)?.PlayFlashStarAni();
-                HandMoveForTools("Other_PickDown", endPos, call);
+                HandMoveForTools(HandChildren.ToolPickDown, endPos, call);
             }
             else call?.Invoke();
         });
@@ -382,7 +382,7 @@ public sealed class HandMoveController : Component
         KillMoves();
         hand.TweenScaleX(-1f, 1.5f).OnComplete(() =>
         {
-            HandMoveAndPickDown("LeftHand_PickDown", call);
+            HandMoveAndPickDown(HandChildren.PickDown, call);
             if (!card.SceneObject.IsDestroyed) card.SceneObject.Destroy();
             bodyCardTrans = null;
         });
@@ -394,11 +394,11 @@ public sealed class HandMoveController : Component
         var to = AtDepth(vec);
         var seq = Tween.Sequence(SceneObject);
         seq.Append(MoveTo(to, 0.2f));
-        seq.AppendCallback(() => Play("Level_PickUp"));
+        seq.AppendCallback(() => Play(HandChildren.CardPickUp));
         seq.Append(MoveTo(to, 0.2f));
         seq.OnComplete(() =>
         {
-            Play("Level_PickDown");
+            Play(HandChildren.CardPickDown);
             MoveTo(RestPosition, 0.2f);
             call?.Invoke();
         });

@@ -6,7 +6,7 @@ internal static class HandRig
 {
     public static SceneObject Create(World world, string templatePath, string name)
     {
-        var root = (world.Find("GameRoot") ?? world.CreateObject("GameRoot")).Transform;
+        var root = (world.Find(SceneChildren.GameRoot) ?? world.CreateObject(SceneChildren.GameRoot)).Transform;
         SceneObject obj;
         try { obj = Loader.Instantiate(templatePath, root); }
         catch (MissingTemplateException e)

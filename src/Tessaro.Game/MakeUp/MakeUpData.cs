@@ -11,8 +11,8 @@ public sealed class MakeUpData : SingleTon<MakeUpData>
 {
     public const string ShadowTip = "shadow_1", BlushTip = "blush_1";
     public const string LipstickPrefix = "lipstick_";
-    private const string PutOnSound = AssetPath.Effect + "put_on_clothing";
-    private const string CleanserSound = AssetPath.Effect + "squeeze_cleanser";
+    private const string PutOnSound = AssetPath.Effect + SoundNames.PutOnClothing;
+    private const string CleanserSound = AssetPath.Effect + SoundNames.SqueezeCleanser;
 
     public Dictionary<int, int> DressBodyData = new();
     public Dictionary<int, MakeUpItem>? makeUpList;

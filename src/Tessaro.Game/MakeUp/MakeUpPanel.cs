@@ -13,7 +13,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed partial class MakeUpPanel : PanelBase
 {
-    public const string TurnPageSound = AssetPath.Effect + "turn_page";
+    public const string TurnPageSound = AssetPath.Effect + SoundNames.TurnPage;
     public const string InsertAdSource = "化妆完成";
     public static readonly string[] Containers = ["toolsBan", "shadowBan", "lipstickBan", "blushBan", "contactBan", "eyelashBan"];
 
@@ -76,16 +76,16 @@ public sealed partial class MakeUpPanel : PanelBase
         InitBody();
         InitUI();
 
-        EventCenter.AddListener(TessaroEnumType.AddTurnPageComponent, AddTurnPageComponent);
-        EventCenter.AddListener<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
-        EventCenter.AddListener(TessaroEnumType.PickUpDress, PickUpDress);
-        EventCenter.AddListener<bool>(TessaroEnumType.ChangeMakeUpMB, ChangeMakeUpMB);
-        EventCenter.AddListener<bool>(TessaroEnumType.ColliderDressBody, ColliderDressBody);
-        EventCenter.AddListener(TessaroEnumType.PlaySaveRoleAniForMakeUp, PlaySaveRoleAniForMakeUp);
-        EventCenter.AddListener<bool>(TessaroEnumType.ChangeTurnType, ChangeTurnType);
-        EventCenter.AddListener<bool>(TessaroEnumType.PlayArrowAni, PlayArrowAni);
-        EventCenter.AddListener(TessaroEnumType.PlayPenHandAni, PlayPenHandAni);
-        EventCenter.AddListener(TessaroEnumType.UpdateText, InitText);
+        Listen(TessaroEnumType.AddTurnPageComponent, AddTurnPageComponent);
+        Listen<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
+        Listen(TessaroEnumType.PickUpDress, PickUpDress);
+        Listen<bool>(TessaroEnumType.ChangeMakeUpMB, ChangeMakeUpMB);
+        Listen<bool>(TessaroEnumType.ColliderDressBody, ColliderDressBody);
+        Listen(TessaroEnumType.PlaySaveRoleAniForMakeUp, PlaySaveRoleAniForMakeUp);
+        Listen<bool>(TessaroEnumType.ChangeTurnType, ChangeTurnType);
+        Listen<bool>(TessaroEnumType.PlayArrowAni, PlayArrowAni);
+        Listen(TessaroEnumType.PlayPenHandAni, PlayPenHandAni);
+        Listen(TessaroEnumType.UpdateText, InitText);
     }
 
     public override void OnShow(object[] para)
@@ -100,16 +100,6 @@ public sealed partial class MakeUpPanel : PanelBase
     public override void Destroy(PanelBase panel, string name)
     {
         Data.Clean();
-        EventCenter.RemoveListener(TessaroEnumType.AddTurnPageComponent, AddTurnPageComponent);
-        EventCenter.RemoveListener<int>(TessaroEnumType.UpdateBookPages, UpdateBookPages);
-        EventCenter.RemoveListener(TessaroEnumType.PickUpDress, PickUpDress);
-        EventCenter.RemoveListener<bool>(TessaroEnumType.ChangeMakeUpMB, ChangeMakeUpMB);
-        EventCenter.RemoveListener<bool>(TessaroEnumType.ColliderDressBody, ColliderDressBody);
-        EventCenter.RemoveListener(TessaroEnumType.PlaySaveRoleAniForMakeUp, PlaySaveRoleAniForMakeUp);
-        EventCenter.RemoveListener<bool>(TessaroEnumType.ChangeTurnType, ChangeTurnType);
-        EventCenter.RemoveListener<bool>(TessaroEnumType.PlayArrowAni, PlayArrowAni);
-        EventCenter.RemoveListener(TessaroEnumType.PlayPenHandAni, PlayPenHandAni);
-        EventCenter.RemoveListener(TessaroEnumType.UpdateText, InitText);
         TessaroForRookData.Instance.isMakeUp = false;
         TessaroForRookData.Instance.RookEventForMakeUpSuccess();
         base.Destroy(panel, name);

@@ -10,7 +10,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class FeedBackPanel : PanelBase
 {
-    public const string TemplatePath = "Assets/OrrinFrameWork/Function/Prefabs/FeedBackPanel.prefab";
+    public const string TemplatePath = AssetPath.FeedBackPanel;
     public const int MaxLength = 240;
     public const string EmptyTextTerm = "10027", ThanksTerm = "10029", PlaceholderTerm = "10024";
 
@@ -78,7 +78,7 @@ public sealed class FeedBackPanel : PanelBase
 
     public override void OnShow(object[] para)
     {
-        var mb = panelTransform?.Find("mb");
+        var mb = panelTransform?.Find(ChildNames.Mb);
         if (mb != null) GardenTools.Instance.DoMBAnim(mb, null);
         if (panelTransform != null) GardenTools.Instance.OpenPanelAnimation(panelTransform, null);
     }

@@ -19,7 +19,7 @@ public sealed class NetWorkPanel : PanelBase
     public override void Inited()
     {
         // The notice's words are the one thing here that follows the player's language.
-        var text = panelTransform?.Find("bg/Text")?.SceneObject.GetComponent<Text>();
+        var text = panelTransform?.Find(NetWorkChildren.TextPath)?.SceneObject.GetComponent<Text>();
         if (text != null) text.Value = GameTerms.Get(NoticeTerm);
     }
 }

@@ -36,12 +36,12 @@ public sealed class PraisePanel : PanelBase
 
     public override void Inited()
     {
-        titleText = Find("bg/titleText")?.SceneObject.GetComponent<Text>();
+        titleText = Find(PraiseChildren.TitleTextPath)?.SceneObject.GetComponent<Text>();
         if (titleText != null) titleText.Value = GameTerms.Get(TitleTerm);
-        closeBtn = Find("bg/closeBtn")?.SceneObject.GetComponent<Button>();
-        Gift = Find("Gift");
-        mb = Find("mb");
-        var row = Find("bg/Star");
+        closeBtn = Find(PraiseChildren.CloseBtnPath)?.SceneObject.GetComponent<Button>();
+        Gift = Find(PraiseChildren.Gift);
+        mb = Find(ChildNames.Mb);
+        var row = Find(PraiseChildren.StarRowPath);
         if (row != null)
         {
             foreach (var child in row.Children)

@@ -194,7 +194,7 @@ public sealed class ChooseThemePanel : PanelBase
     {
         if (_chosen) return;
         _chosen = true;
-        StandIn.AnalyticsController.Event("activity_complete", "activity_name", "选人");
+        AnalyticsController.Event("activity_complete", "activity_name", "选人");
         if (leftBtn != null) leftBtn.Interactable = false;
         if (rightBtn != null) rightBtn.Interactable = false;
         guideSeq?.Kill();

@@ -13,7 +13,7 @@ public sealed class ContestDebugKeys : Component
     /// <summary>Puts the shortcut on the game's root object; call after the start scene is built.</summary>
     public static void Install(World world)
     {
-        var root = world.Find("GameRoot");
+        var root = world.Find(SceneChildren.GameRoot);
         if (root == null)
         {
             world.Log.Warning("contest shortcut: the scene has no 'GameRoot'; none installed");

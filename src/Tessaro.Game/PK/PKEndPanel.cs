@@ -13,8 +13,8 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed partial class PKEndPanel : PanelBase
 {
-    public const string ContestMusic = AssetPath.BGM + "BGM_PK";
-    public const string WinSound = AssetPath.Effect + "PK_WIN", LoseSound = AssetPath.Effect + "PK_LOSE", ItemSound = AssetPath.Effect + "get_item";
+    public const string ContestMusic = AssetPath.BGM + MusicNames.Contest;
+    public const string WinSound = AssetPath.Effect + SoundNames.PKWin, LoseSound = AssetPath.Effect + SoundNames.PKLose, ItemSound = AssetPath.Effect + SoundNames.GetItem;
     public const string SecondItemPlacement = "双倍获得散件";
     public const string EndInterstitial = "剧情结束_pk";
     public const float FireworkStep = 0.1f, RewardDelay = 1.5f;
@@ -70,7 +70,7 @@ public sealed partial class PKEndPanel : PanelBase
         if (backBtn != null) tools.OnScreenBtnAddListener(backBtn, OpenNoteBookPanel);
         InitScoreCard();
         MusicManager.Instance.PlayMusic(ContestMusic, true);
-        EventCenter.AddListener(TessaroEnumType.PKEndVideoCallBack, PKEndVideoCallBack);
+        Listen(TessaroEnumType.PKEndVideoCallBack, PKEndVideoCallBack);
     }
 
     public override void OnShow(object[] para)
@@ -233,7 +233,7 @@ public sealed partial class PKEndPanel : PanelBase
 
     public void VideoCallBack()
     {
-        StandIn.AdsController.PlayRewardAd(() =>
+        AdsController.PlayRewardAd(() =>
         {
             isVideo = true;
             if (SceneObject.IsDestroyed) return;
@@ -274,7 +274,7 @@ public sealed partial class PKEndPanel : PanelBase
     public void OpenNoteBookPanel()
     {
         Close();
-        StandIn.TessaroForRookData.isHome = true;
+        TessaroForRookData.Instance.isHome = true;
         TessaroForRookData.Instance.isPK = false;
         PanelController.Instance.Open<NoteBookPanel>(OpenNoteType.Start);
     }
@@ -289,11 +289,10 @@ public sealed partial class PKEndPanel : PanelBase
         if (!isVideo)
         {
             FrameLog.Info("contest end: the interstitial plays");
-            StandIn.AdsController.PlayInsertAd(EndInterstitial);
+            AdsController.PlayInsertAd(EndInterstitial);
         }
         lightSeq?.Kill();
         lightSeq = null;
-        EventCenter.RemoveListener(TessaroEnumType.PKEndVideoCallBack, PKEndVideoCallBack);
         base.Destroy(panel, name);
     }
 }

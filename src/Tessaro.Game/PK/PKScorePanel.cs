@@ -14,8 +14,8 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class PKScorePanel : PanelBase
 {
-    public const string ElectronicMusic = AssetPath.BGM + "BGM_electronic1";
-    public const string FlyStarSound = AssetPath.Effect + "fly_star";
+    public const string ElectronicMusic = AssetPath.BGM + MusicNames.Electronic;
+    public const string FlyStarSound = AssetPath.Effect + SoundNames.FlyStar;
     public const int OpponentSpeechRow = 6, PlayerSpeechRow = 7;
     public const float TallyInterval = 1.8f, EndDelay = 1.5f;
     /// <summary>The handle runs over the bar's 1228 units, centred.</summary>

@@ -44,10 +44,10 @@ public sealed class PKUIPanel : PanelBase
         if (saveBtn != null) tools.OnScreenBtnAddListener(saveBtn, SaveRoleCallBack);
         if (setBtn != null) tools.OnBtnAddListener(setBtn, SetBtnCallBack);
 
-        EventCenter.AddListener(TessaroEnumType.UpdateGoldText, InitText);
-        EventCenter.AddListener(TessaroEnumType.UpdateFunctionUI, UpdateFunctionUI);
-        EventCenter.AddListener(TessaroEnumType.ChangeSaveBtnType, ChangeSaveBtnType);
-        EventCenter.AddListener(TessaroEnumType.UpdateText, UpdateFunctionUI);
+        Listen(TessaroEnumType.UpdateGoldText, InitText);
+        Listen(TessaroEnumType.UpdateFunctionUI, UpdateFunctionUI);
+        Listen(TessaroEnumType.ChangeSaveBtnType, ChangeSaveBtnType);
+        Listen(TessaroEnumType.UpdateText, UpdateFunctionUI);
     }
 
     public override void OnShow(object[] para)
@@ -161,16 +161,7 @@ public sealed class PKUIPanel : PanelBase
 
     public void SetBtnCallBack()
     {
-        StandIn.AnalyticsController.Event("ui_open", "ui_name", "设置");
+        AnalyticsController.Event("ui_open", "ui_name", "设置");
         PanelController.Instance.Open<SetPanel>();
-    }
-
-    public override void Destroy(PanelBase panel, string name)
-    {
-        EventCenter.RemoveListener(TessaroEnumType.UpdateGoldText, InitText);
-        EventCenter.RemoveListener(TessaroEnumType.UpdateFunctionUI, UpdateFunctionUI);
-        EventCenter.RemoveListener(TessaroEnumType.ChangeSaveBtnType, ChangeSaveBtnType);
-        EventCenter.RemoveListener(TessaroEnumType.UpdateText, UpdateFunctionUI);
-        base.Destroy(panel, name);
     }
 }

@@ -12,9 +12,9 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class ThemePanel : PanelBase
 {
-    public const string SpinSound = AssetPath.Effect + "spin";
-    public const string RevealSound = AssetPath.Effect + "put_on_clothing";
-    public const string Music = AssetPath.BGM + "BGM_PK";
+    public const string SpinSound = AssetPath.Effect + SoundNames.Spin;
+    public const string RevealSound = AssetPath.Effect + SoundNames.PutOnClothing;
+    public const string Music = AssetPath.BGM + MusicNames.Contest;
 
     public Transform? turnBan;
     public Transform? ItemBan;
@@ -48,9 +48,9 @@ public sealed class ThemePanel : PanelBase
         if (_drag == null) FrameLog.Error("ThemePanel: the template has no drag area 'bg'");
 
         handArrow?.Play("arrow_ver");
-        EventCenter.AddListener(TessaroEnumType.ChooseBody, StartTurn);
+        Listen(TessaroEnumType.ChooseBody, StartTurn);
         TessaroForRookData.Instance.isPK = true;
-        StandIn.TessaroForRookData.isHome = false;
+        TessaroForRookData.Instance.isHome = false;
         if (titleText != null) titleText.Value = GameTerms.Get("10035");
         if (downText != null) downText.Value = GameTerms.Get("10036");
         MusicManager.Instance.PlayMusic(Music, true);
@@ -58,7 +58,7 @@ public sealed class ThemePanel : PanelBase
 
     public override void OnShow(object[] para)
     {
-        StandIn.TessaroForRookData.RookEventForLevelStart("PK", PKData.SuccessNum);
+        TessaroForRookData.Instance.RookEventForLevelStart("PK", PKData.SuccessNum);
         PKData.PKGuide = 2;
         PKData.Instance.DrawWheel(PKData.SuccessNum);
         downText?.SceneObject.SetActive(true);
@@ -122,7 +122,7 @@ public sealed class ThemePanel : PanelBase
     {
         var data = PKData.Instance;
         FrameLog.Info("contest theme: " + data.themeID.ToString(CultureInfo.InvariantCulture));
-        StandIn.AnalyticsController.Event("activity_complete", "activity_name", "转盘选主题");
+        AnalyticsController.Event("activity_complete", "activity_name", "转盘选主题");
         if (circle != null) circle.Speed = 3f;
         MusicManager.Instance.PlaySoundForLoop(SpinSound, false);
         if (turnBan == null) { PlayItemAni(); return; }
@@ -210,10 +210,4 @@ public sealed class ThemePanel : PanelBase
     }
 
     public void OpenChooseThemePanel() => PanelController.Instance.Open<ChooseThemePanel>();
-
-    public override void Destroy(PanelBase panel, string name)
-    {
-        EventCenter.RemoveListener(TessaroEnumType.ChooseBody, StartTurn);
-        base.Destroy(panel, name);
-    }
 }

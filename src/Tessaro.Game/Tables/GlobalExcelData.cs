@@ -15,23 +15,22 @@ public static class GlobalExcelData
     public static RandomCharacterExcelData randomRoleConfig = new();
 
     /// <summary>The asset names, in load order.</summary>
-    public static readonly IReadOnlyList<string> TableNames =
-        ["DressUp", "Filepath", "PageTemp", "Level", "Constant", "Color", "Character", "PKLevel", "RandomCharacter"];
+    public static readonly IReadOnlyList<string> TableNames = global::TableNames.All;
 
     /// <summary>Loads every design table from the built-in resource store, in the fixed order.</summary>
     public static void LoadShopDataTable() => LoadShopDataTable(BuiltinResources.Current);
 
     public static void LoadShopDataTable(IBuiltinResourceStore store)
     {
-        dressConfig = Load<DressUpExcelData>("DressUp", store);
-        filepathConfig = Load<FilepathExcelData>("Filepath", store);
-        pageTempConfig = Load<PageTempExcelData>("PageTemp", store);
-        levelConfig = Load<LevelExcelData>("Level", store);
-        constantConfig = Load<ConstantExcelData>("Constant", store);
-        colorConfig = Load<ColorExcelData>("Color", store);
-        characterConfig = Load<CharacterExcelData>("Character", store);
-        pkLevelConfig = Load<PKLevelExcelData>("PKLevel", store);
-        randomRoleConfig = Load<RandomCharacterExcelData>("RandomCharacter", store);
+        dressConfig = Load<DressUpExcelData>(global::TableNames.DressUp, store);
+        filepathConfig = Load<FilepathExcelData>(global::TableNames.Filepath, store);
+        pageTempConfig = Load<PageTempExcelData>(global::TableNames.PageTemp, store);
+        levelConfig = Load<LevelExcelData>(global::TableNames.Level, store);
+        constantConfig = Load<ConstantExcelData>(global::TableNames.Constant, store);
+        colorConfig = Load<ColorExcelData>(global::TableNames.Color, store);
+        characterConfig = Load<CharacterExcelData>(global::TableNames.Character, store);
+        pkLevelConfig = Load<PKLevelExcelData>(global::TableNames.PKLevel, store);
+        randomRoleConfig = Load<RandomCharacterExcelData>(global::TableNames.RandomCharacter, store);
     }
 
     private static T Load<T>(string assetName, IBuiltinResourceStore store) where T : IExcelData, new()

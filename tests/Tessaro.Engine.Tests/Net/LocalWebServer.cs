@@ -119,7 +119,8 @@ internal sealed class LocalWebServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        try { _listener.Close(); } catch (ObjectDisposedException) { }
+        // Closing can fail when another process took the port over meanwhile: the server is gone all the same.
+        try { _listener.Close(); } catch (Exception e) when (e is ObjectDisposedException or HttpListenerException) { }
         _stop.Dispose();
     }
 }

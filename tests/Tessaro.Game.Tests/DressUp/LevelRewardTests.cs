@@ -37,7 +37,7 @@ public class LevelRewardTests
         Assert.Equal(Coins, currency.GoldNum); // pending: stored only with the finished level
         Assert.Equal(0, EaseUse.GetGlobleData(ConstClass.GoldNum, 0));
         Assert.Equal([video], skipInterstitial);
-        Assert.Equal(how, StandIn.TessaroForRookData.doubleStr);
+        Assert.Equal(how, TessaroForRookData.Instance.doubleStr);
         if (video) Assert.True(game.Events.Has("video_click", "video_name=双倍金币"));
 
         game.RunFor(1.9f);

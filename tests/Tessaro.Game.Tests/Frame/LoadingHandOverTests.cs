@@ -48,7 +48,7 @@ public class LoadingHandOverTests
         if (opened == "Open(ChooseRolePanel)") Assert.NotNull(PanelController.Instance.Get<ChooseRolePanel>());
         else if (opened == "NoteBookPanel") Assert.Equal(OpenNoteType.Start, PanelController.Instance.Get<NoteBookPanel>()?.type);
         else if (opened == "Open(DressTestPanel)") Assert.NotNull(PanelController.Instance.Get<DressTestPanel>());
-        else Assert.Equal(opened, StandIn.Calls[^1]);
+        else Assert.Equal(opened, StoragePermission.Requests[^1]);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class DayRecordTests
         if (!permitted)
         {
             NativeController.SetPlatform(new ApiLevel(29));
-            StandIn.Permission.Granted = false;
+            StoragePermission.Granted = false;
         }
         game.RunFor(2.3f); // the board has unrolled and the plain claim can be pressed
         game.Tap(game.PanelChild<DressUIPanel>("gameOverBan/noBtn"));

@@ -119,7 +119,7 @@ public class LevelPanelTests
     {
         using var game = StoryGame.AtRewardBoard();
         NativeController.SetPlatform(new ApiLevel(29));
-        StandIn.Permission.Granted = false;
+        StoragePermission.Granted = false;
 
         game.Collect(watchedVideo: false).Step();
 

@@ -8,7 +8,7 @@ public class RatingTests
     private static Play.PlayGame AskedToRate(bool organic = false)
     {
         var game = Play.PlayGame.AtRoleChoice();
-        StandIn.SDKLocalData.IsNatureUser = organic;
+        SDKLocalData.IsNatureUser = organic;
         Tools.Instance.openPraise();
         game.RunFor(0.5f);
         return game;
@@ -98,7 +98,7 @@ public class RatingTests
     {
         using var game = Play.PlayGame.AtRoleChoice();
         game.Frame.Native.Store = false;
-        StandIn.SDKLocalData.IsNatureUser = organic;
+        SDKLocalData.IsNatureUser = organic;
         Tools.Instance.openPraise();
         game.RunFor(0.5f);
         Assert.NotNull(PanelController.Instance.Get<PraisePanel>());

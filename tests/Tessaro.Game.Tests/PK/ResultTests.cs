@@ -105,7 +105,7 @@ public sealed class ResultTests
         Assert.False(data.isPK);
         Assert.Equal(0, data.PlayerAllScore);
         Assert.Empty(data.DressBodyData);
-        Assert.True(StandIn.TessaroForRookData.isHome);
+        Assert.True(TessaroForRookData.Instance.isHome);
     }
 
     [Fact]

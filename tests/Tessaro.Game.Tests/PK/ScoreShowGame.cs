@@ -109,7 +109,7 @@ public sealed class ScoreShowGame : IDisposable
     public static bool Playing(string effect) =>
         MusicManager.Instance.usedSoundAudioSourceList.Any(p => p.IsPlaying && (p.Clip?.Name ?? "").Contains("/" + effect + "."));
 
-    public IReadOnlyList<string> Calls => StandIn.Calls;
+    public IReadOnlyList<string> Calls => StoragePermission.Requests;
 
     public void Dispose() => Frame.Dispose();
 }

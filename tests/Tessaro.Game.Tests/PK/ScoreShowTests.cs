@@ -105,7 +105,7 @@ public sealed class ScoreShowTests
 
         Assert.Equal(player, PKData.Instance.PlayerAllScore);
         Assert.Equal(npc, PKData.Instance.NPCAllScore);
-        Assert.Equal(1, StandIn.TessaroForRookData.likeNum + StandIn.TessaroForRookData.noNum);
+        Assert.Equal(1, TessaroForRookData.Instance.likeNum + TessaroForRookData.Instance.noNum);
         // the change shows at the next rewrite, and the last one shows the totals
         game.RunUntil(() => game.Show.sliderIndex == 5).RunFor(0.6f);
         Assert.Equal(player.ToString(), game.Show.playerScore!.Value);

@@ -102,7 +102,7 @@ public sealed class PlayGame : IDisposable
         return Step();
     }
 
-    public IReadOnlyList<string> Calls => StandIn.Calls;
+    public IReadOnlyList<string> Calls => StoragePermission.Requests;
 
     /// <summary>The analytics events the game wrote so far.</summary>
     public IReadOnlyList<Recorded> Events => AnalyticsLog.Events(Frame.Folder);

@@ -86,7 +86,7 @@ public class UiHelperTests
     {
         using var game = PlayGame.AtRoleChoice();
         NativeController.SetPlatform(new ApiLevel(api));
-        StandIn.Permission.Granted = granted;
+        StoragePermission.Granted = granted;
         Assert.Equal(expected, GardenTools.Instance.RequestPermission());
         Assert.Equal(!expected, game.Calls.Contains("Permission.RequestUserPermission(android.permission.WRITE_EXTERNAL_STORAGE)"));
     }

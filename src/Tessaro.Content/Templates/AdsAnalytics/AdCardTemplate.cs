@@ -14,24 +14,24 @@ namespace Tessaro.Content.Templates.AdsAnalytics;
 /// </summary>
 internal static class AdCardTemplate
 {
-    public const string Path = "Assets/Tessaro/Prefabs/Ads/AdCard.prefab";
+    public const string Path = AssetPath.AdCard;
 
     private static ObjectBuilder Star(string name, float x) =>
         Obj(name).At(x, 257).Size(64, 64).With("Image", new { Sprite = ArtPaths.UI.Star, RaycastTarget = false });
 
     public static ObjectBuilder Build() =>
         Obj("AdCard").Stretch().Children(
-            Obj("mb").Stretch().With("Image", new { Color = new Color(0.08f, 0.05f, 0.07f, 0.86f) }),
-            Obj("card").Size(860, 640).With("Image", new { Sprite = ArtPaths.UI.WindowVideo, RaycastTarget = false }).Children(
+            Obj(ChildNames.Mb).Stretch().With("Image", new { Color = new Color(0.08f, 0.05f, 0.07f, 0.86f) }),
+            Obj(AdCardChildren.Card).Size(860, 640).With("Image", new { Sprite = ArtPaths.UI.WindowVideo, RaycastTarget = false }).Children(
                 // three stars on the window's title band, where an ad would show its name
                 Star("star1", -90), Star("star2", 0), Star("star3", 90),
-                Obj("bar").At(0, -190).Size(620, 70)
+                Obj(AdCardChildren.Bar).At(0, -190).Size(620, 70)
                     .With("Image", new { Sprite = ArtPaths.UI.LoadingBarTrack, Type = "Sliced", RaycastTarget = false })
-                    .Child(Obj("fill").Stretch(24, 16, 24, 16)
+                    .Child(Obj(AdCardChildren.Fill).Stretch(24, 16, 24, 16)
                         .With("Image", new { Sprite = ArtPaths.UI.LoadingBarFill, Type = "Filled", FillMethod = "Horizontal", FillAmount = 0f, RaycastTarget = false })),
                 // the seconds left, between the television and the bar, big enough to read across the room
-                Obj("countdown").At(0, -92).Size(300, 120)
+                Obj(AdCardChildren.Countdown).At(0, -92).Size(300, 120)
                     .With("Text", new { Value = "", FontSize = 96, Alignment = "MiddleCenter", Color = new Color(0.78f, 0.29f, 0.38f, 1f), RaycastTarget = false }),
-                Obj("closeBtn").At(390, 280).Size(112, 112).Inactive()
+                Obj(ChildNames.CloseBtn).At(390, 280).Size(112, 112).Inactive()
                     .With("Image", new { Sprite = ArtPaths.UI.ButtonClose }).With("Button")));
 }

@@ -8,9 +8,9 @@ namespace Tessaro.Content.Templates.AudioSettings;
 /// <summary>The settings window, the question before quitting, and the debug A/B chooser.</summary>
 internal static class SettingsTemplates
 {
-    public const string SetPanelPath = "Assets/Tessaro/Prefabs/Public/SetPanel.prefab";
-    public const string QuitAskPanelPath = "Assets/Tessaro/Prefabs/Public/QuitAskPanel.prefab";
-    public const string GMPanelPath = "Assets/Tessaro/Prefabs/Test/GMPanel.prefab";
+    public const string SetPanelPath = AssetPath.SetPanel;
+    public const string QuitAskPanelPath = AssetPath.QuitAskPanel;
+    public const string GMPanelPath = AssetPath.GMPanel;
 
     /// <summary>The settings paper (900 × 780) a little larger than drawn, so it fills most of the screen's height.</summary>
     public const float WindowScale = 1.1f;
@@ -68,15 +68,15 @@ internal static class SettingsTemplates
     public static ObjectBuilder QuitAskPanel() =>
         Obj("QuitAskPanel").Stretch().With("CanvasGroup").Children(
             Dim(),
-            Obj("ban").Size(900, 620).Image(U.DialogFrame, new { Type = "Sliced" }).Children(
+            Obj(QuitAskChildren.Ban).Size(900, 620).Image(U.DialogFrame, new { Type = "Sliced" }).Children(
                 // the title sits in the frame's raised slot at the top
-                Label("title", 0, 247, 380, 58, 38),
-                Label("Text", 0, 40, 720, 220, 50),
-                Obj("quitBtn").At(-190, -185).Size(320, 124).Image(U.Button("pink"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
-                    .Children(Label("Text", 0, 2, 270, 100, 42)),
+                Label(QuitAskChildren.Title, 0, 247, 380, 58, 38),
+                Label(ChildNames.Text, 0, 40, 720, 220, 50),
+                Obj(QuitAskChildren.QuitBtn).At(-190, -185).Size(320, 124).Image(U.Button("pink"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
+                    .Children(Label(ChildNames.Text, 0, 2, 270, 100, 42)),
                 // Escape presses this one: staying is the safe answer
-                Obj("closeBtn").At(190, -185).Size(320, 124).Image(U.Button("mint"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
-                    .Children(Label("Text", 0, 2, 270, 100, 42))));
+                Obj(ChildNames.CloseBtn).At(190, -185).Size(320, 124).Image(U.Button("mint"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
+                    .Children(Label(ChildNames.Text, 0, 2, 270, 100, 42))));
 
     /// <summary>The debug chooser on the bare desk: three paper tabs, one per A/B group. Debug words are not translated.</summary>
     public static ObjectBuilder GMPanel()
@@ -86,12 +86,12 @@ internal static class SettingsTemplates
         root.Child(Label("detail", 0, 190, 1200, 80, 36, text: "Ads are off in this build. Pick a group for this run:"));
         string[] colours = ["pink", "mint", "sky"];
         for (var i = 0; i < 3; i++)
-            root.Child(Obj("GM" + (i + 1)).At(-420 + i * 420, -40).Size(340, 140).Image(U.Button(colours[i]), new { Type = "Sliced" })
+            root.Child(Obj(GMChildren.GroupPrefix + (i + 1)).At(-420 + i * 420, -40).Size(340, 140).Image(U.Button(colours[i]), new { Type = "Sliced" })
                 .With("Button", new { Transition = "None" })
                 .Children(Label("Text", 0, 2, 290, 110, 48, text: "Group " + (i + 1))));
         root.Child(Label("note", 0, -200, 1200, 80, 32, text: "The group is not stored: the next start asks again."));
         // a look at the one-time gift window without rating the game first (it unlocks the gift in this save)
-        root.Child(Obj("giftBtn").At(0, -360).Size(560, 110).Image(U.Button("lemon"), new { Type = "Sliced" })
+        root.Child(Obj(GMChildren.GiftBtn).At(0, -360).Size(560, 110).Image(U.Button("lemon"), new { Type = "Sliced" })
             .With("Button", new { Transition = "None" })
             .Children(Label("Text", 0, 2, 500, 90, 36, text: "Show the gift window")));
         return root;

@@ -16,8 +16,8 @@ namespace Tessaro.Content.Templates.DressUp;
 /// </summary>
 public static class DressTemplates
 {
-    public const string DressPanelPath = "Assets/Tessaro/Prefabs/Dress/DressPanel.prefab";
-    public const string DressItemPath = "Assets/Tessaro/Prefabs/Dress/DressItem.prefab";
+    public const string DressPanelPath = AssetPath.DressPanel;
+    public const string DressItemPath = AssetPath.DressItem;
 
     /// <summary>The open notebook's centre once it has risen (x) and where it waits below the screen (y).</summary>
     public static readonly Vector2 BookAt = new(-360, -1500);

@@ -14,8 +14,8 @@ namespace Tessaro.Content.Templates.DressUp;
 /// </summary>
 internal static class DressTestTemplates
 {
-    public const string PanelPath = "Assets/Tessaro/Prefabs/Test/DressTestPanel.prefab";
-    public const string ItemPath = "Assets/Tessaro/Prefabs/Test/DressTestItem.prefab";
+    public const string PanelPath = AssetPath.DressTestPanel;
+    public const string ItemPath = AssetPath.DressTestItem;
 
     private const float PageGap = 20, BarY = 478;
 
@@ -41,28 +41,28 @@ internal static class DressTestTemplates
     public static ObjectBuilder Panel()
     {
         var pageX = NotebookPage.Width / 2 + PageGap / 2;
-        var pages = Obj("NoteBan").At(0, -50).Size(2 * NotebookPage.Width + PageGap, NotebookPage.Height).Children(
-            Obj("PageLeft").At(-pageX, 0).Size(NotebookPage.Width, NotebookPage.Height).Image(N.PageLeft),
-            Obj("PageRight").At(pageX, 0).Size(NotebookPage.Width, NotebookPage.Height).Image(N.PageRight));
+        var pages = Obj(DressTestChildren.NoteBan).At(0, -50).Size(2 * NotebookPage.Width + PageGap, NotebookPage.Height).Children(
+            Obj(DressTestChildren.PageLeft).At(-pageX, 0).Size(NotebookPage.Width, NotebookPage.Height).Image(N.PageLeft),
+            Obj(DressTestChildren.PageRight).At(pageX, 0).Size(NotebookPage.Width, NotebookPage.Height).Image(N.PageRight));
         return Obj("DressTestPanel").Stretch().With("CanvasGroup").Image(U.Desk, new { Color = SettingsLook.Desk }).Children(
-            Obj("DressBan").Stretch().Children(
+            Obj(DressTestChildren.DressBan).Stretch().Children(
                 pages,
-                IdField("leftInput", -760, BarY, "DressBan/leftInput"),
-                TextButton("leftBtn", "pink", -500, BarY, 190, "Add left"),
-                TextButton("posBtn", "mint", 0, BarY, 300, "Save layout"),
-                IdField("rightInput", 300, BarY, "DressBan/rightInput"),
-                TextButton("rightBtn", "pink", 560, BarY, 200, "Add right")),
-            Obj("BodyBan").Stretch().Inactive().Children(
+                IdField(DressTestChildren.LeftInput, -760, BarY, DressTestChildren.LeftInputPath),
+                TextButton(DressTestChildren.LeftBtn, "pink", -500, BarY, 190, "Add left"),
+                TextButton(DressTestChildren.PosBtn, "mint", 0, BarY, 300, "Save layout"),
+                IdField(DressTestChildren.RightInput, 300, BarY, DressTestChildren.RightInputPath),
+                TextButton(DressTestChildren.RightBtn, "pink", 560, BarY, 200, "Add right")),
+            Obj(DressTestChildren.BodyBan).Stretch().Inactive().Children(
                 // the doll at the dressing screen's size; "panel" over it holds the item being nudged
-                Obj("BodyItem").At(0, -40).Size(400, 760).Scale(0.62f).Children(Obj("panel").Size(400, 760)),
-                IdField("bodyInput", -650, 330, "BodyBan/bodyInput"),
-                TextButton("addBtn", "pink", -650, 210, 300, "Put on"),
-                TextButton("clearBtn", "sky", -650, 90, 300, "Take all off"),
-                ArrowButton("upBtn", U.ArrowUp, 650, 300),
-                ArrowButton("downBtn", U.ArrowDown, 650, 60),
-                ArrowButton("leftBtn", U.ArrowLeft, 530, 180),
-                ArrowButton("rightBtn", U.ArrowRight, 770, 180)),
-            TextButton("chooseBtn", "lemon", 810, BarY, 270, "Pages / Body"));
+                Obj(DressTestChildren.BodyItem).At(0, -40).Size(400, 760).Scale(0.62f).Children(Obj(DressTestChildren.Panel).Size(400, 760)),
+                IdField(DressTestChildren.BodyInput, -650, 330, DressTestChildren.BodyInputPath),
+                TextButton(DressTestChildren.AddBtn, "pink", -650, 210, 300, "Put on"),
+                TextButton(DressTestChildren.ClearBtn, "sky", -650, 90, 300, "Take all off"),
+                ArrowButton(DressTestChildren.UpBtn, U.ArrowUp, 650, 300),
+                ArrowButton(DressTestChildren.DownBtn, U.ArrowDown, 650, 60),
+                ArrowButton(DressTestChildren.LeftBtn, U.ArrowLeft, 530, 180),
+                ArrowButton(DressTestChildren.RightBtn, U.ArrowRight, 770, 180)),
+            TextButton(DressTestChildren.ChooseBtn, "lemon", 810, BarY, 270, "Pages / Body"));
     }
 
     /// <summary>A thumbnail: the item's picture (filled in by the tool) and, under it, its local y.</summary>
@@ -74,6 +74,6 @@ internal static class DressTestTemplates
                 // a paper chip under the number keeps it readable over the desk or the doll
                 Obj("chip").Anchors(0.5f, 0, 0.5f, 0).Pivot(0.5f, 1).At(0, -6).Size(170, 76)
                     .Image(U.InputBox, new { Type = "Sliced", RaycastTarget = false }),
-                Obj("Text").Anchors(0.5f, 0, 0.5f, 0).Pivot(0.5f, 1).At(0, -10).Size(160, 68)
+                Obj(ChildNames.Text).Anchors(0.5f, 0, 0.5f, 0).Pivot(0.5f, 1).At(0, -10).Size(160, 68)
                     .With("Text", new { FontSize = 52, Alignment = "MiddleCenter", Color = SettingsLook.Ink, RaycastTarget = false }));
 }

@@ -14,8 +14,8 @@ namespace Tessaro.Content.Templates.DressUp;
 /// </summary>
 internal static class DressUITemplates
 {
-    public const string DressUIPanelPath = "Assets/Tessaro/Prefabs/Dress/DressUIPanel.prefab";
-    public const string DressVideoPanelPath = "Assets/Tessaro/Prefabs/Dress/DressVideoPanel.prefab";
+    public const string DressUIPanelPath = AssetPath.DressUIPanel;
+    public const string DressVideoPanelPath = AssetPath.DressVideoPanel;
 
     /// <summary>The board of the level end: wide enough for the hint on the left and the coins on the right.</summary>
     public static readonly Vector2 BoardAt = new(0, 70), BoardSize = new(1160, 660);
@@ -138,20 +138,20 @@ internal static class DressUITemplates
     {
         const float w = 860, h = 800;
         return Obj("DressVideoPanel").Stretch().With("CanvasGroup").Children(
-            Obj("mb").Stretch().With("Image", new { Color = Dim }),
-            Obj("bg").Size(w, h).With("Image", new { Sprite = ArtPaths.UI.DialogFrame, Type = "Sliced" }).Children(
-                Obj("title").At(0, h / 2 - 63).Size(560, 84).Children(Label("Text", 0, 0, 560, 84, 48, Ink)),
+            Obj(ChildNames.Mb).Stretch().With("Image", new { Color = Dim }),
+            Obj(ChildNames.Bg).Size(w, h).With("Image", new { Sprite = ArtPaths.UI.DialogFrame, Type = "Sliced" }).Children(
+                Obj(DressVideoChildren.Title).At(0, h / 2 - 63).Size(560, 84).Children(Label(ChildNames.Text, 0, 0, 560, 84, 48, Ink)),
                 Obj("card").At(0, 90).Size(330, 380).Rotate(-2)
                     .With("Image", new { Sprite = ArtPaths.UI.Blocker, Color = Cream, RaycastTarget = false })
                     .Child(Picture("tape", ArtPaths.NoteBook.Tape, 0, 172, 170, 58).Rotate(4)),
-                Obj("spr").At(0, 90).Size(200, 321).With("RawImage", new { RaycastTarget = false }),
-                Label("Text", 0, -162, 720, 96, 36, Ink),
-                Obj("videoBtn").At(0, -300).Size(540, 130)
+                Obj(DressVideoChildren.Spr).At(0, 90).Size(200, 321).With("RawImage", new { RaycastTarget = false }),
+                Label(ChildNames.Text, 0, -162, 720, 96, 36, Ink),
+                Obj(DressVideoChildren.VideoBtn).At(0, -300).Size(540, 130)
                     .With("Image", new { Sprite = ArtPaths.UI.Button("mint"), Type = "Sliced" }).Pressable()
                     .Children(
                         Picture("icon", ArtPaths.UI.VideoBadge, -190, 2, 110, 80),
-                        Label("Text", 50, 2, 360, 90, 42, Ink)),
-                Obj("closeBtn").At(w / 2 - 40, h / 2 - 40).Size(112, 112)
+                        Label(ChildNames.Text, 50, 2, 360, 90, 42, Ink)),
+                Obj(ChildNames.CloseBtn).At(w / 2 - 40, h / 2 - 40).Size(112, 112)
                     .With("Image", new { Sprite = ArtPaths.UI.ButtonClose }).Pressable()));
     }
 }

@@ -13,23 +13,23 @@ namespace Tessaro.Content.Templates.DressUp;
 /// </summary>
 internal static class RewardSuitTemplate
 {
-    public const string Path = "Assets/Tessaro/Prefabs/Public/RewardSuitPanel.prefab";
+    public const string Path = AssetPath.RewardSuitPanel;
 
     /// <summary>The doll's holder: the body (about 1450 tall) at 0.56 stands about 810 high, feet near the bottom.</summary>
     public const float DollScale = 0.56f;
 
     public static ObjectBuilder Build() =>
         Obj("RewardSuitPanel").Stretch().With("CanvasGroup").Children(
-            Obj("mb").Stretch().With("Image", new { Color = SettingsLook.Dim }),
-            Obj("light").At(0, -20).Size(1150, 1150).Image(C.RewardLight, new { RaycastTarget = false }),
-            Obj("BodyPanel").At(0, -50).Size(400, 760).Scale(DollScale),
+            Obj(ChildNames.Mb).Stretch().With("Image", new { Color = SettingsLook.Dim }),
+            Obj(RewardSuitChildren.Light).At(0, -20).Size(1150, 1150).Image(C.RewardLight, new { RaycastTarget = false }),
+            Obj(RewardSuitChildren.BodyPanel).At(0, -50).Size(400, 760).Scale(DollScale),
             // the ribbon pops in: it starts tilted and small and turns upright as it grows
-            Obj("titleText").At(0, 440).Size(620, 144).Rotate(-20).Scale(0.2f).Image(N.TitleRibbon, new { RaycastTarget = false }).Children(
-                Obj("Text").At(0, 4).Size(520, 100).With("Text", new { FontSize = 50, Alignment = "MiddleCenter", Color = SettingsLook.Ink, RaycastTarget = false })),
-            Obj("star").At(0, -60).Size(10, 10).With("ParticleEffect", new
+            Obj(RewardSuitChildren.TitleText).At(0, 440).Size(620, 144).Rotate(-20).Scale(0.2f).Image(N.TitleRibbon, new { RaycastTarget = false }).Children(
+                Obj(ChildNames.Text).At(0, 4).Size(520, 100).With("Text", new { FontSize = 50, Alignment = "MiddleCenter", Color = SettingsLook.Ink, RaycastTarget = false })),
+            Obj(RewardSuitChildren.Star).At(0, -60).Size(10, 10).With("ParticleEffect", new
             {
                 Sprite = U.ParticleStar, Count = 14, Lifetime = 1.6f, MinSpeed = 90f, MaxSpeed = 260f, Direction = 90f, Spread = 140f,
                 ParticleSize = new System.Numerics.Vector2(44, 44), Loop = true, Rate = 7f, StartAlpha = 1f, EndAlpha = 0f,
             }).Inactive(),
-            Obj("closeBtn").At(560, 380).Size(120, 120).Image(U.ButtonClose).With("Button", new { Transition = "None" }));
+            Obj(ChildNames.CloseBtn).At(560, 380).Size(120, 120).Image(U.ButtonClose).With("Button", new { Transition = "None" }));
 }

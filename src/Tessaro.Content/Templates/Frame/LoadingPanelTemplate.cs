@@ -14,7 +14,7 @@ namespace Tessaro.Content.Templates.Frame;
 /// </summary>
 internal static class LoadingPanelTemplate
 {
-    public const string Path = "Assets/Tessaro/Prefabs/Public/LoadingPanel.prefab";
+    public const string Path = AssetPath.LoadingPanel;
 
     // The bar's groove inside the track picture (900 × 80, its cream groove inset 26 × 20 once bordered).
     private const float BarWidth = 880, BarHeight = 80, GrooveInsetX = 28, GrooveInsetY = 21;
@@ -58,7 +58,7 @@ internal static class LoadingPanelTemplate
     /// groove's full width, so the stripes are uncovered rather than squeezed; the star is the bar's handle.
     /// </summary>
     private static ObjectBuilder Bar() =>
-        Obj("Slider").At(0, -430).Size(BarWidth, BarHeight)
+        Obj(LoadingChildren.Slider).At(0, -430).Size(BarWidth, BarHeight)
             .Image(U.LoadingBarTrack, new { Type = "Sliced" })
             .With("Slider", new
             {

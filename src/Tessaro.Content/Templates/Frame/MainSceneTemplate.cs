@@ -12,7 +12,7 @@ namespace Tessaro.Content.Templates.Frame;
 /// </summary>
 internal static class MainSceneTemplate
 {
-    public const string Path = "Assets/Tessaro/Scenes/GameScene.prefab";
+    public const string Path = AssetPath.GameScene;
 
     // Must agree with the frame: layer sorting 0, 1, 2, (hands 3), 4, 5, 6; the hands on object layer 8.
     private const int HandsLayer = 8;
@@ -25,7 +25,7 @@ internal static class MainSceneTemplate
 
     public static ObjectBuilder Build() =>
         Obj("GameScene").Children(
-            Obj("Main Camera").At(0, 1)
+            Obj(SceneChildren.MainCamera).At(0, 1)
                 .With("Camera", new { Orthographic = true, OrthographicSize = MainCameraSize, SortingOrder = -1 })
                 .With("CameraScale"),
             Obj("CanvasRoot").Size(1920, 1080),
@@ -39,13 +39,13 @@ internal static class MainSceneTemplate
                 // debug labels over every screen, shown only when the command line asks for them
                 DebugOverlays.Fps(),
                 DebugOverlays.SdkState()),
-            Obj("GameRoot").Children(
-                Obj("3DCamera").At(0, 1)
+            Obj(SceneChildren.GameRoot).Children(
+                Obj(SceneChildren.HandsCamera).At(0, 1)
                     .With("Camera", new { Orthographic = false, FieldOfView = HandsFieldOfView, SortingOrder = HandsSorting, CullingLayer = HandsLayer })
                     .With("CameraScale"),
-                Obj("GameConfig").Inactive()
+                Obj(SceneChildren.GameConfig).Inactive()
                     .With("GameConfig", new { runMode = "Debug", haveAd = true, IsEditorLoadAsset = false }),
-                Obj("GameLanuch").Inactive()
+                Obj(SceneChildren.GameLanuch).Inactive()
                     .With("GameLanuch", new { matchMode = "Horizontal", isLevel = false })
                     // F11 and Escape, as a desktop player expects
                     .With("WindowKeys")

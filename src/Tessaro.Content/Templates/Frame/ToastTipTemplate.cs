@@ -12,7 +12,7 @@ namespace Tessaro.Content.Templates.Frame;
 /// </summary>
 internal static class ToastTipTemplate
 {
-    public const string Path = "Assets/Tessaro/Prefabs/Common/ToastTip.prefab";
+    public const string Path = AssetPath.ToastTip;
 
     private const float Width = 960, Height = 160;
 
@@ -23,6 +23,6 @@ internal static class ToastTipTemplate
             .Children(
                 Obj("TapeLeft").At(-Width / 2 + 34, Height / 2 - 22).Size(120, 42).Rotate(36).Image(N.Tape, new { RaycastTarget = false }),
                 Obj("TapeRight").At(Width / 2 - 34, Height / 2 - 22).Size(120, 42).Rotate(-36).Image(N.Tape, new { RaycastTarget = false }),
-                Obj("Text").Stretch(64, 14, 64, 14)
+                Obj(ChildNames.Text).Stretch(64, 14, 64, 14)
                     .With("Text", new { FontSize = 38, Alignment = "MiddleCenter", VerticalOverflow = "Overflow", Color = FrameLook.Ink, RaycastTarget = false }));
 }

@@ -19,7 +19,7 @@ internal static class Level10Scene
             Prop("garland", Level10Art.Garland, 0, 430, Width, 220),
             Prop("balloonsLeft", Level10Art.Balloons, -800, -230, 300, 560),
             Prop("balloonsRight", Level10Art.Balloons, 800, -230, 300, 560).Scale(-1, 1),
-            Holder("NPC1", 360),
-            Holder("PlayerPanel", -600, GraduateY, GraduateScale).Inactive(),
-            Prop("hatBan", Level10Art.Caps, 0, 270, 1500, 520).Inactive());
+            Holder(StoryChildren.NPC1, 360),
+            Holder(StoryChildren.PlayerPanel, -600, GraduateY, GraduateScale).Inactive(),
+            Prop(StoryChildren.Day10.HatBan, Level10Art.Caps, 0, 270, 1500, 520).Inactive());
 }

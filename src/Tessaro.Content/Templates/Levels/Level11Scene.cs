@@ -19,11 +19,11 @@ internal static class Level11Scene
     public static ObjectBuilder Build() =>
         Root("LevelItem11").Children(
             Prop("bay", Level11Art.Bay, 0, 0, Width, Height),
-            Prop("circle1", Level11Art.RingBack, Circle1Start.X, Circle1Start.Y, Level11Art.RingW, Level11Art.HalfH),
-            Holder("PlayerPanel", -700).Inactive(),
+            Prop(StoryChildren.Day11.Circle1, Level11Art.RingBack, Circle1Start.X, Circle1Start.Y, Level11Art.RingW, Level11Art.HalfH),
+            Holder(StoryChildren.PlayerPanel, -700).Inactive(),
             Prop("shallows", Level11Art.Shallows, 0, -300, Width, 560),
-            Prop("circle2", Level11Art.RingFront, Circle2Start.X, Circle2Start.Y, Level11Art.RingW, Level11Art.HalfH),
-            Obj("circleBtn").At(770, -370).Size(200, 200).Image(Picture(Level11Art.RingButton))
+            Prop(StoryChildren.Day11.Circle2, Level11Art.RingFront, Circle2Start.X, Circle2Start.Y, Level11Art.RingW, Level11Art.HalfH),
+            Obj(StoryChildren.Day11.CircleBtn).At(770, -370).Size(200, 200).Image(Picture(Level11Art.RingButton))
                 .With("Button", new { Interactable = false, Transition = "None" }).With("CanvasGroup"),
-            Hint("hand", 770, -370));
+            Hint(StoryChildren.Hand, 770, -370));
 }

@@ -22,7 +22,7 @@ internal static class Level12Scene
             Prop("plant", "potted_plant", 330, -300, 150, 200),
             Prop("lamp", Level12Art.Lamp, -860, -220, 220, 620),
             Prop("rug", Level12Art.Rug, -120, -470, 1200, 180),
-            Holder("NPC1", 1250, RoomY, RoomScale),
-            Holder("PlayerPanel", -500, RoomY, RoomScale).Inactive(),
+            Holder(StoryChildren.NPC1, 1250, RoomY, RoomScale),
+            Holder(StoryChildren.PlayerPanel, -500, RoomY, RoomScale).Inactive(),
             Prop("teaTable", Level12Art.TeaTable, -790, -400, 340, 300));
 }

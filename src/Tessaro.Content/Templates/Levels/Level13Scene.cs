@@ -22,27 +22,27 @@ internal static class Level13Scene
 
     public static ObjectBuilder Build()
     {
-        var cards = Obj("bg").Size(Width, Height).Image(Picture(Level13Art.CardTable)).Inactive();
+        var cards = Obj(StoryChildren.Day13.Bg).Size(Width, Height).Image(Picture(Level13Art.CardTable)).Inactive();
         for (var i = 0; i < 3; i++)
-            cards.Child(Obj("catBan" + (i + 1)).At(CardX[i], CardY).Size(400, 600).Image(ArtPaths.Paper(5 + i), new { RaycastTarget = false }).Children(
-                Obj("card").Size(400, 600).Image(null, new { Color = LevelLook.Clear }).With("Button", new { Transition = "None" })));
-        cards.Child(Obj("hand").At(-425, -30).Size(180, 216).Image(ArtPaths.UI.GuideHand, new { RaycastTarget = false }));
-        cards.Child(Obj("catArrow").At(RoleTemplates.ArrowAt.X, RoleTemplates.ArrowAt.Y).Size(130, 130)
+            cards.Child(Obj(StoryChildren.Day13.CatBan(i + 1)).At(CardX[i], CardY).Size(400, 600).Image(ArtPaths.Paper(5 + i), new { RaycastTarget = false }).Children(
+                Obj(StoryChildren.Day13.Card).Size(400, 600).Image(null, new { Color = LevelLook.Clear }).With("Button", new { Transition = "None" })));
+        cards.Child(Obj(StoryChildren.Hand).At(-425, -30).Size(180, 216).Image(ArtPaths.UI.GuideHand, new { RaycastTarget = false }));
+        cards.Child(Obj(StoryChildren.Day13.CatArrow).At(RoleTemplates.ArrowAt.X, RoleTemplates.ArrowAt.Y).Size(130, 130)
             .Image(ArtPaths.UI.ArrowUp, new { RaycastTarget = false })
             .With("Animator", new { Controller = PlayAnimations.PullArrowPath }).Inactive());
 
         return Root("LevelItem13").Children(
             Prop("cushions", Level13Art.Cushions, -690, -330, 520, 200),
             Prop("catsDoor", Level13Art.CatsDoor, -15, 50, 340, 560),
-            Holder("NPC2", -15),
-            Holder("NPC1", 560),
-            Holder("PlayerPanel", -560).Inactive(),
-            Obj("cat").At(0, -450).Pivot(0.5f, 0).Size(360, 360)
+            Holder(StoryChildren.NPC2, -15),
+            Holder(StoryChildren.NPC1, 560),
+            Holder(StoryChildren.PlayerPanel, -560).Inactive(),
+            Obj(StoryChildren.Day13.Cat).At(0, -450).Pivot(0.5f, 0).Size(360, 360)
                 .Image(Picture(Level13Art.Basket), new { Color = LevelLook.Clear })
                 .With("Button", new { Interactable = false, Transition = "None" }),
-            Hint("hand", 0, -250),
+            Hint(StoryChildren.Hand, 0, -250),
             cards,
-            Obj("white").Size(Width, Height).Image(null, new { Color = LevelLook.Clear, RaycastTarget = false }),
-            Obj("mb").Size(Width, Height).Image(null, new { Color = new Tessaro.Engine.Color(0, 0, 0, 0.01f) }).Inactive());
+            Obj(StoryChildren.Day13.White).Size(Width, Height).Image(null, new { Color = LevelLook.Clear, RaycastTarget = false }),
+            Obj(ChildNames.Mb).Size(Width, Height).Image(null, new { Color = new Tessaro.Engine.Color(0, 0, 0, 0.01f) }).Inactive());
     }
 }

@@ -15,7 +15,7 @@ internal static class Level14Scene
         Root("LevelItem14").Children(
             Prop("fireworks", Level14Art.Fireworks, 0, 380, 1700, 340),
             Prop("spotlight", Level14Art.Spotlight, 0, 0, 760, 1080),
-            Holder("PlayerPanel", -660).Inactive(),
+            Holder(StoryChildren.PlayerPanel, -660).Inactive(),
             Prop("crowdLeft", Level14Art.CrowdLeft, -700, -350, 620, 420),
             Prop("crowdRight", Level14Art.CrowdRight, 700, -350, 620, 420));
 }

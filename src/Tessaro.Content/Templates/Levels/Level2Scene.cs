@@ -18,11 +18,11 @@ internal static class Level2Scene
     public static ObjectBuilder Build() =>
         Obj("LevelItem2").Stretch().Children(
             Prop("crates", "l2_crates", BarrelX, -330, 250, 170),
-            Holder("NPC1", KeeperX),
+            Holder(StoryChildren.NPC1, KeeperX),
             Prop("stall", "l2_stall", KeeperX, -300, 520, 300),
-            Prop("water", "l2_splash", BarrelX + 20, -365, 520, 200).Inactive(),
-            Holder("NPC2", LilyStartX, LilyY),
-            Holder("PlayerPanel", PlayerX).Inactive(),
+            Prop(StoryChildren.Day2.Water, "l2_splash", BarrelX + 20, -365, 520, 200).Inactive(),
+            Holder(StoryChildren.NPC2, LilyStartX, LilyY),
+            Holder(StoryChildren.PlayerPanel, PlayerX).Inactive(),
             // In front of everyone, so its flight over Lily's head reads.
-            Prop("barrel", "l2_barrel", BarrelX, BarrelY, 150, 180));
+            Prop(StoryChildren.Day2.Barrel, "l2_barrel", BarrelX, BarrelY, 150, 180));
 }

@@ -24,14 +24,14 @@ internal static class Level3Scene
     public static ObjectBuilder Build() =>
         Obj("LevelItem3").Stretch().Scale(Stage).Children(
             Prop("bench", "l3_bench", U(60), U(-310), U(360), U(170)),
-            Holder("NPC1", U(TravellerX), U(-412 + 365), LevelLook.DollScale / Stage),
-            Holder("PlayerPanel", U(PlayerX), U(-412 + 365), LevelLook.DollScale / Stage).Inactive(),
-            Points("playerPointBan", Point("point", U(-330), U(BagY))),
-            Points("NPCPointBan", Point("point", U(TravellerX + 150), U(BagY))),
+            Holder(StoryChildren.NPC1, U(TravellerX), U(-412 + 365), LevelLook.DollScale / Stage),
+            Holder(StoryChildren.PlayerPanel, U(PlayerX), U(-412 + 365), LevelLook.DollScale / Stage).Inactive(),
+            Points(StoryChildren.PlayerPointBan, Point("point", U(-330), U(BagY))),
+            Points(StoryChildren.NPCPointBan, Point("point", U(TravellerX + 150), U(BagY))),
             // Each bag starts by the one it does not belong to.
-            Prop("bag1", "l3_bag1", U(TravellerX + 150), U(BagY), U(200), U(180)).Faded(),
-            Prop("bag2", "l3_bag2", U(-330), U(BagY), U(200), U(180)).Faded(),
+            Prop(StoryChildren.Day3.Bag1, "l3_bag1", U(TravellerX + 150), U(BagY), U(200), U(180)).Faded(),
+            Prop(StoryChildren.Day3.Bag2, "l3_bag2", U(-330), U(BagY), U(200), U(180)).Faded(),
             // The sign hangs from the canopy on a chain: the disc at the bottom of the picture is what is pressed.
-            Pressable("click", "l3_swap", U(SwapAt.X), U(SwapAt.Y + 180), U(150), U(510)),
-            Hint("hand", U(SwapAt.X), U(SwapAt.Y)));
+            Pressable(StoryChildren.Day3.Swap, "l3_swap", U(SwapAt.X), U(SwapAt.Y + 180), U(150), U(510)),
+            Hint(StoryChildren.Hand, U(SwapAt.X), U(SwapAt.Y)));
 }

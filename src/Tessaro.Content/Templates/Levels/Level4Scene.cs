@@ -16,8 +16,8 @@ internal static class Level4Scene
         Obj("LevelItem4").Stretch().Children(
             Prop("speaker", "l4_speaker", 660, -250, 190, 300),
             Prop("notes", "l4_notes", 560, 200, 260, 200),
-            Holder("NPC1", TeacherX),
-            Holder("NPC2", PartnerX),
-            Holder("PlayerPanel", PlayerX).Inactive(),
+            Holder(StoryChildren.NPC1, TeacherX),
+            Holder(StoryChildren.NPC2, PartnerX),
+            Holder(StoryChildren.PlayerPanel, PlayerX).Inactive(),
             Prop("bottles", "l4_bottles", -700, -360, 150, 140));
 }

@@ -23,18 +23,18 @@ internal static class Level5Scene
 
     public static ObjectBuilder Build() =>
         Obj("LevelItem5").Stretch().Children(
-            Holder("NPC1", AdaX),
-            Holder("NPC2", JuneX),
-            Holder("PlayerPanel", PlayerX).Inactive(),
+            Holder(StoryChildren.NPC1, AdaX),
+            Holder(StoryChildren.NPC2, JuneX),
+            Holder(StoryChildren.PlayerPanel, PlayerX).Inactive(),
             Prop("basket", "l5_basket", 470, -320, 240, 200),
             Prop("cake", "l5_cake", 290, -350, 200, 160),
-            Pressable("fireBtn", "l5_logs", FireAt.X, FireAt.Y - 40, 260, 130),
-            Prop("fire", "l5_fire", FireAt.X, FireAt.Y + 60, 240, 280).Faded(),
-            Hint("fireHand", FireAt.X, FireAt.Y - 40),
-            Pressable("gift", "l5_gift", GiftStart.X, GiftStart.Y, 170, 180).Faded(),
-            Obj("spr").At(GiftStart.X, GiftStart.Y).Size(460 * LevelLook.DollScale, 300 * LevelLook.DollScale)
+            Pressable(StoryChildren.Day5.FireBtn, "l5_logs", FireAt.X, FireAt.Y - 40, 260, 130),
+            Prop(StoryChildren.Day5.Fire, "l5_fire", FireAt.X, FireAt.Y + 60, 240, 280).Faded(),
+            Hint(StoryChildren.Day5.FireHand, FireAt.X, FireAt.Y - 40),
+            Pressable(StoryChildren.Day5.Gift, "l5_gift", GiftStart.X, GiftStart.Y, 170, 180).Faded(),
+            Obj(StoryChildren.Day5.Spr).At(GiftStart.X, GiftStart.Y).Size(460 * LevelLook.DollScale, 300 * LevelLook.DollScale)
                 .Image(ArtPaths.DressItem(WardrobeCatalogue.BirthdayGiftHat), new { RaycastTarget = false }).Faded(),
-            Points("playerPointBan",
+            Points(StoryChildren.PlayerPointBan,
                 Point("point1", GiftAt.X, GiftAt.Y),
                 Point("point2", HatOnHead.X, HatOnHead.Y),
                 Hint("hand", GiftAt.X, GiftAt.Y)));

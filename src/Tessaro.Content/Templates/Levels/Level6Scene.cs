@@ -28,7 +28,7 @@ internal static class Level6Scene
     public static ObjectBuilder Build() =>
         Obj("LevelItem6").Stretch().Children(
             Prop("balloons", "l6_balloons", -640, 120, 200, 340),
-            Holder("NPC1", FriendX),
-            Holder("PlayerPanel", PlayerX).Inactive(),
-            Points("playerPointBan", Track.Select((p, i) => Point("point" + (i + 1), p.X, p.Y)).ToArray()));
+            Holder(StoryChildren.NPC1, FriendX),
+            Holder(StoryChildren.PlayerPanel, PlayerX).Inactive(),
+            Points(StoryChildren.PlayerPointBan, Track.Select((p, i) => Point("point" + (i + 1), p.X, p.Y)).ToArray()));
 }

@@ -16,10 +16,10 @@ internal static class Level7Scene
     public static ObjectBuilder Build() =>
         Obj("LevelItem7").Stretch().Children(
             Prop("table", "l7_table", -500, -290, 380, 230),
-            Holder("NPC1", NeighbourX),
-            Holder("PlayerPanel", PlayerX).Inactive(),
-            Obj("smoke").At(GrillAt.X - 10, GrillAt.Y + 340).Size(300, 380).Image(Art.ArtPaths.Scene.Prop("l7_smoke"), new { RaycastTarget = false }).Faded(),
-            Pressable("lightBtn", "l7_grill", GrillAt.X, GrillAt.Y, 300, 320),
-            Prop("fire", "l7_flames", GrillAt.X, GrillAt.Y + 118, 230, 100).Faded(),
-            Hint("hand", GrillAt.X, GrillAt.Y + 70));
+            Holder(StoryChildren.NPC1, NeighbourX),
+            Holder(StoryChildren.PlayerPanel, PlayerX).Inactive(),
+            Obj(StoryChildren.Day7.Smoke).At(GrillAt.X - 10, GrillAt.Y + 340).Size(300, 380).Image(Art.ArtPaths.Scene.Prop("l7_smoke"), new { RaycastTarget = false }).Faded(),
+            Pressable(StoryChildren.Day7.LightBtn, "l7_grill", GrillAt.X, GrillAt.Y, 300, 320),
+            Prop(StoryChildren.Day7.Fire, "l7_flames", GrillAt.X, GrillAt.Y + 118, 230, 100).Faded(),
+            Hint(StoryChildren.Hand, GrillAt.X, GrillAt.Y + 70));
 }

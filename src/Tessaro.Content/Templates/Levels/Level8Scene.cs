@@ -22,23 +22,23 @@ internal static class Level8Scene
     {
         float shelf = Level8Art.CounterTop;
         return Root("LevelItem8").Children(
-            Prop("bg", Level8Art.Street, 0, 0, Width, Height),
-            Prop("bg2", Level8Art.Hall, Width, 0, Width, Height),
-            Holder("NPC1", FriendX),
-            Holder("PlayerPanel", PlayerX).Inactive(),
+            Prop(StoryChildren.Day8.Bg, Level8Art.Street, 0, 0, Width, Height),
+            Prop(StoryChildren.Day8.Bg2, Level8Art.Hall, Width, 0, Width, Height),
+            Holder(StoryChildren.NPC1, FriendX),
+            Holder(StoryChildren.PlayerPanel, PlayerX).Inactive(),
             // On the counter: the bottoms of the snacks rest on its top board.
-            Pressable("popcom", "popcorn", 50, shelf + 120, 180, 240),
-            Pressable("cola1", "cola1", 200, shelf + 118, 120, 240),
-            Pressable("cola2", "cola2", 320, shelf + 118, 120, 240),
-            Obj("playerPointBan").Children(
+            Pressable(StoryChildren.Day8.Popcorn, "popcorn", 50, shelf + 120, 180, 240),
+            Pressable(StoryChildren.Day8.Cola1, "cola1", 200, shelf + 118, 120, 240),
+            Pressable(StoryChildren.Day8.Cola2, "cola2", 320, shelf + 118, 120, 240),
+            Obj(StoryChildren.PlayerPointBan).Children(
                 Obj("point1").At(ColaHeldX, HeldY).Size(10, 10),
                 Obj("point2").At(PopcornHeldX, HeldY + 10).Size(10, 10)),
             // Above their heads once they lean together in the hall.
-            Prop("heart", "heart", 110, 400, 200, 190).Inactive(),
-            Hint("hand", 50, shelf + 120),
-            Hint("hand2", 260, shelf + 118),
+            Prop(StoryChildren.Day8.Heart, "heart", 110, 400, 200, 190).Inactive(),
+            Hint(StoryChildren.Hand, 50, shelf + 120),
+            Hint(StoryChildren.Day8.Hand2, 260, shelf + 118),
             // The ticket, held out at the cinema's door.
-            Pressable("saveBtn", "ticket", -720, 250, 260, 130, interactable: true).Inactive(),
-            Hint("hand3", -720, 250));
+            Pressable(StoryChildren.Day8.SaveBtn, "ticket", -720, 250, 260, 130, interactable: true).Inactive(),
+            Hint(StoryChildren.Day8.Hand3, -720, 250));
     }
 }

@@ -15,10 +15,10 @@ internal static class Level9Scene
     public static ObjectBuilder Build() =>
         Root("LevelItem9").Children(
             Prop("blanket", Level9Art.Blanket, 0, -470, 1000, 220),
-            Holder("NPC1", 640),
-            Holder("PlayerPanel", -640).Inactive(),
+            Holder(StoryChildren.NPC1, 640),
+            Holder(StoryChildren.PlayerPanel, -640).Inactive(),
             Prop("lantern", Level9Art.Lantern, -820, -410, 180, 260),
-            Prop("star", Level9Art.ShootingStar, -780, 480, 336, 144),
-            Obj("point").At(560, 410).Size(10, 10),
-            Prop("heart", "heart", 0, 350, 170, 160).Inactive());
+            Prop(StoryChildren.Day9.Star, Level9Art.ShootingStar, -780, 480, 336, 144),
+            Obj(StoryChildren.Day9.Point).At(560, 410).Size(10, 10),
+            Prop(StoryChildren.Day9.Heart, "heart", 0, 350, 170, 160).Inactive());
 }

@@ -14,7 +14,7 @@ namespace Tessaro.Content.Templates.Levels;
 /// </summary>
 internal static class LevelPanelTemplate
 {
-    public const string Path = "Assets/Tessaro/Prefabs/Level/LevelPanel.prefab";
+    public const string Path = AssetPath.LevelPanel;
 
     /// <summary>Where the scene waits before it slides in: above the screen.</summary>
     public const float BanStartY = 1100;
@@ -27,13 +27,13 @@ internal static class LevelPanelTemplate
             .Image(U.Desk, new { Color = LevelLook.Desk })
             .Children(
                 // The frame is a little larger than the photo so its paper border shows round the scene.
-                Obj("pictureBan").Size(size.X, size.Y).Children(
+                Obj(LevelPanelChildren.PictureBan).Size(size.X, size.Y).Children(
                     Obj("frame").Size(size.X + 70, size.Y + 70).Image(U.ToastSlip, new { Type = "Sliced", RaycastTarget = false }),
-                    Obj("Image").Size(size.X, size.Y).Image(null, new { Color = new Tessaro.Engine.Color(0.93f, 0.9f, 0.86f, 1f), RaycastTarget = false }),
+                    Obj(LevelPanelChildren.Image).Size(size.X, size.Y).Image(null, new { Color = new Tessaro.Engine.Color(0.93f, 0.9f, 0.86f, 1f), RaycastTarget = false }),
                     Obj("tapeLeft").At(-size.X / 2 + 30, size.Y / 2 + 10).Size(220, 70).Rotate(30).Image(N.Tape, new { RaycastTarget = false }),
                     Obj("tapeRight").At(size.X / 2 - 30, size.Y / 2 + 10).Size(220, 70).Rotate(-30).Image(N.Tape, new { RaycastTarget = false })),
-                Obj("ban").At(0, BanStartY).Size(size.X, size.Y).Children(
-                    Obj("bg").Size(size.X, size.Y).Image(null, new { RaycastTarget = false }).With("RectMask")),
-                Obj("white").Stretch().Image(null, new { Color = LevelLook.Clear, RaycastTarget = false }));
+                Obj(LevelPanelChildren.Ban).At(0, BanStartY).Size(size.X, size.Y).Children(
+                    Obj(ChildNames.Bg).Size(size.X, size.Y).Image(null, new { RaycastTarget = false }).With("RectMask")),
+                Obj(LevelPanelChildren.White).Stretch().Image(null, new { Color = LevelLook.Clear, RaycastTarget = false }));
     }
 }

@@ -13,7 +13,7 @@ namespace Tessaro.Content.Templates.Levels;
 /// </summary>
 internal static class LevelSceneTemplates
 {
-    public const string PathPrefix = "Assets/Tessaro/Prefabs/Level/Choose/LevelItem";
+    public const string PathPrefix = AssetPath.Level;
 
     public static string PathOf(int level) => PathPrefix + level + ".prefab";
 
@@ -25,8 +25,8 @@ internal static class LevelSceneTemplates
             // Behind the people: the neighbour's mailbox and a potted plant by the door.
             Obj("mailbox").At(600, -250).Size(150, 290).Image(S.Prop("mailbox"), new { RaycastTarget = false }),
             Obj("plant").At(120, -215).Size(110, 147).Image(S.Prop("potted_plant"), new { RaycastTarget = false }),
-            Holder("NPCPanel", NeighbourX1),
-            Holder("PlayerPanel", PlayerX1).Inactive(),
+            Holder(StoryChildren.NPCPanel, NeighbourX1),
+            Holder(StoryChildren.PlayerPanel, PlayerX1).Inactive(),
             // In front: the boxes she is still carrying in.
             Obj("boxes").At(-610, -320).Size(260, 230).Image(S.Prop("moving_boxes"), new { RaycastTarget = false }));
 

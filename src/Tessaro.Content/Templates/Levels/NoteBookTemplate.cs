@@ -18,7 +18,7 @@ namespace Tessaro.Content.Templates.Levels;
 /// </summary>
 internal static class NoteBookTemplate
 {
-    public const string Path = "Assets/Tessaro/Prefabs/Level/NoteBookPanel.prefab";
+    public const string Path = AssetPath.NoteBookPanel;
 
     /// <summary>The centre of a page from the spine.</summary>
     public const float PageX = 360;

@@ -35,10 +35,10 @@ public sealed class MakeUpTemplatesSource : IContentSource
 /// </summary>
 internal static class MakeUpTemplates
 {
-    public const string PanelPath = "Assets/Tessaro/Prefabs/MakeUp/MakeUpPanel.prefab";
-    public const string ToolsItemPath = "Assets/Tessaro/Prefabs/MakeUp/ToolsItem.prefab";
-    public const string ColorItemPath = "Assets/Tessaro/Prefabs/MakeUp/ColorItem.prefab";
-    public const string MakeUpItemPath = "Assets/Tessaro/Prefabs/MakeUp/MakeUpItem.prefab";
+    public const string PanelPath = AssetPath.MakeUpPanel;
+    public const string ToolsItemPath = AssetPath.ToolsItem;
+    public const string ColorItemPath = AssetPath.ColorItem;
+    public const string MakeUpItemPath = AssetPath.MakeUpItem;
 
     public static readonly string[] Containers = ["toolsBan", "shadowBan", "lipstickBan", "blushBan", "contactBan", "eyelashBan"];
 

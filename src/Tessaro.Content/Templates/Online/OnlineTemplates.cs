@@ -12,10 +12,10 @@ namespace Tessaro.Content.Templates.Online;
 /// </summary>
 internal static class OnlineTemplates
 {
-    public const string PraisePanelPath = "Assets/Tessaro/Prefabs/Public/PraisePanel.prefab";
-    public const string FeedBackPanelPath = "Assets/OrrinFrameWork/Function/Prefabs/FeedBackPanel.prefab";
-    public const string NetWorkPanelPath = "Assets/Tessaro/Prefabs/Public/NetWorkPanel.prefab";
-    public const string SDKManagerPath = "Assets/OrrinFrameWork/Function/Prefabs/SDKManager.prefab";
+    public const string PraisePanelPath = AssetPath.PraisePanel;
+    public const string FeedBackPanelPath = AssetPath.FeedBackPanel;
+    public const string NetWorkPanelPath = AssetPath.NetWorkPanel;
+    public const string SDKManagerPath = AssetPath.SDKManager;
 
     private const string Ink = "#5C453DFF";
     private const string Dim = "#00000000";
@@ -31,28 +31,28 @@ internal static class OnlineTemplates
     private static ObjectBuilder Label(string name, float x, float y, float w, float h, int size, string align = "MiddleCenter", string color = Ink) =>
         Obj(name).At(x, y).Size(w, h).With("Text", new { Value = "", FontSize = size, Alignment = align, Color = color, RaycastTarget = false });
 
-    private static ObjectBuilder Backdrop() => Obj("mb").Stretch().Image(U.Blocker, new { Color = Dim });
+    private static ObjectBuilder Backdrop() => Obj(ChildNames.Mb).Stretch().Image(U.Blocker, new { Color = Dim });
 
     private static ObjectBuilder CloseButton(float x, float y) =>
-        Obj("closeBtn").At(x, y).Size(104, 104).Image(U.ButtonClose).With("Button");
+        Obj(ChildNames.CloseBtn).At(x, y).Size(104, 104).Image(U.ButtonClose).With("Button");
 
     public static ObjectBuilder PraisePanel()
     {
-        var stars = Obj("Star").At(0, StarRowY).Size(5 * StarStep, StarSize);
+        var stars = Obj(PraiseChildren.Star).At(0, StarRowY).Size(5 * StarStep, StarSize);
         // Each star is a button over a printed star; its first child is the lit star, shown once tapped.
         for (var i = 0; i < 5; i++)
             stars.Child(Obj("star" + (i + 1)).At((i - 2) * StarStep, 0).Size(StarSize, StarSize).Image(U.StarEmpty).With("Button")
                 .Children(Obj("lit").Stretch().Image(U.Star, new { RaycastTarget = false }).Inactive()));
         return Obj("PraisePanel").Stretch().Children(
             Backdrop(),
-            Obj("bg").Size(900, 700).Image(U.WindowRating).Children(
+            Obj(ChildNames.Bg).Size(900, 700).Image(U.WindowRating).Children(
                 // a little heart on the window's plaque, then the question under it
                 Obj("plaque").At(0, 288).Size(64, 64).Image(U.ParticleHeart, new { RaycastTarget = false }),
-                Label("titleText", 0, 170, 760, 110, 52),
+                Label(PraiseChildren.TitleText, 0, 170, 760, 110, 52),
                 stars,
                 CloseButton(410, 310)),
             // The gift for rating: the medal under the stars, standing on its foot so that it stretches upwards.
-            Obj("Gift").At(0, -250).Size(190, 190).Pivot(0.5f, 0f).Image(N.Badge, new { RaycastTarget = false }));
+            Obj(PraiseChildren.Gift).At(0, -250).Size(190, 190).Pivot(0.5f, 0f).Image(N.Badge, new { RaycastTarget = false }));
     }
 
     /// <summary>A paper input box; <paramref name="path"/> is its place in the template, for the field's text and placeholder.</summary>
@@ -109,8 +109,8 @@ internal static class OnlineTemplates
     /// <summary>The offline notice: the network window with its Wi-Fi mark and one line under it. It takes no taps.</summary>
     public static ObjectBuilder NetWorkPanel() =>
         Obj("NetWorkPanel").Stretch().Children(
-            Obj("bg").Size(860, 600).Image(U.WindowNetwork, new { RaycastTarget = false }).Children(
-                Label("Text", 0, -150, 720, 150, 44)));
+            Obj(ChildNames.Bg).Size(860, 600).Image(U.WindowNetwork, new { RaycastTarget = false }).Children(
+                Label(ChildNames.Text, 0, -150, 720, 150, 44)));
 
     /// <summary>The SDK manager's object: the start-up of the outside services hangs here, the remote configuration among them.</summary>
     public static ObjectBuilder SDKManager() =>

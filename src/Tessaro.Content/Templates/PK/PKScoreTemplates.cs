@@ -14,9 +14,9 @@ namespace Tessaro.Content.Templates.PK;
 /// </summary>
 internal static class PKScoreTemplates
 {
-    public const string PKUIPanelPath = "Assets/Tessaro/Prefabs/PK/PKUIPanel.prefab";
-    public const string PKScorePanelPath = "Assets/Tessaro/Prefabs/PK/PKScorePanel.prefab";
-    public const string PKEndPanelPath = "Assets/Tessaro/Prefabs/PK/PKEndPanel.prefab";
+    public const string PKUIPanelPath = AssetPath.PKUIPanel;
+    public const string PKScorePanelPath = AssetPath.PKScorePanel;
+    public const string PKEndPanelPath = AssetPath.PKEndPanel;
 
     /// <summary>The dolls (about 1450 tall) at half size stand about 725 high, feet above the bar.</summary>
     public const float DollScale = 0.5f;

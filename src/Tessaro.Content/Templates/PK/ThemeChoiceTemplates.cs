@@ -11,9 +11,9 @@ namespace Tessaro.Content.Templates.PK;
 /// <summary>The contest's start: the theme wheel, the side choice with its curtains, and the preview of the finished look.</summary>
 internal static class ThemeChoiceTemplates
 {
-    public const string ThemePanelPath = "Assets/Tessaro/Prefabs/PK/ThemePanel.prefab";
-    public const string ChooseThemePanelPath = "Assets/Tessaro/Prefabs/PK/ChooseThemePanel.prefab";
-    public const string PKPreviewPanelPath = "Assets/Tessaro/Prefabs/PK/PKPreviewPanel.prefab";
+    public const string ThemePanelPath = AssetPath.ThemePanel;
+    public const string ChooseThemePanelPath = AssetPath.ChooseThemePanel;
+    public const string PKPreviewPanelPath = AssetPath.PKPreviewPanel;
     public const string RimLightsPath = "Assets/Tessaro/Prefabs/PK/WheelRim.controller";
     public const string SwipeHintPath = "Assets/Tessaro/Prefabs/PK/WheelSwipe.controller";
 

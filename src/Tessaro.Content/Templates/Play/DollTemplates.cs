@@ -12,9 +12,9 @@ namespace Tessaro.Content.Templates.Play;
 /// </summary>
 internal static class DollTemplates
 {
-    public const string BodyItemPath = "Assets/Tessaro/Prefabs/Dress/BodyItem.prefab";
-    public const string PaperBodyPath = "Assets/Tessaro/Prefabs/Level/PaperBody.prefab";
-    public const string BodyCardPath = "Assets/Tessaro/Prefabs/Level/BodyCard.prefab";
+    public const string BodyItemPath = AssetPath.BodyItem;
+    public const string PaperBodyPath = AssetPath.paperBodyItem;
+    public const string BodyCardPath = AssetPath.BodyCard;
 
     private static readonly HashSet<string> MakeupLayers = new(StringComparer.Ordinal) { "contacts", "eyelash", "shadow", "blush", "lipstick" };
 

@@ -12,8 +12,8 @@ namespace Tessaro.Content.Templates.Play;
 /// </summary>
 internal static class HandTemplates
 {
-    public const string RightPath = "Assets/Tessaro/Prefabs/Hands/hand_right.prefab";
-    public const string LeftPath = "Assets/Tessaro/Prefabs/Hands/hand_left.prefab";
+    public const string RightPath = AssetPath.HandRight;
+    public const string LeftPath = AssetPath.HandLeft;
     private const float HandScale = 0.55f;
     private static readonly Vector2 PictureAt = new(0.2f, -0.9f);
 
@@ -29,24 +29,24 @@ internal static class HandTemplates
         var rest = right ? new Vector2(2f, -9.3f) : new Vector2(-2f, -9.3f);
         var root = Obj(name).Layer(PlayLook.HandsLayer).At(rest.X, rest.Y).Z(100)
             .With("Animator", new { Controller = right ? PlayAnimations.RightHandPath : PlayAnimations.LeftHandPath });
-        root.Child(Obj("lShldrTwist").Layer(PlayLook.HandsLayer).At(-1.8f, -11f));
+        root.Child(Obj(HandChildren.ShoulderTwist).Layer(PlayLook.HandsLayer).At(-1.8f, -11f));
         if (right)
         {
             root.Children(
                 Sprite("handSpr", PictureAt.X, PictureAt.Y, 10, ArtPaths.UI.HandOpen),
-                Obj("paperPoint").Layer(PlayLook.HandsLayer).At(0, -0.3f).Children(Sprite("card", 0, 0, 11).With("PaperCard")),
+                Obj(HandChildren.PaperPoint).Layer(PlayLook.HandsLayer).At(0, -0.3f).Children(Sprite("card", 0, 0, 11).With("PaperCard")),
                 Sprite("thumb", PictureAt.X, PictureAt.Y, 12, ArtPaths.UI.HandThumb),
-                Sprite("penColor", 0, 1.2f, 13),
-                Sprite("pictureSpr", 0, 0, 14),
-                Obj("penBox").Layer(PlayLook.HandsLayer).With("BoxTrigger", new { Size = new Vector3(2, 2, 2) }));
+                Sprite(HandChildren.PenColor, 0, 1.2f, 13),
+                Sprite(HandChildren.PictureSpr, 0, 0, 14),
+                Obj(HandChildren.PenBox).Layer(PlayLook.HandsLayer).With("BoxTrigger", new { Size = new Vector3(2, 2, 2) }));
         }
         else
         {
             root.Children(
                 Obj("handSpr").Layer(PlayLook.HandsLayer).At(-PictureAt.X, PictureAt.Y).Scale(HandScale)
                     .With("SpriteRenderer", new { SortingOrder = 10, Sprite = ArtPaths.UI.HandOpen, FlipX = true }),
-                Obj("BodyBan").Layer(PlayLook.HandsLayer).At(0, 1.5f).Scale(0.32f).Inactive(),
-                Sprite("PaperPoint", 0, 1.5f, 11));
+                Obj(HandChildren.BodyBan).Layer(PlayLook.HandsLayer).At(0, 1.5f).Scale(0.32f).Inactive(),
+                Sprite(HandChildren.BodyCardPoint, 0, 1.5f, 11));
         }
         return root;
     }

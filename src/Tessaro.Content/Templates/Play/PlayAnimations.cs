@@ -15,14 +15,14 @@ internal static class PlayAnimations
     public const string BodyCardPath = "Assets/Tessaro/Prefabs/Level/BodyCard.controller";
     public const string PullArrowPath = "Assets/Tessaro/Prefabs/Level/ChooseRoleArrow.controller";
     /// <summary>Every hint hand of the game taps with this set ("hand"), wherever its template puts it.</summary>
-    public const string HintHandPath = "Assets/Tessaro/Prefabs/Public/HintHand.controller";
+    public const string HintHandPath = AssetPath.HintHand;
     public const string SwipeArrowPath = "Assets/Tessaro/Prefabs/Public/SwipeArrow.controller";
     public const string SavePulsePath = "Assets/Tessaro/Prefabs/Public/SavePulse.controller";
 
     /// <summary>The right hand carries garments, makeup tools and the finished doll into the level.</summary>
-    public static readonly string[] RightHandStates = ["LeftHand_PickUp", "LeftHand_PickDown", "Other_PickUp", "Other_PickDown", "Level_PickUp", "Level_PickDown"];
+    public static readonly string[] RightHandStates = [HandChildren.PickUp, HandChildren.PickDown, HandChildren.ToolPickUp, HandChildren.ToolPickDown, HandChildren.CardPickUp, HandChildren.CardPickDown];
     /// <summary>The left hand holds the doll's paper card; "bodyAni" keeps it closed around it.</summary>
-    public static readonly string[] LeftHandStates = ["LeftHand_PickUp", "LeftHand_PickDown", "bodyAni"];
+    public static readonly string[] LeftHandStates = [HandChildren.PickUp, HandChildren.PickDown, HandChildren.BodyAni];
 
     /// <summary>Pick-ups close the hand over 0.1 s (the "hold" picture), put-downs open it; "bodyAni" keeps it closed.</summary>
     public static AnimatorController Hand(string name, string[] states)
@@ -30,7 +30,7 @@ internal static class PlayAnimations
         var set = new AnimatorController(name);
         foreach (var state in states)
         {
-            var closing = state.EndsWith("PickUp", StringComparison.Ordinal) || state == "bodyAni";
+            var closing = state.EndsWith("PickUp", StringComparison.Ordinal) || state == HandChildren.BodyAni;
             var (from, to) = closing ? (ArtPaths.UI.HandOpen, ArtPaths.UI.HandHold) : (ArtPaths.UI.HandHold, ArtPaths.UI.HandOpen);
             set.AddState(state, new AnimationClip(state, 0.2f)
                 .Sprites("handSpr", new SpriteKeyframe(0, Picture(from)), new SpriteKeyframe(0.1f, Picture(to))));
@@ -92,8 +92,8 @@ internal static class PlayAnimations
         yield return (HintHandPath, HintHand());
         yield return (SwipeArrowPath, SwipeArrow());
         yield return (SavePulsePath, SavePulse());
-        yield return (RightHandPath, Hand("hand_right", RightHandStates));
-        yield return (LeftHandPath, Hand("hand_left", LeftHandStates));
+        yield return (RightHandPath, Hand(HandChildren.Right, RightHandStates));
+        yield return (LeftHandPath, Hand(HandChildren.Left, LeftHandStates));
         yield return (BodyCardPath, BodyCard());
         yield return (PullArrowPath, PullArrow(RoleTemplates.ArrowAt.Y));
     }

@@ -26,7 +26,7 @@ public sealed class PlayTemplatesSource : IContentSource
         yield return (DressUp.DressTemplates.DressItemPath, DressUp.DressTemplates.DressItem());
         yield return (EffectTemplates.CurrcyEffectPath, EffectTemplates.CurrcyEffect());
         yield return (EffectTemplates.ClickPtcPath, EffectTemplates.ClickPtc());
-        yield return (HandTemplates.RightPath, HandTemplates.Hand("hand_right", right: true));
-        yield return (HandTemplates.LeftPath, HandTemplates.Hand("hand_left", right: false));
+        yield return (HandTemplates.RightPath, HandTemplates.Hand(HandChildren.Right, right: true));
+        yield return (HandTemplates.LeftPath, HandTemplates.Hand(HandChildren.Left, right: false));
     }
 }

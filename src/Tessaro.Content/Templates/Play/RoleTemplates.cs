@@ -11,7 +11,7 @@ internal static class RoleTemplates
     /// <summary>Where the pull hint rests, under the chosen card.</summary>
     public static readonly System.Numerics.Vector2 ArrowAt = new(160, -330);
 
-    public const string ChooseRolePanelPath = "Assets/Tessaro/Prefabs/Level/ChooseRolePanel.prefab";
+    public const string ChooseRolePanelPath = AssetPath.ChooseRolePanel;
 
     /// <summary>Card centres; the guide hand's stops (−425, 84, 575) sit just right of them.</summary>
     public static readonly float[] CardX = [-500f, 0f, 500f];
@@ -32,30 +32,30 @@ internal static class RoleTemplates
             .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = PlayLook.Desk });
         root.Child(Label("title", 0, 450, 1400, 100, 56));
         for (var i = 0; i < 3; i++)
-            root.Child(Obj("BodyPanel" + (i + 1)).At(CardX[i], -40).Size(430, 800)
+            root.Child(Obj(ChooseRoleChildren.BodyPanel(i + 1)).At(CardX[i], -40).Size(430, 800)
                 .With("Image", new { Sprite = ArtPaths.UI.DialogFrame, Type = "Sliced" })
                 .Children(
                     // A paper clip through the card's slot, as on a name badge.
                     Obj("clip").At(ClipAt.X, ClipAt.Y).Size(ClipSize.X, ClipSize.Y)
                         .With("Image", new { Sprite = ArtPaths.NoteBook.Paperclip, RaycastTarget = false }),
                     // a name badge's greeting in the card's raised slot, beside the clip
-                    Label("tag", 0, 336, 128, 52, 28),
-                    Obj("panel").At(0, -28).Size(400, 760).Scale(0.46f),
-                    Obj("card").Size(430, 800).With("Image", new { Color = PlayLook.Clear }).With("Button")));
-        root.Child(Obj("hand").At(-425, -30).Size(180, 216).With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }));
+                    Label(ChooseRoleChildren.Tag, 0, 336, 128, 52, 28),
+                    Obj(ChooseRoleChildren.Panel).At(0, -28).Size(400, 760).Scale(0.46f),
+                    Obj(ChooseRoleChildren.Card).Size(430, 800).With("Image", new { Color = PlayLook.Clear }).With("Button")));
+        root.Child(Obj(ChooseRoleChildren.Hand).At(-425, -30).Size(180, 216).With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }));
 
         var places = BubbleAt;
         var textScale = new[] { (1f, 1f), (1f, 1f), (1f, 1f) };
-        var dialogs = Obj("DialogBan").Stretch();
+        var dialogs = Obj(ChooseRoleChildren.DialogBan).Stretch();
         for (var i = 0; i < 3; i++)
-            dialogs.Child(Obj("dialog" + (i + 1)).At(places[i].X, places[i].Y).Size(560, 280).Scale(0, 0, 0)
+            dialogs.Child(Obj(ChooseRoleChildren.Dialog(i + 1)).At(places[i].X, places[i].Y).Size(560, 280).Scale(0, 0, 0)
                 .With("Image", new { Sprite = ArtPaths.UI.SpeechBubble, RaycastTarget = false })
-                .Children(Label("Text", 0, 12, 470, 190, 40).Scale(textScale[i].Item1, textScale[i].Item2)));
+                .Children(Label(ChildNames.Text, 0, 12, 470, 190, 40).Scale(textScale[i].Item1, textScale[i].Item2)));
         root.Child(dialogs);
-        root.Child(Obj("arrow").At(ArrowAt.X, ArrowAt.Y).Size(130, 130)
+        root.Child(Obj(ChooseRoleChildren.Arrow).At(ArrowAt.X, ArrowAt.Y).Size(130, 130)
             .With("Image", new { Sprite = ArtPaths.UI.ArrowUp, RaycastTarget = false })
             .With("Animator", new { Controller = PlayAnimations.PullArrowPath }).Inactive());
-        root.Child(Obj("mb").Stretch().With("Image", new { Color = new Tessaro.Engine.Color(0, 0, 0, 0.01f) }).Inactive());
+        root.Child(Obj(ChildNames.Mb).Stretch().With("Image", new { Color = new Tessaro.Engine.Color(0, 0, 0, 0.01f) }).Inactive());
         return root;
     }
 

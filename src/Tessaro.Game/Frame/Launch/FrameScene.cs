@@ -19,7 +19,7 @@ public static class FrameScene
     public static readonly Vector2 ReferenceResolution = new(1920, 1080);
 
     /// <summary>The start scene's template.</summary>
-    public const string ScenePath = "Assets/Tessaro/Scenes/GameScene.prefab";
+    public const string ScenePath = AssetPath.GameScene;
 
     /// <summary>
     /// Builds the start scene on <paramref name="host"/> from its template. Null, with the reason in the
@@ -51,9 +51,9 @@ public static class FrameScene
         var context = AssetLayer.TemplateContextFor(world);
         foreach (var node in scene.Root.Children) made.Add(new Template(node.Name, node).Instantiate(context));
 
-        var camera = world.Find("Main Camera")?.GetComponent<Camera>();
-        var config = world.Find("GameRoot/GameConfig")?.GetComponent<GameConfig>();
-        var launcher = world.Find("GameRoot/GameLanuch")?.GetComponent<GameLanuch>();
+        var camera = world.Find(SceneChildren.MainCamera)?.GetComponent<Camera>();
+        var config = world.Find(SceneChildren.GameConfigPath)?.GetComponent<GameConfig>();
+        var launcher = world.Find(SceneChildren.GameLanuchPath)?.GetComponent<GameLanuch>();
         bool layersOk = true;
         foreach (PanelOrder order in Enum.GetValues<PanelOrder>())
         {

@@ -6,7 +6,7 @@ using Orrin;
 /// </summary>
 public sealed class GameInit : IGame
 {
-    public const string BgmPath = "Assets/Tessaro/DynamicAssets/Music/BGM/BGM";
+    public const string BgmPath = AssetPath.BgmTrack;
 
     /// <summary>Makes this the entry the launcher starts.</summary>
     public static void Register() => GameRegistry.Register<GameInit>();

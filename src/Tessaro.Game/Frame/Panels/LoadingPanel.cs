@@ -6,7 +6,7 @@ namespace Orrin;
 /// <summary>The first screen: a bar that fills in two seconds, then hands over to the game.</summary>
 public class LoadingPanel : PanelBase
 {
-    public const string TemplatePath = "Assets/Tessaro/Prefabs/Public/LoadingPanel.prefab";
+    public const string TemplatePath = AssetPath.LoadingPanel;
     public const float FillSeconds = 2f;
 
     private Slider? _slider;
@@ -24,7 +24,7 @@ public class LoadingPanel : PanelBase
 
     public override void Inited()
     {
-        var sliderObj = panelTransform?.Find("Slider");
+        var sliderObj = panelTransform?.Find(LoadingChildren.Slider);
         _slider = sliderObj?.SceneObject.GetComponent<Slider>();
         if (_slider == null) FrameLog.Warning("loading panel: no \"Slider\" in its template; the bar is not shown");
     }

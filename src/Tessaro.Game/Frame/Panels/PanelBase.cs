@@ -56,7 +56,7 @@ public abstract partial class PanelBase : Component
     /// <summary>Sets <see cref="PanelPath"/>, <see cref="panelOrder"/> and, where needed, the cache type.</summary>
     public virtual void OnInit() { }
 
-    /// <summary>Finds the children the panel needs and adds its event listeners.</summary>
+    /// <summary>Finds the children the panel needs and adds its event listeners (with <c>Listen</c>).</summary>
     public virtual void Inited() { }
 
     /// <summary>Receives the open arguments and fills the panel.</summary>
@@ -67,9 +67,10 @@ public abstract partial class PanelBase : Component
     public virtual void OnClosing() { }
     public virtual void OnClosed() { }
 
-    /// <summary>Panels remove their event listeners here, then call the base.</summary>
+    /// <summary>Panels release what they hold here, then call the base, which removes the listeners added with <c>Listen</c>.</summary>
     public virtual void Destroy(PanelBase panel, string name)
     {
+        panel.StopListening();
         var controller = PanelController.Instance;
         controller.panels.Remove(name);
         if (panel.panelTransform != null && !panel.panelTransform.SceneObject.IsDestroyed) panel.panelTransform.SceneObject.Destroy();

@@ -20,7 +20,7 @@ public enum ToastType
 /// </summary>
 public sealed class ToastTip
 {
-    public const string TemplatePath = "Assets/Tessaro/Prefabs/Common/ToastTip.prefab";
+    public const string TemplatePath = AssetPath.ToastTip;
 
     public const float RiseHeight = 300f;
     public const float RiseSeconds = 1.5f;
@@ -39,7 +39,7 @@ public sealed class ToastTip
     {
         gameObject = copy;
         canvasGroup = copy.GetOrAddComponent<CanvasGroup>();
-        text = copy.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
+        text = copy.Transform.Find(ChildNames.Text)?.SceneObject.GetComponent<Text>();
         canvasGroup.Alpha = 0f;
         copy.Transform.LocalScale = Vector3.Zero;
         isShow = false;

@@ -24,7 +24,7 @@ public sealed class ProgressRules : StoreRules
     private static ConstantExcelData EarlyConstants()
     {
         if (GlobalExcelData.constantConfig.GetParam1(NoteBookPanel.StoryLengthRow) != null) return GlobalExcelData.constantConfig;
-        var table = ExcelDataLoader.Load<ConstantExcelData>("Constant", BuiltinResources.Current);
+        var table = ExcelDataLoader.Load<ConstantExcelData>(TableNames.Constant, BuiltinResources.Current);
         table.Init();
         return table;
     }

@@ -6,7 +6,9 @@ using Tessaro.Engine.Ui;
 
 public sealed partial class GardenTools
 {
-    public const string FlyCoinSound = AssetPath.Effect + "fly_coin";
+    public CollectCurrcyEffect? goldEffect;
+
+    public const string FlyCoinSound = AssetPath.Effect + SoundNames.FlyCoin;
 
     /// <summary>The coin burst from a world point to the counter's icon.</summary>
     public void PlayCurrcyEffect(Transform endTransform, System.Numerics.Vector3 startPos)

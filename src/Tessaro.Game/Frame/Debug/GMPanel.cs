@@ -20,13 +20,13 @@ public sealed class GMPanel : PanelBase
 
     public override void Inited()
     {
-        GM1 = panelTransform?.Find("GM1")?.SceneObject.GetComponent<Button>();
-        GM2 = panelTransform?.Find("GM2")?.SceneObject.GetComponent<Button>();
-        GM3 = panelTransform?.Find("GM3")?.SceneObject.GetComponent<Button>();
+        GM1 = panelTransform?.Find(GMChildren.GM1)?.SceneObject.GetComponent<Button>();
+        GM2 = panelTransform?.Find(GMChildren.GM2)?.SceneObject.GetComponent<Button>();
+        GM3 = panelTransform?.Find(GMChildren.GM3)?.SceneObject.GetComponent<Button>();
         GM1?.OnClick.AddListener(GM1CallBack);
         GM2?.OnClick.AddListener(GM2CallBack);
         GM3?.OnClick.AddListener(GM3CallBack);
-        giftBtn = panelTransform?.Find("giftBtn")?.SceneObject.GetComponent<Button>();
+        giftBtn = panelTransform?.Find(GMChildren.GiftBtn)?.SceneObject.GetComponent<Button>();
         giftBtn?.OnClick.AddListener(GiftCallBack);
     }
 

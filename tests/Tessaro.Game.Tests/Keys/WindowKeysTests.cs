@@ -1,6 +1,7 @@
 using Orrin;
+using Tessaro.Game.Tests.AudioSettings;
 
-namespace Tessaro.Game.Tests.AudioSettings;
+namespace Tessaro.Game.Tests.Keys;
 
 public class WindowKeysTests
 {

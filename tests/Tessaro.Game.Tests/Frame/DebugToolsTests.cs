@@ -1,8 +1,9 @@
 using Orrin;
 using Tessaro.Engine;
 using Tessaro.Engine.Ui;
+using Tessaro.Game.Tests.AudioSettings;
 
-namespace Tessaro.Game.Tests.AudioSettings;
+namespace Tessaro.Game.Tests.Frame;
 
 public class DebugToolsTests
 {

@@ -1,0 +1,50 @@
+/// <summary>
+/// Kinds of wardrobe items: the KK of an item id 101KKNN. The content build files items by kind and the
+/// game's <c>BigEquipType</c> takes its numbers from here. Bodies (01) are a kind of their own.
+/// </summary>
+public enum ItemKind
+{
+    Body = 1,
+    Hair = 2,
+    Shirt = 3,
+    Coat = 4,
+    Pants = 5,
+    Dress = 6,
+    Shoes = 7,
+    Socks = 8,
+    Accessories = 9,
+    Hats = 10,
+    Cleaning = 11,
+    Shadow = 12,
+    Lipstick = 13,
+    Blush = 14,
+    Contacts = 15,
+    Eyelash = 16,
+}
+
+/// <summary>
+/// Where the hand aims when it brings an item of a kind to the body (the drop marker), in body units
+/// from the hips. The content's tables write them; the makeup screen places its drop box by them.
+/// </summary>
+public static class DropHeights
+{
+    public static int Of(ItemKind kind) => kind switch
+    {
+        ItemKind.Hair => 568,
+        ItemKind.Shirt => 288,
+        ItemKind.Coat => 185,
+        ItemKind.Pants => 34,
+        ItemKind.Dress => 224,
+        ItemKind.Shoes => -657,
+        ItemKind.Socks => -544,
+        ItemKind.Accessories => 300,
+        ItemKind.Hats => 603,
+        ItemKind.Cleaning => 480,
+        ItemKind.Shadow => 510,
+        ItemKind.Lipstick => 452,
+        ItemKind.Blush => 490,
+        ItemKind.Contacts => 510,
+        ItemKind.Eyelash => 510,
+        _ => 0,
+    };
+}
