@@ -52,18 +52,43 @@ public sealed class PKUIPanel : PanelBase
 
     public override void OnShow(object[] para)
     {
-        if (PKData.Instance.isLeft)
-        {
-            // The mirrored wardrobe mirrors the row too: the coins above the book, the settings in the
-            // other top corner, the tick and its counter beside the doll, clear of the theme bubble and the book.
-            Mirror(goldBan);
-            Mirror(setBtn?.Transform);
-            Mirror(saveBtn?.Transform);
-            Mirror(needBan);
-        }
+        PlaceRow();
         UpdateFunctionUI();
         InitText();
     }
+
+    private readonly Dictionary<Transform, (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 At)> _templatePlaces = new();
+
+    /// <summary>
+    /// Lays the row out for the screen beneath. The overlay is shown again when the makeup follows the
+    /// wardrobe, so every place starts from the template's, never from the last screen's. The mirrored
+    /// layout mirrors the row: the coins above the book, the settings in the other top corner, the tick
+    /// and its counter beside the doll. Over the makeup book the coins and the settings would sit on the
+    /// book's ribbons, so there both go to the top corner over the face.
+    /// </summary>
+    private void PlaceRow()
+    {
+        foreach (var t in new[] { goldBan, setBtn?.Transform, saveBtn?.Transform, needBan })
+        {
+            if (t == null) continue;
+            if (!_templatePlaces.TryGetValue(t, out var place))
+                _templatePlaces[t] = place = (t.AnchorMin, t.AnchorMax, t.Pivot, t.AnchoredPosition);
+            t.AnchorMin = place.Min;
+            t.AnchorMax = place.Max;
+            t.Pivot = place.Pivot;
+            t.AnchoredPosition = place.At;
+            if (DressData.Instance.dressType == DressUIType.MakeUp && (t == goldBan || t == setBtn?.Transform))
+            {
+                // both go to the top corner over the face, the settings in the corner and the coins beside them
+                t.AnchorMin = t.AnchorMax = new Vector2(1, 1);
+                t.AnchoredPosition = new Vector2(t == goldBan ? -MakeUpCoinsInset : -Math.Abs(place.At.X), place.At.Y);
+            }
+            if (PKData.Instance.isLeft) Mirror(t);
+        }
+    }
+
+    /// <summary>The coins' centre from the screen's edge over the makeup table (canvas units).</summary>
+    private const float MakeUpCoinsInset = 400f;
 
     /// <summary>Puts <paramref name="t"/> at the same place from the other side of the screen.</summary>
     private static void Mirror(Transform? t)

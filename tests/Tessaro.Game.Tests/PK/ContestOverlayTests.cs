@@ -112,6 +112,29 @@ public sealed class ContestOverlayTests
         Assert.Equal(left ? 150f : -150f, Overlay.needBan!.AnchoredPosition.X);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shown_again_over_the_makeup_the_row_keeps_its_side_and_leaves_the_books_ribbons_free(bool left)
+    {
+        using var game = AtOverlay(DressUIType.Dress, left: left);
+        DressData.Instance.dressType = DressUIType.MakeUp;
+        PanelController.Instance.Open<PKUIPanel>();
+        game.Step();
+
+        // the tick stays beside the doll: a second showing does not undo the mirrored row
+        var save = Overlay.saveBtn!.Transform;
+        Assert.Equal(left ? 0f : 1f, save.AnchorMin.X);
+        Assert.Equal(left ? 150f : -150f, save.AnchoredPosition.X);
+        // the coins and the settings share the top corner over the face, the settings outermost
+        var gold = Overlay.goldBan!;
+        var set = Overlay.setBtn!.Transform;
+        Assert.Equal(left ? 0f : 1f, gold.AnchorMin.X);
+        Assert.Equal(left ? 0f : 1f, set.AnchorMin.X);
+        Assert.Equal(left ? 400f : -400f, gold.AnchoredPosition.X);
+        Assert.Equal(left ? 120f : -120f, set.AnchoredPosition.X);
+    }
+
     [Fact]
     public void A_coin_change_shows_on_the_counter()
     {
