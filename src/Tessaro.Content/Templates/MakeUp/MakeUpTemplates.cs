@@ -53,7 +53,7 @@ internal static class MakeUpTemplates
     /// <summary>The notebook waits below the screen and rises to y −35 when the screen opens.</summary>
     public static readonly Vector2 NoteAt = new(-400, -1500), NoteSize = new(1000, 760);
     public static readonly Vector2 PageSize = new(480, 720);
-    public const float PageX = 245f, TitleY = 446f;
+    public const float PageX = 245f, TitleY = 446f, TitleInset = 60f;
 
     /// <summary>Where the entries of a page go: below the title line, inside the paper's margins.</summary>
     public static readonly Vector2 GridAt = new(0, -30), GridSize = new(400, 580);
@@ -102,11 +102,12 @@ internal static class MakeUpTemplates
 
         var note = Obj("NoteBan").At(NoteAt.X, NoteAt.Y).Size(NoteSize.X, NoteSize.Y)
             .With("Image", new { Sprite = ArtPaths.NoteBook.Cover, RaycastTarget = false });
-        // The title tabs stand above the book and dip behind it while the step changes.
-        foreach (var (tab, x) in new[] { ("title", -PageX), ("title2", PageX) })
-            note.Child(Obj(tab).At(x, TitleY).Size(400, 110)
+        // The title tabs stand above the book and dip behind it while the step changes; a little in from the
+        // pages' middles and narrower than a page, so that the left one keeps clear of the settings key.
+        foreach (var (tab, x) in new[] { ("title", -PageX + TitleInset), ("title2", PageX - TitleInset) })
+            note.Child(Obj(tab).At(x, TitleY).Size(350, 110)
                 .With("Image", new { Sprite = ArtPaths.NoteBook.TitleRibbon, RaycastTarget = false })
-                .Children(Label("Text", 0, 6, 340, 80, 44)));
+                .Children(Label("Text", 0, 6, 290, 80, 44)));
         note.Child(Page("PageLeft", ArtPaths.NoteBook.PageLeft, -PageX, new Vector2(0.5f, 0.5f), leaf: false));
         note.Child(Page("PageRight", ArtPaths.NoteBook.PageRight, PageX, new Vector2(0.5f, 0.5f), leaf: false));
         note.Child(Picture("spine", ArtPaths.NoteBook.Spine).Size(60, 740));
