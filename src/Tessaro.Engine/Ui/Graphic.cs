@@ -26,6 +26,9 @@ public abstract class Graphic : Component, IHasColor, IHasAlpha
     /// <summary>Tint from a control (a pressed button); multiplied into the colour when drawing only.</summary>
     internal Color StateTint = Color.White;
 
+    /// <summary>Growth about the middle of the box from a control (a button under the pointer); applied when drawing only.</summary>
+    internal float StateScale = 1f;
+
     /// <summary>Opacity from a control (a toggle's check mark); multiplied in when drawing only.</summary>
     internal float StateAlpha = 1f;
 
@@ -55,6 +58,13 @@ public abstract class Graphic : Component, IHasColor, IHasAlpha
     protected void AddQuad(DrawList list, in DrawContext context, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,
         Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Vector2 uvBl, Texture? texture, Color color)
     {
+        if (StateScale != 1f)
+        {
+            var box = Transform.Rect;
+            var mid = box.Center;
+            tl = mid + (tl - mid) * StateScale; tr = mid + (tr - mid) * StateScale;
+            br = mid + (br - mid) * StateScale; bl = mid + (bl - mid) * StateScale;
+        }
         if (context.IsProjective)
         {
             // A picture in perspective is drawn as narrow upright strips: each one is near enough to a

@@ -16,6 +16,13 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
     private bool _pressed, _inside;
     private double _pressedAt = double.NegativeInfinity;
     private Color _tint = Color.White;
+    private float _lift = 1f;
+
+    /// <summary>How much larger a control's graphic is drawn while the mouse pointer rests on it (a desktop habit).</summary>
+    public const float HoverGrowth = 1.05f;
+
+    /// <summary>Whether controls may grow under the pointer now (the game turns it off for calmer motion); none is asked when null.</summary>
+    public static Func<bool>? HoverAllowed { get; set; }
 
     public bool Interactable { get; set; } = true;
 
@@ -65,14 +72,20 @@ public abstract class Selectable : Scene.Component, IPointerDownHandler, IPointe
         float step = FadeDuration <= 0 ? 1f : dt / FadeDuration;
         _tint = new Color(Toward(_tint.R, want.R, step), Toward(_tint.G, want.G, step), Toward(_tint.B, want.B, step), Toward(_tint.A, want.A, step));
         target.StateTint = _tint;
+        // under the pointer (not held) the graphic lifts a little towards the player
+        var hovered = _inside && !_pressed && IsInteractable() && (HoverAllowed?.Invoke() ?? true);
+        _lift = Toward(_lift, hovered ? HoverGrowth : 1f, step * (HoverGrowth - 1f));
+        target.StateScale = _lift;
     }
 
     protected internal override void OnDisable()
     {
         _pressed = false;
         _tint = Color.White;
+        _lift = 1f;
+        _inside = false;
         var target = TargetGraphic;
-        if (target != null) target.StateTint = Color.White;
+        if (target != null) { target.StateTint = Color.White; target.StateScale = 1f; }
     }
 
     /// <summary>Runs the listeners of a control's event; a failing listener is logged, never thrown into the input.</summary>

@@ -231,7 +231,7 @@ public sealed partial class DressPanel : PanelBase
         {
             s = -1;
             if (noteBan != null) noteBan.LocalPosition = new Vector3(360, -1500, 0);
-            if (levelDialog != null) levelDialog.LocalPosition = new Vector3(-800, 322, 0);
+            if (levelDialog != null) levelDialog.LocalPosition = new Vector3(-780, 322, 0);
             if (emojiText != null) emojiText.Transform.LocalScale = new Vector3(-1, 1, 1);
             if (emojiSpr != null) emojiSpr.Transform.LocalScale = new Vector3(-1, 1, 1);
             if (likeSpr?.Transform.Parent is { } likeBan) likeBan.LocalPosition = new Vector3(-515, 0, 0);

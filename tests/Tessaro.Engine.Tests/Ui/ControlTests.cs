@@ -88,6 +88,33 @@ public class ControlTests
         Assert.Equal(Color.White, image.Color); // the tint never touches the colour tweens drive
     }
 
+    [Theory]
+    [InlineData(true, 1.05f)]
+    [InlineData(false, 1f)]
+    public void A_button_under_the_resting_pointer_is_drawn_a_little_larger_and_settles_back_when_it_leaves(bool allowed, float growth)
+    {
+        using var scene = new UiScene();
+        var canvas = scene.Canvas();
+        var image = UiScene.Image(canvas.Transform, "btn", new Vector2(200, 80));
+        image.SceneObject.AddComponent<Button>();
+        float Width() { var c = scene.CommandsOf(image.SceneObject).Single(); return c.P1.X - c.P0.X; }
+        var rest = Width();
+        var before = Selectable.HoverAllowed;
+        Selectable.HoverAllowed = () => allowed;
+        try
+        {
+            scene.Input.SetPointer(new Vector2(960, 540), false);
+            for (int i = 0; i < 12; i++) scene.Frame();
+            Assert.Equal(rest * growth, Width(), 1);
+            Assert.Equal(new Vector2(200, 80), image.Transform.SizeDelta); // drawn larger only: the layout stays
+
+            scene.Input.SetPointer(new Vector2(100, 100), false);
+            for (int i = 0; i < 12; i++) scene.Frame();
+            Assert.Equal(rest, Width(), 1);
+        }
+        finally { Selectable.HoverAllowed = before; }
+    }
+
     [Fact]
     public void Pressing_and_dragging_on_a_slider_sets_the_value_under_the_pointer_and_moves_fill_and_handle()
     {

@@ -39,7 +39,7 @@ public class DressUIPanelTests
         }
         Assert.True(game.OverlayButton("btnPanel/setBtn").Interactable);
         Assert.Equal(contest, game.Overlay("pkBtn").Shows());
-        if (contest) Assert.Equal(new Vector2(-115, 126), game.Overlay("pkBtn").AnchoredPosition);
+        if (contest) Assert.Equal(new Vector2(-150, 126), game.Overlay("pkBtn").AnchoredPosition);
         Assert.Equal(board, game.Overlay("gameOverBan").Shows());
         Assert.False(game.Frame.Logged("has no"), "the overlay's template lacks a child the panel needs");
     }

@@ -44,6 +44,16 @@ public class ScreenLayoutTests
             PanelController.Instance.Open<DressUIPanel>();
             game.RunFor(3f);
         },
+        ["contest button"] = game =>
+        {
+            PanelController.Instance.Get<ChooseRolePanel>()?.Close();
+            LevelData.Instance.LevelID = 3;
+            DressData.Instance.dressType = DressUIType.NoteBook;
+            PanelController.Instance.Open<DressUIPanel>();
+            EventCenter.Broadcast(TessaroEnumType.ChangePKGuide);
+            game.RunFor(3f);
+            Assert.True(PanelController.Instance.Get<DressUIPanel>()!.pkBtn!.SceneObject.ActiveInHierarchy, "the contest button is not out");
+        },
         ["makeup"] = _ => { },
         ["theme wheel"] = game => ToWheel(game),
         ["side choice"] = game => ToSides(game),
@@ -126,11 +136,11 @@ public class ScreenLayoutTests
         {
             "role choice" => typeof(ChooseRolePanel), "settings" => typeof(SetPanel), "quit question" => typeof(QuitAskPanel),
             "wardrobe" or "contest dressing" or "contest dressing, left side" => typeof(DressPanel), "theme wheel" => typeof(ThemePanel), "side choice" => typeof(ChooseThemePanel),
-            "score show" => typeof(PKScorePanel), "contest result" or "score card" => typeof(PKEndPanel), "reward board" => typeof(DressUIPanel), "makeup" => typeof(MakeUpPanel),
+            "score show" => typeof(PKScorePanel), "contest result" or "score card" => typeof(PKEndPanel), "reward board" or "contest button" => typeof(DressUIPanel), "makeup" => typeof(MakeUpPanel),
             _ => typeof(NoteBookPanel),
         };
         Assert.True(PanelController.Instance.panels.ContainsKey(expected.FullName!), $"{screen}: {expected.Name} is not open");
-        var problems = Overflowing(frame.World).Concat(Covered(frame.World)).ToList();
+        var problems = Overflowing(frame.World).Concat(OffScreen(frame.World)).Concat(Covered(frame.World)).ToList();
 
         Assert.True(problems.Count == 0, $"{screen} in {language}:\n  " + string.Join("\n  ", problems));
     }
@@ -172,6 +182,44 @@ public class ScreenLayoutTests
             else if (text.PreferredHeight > box.Y + Slack && text.VerticalOverflow != VerticalWrapMode.Overflow || (wraps && text.PreferredHeight > box.Y + Slack))
                 yield return $"'{text.Value}' at {text.SceneObject.Path} needs {text.PreferredHeight:F0} high of {box.Y:F0} ({text.LineCount} lines)";
         }
+    }
+
+    /// <summary>Shown texts whose box runs past an edge of the window.</summary>
+    public static IEnumerable<string> OffScreen(World world)
+    {
+        var view = world.Platform.Renderer.ViewportSize;
+        foreach (var text in world.FindAll<Text>())
+        {
+            if (!Shown(text) || text.Value.Trim().Length == 0) continue;
+            var box = ViewportBox(world, text.Transform);
+            if (box == null) continue;
+            var (min, max) = box.Value;
+            if (max.X - min.X < 1 || max.Y - min.Y < 1) continue;
+            // partly out only: a text wholly out of view is one on its way in or out
+            var partly = min.X < -Slack || min.Y < -Slack || max.X > view.X + Slack || max.Y > view.Y + Slack;
+            var wholly = max.X < 0 || max.Y < 0 || min.X > view.X || min.Y > view.Y;
+            if (partly && !wholly)
+                yield return $"'{text.Value}' at {text.SceneObject.Path} runs past the window's edge ({min.X:F0},{min.Y:F0})-({max.X:F0},{max.Y:F0}) of {view.X:F0}x{view.Y:F0}";
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max)? ViewportBox(World world, Transform t)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        t.GetWorldCorners(corners);
+        var canvas = t.SceneObject.GetComponentInParent<Canvas>();
+        var camera = canvas?.WorldCamera ?? world.Find("Main Camera")?.GetComponent<Tessaro.Engine.Rendering.Camera>();
+        if (camera == null) return null;
+        var view = world.Platform.Renderer.ViewportSize;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var p = camera.WorldToViewport(c, view);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min, max);
     }
 
     /// <summary>Pressable buttons whose centre another object covers.</summary>

@@ -59,8 +59,8 @@ public static class DressTemplates
         root.Child(Obj("LikeBan").At(515, 0).Size(10, 10)
             .Children(Obj("spr").At(150, 280).Size(320, 200).With("Image", new { RaycastTarget = false }).Inactive()));
 
-        // The day's speech card: the level's title and its sticker.
-        root.Child(Obj("levelDialog").At(800, 322).Size(340, 290).Scale(0, 1, 1)
+        // The day's speech card: the level's title and its sticker, clear of the screen's edge (the mirrored contest puts it at −780).
+        root.Child(Obj("levelDialog").At(780, 322).Size(340, 290).Scale(0, 1, 1)
             .With("Image", new { Sprite = ArtPaths.UI.SpeechBubble, RaycastTarget = false })
             .Children(
                 Obj("spr").At(0, 52).Size(124, 124).With("Image", new { RaycastTarget = false }),

@@ -120,7 +120,7 @@ internal static class MakeUpTemplates
         note.Child(Obj("nextBtn").At(NoteSize.X / 2 + 10, -250).Size(130, 130).Inactive()
             .With("Image", new { Sprite = ArtPaths.UI.ArrowRight })
             .With("Button", new { Transition = "None" }));
-        note.Child(Obj("needLine").At(0, -NoteSize.Y / 2 - 45).Size(NoteSize.X + 200, 70)
+        note.Child(Obj("needLine").At(0, -NoteSize.Y / 2 - 45).Size(NoteSize.X + 40, 70)
             .With("Text", new { Value = "", FontSize = 40, Alignment = "MiddleCenter", Color = PlayLook.Ink, RaycastTarget = false }));
         // Hint hands pointing at the first pans of the shadow and blush pages.
         note.Child(Obj("handBan").Size(10, 10).Children(

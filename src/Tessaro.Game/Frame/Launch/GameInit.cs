@@ -14,6 +14,8 @@ public sealed class GameInit : IGame
     public void InitGame()
     {
         LoaderManager.Instance.Init(new AssetBundleLoader());
+        // buttons lift under the mouse pointer, except with calmer motion
+        Tessaro.Engine.Ui.Selectable.HoverAllowed = static () => !MotionSettings.CalmerMotion;
         EventCenter.AddListener<float>(FrameEventType.OnAppBack, OnAppBack);
         Start();
     }
