@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Orrin;
-using Tessaro.Engine.Platform;
 using Tessaro.Engine.Scene;
-using Tessaro.Engine.Time;
 using Tessaro.Engine.Ui;
 
 namespace Tessaro.Desktop.Scripting;
