@@ -35,6 +35,9 @@ public sealed partial class MakeUpPanel : PanelBase
     public Text? needLine;
 
     /// <summary>"{0} of {1}" on the second ribbon; the line on what the tick needs, in the story and in a contest.</summary>
+    /// <summary>How far the line under the book moves (in the book's own units, so towards the doll) in the mirrored contest layout.</summary>
+    private const float MirroredLineShift = 130f;
+
     public const string StepCountTerm = "10251", StoryTickTerm = "10254", ContestTickTerm = "10255";
 
     private bool _landing;
@@ -154,9 +157,12 @@ public sealed partial class MakeUpPanel : PanelBase
             noteBan.LocalPosition = noteBan.LocalPosition with { X = -noteBan.LocalPosition.X };
             if (bodyPanel != null) bodyPanel.LocalPosition = bodyPanel.LocalPosition with { X = -bodyPanel.LocalPosition.X };
             noteBan.LocalScale = noteBan.LocalScale with { X = -noteBan.LocalScale.X };
-            foreach (var text in new[] { titleText, titleText2 })
+            foreach (var text in new[] { titleText, titleText2, needLine })
                 if (text != null) text.Transform.LocalScale = text.Transform.LocalScale with { X = -text.Transform.LocalScale.X };
         }
+        // Mirrored, the book's line would end under the tick in the corner: it moves towards the doll's side.
+        if (needLine != null)
+            needLine.Transform.LocalPosition = needLine.Transform.LocalPosition with { X = PKData.Instance.GetDressDir() ? MirroredLineShift : 0 };
         noteBan.TweenLocalMoveY(NoteRestY, 0.5f).SetEase(Ease.Flash).OnComplete(() =>
         {
             OpenOverlay();

@@ -30,7 +30,7 @@ internal static class ThemeChoiceTemplates
     public static readonly Vector2 HandPushAt = new(330, -250);
 
     /// <summary>Doll sizes: the side choice shows two whole dolls, the preview one a little larger.</summary>
-    public const float SideDollZoom = 0.55f, PreviewDollZoom = 0.62f;
+    public const float SideDollZoom = 0.55f, PreviewDollZoom = 0.58f;
 
     private static ObjectBuilder Label(string name, float x, float y, float w, float h, int size, Color colour) =>
         Obj(name).At(x, y).Size(w, h).With("Text", new { Value = "", FontSize = size, Alignment = "MiddleCenter", Color = colour, RaycastTarget = false });
@@ -166,7 +166,8 @@ internal static class ThemeChoiceTemplates
         return Obj("PKPreviewPanel").Stretch().With("CanvasGroup").Children(
             Obj("bg").Stretch().With("Image", new { Color = Color.White }),
             Obj("starBg").Stretch().Inactive().With("Image", new { Color = PatternTint, RaycastTarget = false }),
-            Obj("BodyPanel").At(0, 60).Size(800, 1500).Scale(PreviewDollZoom),
+            // a little lower and smaller than the dressing view, so that a tall hat keeps clear of the top edge
+            Obj("BodyPanel").At(0, 0).Size(800, 1500).Scale(PreviewDollZoom),
             Button("closeBtn", "sky", -560),
             Button("endBtn", "pink", 560));
     }
