@@ -83,8 +83,8 @@ public static class ChooseRoleChildren
     public const string BodyPanelPrefix = "BodyPanel";
     public const string Card = "card";
     public const string Panel = "panel";
-    /// <summary>The name badge's greeting on a card.</summary>
-    public const string Tag = "tag";
+    /// <summary>The heading over the cards, and the name badge's greeting on a card.</summary>
+    public const string Title = "title", Tag = "tag";
     public const string Hand = "hand";
     public const string Arrow = "arrow";
     public const string DialogBan = "DialogBan";

@@ -85,7 +85,7 @@ public sealed class ChooseRolePanel : PanelBase
         if (dialogText1 != null) dialogText1.Value = GameTerms.Get("10001");
         if (dialogText2 != null) dialogText2.Value = GameTerms.Get("10002");
         if (dialogText3 != null) dialogText3.Value = GameTerms.Get("10003");
-        if (Find("title")?.SceneObject.GetComponent<Text>() is { } title) title.Value = GameTerms.Get(TitleTerm);
+        if (Find(ChooseRoleChildren.Title)?.SceneObject.GetComponent<Text>() is { } title) title.Value = GameTerms.Get(TitleTerm);
         foreach (var card in new[] { ban1, ban2, ban3 })
             if (card?.Find(ChooseRoleChildren.Tag)?.SceneObject.GetComponent<Text>() is { } tag) tag.Value = GameTerms.Get(BadgeTerm);
     }

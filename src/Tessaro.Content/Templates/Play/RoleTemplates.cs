@@ -30,7 +30,7 @@ internal static class RoleTemplates
         var root = Obj("ChooseRolePanel").Stretch()
             .With("CanvasGroup")
             .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = PlayLook.Desk });
-        root.Child(Label("title", 0, 450, 1400, 100, 56));
+        root.Child(Label(ChooseRoleChildren.Title, 0, 450, 1400, 100, 56));
         for (var i = 0; i < 3; i++)
             root.Child(Obj(ChooseRoleChildren.BodyPanel(i + 1)).At(CardX[i], -40).Size(430, 800)
                 .With("Image", new { Sprite = ArtPaths.UI.DialogFrame, Type = "Sliced" })

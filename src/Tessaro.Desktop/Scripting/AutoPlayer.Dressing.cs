@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Numerics;
+using Tessaro.Engine.Scene;
+
+namespace Tessaro.Desktop.Scripting;
+
+// The wardrobe: garments carried onto the doll, pages turned, the look tools, the save.
+public sealed partial class AutoPlayer
+{
+    // ---------- dressing ----------
+
+    private IEnumerable Dress(SceneObject dress)
+    {
+        var contest = Find("PKUIPanel/btnPanel/saveBtn") is { ActiveInHierarchy: true };
+        Met(contest ? "contest dressing" : "dressing");
+        var save = contest ? Find("PKUIPanel/btnPanel/saveBtn") : Find("DressUIPanel/btnPanel/saveBtn");
+        var body = Child(dress, "BodyPanel");
+        if (body == null || save == null) yield break;
+        // the book slides in first: the bot starts once it lies still on the screen
+        if (!InPlace(Child(dress, "NoteBan"))) yield break;
+        // the story's outfit takes a few garments; a contest's save waits for a whole outfit
+        var wanted = contest ? 7 + _random.Next(4) : 2 + _random.Next(3);
+        int worn = 0, empty = 0, actions = 0;
+        while (worn < wanted && actions++ < 60)
+        {
+            if (contest && worn >= 7 && Pressable(save)) break;
+            // a locked garment is sometimes unlocked: with a video in the story, with coins in a contest
+            if (Locked(dress).FirstOrDefault() is { } locked && (empty >= 3 || _random.Next(contest ? 4 : 6) == 0))
+            {
+                if (!contest) AskedForVideo();
+                foreach (var f in Tap(locked, (contest ? "buy " : "unlock ") + locked.Transform.Parent?.SceneObject.Name)) yield return f;
+                // a dear item asks once ("Buy for 120?"): the same press again says yes
+                if (contest && Child(locked.Transform.Parent!.SceneObject, "ask")?.ActiveInHierarchy == true)
+                    foreach (var f in Tap(locked, "yes, buy " + locked.Transform.Parent?.SceneObject.Name)) yield return f;
+                foreach (var f in Wait(1.5)) yield return f;
+                // the ad plays and the offer answers before the bot goes on
+                if (Shown("AdCard/card") || Find("DressVideoPanel/bg") is { ActiveInHierarchy: true }) yield break;
+                empty = 0;
+                continue;
+            }
+            var free = Garments(dress).ToList();
+            if (free.Count == 0)
+            {
+                if (!contest && worn >= 2) break;
+                if (++empty > 8) break;
+                // round the book one way, then the other (a book may stop at its last spread)
+                foreach (var f in TurnPage(dress, forward: _turns++ / 5 % 2 == 0)) yield return f;
+                continue;
+            }
+            empty = 0;
+            var pick = free[_random.Next(free.Count)];
+            var wear = "wear " + pick.Transform.Parent?.SceneObject.Name;
+            // without a pointer a press wears it: the hand carries it over by itself
+            foreach (var f in Input == BotInput.Pointer ? Carry(SceneGeometry.Center(pick), SceneGeometry.Center(body), wear) : Tap(pick, wear)) yield return f;
+            if (Input != BotInput.Pointer) foreach (var f in Wait(1.9)) yield return f;
+            foreach (var f in Wait(1.6)) yield return f;
+            worn++;
+            // a wardrobe that turns now and then shows the bot more than the first spread
+            if (_random.Next(3) == 0) foreach (var f in TurnPage(dress, forward: true)) yield return f;
+        }
+        foreach (var f in LookTools(contest)) yield return f;
+        double until = Now + 5;
+        while (!Pressable(save) && Now < until) yield return null;
+        if (Pressable(save))
+        {
+            foreach (var f in Tap(save, "save the outfit")) yield return f;
+            foreach (var f in Wait(2)) yield return f;
+        }
+        else foreach (var f in TurnPage(dress, forward: _random.Next(2) == 0)) yield return f;
+    }
+
+    private int _turns;
+
+    /// <summary>
+    /// Now and then the look tools under the book: in the story the dice (and sometimes an undo of the
+    /// roll), a saved look kept or put on, anywhere an undo that is then redone.
+    /// </summary>
+    private IEnumerable LookTools(bool contest)
+    {
+        const string bar = "DressPanel/NoteBan/lookBar/";
+        if (!contest && _random.Next(3) == 0 && PressableAt(bar + "diceBtn") is { } dice)
+        {
+            foreach (var f in Tap(dice, "roll the dice")) yield return f;
+            foreach (var f in Wait(0.8)) yield return f;
+            if (_random.Next(2) == 0 && PressableAt(bar + "undoBtn") is { } back)
+            {
+                foreach (var f in Tap(back, "undo the roll")) yield return f;
+                foreach (var f in Wait(0.6)) yield return f;
+            }
+        }
+        // now and then the looks inside the book: the outfit is kept as a look, or the first look put on
+        if (_random.Next(4) == 0 && PressableAt("DressPanel/NoteBan/looksTab") is { } tab)
+        {
+            foreach (var f in Tap(tab, "open the looks")) yield return f;
+            foreach (var f in Wait(0.4)) yield return f;
+            if (!contest && _random.Next(2) == 0 && PressableAt("DressPanel/NoteBan/looksPanel/look0") is { } look)
+                foreach (var f in Tap(look, "wear a saved look")) yield return f;
+            else if (PressableAt("DressPanel/NoteBan/looksPanel/addBtn") is { } add)
+                foreach (var f in Tap(add, "save the look")) yield return f;
+            foreach (var f in Wait(0.4)) yield return f;
+            if (PressableAt("DressPanel/NoteBan/looksPanel/doneBtn") is { } done)
+                foreach (var f in Tap(done, "close the looks")) yield return f;
+            foreach (var f in Wait(0.3)) yield return f;
+        }
+        if (_random.Next(3) == 0 && PressableAt(bar + "undoBtn") is { } undo)
+        {
+            foreach (var f in Tap(undo, "undo")) yield return f;
+            foreach (var f in Wait(0.6)) yield return f;
+            if (PressableAt(bar + "redoBtn") is { } redo)
+            {
+                foreach (var f in Tap(redo, "redo")) yield return f;
+                foreach (var f in Wait(0.6)) yield return f;
+            }
+        }
+    }
+
+    private IEnumerable TurnPage(SceneObject dress, bool forward)
+    {
+        if (Input != BotInput.Pointer)
+        {
+            foreach (var f in TurnByKey(forward)) yield return f;
+            yield break;
+        }
+        var book = Child(dress, "NoteBan");
+        if (book == null) yield break;
+        var r = SceneGeometry.ScreenRect(book);
+        // a contest's wardrobe may be mirrored: a swipe that does not turn is tried the other way
+        var y = r.Y + r.Height * 0.9f;
+        var (a, b) = (new Vector2(r.X + r.Width * 0.75f, y), new Vector2(r.X + r.Width * 0.25f, y));
+        if (!forward) (a, b) = (b, a);
+        foreach (var f in Drag(a, b, 0.4, "turn the page")) yield return f;
+        foreach (var f in Wait(1.6)) yield return f;
+    }
+
+    /// <summary>The garments on the open pages a player can take: shown, free (no video badge, no price), not worn.</summary>
+    private IEnumerable<SceneObject> Garments(SceneObject dress) => Tags(dress, locked: false);
+
+    /// <summary>The locked garments on the open pages: the video badge (story) or the price (contest) on them.</summary>
+    private IEnumerable<SceneObject> Locked(SceneObject dress) => Tags(dress, locked: true);
+
+    private IEnumerable<SceneObject> Tags(SceneObject dress, bool locked)
+    {
+        foreach (var page in new[] { "NoteBan/PageLeft", "NoteBan/PageRight" })
+        {
+            if (Child(dress, page) is not { } p) continue;
+            foreach (var item in p.Transform.Children)
+            {
+                if (item.Find("spr")?.SceneObject is not { } spr || !ObjectFinder.IsVisible(spr)) continue;
+                var isLocked = Child(spr, "ad")?.ActiveInHierarchy == true || Child(spr, "goldBan")?.ActiveInHierarchy == true;
+                if (isLocked != locked) continue;
+                if (item.Find("worn")?.SceneObject.ActiveInHierarchy == true) continue;
+                if (!Reachable(spr)) continue;
+                yield return spr;
+            }
+        }
+    }
+}

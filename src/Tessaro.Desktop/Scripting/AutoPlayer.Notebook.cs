@@ -1,0 +1,43 @@
+using System.Collections;
+using Orrin;
+
+namespace Tessaro.Desktop.Scripting;
+
+// The notebook between the days: the next day, or the end of the story.
+public sealed partial class AutoPlayer
+{
+    // ---------- the notebook ----------
+
+    private bool NotebookOpen() =>
+        Find("NoteBookPanel/NoteBan") is { } note && ObjectFinder.IsVisible(note) && !Shown("DressPanel/NoteBan") && !Shown("LevelPanel/ban");
+
+    /// <summary>The notebook is open and has stored the last day: the new day's tag shows, or the story is over.</summary>
+    private bool NotebookSettled() =>
+        NotebookOpen() && (Shown("NoteBookPanel/NoteBan/PageRight/newBan") || Shown("NoteBookPanel/NoteBan/PageLeft/newBan") || StoryOver());
+
+    private static bool StoryOver() => PanelController.Instance.Get<NoteBookPanel>() is { } book && book.levelMax > 0 && LevelData.Instance.LevelID > book.levelMax;
+
+    /// <summary>The notebook has stored the story's last day and no contest is owed.</summary>
+    private bool StoryFinished() => _contestsDue == 0 && NotebookOpen() && StoryOver();
+
+    private IEnumerable NextDay()
+    {
+        Met("notebook");
+        if (_contestsDue > 0 && Find("DressUIPanel/pkBtn") is { } pk && Pressable(pk))
+        {
+            foreach (var f in Tap(pk, "enter a contest")) yield return f;
+            foreach (var f in Wait(1)) yield return f;
+            yield break;
+        }
+        // the page with the new day's tag starts it
+        foreach (var side in new[] { "PageRight", "PageLeft" })
+        {
+            if (!Shown($"NoteBookPanel/NoteBan/{side}/newBan")) continue;
+            var page = Find($"NoteBookPanel/NoteBan/{side}");
+            if (page == null || !Pressable(page)) continue;
+            foreach (var f in Tap(page, "start the day")) yield return f;
+            foreach (var f in Wait(2)) yield return f;
+            yield break;
+        }
+    }
+}
