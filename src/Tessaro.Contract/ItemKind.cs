@@ -48,3 +48,10 @@ public static class DropHeights
         _ => 0,
     };
 }
+
+/// <summary>Places on the wardrobe's button overlay that the template lays out and the game puts back.</summary>
+public static class OverlayPlaces
+{
+    /// <summary>The notebook's contest button, from the screen's bottom-right corner, clear of the right edge.</summary>
+    public const float ContestX = -150f, ContestY = 126f;
+}

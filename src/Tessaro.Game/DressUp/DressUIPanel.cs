@@ -20,7 +20,7 @@ public sealed class DressUIPanel : PanelBase
     public const string StepCompleteSound = AssetPath.Effect + SoundNames.StepComplete;
     public const string SavePulse = "saveAni";
 
-    public static readonly Vector2 PKBtnPos = new(-150, 126);
+    public static readonly Vector2 PKBtnPos = new(OverlayPlaces.ContestX, OverlayPlaces.ContestY);
     public const float GoldBanX = -176f;
     public const float TitleX = 0f, HintX = -485f, PlateX = 169f;
 

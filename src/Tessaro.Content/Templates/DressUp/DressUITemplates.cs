@@ -30,7 +30,7 @@ internal static class DressUITemplates
     public const float CounterFromX = 230;
 
     /// <summary>The contest button's place; the game puts it there when it shows it.</summary>
-    public static readonly Vector2 ContestAt = new(-150, 126);
+    public static readonly Vector2 ContestAt = new(OverlayPlaces.ContestX, OverlayPlaces.ContestY);
 
     private static readonly Color Ink = new(0.36f, 0.27f, 0.24f, 1f);
     private static readonly Color Cream = new(1f, 0.99f, 0.96f, 1f);
