@@ -51,7 +51,7 @@ public sealed class RaylibPlatform : IDisposable
             firstFrameShown?.Invoke();
         }
         var (fonts, text) = fontsReady.GetAwaiter().GetResult();
-        var textures = new RaylibTextureDevice();
+        var textures = new RaylibTextureDevice(log);
         var renderer = new RaylibRenderer(textures, text, log);
         var audio = new RaylibAudioDevice(log, sound);
         var input = new RaylibInput(renderer, log);
@@ -59,18 +59,23 @@ public sealed class RaylibPlatform : IDisposable
     }
 
     /// <summary>The services for a <see cref="Host"/>.</summary>
-    public PlatformServices Services(string persistentDataPath, string streamingAssetsPath = "") => new()
+    /// <remarks>With a content folder, pictures the content build put on atlas pages are drawn from those pages.</remarks>
+    public PlatformServices Services(string persistentDataPath, string streamingAssetsPath = "")
     {
-        Renderer = Renderer,
-        Textures = Textures,
-        Audio = Audio,
-        Window = Window,
-        Input = Input,
-        TextMeasurer = Text,
-        PersistentDataPath = persistentDataPath,
-        StreamingAssetsPath = streamingAssetsPath,
-        IsHeadless = false,
-    };
+        Textures.UseAtlas(streamingAssetsPath);
+        return new()
+        {
+            Renderer = Renderer,
+            Textures = Textures,
+            Audio = Audio,
+            Window = Window,
+            Input = Input,
+            TextMeasurer = Text,
+            PersistentDataPath = persistentDataPath,
+            StreamingAssetsPath = streamingAssetsPath,
+            IsHeadless = false,
+        };
+    }
 
     public void Dispose()
     {

@@ -1,0 +1,369 @@
+using System.Numerics;
+using Raylib_cs;
+using Tessaro.Engine.Rendering;
+
+namespace Tessaro.Engine.Raylib;
+
+/// <summary>
+/// How a frame's draw list becomes few GPU batches. Each command is first resolved to the quad it draws (its
+/// texture, or its atlas page with the page's coordinates; a label's rasterised run). Then quads that a later
+/// opaque picture covers completely are left out: the content build marked the opaque part of every picture,
+/// so a screen's background under an opaque full-screen picture, or a book's cover under its page, costs
+/// nothing. Last, each quad joins the latest batch of its texture and shader when nothing drawn between them
+/// overlaps it (pictures of one atlas page on a row of cards), so the order of everything that overlaps stays
+/// as the game made it, and clips are never crossed.
+/// </summary>
+public sealed partial class RaylibRenderer
+{
+    /// <summary>How many batches back a quad may move to join one of its texture.</summary>
+    private const int ScanBatches = 24;
+    private const int MaxOccluders = 32;
+    /// <summary>Opaque pictures smaller than this share of the view are not tested as covering others: they hide little.</summary>
+    private const float OccluderShare = 0.01f;
+
+    private enum ItemKind : byte { Quad, Clip }
+
+    // one quad (or clip change) of the frame, resolved; positions in view pixels, texture coordinates on the texture drawn
+    private struct Item
+    {
+        public ItemKind Kind;
+        public bool Gray, Hidden;
+        public uint Texture;
+        public Vector2 P0, P1, P2, P3, T0, T1, T2, T3;
+        public byte R, G, B, A;
+        public float MinX, MinY, MaxX, MaxY;
+        // for a clip change the clip from here on; for a quad the clip it is drawn in
+        public Rect Clip;
+        public int Next;
+    }
+
+    private struct Occluder
+    {
+        public int Item;
+        public Vector2 C0, C1, C2, C3;
+        public float MinX, MinY, MaxX, MaxY, Winding;
+        public Rect Clip;
+    }
+
+    private struct Batch
+    {
+        public bool IsClip, Gray;
+        public uint Texture;
+        public float MinX, MinY, MaxX, MaxY;
+        public int Head, Tail;
+    }
+
+    private Item[] _items = new Item[512];
+    private int _itemCount;
+    private readonly Occluder[] _occluders = new Occluder[MaxOccluders];
+    private int _occluderCount;
+    private Batch[] _batches = new Batch[128];
+    private int _batchCount;
+
+    /// <summary>Quads of the last frame left out because a later opaque picture covers them.</summary>
+    public int CoveredLastFrame { get; private set; }
+    /// <summary>Batches the last frame was drawn in (each a texture or shader change).</summary>
+    public int BatchesLastFrame { get; private set; }
+
+    private void Plan(DrawList list, Rect view)
+    {
+        _itemCount = 0;
+        _occluderCount = 0;
+        _clips.Clear();
+        _clips.Add(new Rect(0, 0, view.Width, view.Height));
+        float occluderArea = view.Width * view.Height * OccluderShare;
+        foreach (ref readonly var c in list.Commands)
+        {
+            switch (c.Kind)
+            {
+                case DrawCommandKind.Quad:
+                    PlanQuad(in c, occluderArea);
+                    break;
+                case DrawCommandKind.Text:
+                    try { PlanText(in c); }
+                    catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+                    {
+                        // one label that cannot be drawn must not take the rest of the frame with it
+                        Report("text:" + c.TextSpan.ToString(), $"text '{c.TextSpan.ToString()}' could not be drawn: {e.Message}");
+                    }
+                    break;
+                case DrawCommandKind.PushClip:
+                {
+                    var r = _clips[^1].Intersect(c.Clip);
+                    if (r.Width < 0 || r.Height < 0) r = new Rect(r.X, r.Y, 0, 0);
+                    _clips.Add(r);
+                    NewItem(ItemKind.Clip).Clip = r;
+                    break;
+                }
+                case DrawCommandKind.PopClip:
+                    if (_clips.Count > 1)
+                    {
+                        _clips.RemoveAt(_clips.Count - 1);
+                        NewItem(ItemKind.Clip).Clip = _clips[^1];
+                    }
+                    break;
+            }
+        }
+        Cull();
+        Group();
+    }
+
+    private ref Item NewItem(ItemKind kind)
+    {
+        if (_itemCount == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        ref var it = ref _items[_itemCount++];
+        it = default;
+        it.Kind = kind;
+        it.Next = -1;
+        return ref it;
+    }
+
+    private void PlanQuad(in DrawCommand c, float occluderArea)
+    {
+        if (!TextureId(c.Texture, out var id, out var gpu)) return;
+        int index = _itemCount;
+        ref var it = ref NewItem(ItemKind.Quad);
+        it.Texture = id;
+        it.Gray = _grayReady && c.Material?.Shader == GrayShader.Name;
+        (it.P0, it.P1, it.P2, it.P3) = (c.P0, c.P1, c.P2, c.P3);
+        if (gpu?.Page != null)
+        {
+            // a picture on a page: its own coordinates, kept inside it (the page holds its neighbours), put on the page
+            it.T0 = gpu.UvMin + Vector2.Clamp(c.Uv0, Vector2.Zero, Vector2.One) * gpu.UvSize;
+            it.T1 = gpu.UvMin + Vector2.Clamp(c.Uv1, Vector2.Zero, Vector2.One) * gpu.UvSize;
+            it.T2 = gpu.UvMin + Vector2.Clamp(c.Uv2, Vector2.Zero, Vector2.One) * gpu.UvSize;
+            it.T3 = gpu.UvMin + Vector2.Clamp(c.Uv3, Vector2.Zero, Vector2.One) * gpu.UvSize;
+        }
+        else (it.T0, it.T1, it.T2, it.T3) = (c.Uv0, c.Uv1, c.Uv2, c.Uv3);
+        SetColor(ref it, c.Color);
+        it.Clip = _clips[^1];
+        Bounds(ref it);
+        if (it.A == 255 && !it.Gray && _occluderCount < MaxOccluders) TryOccluder(in c, gpu, index, occluderArea);
+    }
+
+    private void PlanText(in DrawCommand c)
+    {
+        if (c.Text == null || c.TextLength <= 0 || c.FontSize <= 0.5f || c.Color.A <= 0) return;
+        var span = c.TextSpan;
+        if (span.IsWhiteSpace()) return;
+        var entry = _text.Get(span, c.FontSize, c.FontNames);
+        var bmp = entry.Bitmap;
+        float rasterSize = (entry.SizeKey / 64) / 4f;
+        float s = c.FontSize / rasterSize;
+        // the run's box gives the directions; the font size gives the scale, so text is never stretched
+        var ux = SafeNormal(c.P1 - c.P0, Vector2.UnitX);
+        var uy = SafeNormal(c.P3 - c.P0, Vector2.UnitY);
+        var o = c.P0 - (ux + uy) * (bmp.Padding * s);
+        var right = ux * (bmp.Width * s);
+        var down = uy * (bmp.Height * s);
+        ref var it = ref NewItem(ItemKind.Quad);
+        it.Texture = entry.Texture.Id;
+        it.Gray = _grayReady && c.Material?.Shader == GrayShader.Name;
+        (it.P0, it.P1, it.P2, it.P3) = (o, o + right, o + right + down, o + down);
+        (it.T0, it.T1, it.T2, it.T3) = (new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1));
+        SetColor(ref it, c.Color);
+        it.Clip = _clips[^1];
+        Bounds(ref it);
+    }
+
+    private static void SetColor(ref Item it, Tessaro.Engine.Color color) =>
+        (it.R, it.G, it.B, it.A) = (Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
+
+    private static void Bounds(ref Item it)
+    {
+        it.MinX = MathF.Min(MathF.Min(it.P0.X, it.P1.X), MathF.Min(it.P2.X, it.P3.X));
+        it.MinY = MathF.Min(MathF.Min(it.P0.Y, it.P1.Y), MathF.Min(it.P2.Y, it.P3.Y));
+        it.MaxX = MathF.Max(MathF.Max(it.P0.X, it.P1.X), MathF.Max(it.P2.X, it.P3.X));
+        it.MaxY = MathF.Max(MathF.Max(it.P0.Y, it.P1.Y), MathF.Max(it.P2.Y, it.P3.Y));
+    }
+
+    /// <summary>
+    /// Notes a quad as covering what lies under its opaque part: a plain colour (all of it) or a picture with an
+    /// opaque rectangle, drawn as a parallelogram whose texture coordinates follow its sides (every picture and
+    /// slice of the game's canvases; a page turn's perspective strips do not count).
+    /// </summary>
+    private void TryOccluder(in DrawCommand c, GpuTexture? gpu, int index, float minArea)
+    {
+        Rect opaque;
+        if (c.Texture == null) opaque = new Rect(0, 0, 1, 1);
+        else if (gpu is { HasOpaque: true }) opaque = gpu.OpaqueUv;
+        else return;
+        var e1 = c.P1 - c.P0;
+        var e2 = c.P3 - c.P0;
+        if ((c.P0 + c.P2 - c.P1 - c.P3).LengthSquared() > 0.01f || MathF.Abs(Cross(e1, e2)) < minArea) return;
+        var du = c.Uv1 - c.Uv0;
+        var dv = c.Uv3 - c.Uv0;
+        if ((c.Uv0 + c.Uv2 - c.Uv1 - c.Uv3).LengthSquared() > 1e-8f) return;
+        bool alongAxes = (MathF.Abs(du.Y) < 1e-6f && MathF.Abs(dv.X) < 1e-6f) || (MathF.Abs(du.X) < 1e-6f && MathF.Abs(dv.Y) < 1e-6f);
+        float det = Cross(du, dv);
+        if (!alongAxes || MathF.Abs(det) < 1e-12f) return;
+        var lo = Vector2.Min(Vector2.Min(c.Uv0, c.Uv1), Vector2.Min(c.Uv2, c.Uv3));
+        var hi = Vector2.Max(Vector2.Max(c.Uv0, c.Uv1), Vector2.Max(c.Uv2, c.Uv3));
+        float x0 = MathF.Max(lo.X, opaque.X), x1 = MathF.Min(hi.X, opaque.XMax);
+        float y0 = MathF.Max(lo.Y, opaque.Y), y1 = MathF.Min(hi.Y, opaque.YMax);
+        if (x1 <= x0 || y1 <= y0) return;
+        var p0 = c.P0;
+        var uv0 = c.Uv0;
+        Vector2 At(float u, float v)
+        {
+            var d = new Vector2(u, v) - uv0;
+            return p0 + e1 * (Cross(d, dv) / det) + e2 * (Cross(du, d) / det);
+        }
+        ref var o = ref _occluders[_occluderCount++];
+        o.Item = index;
+        (o.C0, o.C1, o.C2, o.C3) = (At(x0, y0), At(x1, y0), At(x1, y1), At(x0, y1));
+        o.Winding = MathF.Sign(Cross(o.C1 - o.C0, o.C3 - o.C0));
+        o.MinX = MathF.Min(MathF.Min(o.C0.X, o.C1.X), MathF.Min(o.C2.X, o.C3.X));
+        o.MinY = MathF.Min(MathF.Min(o.C0.Y, o.C1.Y), MathF.Min(o.C2.Y, o.C3.Y));
+        o.MaxX = MathF.Max(MathF.Max(o.C0.X, o.C1.X), MathF.Max(o.C2.X, o.C3.X));
+        o.MaxY = MathF.Max(MathF.Max(o.C0.Y, o.C1.Y), MathF.Max(o.C2.Y, o.C3.Y));
+        o.Clip = _clips[^1];
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private void Cull()
+    {
+        int covered = 0;
+        for (int n = 0; n < _occluderCount; n++)
+        {
+            ref readonly var o = ref _occluders[n];
+            for (int i = 0; i < o.Item; i++)
+            {
+                ref var it = ref _items[i];
+                if (it.Kind != ItemKind.Quad || it.Hidden) continue;
+                if (it.MinX < o.MinX || it.MinY < o.MinY || it.MaxX > o.MaxX || it.MaxY > o.MaxY) continue;
+                if (Covers(in o, it.P0) && Covers(in o, it.P1) && Covers(in o, it.P2) && Covers(in o, it.P3))
+                {
+                    it.Hidden = true;
+                    covered++;
+                }
+            }
+        }
+        CoveredLastFrame = covered;
+    }
+
+    // Inside the occluder's opaque part and inside the clip it is drawn in.
+    private static bool Covers(in Occluder o, Vector2 p)
+    {
+        if (p.X < o.Clip.X || p.Y < o.Clip.Y || p.X > o.Clip.XMax || p.Y > o.Clip.YMax) return false;
+        const float slack = -1e-3f;
+        return Cross(o.C1 - o.C0, p - o.C0) * o.Winding >= slack
+            && Cross(o.C2 - o.C1, p - o.C1) * o.Winding >= slack
+            && Cross(o.C3 - o.C2, p - o.C2) * o.Winding >= slack
+            && Cross(o.C0 - o.C3, p - o.C3) * o.Winding >= slack;
+    }
+
+    private void Group()
+    {
+        _batchCount = 0;
+        int segment = 0;
+        for (int k = 0; k < _itemCount; k++)
+        {
+            ref var it = ref _items[k];
+            if (it.Kind == ItemKind.Clip)
+            {
+                ref var cb = ref NewBatch();
+                cb.IsClip = true;
+                cb.Head = cb.Tail = k;
+                segment = _batchCount;
+                continue;
+            }
+            if (it.Hidden) continue;
+            int join = -1;
+            for (int b = _batchCount - 1; b >= segment && b >= _batchCount - ScanBatches; b--)
+            {
+                ref readonly var bt = ref _batches[b];
+                if (bt.Texture == it.Texture && bt.Gray == it.Gray) { join = b; break; }
+                if (it.MinX < bt.MaxX && bt.MinX < it.MaxX && it.MinY < bt.MaxY && bt.MinY < it.MaxY) break;
+            }
+            if (join >= 0)
+            {
+                ref var bt = ref _batches[join];
+                _items[bt.Tail].Next = k;
+                bt.Tail = k;
+                bt.MinX = MathF.Min(bt.MinX, it.MinX); bt.MinY = MathF.Min(bt.MinY, it.MinY);
+                bt.MaxX = MathF.Max(bt.MaxX, it.MaxX); bt.MaxY = MathF.Max(bt.MaxY, it.MaxY);
+            }
+            else
+            {
+                ref var nb = ref NewBatch();
+                nb.Texture = it.Texture;
+                nb.Gray = it.Gray;
+                (nb.MinX, nb.MinY, nb.MaxX, nb.MaxY) = (it.MinX, it.MinY, it.MaxX, it.MaxY);
+                nb.Head = nb.Tail = k;
+            }
+        }
+    }
+
+    private ref Batch NewBatch()
+    {
+        if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
+        ref var b = ref _batches[_batchCount++];
+        b = default;
+        return ref b;
+    }
+
+    private void DrawPlanned(Rect view)
+    {
+        var origin = new Vector2(view.X, view.Y);
+        int batches = 0, drawn = 0;
+        for (int b = 0; b < _batchCount; b++)
+        {
+            ref readonly var bt = ref _batches[b];
+            if (bt.IsClip)
+            {
+                ApplyClip(_items[bt.Head].Clip, view);
+                continue;
+            }
+            batches++;
+            SetGray(bt.Gray);
+            for (int k = bt.Head; k >= 0; k = _items[k].Next)
+            {
+                Emit(in _items[k], origin);
+                drawn++;
+            }
+        }
+        BatchesLastFrame = batches;
+        CommandsDrawn = drawn;
+    }
+
+    private static void Emit(in Item it, Vector2 origin)
+    {
+        Rlgl.SetTexture(it.Texture);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(it.R, it.G, it.B, it.A);
+        // rlgl quads go top-left, bottom-left, bottom-right, top-right
+        Rlgl.TexCoord2f(it.T0.X, it.T0.Y); Rlgl.Vertex2f(it.P0.X + origin.X, it.P0.Y + origin.Y);
+        Rlgl.TexCoord2f(it.T3.X, it.T3.Y); Rlgl.Vertex2f(it.P3.X + origin.X, it.P3.Y + origin.Y);
+        Rlgl.TexCoord2f(it.T2.X, it.T2.Y); Rlgl.Vertex2f(it.P2.X + origin.X, it.P2.Y + origin.Y);
+        Rlgl.TexCoord2f(it.T1.X, it.T1.Y); Rlgl.Vertex2f(it.P1.X + origin.X, it.P1.Y + origin.Y);
+        Rlgl.End();
+    }
+
+    /// <summary>One quad of the last frame as it was drawn, in drawing order (the bench replays them).</summary>
+    internal readonly record struct DrawnQuad(uint Texture, bool Gray, Vector2 P0, Vector2 P1, Vector2 P2, Vector2 P3,
+        Vector2 T0, Vector2 T1, Vector2 T2, Vector2 T3, Raylib_cs.Color Color, Rect? ClipBefore);
+
+    /// <summary>The last frame's quads in the order they were drawn, positions in window pixels; each names the clip set just before it, if one was.</summary>
+    internal List<DrawnQuad> LastFrameQuads()
+    {
+        var result = new List<DrawnQuad>();
+        var view = ViewRect;
+        var origin = new Vector2(view.X, view.Y);
+        Rect? clip = null;
+        for (int b = 0; b < _batchCount; b++)
+        {
+            ref readonly var bt = ref _batches[b];
+            if (bt.IsClip) { clip = _items[bt.Head].Clip; continue; }
+            for (int k = bt.Head; k >= 0; k = _items[k].Next)
+            {
+                ref readonly var it = ref _items[k];
+                result.Add(new DrawnQuad(it.Texture, bt.Gray, it.P0 + origin, it.P1 + origin, it.P2 + origin, it.P3 + origin,
+                    it.T0, it.T1, it.T2, it.T3, new Raylib_cs.Color(it.R, it.G, it.B, it.A), clip));
+                clip = null;
+            }
+        }
+        return result;
+    }
+}
