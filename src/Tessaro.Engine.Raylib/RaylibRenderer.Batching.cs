@@ -35,7 +35,15 @@ public sealed partial class RaylibRenderer
         // for a clip change the clip from here on; for a quad the clip it is drawn in
         public Rect Clip;
         public int Next;
+        // an upright rectangle (a background, a page) can lose the parts a later opaque one covers: its texture
+        // coordinates at its top-left corner and their change per pixel right and down
+        public bool IsRect;
+        public Vector2 TOrigin, TPerX, TPerY;
+        // the rectangles still drawn of it (in _pieces), or -1: all of it
+        public int PieceStart, PieceCount;
     }
+
+    private struct Piece { public float X0, Y0, X1, Y1; }
 
     private struct Occluder
     {
@@ -43,6 +51,8 @@ public sealed partial class RaylibRenderer
         public Vector2 C0, C1, C2, C3;
         public float MinX, MinY, MaxX, MaxY, Winding;
         public Rect Clip;
+        // upright: its opaque part is the rectangle of its bounds (within its clip)
+        public bool IsRect;
     }
 
     private struct Batch
@@ -59,6 +69,11 @@ public sealed partial class RaylibRenderer
     private int _occluderCount;
     private Batch[] _batches = new Batch[128];
     private int _batchCount;
+    private Piece[] _pieces = new Piece[64];
+    private int _pieceCount;
+    /// <summary>Rectangles smaller than this share of the view are left whole: cutting them saves too little.</summary>
+    private const float CutShare = 0.05f;
+    private const int MaxPieces = 12;
 
     /// <summary>Quads of the last frame left out because a later opaque picture covers them.</summary>
     public int CoveredLastFrame { get; private set; }
@@ -69,6 +84,7 @@ public sealed partial class RaylibRenderer
     {
         _itemCount = 0;
         _occluderCount = 0;
+        _pieceCount = 0;
         _clips.Clear();
         _clips.Add(new Rect(0, 0, view.Width, view.Height));
         float occluderArea = view.Width * view.Height * OccluderShare;
@@ -104,7 +120,7 @@ public sealed partial class RaylibRenderer
                     break;
             }
         }
-        Cull();
+        Cull(view.Width * view.Height * CutShare);
         Group();
     }
 
@@ -115,6 +131,7 @@ public sealed partial class RaylibRenderer
         it = default;
         it.Kind = kind;
         it.Next = -1;
+        it.PieceCount = -1;
         return ref it;
     }
 
@@ -138,7 +155,31 @@ public sealed partial class RaylibRenderer
         SetColor(ref it, c.Color);
         it.Clip = _clips[^1];
         Bounds(ref it);
+        Upright(ref it);
         if (it.A == 255 && !it.Gray && _occluderCount < MaxOccluders) TryOccluder(in c, gpu, index, occluderArea);
+    }
+
+    // An upright rectangle whose texture coordinates change evenly across it: parts of it can be drawn alone.
+    private static void Upright(ref Item it)
+    {
+        const float e = 0.01f;
+        if ((it.T0 + it.T2 - it.T1 - it.T3).LengthSquared() > 1e-10f) return;
+        Span<Vector2> p = [it.P0, it.P1, it.P2, it.P3];
+        Span<Vector2> t = [it.T0, it.T1, it.T2, it.T3];
+        int tl = -1, tr = -1, bl = -1;
+        for (int i = 0; i < 4; i++)
+        {
+            bool left = MathF.Abs(p[i].X - it.MinX) < e, right = MathF.Abs(p[i].X - it.MaxX) < e;
+            bool top = MathF.Abs(p[i].Y - it.MinY) < e, bottom = MathF.Abs(p[i].Y - it.MaxY) < e;
+            if (!(left || right) || !(top || bottom)) return;
+            if (left && top) tl = i; else if (right && top) tr = i; else if (left && bottom) bl = i;
+        }
+        float w = it.MaxX - it.MinX, h = it.MaxY - it.MinY;
+        if (tl < 0 || tr < 0 || bl < 0 || w < 1 || h < 1) return;
+        it.IsRect = true;
+        it.TOrigin = t[tl];
+        it.TPerX = (t[tr] - t[tl]) / w;
+        it.TPerY = (t[bl] - t[tl]) / h;
     }
 
     private void PlanText(in DrawCommand c)
@@ -218,11 +259,14 @@ public sealed partial class RaylibRenderer
         o.MaxX = MathF.Max(MathF.Max(o.C0.X, o.C1.X), MathF.Max(o.C2.X, o.C3.X));
         o.MaxY = MathF.Max(MathF.Max(o.C0.Y, o.C1.Y), MathF.Max(o.C2.Y, o.C3.Y));
         o.Clip = _clips[^1];
+        const float e = 0.01f;
+        o.IsRect = (MathF.Abs(o.C0.X - o.C3.X) < e && MathF.Abs(o.C1.X - o.C2.X) < e && MathF.Abs(o.C0.Y - o.C1.Y) < e && MathF.Abs(o.C2.Y - o.C3.Y) < e)
+            || (MathF.Abs(o.C0.Y - o.C3.Y) < e && MathF.Abs(o.C1.Y - o.C2.Y) < e && MathF.Abs(o.C0.X - o.C1.X) < e && MathF.Abs(o.C2.X - o.C3.X) < e);
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    private void Cull()
+    private void Cull(float cutArea)
     {
         int covered = 0;
         for (int n = 0; n < _occluderCount; n++)
@@ -232,15 +276,70 @@ public sealed partial class RaylibRenderer
             {
                 ref var it = ref _items[i];
                 if (it.Kind != ItemKind.Quad || it.Hidden) continue;
-                if (it.MinX < o.MinX || it.MinY < o.MinY || it.MaxX > o.MaxX || it.MaxY > o.MaxY) continue;
-                if (Covers(in o, it.P0) && Covers(in o, it.P1) && Covers(in o, it.P2) && Covers(in o, it.P3))
+                if (it.MinX >= o.MinX && it.MinY >= o.MinY && it.MaxX <= o.MaxX && it.MaxY <= o.MaxY
+                    && Covers(in o, it.P0) && Covers(in o, it.P1) && Covers(in o, it.P2) && Covers(in o, it.P3))
                 {
                     it.Hidden = true;
                     covered++;
                 }
+                else if (o.IsRect && it.IsRect && (it.MaxX - it.MinX) * (it.MaxY - it.MinY) >= cutArea) Cut(ref it, in o, cutArea * OccluderShare / CutShare);
             }
         }
         CoveredLastFrame = covered;
+    }
+
+    /// <summary>
+    /// Takes from an upright rectangle the part an upright opaque one drawn later covers, when that part is large:
+    /// what is left is at most four rectangles (the bands above and below it, and beside it), each drawn with the
+    /// texture coordinates it had in the whole, so every pixel left shows what it showed.
+    /// </summary>
+    private void Cut(ref Item it, in Occluder o, float minArea)
+    {
+        float ox0 = MathF.Max(o.MinX, o.Clip.X), oy0 = MathF.Max(o.MinY, o.Clip.Y);
+        float ox1 = MathF.Min(o.MaxX, o.Clip.XMax), oy1 = MathF.Min(o.MaxY, o.Clip.YMax);
+        if (ox1 <= ox0 || oy1 <= oy0) return;
+        int start = it.PieceStart, count = it.PieceCount;
+        if (count < 0)
+        {
+            start = _pieceCount;
+            count = 1;
+            ref var whole = ref NewPiece();
+            (whole.X0, whole.Y0, whole.X1, whole.Y1) = (it.MinX, it.MinY, it.MaxX, it.MaxY);
+        }
+        int newStart = _pieceCount, made = 0;
+        bool cut = false;
+        for (int n = 0; n < count; n++)
+        {
+            var r = _pieces[start + n];
+            float ix0 = MathF.Max(r.X0, ox0), iy0 = MathF.Max(r.Y0, oy0), ix1 = MathF.Min(r.X1, ox1), iy1 = MathF.Min(r.Y1, oy1);
+            if (ix1 <= ix0 || iy1 <= iy0 || (ix1 - ix0) * (iy1 - iy0) < minArea)
+            {
+                ref var keep = ref NewPiece();
+                keep = r;
+                made++;
+                continue;
+            }
+            cut = true;
+            if (iy0 > r.Y0) { ref var top = ref NewPiece(); (top.X0, top.Y0, top.X1, top.Y1) = (r.X0, r.Y0, r.X1, iy0); made++; }
+            if (iy1 < r.Y1) { ref var bottom = ref NewPiece(); (bottom.X0, bottom.Y0, bottom.X1, bottom.Y1) = (r.X0, iy1, r.X1, r.Y1); made++; }
+            if (ix0 > r.X0) { ref var left = ref NewPiece(); (left.X0, left.Y0, left.X1, left.Y1) = (r.X0, iy0, ix0, iy1); made++; }
+            if (ix1 < r.X1) { ref var right = ref NewPiece(); (right.X0, right.Y0, right.X1, right.Y1) = (ix1, iy0, r.X1, iy1); made++; }
+        }
+        if (!cut || made > MaxPieces)
+        {
+            _pieceCount = newStart; // nothing taken, or too many pieces to be worth it: as it was
+            if (it.PieceCount < 0) _pieceCount = start;
+            return;
+        }
+        it.PieceStart = newStart;
+        it.PieceCount = made;
+        if (made == 0) it.Hidden = true;
+    }
+
+    private ref Piece NewPiece()
+    {
+        if (_pieceCount == _pieces.Length) Array.Resize(ref _pieces, _pieces.Length * 2);
+        return ref _pieces[_pieceCount++];
     }
 
     // Inside the occluder's opaque part and inside the clip it is drawn in.
@@ -328,16 +427,42 @@ public sealed partial class RaylibRenderer
         CommandsDrawn = drawn;
     }
 
-    private static void Emit(in Item it, Vector2 origin)
+    private void Emit(in Item it, Vector2 origin)
     {
-        Rlgl.SetTexture(it.Texture);
+        if (it.PieceCount < 0)
+        {
+            Emit(it.Texture, it.R, it.G, it.B, it.A, it.P0 + origin, it.P1 + origin, it.P2 + origin, it.P3 + origin, it.T0, it.T1, it.T2, it.T3);
+            return;
+        }
+        for (int n = 0; n < it.PieceCount; n++)
+        {
+            var r = _pieces[it.PieceStart + n];
+            PieceCorners(in it, r, out var p0, out var p1, out var p2, out var p3, out var t0, out var t1, out var t2, out var t3);
+            Emit(it.Texture, it.R, it.G, it.B, it.A, p0 + origin, p1 + origin, p2 + origin, p3 + origin, t0, t1, t2, t3);
+        }
+    }
+
+    private static void PieceCorners(in Item it, Piece r, out Vector2 p0, out Vector2 p1, out Vector2 p2, out Vector2 p3,
+        out Vector2 t0, out Vector2 t1, out Vector2 t2, out Vector2 t3)
+    {
+        (p0, p1, p2, p3) = (new Vector2(r.X0, r.Y0), new Vector2(r.X1, r.Y0), new Vector2(r.X1, r.Y1), new Vector2(r.X0, r.Y1));
+        var o = new Vector2(it.MinX, it.MinY);
+        var (origin, perX, perY) = (it.TOrigin, it.TPerX, it.TPerY);
+        Vector2 At(Vector2 p) => origin + perX * (p.X - o.X) + perY * (p.Y - o.Y);
+        (t0, t1, t2, t3) = (At(p0), At(p1), At(p2), At(p3));
+    }
+
+    private static void Emit(uint texture, byte r, byte g, byte b, byte a, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3)
+    {
+        Rlgl.SetTexture(texture);
         Rlgl.Begin(Quads);
-        Rlgl.Color4ub(it.R, it.G, it.B, it.A);
+        Rlgl.Color4ub(r, g, b, a);
         // rlgl quads go top-left, bottom-left, bottom-right, top-right
-        Rlgl.TexCoord2f(it.T0.X, it.T0.Y); Rlgl.Vertex2f(it.P0.X + origin.X, it.P0.Y + origin.Y);
-        Rlgl.TexCoord2f(it.T3.X, it.T3.Y); Rlgl.Vertex2f(it.P3.X + origin.X, it.P3.Y + origin.Y);
-        Rlgl.TexCoord2f(it.T2.X, it.T2.Y); Rlgl.Vertex2f(it.P2.X + origin.X, it.P2.Y + origin.Y);
-        Rlgl.TexCoord2f(it.T1.X, it.T1.Y); Rlgl.Vertex2f(it.P1.X + origin.X, it.P1.Y + origin.Y);
+        Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(t3.X, t3.Y); Rlgl.Vertex2f(p3.X, p3.Y);
+        Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
         Rlgl.End();
     }
 
@@ -359,9 +484,20 @@ public sealed partial class RaylibRenderer
             for (int k = bt.Head; k >= 0; k = _items[k].Next)
             {
                 ref readonly var it = ref _items[k];
-                result.Add(new DrawnQuad(it.Texture, bt.Gray, it.P0 + origin, it.P1 + origin, it.P2 + origin, it.P3 + origin,
-                    it.T0, it.T1, it.T2, it.T3, new Raylib_cs.Color(it.R, it.G, it.B, it.A), clip));
-                clip = null;
+                var color = new Raylib_cs.Color(it.R, it.G, it.B, it.A);
+                if (it.PieceCount < 0)
+                {
+                    result.Add(new DrawnQuad(it.Texture, bt.Gray, it.P0 + origin, it.P1 + origin, it.P2 + origin, it.P3 + origin,
+                        it.T0, it.T1, it.T2, it.T3, color, clip));
+                    clip = null;
+                    continue;
+                }
+                for (int n = 0; n < it.PieceCount; n++)
+                {
+                    PieceCorners(in it, _pieces[it.PieceStart + n], out var p0, out var p1, out var p2, out var p3, out var t0, out var t1, out var t2, out var t3);
+                    result.Add(new DrawnQuad(it.Texture, bt.Gray, p0 + origin, p1 + origin, p2 + origin, p3 + origin, t0, t1, t2, t3, color, clip));
+                    clip = null;
+                }
             }
         }
         return result;
