@@ -63,7 +63,11 @@ public static class WindowReplay
             // the game's whole frame, and what of it the backend drew (covered pictures left out, in its batches' order)
             var full = Capture(desktop.Renderer, host.LastDrawList, out _);
             var frame = Drawn(desktop.Renderer, out int grays);
-            if (Array.IndexOf(args, "--list") >= 0) List(host.LastDrawList, desktop.Renderer.ViewportSize);
+            if (Array.IndexOf(args, "--list") >= 0)
+            {
+                List(host.LastDrawList, desktop.Renderer.ViewportSize);
+                Batches(host.LastDrawList, desktop.Renderer);
+            }
             var clear = ToRaylib(host.ClearColor);
             var gray = RL.LoadShaderFromMemory(null, GrayShader.Fragment);
             Console.WriteLine($"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {host.LastDrawList.Count} draw commands, {full.Length} quads, {frame.Length} drawn ({grays} grey; {desktop.Renderer.CoveredLastFrame} covered and left out) in {desktop.Renderer.BatchesLastFrame} batches from {desktop.Textures.PagesLive} atlas pages; {rounds} rounds of {seconds:0.#} s a side, uncapped{(holdTime ? ", game time held" : "")}");
@@ -187,6 +191,26 @@ public static class WindowReplay
             Console.WriteLine($"  {c.Kind} {(c.Kind == DrawCommandKind.Text ? c.TextSpan.ToString() : c.Texture?.Name ?? "(plain)")} {c.Texture?.Width}x{c.Texture?.Height} area {a:F3} alpha {c.Color.A:F2} src {c.Source?.Name}");
         }
         Console.WriteLine($"  {changes} texture changes over {textures.Count} textures; {area:F2} views of area");
+    }
+
+    // The backend's batches in the last frame: each texture drawn, with how many quads in a row.
+    private static void Batches(DrawList list, RaylibRenderer renderer)
+    {
+        var names = new Dictionary<uint, string>();
+        foreach (ref readonly var c in list.Commands)
+            if (c.Texture?.DeviceHandle is GpuTexture g)
+                names[g.Id] = g.Page != null ? "page " + g.Page.File : c.Texture.Name[(c.Texture.Name.LastIndexOf('/') + 1)..];
+        uint last = uint.MaxValue;
+        int run = 0;
+        var line = new System.Text.StringBuilder("  batches:");
+        foreach (var q in renderer.LastFrameQuads())
+        {
+            if (q.Texture == last) { run++; continue; }
+            if (run > 0) line.Append($" {(names.TryGetValue(last, out var n) ? n : "text/plain " + last)}x{run};");
+            (last, run) = (q.Texture, 1);
+        }
+        if (run > 0) line.Append($" {(names.TryGetValue(last, out var n2) ? n2 : "text/plain " + last)}x{run}");
+        Console.WriteLine(line);
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;

@@ -28,7 +28,7 @@ public sealed class AtlasIndex
     /// <summary>Pages are at most this wide and high (well inside what any GL 3.3 driver takes: 4096 and more).</summary>
     public const int PageSize = 1024;
     /// <summary>Pictures wider or higher than this stay textures of their own: a page would hold few of them.</summary>
-    public const int MaxPicture = 512;
+    public const int MaxPicture = 640;
     /// <summary>
     /// Each picture's edge texels are repeated this far outward on its page. A filtered read reaches at most half a
     /// texel past a picture's edge at any scale (the pages have no mipmaps), so two keep the neighbours out.
