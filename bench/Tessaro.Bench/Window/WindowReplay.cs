@@ -70,7 +70,7 @@ public static class WindowReplay
             }
             var clear = ToRaylib(host.ClearColor);
             var gray = RL.LoadShaderFromMemory(null, GrayShader.Fragment);
-            Console.WriteLine($"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {host.LastDrawList.Count} draw commands, {full.Length} quads, {frame.Length} drawn ({grays} grey; {desktop.Renderer.CoveredLastFrame} covered and left out) in {desktop.Renderer.BatchesLastFrame} batches from {desktop.Textures.PagesLive} atlas pages; {rounds} rounds of {seconds:0.#} s a side, uncapped{(holdTime ? ", game time held" : "")}");
+            Console.WriteLine($"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}, {host.LastDrawList.Count} draw commands, {full.Length} quads covering {Views(full, desktop.Renderer):F2} views, {frame.Length} drawn covering {Views(frame, desktop.Renderer):F2} ({grays} grey; {desktop.Renderer.CoveredLastFrame} covered and left out) in {desktop.Renderer.BatchesLastFrame} batches from {desktop.Textures.PagesLive} atlas pages; {rounds} rounds of {seconds:0.#} s a side, uncapped{(holdTime ? ", game time held" : "")}");
             // the whole frame's quads, every one from one texture, each sampling as many texels as its own picture
             var one = OneTexture(full, out var sheet);
             Console.WriteLine($"one-texture program: {one.Length} quads (the frame's {host.LastDrawList.Count} draw commands' pictures and labels) from one {sheet.Width}x{sheet.Height} texture");
@@ -211,6 +211,14 @@ public static class WindowReplay
         }
         if (run > 0) line.Append($" {(names.TryGetValue(last, out var n2) ? n2 : "text/plain " + last)}x{run}");
         Console.WriteLine(line);
+    }
+
+    // The quads' area in views (overdraw), each taken as the parallelogram of its first corner's sides.
+    private static double Views(PlainQuad[] quads, RaylibRenderer renderer)
+    {
+        double area = 0;
+        foreach (var q in quads) area += Math.Abs(Cross(q.P1 - q.P0, q.P3 - q.P0));
+        return area / (renderer.ViewportSize.X * renderer.ViewportSize.Y);
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;

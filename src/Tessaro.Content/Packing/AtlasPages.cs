@@ -47,7 +47,9 @@ internal static class AtlasPages
             .OrderBy(g => g.Key, StringComparer.Ordinal);
         foreach (var g in groups)
         {
-            var ordered = g.OrderBy(p => p.Usage, StringComparer.Ordinal).ThenBy(p => p.AssetPath, StringComparer.Ordinal)
+            // the pictures the same screens name together, each such group tallest first so its rows fill
+            var ordered = g.OrderBy(p => p.Usage, StringComparer.Ordinal).ThenByDescending(p => facts[p.AssetPath].Height)
+                .ThenBy(p => p.AssetPath, StringComparer.Ordinal)
                 .Select(p => new Cell { Picture = p, Width = facts[p.AssetPath].Width, Height = facts[p.AssetPath].Height }).ToList();
             int n = 0;
             foreach (var (cells, pw, ph) in Shelve(ordered))
@@ -90,44 +92,69 @@ internal static class AtlasPages
     }
 
     /// <summary>
-    /// Rows of cells, in the given order, each cell the picture and its repeated edge: a cell goes on the first row
-    /// of the page it fits, else a new row, else a new page. Pages are cut to what they hold.
+    /// Pages of cells, in the given order, each cell the picture and its repeated edge, placed on the page's skyline
+    /// (the lowest top edge it can sit on, leftmost of those) or else on a new page. Pages are cut to what they hold.
     /// </summary>
     private static IEnumerable<(List<Cell> cells, int width, int height)> Shelve(List<Cell> cells)
     {
         const int size = AtlasIndex.PageSize, e = AtlasIndex.Extrude;
         var page = new List<Cell>();
-        var rows = new List<(int y, int height, int used)>();
+        // the skyline: segments (x, width, top) left to right covering the page's width
+        var sky = new List<(int x, int w, int y)> { (0, size, 0) };
         int bottom = 0, right = 0;
         foreach (var c in cells)
         {
             int cw = c.Width + 2 * e, ch = c.Height + 2 * e;
-            bool placed = false;
-            for (int r = 0; r < rows.Count && !placed; r++)
-            {
-                var row = rows[r];
-                if (ch > row.height || row.used + cw > size || ch * 2 < row.height) continue;
-                (c.X, c.Y) = (row.used + e, row.y + e);
-                rows[r] = row with { used = row.used + cw };
-                placed = true;
-            }
-            if (!placed && bottom + ch > size)
+            if (!Place(sky, cw, ch, size, out int px, out int py))
             {
                 yield return (page, Round4(right), Round4(bottom));
                 page = new List<Cell>();
-                rows.Clear();
+                sky.Clear();
+                sky.Add((0, size, 0));
                 bottom = right = 0;
+                Place(sky, cw, ch, size, out px, out py);
             }
-            if (!placed)
-            {
-                (c.X, c.Y) = (e, bottom + e);
-                rows.Add((bottom, ch, cw));
-                bottom += ch;
-            }
-            right = Math.Max(right, c.X + c.Width + e);
+            (c.X, c.Y) = (px + e, py + e);
+            bottom = Math.Max(bottom, py + ch);
+            right = Math.Max(right, px + cw);
             page.Add(c);
         }
         if (page.Count > 0) yield return (page, Round4(right), Round4(bottom));
+    }
+
+    // Finds the lowest place for a cell on the skyline and raises the skyline there; false when the page is full.
+    private static bool Place(List<(int x, int w, int y)> sky, int cw, int ch, int size, out int px, out int py)
+    {
+        px = py = 0;
+        int best = -1, bestY = int.MaxValue;
+        for (int i = 0; i < sky.Count; i++)
+        {
+            int x = sky[i].x;
+            if (x + cw > size) break;
+            int top = 0, left = cw;
+            for (int j = i; j < sky.Count && left > 0; j++)
+            {
+                top = Math.Max(top, sky[j].y);
+                left -= sky[j].w;
+            }
+            if (top + ch <= size && top < bestY) (best, bestY) = (i, top);
+        }
+        if (best < 0) return false;
+        (px, py) = (sky[best].x, bestY);
+        // the cell's span becomes one segment at its top; what it covers of the segments under it goes
+        int end = px + cw;
+        var merged = new List<(int x, int w, int y)>();
+        foreach (var s in sky)
+        {
+            int s1 = s.x + s.w;
+            if (s1 <= px || s.x >= end) { merged.Add(s); continue; }
+            if (s.x < px) merged.Add((s.x, px - s.x, s.y));
+            if (s.x <= px) merged.Add((px, cw, py + ch));
+            if (s1 > end) merged.Add((end, s1 - end, s.y));
+        }
+        sky.Clear();
+        sky.AddRange(merged);
+        return true;
     }
 
     private static int Round4(int v) => (v + 3) & ~3;
