@@ -8,13 +8,14 @@ using Tessaro.Engine.Rendering;
 namespace Tessaro.Content.Packing;
 
 /// <summary>
-/// Packs the small pictures of each picture folder onto atlas pages ("StreamingAssets/Atlas/"), and notes for
-/// every picture the part of it that is fully opaque (<see cref="AtlasIndex"/>). Within a folder the pictures the
-/// same screens name sit next to each other (ordered by the templates that name them), so a screen's pictures
-/// share a page or two and a page holds little that its screen does not show. The garments, the day photos'
+/// Packs small pictures onto atlas pages ("StreamingAssets/Atlas/"), and notes for every picture the part of it
+/// that is fully opaque (<see cref="AtlasIndex"/>). A page holds pictures named by exactly the same templates,
+/// whatever their folders: a screen that shows one of them shows them all, so a page never brings along a picture
+/// its screen does not show (the window's memory stays what the pictures alone would take, with their edges). The garments, the day photos'
 /// scenes and the contest's portraits stay pictures of their own: the game loads them a few at a time by day and
-/// outfit, and a page of them would hold far more than a screen shows. Pages are rebuilt only when a picture on
-/// them changes; the opaque parts are kept with each input's hash.
+/// outfit, and a page of them would hold far more than a screen shows; so do the pictures no template names (the
+/// game's code loads them one by one, when it needs them). Pages are rebuilt only when a picture on them changes;
+/// the opaque parts are kept with each input's hash.
 /// </summary>
 internal static class AtlasPages
 {
@@ -42,20 +43,21 @@ internal static class AtlasPages
         foreach (var p in pictures) facts[p.AssetPath] = FactsOf(p);
 
         var groups = pictures
-            .Where(p => !p.AssetPath.StartsWith(KeptWhole, StringComparison.Ordinal) && facts[p.AssetPath] is { Width: <= AtlasIndex.MaxPicture, Height: <= AtlasIndex.MaxPicture })
-            .GroupBy(p => Path.GetDirectoryName(p.AssetPath)!.Replace('\\', '/'))
+            .Where(p => p.Usage.Length > 0 && !p.AssetPath.StartsWith(KeptWhole, StringComparison.Ordinal)
+                && facts[p.AssetPath] is { Width: <= AtlasIndex.MaxPicture, Height: <= AtlasIndex.MaxPicture })
+            .GroupBy(p => p.Usage, StringComparer.Ordinal)
             .OrderBy(g => g.Key, StringComparer.Ordinal);
         foreach (var g in groups)
         {
-            // the pictures the same screens name together, each such group tallest first so its rows fill
-            var ordered = g.OrderBy(p => p.Usage, StringComparer.Ordinal).ThenByDescending(p => facts[p.AssetPath].Height)
-                .ThenBy(p => p.AssetPath, StringComparer.Ordinal)
+            // tallest first, so the skyline stays low
+            var ordered = g.OrderByDescending(p => facts[p.AssetPath].Height).ThenBy(p => p.AssetPath, StringComparer.Ordinal)
                 .Select(p => new Cell { Picture = p, Width = facts[p.AssetPath].Width, Height = facts[p.AssetPath].Height }).ToList();
             int n = 0;
+            var stem = PageStem(g.Key);
             foreach (var (cells, pw, ph) in Shelve(ordered))
             {
                 if (cells.Count < 2) continue; // a page of one picture saves nothing
-                var file = ArchiveNaming.ArchiveOf(g.Key + "/x.png")[..^ArchiveNaming.Extension.Length] + "-" + n++ + ".png";
+                var file = stem + "-" + n++ + ".png";
                 var full = Path.GetFullPath(Path.Combine(folder, file));
                 keep.Add(full);
                 var key = KeyOf(file, pw, ph, cells);
@@ -155,6 +157,17 @@ internal static class AtlasPages
         sky.Clear();
         sky.AddRange(merged);
         return true;
+    }
+
+    // A page's file name: the first template that names its pictures and a short hash of all of them, so that the
+    // names stay put when other screens' pictures change.
+    private static string PageStem(string usage)
+    {
+        var first = usage.Split('|')[0];
+        var name = Path.GetFileNameWithoutExtension(first).ToLowerInvariant();
+        var chars = name.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_').ToArray();
+        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(usage)))[..8].ToLowerInvariant();
+        return new string(chars) + "-" + hash;
     }
 
     private static int Round4(int v) => (v + 3) & ~3;

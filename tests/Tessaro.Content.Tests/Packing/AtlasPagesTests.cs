@@ -1,6 +1,8 @@
 using Tessaro.Content.Packing;
+using Tessaro.Content.Templates.Format;
 using Tessaro.Engine.Assets;
 using Tessaro.Engine.Rendering;
+using static Tessaro.Content.Templates.Format.TemplateBuilder;
 
 namespace Tessaro.Content.Tests.Packing;
 
@@ -9,6 +11,7 @@ public sealed class AtlasPagesTests : IDisposable
     private const string Icons = "Assets/Tessaro/Art/UI/Icons/";
     private const string Coat = "Assets/Tessaro/DynamicAssets/Item/Dress/1010101.png";
     private const string Backdrop = "Assets/Tessaro/Art/UI/Icons/backdrop.png";
+    private const string Spare = "Assets/Tessaro/Art/UI/Icons/spare.png";
 
     private readonly StagingFixture _f = new();
 
@@ -20,7 +23,12 @@ public sealed class AtlasPagesTests : IDisposable
           .Put(Icons + "star.png", Picture(64, 64, 3, corners: false))
           .Put(Icons + "dot.png", Picture(1, 1, 4, corners: false))
           .Put(Backdrop, Picture(700, 30, 5, corners: false))
-          .Put(Coat, Picture(40, 80, 6, corners: false));
+          .Put(Coat, Picture(40, 80, 6, corners: false))
+          .Put(Spare, Picture(30, 30, 7, corners: false));
+        // a screen naming the icons (not the spare one: the game's code would load that one by itself)
+        TemplateFile.Write(_f.Staging, "Assets/Tessaro/Prefabs/Dress/DressPanel.prefab", Obj("DressPanel").Stretch().Children(
+            Obj("Coin").Image(Icons + "coin.png"), Obj("Lock").Image(Icons + "lock.png"), Obj("Star").Image(Icons + "star.png"),
+            Obj("Dot").Image(Icons + "dot.png"), Obj("Back").Image(Backdrop), Obj("Coat").Image(Coat)));
     }
 
     public void Dispose() => _f.Dispose();
@@ -78,9 +86,10 @@ public sealed class AtlasPagesTests : IDisposable
                 }
         }
         Assert.Equal(4, onPages);
-        // a picture wider than a page may usefully hold, and a garment, stay whole
+        // a picture wider than a page may usefully hold, a garment, and a picture no screen names stay whole
         Assert.True(index.TryGet(Backdrop, out var backdrop) && backdrop.Page < 0);
         Assert.True(index.TryGet(Coat, out var coat) && coat.Page < 0);
+        Assert.True(index.TryGet(Spare, out var spare) && spare.Page < 0);
     }
 
     [Theory]
@@ -113,8 +122,8 @@ public sealed class AtlasPagesTests : IDisposable
 
         // the same pictures packed afresh elsewhere make the very same files
         using var other = new StagingFixture();
-        foreach (var rel in new[] { "coin.png", "lock.png", "star.png", "dot.png", "backdrop.png" }) other.Put(Icons + rel, File.ReadAllBytes(_f.Staging.PathOf(Icons + rel)));
-        other.Put(Coat, File.ReadAllBytes(_f.Staging.PathOf(Coat)));
+        foreach (var rel in new[] { Icons + "coin.png", Icons + "lock.png", Icons + "star.png", Icons + "dot.png", Backdrop, Coat, Spare, "Assets/Tessaro/Prefabs/Dress/DressPanel.prefab" })
+            other.Put(rel, File.ReadAllBytes(_f.Staging.PathOf(rel)));
         new Packer(other.Staging.StagingRoot, other.Out).Pack();
         foreach (var f in before.Keys)
             Assert.Equal(File.ReadAllBytes(f), File.ReadAllBytes(Path.Combine(other.Out, "StreamingAssets", AtlasIndex.Folder, Path.GetFileName(f))));
