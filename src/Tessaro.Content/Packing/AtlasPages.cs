@@ -39,8 +39,9 @@ internal static class AtlasPages
         var onPage = new Dictionary<string, (int page, int x, int y)>(StringComparer.Ordinal);
         int written = 0, unchanged = 0;
 
-        var facts = new Dictionary<string, Facts>(StringComparer.Ordinal);
-        foreach (var p in pictures) facts[p.AssetPath] = FactsOf(p);
+        // each picture new to the build is decoded once, for its opaque part: side by side, it is most of a clean pack
+        var facts = pictures.AsParallel().Select(p => (p.AssetPath, f: FactsOf(p))).ToArray()
+            .ToDictionary(x => x.AssetPath, x => x.f, StringComparer.Ordinal);
 
         var groups = pictures
             .Where(p => p.Usage.Length > 0 && !p.AssetPath.StartsWith(KeptWhole, StringComparison.Ordinal)
