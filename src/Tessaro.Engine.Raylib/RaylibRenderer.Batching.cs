@@ -75,6 +75,9 @@ public sealed partial class RaylibRenderer
     private const float CutShare = 0.05f;
     private const int MaxPieces = 12;
 
+    /// <summary>Off, every quad is drawn whole and in the draw list's order, each texture change a batch (the bench's before).</summary>
+    internal bool PlanFrames { get; set; } = true;
+
     /// <summary>Quads of the last frame left out because a later opaque picture covers them.</summary>
     public int CoveredLastFrame { get; private set; }
     /// <summary>Batches the last frame was drawn in (each a texture or shader change).</summary>
@@ -120,7 +123,8 @@ public sealed partial class RaylibRenderer
                     break;
             }
         }
-        Cull(view.Width * view.Height * CutShare);
+        if (PlanFrames) Cull(view.Width * view.Height * CutShare);
+        else CoveredLastFrame = 0;
         Group();
     }
 
@@ -370,7 +374,8 @@ public sealed partial class RaylibRenderer
             }
             if (it.Hidden) continue;
             int join = -1;
-            for (int b = _batchCount - 1; b >= segment && b >= _batchCount - ScanBatches; b--)
+            int reach = PlanFrames ? ScanBatches : 1;
+            for (int b = _batchCount - 1; b >= segment && b >= _batchCount - reach; b--)
             {
                 ref readonly var bt = ref _batches[b];
                 if (bt.Texture == it.Texture && bt.Gray == it.Gray) { join = b; break; }

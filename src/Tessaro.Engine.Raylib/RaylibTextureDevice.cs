@@ -79,10 +79,10 @@ public sealed class RaylibTextureDevice : ITextureDevice
     /// "StreamingAssets/Atlas/"); without it, or where the pages do not match the pictures, each picture is a
     /// texture of its own.
     /// </summary>
+    /// <remarks>An empty path turns the pages off for the pictures loaded from then on.</remarks>
     public void UseAtlas(string streamingAssetsPath)
     {
-        if (string.IsNullOrEmpty(streamingAssetsPath)) return;
-        _atlasFolder = Path.Combine(streamingAssetsPath, AtlasIndex.Folder);
+        _atlasFolder = string.IsNullOrEmpty(streamingAssetsPath) ? null : Path.Combine(streamingAssetsPath, AtlasIndex.Folder);
         _atlasRead = false;
         _atlas = null;
     }

@@ -16,8 +16,11 @@ namespace Tessaro.Bench.Window;
 /// The real game in the 1280x720 window, uncapped, against a plain raylib loop that draws one captured frame of
 /// it: the same pictures (the very textures the game uploaded), the same quads, labels as their pre-rendered
 /// textures, the grey shader where the game greys, the same clips. Alternating runs of a few seconds a side.
-/// Options: <c>[--seconds N] [--rounds R] [--shots DIR]</c>; <c>--shots</c> saves one frame of each side
-/// (engine.png, plain.png) to compare by eye. The caller brings the game to the frame to measure.
+/// Options: <c>[--seconds N] [--rounds R] [--shots DIR] [--list] [--whole-pictures]</c>; <c>--shots</c> saves one
+/// frame of each side (engine.png, plain.png) to compare by eye; <c>--list</c> prints the frame's commands and the
+/// backend's batches; <c>--whole-pictures</c> draws as the backend did before the atlas pages (every picture a
+/// texture of its own, nothing left out, the draw list's order). A third side, a program drawing the same quads from
+/// one texture, runs beside the two. The caller brings the game to the frame to measure.
 /// </summary>
 public static class WindowReplay
 {
@@ -56,6 +59,13 @@ public static class WindowReplay
             PersistentDataPath = data, StreamingAssetsPath = real.StreamingAssetsPath,
         };
         var host = new Host(services, log);
+        // the backend as it drew before the atlas pages: every picture a texture of its own, every quad drawn whole, in order
+        bool whole = Array.IndexOf(args, "--whole-pictures") >= 0;
+        if (whole)
+        {
+            desktop.Textures.UseAtlas("");
+            desktop.Renderer.PlanFrames = false;
+        }
         try
         {
             GameHost.RunToRoleChoice(host, root);
