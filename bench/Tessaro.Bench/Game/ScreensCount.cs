@@ -292,10 +292,11 @@ public static class ScreensCount
         public void Dispose() => GameHost.Dispose(Host);
     }
 
-    /// <summary>A fresh install's game at its role choice, every piece of the game's static state emptied first.</summary>
+    /// <summary>A fresh install's game at its role choice, in a new game run (the last run ended first).</summary>
     private static Game Fresh()
     {
-        GameStatics.ResetAll();
+        GameRun.CurrentOrNull?.Dispose();
+        GameRun.Begin();
         return new Game(GameHost.AtRoleChoice());
     }
 

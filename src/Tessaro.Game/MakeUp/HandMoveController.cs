@@ -24,8 +24,15 @@ public sealed class HandMoveController : Component
 
     private const string EffectFolder = AssetPath.Effect;
 
-    private static HandMoveController? _instance;
-    static HandMoveController() => GameStatics.Register(static () => _instance = null);
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public HandMoveController? _instance;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static HandMoveController? _instance { get => S._instance; set => S._instance = value; }
 
     public float max_x = 7f, min_x = -7f;
     public float max_y = 4.5f, min_y = -2.5f;

@@ -9,9 +9,6 @@ using Tessaro.Engine.Scene;
 
 namespace Tessaro.Game.Tests.Assets;
 
-[CollectionDefinition("Asset layer", DisableParallelization = true)]
-public sealed class AssetLayerCollection { }
-
 /// <summary>A picture shower for templates in these tests.</summary>
 public sealed class TestImage : Component
 {
@@ -29,6 +26,9 @@ internal sealed class AssetFixture : IDisposable
     private readonly Dictionary<string, List<string>> _archiveDeps = new();
     private readonly Dictionary<string, List<string>> _assetDeps = new();
 
+    // the asset layer of a run of its own
+    private readonly Orrin.GameRun _run = Orrin.GameRun.Begin();
+
     public AssetFixture()
     {
         Root = Path.Combine(Path.GetTempPath(), "tessaro-assets-" + Guid.NewGuid().ToString("N"));
@@ -36,7 +36,6 @@ internal sealed class AssetFixture : IDisposable
         Folder = Path.Combine(Streaming, "AssetBundle", "Android");
         Directory.CreateDirectory(Folder);
         Host = new Host(HeadlessPlatform.Create(Path.Combine(Root, "data"), Streaming), new Log(LogLines));
-        AssetLayer.Reset();
         AssetLayer.World = Host.World;
         AssetLayer.Components.Register<TestImage>();
         Loader.IsEditorLoadAsset = static () => false;
@@ -132,8 +131,7 @@ internal sealed class AssetFixture : IDisposable
 
     public void Dispose()
     {
-        AssetLayer.Reset();
-        AssetLayer.World = null;
+        _run.Dispose();
         Host.Dispose();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
     }

@@ -2,7 +2,6 @@ using ResourceFramework;
 
 namespace Tessaro.Game.Tests.Assets;
 
-[Collection("Asset layer")]
 public sealed class BundleManagerTests : IDisposable
 {
     private readonly AssetFixture _f = new();

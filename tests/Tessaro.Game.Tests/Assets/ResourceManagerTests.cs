@@ -3,7 +3,6 @@ using Tessaro.Engine.Assets;
 
 namespace Tessaro.Game.Tests.Assets;
 
-[Collection("Asset layer")]
 public sealed class ResourceManagerTests : IDisposable
 {
     private const string A = "Assets/Tessaro/DynamicAssets/Item/Dress/a.png";

@@ -2,7 +2,6 @@ using ResourceFramework;
 
 namespace Tessaro.Game.Tests.Assets;
 
-[Collection("Asset layer")]
 public sealed class ResourceWaitTests : IDisposable
 {
     private const string Panel = "Assets/Tessaro/Prefabs/Public/SetPanel.prefab";
@@ -36,7 +35,6 @@ public sealed class ResourceWaitTests : IDisposable
     }
 }
 
-[Collection("Asset layer")]
 public sealed class BrokenArchiveTests : IDisposable
 {
     private const string Pic = "Assets/Tessaro/DynamicAssets/Item/PK/crown.png";
