@@ -116,6 +116,22 @@ internal sealed class AssetFixture : IDisposable
 
     public void Frame() => Host.Step(1 / 90f);
 
+    /// <summary>
+    /// Runs frames, a millisecond of real time apart, until <paramref name="done"/> holds (true) or a minute
+    /// went by (false): the reads of an asynchronous load run on worker threads, slower on a busy machine.
+    /// </summary>
+    public bool FramesUntil(Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed.TotalSeconds > 60) return false;
+            Frame();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     public static TemplateNode Node(string name, params TemplateNode[] children)
     {
         var n = new TemplateNode(name);

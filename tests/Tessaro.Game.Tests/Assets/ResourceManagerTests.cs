@@ -140,7 +140,7 @@ public sealed class ResourceManagerTests : IDisposable
         awaiter.OnCompleted(() => continued = true);
         Assert.False(awaiter.IsCompleted);
 
-        for (int i = 0; i < 200 && !awaiter.IsCompleted; i++) { _f.Frame(); Thread.Sleep(1); }
+        _f.FramesUntil(() => awaiter.IsCompleted);
 
         Assert.True(awaiter.IsCompleted);
         Assert.True(continued);
