@@ -382,9 +382,9 @@ public static class ScreensCount
     /// <summary>The timer callbacks due in the next frame (SCREENS_TRACE: what a frame that allocates ran).</summary>
     internal static string DueTimers(Host host)
     {
-        var field = typeof(Timer).GetField("m_activeTaskCls", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        var tasks = typeof(Timer).GetProperty("m_activeTaskCls", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
         var now = host.World.Clock.Time + Dt;
-        var names = ((List<Timer.TimerTask>)field.GetValue(null)!).Where(t => t.expirationTime <= now + 1e-6)
+        var names = ((List<Timer.TimerTask>)tasks.GetValue(null)!).Where(t => t.expirationTime <= now + 1e-6)
             .Select(t => t.func?.Method.DeclaringType?.Name + "." + t.func?.Method.Name);
         return string.Join(", ", names);
     }
