@@ -27,12 +27,4 @@ public static class AnalyticsSettings
     public static string AttributionSource { get => S.AttributionSource; set => S.AttributionSource = value; }
     /// <summary>Seconds before the attribution stand-in delivers its conversion data.</summary>
     public static float AttributionDelay { get => S.AttributionDelay; set => S.AttributionDelay = value; }
-
-    public static void Reset()
-    {
-        CollectorServer = "";
-        FlushSeconds = 10f;
-        AttributionSource = Organic;
-        AttributionDelay = 1f;
-    }
 }

@@ -106,7 +106,7 @@ public static class AssetLayer
             }
         });
 
-    /// <summary>Starts the asset layer afresh: new managers, the loader not yet started (a new game world, tests).</summary>
+    /// <summary>Starts this run's asset layer afresh: every archive closed, new managers, the loader not yet started (a benchmark's next round).</summary>
     public static void Reset()
     {
         BundleManager.ResetInstance();
