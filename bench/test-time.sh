@@ -34,8 +34,18 @@ while IFS= read -r line; do
   p=$((p + ${vp:-0})); f=$((f + ${vf:-0})); s=$((s + ${vt:-0} - ${ve:-0}))
 done < <(grep -ho '<Counters [^>]*>' "$work"/results/*.trx 2>/dev/null)
 
+# the stretch in which test assemblies ran (from the first start to the last finish): the rest is restore and build
+first=""; last=""
+while IFS= read -r line; do
+  st=$(date -d "$(sed -n 's/.* start="\([^"]*\)".*/\1/p' <<<"$line")" +%s.%N 2>/dev/null) || continue
+  fi=$(date -d "$(sed -n 's/.* finish="\([^"]*\)".*/\1/p' <<<"$line")" +%s.%N 2>/dev/null) || continue
+  if [ -z "$first" ] || awk "BEGIN{exit !($st < $first)}"; then first=$st; fi
+  if [ -z "$last" ] || awk "BEGIN{exit !($fi > $last)}"; then last=$fi; fi
+done < <(grep -ho '<Times [^>]*>' "$work"/results/*.trx 2>/dev/null)
+
 echo "commit $sha, started $start UTC, $(nproc) cores"
 echo "wall ${wall} s (user ${user} s, sys ${sys} s of the processes it waited for: the build servers are not counted)"
+[ -n "$first" ] && echo "of which the tests ran $(awk "BEGIN{printf \"%.1f\", $last - $first}") s (first assembly started to last finished; the rest is clone-fresh restore and build)"
 echo "load average (1, 5, 15 min): before $load_before, after $load_after"
 echo "tests: $p passed, $f failed, $s not run; dotnet test exited with $rc"
 if [ "$rc" -ne 0 ]; then
