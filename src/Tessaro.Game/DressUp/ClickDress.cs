@@ -59,8 +59,8 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
         ImageID = id;
         isVideo = video;
         var pk = PKData.Instance.isPK;
-        Transform.Find("ad")?.SceneObject.SetActive(video && !pk);
-        Transform.Find("goldBan")?.SceneObject.SetActive(video && pk);
+        Transform.Find(DressItemChildren.Ad)?.SceneObject.SetActive(video && !pk);
+        Transform.Find(DressItemChildren.GoldBan)?.SceneObject.SetActive(video && pk);
         SetTrigger(false);
     }
 
@@ -189,7 +189,7 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
         var image = Image;
         isTouch = isShow;
         // A worn item's tag carries a tick, so even a white or black item (the same in grey) reads as taken.
-        Entry.Find("worn")?.SceneObject.SetActive(!isShow);
+        Entry.Find(DressItemChildren.Worn)?.SceneObject.SetActive(!isShow);
         if (image == null) return;
         if (isShow)
         {
@@ -270,8 +270,8 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     {
         var data = DressData.Instance;
         isVideo = false;
-        Transform.Find("ad")?.SceneObject.SetActive(false);
-        Transform.Find("goldBan")?.SceneObject.SetActive(false);
+        Transform.Find(DressItemChildren.Ad)?.SceneObject.SetActive(false);
+        Transform.Find(DressItemChildren.GoldBan)?.SceneObject.SetActive(false);
         data.unlockDressPos = Transform.Position;
         data.SaveVideoDressID(ImageID);
         if (data.dressClick == this) data.dressClick = null;

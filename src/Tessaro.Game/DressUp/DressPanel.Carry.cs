@@ -62,7 +62,7 @@ public sealed partial class DressPanel
                     EventCenter.Broadcast(TessaroEnumType.PlayPutDressAni);
                 }
             }
-            hand.HandMoveAndPickDown("LeftHand_PickDown", () =>
+            hand.HandMoveAndPickDown(HandChildren.PickDown, () =>
             {
                 _landing = false;
                 data.isPointer = false;

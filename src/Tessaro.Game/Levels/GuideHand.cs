@@ -6,7 +6,7 @@ using Tessaro.Engine.Tweening;
 /// <summary>The small hint hands of the notebook, makeup and the level scenes: their "hand" state taps where to press.</summary>
 public static class GuideHand
 {
-    public const string State = "hand";
+    public const string State = AnimationStates.HintHand;
     /// <summary>The tapping set every hint hand plays; templates name it on their hint hands' animators.</summary>
     public const string AnimationSet = AssetPath.HintHand;
 

@@ -168,7 +168,7 @@ public sealed class LevelItem13 : LevelItem
         if (catArrow != null)
         {
             catArrow.SceneObject.SetActive(true);
-            catArrow.Play("arrow_ver");
+            catArrow.Play(AnimationStates.PullArrow);
         }
     }
 

@@ -25,8 +25,8 @@ public sealed class ColorItem
     {
         this.transform = transform;
         this.type = type;
-        spr = transform.Find("spr")?.SceneObject.GetComponent<Image>();
-        box = transform.Find("Box")?.SceneObject.GetOrAddComponent<ColorBox>();
+        spr = transform.Find(MakeUpItemChildren.Spr)?.SceneObject.GetComponent<Image>();
+        box = transform.Find(MakeUpItemChildren.Box)?.SceneObject.GetOrAddComponent<ColorBox>();
         var blush = type == BigEquipType.Blush;
         id = blush ? colorData.BlushID : colorData.ShadowID;
         var hex = blush ? colorData.BlushColor : colorData.ShadowColor;

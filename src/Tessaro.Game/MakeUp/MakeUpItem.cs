@@ -36,11 +36,11 @@ public sealed class MakeUpItem
     {
         this.transform = transform;
         this.type = type;
-        box = transform.Find("Box")?.SceneObject.GetComponent<BoxTrigger>();
-        spr = transform.Find("spr")?.SceneObject.GetComponent<Image>();
-        eyeBox = transform.Find("eyeBox")?.SceneObject.GetComponent<Image>();
-        lid = transform.Find("lid")?.SceneObject.GetComponent<Image>();
-        _worn = transform.Find("worn")?.SceneObject;
+        box = transform.Find(MakeUpItemChildren.Box)?.SceneObject.GetComponent<BoxTrigger>();
+        spr = transform.Find(MakeUpItemChildren.Spr)?.SceneObject.GetComponent<Image>();
+        eyeBox = transform.Find(MakeUpItemChildren.EyeBox)?.SceneObject.GetComponent<Image>();
+        lid = transform.Find(MakeUpItemChildren.Lid)?.SceneObject.GetComponent<Image>();
+        _worn = transform.Find(MakeUpItemChildren.Worn)?.SceneObject;
         _sprGroup = spr?.SceneObject.GetOrAddComponent<CanvasGroup>();
         _lidGroup = lid?.SceneObject.GetOrAddComponent<CanvasGroup>();
         // the makeup group's pictures are held by the item's own press box (it shows none itself), so that

@@ -33,10 +33,10 @@ public sealed class ToolsItem
         this.transform = transform;
         this.type = type;
         this.index = index;
-        box = transform.Find("Box")?.SceneObject.GetComponent<BoxTrigger>();
-        lid = transform.Find("lid")?.SceneObject.GetComponent<Image>();
-        spr = transform.Find("spr")?.SceneObject.GetComponent<Image>();
-        hand = transform.Find("hand")?.SceneObject;
+        box = transform.Find(MakeUpItemChildren.Box)?.SceneObject.GetComponent<BoxTrigger>();
+        lid = transform.Find(MakeUpItemChildren.Lid)?.SceneObject.GetComponent<Image>();
+        spr = transform.Find(MakeUpItemChildren.Spr)?.SceneObject.GetComponent<Image>();
+        hand = transform.Find(MakeUpItemChildren.Hand)?.SceneObject;
         _handAnim = hand?.GetComponent<Tessaro.Engine.Animation.Animator>();
         _sprGroup = spr?.SceneObject.GetOrAddComponent<CanvasGroup>();
         _lidGroup = lid?.SceneObject.GetOrAddComponent<CanvasGroup>();

@@ -47,7 +47,7 @@ public sealed class ThemePanel : PanelBase
         _drag = Get<TurnPage>("bg");
         if (_drag == null) FrameLog.Error("ThemePanel: the template has no drag area 'bg'");
 
-        handArrow?.Play("arrow_ver");
+        handArrow?.Play(AnimationStates.PullArrow);
         Listen(TessaroEnumType.ChooseBody, StartTurn);
         TessaroForRookData.Instance.isPK = true;
         TessaroForRookData.Instance.isHome = false;

@@ -186,7 +186,7 @@ internal static class ThemeChoiceTemplates
     public static AnimatorController SwipeHint()
     {
         var set = new AnimatorController("WheelSwipe");
-        set.AddState("arrow_ver", new AnimationClip("arrow_ver", 1f, loop: true)
+        set.AddState(AnimationStates.PullArrow, new AnimationClip(AnimationStates.PullArrow, 1f, loop: true)
             .Offset("", AnimatedProperty.PositionY, new Keyframe(0, -45), new Keyframe(0.5f, 45), new Keyframe(1f, -45)));
         return set;
     }
