@@ -52,7 +52,7 @@ public static class BodyItemChildren
 public static class DressPanelChildren
 {
     public const string PkBg = "pkBg", Spr = "spr", BodyPanel = "BodyPanel", Body = "body", LikeBan = "LikeBan", LevelDialog = "levelDialog";
-    public const string NoteBan = "NoteBan", CoverLeft = "coverLeft", CoverRight = "coverRight";
+    public const string NoteBan = ChildNames.NoteBan, CoverLeft = "coverLeft", CoverRight = "coverRight";
     public const string PageLeft = "PageLeft", PageRight = "PageRight", PageLeftAni = "PageLeftAni", PageRightAni = "PageRightAni";
     public const string Title = "title", Title2 = "title2";
     public const string Arrow = "arrow", GuideArrow = "guideArrow", GuideHand = "guideHand", DressStar = "dressStar", UnlockDress = "unlockDress";

@@ -1,7 +1,7 @@
 /// <summary>The makeup screen: the doll, the notebook with a step's tools and colours, and the layers over them.</summary>
 public static class MakeUpChildren
 {
-    public const string BodyPanel = "BodyPanel", NoteBan = "NoteBan", MovePanel = "movePanel";
+    public const string BodyPanel = "BodyPanel", NoteBan = ChildNames.NoteBan, MovePanel = "movePanel";
     /// <summary>A contest's theme colour behind the doll, and its pattern (<see cref="Spr"/>) over it.</summary>
     public const string PkBg = "pkBg", Spr = "spr";
     public const string PageLeft = "PageLeft", PageRight = "PageRight", PageLeftAni = "PageLeftAni", PageRightAni = "PageRightAni";

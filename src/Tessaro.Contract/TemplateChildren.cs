@@ -12,6 +12,8 @@ public static class ChildNames
     /// <summary>A window's frame, which pops in when it opens.</summary>
     public const string Bg = "bg";
     public const string CloseBtn = "closeBtn";
+    /// <summary>The open notebook of the screens that have one (the wardrobe, the makeup, the diary).</summary>
+    public const string NoteBan = "NoteBan";
 }
 
 /// <summary>The main scene: the cameras and the game's root with its configuration and launcher.</summary>
