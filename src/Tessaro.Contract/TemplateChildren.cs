@@ -28,6 +28,17 @@ public static class SceneChildren
     public const string HandsCameraPath = GameRoot + "/" + HandsCamera;
     public const string GameConfigPath = GameRoot + "/" + GameConfig;
     public const string GameLanuchPath = GameRoot + "/" + GameLanuch;
+
+    /// <summary>The holder of the screens' canvas layers, and the layers in drawing order (the game's <c>PanelOrder</c> counts them).</summary>
+    public const string CanvasRoot = "CanvasRoot";
+    public const string Canvas = "Canvas", CanvasBtn = "CanvasBtn", CanvasEffect = "CanvasEffect", CanvasWindows = "CanvasWindows", CanvasTips = "CanvasTips", CanvasAD = "CanvasAD";
+    public static readonly IReadOnlyList<string> Layers = [Canvas, CanvasBtn, CanvasEffect, CanvasWindows, CanvasTips, CanvasAD];
+    /// <summary>On the top layer: the dim behind an advert, the frame-rate label and the service-state card.</summary>
+    public const string AdMaskPath = CanvasAD + "/" + ChildNames.Mb, Fps = "FPS", SdkDebug = "SDKDebug";
+    public const string FpsPath = CanvasAD + "/" + Fps, SdkDebugPath = CanvasAD + "/" + SdkDebug;
+
+    /// <summary>The object layer the hands (and what they carry) live on, which only the hands' camera draws.</summary>
+    public const int HandsLayer = 8;
 }
 
 /// <summary>The loading screen.</summary>
