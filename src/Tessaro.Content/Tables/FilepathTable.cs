@@ -18,11 +18,11 @@ public static class FilepathTable
         new(8, DollLayers.Socks, 0, ""),
         new(9, DollLayers.Accessories, 0, ""),
         new(10, DollLayers.Hats, 0, ""),
-        new(11, DollLayers.Cleaning, 1, "clean_0#clean_2"),
-        new(12, DollLayers.Shadow, 1, "shadow_0#shadow_3"),
-        new(13, DollLayers.Lipstick, 1, "lipstick_0"),
-        new(14, DollLayers.Blush, 1, "blush_0#blush_3"),
-        new(15, DollLayers.Contacts, 1, "contacts_0"),
-        new(16, DollLayers.Eyelash, 1, "eyelash_0"),
+        new(11, DollLayers.Cleaning, 1, PictureNames.CleanserTube + "#" + PictureNames.CottonPads),
+        new(12, DollLayers.Shadow, 1, PictureNames.ShadowBrush + "#" + PictureNames.ShadowCompact),
+        new(13, DollLayers.Lipstick, 1, PictureNames.LipstickCap),
+        new(14, DollLayers.Blush, 1, PictureNames.BlushBrush + "#" + PictureNames.BlushCompact),
+        new(15, DollLayers.Contacts, 1, PictureNames.LensCase),
+        new(16, DollLayers.Eyelash, 1, PictureNames.LashWand),
     ];
 }

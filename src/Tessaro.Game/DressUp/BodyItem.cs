@@ -23,7 +23,7 @@ public sealed class BodyItem
 
     private const string VoiceFolder = AssetPath.Role;
     private const string WalkSound = AssetPath.Effect + SoundNames.Walk;
-    private const string WhitePicture = "white";
+    private const string WhitePicture = PictureNames.CleanFace;
 
     public BodyItem(Transform transform)
     {
@@ -81,7 +81,7 @@ public sealed class BodyItem
             var back = ImageAt(DollLayers.BackHair);
             if (back != null)
             {
-                if (!string.IsNullOrEmpty(other)) Show(back, ItemPictures.Load(id.ToString(CultureInfo.InvariantCulture) + "b", back));
+                if (!string.IsNullOrEmpty(other)) Show(back, ItemPictures.Load(id.ToString(CultureInfo.InvariantCulture) + PictureNames.BackHairSuffix, back));
                 else ClearAndHide(back);
             }
         }

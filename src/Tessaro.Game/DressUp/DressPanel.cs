@@ -130,7 +130,7 @@ public sealed partial class DressPanel : PanelBase
         if (Color.TryParseHex("#" + (hex ?? "").TrimStart('#'), out var colour)) bg.Color = colour;
         else FrameLog.Warning($"theme {theme} has no readable colour '{hex}'");
         var pattern = Find<Image>(DressPanelChildren.PkPatternPath);
-        if (pattern != null) pattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme.ToString(CultureInfo.InvariantCulture) + "_2", pattern);
+        if (pattern != null) pattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, PictureNames.Theme(theme, PictureNames.ThemePattern), pattern);
         bg.SceneObject.SetActive(true);
     }
 

@@ -13,7 +13,7 @@ using static SceneSteps;
 /// </summary>
 public sealed class LevelItem13 : LevelItem
 {
-    public const string CatPicture = AssetPath.ItemLevelUI + "level13_cat";
+    public const string CatPicture = AssetPath.ItemLevelUI + PictureNames.CatPrefix;
     public const string MeowSound = AssetPath.Effect + SoundNames.Meow;
     /// <summary>The cats the three cards stand for, left to right.</summary>
     public static readonly int[] CatIds = [5, 6, 7];

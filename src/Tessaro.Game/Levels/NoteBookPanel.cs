@@ -21,8 +21,8 @@ public sealed partial class NoteBookPanel : PanelBase
     public const string NewChapterSound = AssetPath.Effect + SoundNames.NewChapter;
     public const string TurnSound = AssetPath.Effect + SoundNames.TurnPage;
     public const string Music = AssetPath.BGM + MusicNames.Home;
-    public const string LevelPicture = AssetPath.ItemLevelUI + "level";
-    public const string Page7Layer = AssetPath.ItemLevelUI + "level7_2";
+    public const string LevelPicture = AssetPath.ItemLevelUI + PictureNames.LevelPrefix;
+    public const string Page7Layer = AssetPath.ItemLevelUI + PictureNames.Level7Smoke;
     public const string LastPageTerm = "10030";
     /// <summary>"Photo missing": the words on a finished day whose photo could not be written or read.</summary>
     public const string PhotoMissingTerm = "10089";
@@ -198,7 +198,7 @@ public sealed partial class NoteBookPanel : PanelBase
     public string GetSavePictureName(int index)
     {
         var folder = LevelData.Instance.DefaultPath;
-        var wanted = "level" + index.ToString(CultureInfo.InvariantCulture) + ".png";
+        var wanted = PictureNames.Level(index) + ".png";
         if (!Directory.Exists(folder)) return "";
         try
         {

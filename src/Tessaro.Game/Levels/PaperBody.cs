@@ -25,7 +25,7 @@ public sealed class PaperBody
         var back = transform.Find(DollLayers.BackHair)?.SceneObject.GetComponent<SpriteRenderer>();
         if (back != null)
         {
-            back.Sprite = string.IsNullOrEmpty(ItemPictures.OtherDress(id)) ? null : ItemPictures.Load(id + "b", back);
+            back.Sprite = string.IsNullOrEmpty(ItemPictures.OtherDress(id)) ? null : ItemPictures.Load(id + PictureNames.BackHairSuffix, back);
             if (back.Sprite == null) ResourceFramework.AssetUses.Drop(back);
         }
     }

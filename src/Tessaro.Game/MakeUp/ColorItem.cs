@@ -11,7 +11,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class ColorItem
 {
-    public const string ShadowPan = "shadow_2", BlushPan = "blush_2";
+    public const string ShadowPan = PictureNames.ShadowPan, BlushPan = PictureNames.BlushPan;
     /// <summary>The hand sits below the bristles: the brush tip meets the pan when the hand is this far under it.</summary>
     public const float ShadowDip = 1.8f, BlushDip = 1.3f;
 

@@ -9,8 +9,8 @@ using Orrin;
 /// </summary>
 public sealed class MakeUpData : SingleTon<MakeUpData>
 {
-    public const string ShadowTip = "shadow_1", BlushTip = "blush_1";
-    public const string LipstickPrefix = "lipstick_";
+    public const string ShadowTip = PictureNames.ShadowTip, BlushTip = PictureNames.BlushTip;
+    public const string LipstickPrefix = PictureNames.LipstickPrefix;
     private const string PutOnSound = AssetPath.Effect + SoundNames.PutOnClothing;
     private const string CleanserSound = AssetPath.Effect + SoundNames.SqueezeCleanser;
 

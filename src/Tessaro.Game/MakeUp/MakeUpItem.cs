@@ -13,7 +13,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class MakeUpItem
 {
-    public const string LensCase = "1011600", LipstickCap = "lipstick_0";
+    public const string LensCase = "1011600", LipstickCap = PictureNames.LipstickCap;
     /// <summary>The colour row whose lipstick starts uncapped, so the page shows what a lipstick is.</summary>
     public const int OpenLipstickRow = 3;
     /// <summary>Where a lipstick's cap sits: on, and slid up off the bullet.</summary>

@@ -140,7 +140,7 @@ public sealed partial class MakeUpPanel : PanelBase
         if (image != null && Tessaro.Engine.Color.TryParseHex("#" + GlobalExcelData.pkLevelConfig.GetThemeColor(theme), out var colour))
             image.Color = ColorItem.Round(colour);
         var pattern = bg.Find(MakeUpChildren.Spr)?.SceneObject.GetComponent<Image>();
-        if (pattern != null) pattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme + "_2", pattern);
+        if (pattern != null) pattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, PictureNames.Theme(theme, PictureNames.ThemePattern), pattern);
         bg.SceneObject.SetActive(true);
     }
 

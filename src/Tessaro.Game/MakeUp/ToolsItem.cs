@@ -12,7 +12,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class ToolsItem
 {
-    public const string DefaultName = "shadow_0";
+    public const string DefaultName = PictureNames.ShadowBrush;
     /// <summary>Where the cleanser's cap sits when closed, and where it slides when the tube opens.</summary>
     public const float CapClosedY = -142f, CapOpenY = -250f;
 

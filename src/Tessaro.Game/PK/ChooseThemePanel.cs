@@ -112,7 +112,7 @@ public sealed class ChooseThemePanel : PanelBase
     private static void SetPicture(Transform? holder, int theme)
     {
         var image = holder?.Find(ChooseThemeChildren.Image)?.SceneObject.GetComponent<Image>();
-        if (image != null) image.Sprite = EaseUse.LoadSprite(AssetPath.ItemPKUI + "PK" + theme, image);
+        if (image != null) image.Sprite = EaseUse.LoadSprite(AssetPath.ItemPKUI + PictureNames.Poster(theme), image);
     }
 
     private static void SetPattern(Image? image, int theme)

@@ -234,7 +234,7 @@ public sealed partial class PKData : SingleTon<PKData>
         spr.UvRect = new Rect(0, row.IsDown == 1 ? 0 : 1 - c - 0.04f, 1, h);
 
         var name = dressID.ToString(CultureInfo.InvariantCulture);
-        if (row.BigEquipTypeID == (int)BigEquipType.Hair && !string.IsNullOrEmpty(row.OtherDress)) name += "b";
+        if (row.BigEquipTypeID == (int)BigEquipType.Hair && !string.IsNullOrEmpty(row.OtherDress)) name += PictureNames.BackHairSuffix;
         spr.Texture = ItemPictures.LoadTexture(name, spr);
         spr.SetNativeSize();
     }

@@ -183,7 +183,7 @@ public sealed class ThemePanel : PanelBase
         var label = slot.Find(ThemeWheelChildren.Spr)?.SceneObject.GetComponent<Image>();
         if (label != null)
         {
-            label.Sprite = ContestScreens.ThemeSprite(theme, "_1", label);
+            label.Sprite = ContestScreens.ThemeSprite(theme, PictureNames.ThemeLabel, label);
             label.SetNativeSize();
             label.SceneObject.SetActive(true);
         }

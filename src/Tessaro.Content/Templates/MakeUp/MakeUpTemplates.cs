@@ -143,7 +143,7 @@ internal static class MakeUpTemplates
     /// </summary>
     public static ObjectBuilder ToolsItem() =>
         Obj("ToolsItem").Size(340, 460).Children(
-            Obj(MakeUpItemChildren.Lid).At(0, -142).With("Image", new { Sprite = ArtPaths.DressItem("clean_1"), RaycastTarget = false }).With("CanvasGroup"),
+            Obj(MakeUpItemChildren.Lid).At(0, -142).With("Image", new { Sprite = ArtPaths.DressItem(PictureNames.CleanserCap), RaycastTarget = false }).With("CanvasGroup"),
             Obj(MakeUpItemChildren.Spr).With("Image", new { RaycastTarget = false }).With("CanvasGroup"),
             Obj(MakeUpItemChildren.Box).Size(340, 460).With("BoxTrigger", new { Size = new Vector3(340, 460, 200) }).With("MakeUpBox").Inactive(),
             Obj(MakeUpItemChildren.Hand).At(110, -60).Size(150, 180).Rotate(15)

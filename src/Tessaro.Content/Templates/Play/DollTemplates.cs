@@ -39,11 +39,11 @@ internal static class DollTemplates
             switch (name)
             {
                 case DollLayers.EyesWhite:
-                    layer.With("Image", new { Sprite = ArtPaths.DressItem("eyeswhite"), RaycastTarget = false });
+                    layer.With("Image", new { Sprite = ArtPaths.DressItem(PictureNames.EyesWhite), RaycastTarget = false });
                     break;
                 case DollLayers.Cleaning:
                     // The picture starts clear: the screen fades it in, then works on the fade group.
-                    layer.With("Image", new { Sprite = ArtPaths.DressItem("cleaning"), RaycastTarget = false, Color = new Tessaro.Engine.Color(1, 1, 1, 0) })
+                    layer.With("Image", new { Sprite = ArtPaths.DressItem(PictureNames.TiredFace), RaycastTarget = false, Color = new Tessaro.Engine.Color(1, 1, 1, 0) })
                         .With("CanvasGroup", new { Alpha = 1f }).Inactive();
                     break;
                 default:
