@@ -152,6 +152,9 @@ public static class StoryChildren
     public const string PlayerPointBan = "playerPointBan", NPCPointBan = "NPCPointBan";
     /// <summary>The pointing hand over the prop a day waits on.</summary>
     public const string Hand = "hand";
+    /// <summary>A mark among the marks ("point", or "point1", "point2", … where there are several).</summary>
+    public const string Point = "point";
+    public static string PointN(int n) => Point + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Day 2: the barrel knocked over and its splash.</summary>
     public static class Day2 { public const string Barrel = "barrel", Water = "water"; }

@@ -28,8 +28,8 @@ public sealed class LevelItem3 : LevelItem
         NPCBan1 = root.Find(StoryChildren.NPC1);
         bag1 = root.Find(StoryChildren.Day3.Bag1);
         bag2 = root.Find(StoryChildren.Day3.Bag2);
-        playerPoint = root.Find(StoryChildren.PlayerPointBan + "/point");
-        NPCPoint = root.Find(StoryChildren.NPCPointBan + "/point");
+        playerPoint = root.Find(StoryChildren.PlayerPointBan + "/" + StoryChildren.Point);
+        NPCPoint = root.Find(StoryChildren.NPCPointBan + "/" + StoryChildren.Point);
         click = ScenePress.Get<Button>(root, StoryChildren.Day3.Swap);
         hand = ScenePress.Get<Animator>(root, StoryChildren.Hand);
         playerBody = CreatePlayer(playerPanel);

@@ -12,7 +12,7 @@ using Tessaro.Engine.Ui;
 public sealed class LevelItem5 : LevelItem
 {
     /// <summary>The present: the straw hat she wears from the moment it is unwrapped.</summary>
-    public const int GiftHat = 1011008;
+    public const int GiftHat = ItemIds.BirthdayGiftHat;
     public const string FireSound = AssetPath.Effect + SoundNames.Fire;
     /// <summary>Where the unwrapped hat waits, hidden in the present, while the present comes over.</summary>
     public static readonly Vector3 HatInGift = new(-99f, -148f, 0f);
@@ -41,9 +41,9 @@ public sealed class LevelItem5 : LevelItem
         fire = root.Find(StoryChildren.Day5.Fire);
         spr = root.Find(StoryChildren.Day5.Spr);
         gift = ScenePress.Get<Button>(root, StoryChildren.Day5.Gift);
-        point1 = root.Find(StoryChildren.PlayerPointBan + "/point1");
-        point2 = root.Find(StoryChildren.PlayerPointBan + "/point2");
-        hand = ScenePress.Get<Animator>(root, StoryChildren.PlayerPointBan + "/hand");
+        point1 = root.Find(StoryChildren.PlayerPointBan + "/" + StoryChildren.PointN(1));
+        point2 = root.Find(StoryChildren.PlayerPointBan + "/" + StoryChildren.PointN(2));
+        hand = ScenePress.Get<Animator>(root, StoryChildren.PlayerPointBan + "/" + StoryChildren.Hand);
         fireHand = ScenePress.Get<Animator>(root, StoryChildren.Day5.FireHand);
         fireBtn = ScenePress.Get<Button>(root, StoryChildren.Day5.FireBtn);
         playerBody = CreatePlayer(playerPanel);

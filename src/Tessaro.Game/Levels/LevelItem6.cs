@@ -24,7 +24,7 @@ public sealed class LevelItem6 : LevelItem
     {
         playerPanel = root.Find(StoryChildren.PlayerPanel);
         NPCBan1 = root.Find(StoryChildren.NPC1);
-        for (var i = 0; i < points.Length; i++) points[i] = root.Find(StoryChildren.PlayerPointBan + "/point" + (i + 1));
+        for (var i = 0; i < points.Length; i++) points[i] = root.Find(StoryChildren.PlayerPointBan + "/" + StoryChildren.PointN(i + 1));
         playerBody = CreatePlayer(playerPanel);
         NPC1 = CreateCharacter(NPCBan1, CharactersOf(6).ElementAtOrDefault(0), keepEyeWhites: false);
     }

@@ -28,8 +28,8 @@ public sealed class LevelItem8 : LevelItem
         NPCBan1 = Child(root, StoryChildren.NPC1);
         bg = Child(root, StoryChildren.Day8.Bg);
         bg2 = Child(root, StoryChildren.Day8.Bg2);
-        point1 = Child(root, StoryChildren.PlayerPointBan + "/point1");
-        point2 = Child(root, StoryChildren.PlayerPointBan + "/point2");
+        point1 = Child(root, StoryChildren.PlayerPointBan + "/" + StoryChildren.PointN(1));
+        point2 = Child(root, StoryChildren.PlayerPointBan + "/" + StoryChildren.PointN(2));
         hand = Get<Animator>(root, StoryChildren.Hand);
         hand2 = Get<Animator>(root, StoryChildren.Day8.Hand2);
         hand3 = Get<Animator>(root, StoryChildren.Day8.Hand3);

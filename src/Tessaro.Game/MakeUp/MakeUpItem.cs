@@ -13,7 +13,8 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class MakeUpItem
 {
-    public const string LensCase = "1011600", LipstickCap = PictureNames.LipstickCap;
+    public const string LipstickCap = PictureNames.LipstickCap;
+    public static readonly string LensCase = ItemIds.LensCasePicture.ToString(System.Globalization.CultureInfo.InvariantCulture);
     /// <summary>The colour row whose lipstick starts uncapped, so the page shows what a lipstick is.</summary>
     public const int OpenLipstickRow = 3;
     /// <summary>Where a lipstick's cap sits: on, and slid up off the bullet.</summary>

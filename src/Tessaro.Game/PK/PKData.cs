@@ -21,7 +21,7 @@ public sealed partial class PKData : SingleTon<PKData>
 
     public bool isPK;
     public bool isLeft;
-    public int PKBodyID = 1010103;
+    public int PKBodyID = ItemIds.BodyDeep;
     public int npcBodyID;
     public int themeID;
     public int chooseThemeID;

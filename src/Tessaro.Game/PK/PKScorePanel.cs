@@ -118,8 +118,8 @@ public sealed class PKScorePanel : PanelBase
         if (playerBounsText != null) playerBounsText.Value = Number(data.PlayerBonus);
         if (npcBounsText != null) npcBounsText.Value = Number(data.NPCBonus);
         // the two sides' names (the score card's words)
-        if (Find<Text>("playerTag/Text") is { } you) you.Value = GameTerms.Get(PKEndPanel.YouTerm);
-        if (Find<Text>("npcTag/Text") is { } rival) rival.Value = GameTerms.Get(PKEndPanel.RivalTerm);
+        if (Find<Text>(PKScoreChildren.PlayerTag + "/" + ChildNames.Text) is { } you) you.Value = GameTerms.Get(PKEndPanel.YouTerm);
+        if (Find<Text>(PKScoreChildren.NpcTag + "/" + ChildNames.Text) is { } rival) rival.Value = GameTerms.Get(PKEndPanel.RivalTerm);
         foreach (var title in new[] { Find<Text>(PKScoreChildren.PlayerBonusTitlePath), Find<Text>(PKScoreChildren.NpcBonusTitlePath) })
             if (title != null) title.Value = GameTerms.Get(PKEndPanel.RowTerms[PKEndPanel.BonusRow]);
         if (lightSpr != null)

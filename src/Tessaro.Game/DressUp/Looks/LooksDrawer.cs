@@ -70,8 +70,8 @@ public sealed class LooksDrawer : Component
     {
         SetText(Transform.Find(TabPath + "/" + ChildNames.Text), LooksTerm);
         SetText(_panel?.Find(LookChildren.TitleTextPath), LooksTerm);
-        SetText(_add?.Transform.Find("Text"), AddTerm);
-        SetText(_done?.Transform.Find("Text"), DoneTerm);
+        SetText(_add?.Transform.Find(ChildNames.Text), AddTerm);
+        SetText(_done?.Transform.Find(ChildNames.Text), DoneTerm);
         if (IsOpen) Fill();
     }
 
