@@ -75,6 +75,9 @@ public static class PKScoreChildren
     public const string PlayerTextPath = SliderBanPath + "/" + PlayerText, NpcTextPath = SliderBanPath + "/" + NpcText;
     public const string LikeBtnPath = Down + "/" + LikeBtn, NoBtnPath = Down + "/" + NoBtn, LikeEmojiPath = Down + "/" + LikeEmoji, NoEmojiPath = Down + "/" + NoEmoji;
 
+    /// <summary>The score bar's length; where the opponent and her background stand once in, and where they wait off the right edge.</summary>
+    public const float BarWidth = 1228f, NpcInX = 575f, RightBgInX = 1340f, NpcOutX = 1935f, RightBgOutX = 2700f;
+
     /// <summary>Star mark <paramref name="n"/> (from 1) by a doll.</summary>
     public static string Point(int n) => PointPrefix + n.ToString(CultureInfo.InvariantCulture);
     /// <summary>The fill of a score bar, by the bar's name.</summary>

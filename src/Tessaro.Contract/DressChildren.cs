@@ -76,6 +76,8 @@ public static class DressPanelChildren
 
     /// <summary>Where the page ribbons stand over the book.</summary>
     public const float TitleY = 446f;
+    /// <summary>Where the doll stands beside the book (the like bubbles float up there).</summary>
+    public const float DollX = 515f;
 }
 
 /// <summary>A wardrobe entry: the paper tag, the thumbnail that takes the press, its badges, the tick and the purchase's question and undo.</summary>
@@ -83,6 +85,9 @@ public static class DressItemChildren
 {
     public const string Card = "card", Spr = "spr", Ad = "ad", Lock = "lock", GoldBan = "goldBan", Worn = "worn", Ask = "ask", UndoBtn = "undoBtn";
     public const string AdPath = Spr + "/" + Ad, GoldTextPath = Spr + "/" + GoldBan + "/" + ChildNames.Text;
+
+    /// <summary>An entry's scale on its page, and while it is pressed.</summary>
+    public const float RestScale = 0.56f, PressedScale = 0.7f;
 }
 
 /// <summary>The look tools under the wardrobe's book, the filter chips and the saved looks' spread.</summary>
@@ -106,6 +111,8 @@ public static class LookChildren
     public const string Doll = "doll", NameBtn = "nameBtn", Lock = "lock", DeleteBtn = "deleteBtn";
     public const string NameTextPath = NameBtn + "/" + ChildNames.Text;
     public static string Card(int n) => CardPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The longest name a look takes.</summary>
+    public const int NameLength = 16;
 }
 
 /// <summary>The photo of a look: the frame over the wardrobe, its doll, and the buttons round it.</summary>

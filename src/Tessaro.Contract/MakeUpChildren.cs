@@ -37,4 +37,7 @@ public static class MakeUpItemChildren
     public const string Hand = "hand";
     /// <summary>A piece's lens case, and its tick while worn.</summary>
     public const string EyeBox = "eyeBox", Worn = "worn";
+
+    /// <summary>Where a tool's cap sits on the cleanser's nozzle, and where a lipstick's cap sits on it.</summary>
+    public const float ToolCapY = -142f, LipstickCapY = 68f;
 }

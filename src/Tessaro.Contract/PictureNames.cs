@@ -11,6 +11,8 @@ public static class PictureNames
     /// <summary>Day 7's smoke over its photo, and day 13's cats ("level13_cat5" …).</summary>
     public const string Level7Smoke = "level7_2", CatPrefix = "level13_cat";
     public static string Level(int n) => LevelPrefix + n.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The days of the story, each with its scene picture (a look's photo may stand on any of them).</summary>
+    public const int LevelCount = 14;
 
     /// <summary>A contest theme's poster ("PK3") under <see cref="AssetPath.ItemPKUI"/>.</summary>
     public const string PosterPrefix = "PK";

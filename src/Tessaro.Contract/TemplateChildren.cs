@@ -219,6 +219,8 @@ public static class DressVideoChildren
     public const string TitleTextPath = ChildNames.Bg + "/" + Title + "/" + ChildNames.Text;
     public const string HintTextPath = ChildNames.Bg + "/" + ChildNames.Text;
     public const string VideoTextPath = VideoBtnPath + "/" + ChildNames.Text;
+    /// <summary>How tall the garment's thumbnail shows.</summary>
+    public const float ThumbHeight = 321f;
 }
 
 /// <summary>The coin burst and the tap sparkle.</summary>

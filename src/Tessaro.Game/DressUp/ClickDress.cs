@@ -26,7 +26,7 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     public const float PickTime = 0.2f;
     /// <summary>How long after a pick-up the slot starts taking its item back.</summary>
     public const float ReturnDelay = 2f;
-    public const float RestScale = 0.56f, PressedScale = 0.7f;
+    public const float RestScale = DressItemChildren.RestScale, PressedScale = DressItemChildren.PressedScale;
     public const string RewardPlacement = "激励装扮";
     private const string MainTex = "_MainTex";
     /// <summary>A grey slot is also faded a little, so it steps back from the items that can be taken.</summary>

@@ -17,7 +17,7 @@ using Tessaro.Engine.Ui;
 public sealed partial class DressPanel : PanelBase
 {
     /// <summary>Where the doll holder comes to rest (mirrored by the contest's left side).</summary>
-    public const float DollX = 515f;
+    public const float DollX = DressPanelChildren.DollX;
     public const float NoteBookY = -35f;
     public const float TitleY = DressPanelChildren.TitleY, TitleDipY = 350f;
 

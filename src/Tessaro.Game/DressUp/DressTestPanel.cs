@@ -17,7 +17,7 @@ public sealed class DressTestPanel : PanelBase
     public const string RightSaveKey = "DressPosRight";
     public const string WrongIdToast = "请输入正确的ID！！！";
     /// <summary>Thumbnail scale on the test pages.</summary>
-    public const float PageScale = 0.56f;
+    public const float PageScale = DressItemChildren.RestScale;
 
     public Transform? DressBan, BodyBan, PageLeft, PageRight;
     public Button? posBtn, leftBtn, rightBtn, chooseBtn, clearBtn, addBtn, upBtn, downBtn, leftBtn2, rightBtn2;

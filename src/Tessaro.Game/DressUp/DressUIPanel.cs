@@ -124,7 +124,7 @@ public sealed class DressUIPanel : PanelBase
                 allowed = false;
                 break;
             case DressUIType.NoteBook:
-                var last = ParseInt(GlobalExcelData.constantConfig.GetParam1(5));
+                var last = ParseInt(GlobalExcelData.constantConfig.GetParam1(ConstantRows.StoryLength));
                 SetPKBtnType();
                 allowed = last >= LevelData.Instance.LevelID;
                 break;

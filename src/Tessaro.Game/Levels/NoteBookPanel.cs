@@ -27,7 +27,7 @@ public sealed partial class NoteBookPanel : PanelBase
     /// <summary>"Photo missing": the words on a finished day whose photo could not be written or read.</summary>
     public const string PhotoMissingTerm = "10089";
     /// <summary>The Constant row holding the story length.</summary>
-    public const int StoryLengthRow = 5;
+    public const int StoryLengthRow = ConstantRows.StoryLength;
     /// <summary>Guide hands and stars point at the current page only on the first days.</summary>
     public const int GuideUntilLevel = 4;
 

@@ -18,7 +18,7 @@ public sealed class MakeUpItem
     /// <summary>The colour row whose lipstick starts uncapped, so the page shows what a lipstick is.</summary>
     public const int OpenLipstickRow = 3;
     /// <summary>Where a lipstick's cap sits: on, and slid up off the bullet.</summary>
-    public const float CapOnY = 68f, CapOffY = 250f;
+    public const float CapOnY = MakeUpItemChildren.LipstickCapY, CapOffY = 250f;
     public const float PieceScale = 2.3f;
 
     public BoxTrigger? box;

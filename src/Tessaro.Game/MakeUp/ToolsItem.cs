@@ -14,7 +14,7 @@ public sealed class ToolsItem
 {
     public const string DefaultName = PictureNames.ShadowBrush;
     /// <summary>Where the cleanser's cap sits when closed, and where it slides when the tube opens.</summary>
-    public const float CapClosedY = -142f, CapOpenY = -250f;
+    public const float CapClosedY = MakeUpItemChildren.ToolCapY, CapOpenY = -250f;
 
     public BoxTrigger? box;
     public Transform transform;

@@ -14,7 +14,7 @@ public sealed partial class PKData : SingleTon<PKData>
     public const string GuideKey = ConstClass.PKGuide;
 
     /// <summary>Constant rows: the fixed theme pairs of the first four contests and the first two wins' prizes.</summary>
-    public const int ThemePairsRow = 8, WinRewardRow = 9, VideoRewardRow = 10;
+    public const int ThemePairsRow = ConstantRows.ThemePairs, WinRewardRow = ConstantRows.WinRewards, VideoRewardRow = ConstantRows.VideoRewards;
 
     /// <summary>Pairs on the wheel, and how many contests take a fixed pair or a fixed prize.</summary>
     public const int PairCount = 4, FixedPairContests = 4, FixedRewardContests = 3;

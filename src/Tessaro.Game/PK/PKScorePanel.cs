@@ -16,12 +16,12 @@ public sealed class PKScorePanel : PanelBase
 {
     public const string ElectronicMusic = AssetPath.BGM + MusicNames.Electronic;
     public const string FlyStarSound = AssetPath.Effect + SoundNames.FlyStar;
-    public const int OpponentSpeechRow = 6, PlayerSpeechRow = 7;
+    public const int OpponentSpeechRow = ConstantRows.OpponentSpeech, PlayerSpeechRow = ConstantRows.PlayerSpeech;
     public const float TallyInterval = 1.8f, EndDelay = 1.5f;
     /// <summary>The handle runs over the bar's 1228 units, centred.</summary>
-    public const float BarWidth = 1228f;
+    public const float BarWidth = PKScoreChildren.BarWidth;
     /// <summary>Where the opponent's side slides in to, and out to at the end.</summary>
-    public const float NpcInX = 575f, RightBgInX = 1340f, NpcOutX = 1935f, RightBgOutX = 2700f;
+    public const float NpcInX = PKScoreChildren.NpcInX, RightBgInX = PKScoreChildren.RightBgInX, NpcOutX = PKScoreChildren.NpcOutX, RightBgOutX = PKScoreChildren.RightBgOutX;
     public const int BonusTally = 4;
 
     public Transform? bodyPanel, npcPanel, handle;

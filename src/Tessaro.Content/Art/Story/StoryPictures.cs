@@ -10,7 +10,7 @@ namespace Tessaro.Content.Art.Story;
 public static class StoryPictures
 {
     public const string Version = "story-3";
-    public const int Levels = 14;
+    public const int Levels = PictureNames.LevelCount;
 
     public static IEnumerable<ArtPicture> All(IReadOnlyList<WardrobeItem> items)
     {

@@ -56,7 +56,7 @@ public static class DressTemplates
         root.Child(Obj(DressPanelChildren.BodyPanel).At(0, -40).Size(600, 1500)
             .Children(Obj(DressPanelChildren.Body).At(0, -10).Size(600, 1500).Scale(DollScale)));
 
-        root.Child(Obj(DressPanelChildren.LikeBan).At(515, 0).Size(10, 10)
+        root.Child(Obj(DressPanelChildren.LikeBan).At(DressPanelChildren.DollX, 0).Size(10, 10)
             .Children(Obj(DressPanelChildren.Spr).At(150, 280).Size(320, 200).With("Image", new { RaycastTarget = false }).Inactive()));
 
         // The day's speech card: the level's title and its sticker, clear of the screen's edge (the mirrored contest puts it at −780).
@@ -150,7 +150,7 @@ public static class DressTemplates
     /// and for a locked item the video badge (story) or the price plate (contest).
     /// </summary>
     public static ObjectBuilder DressItem() =>
-        Obj("DressItem").Size(SlotSize.X, SlotSize.Y).Scale(0.56f).Children(
+        Obj("DressItem").Size(SlotSize.X, SlotSize.Y).Scale(DressItemChildren.RestScale).Children(
             Obj(DressItemChildren.Card).Size(SlotSize.X, SlotSize.Y).With("Image", new { Sprite = ArtPaths.NoteBook.Slot, Type = "Sliced", RaycastTarget = false }),
             Obj(DressItemChildren.Spr).Size(SlotSize.X, SlotSize.Y)
                 .With("RawImage")

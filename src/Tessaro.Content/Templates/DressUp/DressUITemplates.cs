@@ -144,7 +144,7 @@ internal static class DressUITemplates
                 Obj("card").At(0, 90).Size(330, 380).Rotate(-2)
                     .With("Image", new { Sprite = ArtPaths.UI.Blocker, Color = Cream, RaycastTarget = false })
                     .Child(Picture("tape", ArtPaths.NoteBook.Tape, 0, 172, 170, 58).Rotate(4)),
-                Obj(DressVideoChildren.Spr).At(0, 90).Size(200, 321).With("RawImage", new { RaycastTarget = false }),
+                Obj(DressVideoChildren.Spr).At(0, 90).Size(200, DressVideoChildren.ThumbHeight).With("RawImage", new { RaycastTarget = false }),
                 Label(ChildNames.Text, 0, -162, 720, 96, 36, Ink),
                 Obj(DressVideoChildren.VideoBtn).At(0, -300).Size(540, 130)
                     .With("Image", new { Sprite = ArtPaths.UI.Button("mint"), Type = "Sliced" }).Pressable()

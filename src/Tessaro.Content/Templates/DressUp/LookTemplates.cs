@@ -137,7 +137,7 @@ public static class LookTemplates
         // The one name field, laid over the card being renamed.
         panel.Child(Obj(LookChildren.RenameField).At(0, 0).Size(CardSize.X + 40, 70).Inactive()
             .With("Image", new { Sprite = ArtPaths.UI.InputBox, Type = "Sliced" })
-            .With("InputField", new { CharacterLimit = 16, TextComponent = Ref.Object(LookChildren.RenameTextPath) })
+            .With("InputField", new { CharacterLimit = LookChildren.NameLength, TextComponent = Ref.Object(LookChildren.RenameTextPath) })
             .Child(Obj(ChildNames.Text).At(0, 0).Size(CardSize.X + 10, 60)
                 .With("Text", new { Value = "", FontSize = 30, Alignment = "MiddleCenter", Color = PlayLook.Ink, RaycastTarget = false })));
         return panel;

@@ -143,7 +143,7 @@ internal static class MakeUpTemplates
     /// </summary>
     public static ObjectBuilder ToolsItem() =>
         Obj("ToolsItem").Size(340, 460).Children(
-            Obj(MakeUpItemChildren.Lid).At(0, -142).With("Image", new { Sprite = ArtPaths.DressItem(PictureNames.CleanserCap), RaycastTarget = false }).With("CanvasGroup"),
+            Obj(MakeUpItemChildren.Lid).At(0, MakeUpItemChildren.ToolCapY).With("Image", new { Sprite = ArtPaths.DressItem(PictureNames.CleanserCap), RaycastTarget = false }).With("CanvasGroup"),
             Obj(MakeUpItemChildren.Spr).With("Image", new { RaycastTarget = false }).With("CanvasGroup"),
             Obj(MakeUpItemChildren.Box).Size(340, 460).With("BoxTrigger", new { Size = new Vector3(340, 460, 200) }).With("MakeUpBox").Inactive(),
             Obj(MakeUpItemChildren.Hand).At(110, -60).Size(150, 180).Rotate(15)
@@ -160,7 +160,7 @@ internal static class MakeUpTemplates
         Obj("MakeUpItem").Size(200, 320).Children(
             Obj(MakeUpItemChildren.EyeBox).At(0, -10).With("Image", new { RaycastTarget = false }).Inactive(),
             Obj(MakeUpItemChildren.Spr).At(0, 0).With("Image", new { RaycastTarget = false }).With("CanvasGroup"),
-            Obj(MakeUpItemChildren.Lid).At(0, 68).With("Image", new { RaycastTarget = false }).With("CanvasGroup").Inactive(),
+            Obj(MakeUpItemChildren.Lid).At(0, MakeUpItemChildren.LipstickCapY).With("Image", new { RaycastTarget = false }).With("CanvasGroup").Inactive(),
             // a piece in the hand or on the face is ticked, not only faded (as the wardrobe's worn garments are)
             Obj(MakeUpItemChildren.Worn).At(62, 122).Size(76, 76).With("Image", new { Sprite = ArtPaths.UI.Check, RaycastTarget = false }).Inactive(),
             Obj(MakeUpItemChildren.Box).Size(200, 320).With("BoxTrigger", new { Size = new Vector3(200, 320, 200) }).With("MakeUpBox").Inactive());

@@ -21,11 +21,11 @@ internal static class PKScoreTemplates
     /// <summary>The dolls (about 1450 tall) at half size stand about 725 high, feet above the bar.</summary>
     public const float DollScale = 0.5f;
     /// <summary>The player stands left; the opponent waits off the right edge and slides in to 575 (the game's number).</summary>
-    public const float PlayerX = -575, DollY = 30, NpcFromX = 1935;
+    public const float PlayerX = -PKScoreChildren.NpcInX, DollY = 30, NpcFromX = PKScoreChildren.NpcOutX;
     /// <summary>The opponent's background waits off the right edge and slides in to 1340; it is wide enough to reach past the middle.</summary>
-    public const float RightBgFromX = 2700, RightBgWidth = 2200;
+    public const float RightBgFromX = PKScoreChildren.RightBgOutX, RightBgWidth = 2200;
     /// <summary>The bar's width: the handle runs from −614 to 614.</summary>
-    public const float BarWidth = 1228, BarY = -440;
+    public const float BarWidth = PKScoreChildren.BarWidth, BarY = -440;
 
     /// <summary>
     /// Where the tally stars start on each doll, in canvas units from the doll's holder: hair and face,

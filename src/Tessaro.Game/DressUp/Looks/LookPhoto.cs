@@ -18,7 +18,7 @@ public sealed class LookPhoto : Component
 {
     public const string PanelPath = LookPhotoChildren.LookPhoto;
     public const string Folder = "looks";
-    public const int Backdrops = 14;
+    public const int Backdrops = PictureNames.LevelCount;
     public const string SavedTerm = "10623", NotSavedTerm = "10643", PhotoTerm = "10622";
 
     private WardrobeLooks? _looks;
