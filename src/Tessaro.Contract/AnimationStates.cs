@@ -13,3 +13,15 @@ public static class AnimationStates
     /// <summary>The role choice's body card lifted off the table.</summary>
     public const string BodyCard = "bodyCard";
 }
+
+/// <summary>The texture slots of the card materials: the role card's picture, and the hand's card's picture.</summary>
+public static class MaterialProperties
+{
+    public const string Texture = "_Texture", Tex = "_Tex";
+}
+
+/// <summary>Where the wardrobe's layout tool keeps its two pages in the save, which the content's page tool reads back.</summary>
+public static class DressTestKeys
+{
+    public const string LeftPage = "DressPosLeft", RightPage = "DressPosRight";
+}

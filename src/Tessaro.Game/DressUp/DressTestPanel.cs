@@ -13,8 +13,8 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class DressTestPanel : PanelBase
 {
-    public const string LeftSaveKey = "DressPosLeft";
-    public const string RightSaveKey = "DressPosRight";
+    public const string LeftSaveKey = DressTestKeys.LeftPage;
+    public const string RightSaveKey = DressTestKeys.RightPage;
     public const string WrongIdToast = "请输入正确的ID！！！";
     /// <summary>Thumbnail scale on the test pages.</summary>
     public const float PageScale = DressItemChildren.RestScale;

@@ -82,9 +82,9 @@ public sealed class LevelPanel : PanelBase
     public void InitItem()
     {
         var level = LevelData.Instance.LevelID;
-        if (level < 1 || level > 14 || bg == null) return;
+        if (level < 1 || level > PictureNames.LevelCount || bg == null) return;
         SceneObject scene;
-        try { scene = EaseUse.LoadPrefab(AssetPath.Level + level.ToString(CultureInfo.InvariantCulture), bg); }
+        try { scene = Loader.Instantiate(AssetPath.LevelScene(level), bg); }
         catch (MissingTemplateException e)
         {
             FrameLog.Error($"level {level}: {e.Message}; its scene ends at once");

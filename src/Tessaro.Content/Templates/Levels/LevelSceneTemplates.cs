@@ -15,7 +15,7 @@ internal static class LevelSceneTemplates
 {
     public const string PathPrefix = AssetPath.Level;
 
-    public static string PathOf(int level) => PathPrefix + level + ".prefab";
+    public static string PathOf(int level) => AssetPath.LevelScene(level);
 
     /// <summary>Level 1, moving in: her moving boxes on the left, the neighbour by her mailbox on the right.</summary>
     public static readonly float PlayerX1 = -380, NeighbourX1 = 380;

@@ -92,5 +92,5 @@ internal static class DollTemplates
             .With("Animator", new { Enabled = false, Controller = PlayAnimations.BodyCardPath })
             .Children(Obj("card").Layer(PlayLook.HandsLayer).Scale(0.45f)
                 .With("SpriteRenderer", new { SortingOrder = 50 })
-                .With("TextureCard", new { Property = "_Texture" }));
+                .With("TextureCard", new { Property = MaterialProperties.Texture }));
 }
