@@ -189,7 +189,7 @@ public sealed partial class DressPanel : PanelBase
         if (titleText2 != null) titleText2.Value = PageTitle(data.PageID + 1);
         if (emojiText == null) return;
         // In a contest the bubble names the theme the player dresses for (as a story day names the day).
-        if (PKData.Instance.isPK) emojiText.Value = ThemeName(PKData.Instance.chooseThemeID) ?? GameTerms.Get("13000");
+        if (PKData.Instance.isPK) emojiText.Value = ThemeName(PKData.Instance.chooseThemeID) ?? GameTerms.Get(TermKeys.ContestHeadline);
         else
         {
             var title = GlobalExcelData.levelConfig.GetTitleID(LevelData.Instance.LevelID);

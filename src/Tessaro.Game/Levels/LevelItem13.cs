@@ -80,16 +80,16 @@ public sealed class LevelItem13 : LevelItem
     {
         switch (step++)
         {
-            case 0: Say(playerBody, 1011301, true, ContinueNextStep); break;
-            case 1: Say(NPC2, 1011302, false, ContinueNextStep); break;
+            case 0: Say(playerBody, TermKeys.LineId(13, 1), true, ContinueNextStep); break;
+            case 1: Say(NPC2, TermKeys.LineId(13, 2), false, ContinueNextStep); break;
             case 2:
                 if (cat == null) { catId = CatIds[0]; ContinueNextStep(); break; }
                 cat.SceneObject.SetActive(true);
                 Fade(cat.Transform, 1, 1).SetEase(Ease.Linear).OnComplete(() => Wait(cat, hand));
                 break;
             case 3: CatJumpsOut(); break;
-            case 4: Say(NPC1, 1011303, false, ContinueNextStep); break;
-            case 5: Say(playerBody, 1011304, true, ContinueNextStep); break;
+            case 4: Say(NPC1, TermKeys.LineId(13, 3), false, ContinueNextStep); break;
+            case 5: Say(playerBody, TermKeys.LineId(13, 4), true, ContinueNextStep); break;
             case 6: base.ContinueNextStep(); break;
         }
     }

@@ -62,9 +62,9 @@ public sealed class LevelItem5 : LevelItem
         switch (step++)
         {
             case 0: ScenePress.Walk(playerBody, -200f, 2f, ContinueNextStep); break;
-            case 1: Say(playerBody, 1010501, true, ContinueNextStep); break;
-            case 2: Say(NPC1, 1010502, false, ContinueNextStep); break;
-            case 3: Say(NPC2, 1010503, true, ContinueNextStep); break;
+            case 1: Say(playerBody, TermKeys.LineId(5, 1), true, ContinueNextStep); break;
+            case 2: Say(NPC1, TermKeys.LineId(5, 2), false, ContinueNextStep); break;
+            case 3: Say(NPC2, TermKeys.LineId(5, 3), true, ContinueNextStep); break;
             case 4: BringGift(); break;
             case 5:
                 if (spr == null || point2 == null) { ContinueNextStep(); break; }
@@ -73,18 +73,18 @@ public sealed class LevelItem5 : LevelItem
             case 6:
                 spr?.SceneObject.SetActive(false);
                 playerBody?.DressBodyForData(GiftHat);
-                Say(playerBody, 1010504, true, ContinueNextStep);
+                Say(playerBody, TermKeys.LineId(5, 4), true, ContinueNextStep);
                 break;
-            case 7: Say(NPC1, 1010505, false, ContinueNextStep); break;
+            case 7: Say(NPC1, TermKeys.LineId(5, 5), false, ContinueNextStep); break;
             case 8:
                 if (fireBtn == null) { FrameLog.Warning("level 5: no campfire button, the fire lights by itself"); LightFire(); break; }
                 ScenePress.Wait(fireBtn, fireHand);
                 break;
             case 9:
                 MusicManager.Instance.PlaySoundForLoop(FireSound, false);
-                Say(playerBody, 1010506, true, null);
-                Say(NPC2, 1010506, true, null);
-                Say(NPC1, 1010506, false, ContinueNextStep);
+                Say(playerBody, TermKeys.LineId(5, 6), true, null);
+                Say(NPC2, TermKeys.LineId(5, 6), true, null);
+                Say(NPC1, TermKeys.LineId(5, 6), false, ContinueNextStep);
                 break;
             case 10: base.ContinueNextStep(); break;
         }

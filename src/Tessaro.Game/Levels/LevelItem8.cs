@@ -55,8 +55,8 @@ public sealed class LevelItem8 : LevelItem
         switch (step++)
         {
             case 0: Walk(playerBody, -250, 2, ContinueNextStep); break;
-            case 1: Say(playerBody, 1010801, true, ContinueNextStep); break;
-            case 2: Say(NPC1, 1010802, false, ContinueNextStep); break;
+            case 1: Say(playerBody, TermKeys.LineId(8, 1), true, ContinueNextStep); break;
+            case 2: Say(NPC1, TermKeys.LineId(8, 2), false, ContinueNextStep); break;
             case 3: if (!Wait(popcom, hand)) ContinueNextStep(); break;
             case 4:
                 var either = Wait(cola1, hand2);
@@ -76,8 +76,8 @@ public sealed class LevelItem8 : LevelItem
             case 8: LeanTogether(); break;
             case 9:
                 Show(heart, true);
-                Say(playerBody, 1010803, true, null);
-                Say(NPC1, 1010803, false, ContinueNextStep);
+                Say(playerBody, TermKeys.LineId(8, 3), true, null);
+                Say(NPC1, TermKeys.LineId(8, 3), false, ContinueNextStep);
                 break;
             case 10: base.ContinueNextStep(); break;
         }

@@ -213,8 +213,7 @@ public sealed partial class NoteBookPanel : PanelBase
     }
 
     /// <summary>The diary term of a level: "1400" + L below 10, "140" + L from 10 on.</summary>
-    public static string DiaryTerm(int levelID) =>
-        (levelID < 10 ? "1400" : "140") + levelID.ToString(CultureInfo.InvariantCulture);
+    public static string DiaryTerm(int levelID) => TermKeys.Diary(levelID);
 
     /// <summary>The level's diary text, "\n" written as a line break.</summary>
     public string SetNoteText(int levelID) => GameTerms.Get(DiaryTerm(levelID)).Replace("\\n", "\n", StringComparison.Ordinal);
