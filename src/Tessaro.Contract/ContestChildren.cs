@@ -3,6 +3,8 @@ using System.Globalization;
 /// <summary>The contest's wheel of themes: the drag area, the wheel with its slots and rim lights, and the push hint.</summary>
 public static class ThemeWheelChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "ThemePanel";
     /// <summary>The area the wheel is spun from, the heading and the line under the hint.</summary>
     public const string Bg = "bg", TitleText = "titleText", DownText = "downText";
     /// <summary>The turning wheel, its slot holder ("Item1" … "Item8", each with the theme's label "spr") and the sparkle of the chosen slot.</summary>
@@ -22,6 +24,8 @@ public static class ThemeWheelChildren
 /// <summary>The choice between the wheel's two themes: two halves, a doll and a name on each, the curtains and the heading.</summary>
 public static class ChooseThemeChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "ChooseThemePanel";
     public const string LeftBg = "leftBg", RightBg = "rightBg", Mask = "mask", StarBg = "starBg";
     public const string BodyPanel = "BodyPanel", BodyPanel2 = "BodyPanel2", Image = "Image";
     public const string LeftName = "leftName", RightName = "rightName";
@@ -37,6 +41,8 @@ public static class ChooseThemeChildren
 /// <summary>The look at the finished outfit before the contest: the theme's colour and pattern, the doll, back and go.</summary>
 public static class PKPreviewChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "PKPreviewPanel";
     public const string Bg = "bg", StarBg = "starBg", BodyPanel = "BodyPanel", EndBtn = "endBtn";
     public const string CloseTextPath = ChildNames.CloseBtn + "/" + ChildNames.Text, EndTextPath = EndBtn + "/" + ChildNames.Text;
 }
@@ -44,6 +50,8 @@ public static class PKPreviewChildren
 /// <summary>The contest's button overlay over its wardrobe and makeup.</summary>
 public static class PKUIChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "PKUIPanel";
     public const string BtnPanel = DressUIChildren.BtnPanel, SetBtn = DressUIChildren.SetBtn, SaveBtn = DressUIChildren.SaveBtn;
     /// <summary>The coins, and what the outfit still needs over the grey tick.</summary>
     public const string GoldBan = "goldBan", Spr = "spr", NeedBan = "needBan";
@@ -54,6 +62,8 @@ public static class PKUIChildren
 /// <summary>The contest's judging: the two sides, the dolls, the stars and bonuses, and the score bar with the audience's buttons.</summary>
 public static class PKScoreChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "PKScorePanel";
     public const string LeftBg = "leftBg", RightBg = "rightBg", Mask = "mask", Spr = "spr", Light = "light";
     public const string BodyPanel = "BodyPanel", NPCPanel = "NPCPanel", VS = "VS";
     /// <summary>A bonus plaque and its heading, and its sparkle ring.</summary>
@@ -87,6 +97,8 @@ public static class PKScoreChildren
 /// <summary>The contest's end: the verdict, the banners and fireworks, the prize box, the way-out buttons and the score card.</summary>
 public static class PKEndChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "PKEndPanel";
     public const string Bg = "bg", StarBg = "starBg", BodyPanel = "BodyPanel", FireworkBan = "fireworkBan", Win = "win", Lose = "lose";
     public const string VerdictCard = "verdictCard", Verdict = "verdict", Totals = "totals";
     public const string PkBtn = "pkBtn", ScoreBtn = "scoreBtn";

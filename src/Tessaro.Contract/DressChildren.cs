@@ -51,6 +51,8 @@ public static class BodyItemChildren
 /// <summary>The dressing screen: the desk, the notebook with the wardrobe, the doll and the speech card.</summary>
 public static class DressPanelChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "DressPanel";
     public const string PkBg = "pkBg", Spr = "spr", BodyPanel = "BodyPanel", Body = "body", LikeBan = "LikeBan", LevelDialog = "levelDialog";
     public const string NoteBan = ChildNames.NoteBan, CoverLeft = "coverLeft", CoverRight = "coverRight";
     public const string PageLeft = "PageLeft", PageRight = "PageRight", PageLeftAni = "PageLeftAni", PageRightAni = "PageRightAni";
@@ -136,6 +138,8 @@ public static class ColourFamilyNames
 /// <summary>The button overlay over the wardrobe, the makeup, the level's end and the notebook.</summary>
 public static class DressUIChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "DressUIPanel";
     public const string BtnPanel = "btnPanel", SetBtn = "setBtn", SaveBtn = "saveBtn";
     public const string GoldBan = "goldBan", Spr = "spr";
     public const string Guide = "guide", Hand = "hand";

@@ -1,6 +1,8 @@
 /// <summary>The makeup screen: the doll, the notebook with a step's tools and colours, and the layers over them.</summary>
 public static class MakeUpChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "MakeUpPanel";
     public const string BodyPanel = "BodyPanel", NoteBan = ChildNames.NoteBan, MovePanel = "movePanel";
     /// <summary>A contest's theme colour behind the doll, and its pattern (<see cref="Spr"/>) over it.</summary>
     public const string PkBg = "pkBg", Spr = "spr";
@@ -29,6 +31,8 @@ public static class MakeUpChildren
 /// <summary>The makeup screen's entries: a tool, a pan of colour, a piece.</summary>
 public static class MakeUpItemChildren
 {
+    /// <summary>The three templates' root objects: a tool, a pan of colour, a piece.</summary>
+    public const string ToolsItem = "ToolsItem", ColorItem = "ColorItem", MakeUpItem = "MakeUpItem";
     /// <summary>The picture that takes the press, and the trigger a carried tool is dropped on.</summary>
     public const string Spr = "spr", Box = "Box";
     /// <summary>A tool's cap or case, and a lipstick's cap.</summary>

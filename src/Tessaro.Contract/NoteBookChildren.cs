@@ -1,6 +1,8 @@
 /// <summary>The diary notebook: the open book with its pages and turning leaves, the drag area and the album key.</summary>
 public static class NoteBookChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "NoteBookPanel";
     public const string Bg = "bg", NoteBan = ChildNames.NoteBan, CoverLeft = "coverLeft", CoverRight = "coverRight", Spine = "spine";
     public const string PageLeft = "PageLeft", PageRight = "PageRight", PageLeftAni = "PageLeftAni", PageRightAni = "PageRightAni";
     public const string AlbumBtn = "albumBtn", AlbumTextPath = AlbumBtn + "/" + ChildNames.Text;

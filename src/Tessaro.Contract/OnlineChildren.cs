@@ -1,6 +1,8 @@
 /// <summary>The feedback window: the categories, the message, the ways to be reached and the send button, on its frame ("bg").</summary>
 public static class FeedBackChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "FeedBackPanel";
     public const string TitleText = "titleText", AdviceText = "adviceText", PagesText = "pagesText", YesBtn = "yesBtn";
     /// <summary>The category tabs, each a switch with its tick and its label.</summary>
     public const string AdviceBan = "adviceBan", ImproveToggle = "ImproveToggle", ComplainToggle = "ComplainToggle", OtherToggle = "OtherToggle", BugToggle = "BugToggle";

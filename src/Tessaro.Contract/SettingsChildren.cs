@@ -1,6 +1,8 @@
 /// <summary>The settings window: its frame ("ban") holds the switches, the language row, the comfort rows and the privacy link.</summary>
 public static class SettingsChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "SetPanel";
     public const string Ban = "ban", Title = "title";
     public const string MusicBtn = "musicBtn", SoundBtn = "soundBtn", AlbumBtn = "albumBtn", PoBtn = "poBtn";
     /// <summary>The language row and its two arrows.</summary>

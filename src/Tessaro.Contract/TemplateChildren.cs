@@ -50,6 +50,8 @@ public static class LoadingChildren
 /// <summary>The question Escape asks: leave, or stay.</summary>
 public static class QuitAskChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "QuitAskPanel";
     public const string Ban = "ban";
     public const string QuitBtn = "quitBtn";
     public const string Title = "title";
@@ -64,6 +66,8 @@ public static class QuitAskChildren
 /// <summary>The debug A/B chooser: one button a group, and the gift window's button.</summary>
 public static class GMChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "GMPanel";
     public const string GroupPrefix = "GM";
     public const string GM1 = GroupPrefix + "1", GM2 = GroupPrefix + "2", GM3 = GroupPrefix + "3";
     public const string GiftBtn = "giftBtn";
@@ -72,6 +76,8 @@ public static class GMChildren
 /// <summary>The gift-outfit window.</summary>
 public static class RewardSuitChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "RewardSuitPanel";
     public const string BodyPanel = "BodyPanel";
     public const string Light = "light";
     public const string Star = "star";
@@ -82,6 +88,8 @@ public static class RewardSuitChildren
 /// <summary>The level screen: the day's picture and the scene under it.</summary>
 public static class LevelPanelChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "LevelPanel";
     public const string PictureBan = "pictureBan";
     public const string Image = "Image";
     public const string Ban = "ban";
@@ -93,6 +101,8 @@ public static class LevelPanelChildren
 /// <summary>The role choice: three cards, a speech bubble each, the hand and the arrow.</summary>
 public static class ChooseRoleChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "ChooseRolePanel";
     public const string BodyPanelPrefix = "BodyPanel";
     public const string Card = "card";
     public const string Panel = "panel";
@@ -114,23 +124,32 @@ public static class ChooseRoleChildren
 /// <summary>The rating window.</summary>
 public static class PraiseChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "PraisePanel";
     public const string TitleText = "titleText";
     public const string Star = "Star";
     public const string Gift = "Gift";
     public const string TitleTextPath = ChildNames.Bg + "/" + TitleText;
     public const string CloseBtnPath = ChildNames.Bg + "/" + ChildNames.CloseBtn;
     public const string StarRowPath = ChildNames.Bg + "/" + Star;
+    /// <summary>The star buttons of the row, "star1" to "star5".</summary>
+    public const string StarPrefix = "star";
+    public static string StarPath(int n) => StarRowPath + "/" + StarPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
 /// <summary>The no-connection notice.</summary>
 public static class NetWorkChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "NetWorkPanel";
     public const string TextPath = ChildNames.Bg + "/" + ChildNames.Text;
 }
 
 /// <summary>The stand-in advert card.</summary>
 public static class AdCardChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "AdCard";
     public const string Card = "card";
     public const string Bar = "bar";
     public const string Fill = "fill";
@@ -143,6 +162,9 @@ public static class AdCardChildren
 /// <summary>The story scenes of the level screen: the doll holders and the marks the props move between.</summary>
 public static class StoryChildren
 {
+    /// <summary>A day's scene root ("LevelItem3").</summary>
+    public const string RootPrefix = "LevelItem";
+    public static string Root(int level) => RootPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
     /// <summary>The holder of the player's doll.</summary>
     public const string PlayerPanel = "PlayerPanel";
     /// <summary>The holder of the other characters of a scene without numbered ones.</summary>
@@ -212,6 +234,8 @@ public static class HandChildren
 /// <summary>The video offer for a locked garment.</summary>
 public static class DressVideoChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "DressVideoPanel";
     public const string Title = "title", Spr = "spr", VideoBtn = "videoBtn";
     public const string SprPath = ChildNames.Bg + "/" + Spr;
     public const string VideoBtnPath = ChildNames.Bg + "/" + VideoBtn;

@@ -43,7 +43,7 @@ internal static class SettingsTemplates
                 .Children(Label(ChildNames.Text, 0, 2, 150, 72, 36)));
 
     public static ObjectBuilder SetPanel() =>
-        Obj("SetPanel").Stretch().With("CanvasGroup").Children(
+        Obj(SettingsChildren.Root).Stretch().With("CanvasGroup").Children(
             Dim(),
             Obj(SettingsChildren.Ban).Size(900, 780).Scale(WindowScale).Image(U.WindowSettings).Children(
                 // the title sits in the paper's raised slot at the top
@@ -66,7 +66,7 @@ internal static class SettingsTemplates
                     .Children(Label(ChildNames.Text, 0, 2, 540, 88, 38))));
 
     public static ObjectBuilder QuitAskPanel() =>
-        Obj("QuitAskPanel").Stretch().With("CanvasGroup").Children(
+        Obj(QuitAskChildren.Root).Stretch().With("CanvasGroup").Children(
             Dim(),
             Obj(QuitAskChildren.Ban).Size(900, 620).Image(U.DialogFrame, new { Type = "Sliced" }).Children(
                 // the title sits in the frame's raised slot at the top
@@ -81,7 +81,7 @@ internal static class SettingsTemplates
     /// <summary>The debug chooser on the bare desk: three paper tabs, one per A/B group. Debug words are not translated.</summary>
     public static ObjectBuilder GMPanel()
     {
-        var root = Obj("GMPanel").Stretch().With("CanvasGroup").Image(U.Desk, new { Color = SettingsLook.Desk });
+        var root = Obj(GMChildren.Root).Stretch().With("CanvasGroup").Image(U.Desk, new { Color = SettingsLook.Desk });
         root.Child(Label("title", 0, 300, 1200, 110, 60, text: "A/B test group"));
         root.Child(Label("detail", 0, 190, 1200, 80, 36, text: "Ads are off in this build. Pick a group for this run:"));
         string[] colours = ["pink", "mint", "sky"];

@@ -43,7 +43,7 @@ public static class DressTemplates
 
     public static ObjectBuilder DressPanel()
     {
-        var root = Obj("DressPanel").Stretch()
+        var root = Obj(DressPanelChildren.Root).Stretch()
             .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = PlayLook.Desk, RaycastTarget = false });
 
         // A contest paints the desk in its theme's colour with its pattern over it.

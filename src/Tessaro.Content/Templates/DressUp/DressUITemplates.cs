@@ -48,7 +48,7 @@ internal static class DressUITemplates
 
     public static ObjectBuilder DressUIPanel()
     {
-        var root = Obj("DressUIPanel").Stretch().With("CanvasGroup");
+        var root = Obj(DressUIChildren.Root).Stretch().With("CanvasGroup");
 
         // The row of buttons: settings in the top-left corner, away from the doll and the book; save
         // (a big tick that pulses while saving is allowed) in the bottom-right corner under the thumb.
@@ -137,7 +137,7 @@ internal static class DressUITemplates
     public static ObjectBuilder DressVideoPanel()
     {
         const float w = 860, h = 800;
-        return Obj("DressVideoPanel").Stretch().With("CanvasGroup").Children(
+        return Obj(DressVideoChildren.Root).Stretch().With("CanvasGroup").Children(
             Obj(ChildNames.Mb).Stretch().With("Image", new { Color = Dim }),
             Obj(ChildNames.Bg).Size(w, h).With("Image", new { Sprite = ArtPaths.UI.DialogFrame, Type = "Sliced" }).Children(
                 Obj(DressVideoChildren.Title).At(0, h / 2 - 63).Size(560, 84).Children(Label(ChildNames.Text, 0, 0, 560, 84, 48, Ink)),

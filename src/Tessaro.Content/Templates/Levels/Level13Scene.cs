@@ -31,7 +31,7 @@ internal static class Level13Scene
             .Image(ArtPaths.UI.ArrowUp, new { RaycastTarget = false })
             .With("Animator", new { Controller = PlayAnimations.PullArrowPath }).Inactive());
 
-        return Root("LevelItem13").Children(
+        return Root(StoryChildren.Root(13)).Children(
             Prop("cushions", Level13Art.Cushions, -690, -330, 520, 200),
             Prop("catsDoor", Level13Art.CatsDoor, -15, 50, 340, 560),
             Holder(StoryChildren.NPC2, -15),

@@ -22,7 +22,7 @@ internal static class Level3Scene
     private static float U(float picture) => picture / Stage;
 
     public static ObjectBuilder Build() =>
-        Obj("LevelItem3").Stretch().Scale(Stage).Children(
+        Obj(StoryChildren.Root(3)).Stretch().Scale(Stage).Children(
             Prop("bench", "l3_bench", U(60), U(-310), U(360), U(170)),
             Holder(StoryChildren.NPC1, U(TravellerX), U(-412 + 365), LevelLook.DollScale / Stage),
             Holder(StoryChildren.PlayerPanel, U(PlayerX), U(-412 + 365), LevelLook.DollScale / Stage).Inactive(),

@@ -22,7 +22,7 @@ internal static class Level5Scene
     public static readonly (float X, float Y) HatOnHead = (PlayerWalksTo, LevelLook.StandY + 650 * LevelLook.DollScale);
 
     public static ObjectBuilder Build() =>
-        Obj("LevelItem5").Stretch().Children(
+        Obj(StoryChildren.Root(5)).Stretch().Children(
             Holder(StoryChildren.NPC1, AdaX),
             Holder(StoryChildren.NPC2, JuneX),
             Holder(StoryChildren.PlayerPanel, PlayerX).Inactive(),

@@ -26,7 +26,7 @@ internal static class Level6Scene
     ];
 
     public static ObjectBuilder Build() =>
-        Obj("LevelItem6").Stretch().Children(
+        Obj(StoryChildren.Root(6)).Stretch().Children(
             Prop("balloons", "l6_balloons", -640, 120, 200, 340),
             Holder(StoryChildren.NPC1, FriendX),
             Holder(StoryChildren.PlayerPanel, PlayerX).Inactive(),

@@ -21,7 +21,7 @@ internal static class Level8Scene
     public static ObjectBuilder Build()
     {
         float shelf = Level8Art.CounterTop;
-        return Root("LevelItem8").Children(
+        return Root(StoryChildren.Root(8)).Children(
             Prop(StoryChildren.Day8.Bg, Level8Art.Street, 0, 0, Width, Height),
             Prop(StoryChildren.Day8.Bg2, Level8Art.Hall, Width, 0, Width, Height),
             Holder(StoryChildren.NPC1, FriendX),

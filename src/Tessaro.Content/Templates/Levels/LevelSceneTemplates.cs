@@ -21,7 +21,7 @@ internal static class LevelSceneTemplates
     public static readonly float PlayerX1 = -380, NeighbourX1 = 380;
 
     public static ObjectBuilder LevelItem1() =>
-        Obj("LevelItem1").Stretch().Children(
+        Obj(StoryChildren.Root(1)).Stretch().Children(
             // Behind the people: the neighbour's mailbox and a potted plant by the door.
             Obj("mailbox").At(600, -250).Size(150, 290).Image(S.Prop("mailbox"), new { RaycastTarget = false }),
             Obj("plant").At(120, -215).Size(110, 147).Image(S.Prop("potted_plant"), new { RaycastTarget = false }),

@@ -29,7 +29,7 @@ internal static class NoteBookTemplate
     public static ObjectBuilder Build()
     {
         var page = LevelLook.PageSize;
-        return Obj("NoteBookPanel").Stretch()
+        return Obj(NoteBookChildren.Root).Stretch()
             .With("CanvasGroup")
             .Image(U.Desk, new { Color = LevelLook.Desk })
             .Children(

@@ -93,7 +93,7 @@ internal static class MakeUpTemplates
 
     public static ObjectBuilder MakeUpPanel()
     {
-        var root = Obj("MakeUpPanel").Stretch()
+        var root = Obj(MakeUpChildren.Root).Stretch()
             .With("CanvasGroup")
             .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = PlayLook.Desk, RaycastTarget = false });
         root.Child(Obj(MakeUpChildren.PkBg).Stretch().With("Image", new { RaycastTarget = false }).Inactive()
@@ -142,7 +142,7 @@ internal static class MakeUpTemplates
     /// cleanser's cap sits on the nozzle at y −142; a brush lies over its case.
     /// </summary>
     public static ObjectBuilder ToolsItem() =>
-        Obj("ToolsItem").Size(340, 460).Children(
+        Obj(MakeUpItemChildren.ToolsItem).Size(340, 460).Children(
             Obj(MakeUpItemChildren.Lid).At(0, MakeUpItemChildren.ToolCapY).With("Image", new { Sprite = ArtPaths.DressItem(PictureNames.CleanserCap), RaycastTarget = false }).With("CanvasGroup"),
             Obj(MakeUpItemChildren.Spr).With("Image", new { RaycastTarget = false }).With("CanvasGroup"),
             Obj(MakeUpItemChildren.Box).Size(340, 460).With("BoxTrigger", new { Size = new Vector3(340, 460, 200) }).With("MakeUpBox").Inactive(),
@@ -151,13 +151,13 @@ internal static class MakeUpTemplates
 
     /// <summary>A pan of colour: the picture is white and takes the row's colour.</summary>
     public static ObjectBuilder ColorItem() =>
-        Obj("ColorItem").Size(170, 170).Children(
+        Obj(MakeUpItemChildren.ColorItem).Size(170, 170).Children(
             Obj(MakeUpItemChildren.Spr).With("Image", new { RaycastTarget = true }),
             Obj(MakeUpItemChildren.Box).Size(120, 120).With("BoxTrigger", new { Size = new Vector3(120, 120, 200) }).Inactive());
 
     /// <summary>A piece: the lens case behind, the piece, the lipstick's cap in front.</summary>
     public static ObjectBuilder MakeUpItem() =>
-        Obj("MakeUpItem").Size(200, 320).Children(
+        Obj(MakeUpItemChildren.MakeUpItem).Size(200, 320).Children(
             Obj(MakeUpItemChildren.EyeBox).At(0, -10).With("Image", new { RaycastTarget = false }).Inactive(),
             Obj(MakeUpItemChildren.Spr).At(0, 0).With("Image", new { RaycastTarget = false }).With("CanvasGroup"),
             Obj(MakeUpItemChildren.Lid).At(0, MakeUpItemChildren.LipstickCapY).With("Image", new { RaycastTarget = false }).With("CanvasGroup").Inactive(),

@@ -41,9 +41,9 @@ internal static class OnlineTemplates
         var stars = Obj(PraiseChildren.Star).At(0, StarRowY).Size(5 * StarStep, StarSize);
         // Each star is a button over a printed star; its first child is the lit star, shown once tapped.
         for (var i = 0; i < 5; i++)
-            stars.Child(Obj("star" + (i + 1)).At((i - 2) * StarStep, 0).Size(StarSize, StarSize).Image(U.StarEmpty).With("Button")
+            stars.Child(Obj(PraiseChildren.StarPrefix + (i + 1)).At((i - 2) * StarStep, 0).Size(StarSize, StarSize).Image(U.StarEmpty).With("Button")
                 .Children(Obj("lit").Stretch().Image(U.Star, new { RaycastTarget = false }).Inactive()));
-        return Obj("PraisePanel").Stretch().Children(
+        return Obj(PraiseChildren.Root).Stretch().Children(
             Backdrop(),
             Obj(ChildNames.Bg).Size(900, 700).Image(U.WindowRating).Children(
                 // a little heart on the window's plaque, then the question under it
@@ -79,7 +79,7 @@ internal static class OnlineTemplates
     public static ObjectBuilder FeedBackPanel()
     {
         const float w = 1056, h = 946;
-        return Obj("FeedBackPanel").Stretch().Children(
+        return Obj(FeedBackChildren.Root).Stretch().Children(
             Backdrop(),
             Obj(ChildNames.Bg).Size(w, h).Image(U.WindowFeedback).Children(
                 Label(FeedBackChildren.TitleText, 0, 405, 420, 72, 44),
@@ -107,7 +107,7 @@ internal static class OnlineTemplates
 
     /// <summary>The offline notice: the network window with its Wi-Fi mark and one line under it. It takes no taps.</summary>
     public static ObjectBuilder NetWorkPanel() =>
-        Obj("NetWorkPanel").Stretch().Children(
+        Obj(NetWorkChildren.Root).Stretch().Children(
             Obj(ChildNames.Bg).Size(860, 600).Image(U.WindowNetwork, new { RaycastTarget = false }).Children(
                 Label(ChildNames.Text, 0, -150, 720, 150, 44)));
 

@@ -61,7 +61,7 @@ internal static class PKScoreTemplates
     /// </summary>
     public static ObjectBuilder PKUIPanel()
     {
-        var root = Obj("PKUIPanel").Stretch().With("CanvasGroup");
+        var root = Obj(PKUIChildren.Root).Stretch().With("CanvasGroup");
         root.Child(Obj(PKUIChildren.BtnPanel).Stretch().With("CanvasGroup").Children(
             Obj(PKUIChildren.SetBtn).Anchor(0, 1).At(120, -112).Size(150, 150)
                 .With("Image", new { Sprite = U.ButtonSettings }).Pressable(),
@@ -84,7 +84,7 @@ internal static class PKScoreTemplates
 
     public static ObjectBuilder PKScorePanel()
     {
-        var root = Obj("PKScorePanel").Stretch();
+        var root = Obj(PKScoreChildren.Root).Stretch();
 
         // The player's half is the whole screen in her theme; the opponent's background is a tilted
         // sheet that slides over it from the right, so the two themes meet on a slant behind the sign.
@@ -204,7 +204,7 @@ internal static class PKScoreTemplates
 
     public static ObjectBuilder PKEndPanel()
     {
-        var root = Obj("PKEndPanel").Stretch();
+        var root = Obj(PKEndChildren.Root).Stretch();
         root.Child(Obj(PKEndChildren.Bg).Stretch().With("Image", new { Color = Color.White, RaycastTarget = false }));
         root.Child(Obj(PKEndChildren.StarBg).Stretch().With("Image", new { Color = Pattern, RaycastTarget = false }).Inactive());
         // The doll stands below the banner, her feet between the two way-out buttons.

@@ -52,7 +52,7 @@ internal static class ThemeChoiceTemplates
 
     public static ObjectBuilder ThemePanel()
     {
-        var root = Obj("ThemePanel").Stretch()
+        var root = Obj(ThemeWheelChildren.Root).Stretch()
             .With("CanvasGroup")
             .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = new Color(1f, 0.95f, 0.9f, 1f), RaycastTarget = false });
         // The whole screen takes the swipe; everything above it lets the pointer through.
@@ -113,7 +113,7 @@ internal static class ThemeChoiceTemplates
     /// </summary>
     public static ObjectBuilder ChooseThemePanel()
     {
-        var root = Obj("ChooseThemePanel").Stretch().With("CanvasGroup").With("Image", new { Color = new Color(0, 0, 0, 0.01f) });
+        var root = Obj(ChooseThemeChildren.Root).Stretch().With("CanvasGroup").With("Image", new { Color = new Color(0, 0, 0, 0.01f) });
         ObjectBuilder Side(string name, float pivotX, float x) =>
             Obj(name).Pivot(pivotX, 0.5f).At(x, 0).Size(1920, 1080).Scale(0.5f, 1f).Inactive()
                 .With("Image", new { Color = Color.White })
@@ -163,7 +163,7 @@ internal static class ThemeChoiceTemplates
                 .With("Image", new { Sprite = ArtPaths.UI.Button(colour), Type = "Sliced" })
                 .With("Button", new { DisabledColor = new Color(0.8f, 0.8f, 0.8f, 1f) })
                 .Children(Label(ChildNames.Text, 0, 4, 380, 100, 52, Ink));
-        return Obj("PKPreviewPanel").Stretch().With("CanvasGroup").Children(
+        return Obj(PKPreviewChildren.Root).Stretch().With("CanvasGroup").Children(
             Obj(PKPreviewChildren.Bg).Stretch().With("Image", new { Color = Color.White }),
             Obj(PKPreviewChildren.StarBg).Stretch().Inactive().With("Image", new { Color = PatternTint, RaycastTarget = false }),
             // a little lower and smaller than the dressing view, so that a tall hat keeps clear of the top edge

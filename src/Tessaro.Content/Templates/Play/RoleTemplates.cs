@@ -27,7 +27,7 @@ internal static class RoleTemplates
 
     public static ObjectBuilder ChooseRolePanel()
     {
-        var root = Obj("ChooseRolePanel").Stretch()
+        var root = Obj(ChooseRoleChildren.Root).Stretch()
             .With("CanvasGroup")
             .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = PlayLook.Desk });
         root.Child(Label(ChooseRoleChildren.Title, 0, 450, 1400, 100, 56));
