@@ -36,6 +36,9 @@ public static class ChooseThemeChildren
     public const string LeftThemeBgPath = LeftTheme + "/" + Bg, RightThemeBgPath = RightTheme + "/" + Bg;
     public const string LeftThemeStarPath = LeftThemeBgPath + "/" + StarBg, RightThemeStarPath = RightThemeBgPath + "/" + StarBg;
     public const string LeftStarPath = LeftBg + "/" + Mask + "/" + StarBg, RightStarPath = RightBg + "/" + Mask + "/" + StarBg;
+
+    /// <summary>The guide hand's two stops, over each side (it starts on the left), and its height.</summary>
+    public const float HandLeftX = -425f, HandRightX = 575f, HandY = -30f;
 }
 
 /// <summary>The look at the finished outfit before the contest: the theme's colour and pattern, the doll, back and go.</summary>

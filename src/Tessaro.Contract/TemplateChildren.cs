@@ -119,6 +119,9 @@ public static class ChooseRoleChildren
     public static string Dialog(int n) => DialogPrefix + n;
     public static string DialogPath(int n) => DialogBan + "/" + Dialog(n);
     public static string DialogTextPath(int n) => DialogPath(n) + "/" + ChildNames.Text;
+
+    /// <summary>The guide hand's stops over the three cards (it starts on the first) and its height; day 13's cat cards lie alike.</summary>
+    public const float HandFirstX = -425f, HandSecondX = 84f, HandThirdX = 575f, HandY = -30f;
 }
 
 /// <summary>The rating window.</summary>

@@ -36,12 +36,12 @@ public static class GuideHand
     public static Sequence SweepOverThreeCards(Transform hand)
     {
         var seq = Tween.Sequence(hand.SceneObject);
-        seq.Append(hand.TweenLocalMoveX(-425f, 1f));
-        seq.Append(hand.TweenLocalMoveX(84f, 0.5f));
-        seq.Append(hand.TweenLocalMoveX(84f, 1f));
-        seq.Append(hand.TweenLocalMoveX(575f, 0.5f));
-        seq.Append(hand.TweenLocalMoveX(575f, 1f));
-        seq.AppendCallback(() => hand.LocalPosition = new System.Numerics.Vector3(-425f, -30f, 0f));
+        seq.Append(hand.TweenLocalMoveX(ChooseRoleChildren.HandFirstX, 1f));
+        seq.Append(hand.TweenLocalMoveX(ChooseRoleChildren.HandSecondX, 0.5f));
+        seq.Append(hand.TweenLocalMoveX(ChooseRoleChildren.HandSecondX, 1f));
+        seq.Append(hand.TweenLocalMoveX(ChooseRoleChildren.HandThirdX, 0.5f));
+        seq.Append(hand.TweenLocalMoveX(ChooseRoleChildren.HandThirdX, 1f));
+        seq.AppendCallback(() => hand.LocalPosition = new System.Numerics.Vector3(ChooseRoleChildren.HandFirstX, ChooseRoleChildren.HandY, 0f));
         seq.SetLoops(-1);
         return seq;
     }

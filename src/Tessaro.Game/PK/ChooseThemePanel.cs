@@ -179,10 +179,10 @@ public sealed class ChooseThemePanel : PanelBase
         var h = hand;
         h.SceneObject.SetActive(true);
         guideSeq = Tween.Sequence(h.SceneObject);
-        guideSeq.Append(h.TweenLocalMoveX(-425f, 1.5f));
-        guideSeq.AppendCallback(() => h.LocalPosition = new Vector3(575f, -30f, 0f));
-        guideSeq.Append(h.TweenLocalMoveX(575f, 1.5f));
-        guideSeq.AppendCallback(() => h.LocalPosition = new Vector3(-425f, -30f, 0f));
+        guideSeq.Append(h.TweenLocalMoveX(ChooseThemeChildren.HandLeftX, 1.5f));
+        guideSeq.AppendCallback(() => h.LocalPosition = new Vector3(ChooseThemeChildren.HandRightX, ChooseThemeChildren.HandY, 0f));
+        guideSeq.Append(h.TweenLocalMoveX(ChooseThemeChildren.HandRightX, 1.5f));
+        guideSeq.AppendCallback(() => h.LocalPosition = new Vector3(ChooseThemeChildren.HandLeftX, ChooseThemeChildren.HandY, 0f));
         guideSeq.SetLoops(-1);
     }
 

@@ -150,7 +150,7 @@ internal static class ThemeChoiceTemplates
         root.Child(Obj(ChooseThemeChildren.TitleText).Anchor(0.5f, 1).At(0, 120).Size(1100, 120)
             .With("Image", new { Sprite = ArtPaths.UI.Button("lemon"), Type = "Sliced", RaycastTarget = false })
             .Children(Label(ChildNames.Text, 0, 4, 1000, 100, 60, Ink)));
-        root.Child(Obj(ChooseThemeChildren.Hand).At(-425, -30).Size(180, 216).Inactive()
+        root.Child(Obj(ChooseThemeChildren.Hand).At(ChooseThemeChildren.HandLeftX, ChooseThemeChildren.HandY).Size(180, 216).Inactive()
             .With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }));
         return root;
     }
