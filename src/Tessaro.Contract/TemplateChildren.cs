@@ -165,6 +165,8 @@ public static class AdCardChildren
 /// <summary>The story scenes of the level screen: the doll holders and the marks the props move between.</summary>
 public static class StoryChildren
 {
+    /// <summary>A day's scene is a screen wide; day 8's street scrolls by one width to the hall.</summary>
+    public const float SceneWidth = 1920f;
     /// <summary>A day's scene root ("LevelItem3").</summary>
     public const string RootPrefix = "LevelItem";
     public static string Root(int level) => RootPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -211,6 +213,8 @@ public static class StoryChildren
     public static class Day10 { public const string HatBan = "hatBan"; }
     /// <summary>Day 11: the ring's two halves and its button.</summary>
     public static class Day11 { public const string Circle1 = "circle1", Circle2 = "circle2", CircleBtn = "circleBtn"; }
+    /// <summary>Day 12: the two stand a little back in the room, hips at this height, where the hop for joy lands.</summary>
+    public static class Day12 { public const float RoomY = -150f; }
 }
 
 /// <summary>The two hands: their root objects under the game's root, the parts the game reaches, and their animation states.</summary>

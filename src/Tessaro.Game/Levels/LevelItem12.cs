@@ -48,7 +48,7 @@ public sealed class LevelItem12 : LevelItem
                 if (playerPanel == null) { ContinueNextStep(); break; }
                 var hop = Tween.Sequence(playerPanel.SceneObject);
                 hop.Append(playerPanel.TweenLocalMoveY(-50, 0.2f).SetEase(Ease.Flash));
-                hop.Append(playerPanel.TweenLocalMoveY(-150, 0.2f).SetEase(Ease.Linear));
+                hop.Append(playerPanel.TweenLocalMoveY(StoryChildren.Day12.RoomY, 0.2f).SetEase(Ease.Linear));
                 hop.OnComplete(ContinueNextStep);
                 break;
             case 12: Say(playerBody, TermKeys.LineId(12, 6), true, ContinueNextStep); break;

@@ -116,7 +116,7 @@ public sealed class LevelItem8 : LevelItem
         if (popcom != null) popcom.Transform.TweenLocalMoveX(popcom.Transform.LocalPosition.X + 250, 2).SetEase(Ease.Linear);
         Walk(NPC1, 276, 2, null);
         Walk(playerBody, -60, 2, null);
-        bg?.TweenLocalMoveX(-1920, 2).SetEase(Ease.Linear);
+        bg?.TweenLocalMoveX(-StoryChildren.SceneWidth, 2).SetEase(Ease.Linear);
         if (bg2 == null) { ContinueNextStep(); return; }
         bg2.TweenLocalMoveX(0, 2).SetEase(Ease.Linear).OnComplete(ContinueNextStep);
     }

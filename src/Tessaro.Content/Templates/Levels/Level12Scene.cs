@@ -12,7 +12,7 @@ namespace Tessaro.Content.Templates.Levels;
 /// </summary>
 internal static class Level12Scene
 {
-    public const float RoomScale = 0.56f, RoomY = -150;
+    public const float RoomScale = 0.56f, RoomY = StoryChildren.Day12.RoomY;
 
     public static ObjectBuilder Build() =>
         Root(StoryChildren.Root(12)).Children(
