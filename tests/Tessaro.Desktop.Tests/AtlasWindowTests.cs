@@ -12,9 +12,16 @@ namespace Tessaro.Desktop.Tests;
 /// pixels as the pictures drawn whole, covered pictures left out without changing a pixel, and the pages given
 /// back with their last picture.
 /// </summary>
+/// <summary>Raylib opens one window a process: tests of this collection run alone, after the others.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class OwnWindowCollection
+{
+    public const string Name = "a window of the test process's own";
+}
+
 /// <remarks>One window a process at a time: these run apart from the renderer's other window tests.</remarks>
 [Trait("Category", "Window")]
-[Collection(Shell.InProcessGameCollection.Name)]
+[Collection(OwnWindowCollection.Name)]
 public class AtlasWindowTests : IClassFixture<AtlasWindowTests.KeptDisplay>
 {
     /// <summary>
@@ -28,8 +35,6 @@ public class AtlasWindowTests : IClassFixture<AtlasWindowTests.KeptDisplay>
         public void Dispose() => _connection.Dispose();
     }
 
-    private const string Sky = "Assets/Tessaro/Art/UI/Buttons/btn_sky.png";
-    private const string Mint = "Assets/Tessaro/Art/UI/Buttons/btn_mint.png";
     private const string Check = "Assets/Tessaro/Art/UI/Icons/check.png";
     private const string Desk = "Assets/Tessaro/Art/UI/Windows/desk.png";
     private const string Cover = "Assets/Tessaro/Art/NoteBook/cover.png";
@@ -44,11 +49,20 @@ public class AtlasWindowTests : IClassFixture<AtlasWindowTests.KeptDisplay>
 
     private static byte[] Staged(string path) => File.ReadAllBytes(Path.Combine(StagedContent.Staging, path));
 
+    // Two pictures of the first atlas page of the staged build that holds two or more.
+    private static (string a, string b) OnePage()
+    {
+        var index = AtlasIndex.Read(File.ReadAllText(Path.Combine(StagedContent.StreamingAssets, AtlasIndex.Folder, AtlasIndex.FileName)));
+        var page = index.Pictures.Where(p => p.Page >= 0).GroupBy(p => p.Page).First(g => g.Count() >= 2).ToArray();
+        return (page[0].Path, page[1].Path);
+    }
+
     [WindowFact]
     public void A_picture_drawn_from_its_atlas_page_looks_as_it_does_drawn_whole_at_any_scale_and_position()
     {
         using var platform = Open();
-        foreach (var path in new[] { Sky, Check })
+        var (a, b) = OnePage();
+        foreach (var path in new[] { a, b })
         {
             var onPage = platform.Textures.LoadTexture(path, Staged(path));
             // under a name the index does not know, the same bytes load as a texture of their own
@@ -58,9 +72,10 @@ public class AtlasWindowTests : IClassFixture<AtlasWindowTests.KeptDisplay>
             var list = new DrawList();
             // the same picture at each scale on both halves of the view: from its page on the left, whole on the right
             float x = 3.3f, y = 10.6f, row = 0;
-            foreach (float scale in new[] { 0.21f, 0.5f, 1f, 1.37f, 1.7f })
+            // from a sliver to larger than life, at fractions of a pixel
+            foreach (float height in new[] { 11.3f, 37f, 95.5f, 150f, 203.7f })
             {
-                var size = new Vector2(onPage.Width, onPage.Height) * scale;
+                var size = new Vector2(onPage.Width, onPage.Height) * (height / onPage.Height);
                 if (x + size.X > 630) (x, y, row) = (3.3f, y + row + 9, 0);
                 foreach (var (tex, dx) in new[] { (onPage, 0f), (whole, 640f) })
                 {
@@ -78,10 +93,10 @@ public class AtlasWindowTests : IClassFixture<AtlasWindowTests.KeptDisplay>
             for (int py = 0; py < 720; py++)
                 for (int i = 0; i < 640; i++)
                 {
-                    int a = (py * 1280 + i) * 4, b = a + 640 * 4;
+                    int l = (py * 1280 + i) * 4, r = l + 640 * 4;
                     for (int ch = 0; ch < 3; ch++)
-                        if (Math.Abs(px[a + ch] - px[b + ch]) > 2)
-                            Assert.Fail($"{path}: pixel ({i}, {py}) from the page is {px[a]},{px[a + 1]},{px[a + 2]}, drawn whole {px[b]},{px[b + 1]},{px[b + 2]}");
+                        if (Math.Abs(px[l + ch] - px[r + ch]) > 2)
+                            Assert.Fail($"{path}: pixel ({i}, {py}) from the page is {px[l]},{px[l + 1]},{px[l + 2]}, drawn whole {px[r]},{px[r + 1]},{px[r + 2]}");
                 }
             platform.Textures.Release(onPage);
             platform.Textures.Release(whole);
@@ -130,18 +145,19 @@ public class AtlasWindowTests : IClassFixture<AtlasWindowTests.KeptDisplay>
     {
         using var platform = Open();
         var t = platform.Textures;
+        var (a, b) = OnePage();
         long bytes = t.LiveBytes;
-        var sky = t.LoadTexture(Sky, Staged(Sky));
-        var mint = t.LoadTexture(Mint, Staged(Mint));
-        Assert.Equal(1, t.PagesLive); // one page holds both buttons
+        var first = t.LoadTexture(a, Staged(a));
+        var second = t.LoadTexture(b, Staged(b));
+        Assert.Equal(1, t.PagesLive); // one page holds both
         Assert.True(t.LiveBytes > bytes);
-        t.Release(sky);
+        t.Release(first);
         Assert.Equal(1, t.PagesLive);
-        Render(platform, One(mint)); // the other still draws
-        t.Release(mint);
+        Render(platform, One(second)); // the other still draws
+        t.Release(second);
         Assert.Equal(0, t.PagesLive);
         Assert.Equal(bytes, t.LiveBytes);
-        var again = t.LoadTexture(Sky, Staged(Sky));
+        var again = t.LoadTexture(a, Staged(a));
         Assert.Equal(1, t.PagesLive);
         Render(platform, One(again));
         t.Release(again);
