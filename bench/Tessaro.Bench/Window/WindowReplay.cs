@@ -91,6 +91,7 @@ public static class WindowReplay
             var ratios = new List<double>();
             var oneRatios = new List<double>();
             double engineFps = 0, plainFps = 0, oneFps = 0;
+            List<double> cpuE = new(), cpuP = new(), cpuO = new();
             for (int r = 0; r < rounds; r++)
             {
                 // the three sides take turns, each round starting with the next one
@@ -99,9 +100,9 @@ public static class WindowReplay
                 {
                     switch ((turn + r) % 3)
                     {
-                        case 0: e = Loop(seconds, host, null, clear, gray, holdTime); break;
-                        case 1: p = Loop(seconds, null, frame, clear, gray); break;
-                        default: o = Loop(seconds, null, one, clear, gray); break;
+                        case 0: e = Loop(seconds, host, null, clear, gray, holdTime); cpuE.Add(LastCpuPerFrame); break;
+                        case 1: p = Loop(seconds, null, frame, clear, gray); cpuP.Add(LastCpuPerFrame); break;
+                        default: o = Loop(seconds, null, one, clear, gray); cpuO.Add(LastCpuPerFrame); break;
                     }
                 }
                 if (lost(host) is { } why) throw new InvalidOperationException(why);
@@ -116,6 +117,8 @@ public static class WindowReplay
             oneRatios.Sort();
             Console.WriteLine($"engine {engineFps:F1} fps, plain {plainFps:F1} fps, ratio {engineFps / plainFps:F3}; median of the rounds' ratios {ratios[ratios.Count / 2]:F3} (lowest {ratios[0]:F3}, highest {ratios[^1]:F3})");
             Console.WriteLine($"against one texture: {oneFps:F1} fps, ratio {engineFps / oneFps:F3}; median of the rounds' ratios {oneRatios[oneRatios.Count / 2]:F3} (lowest {oneRatios[0]:F3}, highest {oneRatios[^1]:F3})");
+            double Median(List<double> v) { var c = v.Order().ToList(); return c[c.Count / 2]; }
+            Console.WriteLine($"processor time per frame (median of the rounds): engine {Median(cpuE):F2} ms, plain {Median(cpuP):F2} ms, one texture {Median(cpuO):F2} ms; as speed ratios {Median(cpuP) / Median(cpuE):F3} and {Median(cpuO) / Median(cpuE):F3}");
             RL.UnloadShader(gray);
             RL.UnloadTexture(sheet);
             return 0;
@@ -268,6 +271,7 @@ public static class WindowReplay
     private static double Loop(double seconds, Host? host, PlainQuad[]? frame, Raylib_cs.Color clear, Shader gray, bool holdTime = false)
     {
         var watch = Stopwatch.StartNew();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         long frames = 0;
         double last = 0;
         while (watch.Elapsed.TotalSeconds < seconds)
@@ -281,8 +285,15 @@ public static class WindowReplay
             else DrawPlain(frame!, clear, gray);
             frames++;
         }
+        LastCpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(1, frames);
         return frames / watch.Elapsed.TotalSeconds;
     }
+
+    /// <summary>
+    /// The processor time the whole process (the software GL's threads with it) spent per frame in the last loop:
+    /// on a machine too busy for frames per second to mean much, the work a frame takes still compares.
+    /// </summary>
+    private static double LastCpuPerFrame;
 
     private static unsafe void SaveShots(RaylibPlatform desktop, Host host, PlainQuad[] frame, Raylib_cs.Color clear, Shader gray, string folder, bool holdTime)
     {
