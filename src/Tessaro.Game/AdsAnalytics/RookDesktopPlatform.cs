@@ -24,10 +24,17 @@ public sealed class RookDesktopPlatform : RookPlatformBase
 
     public AnalyticsForwarder? Forwarder { get; }
 
-    public RookDesktopPlatform(string dataFolder, AnalyticsForwarder? forwarder = null)
+    private readonly Tessaro.Engine.Storage.FileWriteQueue? _writes;
+    private readonly Action<string, Exception> _userRefused;
+    private byte[] _userBytes = [];
+
+    /// <param name="writes">The worker that writes the user file (null: written in place).</param>
+    public RookDesktopPlatform(string dataFolder, AnalyticsForwarder? forwarder = null, Tessaro.Engine.Storage.FileWriteQueue? writes = null)
     {
         _folder = Path.Combine(dataFolder, Folder);
         Forwarder = forwarder;
+        _writes = writes;
+        _userRefused = UserRefused;
         _user = ReadUser(Path.Combine(_folder, UserFile));
         forwarder?.UseUserProperties(() => _user);
     }
@@ -89,7 +96,24 @@ public sealed class RookDesktopPlatform : RookPlatformBase
     private void SaveUser()
     {
         var text = _user.ToJsonString(Indented);
-        Write(() => { Directory.CreateDirectory(_folder); Tessaro.Engine.Storage.AtomicFile.WriteAllText(UserPath, text); });
+        if (_writes == null)
+        {
+            Write(() => { Directory.CreateDirectory(_folder); Tessaro.Engine.Storage.AtomicFile.WriteAllText(UserPath, text); });
+            return;
+        }
+        // the worker makes the folder with the file; the text's bytes go through one kept buffer
+        var length = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (_userBytes.Length < length) _userBytes = new byte[Math.Max(length, _userBytes.Length * 2)];
+        _writes.Write(_userPath ??= UserPath, _userBytes.AsSpan(0, System.Text.Encoding.UTF8.GetBytes(text, _userBytes)), _userRefused);
+    }
+
+    private string? _userPath;
+
+    private void UserRefused(string path, Exception e)
+    {
+        if (_failedOnce) return;
+        _failedOnce = true;
+        FrameLog.Error($"analytics could not be written under '{_folder}': {e.Message}");
     }
 
     private static JsonObject ReadUser(string path)
