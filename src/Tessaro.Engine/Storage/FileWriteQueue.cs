@@ -20,6 +20,7 @@ public sealed class FileWriteQueue : IDisposable
         public byte[] Writing = [];
         public Action<string, Exception>? Failed;
         public bool Queued;
+        public bool Appends;
     }
 
     private readonly object _lock = new();
@@ -41,20 +42,39 @@ public sealed class FileWriteQueue : IDisposable
     /// Puts <paramref name="bytes"/> (copied now) in <paramref name="fullPath"/> soon. <paramref name="failed"/>
     /// hears of a refused write with the file and the error (a kept delegate: the call makes no garbage).
     /// </summary>
-    public void Write(string fullPath, ReadOnlySpan<byte> bytes, Action<string, Exception>? failed = null)
+    public void Write(string fullPath, ReadOnlySpan<byte> bytes, Action<string, Exception>? failed = null) =>
+        Put(fullPath, bytes, failed, append: false);
+
+    /// <summary>
+    /// Adds <paramref name="bytes"/> (copied now) to the end of the log-like file <paramref name="fullPath"/>
+    /// soon (<see cref="AtomicFile.AppendAllBytes"/>): appends asked for before the worker reached them go in one
+    /// write, in the order asked. A file is either appended to or written whole through the queue, not both.
+    /// </summary>
+    public void Append(string fullPath, ReadOnlySpan<byte> bytes, Action<string, Exception>? failed = null) =>
+        Put(fullPath, bytes, failed, append: true);
+
+    private void Put(string fullPath, ReadOnlySpan<byte> bytes, Action<string, Exception>? failed, bool append)
     {
         lock (_lock)
         {
             if (_stopped)
             {
-                WriteInPlace(fullPath, bytes, failed);
+                WriteInPlace(fullPath, bytes, failed, append);
                 return;
             }
             _asked++;
-            if (!_files.TryGetValue(fullPath, out var p)) _files[fullPath] = p = new Pending(fullPath);
-            if (p.Next.Length < bytes.Length) p.Next = new byte[Math.Max(bytes.Length, p.Next.Length * 2)];
-            bytes.CopyTo(p.Next);
-            p.NextLength = bytes.Length;
+            if (!_files.TryGetValue(fullPath, out var p)) _files[fullPath] = p = new Pending(fullPath) { Appends = append };
+            if (p.Appends != append) throw new InvalidOperationException($"'{fullPath}' is {(p.Appends ? "appended to" : "written whole")} through the queue");
+            // a waiting append is followed by this one; a waiting whole write is replaced
+            var start = append && p.Queued ? p.NextLength : 0;
+            if (p.Next.Length < start + bytes.Length)
+            {
+                var grown = new byte[Math.Max(start + bytes.Length, p.Next.Length * 2)];
+                p.Next.AsSpan(0, start).CopyTo(grown);
+                p.Next = grown;
+            }
+            bytes.CopyTo(p.Next.AsSpan(start));
+            p.NextLength = start + bytes.Length;
             p.Failed = failed;
             if (!p.Queued)
             {
@@ -112,7 +132,11 @@ public sealed class FileWriteQueue : IDisposable
                 failed = p.Failed;
                 _busy = true;
             }
-            try { AtomicFile.WriteAllBytes(p.Path, p.Writing.AsSpan(0, length)); }
+            try
+            {
+                if (p.Appends) AtomicFile.AppendAllBytes(p.Path, p.Writing.AsSpan(0, length));
+                else AtomicFile.WriteAllBytes(p.Path, p.Writing.AsSpan(0, length));
+            }
             catch (Exception e) { Tell(failed, p.Path, e); }
             lock (_lock)
             {
@@ -123,9 +147,13 @@ public sealed class FileWriteQueue : IDisposable
         }
     }
 
-    private void WriteInPlace(string fullPath, ReadOnlySpan<byte> bytes, Action<string, Exception>? failed)
+    private static void WriteInPlace(string fullPath, ReadOnlySpan<byte> bytes, Action<string, Exception>? failed, bool append)
     {
-        try { AtomicFile.WriteAllBytes(fullPath, bytes); }
+        try
+        {
+            if (append) AtomicFile.AppendAllBytes(fullPath, bytes);
+            else AtomicFile.WriteAllBytes(fullPath, bytes);
+        }
         catch (Exception e) { failed?.Invoke(fullPath, e); }
     }
 

@@ -40,21 +40,20 @@ public sealed class StoredSettings
 
     public string FilePath { get; }
 
-    public void SetInt(string key, int value) { _entries.Set(key, IntType, JsonValue.Create(value)); Write(); }
+    public void SetInt(string key, int value) { _entries.SetNumber(key, IntType, value); Write(); }
 
     /// <summary>Several integers set together, in one write of the file.</summary>
     public void SetInts(ReadOnlySpan<(string Key, int Value)> values)
     {
         if (values.IsEmpty) return;
-        foreach (var (key, value) in values) _entries.Set(key, IntType, JsonValue.Create(value));
+        foreach (var (key, value) in values) _entries.SetNumber(key, IntType, value);
         Write();
     }
 
     public void SetFloat(string key, float value) { _entries.Set(key, FloatType, JsonValue.Create(value)); Write(); }
     public void SetString(string key, string value) { _entries.Set(key, StringType, JsonValue.Create(value ?? "")); Write(); }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _entries.TryGet(key, out var t, out var v) && t == IntType && v is JsonValue j && j.TryGetValue<int>(out var i) ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => _entries.TryGetNumber(key, IntType, out var i) ? i : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
