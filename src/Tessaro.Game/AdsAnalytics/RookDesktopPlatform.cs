@@ -63,10 +63,7 @@ public sealed class RookDesktopPlatform : RookPlatformBase
             bytes[length] = (byte)'\n';
             _writes.Append(_eventsPath ??= EventsPath, bytes[..(length + 1)], _refused);
         }
-        else Write(() =>
-        {
-            Tessaro.Engine.Storage.AtomicFile.AppendAllText(EventsPath, line + "\n");
-        });
+        else AppendInPlace(line);
         Forwarder?.Add(line);
     }
 
@@ -168,8 +165,7 @@ public sealed class RookDesktopPlatform : RookPlatformBase
     {
         if (_writes == null)
         {
-            var text = _user.ToJsonString(Indented);
-            Write(() => { Directory.CreateDirectory(_folder); Tessaro.Engine.Storage.AtomicFile.WriteAllText(UserPath, text); });
+            SaveUserInPlace();
             return;
         }
         // the same text as the object's own, made in a kept buffer with the numbers in their places; the
@@ -193,6 +189,15 @@ public sealed class RookDesktopPlatform : RookPlatformBase
     }
 
     private string? _userPath;
+
+    private void AppendInPlace(string line) => Write(() => Tessaro.Engine.Storage.AtomicFile.AppendAllText(EventsPath, line + "\n"));
+
+    // apart, so that its closure is made only for a write in place
+    private void SaveUserInPlace()
+    {
+        var text = _user.ToJsonString(Indented);
+        Write(() => { Directory.CreateDirectory(_folder); Tessaro.Engine.Storage.AtomicFile.WriteAllText(UserPath, text); });
+    }
 
     private void Refused(string path, Exception e)
     {
