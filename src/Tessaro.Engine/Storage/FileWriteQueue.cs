@@ -2,31 +2,32 @@ namespace Tessaro.Engine.Storage;
 
 /// <summary>
 /// The run's store writes made by one worker thread, so that a frame never waits for the disk. A write is
-/// a file's whole new content: it is copied here at once (into a buffer the file keeps, so a steady write
-/// makes no garbage) and written by <see cref="AtomicFile.WriteAllBytes"/> (temp file flushed to disk,
-/// backup, rename) in the order the files were asked for. A file asked for again before its write began
-/// is written once, with its newest content: on disk it still goes from one whole content to a later one.
-/// A write the disk refuses is told to the one who asked, on the thread given by <c>post</c> (the game's),
-/// a frame later. <see cref="Flush"/> waits until everything asked for so far is on disk; the game flushes
-/// when it quits and when its host is disposed. After <see cref="Dispose"/>, writes are made in place.
+/// a file's whole new content: it is copied here at once (into a buffer kept for the next writes, so a
+/// steady write makes no garbage) and written by <see cref="AtomicFile.WriteAllBytes"/> (temp file flushed to
+/// disk, backup, rename), every one of them, in the order asked: the files go through the same contents and
+/// backups as when written in place, only later. Appends to a log-like file go the same way (appends asked
+/// for one after another go in one write). A write the disk refuses is told to the one who asked, on the
+/// thread given by <c>post</c> (the game's), a frame later. <see cref="Flush"/> waits until everything asked
+/// for so far is on disk; the game flushes when it quits and when its host is disposed. After
+/// <see cref="Dispose"/>, writes are made in place.
 /// </summary>
 public sealed class FileWriteQueue : IDisposable
 {
-    private sealed class Pending(string path)
+    private sealed class Request
     {
-        public readonly string Path = path;
-        public byte[] Next = [];
-        public int NextLength;
-        public byte[] Writing = [];
+        public string Path = "";
+        public byte[] Bytes = [];
+        public int Length;
+        public bool Append;
         public Action<string, Exception>? Failed;
-        public bool Queued;
-        public bool Appends;
     }
 
     private readonly object _lock = new();
-    private readonly Dictionary<string, Pending> _files = new(StringComparer.Ordinal);
-    private readonly Queue<Pending> _queue = new();
+    private readonly Queue<Request> _queue = new();
+    private readonly Stack<Request> _spare = new();
     private readonly Action<Action>? _post;
+    // the request put in the queue last, while the worker has not taken it
+    private Request? _last;
     private Thread? _worker;
     private bool _busy;
     private bool _stopped;
@@ -35,7 +36,7 @@ public sealed class FileWriteQueue : IDisposable
     /// <param name="post">Runs a refused write's report on the game's thread; without it the report runs on the worker.</param>
     public FileWriteQueue(Action<Action>? post = null) => _post = post;
 
-    /// <summary>Writes asked for and writes made (fewer when a file was asked for again before its write began).</summary>
+    /// <summary>Writes and appends asked for, and writes made (fewer when appends went together).</summary>
     public (long Asked, long Written) Counts { get { lock (_lock) return (_asked, _written); } }
 
     /// <summary>
@@ -47,8 +48,7 @@ public sealed class FileWriteQueue : IDisposable
 
     /// <summary>
     /// Adds <paramref name="bytes"/> (copied now) to the end of the log-like file <paramref name="fullPath"/>
-    /// soon (<see cref="AtomicFile.AppendAllBytes"/>): appends asked for before the worker reached them go in one
-    /// write, in the order asked. A file is either appended to or written whole through the queue, not both.
+    /// soon (<see cref="AtomicFile.AppendAllBytes"/>), after everything asked for before.
     /// </summary>
     public void Append(string fullPath, ReadOnlySpan<byte> bytes, Action<string, Exception>? failed = null) =>
         Put(fullPath, bytes, failed, append: true);
@@ -63,23 +63,29 @@ public sealed class FileWriteQueue : IDisposable
                 return;
             }
             _asked++;
-            if (!_files.TryGetValue(fullPath, out var p)) _files[fullPath] = p = new Pending(fullPath) { Appends = append };
-            if (p.Appends != append) throw new InvalidOperationException($"'{fullPath}' is {(p.Appends ? "appended to" : "written whole")} through the queue");
-            // a waiting append is followed by this one; a waiting whole write is replaced
-            var start = append && p.Queued ? p.NextLength : 0;
-            if (p.Next.Length < start + bytes.Length)
+            // an append right after another to the same file, not yet taken by the worker, goes with it
+            var r = append && _last is { Append: true } last && last.Path == fullPath ? last : null;
+            var start = r?.Length ?? 0;
+            if (r == null)
             {
-                var grown = new byte[Math.Max(start + bytes.Length, p.Next.Length * 2)];
-                p.Next.AsSpan(0, start).CopyTo(grown);
-                p.Next = grown;
+                r = _spare.Count > 0 ? _spare.Pop() : new Request();
+                r.Path = fullPath;
+                r.Append = append;
+                r.Length = 0;
             }
-            bytes.CopyTo(p.Next.AsSpan(start));
-            p.NextLength = start + bytes.Length;
-            p.Failed = failed;
-            if (!p.Queued)
+            if (r.Bytes.Length < start + bytes.Length)
             {
-                p.Queued = true;
-                _queue.Enqueue(p);
+                var grown = new byte[Math.Max(start + bytes.Length, r.Bytes.Length * 2)];
+                r.Bytes.AsSpan(0, start).CopyTo(grown);
+                r.Bytes = grown;
+            }
+            bytes.CopyTo(r.Bytes.AsSpan(start));
+            r.Length = start + bytes.Length;
+            r.Failed = failed;
+            if (start == 0)
+            {
+                _queue.Enqueue(r);
+                _last = r;
             }
             if (_worker == null)
             {
@@ -118,30 +124,27 @@ public sealed class FileWriteQueue : IDisposable
     {
         while (true)
         {
-            Pending p;
-            int length;
-            Action<string, Exception>? failed;
+            Request r;
             lock (_lock)
             {
                 while (_queue.Count == 0 && !_stopped) Monitor.Wait(_lock);
                 if (_queue.Count == 0) return;
-                p = _queue.Dequeue();
-                p.Queued = false;
-                (p.Next, p.Writing) = (p.Writing, p.Next);
-                length = p.NextLength;
-                failed = p.Failed;
+                r = _queue.Dequeue();
+                if (ReferenceEquals(r, _last)) _last = null;
                 _busy = true;
             }
             try
             {
-                if (p.Appends) AtomicFile.AppendAllBytes(p.Path, p.Writing.AsSpan(0, length));
-                else AtomicFile.WriteAllBytes(p.Path, p.Writing.AsSpan(0, length));
+                if (r.Append) AtomicFile.AppendAllBytes(r.Path, r.Bytes.AsSpan(0, r.Length));
+                else AtomicFile.WriteAllBytes(r.Path, r.Bytes.AsSpan(0, r.Length));
             }
-            catch (Exception e) { Tell(failed, p.Path, e); }
+            catch (Exception e) { Tell(r.Failed, r.Path, e); }
             lock (_lock)
             {
                 _busy = false;
                 _written++;
+                r.Failed = null;
+                _spare.Push(r);
                 Monitor.PulseAll(_lock);
             }
         }

@@ -15,7 +15,7 @@ public class FileWriteQueueTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_stores_written_by_the_worker_hold_the_same_bytes_as_written_in_place(bool background)
+    public void The_stores_written_by_the_worker_go_through_the_same_writes_as_written_in_place(bool background)
     {
         using var dir = new TempFolder();
         using (var host = new Host(HeadlessPlatform.Create(dataFolder: dir.Path), new Log(new MemoryLogSink())))
@@ -36,17 +36,11 @@ public class FileWriteQueueTests
             Assert.Equal(200, StoredSettings.InFolder(dir.Path).GetInt("coins"));
             Assert.Equal("B", StoredSettings.InFolder(dir.Path).GetString("group"));
             Assert.Equal(10, SaveFile.Open(dir.File("save.es3")).Load("day", 0));
-            if (background)
-            {
-                var (asked, written) = host.World.FileWrites!.Counts;
-                Assert.Equal(403, asked);
-                Assert.InRange(written, 2, asked);
-            }
+            // every write was made, in order
+            if (background) Assert.Equal((403L, 403L), host.World.FileWrites!.Counts);
         }
-        // the backup is a whole earlier write (in place: the one just before; the worker may have written
-        // the file only once or twice, the newest content each time), and no temp is left
-        if (!background) Assert.Equal(199, SaveFile.Open(dir.File("save.es3.bak")).Load("coins", -1));
-        else if (File.Exists(dir.File("save.es3.bak"))) Assert.InRange(SaveFile.Open(dir.File("save.es3.bak")).Load("coins", -1), 0, 199);
+        // the backup is the write just before the last, and no temp is left
+        Assert.Equal(199, SaveFile.Open(dir.File("save.es3.bak")).Load("coins", -1));
         Assert.Equal("", StoredSettings.InFolder(dir.Path).GetString("never"));
         Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
         Assert.Equal(Expected(), File.ReadAllText(dir.File(StoredSettings.FileName)));
