@@ -11,7 +11,7 @@ namespace Tessaro.Desktop;
 /// for the line) and what the collector holds from the system for it, the process's resident memory (with its
 /// own anonymous pages apart: heaps, and the textures under a software renderer) and its peak (VmRSS, RssAnon,
 /// VmHWM of /proc/self/status), and the textures the device holds (loaded less released); then, for where the wall time went, the full
-/// collections so far, their pauses, the time spent compiling code and the textures made so far. Between those lines, each time the
+/// collections so far, their pauses, the time spent compiling code, the textures made so far and the objects in the scene. Between those lines, each time the
 /// resident peak has risen by 4 MB, a "peak" line names the panels open at that moment (and, in the window, the textures held and the largest of them). The playthrough benchmark (bench/playthrough.sh) reads these lines.
 /// Off, nothing is attached.
 /// </summary>
@@ -77,7 +77,22 @@ public static class MemoryTrace
             _ => "?",
         };
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Prefix}{what}: game {gameSeconds:F1} s, wall {wallSeconds:F2} s, managed heap {heap / 1048576.0:F1} MB (committed {committed / 1048576.0:F1} MB), resident {rss / 1024.0:F1} MB (anonymous {anonymous / 1024.0:F1} MB), peak {peak / 1024.0:F1} MB, textures {textures}; so far {full} full collections, {pauses:F0} ms of collection pauses, {jit:F0} ms compiling, {Uploaded(host)} pictures loaded"));
+            $"{Prefix}{what}: game {gameSeconds:F1} s, wall {wallSeconds:F2} s, managed heap {heap / 1048576.0:F1} MB (committed {committed / 1048576.0:F1} MB), resident {rss / 1024.0:F1} MB (anonymous {anonymous / 1024.0:F1} MB), peak {peak / 1024.0:F1} MB, textures {textures}; so far {full} full collections, {pauses:F0} ms of collection pauses, {jit:F0} ms compiling, {Uploaded(host)} pictures loaded; {SceneObjects(host.World)} objects in the scene"));
+    }
+
+    // what the scene holds: a count that grows from day to day is a screen leaving objects behind
+    private static int SceneObjects(Engine.Scene.World world)
+    {
+        int n = 0;
+        var stack = new Stack<Engine.Scene.Transform>();
+        foreach (var root in world.Roots) stack.Push(root.Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            n++;
+            foreach (var c in t.Children) stack.Push(c);
+        }
+        return n;
     }
 
     // every texture made so far: a picture given back and taken again is counted each time it is read
