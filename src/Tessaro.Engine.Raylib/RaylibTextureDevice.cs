@@ -58,6 +58,11 @@ public sealed class RaylibTextureDevice : ITextureDevice
     /// <summary>The bytes of textures given back since the renderer last trimmed the C heaps.</summary>
     internal long FreedSinceTrim { get; set; }
 
+    private readonly HashSet<EngineTexture> _live = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The textures on the GPU now (the memory trace names the largest).</summary>
+    public IReadOnlyCollection<EngineTexture> Live => _live;
+
     private static long BytesOf(int width, int height) => (long)width * height * 4;
 
     private string? _atlasFolder;
@@ -98,18 +103,24 @@ public sealed class RaylibTextureDevice : ITextureDevice
                 page.Pictures++;
                 Loaded++;
                 LoadedFromPages++;
-                return new EngineTexture(name, entry.Width, entry.Height) { DeviceHandle = region };
+                var onPage = new EngineTexture(name, entry.Width, entry.Height) { DeviceHandle = region };
+                _live.Add(onPage);
+                return onPage;
             }
             var whole = DecodeAndUpload(name, png, out int ew, out int eh);
             whole.OpaqueUv = OpaqueOf(entry);
             Loaded++;
             LiveBytes += BytesOf(ew, eh);
-            return new EngineTexture(name, ew, eh) { DeviceHandle = whole };
+            var marked = new EngineTexture(name, ew, eh) { DeviceHandle = whole };
+            _live.Add(marked);
+            return marked;
         }
         var gpu = DecodeAndUpload(name, png, out int w, out int h);
         Loaded++;
         LiveBytes += BytesOf(w, h);
-        return new EngineTexture(name, w, h) { DeviceHandle = gpu };
+        var texture = new EngineTexture(name, w, h) { DeviceHandle = gpu };
+        _live.Add(texture);
+        return texture;
     }
 
     private static Rect OpaqueOf(in AtlasIndex.Picture p) => p.HasOpaque
@@ -201,7 +212,9 @@ public sealed class RaylibTextureDevice : ITextureDevice
         }
         Loaded++;
         LiveBytes += BytesOf(width, height);
-        return new EngineTexture(name, width, height) { DeviceHandle = gpu };
+        var texture = new EngineTexture(name, width, height) { DeviceHandle = gpu };
+        _live.Add(texture);
+        return texture;
     }
 
     public void Release(EngineTexture texture)
@@ -229,6 +242,7 @@ public sealed class RaylibTextureDevice : ITextureDevice
             LiveBytes -= BytesOf(gpu.Texture.Width, gpu.Texture.Height);
             FreedSinceTrim += BytesOf(gpu.Texture.Width, gpu.Texture.Height);
         }
+        _live.Remove(texture);
         texture.IsReleased = true;
     }
 
@@ -242,6 +256,7 @@ public sealed class RaylibTextureDevice : ITextureDevice
             var gpu = DecodeAndUpload(texture.Name, texture.Encoded, out var w, out var h);
             texture.DeviceHandle = gpu;
             LiveBytes += BytesOf(w, h);
+            _live.Add(texture);
             texture.Encoded = null;
             return true;
         }
