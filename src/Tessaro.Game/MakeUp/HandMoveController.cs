@@ -178,7 +178,7 @@ public sealed class HandMoveController : Component
                 material.SetFloat("_ClipHeight", cardData.ClipHeight);
                 if (cardData.isBig)
                 {
-                    material.SetTexture("_Tex", ItemPictures.LoadTexture(cardData.textureName, (Component?)card ?? this));
+                    material.SetTexture(MaterialProperties.Tex, ItemPictures.LoadTexture(cardData.textureName, (Component?)card ?? this));
                     if (card != null) card.AtlasSprite = null;
                 }
                 else
@@ -186,7 +186,7 @@ public sealed class HandMoveController : Component
                     // the card holds the group its picture comes from, and gives it back with the picture
                     ResourceFramework.AssetUses.Drop((Component?)card ?? this);
                     var sprite = MakeupAtlas((Component?)card ?? this)?.GetSprite(cardData.textureName);
-                    material.SetTexture("_Tex", sprite?.Texture);
+                    material.SetTexture(MaterialProperties.Tex, sprite?.Texture);
                     if (card != null) card.AtlasSprite = sprite;
                 }
             }
@@ -195,7 +195,7 @@ public sealed class HandMoveController : Component
         }
         else
         {
-            material?.SetTexture("_Tex", null);
+            material?.SetTexture(MaterialProperties.Tex, null);
             ResourceFramework.AssetUses.Drop((Component?)card ?? this);
             material?.SetFloat("_ClipHeight", 0f);
             var camera = CameraData.Instance.GetCamera();
@@ -373,7 +373,7 @@ public sealed class HandMoveController : Component
         if (cardID > 3) card.LocalPosition = new Vector3(0, -3.55f, 100);
         var mesh = card.SceneObject.GetComponentInChildren<TextureCard>(includeInactive: true);
         // the card holds its picture and gives it back when it goes
-        mesh?.material.SetTexture("_Texture", EaseUse.LoadSpriteForTex(AssetPath.ItemPaperUI + cardID.ToString(CultureInfo.InvariantCulture), mesh));
+        mesh?.material.SetTexture(MaterialProperties.Texture, EaseUse.LoadSpriteForTex(AssetPath.ItemPaperUI + cardID.ToString(CultureInfo.InvariantCulture), mesh));
     }
 
     public void PlayBodyCardAni(Action? call)

@@ -136,7 +136,7 @@ public sealed partial class GameLanuch : Component
     private void RecordClaimedDay()
     {
         if (!global::CurrencyData.Instance.isAddGold) return;
-        var photo = GardenTools.PicturePath(World, "level" + global::LevelData.Instance.LevelID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var photo = GardenTools.PicturePath(World, PictureNames.Level(global::LevelData.Instance.LevelID));
         if (photo != null && File.Exists(photo)) global::LevelData.Instance.SaveLevelID();
     }
 
