@@ -26,8 +26,8 @@ public sealed class TextEngine : ITextMeasurer, IDisposable
 
     /// <summary>
     /// Texts whose widths are kept, after which the list starts afresh: the screens' own texts are measured again
-    /// within a frame, while the diary, written letter by letter, measures every prefix once: 20,000 of those (about
-    /// 200 bytes each with their entry) were most of what the managed heap gained over a story.
+    /// within a frame, while the diary, written letter by letter, measures every prefix once, and 20,000 of those
+    /// (about 200 bytes each with their entry) came to some megabytes kept for nothing.
     /// </summary>
     public const int MaxWidthsKept = 4096;
 
