@@ -75,6 +75,8 @@ public static class Program
         }
 
         StartupTrace.Mark("window open");
+        // a player's or a script's run: its frames do not wait for the disk (the stores are written by a worker)
+        session.Host.World.WriteFilesInBackground();
         using (session)
         {
             // Ctrl+C, logging out or a closed terminal end the game through its quit step, progress written
