@@ -108,6 +108,29 @@ public class StoryWaitsTests
     }
 
     [Fact]
+    public void The_hand_holding_the_photo_waits_with_the_scene_under_a_lost_focus()
+    {
+        using var game = StoryGame.AtRewardBoard();
+        game.RunFor(0.3f);
+        var hand = BodyMoveController.Instance;
+        var before = hand.sprite?.Sprite;
+        game.Collect(watchedVideo: true);
+        // the hand has come for the photo and shows it: its pause before it goes to the diary
+        for (var t = 0f; t < 20f && ReferenceEquals(hand.sprite?.Sprite, before); t += 1f / 90) game.Frame.Step();
+        Assert.False(ReferenceEquals(hand.sprite?.Sprite, before), "the hand never showed the photo");
+
+        game.Frame.LoseFocus();
+        game.RunFor(5f);
+        Assert.Null(PanelController.Instance.Get<NoteBookPanel>());
+
+        // back: the rest of its half-second pause, then its 0.33 s turn, then the diary
+        game.Frame.RegainFocus();
+        var back = 0f;
+        for (; back < 3f && PanelController.Instance.Get<NoteBookPanel>() == null; back += 1f / 90) game.Frame.Step();
+        Assert.InRange(back, 0.7f, 1f);
+    }
+
+    [Fact]
     public void The_days_interstitial_waits_until_the_diary_is_written()
     {
         using var game = StoryGame.AtRewardBoard();
