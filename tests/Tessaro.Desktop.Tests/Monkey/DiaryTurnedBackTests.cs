@@ -11,7 +11,6 @@ namespace Tessaro.Desktop.Tests.Monkey;
 /// still finds the way to the next day: the bot, handed the game there, turns on to today's page, however
 /// the book was turned back and whatever was opened and closed over it.
 /// </summary>
-[Collection(InProcessGameCollection.Name)]
 public sealed class DiaryTurnedBackTests
 {
     public static TheoryData<string> Ways => new()

@@ -10,7 +10,6 @@ namespace Tessaro.Desktop.Tests.Monkey;
 /// whole outfit cannot be found on those pages alone. The bot, handed the contest there, goes back to all
 /// the garments and plays the contest to its end.
 /// </summary>
-[Collection(InProcessGameCollection.Name)]
 public sealed class WardrobeChipTests
 {
     [Theory]
