@@ -51,7 +51,7 @@ public sealed class RaylibPlatform : IDisposable
             window.SetIconAfterOpening(options.IconPath, log);
         }
         var text = new ReadyText(fontsReady!);
-        var textures = new RaylibTextureDevice();
+        var textures = new RaylibTextureDevice(log);
         var renderer = new RaylibRenderer(textures, () => text.Engine, log);
         var audio = new RaylibAudioDevice(log, sound);
         options.Step?.Invoke("renderer and sound ready");
@@ -73,18 +73,23 @@ public sealed class RaylibPlatform : IDisposable
     });
 
     /// <summary>The services for a <see cref="Host"/>.</summary>
-    public PlatformServices Services(string persistentDataPath, string streamingAssetsPath = "") => new()
+    /// <remarks>With a content folder, pictures the content build put on atlas pages are drawn from those pages.</remarks>
+    public PlatformServices Services(string persistentDataPath, string streamingAssetsPath = "")
     {
-        Renderer = Renderer,
-        Textures = Textures,
-        Audio = Audio,
-        Window = Window,
-        Input = Input,
-        TextMeasurer = _text,
-        PersistentDataPath = persistentDataPath,
-        StreamingAssetsPath = streamingAssetsPath,
-        IsHeadless = false,
-    };
+        Textures.UseAtlas(streamingAssetsPath);
+        return new()
+        {
+            Renderer = Renderer,
+            Textures = Textures,
+            Audio = Audio,
+            Window = Window,
+            Input = Input,
+            TextMeasurer = _text,
+            PersistentDataPath = persistentDataPath,
+            StreamingAssetsPath = streamingAssetsPath,
+            IsHeadless = false,
+        };
+    }
 
     public void Dispose()
     {
