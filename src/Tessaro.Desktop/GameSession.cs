@@ -22,6 +22,8 @@ public sealed class GameSession : IDisposable
 
     private GameSession(PlatformServices device, RaylibPlatform? desktop, Log log, string? placementFile = null)
     {
+        // the game's state for this session: it starts empty and ends with the session
+        GameRun = Orrin.GameRun.Begin();
         _desktop = desktop;
         _placementFile = placementFile;
         _log = log;
@@ -44,6 +46,8 @@ public sealed class GameSession : IDisposable
         MemoryTrace.Attach(Host);
     }
 
+    /// <summary>The game's state of this session (singletons, events, timers), the current run of the flow that made it.</summary>
+    public Orrin.GameRun GameRun { get; }
     public Host Host { get; }
     public ScriptInput Input { get; }
     public ScriptWindow Window { get; }
@@ -160,5 +164,6 @@ public sealed class GameSession : IDisposable
         Host.Dispose();
         if (_desktop != null && _placementFile != null) Shell.WindowPlacementFile.Save(_placementFile, _desktop.Window.Placement, _log);
         _desktop?.Dispose();
+        GameRun.Dispose();
     }
 }

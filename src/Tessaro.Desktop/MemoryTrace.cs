@@ -23,7 +23,7 @@ public static class MemoryTrace
     {
         var setting = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (setting is not ("1" or "names")) return;
-        _names = setting == "names";
+        var shown = new ShownTextures(setting == "names");
         var wall = Stopwatch.StartNew();
         int level = -1;
         double gameStart = -1;
@@ -42,24 +42,28 @@ public static class MemoryTrace
             int now = LevelData.Instance.LevelID;
             if (now == level) return;
             level = now;
-            Write(host, $"day {now}", world.Clock.Time - gameStart, wall.Elapsed.TotalSeconds);
+            Write(host, shown, $"day {now}", world.Clock.Time - gameStart, wall.Elapsed.TotalSeconds);
         };
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-            Write(host, "end", gameStart < 0 ? 0 : host.World.Clock.Time - gameStart, wall.Elapsed.TotalSeconds);
+            Write(host, shown, "end", gameStart < 0 ? 0 : host.World.Clock.Time - gameStart, wall.Elapsed.TotalSeconds);
     }
 
-    private static bool _names;
-    private static HashSet<string> _shown = new(StringComparer.Ordinal);
-
-    private static void Write(Host host, string what, double gameSeconds, double wallSeconds)
+    /// <summary>The textures named at the last line of one traced run (with TESSARO_MEMORY_TRACE=names).</summary>
+    private sealed class ShownTextures(bool names)
     {
-        if (_names && host.Platform.Textures is Engine.Platform.Headless.HeadlessTextureDevice live)
+        public bool Names { get; } = names;
+        public HashSet<string> Last { get; set; } = new(StringComparer.Ordinal);
+    }
+
+    private static void Write(Host host, ShownTextures shown, string what, double gameSeconds, double wallSeconds)
+    {
+        if (shown.Names && host.Platform.Textures is Engine.Platform.Headless.HeadlessTextureDevice live)
         {
             // TESSARO_MEMORY_TRACE=names, headless: the textures alive that were not at the last line
             var now = live.Live.Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
-            Console.Error.WriteLine($"{Prefix}{what}: textures new since the last line: {string.Join(", ", now.Except(_shown).Order(StringComparer.Ordinal))}");
-            Console.Error.WriteLine($"{Prefix}{what}: textures gone since the last line: {string.Join(", ", _shown.Except(now).Order(StringComparer.Ordinal))}");
-            _shown = now;
+            Console.Error.WriteLine($"{Prefix}{what}: textures new since the last line: {string.Join(", ", now.Except(shown.Last).Order(StringComparer.Ordinal))}");
+            Console.Error.WriteLine($"{Prefix}{what}: textures gone since the last line: {string.Join(", ", shown.Last.Except(now).Order(StringComparer.Ordinal))}");
+            shown.Last = now;
         }
         // what the wall time went to so far, read before this line's own collection
         var pauses = GC.GetTotalPauseDuration().TotalMilliseconds;

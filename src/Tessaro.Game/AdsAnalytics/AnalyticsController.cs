@@ -58,8 +58,8 @@ public static class AnalyticsController
     /// <summary>The chosen body as the events name it: "0", "1" or "2".</summary>
     public static string GetRoleID() => LevelData.Instance.LevelBodyID switch
     {
-        1010101 => "0",
-        1010102 => "1",
+        ItemIds.BodyLight => "0",
+        ItemIds.BodyMedium => "1",
         _ => "2",
     };
 

@@ -14,8 +14,15 @@ public sealed class MusicManager : Component
     public const string ObjectName = "MusicManager";
     public const string MissingClipLog = "sound: no clip in the archives at ";
 
-    private static MusicManager? instance;
-    static MusicManager() => GameStatics.Register(static () => instance = null);
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public MusicManager? instance;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static MusicManager? instance { get => S.instance; set => S.instance = value; }
 
     public AudioPlayer musicAudioSource = null!;
     public List<AudioPlayer> unusedSoundAudioSourceList = new();

@@ -16,12 +16,12 @@ public sealed class PKScorePanel : PanelBase
 {
     public const string ElectronicMusic = AssetPath.BGM + MusicNames.Electronic;
     public const string FlyStarSound = AssetPath.Effect + SoundNames.FlyStar;
-    public const int OpponentSpeechRow = 6, PlayerSpeechRow = 7;
+    public const int OpponentSpeechRow = ConstantRows.OpponentSpeech, PlayerSpeechRow = ConstantRows.PlayerSpeech;
     public const float TallyInterval = 1.8f, EndDelay = 1.5f;
     /// <summary>The handle runs over the bar's 1228 units, centred.</summary>
-    public const float BarWidth = 1228f;
+    public const float BarWidth = PKScoreChildren.BarWidth;
     /// <summary>Where the opponent's side slides in to, and out to at the end.</summary>
-    public const float NpcInX = 575f, RightBgInX = 1340f, NpcOutX = 1935f, RightBgOutX = 2700f;
+    public const float NpcInX = PKScoreChildren.NpcInX, RightBgInX = PKScoreChildren.RightBgInX, NpcOutX = PKScoreChildren.NpcOutX, RightBgOutX = PKScoreChildren.RightBgOutX;
     public const int BonusTally = 4;
 
     public Transform? bodyPanel, npcPanel, handle;
@@ -51,31 +51,31 @@ public sealed class PKScorePanel : PanelBase
 
     public override void Inited()
     {
-        bodyPanel = Find("BodyPanel");
-        npcPanel = Find("NPCPanel");
-        handle = Find("Down/sliderBan/handle");
-        lightSpr = Find("light");
-        vsBan = Find("VS");
-        rightBg = Find("rightBg");
-        bodyPoint = Find("BodyPoint");
-        npcPoint = Find("NPCPoint");
-        sliderBan = Find("Down/sliderBan");
-        playerStar = Find("BodyPoint/star");
-        npcStar = Find("NPCPoint/star");
-        playerBouns = Find("PlayerBouns");
-        npcBouns = Find("NPCBouns");
-        likeBtn = Find<Button>("Down/likeBtn");
-        noBtn = Find<Button>("Down/noBtn");
-        playerSlider = Find<Slider>("Down/sliderBan/playerSlider");
-        npcSlider = Find<Slider>("Down/sliderBan/NPCSlider");
-        playerScore = Find<Text>("Down/sliderBan/playerText");
-        NPCScore = Find<Text>("Down/sliderBan/npcText");
-        playerBounsText = Find<Text>("PlayerBouns/Text");
-        npcBounsText = Find<Text>("NPCBouns/Text");
-        playerCircle = Find<ParticleEffect>("PlayerCircle");
-        npcCircle = Find<ParticleEffect>("NPCCircle");
-        likeEmoji = Find<ParticleEffect>("Down/likeEmoji");
-        noEmoji = Find<ParticleEffect>("Down/noEmoji");
+        bodyPanel = Find(PKScoreChildren.BodyPanel);
+        npcPanel = Find(PKScoreChildren.NPCPanel);
+        handle = Find(PKScoreChildren.HandlePath);
+        lightSpr = Find(PKScoreChildren.Light);
+        vsBan = Find(PKScoreChildren.VS);
+        rightBg = Find(PKScoreChildren.RightBg);
+        bodyPoint = Find(PKScoreChildren.BodyPoint);
+        npcPoint = Find(PKScoreChildren.NPCPoint);
+        sliderBan = Find(PKScoreChildren.SliderBanPath);
+        playerStar = Find(PKScoreChildren.PlayerStarPath);
+        npcStar = Find(PKScoreChildren.NpcStarPath);
+        playerBouns = Find(PKScoreChildren.PlayerBouns);
+        npcBouns = Find(PKScoreChildren.NPCBouns);
+        likeBtn = Find<Button>(PKScoreChildren.LikeBtnPath);
+        noBtn = Find<Button>(PKScoreChildren.NoBtnPath);
+        playerSlider = Find<Slider>(PKScoreChildren.PlayerSliderPath);
+        npcSlider = Find<Slider>(PKScoreChildren.NpcSliderPath);
+        playerScore = Find<Text>(PKScoreChildren.PlayerTextPath);
+        NPCScore = Find<Text>(PKScoreChildren.NpcTextPath);
+        playerBounsText = Find<Text>(PKScoreChildren.PlayerBonusTextPath);
+        npcBounsText = Find<Text>(PKScoreChildren.NpcBonusTextPath);
+        playerCircle = Find<ParticleEffect>(PKScoreChildren.PlayerCircle);
+        npcCircle = Find<ParticleEffect>(PKScoreChildren.NPCCircle);
+        likeEmoji = Find<ParticleEffect>(PKScoreChildren.LikeEmojiPath);
+        noEmoji = Find<ParticleEffect>(PKScoreChildren.NoEmojiPath);
 
         likeBtn?.OnClick.AddListener(LikeBtnCallBack);
         noBtn?.OnClick.AddListener(NoBtnCallBack);
@@ -110,18 +110,18 @@ public sealed class PKScorePanel : PanelBase
     public void InitUI()
     {
         var data = PKData.Instance;
-        ContestLook.Paint(Find<Image>("leftBg"), data.chooseThemeID);
-        ContestLook.Pattern(Find<Image>("leftBg/spr"), data.chooseThemeID);
+        ContestLook.Paint(Find<Image>(PKScoreChildren.LeftBg), data.chooseThemeID);
+        ContestLook.Pattern(Find<Image>(PKScoreChildren.LeftPatternPath), data.chooseThemeID);
         ContestLook.Paint(rightBg?.SceneObject.GetComponent<Image>(), data.npcThemeID);
-        ContestLook.Pattern(Find<Image>("rightBg/mask/spr"), data.npcThemeID);
+        ContestLook.Pattern(Find<Image>(PKScoreChildren.RightPatternPath), data.npcThemeID);
         if (playerScore != null) playerScore.Value = "0";
         if (NPCScore != null) NPCScore.Value = "0";
         if (playerBounsText != null) playerBounsText.Value = Number(data.PlayerBonus);
         if (npcBounsText != null) npcBounsText.Value = Number(data.NPCBonus);
         // the two sides' names (the score card's words)
-        if (Find<Text>("playerTag/Text") is { } you) you.Value = GameTerms.Get(PKEndPanel.YouTerm);
-        if (Find<Text>("npcTag/Text") is { } rival) rival.Value = GameTerms.Get(PKEndPanel.RivalTerm);
-        foreach (var title in new[] { Find<Text>("PlayerBouns/title"), Find<Text>("NPCBouns/title") })
+        if (Find<Text>(PKScoreChildren.PlayerTag + "/" + ChildNames.Text) is { } you) you.Value = GameTerms.Get(PKEndPanel.YouTerm);
+        if (Find<Text>(PKScoreChildren.NpcTag + "/" + ChildNames.Text) is { } rival) rival.Value = GameTerms.Get(PKEndPanel.RivalTerm);
+        foreach (var title in new[] { Find<Text>(PKScoreChildren.PlayerBonusTitlePath), Find<Text>(PKScoreChildren.NpcBonusTitlePath) })
             if (title != null) title.Value = GameTerms.Get(PKEndPanel.RowTerms[PKEndPanel.BonusRow]);
         if (lightSpr != null)
         {
@@ -215,7 +215,7 @@ public sealed class PKScorePanel : PanelBase
     private static void PlaceStar(Transform? star, Transform? points, int i)
     {
         if (star == null) return;
-        var point = points?.Find("point" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        var point = points?.Find(PKScoreChildren.Point(i + 1));
         star.LocalPosition = point?.LocalPosition ?? Vector3.Zero;
         star.SceneObject.SetActive(true);
     }

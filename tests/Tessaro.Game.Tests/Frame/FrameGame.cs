@@ -21,7 +21,8 @@ public sealed class FrameGame : IDisposable
 
     private FrameGame(string folder, bool ownsFolder, string? streamingAssets = null, bool playersRun = false)
     {
-        GameStatics.ResetAll();
+        // a run of its own: the game's state starts empty, whatever other tests run beside it
+        GameRun = GameRun.Begin();
         // A test reaches no online service unless it starts one and says where.
         OnlineServices.ConfigServer = "";
         OnlineServices.FeedbackServer = "";
@@ -62,6 +63,8 @@ public sealed class FrameGame : IDisposable
         return game;
     }
 
+    /// <summary>The game's state for this run (the current run of the test's flow).</summary>
+    public GameRun GameRun { get; }
     public string Folder { get; }
     public string StreamingAssets { get; }
     public MemoryLogSink Log { get; }
@@ -137,7 +140,7 @@ public sealed class FrameGame : IDisposable
     public FrameGame Kill()
     {
         _ended = true;
-        return new FrameGame(Folder, _ownsFolder, StreamingAssets);
+        return Restarted();
     }
 
     /// <summary>The player closes the window; the game gets its quit event. Returns a new run on the same data.</summary>
@@ -146,12 +149,27 @@ public sealed class FrameGame : IDisposable
         Window.CloseRequested = true;
         Step();
         _ended = true;
-        return new FrameGame(Folder, _ownsFolder, StreamingAssets);
+        return Restarted();
+    }
+
+    /// <summary>
+    /// The next start of the same installation: a new run on the same data folder, reading the same
+    /// content (the design tables and the loose content the test put in place), as a new process would.
+    /// </summary>
+    private FrameGame Restarted()
+    {
+        var tables = global::BuiltinResources.Current;
+        var looseContent = ResourceFramework.AssetLayer.EditorContentRoot;
+        GameRun.Dispose();
+        var next = new FrameGame(Folder, _ownsFolder, StreamingAssets);
+        global::BuiltinResources.Current = tables;
+        ResourceFramework.AssetLayer.EditorContentRoot = looseContent;
+        return next;
     }
 
     public void Dispose()
     {
-        if (!_ended) GameStatics.ResetAll();
+        if (!_ended) GameRun.Dispose();
         if (_ownsFolder && !_ended)
         {
             try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }

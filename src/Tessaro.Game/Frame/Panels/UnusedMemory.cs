@@ -12,7 +12,15 @@ internal static class UnusedMemory
     /// <summary>Bytes allocated since the last collection asked for, under which a close asks for none.</summary>
     public const long CollectAfterBytes = 16L << 20;
 
-    private static long _allocatedAtLast = long.MinValue / 2;
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public long _allocatedAtLast = long.MinValue / 2;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static long _allocatedAtLast { get => S._allocatedAtLast; set => S._allocatedAtLast = value; }
 
     /// <summary>After unused assets were let go: a background full collection when enough was allocated since the last.</summary>
     public static void Collect()
