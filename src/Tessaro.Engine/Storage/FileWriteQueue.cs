@@ -20,7 +20,8 @@ public sealed class FileWriteQueue : IDisposable
         public readonly string Path = path;
         public readonly bool Appends = appends;
         // the waiting contents, oldest first: First (and Second, for a whole file written twice meanwhile)
-        public byte[] First = new byte[MinBuffer], Second = [], Writing = [];
+        // made with the file's first write (the game's start), big enough for the game's stores: later writes fill them
+        public byte[] First = new byte[MinBuffer], Second = new byte[MinBuffer], Writing = new byte[MinBuffer];
         public int FirstLength, SecondLength, Waiting;
         public Action<string, Exception>? Failed;
         public bool Queued;
