@@ -51,8 +51,13 @@ public static class Program
         // the game's own preparation runs while the window opens
         StartupTrace.Mark("options read");
         var composition = GameComposition.Start(options);
-        var warmUp = options.Headless ? Task.CompletedTask : EngineWarmUp.Start();
-        var gameWarmUp = options.Headless || composition.IsDemo ? Task.CompletedTask : GameWarmUp.Start(Engine.Assets.DataFolders.Resources());
+        // the warm-ups start once the window shows its first frame: work beside the window's opening holds that frame back
+        Task warmUp = Task.CompletedTask, gameWarmUp = Task.CompletedTask;
+        void StartWarmUps()
+        {
+            warmUp = EngineWarmUp.Start();
+            if (!composition.IsDemo) gameWarmUp = GameWarmUp.Start(Engine.Assets.DataFolders.Resources());
+        }
         GameSession session;
         try
         {
@@ -60,7 +65,8 @@ public static class Program
             var log = new Engine.Diagnostics.Log(new Engine.Diagnostics.ConsoleLogSink(options.Verbose ? Engine.Diagnostics.LogKind.Info : Engine.Diagnostics.LogKind.Warning));
             session = options.Headless
                 ? GameSession.Headless(dataDir, log)
-                : GameSession.Windowed(new WindowOptions { Fullscreen = options.Fullscreen, MinimumSize = (960, 540), IconPath = Path.Combine(AppContext.BaseDirectory, Engine.Assets.DataFolders.IconFile) }, dataDir, log, warmUp: composition.FirstTexts, background: composition.Background);
+                : GameSession.Windowed(new WindowOptions { Fullscreen = options.Fullscreen, MinimumSize = (960, 540), IconPath = Path.Combine(AppContext.BaseDirectory, Engine.Assets.DataFolders.IconFile) }, dataDir, log, warmUp: composition.FirstTexts, background: composition.Background,
+                    firstFrameShown: StartWarmUps);
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or DllNotFoundException)
         {
@@ -69,13 +75,16 @@ public static class Program
         }
 
         StartupTrace.Mark("window open");
+        // a player's or a script's run: its frames do not wait for the disk (the stores are written by a worker)
+        session.Host.World.WriteFilesInBackground();
         using (session)
         {
             // Ctrl+C, logging out or a closed terminal end the game through its quit step, progress written
             using var signals = new Shell.ShutdownSignals();
-            // the warm-up has long finished by now; waiting keeps the engine on one thread at a time for sure
-            warmUp.Wait();
-            gameWarmUp.Wait();
+            // The warm-ups go on beside the game's own start: they share nothing with it (their own headless
+            // host, reader and throwaway folder) and only get code compiled and files read ahead of it.
+            // They are waited for at the end, so that their folders are gone when the process is.
+            using var warmUpsDone = new WaitAtEnd(warmUp, gameWarmUp);
             try { session.Compose(composition); }
             catch (Shell.GameContentMissingException e)
             {
@@ -104,6 +113,16 @@ public static class Program
                 if (bot.Failure != null) error.WriteLine($"autoplay stopped: {bot.Failure}");
             }
             return session.ExitCode;
+        }
+    }
+
+    /// <summary>Waits for tasks when disposed (their outcome does not matter).</summary>
+    private readonly struct WaitAtEnd(params Task[] tasks) : IDisposable
+    {
+        public void Dispose()
+        {
+            try { Task.WaitAll(tasks); }
+            catch (AggregateException) { }
         }
     }
 }

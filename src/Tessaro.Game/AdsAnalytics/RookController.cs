@@ -166,6 +166,17 @@ public static class RookController
         Send(eventName, map);
     }
 
+    /// <summary>The one-property form with a whole number; the common properties follow it, as in every event.</summary>
+    public static void OnNewEvent(string eventName, string key, int value)
+    {
+        // the time away also says where in the game the player was
+        if (GameData.Instance.isInit && eventName == "app_background") { OnNewEvent(eventName, key, (object)value); return; }
+        if (platform == null) return;
+        ReadOnlySpan<(string, int)> properties = [(key, value), ("_day", targetDay), ("user_day", RealDay), ("user_24h", userDay)];
+        try { platform.OnNumberEvent(eventName, properties); }
+        catch (Exception e) { FrameLog.Error($"analytics event '{eventName}' was not recorded: {e.Message}"); }
+    }
+
     public static void OnNewEvent(string eventName, Dictionary<string, object> properties)
     {
         var map = new Dictionary<string, object>(properties);
@@ -186,6 +197,14 @@ public static class RookController
         if (platform == null) return;
         try { platform.OnNewEvent(eventName, json); }
         catch (Exception e) { FrameLog.Error($"analytics event '{eventName}' was not recorded: {e.Message}"); }
+    }
+
+    /// <summary>Sends the one-entry map {key: value} as the current user's property (a whole number).</summary>
+    public static void FlushCurrentUserInfo(string key, int value)
+    {
+        if (platform == null) return;
+        try { platform.SetUserNumber(key, value); }
+        catch (Exception e) { FrameLog.Error($"analytics user property '{key}' was not recorded: {e.Message}"); }
     }
 
     /// <summary>Sends the one-entry map {key: value} as the current user's property.</summary>

@@ -113,11 +113,14 @@ public sealed class MusicManager : Component
     /// <summary>Number of effect players alive (idle and in use), for the settings and tests.</summary>
     public int SoundPlayerCount => unusedSoundAudioSourceList.Count + usedSoundAudioSourceList.Count;
 
+    /// <summary>The asset path of the sound played by the name <paramref name="path"/>.</summary>
+    public static string ClipFile(string path) => path + ".mp3";
+
     /// <summary>The clip for <paramref name="player"/>, which holds it until it takes another (the clip it had is given back).</summary>
     private AudioClip? GetAudioClip(string path, AudioPlayer player)
     {
         AudioClip? clip = null;
-        try { clip = Loader.LoadFor<AudioClip>(path + ".mp3", player); }
+        try { clip = Loader.LoadFor<AudioClip>(ClipFile(path), player); }
         catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException) { clip = null; }
         if (clip == null) FrameLog.Error(MissingClipLog + path);
         return clip;

@@ -269,8 +269,11 @@ public sealed class BodyItem
         dialog.LocalScale = Vector3.Zero;
         if (text != null) text.LocalScale = new Vector3(flag, 1, 1);
         var line = dialog.SceneObject.GetOrAddComponent<DialogLine>();
-        line.Begin(label?.Value ?? "", VoiceFolder + key, new Vector3(flag, 1, 1), call);
+        line.Begin(label?.Value ?? "", VoiceOf(languageID), new Vector3(flag, 1, 1), call);
     }
+
+    /// <summary>The sound a doll's line <paramref name="languageID"/> is spoken with (played by <see cref="SetDialogText"/>).</summary>
+    public static string VoiceOf(int languageID) => VoiceFolder + languageID.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The sign the body holds fades in over two seconds.</summary>
     public void ShowBoard(Action? call)

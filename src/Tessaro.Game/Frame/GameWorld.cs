@@ -38,6 +38,8 @@ public static class FrameLog
     public static Log Current => GameWorld.Current?.Log ?? Fallback;
 
     public static void Info(string message) => Current.Info(message);
+    /// <summary>Whether info lines are kept anywhere (a line that takes building is made only then).</summary>
+    public static bool InfoWanted => Current.Wants(Tessaro.Engine.Diagnostics.LogKind.Info);
     public static void Warning(string message) => Current.Warning(message);
     public static void Error(string message) => Current.Error(message);
 }

@@ -165,7 +165,10 @@ public static class FeedbackOutbox
     public static void SendWaiting()
     {
         if (_sending || OnlineServices.Base(OnlineServices.FeedbackServer).Length == 0) return;
-        var round = new Queue<string>(Waiting.Where(p => !InFlight.Contains(p)));
+        // nothing kept (the usual round): nothing is made for it
+        var waiting = Waiting;
+        if (waiting.Count == 0) return;
+        var round = new Queue<string>(waiting.Where(p => !InFlight.Contains(p)));
         if (round.Count == 0) return;
         _sending = true;
         SendNext(round);

@@ -84,6 +84,7 @@ public sealed class PKScorePanel : PanelBase
 
     public override void OnShow(object[] para)
     {
+        HoldVoices();
         InitBody();
         InitUI();
         PlayStartAni();
@@ -256,7 +257,7 @@ public sealed class PKScorePanel : PanelBase
     private void Say(BodyItem? body, int row, bool mirrored)
     {
         if (body == null) return;
-        var pool = (GlobalExcelData.constantConfig.GetParam1(row) ?? "").Split('#', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var pool = SpeechPool(row);
         if (pool.Length == 0)
         {
             FrameLog.Error($"PKScorePanel: the speech pool of constant row {row} is empty");
@@ -269,6 +270,31 @@ public sealed class PKScorePanel : PanelBase
             return;
         }
         body.SetDialogText(mirrored ? 1 : 0, term, null, true);
+    }
+
+    private static string[] SpeechPool(int row) =>
+        (GlobalExcelData.constantConfig.GetParam1(row) ?? "").Split('#', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    // The voices of every line the dolls may say in this show, taken as it opens and given back as it
+    // closes: the tally in which one speaks then finds its voice loaded instead of reading it from the
+    // archive in that frame. A line without a voice is told when it is spoken, as before.
+    private readonly List<ResourceFramework.IResource> _voices = new();
+
+    private void HoldVoices()
+    {
+        foreach (var row in (ReadOnlySpan<int>)[OpponentSpeechRow, PlayerSpeechRow])
+            foreach (var line in SpeechPool(row))
+            {
+                if (!int.TryParse(line, NumberStyles.Integer, CultureInfo.InvariantCulture, out var term)) continue;
+                try { Loader.LoadAsset(MusicManager.ClipFile(BodyItem.VoiceOf(term)), typeof(Tessaro.Engine.Assets.AudioClip), _voices); }
+                catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException) { /* told when spoken */ }
+            }
+    }
+
+    private void GiveBackVoices()
+    {
+        foreach (var voice in _voices) ResourceFramework.ResourceManager.instance.Unload(voice);
+        _voices.Clear();
     }
 
     /// <summary>The stars have arrived: the scores count up by this tally's points and the bar and handle move.</summary>
@@ -401,6 +427,7 @@ public sealed class PKScorePanel : PanelBase
         Timer.ClearTimer(PKOverCallBack);
         lightSeq?.Kill();
         lightSeq = null;
+        GiveBackVoices();
         base.Destroy(panel, name);
     }
 }

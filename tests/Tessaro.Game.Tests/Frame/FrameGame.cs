@@ -19,7 +19,7 @@ public sealed class FrameGame : IDisposable
     private readonly bool _ownsFolder;
     private bool _ended;
 
-    private FrameGame(string folder, bool ownsFolder, string? streamingAssets = null)
+    private FrameGame(string folder, bool ownsFolder, string? streamingAssets = null, bool playersRun = false)
     {
         // a run of its own: the game's state starts empty, whatever other tests run beside it
         GameRun = GameRun.Begin();
@@ -29,10 +29,12 @@ public sealed class FrameGame : IDisposable
         Folder = folder;
         _ownsFolder = ownsFolder;
         StreamingAssets = streamingAssets ?? StagedContent.StreamingAssets;
-        Log = new MemoryLogSink();
+        // a player's run: warnings and errors kept (no info lines), the stores written by the worker
+        Log = new MemoryLogSink(playersRun ? LogKind.Warning : LogKind.Info);
         RealClock = new ManualRealClock();
         Platform = HeadlessPlatform.Create(folder, StreamingAssets, realClock: RealClock);
         Host = new Host(Platform, new Log(Log));
+        if (playersRun) Host.World.WriteFilesInBackground();
         Native = new FakeNativePlatform();
         NativeController.SetPlatform(Native);
         GameWorld.Current = Host.World;
@@ -50,9 +52,12 @@ public sealed class FrameGame : IDisposable
         new(Path.Combine(Path.GetTempPath(), "tessaro-frame-" + Guid.NewGuid().ToString("N")), ownsFolder: true, streamingAssets);
 
     /// <summary>The game with its entry registered and the start scene built (first frame not yet run).</summary>
-    public static FrameGame NewPlayer(LaunchSettings? settings = null, bool registerGame = true)
+    /// <param name="playersRun">As the executable runs it: no info lines kept, the stores written by the worker.</param>
+    public static FrameGame NewPlayer(LaunchSettings? settings = null, bool registerGame = true, bool playersRun = false)
     {
-        var game = NewWorld();
+        var game = playersRun
+            ? new FrameGame(Path.Combine(Path.GetTempPath(), "tessaro-frame-" + Guid.NewGuid().ToString("N")), ownsFolder: true, playersRun: true)
+            : NewWorld();
         if (registerGame) GameInit.Register();
         game.Launch(settings);
         return game;

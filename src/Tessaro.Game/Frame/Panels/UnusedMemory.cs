@@ -28,6 +28,14 @@ internal static class UnusedMemory
         var allocated = GC.GetTotalAllocatedBytes(precise: false);
         if (allocated - _allocatedAtLast < CollectAfterBytes) return;
         _allocatedAtLast = allocated;
+        if (GameWorld.Current?.Platform.IsHeadless == false)
+        {
+            // In the window the collector also gives back what it keeps for later allocations: the young
+            // generation's budget and the free regions, which otherwise stay in the process's memory. A
+            // compacting collection of the game's small heap is a few milliseconds, at a screen's close.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            return;
+        }
         // not blocking: a background collection where the runtime runs them (the game's default), the game goes on meanwhile
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
