@@ -32,7 +32,10 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     private bool _drawn;
     private bool _inFrame;
 
-    public RaylibRenderer(RaylibTextureDevice textures, TextEngine text, Log? log = null)
+    public RaylibRenderer(RaylibTextureDevice textures, TextEngine text, Log? log = null) : this(textures, () => text, log) { }
+
+    /// <param name="text">The text engine, asked for when the first text is drawn (it may still be getting ready).</param>
+    public RaylibRenderer(RaylibTextureDevice textures, Func<TextEngine> text, Log? log = null)
     {
         _textures = textures;
         _text = new TextTextureCache(text, log: log);
