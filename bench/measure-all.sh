@@ -194,7 +194,13 @@ figures_story_headless() {
   goal "headless story ≥ 600 × game time to wall time, three seeds (both builds)" "${all#headless, game time against wall time: }" "$(ge "$low" 600)"
 }
 
-run_startup() { bash bench/startup.sh "$([ "$quick" = 1 ] && echo 9 || echo 15)"; }
+run_startup() {
+  bash bench/startup.sh "$([ "$quick" = 1 ] && echo 9 || echo 15)"
+  # where the time goes: the copy's own trace of five more starts, each as a new player, quitting on its loading screen
+  local copy_dir="$TMPDIR/tessaro-startup/game" work="$TMPDIR/startup-trace"
+  mkdir -p "$work"; echo quit > "$work/quit.txt"
+  "${window[@]}" bash -c 'for i in 1 2 3 4 5; do TESSARO_STARTUP_TRACE=1 "$1/Tessaro.Desktop" --data-dir "$2/data$i" --script "$2/quit.txt" 2>&1 | grep "^start-up: " | sed "s/^/trace $i: /"; done' _ "$copy_dir" "$work"
+}
 figures_startup() {
   section startup
   local first loading
@@ -203,7 +209,15 @@ figures_startup() {
   [ -n "$first" ] && [ -n "$loading" ] || { echo "measure-all: results-startup wrote no ratios into the startup section" >&2; return 1; }
   goal "player's copy: first frame ≤ 1.15 × a plain Raylib program" "${first}×" "$(le "${first%% *}" 1.15)"
   goal "player's copy: loading screen ≤ 2 × a plain Raylib program" "${loading}×" "$(le "${loading%% *}" 2)"
-  grep -E '^(trace|startup|  )' "$log" | head -40 | code | block || true
+  { echo "Where the time goes: the copy's start-up trace (\`TESSARO_STARTUP_TRACE=1\`) over five more starts, milliseconds since the process started (lowest–highest):"
+    echo
+    echo "| step | at | methods compiled at run time |"
+    echo "| --- | ---: | ---: |"
+    sed -n 's/^trace [0-9]*: start-up: \(.*\) at \([0-9]*\) ms (compiled \([0-9]*\) methods.*/\1\t\2\t\3/p' "$log" | awk -F'\t' '
+      !($1 in lo) { order[++n] = $1; lo[$1] = hi[$1] = $2; clo[$1] = chi[$1] = $3 }
+      { if ($2 < lo[$1]) lo[$1] = $2; if ($2 > hi[$1]) hi[$1] = $2; if ($3 < clo[$1]) clo[$1] = $3; if ($3 > chi[$1]) chi[$1] = $3 }
+      END { for (i = 1; i <= n; i++) { s = order[i]; printf "| %s | %d–%d ms | %d–%d |\n", s, lo[s], hi[s], clo[s], chi[s] } }'
+  } | block
 }
 
 run_render_ratio() { "${window[@]}" dotnet "$bench_dll" results-window; }
@@ -296,7 +310,8 @@ run_assets() {
 }
 figures_assets() {
   need '^\| *Method' "$log" >/dev/null
-  { grep -E '^\|' "$log"; echo; grep -E '// asset memory' "$log" | sed 's/^/    /'; } | block
+  { grep -E '^\|' "$log" | awk '/^\| *Method/ && n++ { print "" } { print }'
+    echo; grep -E '// asset memory' "$log" | tail -1 | sed 's/^/    /'; } | block
 }
 
 run_netfault_memory() { bench results-netfault; }
@@ -322,26 +337,36 @@ figures_services() { section services; section collector; }
 tests() { # PROJECT FILTER: one test class, its output in full
   dotnet test "$1" -c Release --filter "FullyQualifiedName~$2" --logger "console;verbosity=detailed" -nologo
 }
-test_tally() { need '^(Passed!|Failed!) ' "$log" | tail -1 | sed 's/ - .*//'; }
+test_tally() { # "N of M passed in T s", from the summary of the detailed console logger
+  local total passed failed time
+  total=$(need '^Total tests: [0-9]+' "$log" | tail -1 | sed 's/[^0-9]//g')
+  passed=$(sed -n 's/^ *Passed: *\([0-9]*\)$/\1/p' "$log" | tail -1)
+  failed=$(sed -n 's/^ *Failed: *\([0-9]*\)$/\1/p' "$log" | tail -1)
+  time=$(sed -n 's/^ *Total time: *\([0-9.]*\) Seconds/\1/p' "$log" | tail -1)
+  printf '%s of %s passed%s in %.0f s\n' "${passed:-0}" "$total" "$([ -n "$failed" ] && [ "$failed" != 0 ] && echo ", $failed failed")" "${time:-0}"
+}
+passed_all() { [[ "$1" =~ ^([0-9]+)\ of\ ([0-9]+)\ passed\ in ]] && [ "${BASH_REMATCH[1]}" = "${BASH_REMATCH[2]}" ] && echo met || echo "not met"; }
 run_network_faults() { tests tests/Tessaro.Game.Tests NetworkFaultTests; }
 figures_network_faults() {
   local t; t=$(test_tally)
-  { grep -E '^ *\| [A-Za-z0-9]' "$log" | sed 's/^ *//' | sort -u; echo; echo "$t"; } | block
-  goal "every online call against each network fault: the game goes on, nothing lost (tests)" "$t" "$([[ "$t" == Passed* ]] && echo met || echo "not met")"
+  { echo "| fault | service | configuration | feedback | analytics | frames | longest frame |"
+    echo "| --- | --- | --- | --- | --- | --- | --- |"
+    grep -E '^ *\| [A-Za-z0-9]' "$log" | sed 's/^ *//' | awk '!seen[$0]++'; echo; echo "$t"; } | block
+  goal "every online call against each network fault: the game goes on, nothing lost (tests)" "$t" "$(passed_all "$t")"
 }
 run_damaged_files() { tests tests/Tessaro.Desktop.Tests DamagedFilesTests; }
 figures_damaged_files() {
   local t; t=$(test_tally)
-  grep -E '^(Passed!|Failed!) ' "$log" | tail -1 | block
-  goal "a player's copy on each damaged file: a named message, the game plays or refuses cleanly (tests)" "$t" "$([[ "$t" == Passed* ]] && echo met || echo "not met")"
+  echo "$t" | block
+  goal "a player's copy on each damaged file: a named message, the game plays or refuses cleanly (tests)" "$t" "$(passed_all "$t")"
 }
 run_monkey() { tests tests/Tessaro.Desktop.Tests MonkeyTests; }
 figures_monkey() {
   local t; t=$(test_tally)
   { grep -E '^ *seed [0-9]+: [0-9]+ actions' "$log" | sed 's/^ */- /'
     grep -E 'could not get to the notebook' "$log" | sed 's/^ */- /'
-    echo; grep -E '^(Passed!|Failed!) ' "$log" | tail -1; } | block
-  goal "monkey: 10 × 10,000 random actions with no error, the notebook reached at every checkpoint (tests)" "$t" "$([[ "$t" == Passed* ]] && echo met || echo "not met")"
+    echo; echo "$t"; } | block
+  goal "monkey: 10 × 10,000 random actions with no error, the notebook reached at every checkpoint (tests)" "$t" "$(passed_all "$t")"
 }
 
 run_kill9() {
@@ -408,11 +433,13 @@ text = put(text, "measured:machine", open(os.path.join(out, "blocks", "machine.m
 # the goals' table: this run's rows replace those of the steps it ran; the others stay as they were
 rows = [l.rstrip("\n").split("\t") for name in ran if os.path.exists(os.path.join(out, "goals", name + ".tsv"))
         for l in open(os.path.join(out, "goals", name + ".tsv"), encoding="utf-8") if l.strip()]
-loads = {}
+loads, at = {}, {}
 for name in ran:
     first = open(os.path.join(out, "blocks", name + ".md"), encoding="utf-8").readline()
     m = re.search(r"load average: ([0-9.]+, [0-9.]+, [0-9.]+)", first)
     loads[name] = m.group(1) if m else "?"
+    m = re.search(r"\(([^,]*), step `[^`]*`\) at `([^`]*)`, ([^,]*),", first)
+    at[name] = f"`{m.group(2)}`, {m.group(3)} ({m.group(1)})" if m else f"`{commit}`, {when} ({mode})"
 old = re.search(r"<!-- measured:summary -->\n(.*?)\n<!-- /measured:summary -->", text, re.S)
 kept = []
 if old:
@@ -424,7 +451,7 @@ order = [l.split("|")[0] for l in open(os.path.join(out, "steps.txt"), encoding=
 def key(line):
     step = line.strip().strip("|").split("|")[0].strip().strip("`")
     return order.index(step) if step in order else len(order)
-new = [f"| `{s}` | {g} | {f} | {'**met**' if m == 'met' else '**not met**'} | {loads.get(s, '?')} | `{commit}`, {when} ({mode}) |" for s, g, f, m in rows]
+new = [f"| `{s}` | {g} | {f} | {'**met**' if m == 'met' else '**not met**'} | {loads.get(s, '?')} | {at.get(s, '?')} |" for s, g, f, m in rows]
 lines = sorted(kept + new, key=key)
 table = "| step | goal | figure | | load average (1, 5, 15 min) | measured at |\n| --- | --- | --- | --- | --- | --- |\n" + "\n".join(lines)
 text = put(text, "measured:summary", table)
