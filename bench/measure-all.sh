@@ -19,8 +19,8 @@
 # edit of the file during a run is not lost; --no-write leaves the file alone (the copy is kept). When a
 # step fails, the figures of the steps before it are still written.
 #
-# --quick runs the issue's goals only, with fewer rounds (about 20 min on a quiet machine instead of about
-# 60); its figures are marked as quick ones. A window is opened under xvfb-run when there is no display.
+# --quick runs the six goals only (the first sections of RESULTS.md), with fewer rounds: about 10 min instead of
+# about 35 for the full run; its figures are marked as quick ones. A window is opened under xvfb-run when there is no display.
 # MEASURE_OUT=DIR keeps the logs there (default: a new folder under $TMPDIR); TESSARO_BENCH_POSTGRES names a
 # PostgreSQL server for the services' rows, else a throwaway cluster is made with .ci/postgres when the
 # server programs are installed, else those rows are left out.
@@ -38,7 +38,7 @@ while [ $# -gt 0 ]; do
     --no-write) write=0 ;;
     --list) list=1 ;;
     --apply) apply="${2:?--apply needs the folder of a run}"; shift ;;
-    -h|--help) sed -n '2,24p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -h|--help) sed -n '2,/^set -euo/p' "$0" | grep '^#' | sed 's/^# \{0,1\}//'; exit 0 ;;
     *) echo "measure-all: unknown option '$1' (--help lists them)" >&2; exit 2 ;;
   esac
   shift
@@ -49,7 +49,7 @@ steps=(
   "build|q|Release builds of the game, the bench and the content program"
   "frame|f|engine frame on the bench scene, headless (BenchmarkDotNet)"
   "screens|q|every screen's steady frame headless, the pointer sweeping: time and bytes a frame"
-  "bytes|q|bytes of the run report, a tween, a whole look put on"
+  "bytes|f|bytes of the run report, a tween, a whole look put on"
   "dress-turns|f|the dressing screen's page turn: longest frame against the resting one, headless"
   "photo-paint|f|the day photo painted and its pictures decoded, against the former painter and reader"
   "story-headless|q|the whole story headless, three seeds, Release build and player's copy: game time / wall time"
@@ -60,7 +60,7 @@ steps=(
   "scene-window|f|the busiest story scene (day 12) against the same frame replayed, in the window"
   "story-frames|f|the day's photo and the album's page turns, longest frame against the median, in the window"
   "story-window|q|the whole story in the window: resident memory at each day's start and its peak"
-  "content|q|the content build, clean and with nothing to do"
+  "content|f|the content build, clean and with nothing to do"
   "assets|f|pictures from archives against loose PNG files, packing, memory after release (BenchmarkDotNet)"
   "netfault-memory|f|what a 10 MB answer costs an online call, before and now"
   "services|f|the reference services: feedback posts and analytics batches under load"
@@ -93,8 +93,8 @@ mkdir -p "$out/tmp"
 # every script and bench below keeps its folders under here, away from other runs on the machine
 export TMPDIR="$out/tmp"
 copy="$out/RESULTS.md"
-# a run given --from in the folder of an earlier one goes on with it: that run's figures stay
-if [ -z "$from" ] || [ ! -f "$out/ran.txt" ]; then
+# a run given --from or --only in the folder of an earlier one (MEASURE_OUT) goes on with it: that run's figures stay
+if { [ -z "$from" ] && [ -z "$only" ]; } || [ ! -f "$out/ran.txt" ]; then
   rm -rf "$out/blocks" "$out/goals"; : > "$out/ran.txt"; : > "$out/sections.txt"
   cp bench/RESULTS.md "$copy"
 fi
@@ -102,7 +102,7 @@ mkdir -p "$out/blocks" "$out/goals"
 export TESSARO_RESULTS_FILE="$copy"
 
 commit="$(git rev-parse --short HEAD)"
-if ! git diff --quiet HEAD -- . ':(exclude)bench/RESULTS.md' 2>/dev/null; then commit="$commit + uncommitted changes"; fi
+if ! git diff --quiet HEAD -- . ':(exclude)bench/RESULTS.md' ':(exclude)bench/measure-all.sh' 2>/dev/null; then commit="$commit + uncommitted changes"; fi
 mode="$([ "$quick" = 1 ] && echo "quick run" || echo "full run")"
 bench_dll="bench/Tessaro.Bench/bin/Release/net10.0/Tessaro.Bench.dll"
 game_dll="src/Tessaro.Desktop/bin/Release/net10.0/Tessaro.Desktop.dll"
@@ -155,7 +155,7 @@ figures_screens() {
   verdict=$(need '^[0-9]+ rows; over 0.2 ms' "$log")
   slow=$(grep -E '^\| .* µs \|' "$log" | awk -F'|' '{ gsub(/[ µs]/, "", $3); if ($3 + 0 > m) m = $3 + 0 } END { printf "%.1f", m }')
   { grep -E '^\| ' "$log"; echo; echo "$verdict"; } | block
-  goal "0 B on every steady frame of every screen, pointer moving" "$(sed 's/.*outside the file frames: \([^;]*\);.*/\1/' <<<"$verdict") over 0.2 ms or allocating outside the file frames; slowest row $slow µs" \
+  goal "0 B on every steady frame of every screen, pointer moving" "rows over 0.2 ms or allocating outside the file frames: $(sed 's/.*outside the file frames: \([^;]*\);.*/\1/' <<<"$verdict"); slowest row $slow µs" \
     "$([[ "$verdict" == *"file frames: none;"* ]] && echo met || echo "not met")"
 }
 
@@ -191,7 +191,7 @@ figures_story_headless() {
   local all; all=$(need '^headless, game time against wall time: ' "$log")
   grep -E "^(Release build|player's copy): game " "$log" | sed 's/^/- /' | block
   local low; low=$(grep -oE '[0-9]+x' <<<"${all#*: }" | tr -d x | sort -n | head -1)
-  goal "headless story ≥ 600 × game time to wall time, three seeds (both builds)" "${all#headless, game time against wall time: }" "$(ge "$low" 600)"
+  goal "headless story ≥ 600 × game time to wall time, three seeds (both builds)" "$(sed 's/^headless, game time against wall time: //; s/\([0-9]\)x/\1×/g' <<<"$all")" "$(ge "$low" 600)"
 }
 
 run_startup() {
@@ -204,11 +204,11 @@ run_startup() {
 figures_startup() {
   section startup
   local first loading
-  first=$(sect startup | sed -n "s/^| game: first frame (the window[^|]*| [0-9]* ms | \*\*\([0-9.]*\)\*\* | \*\*\([0-9.]*\)\*\* |.*/\1 (runs' median \2)/p")
-  loading=$(sect startup | sed -n "s/^| game: first frame of the game (the loading screen) | [0-9]* ms | \([0-9.]*\) | \([0-9.]*\) |.*/\1 (runs' median \2)/p")
+  first=$(sect startup | sed -n "s/^| game: first frame (the window[^|]*| [0-9]* ms | \*\*\([0-9.]*\)\*\* | \*\*\([0-9.]*\)\*\* |.*/\1× (runs' median \2×)/p")
+  loading=$(sect startup | sed -n "s/^| game: first frame of the game (the loading screen) | [0-9]* ms | \([0-9.]*\) | \([0-9.]*\) |.*/\1× (runs' median \2×)/p")
   [ -n "$first" ] && [ -n "$loading" ] || { echo "measure-all: results-startup wrote no ratios into the startup section" >&2; return 1; }
-  goal "player's copy: first frame ≤ 1.15 × a plain Raylib program" "${first}×" "$(le "${first%% *}" 1.15)"
-  goal "player's copy: loading screen ≤ 2 × a plain Raylib program" "${loading}×" "$(le "${loading%% *}" 2)"
+  goal "player's copy: first frame ≤ 1.15 × a plain Raylib program" "$first" "$(le "${first%%×*}" 1.15)"
+  goal "player's copy: loading screen ≤ 2 × a plain Raylib program" "$loading" "$(le "${loading%%×*}" 2)"
   { echo "Where the time goes: the copy's start-up trace (\`TESSARO_STARTUP_TRACE=1\`) over five more starts, milliseconds since the process started (lowest–highest):"
     echo
     echo "| step | at | methods compiled at run time |"
@@ -236,7 +236,18 @@ replay() { # GOAL THRESHOLD: the last line of a window replay, as a block and a 
   goal "$1" "$r (rounds' median $m)" "$(ge "$r" "$2")"
 }
 run_busiest() { "${window[@]}" dotnet "$bench_dll" dress-turn-window --rounds "$([ "$quick" = 1 ] && echo 10 || echo 30)" --seconds 0.5; }
-figures_busiest() { replay "busiest screen (page turn held) ≥ 0.97 × the same frame replayed by a plain Raylib loop" 0.97; }
+figures_busiest() {
+  replay "busiest screen (page turn held) ≥ 0.97 × the same frame replayed by a plain Raylib loop" 0.97
+  local one; one=$(grep -E '^against one texture: ' "$log" | tail -1 || true)
+  if [ -z "$one" ]; then
+    goal "busiest screen ≥ 0.9 × a plain Raylib program drawing as many quads of the same size from one texture" "not measured: this checkout's dress-turn-window has no one-texture program" "not met"
+    return
+  fi
+  grep -E '^one-texture program: ' "$log" | sed 's/^/    /' | block
+  echo "    $one" | block
+  local r m; r=$(sed 's/.*, ratio \([0-9.]*\);.*/\1/' <<<"$one"); m=$(sed "s/.*median of the rounds' ratios \([0-9.]*\).*/\1/" <<<"$one")
+  goal "busiest screen ≥ 0.9 × a plain Raylib program drawing as many quads of the same size from one texture" "$r (rounds' median $m)" "$(ge "$r" 0.9)"
+}
 
 run_dress_window() { "${window[@]}" dotnet "$bench_dll" dress-window --rounds 10 --seconds 2; }
 figures_dress_window() { replay "dressing screen, item carried, ≥ 0.9 × the same frame replayed" 0.9; }
@@ -267,9 +278,16 @@ figures_story_window() {
   need '^\| day 14 \|' "$log" >/dev/null
   grep -E '^\| ' "$log" | block
   local peak d2 d14
-  peak=$(grep -E '^\| [a-z]' "$log" | grep -v '^| at |' | awk -F'|' '{ gsub(/[ MB]/, "", $7); if ($7 + 0 > m) m = $7 + 0 } END { print m }')
-  d2=$(awk -F'|' '$2 ~ /^ *day 2 *$/ { gsub(/[ MB]/, "", $6); print $6 }' "$log")
-  d14=$(awk -F'|' '$2 ~ /^ *day 14 *$/ { gsub(/[ MB]/, "", $6); print $6 }' "$log")
+  # the columns are found by their headings: the trace's table gains columns now and then
+  col() { # HEADING ROW: that column of the row "| ROW |" ("max" for the largest of every row)
+    awk -F'|' -v h="$1" -v r="$2" '
+      $2 ~ /^ *at *$/ { for (i = 2; i <= NF; i++) { t = $i; gsub(/^ +| +$/, "", t); if (t == h) c = i }; next }
+      c && $2 !~ /^ *-/ { v = $c; gsub(/[^0-9.]/, "", v); k = $2; gsub(/^ +| +$/, "", k)
+        if (r == "max") { if (v + 0 > m) m = v + 0 } else if (k == r) m = v }
+      END { print m }' "$log"
+  }
+  peak=$(col "peak resident" max); d2=$(col resident "day 2"); d14=$(col resident "day 14")
+  [ -n "$d2" ] && [ -n "$d14" ] && [ -n "$peak" ] || { echo "measure-all: no resident or peak column in the window run's table" >&2; return 1; }
   local drift; drift=$(awk -v a="$d2" -v b="$d14" 'BEGIN { printf "%+.1f", b - a }')
   goal "window playthrough: peak resident < 300 MB" "$peak MB" "$(awk -v p="$peak" 'BEGIN { print (p < 300) ? "met" : "not met" }')"
   goal "window playthrough: resident day 2 → day 14 within ±10 MB" "$d2 → $d14 MB ($drift MB)" "$(awk -v d="$drift" 'BEGIN { print (d <= 10 && d >= -10) ? "met" : "not met" }')"
@@ -342,7 +360,7 @@ test_tally() { # "N of M passed in T s", from the summary of the detailed consol
   total=$(need '^Total tests: [0-9]+' "$log" | tail -1 | sed 's/[^0-9]//g')
   passed=$(sed -n 's/^ *Passed: *\([0-9]*\)$/\1/p' "$log" | tail -1)
   failed=$(sed -n 's/^ *Failed: *\([0-9]*\)$/\1/p' "$log" | tail -1)
-  time=$(sed -n 's/^ *Total time: *\([0-9.]*\) Seconds/\1/p' "$log" | tail -1)
+  time=$(sed -n 's/^ *Total time: *\([0-9.]*\) Seconds/\1/p; s/^ *Total time: *\([0-9.]*\) Minutes/\1 * 60/p' "$log" | tail -1 | bc -l)
   printf '%s of %s passed%s in %.0f s\n' "${passed:-0}" "$total" "$([ -n "$failed" ] && [ "$failed" != 0 ] && echo ", $failed failed")" "${time:-0}"
 }
 passed_all() { [[ "$1" =~ ^([0-9]+)\ of\ ([0-9]+)\ passed\ in ]] && [ "${BASH_REMATCH[1]}" = "${BASH_REMATCH[2]}" ] && echo met || echo "not met"; }
@@ -363,8 +381,9 @@ figures_damaged_files() {
 run_monkey() { tests tests/Tessaro.Desktop.Tests MonkeyTests; }
 figures_monkey() {
   local t; t=$(test_tally)
-  { grep -E '^ *seed [0-9]+: [0-9]+ actions' "$log" | sed 's/^ */- /'
-    grep -E 'could not get to the notebook' "$log" | sed 's/^ */- /'
+  local stuck; stuck=$(sed -n 's/.*the bot could not get to the notebook \([0-9]*\) times.*/\1/p' "$log" | paste -sd+ | bc)
+  { grep -E '^ *seed [0-9]+: [0-9]+ actions' "$log" | sed 's/^ */- /' | sort -t' ' -k3,3n
+    echo; echo "The bot could not get to the notebook at ${stuck:-0} of the checkpoints; a restart showed it each time."
     echo; echo "$t"; } | block
   goal "monkey: 10 × 10,000 random actions with no error, the notebook reached at every checkpoint (tests)" "$t" "$(passed_all "$t")"
 }
@@ -436,7 +455,7 @@ rows = [l.rstrip("\n").split("\t") for name in ran if os.path.exists(os.path.joi
 loads, at = {}, {}
 for name in ran:
     first = open(os.path.join(out, "blocks", name + ".md"), encoding="utf-8").readline()
-    m = re.search(r"load average: ([0-9.]+, [0-9.]+, [0-9.]+)", first)
+    m = re.search(r"load average: ([0-9.]+, [0-9.]+, [0-9]+(?:\.[0-9]+)?)", first)
     loads[name] = m.group(1) if m else "?"
     m = re.search(r"\(([^,]*), step `[^`]*`\) at `([^`]*)`, ([^,]*),", first)
     at[name] = f"`{m.group(2)}`, {m.group(3)} ({m.group(1)})" if m else f"`{commit}`, {when} ({mode})"
@@ -447,7 +466,9 @@ if old:
         cells = [c.strip() for c in line.strip().strip("|").split("|")]
         if len(cells) >= 6 and cells[0].startswith("`") and cells[0].strip("`") not in ran:
             kept.append(line)
-order = [l.split("|")[0] for l in open(os.path.join(out, "steps.txt"), encoding="utf-8").read().split()]
+# the issue's goals first, in the order the file's sections give them, then the others in the order they ran
+first = ["busiest", "story-window", "startup", "story-headless", "screens", "kill9"]
+order = first + [l for l in open(os.path.join(out, "steps.txt"), encoding="utf-8").read().split() if l not in first]
 def key(line):
     step = line.strip().strip("|").split("|")[0].strip().strip("`")
     return order.index(step) if step in order else len(order)
@@ -481,13 +502,13 @@ for s in "${steps[@]}"; do
   [ "$current" = "$from" ] && reached_from=1
   selected "$current" "$q" || continue
   i=$((i + 1))
-  [ "$reached_from" = 1 ] || { echo "-- [$i/$total] $current: skipped (--from $from)"; continue; }
+  [ "$reached_from" = 1 ] || continue
   log="$out/$current.log"
   fn="${current//-/_}"
   up="$(uptime | sed 's/^ *//')"
   echo "== [$i/$total] $current: $what"
   echo "   $up"
-  t0=$(date +%s)
+  t0=$(date +%s); began="$(date -u '+%Y-%m-%d %H:%M UTC')"
   rc=0
   # a subshell of its own, started apart, so that `set -e` holds inside the step (it does not in `... || rc=$?`)
   ( "run_$fn" ) > "$log" 2>&1 &
@@ -511,7 +532,7 @@ for s in "${steps[@]}"; do
   fi
   # the block's heading line: what, when, how loaded
   { printf '*Measured by `bench/measure-all.sh` (%s, step `%s`) at `%s`, %s, %d s; `uptime` before: %s.*\n' \
-      "$mode" "$current" "$commit" "$(date -u '+%Y-%m-%d %H:%M UTC')" "$((t1 - t0))" "$up"
+      "$mode" "$current" "$commit" "$began" "$((t1 - t0))" "$up"
     if [ -s "$out/blocks/$current.md" ]; then echo; cat "$out/blocks/$current.md"; fi; } > "$out/blocks/$current.tmp"
   mv "$out/blocks/$current.tmp" "$out/blocks/$current.md"
   grep -qx "$current" "$out/ran.txt" || echo "$current" >> "$out/ran.txt"
