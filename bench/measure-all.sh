@@ -56,6 +56,7 @@ steps=(
   "startup|q|the player's copy to its first frame and its loading screen, against a plain Raylib program"
   "render-ratio|f|engine and backend against a plain Raylib loop on the bench scene, in the window"
   "busiest|q|the busiest screen (a wardrobe page turn held) against the same frame replayed, in the window"
+  "shots|f|every kept script's shots against those of the build before the atlases, shot for shot"
   "dress-window|f|the dressing screen, an item carried, against the same frame replayed, in the window"
   "scene-window|f|the busiest story scene (day 12) against the same frame replayed, in the window"
   "story-frames|f|the day's photo and the album's page turns, longest frame against the median, in the window"
@@ -67,6 +68,7 @@ steps=(
   "network-faults|f|every online call against each network fault, headless (tests)"
   "damaged-files|f|a player's copy started on each damaged file (tests)"
   "monkey|f|ten seeds of 10,000 random actions on the real game (tests)"
+  "test-time|f|dotnet test on a fresh clone, as one process"
   "kill9|q|SIGKILL at random moments of a bot run: the save after every kill"
 )
 
@@ -249,6 +251,23 @@ figures_busiest() {
   goal "busiest screen ≥ 0.9 × a plain Raylib program drawing as many quads of the same size from one texture" "$r (rounds' median $m)" "$(ge "$r" 0.9)"
 }
 
+# the shots are compared with those of the last build that drew every picture from a texture of its own
+shots_base="${MEASURE_SHOTS_BASE:-}"
+run_shots() {
+  [ -f bench/shots-compare.sh ] || { echo "ABSENT bench/shots-compare.sh"; return 0; }
+  [ -n "$shots_base" ] || { echo "measure-all: the shots step needs MEASURE_SHOTS_BASE, the commit to compare with" >&2; return 1; }
+  bash bench/shots-compare.sh "$shots_base" "$TMPDIR/shots"
+}
+figures_shots() {
+  if grep -q '^ABSENT ' "$log"; then
+    goal "every kept script's shots within the tolerance of the build before the atlases" "not measured: this checkout has no bench/shots-compare.sh" "not met"; return
+  fi
+  local l; l=$(need '^[0-9]+ shots compared: ' "$log" | tail -1)
+  { echo "Compared with \`$shots_base\`:"; echo; echo "    $l"; grep -A3 '^exit codes that differ' "$log" | sed 's/^/    /'; } | block
+  local n ok; n=$(sed 's/^\([0-9]*\) shots.*/\1/' <<<"$l"); ok=$(sed 's/.*: \([0-9]*\) within the tolerance.*/\1/' <<<"$l")
+  goal "every kept script's shots within the tolerance of the build before the atlases" "$ok of $n shots" "$([ "$n" = "$ok" ] && [ "$n" -gt 0 ] && echo met || echo "not met")"
+}
+
 run_dress_window() { "${window[@]}" dotnet "$bench_dll" dress-window --rounds 10 --seconds 2; }
 figures_dress_window() { replay "dressing screen, item carried, ≥ 0.9 × the same frame replayed" 0.9; }
 
@@ -388,6 +407,19 @@ figures_monkey() {
   goal "monkey: 10 × 10,000 random actions with no error, the notebook reached at every checkpoint (tests)" "$t" "$(passed_all "$t")"
 }
 
+run_test_time() {
+  [ -f bench/test-time.sh ] || { echo "ABSENT bench/test-time.sh"; return 0; }
+  bash bench/test-time.sh
+}
+figures_test_time() {
+  if grep -q '^ABSENT ' "$log"; then
+    goal "dotnet test on a fresh clone < 100 s" "not measured: this checkout has no bench/test-time.sh" "not met"; return
+  fi
+  local wall tests; wall=$(need '^wall [0-9.]+ s' "$log" | sed 's/^wall \([0-9.]*\) s.*/\1/'); tests=$(need '^tests: ' "$log")
+  grep -E '^(commit|wall|load average|tests:)' "$log" | sed 's/^/    /' | block
+  goal "dotnet test on a fresh clone (restore and build included) < 100 s" "$wall s; ${tests#tests: }" "$(awk -v w="$wall" 'BEGIN { print (w < 100) ? "met" : "not met" }')"
+}
+
 run_kill9() {
   if [ "$quick" = 1 ]; then bench kill9 --kills 20 --max-delay 4 --seed 1; return; fi
   # three seeds side by side: what is checked is the save after each kill, not a time
@@ -467,7 +499,7 @@ if old:
         if len(cells) >= 6 and cells[0].startswith("`") and cells[0].strip("`") not in ran:
             kept.append(line)
 # the issue's goals first, in the order the file's sections give them, then the others in the order they ran
-first = ["busiest", "story-window", "startup", "story-headless", "screens", "kill9"]
+first = ["busiest", "shots", "story-window", "startup", "story-headless", "screens", "kill9"]
 order = first + [l for l in open(os.path.join(out, "steps.txt"), encoding="utf-8").read().split() if l not in first]
 def key(line):
     step = line.strip().strip("|").split("|")[0].strip().strip("`")
