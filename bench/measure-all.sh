@@ -21,7 +21,8 @@
 #
 # --quick runs the six goals only (the first sections of RESULTS.md), with fewer rounds: about 10 min instead of
 # about 35 for the full run; its figures are marked as quick ones. A window is opened under xvfb-run when there is no display.
-# MEASURE_OUT=DIR keeps the logs there (default: a new folder under $TMPDIR); TESSARO_BENCH_POSTGRES names a
+# MEASURE_OUT=DIR keeps the logs there (default: a new folder under $TMPDIR; the steps' own folders under it
+# are removed after a run that went through, unless MEASURE_KEEP_TMP=1); TESSARO_BENCH_POSTGRES names a
 # PostgreSQL server for the services' rows, else a throwaway cluster is made with .ci/postgres when the
 # server programs are installed, else those rows are left out.
 set -euo pipefail
@@ -573,5 +574,7 @@ for s in "${steps[@]}"; do
 done
 [ -s "$out/ran.txt" ] || { echo "measure-all: no step was run"; exit 0; }
 write_back "$out"
+# the published copies, data folders and kill runs' stories take a gigabyte or so; the steps' logs stay
+[ "${MEASURE_KEEP_TMP:-0}" = 1 ] || rm -rf "$out/tmp"
 echo "measure-all: $(wc -l < "$out/ran.txt") steps in $(( ($(date +%s) - started_at) / 60 )) min $(( ($(date +%s) - started_at) % 60 )) s; logs in $out"
 
