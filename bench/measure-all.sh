@@ -252,11 +252,16 @@ figures_busiest() {
   goal "busiest screen ≥ 0.9 × a plain Raylib program drawing as many quads of the same size from one texture" "$r (rounds' median $m)" "$(ge "$r" 0.9)"
 }
 
-# the shots are compared with those of the last build that drew every picture from a texture of its own
+# the shots are compared with those of the last build that drew every picture from a texture of its own:
+# MEASURE_SHOTS_BASE, or else the commit before the one that brought the atlas pages
 shots_base="${MEASURE_SHOTS_BASE:-}"
+if [ -z "$shots_base" ]; then
+  shots_base="$(git log --diff-filter=A --format=%h -- src/Tessaro.Content/Packing/AtlasPages.cs 2>/dev/null | tail -1)"
+  [ -n "$shots_base" ] && shots_base="$(git rev-parse --short "$shots_base^")"
+fi
 run_shots() {
   [ -f bench/shots-compare.sh ] || { echo "ABSENT bench/shots-compare.sh"; return 0; }
-  [ -n "$shots_base" ] || { echo "measure-all: the shots step needs MEASURE_SHOTS_BASE, the commit to compare with" >&2; return 1; }
+  [ -n "$shots_base" ] || { echo "measure-all: the shots step found no commit to compare with: give MEASURE_SHOTS_BASE (the last commit before the atlases)" >&2; return 1; }
   bash bench/shots-compare.sh "$shots_base" "$TMPDIR/shots"
 }
 figures_shots() {
@@ -432,7 +437,7 @@ run_kill9() {
 }
 figures_kill9() {
   need '^kill9: [0-9]+ kills, ' "$log" >/dev/null
-  { grep -E '^kill9: [0-9]+ kills, |^kill9: .* seed|^  FAIL' "$log" | sed 's/^/    /'; } | block
+  { grep -E '^kill9: [0-9]+ kills, |^kill9: .* seed|^  FAIL' "$log" | sed "s/, data '[^']*'\$//; s/^/    /"; } | block
   local kills fails
   kills=$(sed -n 's/^kill9: \([0-9]*\) kills, [0-9]* restarts.*/\1/p' "$log" | paste -sd+ | bc)
   fails=$(sed -n 's/.*, \([0-9]*\) failures, [0-9]* s$/\1/p' "$log" | paste -sd+ | bc)
