@@ -164,7 +164,8 @@ public sealed class GameSession : IDisposable
         Bot?.Dispose();
         Host.Dispose();
         if (_desktop != null && _placementFile != null) Shell.WindowPlacementFile.Save(_placementFile, _desktop.Window.Placement, _log);
-        _desktop?.Dispose();
+        // the run's own clean-ups give textures back: they need the window's GL context, so they go before it
         GameRun.Dispose();
+        _desktop?.Dispose();
     }
 }
