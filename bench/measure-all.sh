@@ -197,13 +197,7 @@ figures_story_headless() {
   goal "headless story ≥ 600 × game time to wall time, three seeds (both builds)" "$(sed 's/^headless, game time against wall time: //; s/\([0-9]\)x/\1×/g' <<<"$all")" "$(ge "$low" 600)"
 }
 
-run_startup() {
-  bash bench/startup.sh "$([ "$quick" = 1 ] && echo 9 || echo 15)"
-  # where the time goes: the copy's own trace of five more starts, each as a new player, quitting on its loading screen
-  local copy_dir="$TMPDIR/tessaro-startup/game" work="$TMPDIR/startup-trace"
-  mkdir -p "$work"; echo quit > "$work/quit.txt"
-  "${window[@]}" bash -c 'for i in 1 2 3 4 5; do TESSARO_STARTUP_TRACE=1 "$1/Tessaro.Desktop" --data-dir "$2/data$i" --script "$2/quit.txt" 2>&1 | grep "^start-up: " | sed "s/^/trace $i: /"; done' _ "$copy_dir" "$work"
-}
+run_startup() { bash bench/startup.sh "$([ "$quick" = 1 ] && echo 9 || echo 15)"; }
 figures_startup() {
   section startup
   local first loading
@@ -212,15 +206,7 @@ figures_startup() {
   [ -n "$first" ] && [ -n "$loading" ] || { echo "measure-all: results-startup wrote no ratios into the startup section" >&2; return 1; }
   goal "player's copy: first frame ≤ 1.15 × a plain Raylib program" "$first" "$(le "${first%%×*}" 1.15)"
   goal "player's copy: loading screen ≤ 2 × a plain Raylib program" "$loading" "$(le "${loading%%×*}" 2)"
-  { echo "Where the time goes: the copy's start-up trace (\`TESSARO_STARTUP_TRACE=1\`) over five more starts, milliseconds since the process started (lowest–highest):"
-    echo
-    echo "| step | at | methods compiled at run time |"
-    echo "| --- | ---: | ---: |"
-    sed -n 's/^trace [0-9]*: start-up: \(.*\) at \([0-9]*\) ms (compiled \([0-9]*\) methods.*/\1\t\2\t\3/p' "$log" | awk -F'\t' '
-      !($1 in lo) { order[++n] = $1; lo[$1] = hi[$1] = $2; clo[$1] = chi[$1] = $3 }
-      { if ($2 < lo[$1]) lo[$1] = $2; if ($2 > hi[$1]) hi[$1] = $2; if ($3 < clo[$1]) clo[$1] = $3; if ($3 > chi[$1]) chi[$1] = $3 }
-      END { for (i = 1; i <= n; i++) { s = order[i]; printf "| %s | %d–%d ms | %d–%d |\n", s, lo[s], hi[s], clo[s], chi[s] } }'
-  } | block
+  # the section results-startup writes holds the game's own trace of the same runs, step by step
 }
 
 run_render_ratio() { "${window[@]}" dotnet "$bench_dll" results-window; }
@@ -248,6 +234,7 @@ figures_busiest() {
   fi
   grep -E '^one-texture program: ' "$log" | sed 's/^/    /' | block
   echo "    $one" | block
+  grep -E '^processor time per frame' "$log" | tail -1 | sed 's/^/    /' | block
   local r m; r=$(sed 's/.*, ratio \([0-9.]*\);.*/\1/' <<<"$one"); m=$(sed "s/.*median of the rounds' ratios \([0-9.]*\).*/\1/" <<<"$one")
   goal "busiest screen ≥ 0.9 × a plain Raylib program drawing as many quads of the same size from one texture" "$r (rounds' median $m)" "$(ge "$r" 0.9)"
 }

@@ -23,7 +23,8 @@ start=$(date -u +%H:%M:%S)
   >"$work/log" 2>&1
 rc=$?
 load_after=$(cut -d' ' -f1-3 /proc/loadavg)
-read -r wall user sys <"$work/time"
+# the last line holds the figures (a failing run's first line says so)
+read -r wall user sys < <(tail -n 1 "$work/time")
 
 p=0; f=0; s=0
 while IFS= read -r line; do
@@ -49,7 +50,7 @@ echo "wall ${wall} s (user ${user} s, sys ${sys} s of the processes it waited fo
 echo "load average (1, 5, 15 min): before $load_before, after $load_after"
 echo "tests: $p passed, $f failed, $s not run; dotnet test exited with $rc"
 if [ "$rc" -ne 0 ]; then
-  echo "--- last lines of the run ---"
-  tail -n 30 "$work/log"
+  echo "--- what failed ---"
+  grep -E '^\s+Failed |Error Message:' -A 3 "$work/log" | head -n 60
 fi
 exit "$rc"

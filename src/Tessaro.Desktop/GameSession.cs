@@ -164,7 +164,7 @@ public sealed class GameSession : IDisposable
         Bot?.Dispose();
         Host.Dispose();
         if (_desktop != null && _placementFile != null) Shell.WindowPlacementFile.Save(_placementFile, _desktop.Window.Placement, _log);
-        // the run's own clean-ups give textures back: they need the window's GL context, so they go before it
+        // the run closes the archives still open, whose pictures are the window's textures: before the window goes
         GameRun.Dispose();
         _desktop?.Dispose();
     }

@@ -77,7 +77,7 @@ public static class MemoryTrace
         {
             Engine.Platform.Headless.HeadlessTextureDevice h => (h.Loaded - h.Released).ToString(CultureInfo.InvariantCulture),
             Engine.Raylib.RaylibTextureDevice r => string.Create(CultureInfo.InvariantCulture,
-                $"{r.Loaded - r.Released} ({r.LiveBytes / 1048576.0:F1} MB){(host.Platform.Renderer is Engine.Raylib.RaylibRenderer w ? $" + text runs {w.TextRunBytes / 1048576.0:F1} MB" : "")}"),
+                $"{r.Loaded - r.Released} ({r.LiveBytes / 1048576.0:F1} MB, {r.PagesLive} atlas pages){(host.Platform.Renderer is Engine.Raylib.RaylibRenderer w ? $" + text runs {w.TextRunBytes / 1048576.0:F1} MB" : "")}"),
             _ => "?",
         };
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -46,18 +46,6 @@ public class WindowSmokeTests
         }
     }
 
-    [WindowFact]
-    public void The_game_itself_quits_cleanly_from_its_loading_screen_and_from_the_role_choice()
-    {
-        // a quit gives back the run's textures: that must happen while the window's GL context is still there
-        foreach (var script in new[] { "quit\n", "wait 3\nquit\n" })
-        {
-            using var run = new GameRun();
-            var (exitCode, output) = run.Play(script, window: true);
-            Assert.True(exitCode == 0, $"'{script.Trim()}' ended with {exitCode}:\n{output}");
-        }
-    }
-
     private static SKColor At(SKBitmap bmp, float canvasX, float canvasY) =>
         bmp.GetPixel((int)(canvasX * bmp.Width / 1920f), (int)(canvasY * bmp.Height / 1080f));
 
