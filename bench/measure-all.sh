@@ -517,6 +517,8 @@ if [ -n "$apply" ]; then
 fi
 
 # ---- the run ----
+# stopped on the way (Ctrl-C, kill): the steps that went through are still written
+trap 'trap - INT TERM; echo "measure-all: stopped; writing the steps that went through" >&2; [ -s "$out/ran.txt" ] && write_back "$out"; exit 130' INT TERM
 started_at=$(date +%s)
 reached_from=$([ -z "$from" ] && echo 1 || echo 0)
 total=0
