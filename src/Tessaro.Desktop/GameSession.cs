@@ -89,6 +89,9 @@ public sealed class GameSession : IDisposable
         catch { desktop.Dispose(); throw; }
     }
 
+    /// <summary>Waits for the window's fonts (found on a worker while the start scene is made); a failure to find them is thrown here. Nothing headless.</summary>
+    public void WaitForText() => _ = _desktop?.Text;
+
     /// <summary>Puts the game (or, with <c>--demo</c>, the demo page) on the host.</summary>
     public GameSession Compose(GameComposition? composition = null)
     {
