@@ -409,7 +409,7 @@ figures_test_time() {
     goal "dotnet test on a fresh clone < 100 s" "not measured: this checkout has no bench/test-time.sh" "not met"; return
   fi
   local wall tests; wall=$(need '^wall [0-9.]+ s' "$log" | sed 's/^wall \([0-9.]*\) s.*/\1/'); tests=$(need '^tests: ' "$log")
-  grep -E '^(commit|wall|of which|load average|tests:)' "$log" | sed 's/^/    /' | block
+  grep -E '^(commit|wall|of which|test assemblies|  Tessaro|load average|tests:)' "$log" | sed 's/^/    /' | block
   goal "dotnet test on a fresh clone (restore and build included) < 100 s" "$wall s; ${tests#tests: }" "$(awk -v w="$wall" 'BEGIN { print (w < 100) ? "met" : "not met" }')"
 }
 
