@@ -20,7 +20,8 @@
 # step fails, the figures of the steps before it are still written.
 #
 # --quick runs the six goals only (the first sections of RESULTS.md), with fewer rounds: about 10 min instead of
-# about 35 for the full run; its figures are marked as quick ones. A window is opened under xvfb-run when there is no display.
+# about 40 for the full run without the shots step, which alone takes long (every kept script at two commits);
+# quick figures are marked as such. A window is opened under xvfb-run when there is no display.
 # MEASURE_OUT=DIR keeps the logs there (default: a new folder under $TMPDIR; the steps' own folders under it
 # are removed after a run that went through, unless MEASURE_KEEP_TMP=1); TESSARO_BENCH_POSTGRES names a
 # PostgreSQL server for the services' rows, else a throwaway cluster is made with .ci/postgres when the
