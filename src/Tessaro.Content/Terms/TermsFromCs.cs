@@ -154,7 +154,9 @@ public static partial class TermsFromCs
         if (!string.IsNullOrEmpty(section)) comments.Add(section);
         var placeholders = Placeholders.Of(english).Distinct().ToList();
         if (placeholders.Count > 0)
-            comments.Add($"{string.Join(", ", placeholders)}: filled in by the game; keep each one, in any order.");
+            comments.Add(placeholders.Count == 1
+                ? $"{placeholders[0]}: filled in by the game; keep it."
+                : $"{string.Join(", ", placeholders)}: filled in by the game; keep each one, in any order.");
         var lines = english.Count(c => c == '\n') + 1;
         if (lines > 1) comments.Add($"The game shows the text on {lines} lines, as its line breaks say.");
         return comments;
