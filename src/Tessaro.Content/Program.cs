@@ -12,7 +12,9 @@ namespace Tessaro.Content;
 ///                                  check the design data and print a report of it (the sources, or
 ///                                  the tables and terms a build staged in DIR, or the translators'
 ///                                  files of a terms folder)
-///   terms-from-cs CS_DIR PO_DIR    write the translators' files from term sheets in the older C# form
+///   terms-from-cs CS_DIR PO_DIR [--add-only]
+///                                  write the translators' files from term sheets in the older C# form
+///                                  (with --add-only, only the terms the PO files do not have yet)
 ///   sheets OUTDIR                  write overview sheets of the generated art
 ///   page-from-save DATA_DIR        print the page layouts the page-layout tool saved as page rows
 /// </summary>
@@ -68,7 +70,9 @@ public static class Program
                 return ReportCommand.Run(staging, terms, log, errors);
             }
             case "terms-from-cs" when args.Length == 3:
-                return Terms.TermsFromCs.Run(args[1], args[2], log, errors);
+                return Terms.TermsFromCs.Run(args[1], args[2], addOnly: false, log, errors);
+            case "terms-from-cs" when args.Length == 4 && args[3] == "--add-only":
+                return Terms.TermsFromCs.Run(args[1], args[2], addOnly: true, log, errors);
             case "sheets" when args.Length == 2:
                 foreach (var file in Art.ContactSheets.Write(Path.GetFullPath(args[1]))) log.WriteLine($"content: sheet {file}");
                 return 0;
@@ -81,7 +85,7 @@ public static class Program
 
     private static int Usage(TextWriter errors)
     {
-        errors.WriteLine("usage: Tessaro.Content build OUTDIR [--staging DIR] | pack STAGING OUTDIR | report [--staging DIR] [--terms DIR] | terms-from-cs CS_DIR PO_DIR | sheets OUTDIR | page-from-save DATA_DIR");
+        errors.WriteLine("usage: Tessaro.Content build OUTDIR [--staging DIR] | pack STAGING OUTDIR | report [--staging DIR] [--terms DIR] | terms-from-cs CS_DIR PO_DIR [--add-only] | sheets OUTDIR | page-from-save DATA_DIR");
         return 2;
     }
 }

@@ -10,7 +10,9 @@ namespace Tessaro.Content.Terms;
 /// so that a branch that still added its terms there can be brought over by running it again.
 /// A term's text comes from the C# sheet; a term the PO files have and the C# sheets do not is kept,
 /// and so are the comments the template already has for a term. English's "//" lines become the
-/// comment for the terms below them. The result is the same whatever order it runs in.
+/// comment for the terms below them. The result is the same however often it runs.
+/// With "--add-only" the C# sheets only bring terms the PO files do not have yet: every term the PO
+/// files already hold keeps its texts there (for a branch whose C# sheets are older than the PO files).
 /// </summary>
 public static partial class TermsFromCs
 {
@@ -26,7 +28,7 @@ public static partial class TermsFromCs
     private sealed record CsTerm(string Key, string Text, string? Comment);
     private sealed record CsSheet(string Code, string Name, string Class, List<CsTerm> Terms);
 
-    public static int Run(string csDirectory, string poDirectory, TextWriter log, TextWriter errors)
+    public static int Run(string csDirectory, string poDirectory, bool addOnly, TextWriter log, TextWriter errors)
     {
         if (!Directory.Exists(csDirectory))
         {
@@ -55,9 +57,11 @@ public static partial class TermsFromCs
         var oldById = (oldTemplate?.Entries ?? []).Where(e => e.Context != null).ToDictionary(e => e.Context!, StringComparer.Ordinal);
 
         // the template: English's terms in its order, then the terms only the PO files have
-        var ids = english.Terms.Select(t => t.Key).ToList();
-        ids.AddRange(oldById.Keys.Where(k => !ids.Contains(k)));
-        var englishText = english.Terms.ToDictionary(t => t.Key, t => TermFiles.ToMessage(t.Text));
+        // (with --add-only the PO files' order first, then the terms new to them)
+        var ids = addOnly ? oldById.Keys.ToList() : english.Terms.Select(t => t.Key).ToList();
+        ids.AddRange((addOnly ? english.Terms.Select(t => t.Key) : oldById.Keys).Where(k => !ids.Contains(k)));
+        var englishText = english.Terms.Where(t => !addOnly || !oldById.ContainsKey(t.Key))
+            .ToDictionary(t => t.Key, t => TermFiles.ToMessage(t.Text));
         var sectionComment = english.Terms.ToDictionary(t => t.Key, t => t.Comment);
         string Source(string id) => englishText.TryGetValue(id, out var t) ? t : oldById[id].Id;
         IReadOnlyList<string> Comments(string id) =>
@@ -82,7 +86,8 @@ public static partial class TermsFromCs
             var sheet = sheets.FirstOrDefault(s => s.Code == code);
             var old = ReadOld(folder, code + ".po");
             var oldEntries = (old?.Entries ?? []).Where(e => e.Context != null).ToDictionary(e => e.Context!, StringComparer.Ordinal);
-            var texts = (sheet?.Terms ?? []).ToDictionary(t => t.Key, t => TermFiles.ToMessage(t.Text));
+            var texts = (sheet?.Terms ?? []).Where(t => !addOnly || !oldEntries.ContainsKey(t.Key))
+                .ToDictionary(t => t.Key, t => TermFiles.ToMessage(t.Text));
             var entries = new List<PoEntry>();
             foreach (var id in ids.Concat(texts.Keys.Where(k => !ids.Contains(k))).Concat(oldEntries.Keys.Where(k => !ids.Contains(k) && !texts.ContainsKey(k))))
             {

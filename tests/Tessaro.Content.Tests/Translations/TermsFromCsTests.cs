@@ -81,11 +81,11 @@ public sealed class TermsFromCsTests : IDisposable
         try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
     }
 
-    private (int Code, string Log) Convert()
+    private (int Code, string Log) Convert(params string[] options)
     {
         var log = new StringWriter();
         var errors = new StringWriter();
-        var code = Program.Run(["terms-from-cs", Cs, Po], log, errors);
+        var code = Program.Run(["terms-from-cs", Cs, Po, .. options], log, errors);
         Assert.Equal("", errors.ToString());
         return (code, log.ToString());
     }
@@ -149,5 +149,31 @@ public sealed class TermsFromCsTests : IDisposable
         Assert.Equal(("Rückgängig", "Gefällt dir dein Tagebuch?"), (languages[2].Terms["10600"], languages[2].Terms["10053"]));
         Assert.Contains("#. The settings window's title\nmsgctxt \"10010\"", File.ReadAllText(Path.Combine(Po, "de.po")));
         Assert.Empty(TermCatalogue.Problems(languages));
+    }
+
+    [Fact]
+    public void With_add_only_an_older_branch_brings_its_new_terms_and_leaves_the_texts_the_PO_files_hold()
+    {
+        Convert();
+        // the PO files move on: a German text bettered, a term added
+        var de = Path.Combine(Po, "de.po");
+        File.WriteAllText(de, File.ReadAllText(de).Replace("msgstr \"Weiter\"", "msgstr \"Fertig\"")
+            + "\nmsgctxt \"10600\"\nmsgid \"Undo\"\nmsgstr \"Rückgängig\"\n");
+        File.AppendAllText(Path.Combine(Po, "terms.pot"), "\nmsgctxt \"10600\"\nmsgid \"Undo\"\nmsgstr \"\"\n");
+        File.AppendAllText(Path.Combine(Po, "th.po"), "\nmsgctxt \"10600\"\nmsgid \"Undo\"\nmsgstr \"เลิกทำ\"\n");
+        // while a branch's C# sheets, older than that, add a term of their own
+        File.WriteAllText(Path.Combine(Cs, "English.cs"), English.Replace("10060 = Close", "10060 = Close\n        10053 = Enjoying your diary?"));
+        File.WriteAllText(Path.Combine(Cs, "German.cs"), German.Replace("10060 = Weiter", "10060 = Weiter\n        10053 = Gefällt dir dein Tagebuch?"));
+        File.WriteAllText(Path.Combine(Cs, "Thai.cs"), Thai.Replace("10060 = ต่อไป", "10060 = ต่อไป\n        10053 = ชอบไดอารี่ไหม?"));
+
+        Assert.Equal(0, Convert("--add-only").Code);
+
+        var languages = TermFiles.Load(TermFolder.OnDisk(Po));
+        Assert.All(languages, l => Assert.Equal(["10010", "10044", "10251", "14001", "10060", "10600", "10053"], l.Terms.Keys));
+        Assert.Equal(("Fertig", "Rückgängig", "Gefällt dir dein Tagebuch?"), (languages[2].Terms["10060"], languages[2].Terms["10600"], languages[2].Terms["10053"]));
+        Assert.Empty(TermCatalogue.Problems(languages));
+        // without it the C# sheets' texts win
+        Assert.Equal(0, Convert().Code);
+        Assert.Equal("Weiter", TermFiles.Load(TermFolder.OnDisk(Po))[2].Terms["10060"]);
     }
 }
