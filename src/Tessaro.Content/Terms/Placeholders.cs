@@ -28,6 +28,8 @@ public static partial class Placeholders
         static string List(IReadOnlyList<string> p) => p.Count == 0 ? "none" : string.Join(" ", p);
         if (found.Any(p => p is "{" or "}") && !expected.Any(p => p is "{" or "}"))
             return $"has a lone brace (a brace in the text is written {{{{ or }}}}); its placeholders: {List(found)}, {referenceName}'s: {List(expected)}";
+        if (found.Count == 0) return $"has no placeholder but {referenceName} has {List(expected)}";
+        if (expected.Count == 0) return $"has the placeholders {List(found)} but {referenceName} has none";
         return $"has the placeholders {List(found)} but {referenceName} has {List(expected)}";
     }
 }
