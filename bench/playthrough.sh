@@ -21,9 +21,9 @@ dotnet publish src/Tessaro.Desktop -c Release -r linux-x64 -o "$out/copy" -v qui
 echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg), $(date -u '+%Y-%m-%d %H:%M') UTC"
 
 table() { # the trace lines of a log as a markdown table
-  echo "| at | game time | wall time | live managed heap | resident | peak resident | textures | full collections | collection pauses | compiling |"
-  echo "| --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |"
-  perl -ne 'print "| $1 | $2 s | $3 s | $4 MB | $5 MB | $6 MB | $7 | $8 | $9 ms | $10 ms |\n" if /^memory: ([^:]*): game ([0-9.]+) s, wall ([0-9.]+) s, managed heap ([0-9.]+) MB, resident ([0-9.]+) MB, peak ([0-9.]+) MB, textures ([^;]*); so far ([0-9]+) full collections, ([0-9]+) ms of collection pauses, ([0-9]+) ms compiling/' "$1"
+  echo "| at | game time | wall time | live managed heap | managed committed | resident | of it anonymous | peak resident | textures | full collections | collection pauses | compiling |"
+  echo "| --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |"
+  perl -ne 'print "| $1 | $2 s | $3 s | $4 MB | $5 MB | $6 MB | $7 MB | $8 MB | $9 | $10 | $11 ms | $12 ms |\n" if /^memory: ([^:]*): game ([0-9.]+) s, wall ([0-9.]+) s, managed heap ([0-9.]+) MB \(committed ([0-9.]+) MB\), resident ([0-9.]+) MB \(anonymous ([0-9.]+) MB\), peak ([0-9.]+) MB, textures ([^;]*); so far ([0-9]+) full collections, ([0-9]+) ms of collection pauses, ([0-9]+) ms compiling/' "$1"
 }
 
 ratios=()

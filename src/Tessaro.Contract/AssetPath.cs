@@ -33,6 +33,9 @@ public static class AssetPath
     public const string paperBodyItem = "Assets/Tessaro/Prefabs/Level/PaperBody.prefab";
     /// <summary>A level number and ".prefab" follow.</summary>
     public const string Level = "Assets/Tessaro/Prefabs/Level/Choose/LevelItem";
+    public const string TemplateExtension = ".prefab";
+    /// <summary>The scene of a story day.</summary>
+    public static string LevelScene(int level) => Level + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + TemplateExtension;
     public const string SDKManager = "Assets/OrrinFrameWork/Function/Prefabs/SDKManager.prefab";
     public const string ClickPtc = "Assets/Tessaro/Prefabs/Click/clickPtc.prefab";
     public const string CurrcyEffect = "Assets/Tessaro/Prefabs/Common/currcyEffect.prefab";

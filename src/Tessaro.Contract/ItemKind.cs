@@ -55,3 +55,18 @@ public static class OverlayPlaces
     /// <summary>The notebook's contest button, from the screen's bottom-right corner, clear of the right edge.</summary>
     public const float ContestX = -150f, ContestY = 126f;
 }
+
+/// <summary>The rows of the Constant table the game reads by id; the content build writes each under its id.</summary>
+public static class ConstantRows
+{
+    /// <summary>The gift outfit for rating the game.</summary>
+    public const int RewardSuit = 2;
+    /// <summary>What every paper body wears first.</summary>
+    public const int DefaultOutfit = 3;
+    /// <summary>How many days the story has.</summary>
+    public const int StoryLength = 5;
+    /// <summary>The contest's speech lines of the opponent and of the player.</summary>
+    public const int OpponentSpeech = 6, PlayerSpeech = 7;
+    /// <summary>The theme pairs of the first contests, their fixed prizes, and what a video adds to them.</summary>
+    public const int ThemePairs = 8, WinRewards = 9, VideoRewards = 10;
+}

@@ -12,6 +12,8 @@ public static class ChildNames
     /// <summary>A window's frame, which pops in when it opens.</summary>
     public const string Bg = "bg";
     public const string CloseBtn = "closeBtn";
+    /// <summary>The open notebook of the screens that have one (the wardrobe, the makeup, the diary).</summary>
+    public const string NoteBan = "NoteBan";
 }
 
 /// <summary>The main scene: the cameras and the game's root with its configuration and launcher.</summary>
@@ -26,6 +28,17 @@ public static class SceneChildren
     public const string HandsCameraPath = GameRoot + "/" + HandsCamera;
     public const string GameConfigPath = GameRoot + "/" + GameConfig;
     public const string GameLanuchPath = GameRoot + "/" + GameLanuch;
+
+    /// <summary>The holder of the screens' canvas layers, and the layers in drawing order (the game's <c>PanelOrder</c> counts them).</summary>
+    public const string CanvasRoot = "CanvasRoot";
+    public const string Canvas = "Canvas", CanvasBtn = "CanvasBtn", CanvasEffect = "CanvasEffect", CanvasWindows = "CanvasWindows", CanvasTips = "CanvasTips", CanvasAD = "CanvasAD";
+    public static readonly IReadOnlyList<string> Layers = [Canvas, CanvasBtn, CanvasEffect, CanvasWindows, CanvasTips, CanvasAD];
+    /// <summary>On the top layer: the dim behind an advert, the frame-rate label and the service-state card.</summary>
+    public const string AdMaskPath = CanvasAD + "/" + ChildNames.Mb, Fps = "FPS", SdkDebug = "SDKDebug";
+    public const string FpsPath = CanvasAD + "/" + Fps, SdkDebugPath = CanvasAD + "/" + SdkDebug;
+
+    /// <summary>The object layer the hands (and what they carry) live on, which only the hands' camera draws.</summary>
+    public const int HandsLayer = 8;
 }
 
 /// <summary>The loading screen.</summary>
@@ -37,6 +50,8 @@ public static class LoadingChildren
 /// <summary>The question Escape asks: leave, or stay.</summary>
 public static class QuitAskChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "QuitAskPanel";
     public const string Ban = "ban";
     public const string QuitBtn = "quitBtn";
     public const string Title = "title";
@@ -51,6 +66,8 @@ public static class QuitAskChildren
 /// <summary>The debug A/B chooser: one button a group, and the gift window's button.</summary>
 public static class GMChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "GMPanel";
     public const string GroupPrefix = "GM";
     public const string GM1 = GroupPrefix + "1", GM2 = GroupPrefix + "2", GM3 = GroupPrefix + "3";
     public const string GiftBtn = "giftBtn";
@@ -59,6 +76,8 @@ public static class GMChildren
 /// <summary>The gift-outfit window.</summary>
 public static class RewardSuitChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "RewardSuitPanel";
     public const string BodyPanel = "BodyPanel";
     public const string Light = "light";
     public const string Star = "star";
@@ -69,6 +88,8 @@ public static class RewardSuitChildren
 /// <summary>The level screen: the day's picture and the scene under it.</summary>
 public static class LevelPanelChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "LevelPanel";
     public const string PictureBan = "pictureBan";
     public const string Image = "Image";
     public const string Ban = "ban";
@@ -80,6 +101,8 @@ public static class LevelPanelChildren
 /// <summary>The role choice: three cards, a speech bubble each, the hand and the arrow.</summary>
 public static class ChooseRoleChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "ChooseRolePanel";
     public const string BodyPanelPrefix = "BodyPanel";
     public const string Card = "card";
     public const string Panel = "panel";
@@ -96,28 +119,40 @@ public static class ChooseRoleChildren
     public static string Dialog(int n) => DialogPrefix + n;
     public static string DialogPath(int n) => DialogBan + "/" + Dialog(n);
     public static string DialogTextPath(int n) => DialogPath(n) + "/" + ChildNames.Text;
+
+    /// <summary>The guide hand's stops over the three cards (it starts on the first) and its height; day 13's cat cards lie alike.</summary>
+    public const float HandFirstX = -425f, HandSecondX = 84f, HandThirdX = 575f, HandY = -30f;
 }
 
 /// <summary>The rating window.</summary>
 public static class PraiseChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "PraisePanel";
     public const string TitleText = "titleText";
     public const string Star = "Star";
     public const string Gift = "Gift";
     public const string TitleTextPath = ChildNames.Bg + "/" + TitleText;
     public const string CloseBtnPath = ChildNames.Bg + "/" + ChildNames.CloseBtn;
     public const string StarRowPath = ChildNames.Bg + "/" + Star;
+    /// <summary>The star buttons of the row, "star1" to "star5".</summary>
+    public const string StarPrefix = "star";
+    public static string StarPath(int n) => StarRowPath + "/" + StarPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
 /// <summary>The no-connection notice.</summary>
 public static class NetWorkChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "NetWorkPanel";
     public const string TextPath = ChildNames.Bg + "/" + ChildNames.Text;
 }
 
 /// <summary>The stand-in advert card.</summary>
 public static class AdCardChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "AdCard";
     public const string Card = "card";
     public const string Bar = "bar";
     public const string Fill = "fill";
@@ -130,6 +165,11 @@ public static class AdCardChildren
 /// <summary>The story scenes of the level screen: the doll holders and the marks the props move between.</summary>
 public static class StoryChildren
 {
+    /// <summary>A day's scene is a screen wide; day 8's street scrolls by one width to the hall.</summary>
+    public const float SceneWidth = 1920f;
+    /// <summary>A day's scene root ("LevelItem3").</summary>
+    public const string RootPrefix = "LevelItem";
+    public static string Root(int level) => RootPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
     /// <summary>The holder of the player's doll.</summary>
     public const string PlayerPanel = "PlayerPanel";
     /// <summary>The holder of the other characters of a scene without numbered ones.</summary>
@@ -139,6 +179,9 @@ public static class StoryChildren
     public const string PlayerPointBan = "playerPointBan", NPCPointBan = "NPCPointBan";
     /// <summary>The pointing hand over the prop a day waits on.</summary>
     public const string Hand = "hand";
+    /// <summary>A mark among the marks ("point", or "point1", "point2", … where there are several).</summary>
+    public const string Point = "point";
+    public static string PointN(int n) => Point + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Day 2: the barrel knocked over and its splash.</summary>
     public static class Day2 { public const string Barrel = "barrel", Water = "water"; }
@@ -170,6 +213,8 @@ public static class StoryChildren
     public static class Day10 { public const string HatBan = "hatBan"; }
     /// <summary>Day 11: the ring's two halves and its button.</summary>
     public static class Day11 { public const string Circle1 = "circle1", Circle2 = "circle2", CircleBtn = "circleBtn"; }
+    /// <summary>Day 12: the two stand a little back in the room, hips at this height, where the hop for joy lands.</summary>
+    public static class Day12 { public const float RoomY = -150f; }
 }
 
 /// <summary>The two hands: their root objects under the game's root, the parts the game reaches, and their animation states.</summary>
@@ -196,6 +241,8 @@ public static class HandChildren
 /// <summary>The video offer for a locked garment.</summary>
 public static class DressVideoChildren
 {
+    /// <summary>The template's root object, by which the screen is found in the scene.</summary>
+    public const string Root = "DressVideoPanel";
     public const string Title = "title", Spr = "spr", VideoBtn = "videoBtn";
     public const string SprPath = ChildNames.Bg + "/" + Spr;
     public const string VideoBtnPath = ChildNames.Bg + "/" + VideoBtn;
@@ -203,6 +250,8 @@ public static class DressVideoChildren
     public const string TitleTextPath = ChildNames.Bg + "/" + Title + "/" + ChildNames.Text;
     public const string HintTextPath = ChildNames.Bg + "/" + ChildNames.Text;
     public const string VideoTextPath = VideoBtnPath + "/" + ChildNames.Text;
+    /// <summary>How tall the garment's thumbnail shows.</summary>
+    public const float ThumbHeight = 321f;
 }
 
 /// <summary>The coin burst and the tap sparkle.</summary>

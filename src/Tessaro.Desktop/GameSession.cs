@@ -22,6 +22,8 @@ public sealed class GameSession : IDisposable
 
     private GameSession(PlatformServices device, RaylibPlatform? desktop, Log log, string? placementFile = null)
     {
+        // the game's state for this session: it starts empty and ends with the session
+        GameRun = Orrin.GameRun.Begin();
         _desktop = desktop;
         _placementFile = placementFile;
         _log = log;
@@ -44,6 +46,8 @@ public sealed class GameSession : IDisposable
         MemoryTrace.Attach(Host);
     }
 
+    /// <summary>The game's state of this session (singletons, events, timers), the current run of the flow that made it.</summary>
+    public Orrin.GameRun GameRun { get; }
     public Host Host { get; }
     public ScriptInput Input { get; }
     public ScriptWindow Window { get; }
@@ -66,16 +70,17 @@ public sealed class GameSession : IDisposable
     /// sound device are ready, the start scene is built and the launcher's first frame loads the save, the
     /// texts, the tables and the loading screen. Nothing of the game runs for it.
     /// </param>
+    /// <param name="firstFrameShown">Runs right after that first frame is on screen (the start-up's workers start there).</param>
     public static GameSession Windowed(WindowOptions options, string dataDir, Log? log = null, IReadOnlyList<string>? warmUp = null,
-        Engine.Color? background = null)
+        Engine.Color? background = null, Action? firstFrameShown = null)
     {
         log ??= new Log(new ConsoleLogSink());
         // the data folder is made by the world on first use; one that cannot be made is told to the player.
         // The window opens where the player left it.
         var placementFile = Shell.WindowPlacementFile.PathIn(dataDir);
         var remembered = Shell.WindowPlacementFile.Load(placementFile, log);
-        var desktop = RaylibPlatform.Open(Shell.WindowPlacementFile.Apply(options, remembered), log, warmUp: warmUp,
-            firstFrame: background ?? Host.DefaultClearColor, firstFrameShown: StartupTrace.FramePresented);
+        var desktop = RaylibPlatform.Open(Shell.WindowPlacementFile.Apply(options, remembered) with { Step = StartupTrace.Mark }, log, warmUp: warmUp,
+            firstFrame: background ?? Host.DefaultClearColor, firstFrameShown: () => { StartupTrace.FramePresented(); firstFrameShown?.Invoke(); });
         try
         {
             if (remembered is { Fullscreen: true } && !options.Fullscreen) desktop.Window.ToggleFullscreen();
@@ -160,5 +165,6 @@ public sealed class GameSession : IDisposable
         Host.Dispose();
         if (_desktop != null && _placementFile != null) Shell.WindowPlacementFile.Save(_placementFile, _desktop.Window.Placement, _log);
         _desktop?.Dispose();
+        GameRun.Dispose();
     }
 }

@@ -28,6 +28,11 @@ public sealed class RaylibTextureDevice : ITextureDevice
     /// <summary>The bytes of textures given back since the renderer last trimmed the C heaps.</summary>
     internal long FreedSinceTrim { get; set; }
 
+    private readonly HashSet<EngineTexture> _live = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The textures on the GPU now (the memory trace names the largest).</summary>
+    public IReadOnlyCollection<EngineTexture> Live => _live;
+
     private static long BytesOf(int width, int height) => (long)width * height * 4;
 
     public EngineTexture LoadTexture(string name, byte[] png)
@@ -35,7 +40,9 @@ public sealed class RaylibTextureDevice : ITextureDevice
         var gpu = DecodeAndUpload(name, png, out int w, out int h);
         Loaded++;
         LiveBytes += BytesOf(w, h);
-        return new EngineTexture(name, w, h) { DeviceHandle = gpu };
+        var texture = new EngineTexture(name, w, h) { DeviceHandle = gpu };
+        _live.Add(texture);
+        return texture;
     }
 
     public unsafe EngineTexture CreateTexture(string name, int width, int height, byte[] rgba)
@@ -50,7 +57,9 @@ public sealed class RaylibTextureDevice : ITextureDevice
         }
         Loaded++;
         LiveBytes += BytesOf(width, height);
-        return new EngineTexture(name, width, height) { DeviceHandle = gpu };
+        var texture = new EngineTexture(name, width, height) { DeviceHandle = gpu };
+        _live.Add(texture);
+        return texture;
     }
 
     public void Release(EngineTexture texture)
@@ -63,6 +72,7 @@ public sealed class RaylibTextureDevice : ITextureDevice
             LiveBytes -= BytesOf(gpu.Texture.Width, gpu.Texture.Height);
             FreedSinceTrim += BytesOf(gpu.Texture.Width, gpu.Texture.Height);
         }
+        _live.Remove(texture);
         texture.IsReleased = true;
     }
 
@@ -76,6 +86,7 @@ public sealed class RaylibTextureDevice : ITextureDevice
             var gpu = DecodeAndUpload(texture.Name, texture.Encoded, out var w, out var h);
             texture.DeviceHandle = gpu;
             LiveBytes += BytesOf(w, h);
+            _live.Add(texture);
             texture.Encoded = null;
             return true;
         }

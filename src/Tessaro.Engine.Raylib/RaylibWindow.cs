@@ -19,6 +19,8 @@ public sealed record WindowOptions
     public string? IconPath { get; init; }
     /// <summary>The smallest the player can make the window (kept within the screen it opens on).</summary>
     public (int Width, int Height) MinimumSize { get; init; } = (RaylibWindow.MinWidth, RaylibWindow.MinHeight);
+    /// <summary>Told the name of each step of the window's opening as it ends (the start-up trace); null: nobody listens.</summary>
+    public Action<string>? Step { get; init; }
 }
 
 /// <summary>The window's place and size on the desktop when it is not full screen, and whether it is.</summary>
@@ -42,6 +44,7 @@ public sealed class RaylibWindow : IWindow, IFullscreenWindow, IClipboard, IDisp
         _title = options.Title;
         if (DisplayProbe.Open(out var probe) is { } why) throw new InvalidOperationException("could not open a window: " + why);
         NativeHeap.ReturnFreedPictures();
+        options.Step?.Invoke("display probed");
         using (probe)
         {
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -50,9 +53,11 @@ public sealed class RaylibWindow : IWindow, IFullscreenWindow, IClipboard, IDisp
         }
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("could not open a window: no display (set DISPLAY, or run with --headless)");
+        options.Step?.Invoke("window and GL context made");
         SetMinimumSize(options.MinimumSize);
         IconSet = SetIcon(options.IconPath, log);
         PlaceOnDesktop(options);
+        options.Step?.Invoke("icon and place set");
         _windowed = ReadWindowed();
         // Escape belongs to the game (it closes dialogs); only the close button ends the program.
         RL.SetExitKey(KeyboardKey.Null);
@@ -67,7 +72,13 @@ public sealed class RaylibWindow : IWindow, IFullscreenWindow, IClipboard, IDisp
     }
 
     /// <summary>Whether the window shows the game's icon.</summary>
-    public bool IconSet { get; }
+    public bool IconSet { get; private set; }
+
+    /// <summary>Shows the icon of a window opened without one (read after its first frame is on screen).</summary>
+    public void SetIconAfterOpening(string? path, Log? log)
+    {
+        if (!_closed && !IconSet) IconSet = SetIcon(path, log);
+    }
 
     private static bool SetIcon(string? path, Log? log)
     {

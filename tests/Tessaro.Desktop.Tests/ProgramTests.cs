@@ -1,6 +1,5 @@
 namespace Tessaro.Desktop.Tests;
 
-[Collection(Shell.InProcessGameCollection.Name)]
 public class ProgramTests
 {
     [Theory]
@@ -54,10 +53,7 @@ public class ProgramTests
     public void An_unknown_option_prints_the_usage_and_exits_with_2()
     {
         var err = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(err);
-        try { Assert.Equal(2, Program.Main(["--frobnicate"])); }
-        finally { Console.SetError(old); }
+        Assert.Equal(2, Program.Start(["--frobnicate"], TextWriter.Null, err));
         Assert.Contains("unknown option '--frobnicate'", err.ToString());
         Assert.Contains("usage:", err.ToString());
     }
@@ -71,10 +67,7 @@ public class ProgramTests
             var script = Path.Combine(dir.FullName, "bad.txt");
             File.WriteAllText(script, "wait 0.1\nwiggle 3\n");
             var err = new StringWriter();
-            var old = Console.Error;
-            Console.SetError(err);
-            try { Assert.Equal(1, Program.Main(["--headless", "--fixed-step", "--data-dir", dir.FullName, "--script", script])); }
-            finally { Console.SetError(old); }
+            Assert.Equal(1, Program.Start(["--headless", "--fixed-step", "--data-dir", dir.FullName, "--script", script], TextWriter.Null, err));
             Assert.Contains("bad.txt:2: unknown command 'wiggle'", err.ToString());
         }
         finally { dir.Delete(true); }

@@ -50,7 +50,12 @@ public class RendererWindowTests
         r.Render(list, Paper);
         var px = r.ReadPixels(0, 0, 1280, 720)!;
         var top = r.ReadPixels(0, 100, 4, 2)!;
+        // a rectangle of many rows over the diamond's tip and edges: the same rows as the whole screen's, the right way up
+        const int rx = 150, ry = 90, rw = 120, rh = 103;
+        var part = r.ReadPixels(rx, ry, rw, rh)!;
         r.Present();
+        for (int y = 0; y < rh; y++)
+            Assert.True(part.AsSpan(y * rw * 4, rw * 4).SequenceEqual(px.AsSpan(((ry + y) * 1280 + rx) * 4, rw * 4)), $"row {y} of the rectangle differs from the whole screen's row {ry + y}");
 
         Color At(int x, int y) { int i = (y * 1280 + x) * 4; return Color.FromBytes(px[i], px[i + 1], px[i + 2]); }
         AssertColor(Color.Green, At(200, 200), "diamond centre");

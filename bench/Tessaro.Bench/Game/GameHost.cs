@@ -47,7 +47,9 @@ public static class GameHost
         ((RecordingRenderer)platform.Renderer).KeepCopies = keepCopies;
         // the caller's services in place of some of these (wrapping them to watch the game use them)
         if (services != null) platform = services(platform);
-        var host = new Host(platform, new Log(new ConsoleLogSink()));
+        // warnings and errors on the terminal and the stores written by a worker, as the executable has them
+        var host = new Host(platform, new Log(new ConsoleLogSink(LogKind.Warning)));
+        host.World.WriteFilesInBackground();
         RunToRoleChoice(host, root);
         // Without its archives the game still starts, on blank pictures: that is not the frame to measure.
         if (platform.Textures is HeadlessTextureDevice { Loaded: 0 })

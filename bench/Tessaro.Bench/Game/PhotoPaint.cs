@@ -35,7 +35,8 @@ public static class PhotoPaint
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; {rounds} rounds a painter, the median");
         foreach (var day in days)
         {
-            GameStatics.ResetAll();
+            GameRun.CurrentOrNull?.Dispose();
+            GameRun.Begin();
             Watcher? watcher = null;
             var host = GameHost.AtRoleChoice(keepCopies: true, p =>
             {

@@ -292,10 +292,11 @@ public static class ScreensCount
         public void Dispose() => GameHost.Dispose(Host);
     }
 
-    /// <summary>A fresh install's game at its role choice, every piece of the game's static state emptied first.</summary>
+    /// <summary>A fresh install's game at its role choice, in a new game run (the last run ended first).</summary>
     private static Game Fresh()
     {
-        GameStatics.ResetAll();
+        GameRun.CurrentOrNull?.Dispose();
+        GameRun.Begin();
         return new Game(GameHost.AtRoleChoice());
     }
 
@@ -381,9 +382,9 @@ public static class ScreensCount
     /// <summary>The timer callbacks due in the next frame (SCREENS_TRACE: what a frame that allocates ran).</summary>
     internal static string DueTimers(Host host)
     {
-        var field = typeof(Timer).GetField("m_activeTaskCls", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        var tasks = typeof(Timer).GetProperty("m_activeTaskCls", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
         var now = host.World.Clock.Time + Dt;
-        var names = ((List<Timer.TimerTask>)field.GetValue(null)!).Where(t => t.expirationTime <= now + 1e-6)
+        var names = ((List<Timer.TimerTask>)tasks.GetValue(null)!).Where(t => t.expirationTime <= now + 1e-6)
             .Select(t => t.func?.Method.DeclaringType?.Name + "." + t.func?.Method.Name);
         return string.Join(", ", names);
     }

@@ -18,10 +18,10 @@ public static class ArtPaths
 
     public static string DressItem(int id) => Dress + id + ".png";
     public static string DressItem(string name) => Dress + name + ".png";
-    public static string BackHair(int id) => Dress + id + "b.png";
+    public static string BackHair(int id) => Dress + id + PictureNames.BackHairSuffix + ".png";
     public static string LevelPicture(string name) => Level + name + ".png";
     public static string Paper(int n) => PaperCard + n + ".png";
-    public static string PKPicture(int theme) => PK + "PK" + theme + ".png";
+    public static string PKPicture(int theme) => PK + PictureNames.Poster(theme) + ".png";
     public static string AtlasSprite(string atlas, string name) => Thumb + atlas + "/" + name + ".png";
 
     /// <summary>The atlas a path belongs to, or null when it is a single picture: the packer's own rule for sprite groups.</summary>

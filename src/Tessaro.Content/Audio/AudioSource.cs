@@ -29,7 +29,7 @@ public sealed class AudioSource : IContentSource
         var list = new List<SoundClip>();
         foreach (var (name, make) in Effects.All) list.Add(new(AudioPaths.Of(AudioPaths.Effect, name), Effects.Version + "|" + name, make));
         foreach (var name in Music.Names) { var n = name; list.Add(new(AudioPaths.Of(AudioPaths.Bgm, n), Music.Version + "|" + n, () => Music.Render(n))); }
-        for (int i = 1; i <= 6; i++) { int n = i; list.Add(new(AudioPaths.Of(AudioPaths.Like, "like" + n), Voices.Version + "|like" + n, () => Voices.Like(n))); }
+        for (int i = 1; i <= PictureNames.LikeCount; i++) { int n = i; list.Add(new(AudioPaths.Of(AudioPaths.Like, PictureNames.Like(n)), Voices.Version + "|like" + n, () => Voices.Like(n))); }
         foreach (var line in lines.GroupBy(l => l.Id, StringComparer.Ordinal).Select(g => g.First()))
         {
             if (line.Id.Length == 0 || line.Id.Any(c => !char.IsAsciiLetterOrDigit(c) && c != '_'))

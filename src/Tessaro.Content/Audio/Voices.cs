@@ -88,9 +88,10 @@ public static class Voices
         int[] perLevel = [6, 5, 4, 6, 6, 4, 3, 3, 4, 5, 2, 6, 4, 2];
         for (int level = 1; level <= 14; level++)
             for (int n = 1; n <= perLevel[level - 1]; n++)
-                lines.Add(new(Key(1010000 + level * 100 + n), new string('a', 24 + (level * 7 + n * 13) % 40)));
-        for (int level = 1; level <= 14; level++) lines.Add(new(Key(14000 + level), new string('a', 150 + level * 5)));
-        for (int n = 1; n <= 8; n++) { lines.Add(new(Key(16000 + n), "You look lovely!")); lines.Add(new(Key(16100 + n), "Thanks, you too!")); }
+                lines.Add(new(TermKeys.Line(level, n), new string('a', 24 + (level * 7 + n * 13) % 40)));
+        for (int level = 1; level <= 14; level++) lines.Add(new(TermKeys.Diary(level), new string('a', 150 + level * 5)));
+        for (int n = 1; n <= TermKeys.OpponentSpeechCount; n++) lines.Add(new(TermKeys.OpponentSpeech(n), "You look lovely!"));
+        for (int n = 1; n <= TermKeys.PlayerSpeechCount; n++) lines.Add(new(TermKeys.PlayerSpeech(n), "Thanks, you too!"));
         return lines;
     }
 

@@ -35,14 +35,14 @@ public static class ArchiveNaming
     /// <summary>The picture group of an asset path under "…/thumb/&lt;group&gt;/", or null.</summary>
     public static string? ThumbGroupOf(string assetPath)
     {
-        const string thumb = Dynamic + "thumb/";
+        const string thumb = AssetPath.ThumbUI;
         if (!assetPath.StartsWith(thumb, StringComparison.Ordinal)) return null;
         var rest = assetPath[thumb.Length..];
         var slash = rest.IndexOf('/');
         return slash > 0 && rest.IndexOf('/', slash + 1) < 0 ? rest[..slash] : null;
     }
 
-    public static string AtlasPathOf(string group) => Dynamic + "thumb/" + group + Tessaro.Engine.Assets.AssetPaths.AtlasExtension;
+    public static string AtlasPathOf(string group) => AssetPath.ThumbUI + group + Tessaro.Engine.Assets.AssetPaths.AtlasExtension;
 
     private static string Flatten(string s)
     {

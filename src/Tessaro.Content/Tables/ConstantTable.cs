@@ -1,18 +1,18 @@
-using K = Tessaro.Content.Terms.TermKeys;
+using K = global::TermKeys;
 
 namespace Tessaro.Content.Tables;
 
 /// <summary>The Constant table: the few named values the game reads by fixed ids.</summary>
 public static class ConstantTable
 {
-    public const int RewardSuit = 2;
-    public const int DefaultOutfit = 3;
-    public const int StoryLength = 5;
-    public const int OpponentSpeech = 6;
-    public const int PlayerSpeech = 7;
-    public const int ThemePairs = 8;
-    public const int WinRewards = 9;
-    public const int VideoRewards = 10;
+    public const int RewardSuit = ConstantRows.RewardSuit;
+    public const int DefaultOutfit = ConstantRows.DefaultOutfit;
+    public const int StoryLength = ConstantRows.StoryLength;
+    public const int OpponentSpeech = ConstantRows.OpponentSpeech;
+    public const int PlayerSpeech = ConstantRows.PlayerSpeech;
+    public const int ThemePairs = ConstantRows.ThemePairs;
+    public const int WinRewards = ConstantRows.WinRewards;
+    public const int VideoRewards = ConstantRows.VideoRewards;
 
     public static readonly IReadOnlyList<ConstantRow> Rows =
     [

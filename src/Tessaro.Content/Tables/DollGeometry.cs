@@ -129,11 +129,7 @@ public static class DollGeometry
     }
 
     /// <summary>Suggested drawing order of the body's layers, back to front.</summary>
-    public static readonly IReadOnlyList<string> LayerOrder =
-    [
-        "backhair", "body", "eyeswhite", "contacts", "eyelash", "shadow", "blush", "lipstick", "cleaning",
-        "socks", "pants", "shoes", "shirt", "dress", "coat", "hair", "accessories", "hats", "board", "dialog",
-    ];
+    public static IReadOnlyList<string> LayerOrder => DollLayers.Order;
 
     public static DollFrame FrameOf(ItemKind kind) => Frames[kind];
 

@@ -1,4 +1,4 @@
-using K = Tessaro.Content.Terms.TermKeys;
+using K = global::TermKeys;
 
 namespace Tessaro.Content.Tables;
 
@@ -8,7 +8,7 @@ namespace Tessaro.Content.Tables;
 /// </summary>
 public static class LevelTable
 {
-    public const int StoryLength = 14;
+    public const int StoryLength = PictureNames.LevelCount;
 
     /// <summary>Characters and makeup steps per level; "0" means the day has no makeup.</summary>
     private static readonly (string Npc, string Makeup)[] Days =

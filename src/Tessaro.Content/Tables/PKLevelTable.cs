@@ -1,4 +1,4 @@
-using K = Tessaro.Content.Terms.TermKeys;
+using K = global::TermKeys;
 
 namespace Tessaro.Content.Tables;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pg = Tessaro.Content.Terms.TermKeys.Pages;
+using Pg = global::TermKeys.Pages;
 
 namespace Tessaro.Content.Tables;
 
@@ -132,7 +132,7 @@ public static class PageTempTable
             fx.Add(x < 0 ? "0" : "1");
             fy.Add(y < 0 ? "0" : "1");
         }
-        return new PageTempRow(page.Id, int.Parse(Terms.TermKeys.PageTitle(page.Title), CultureInfo.InvariantCulture), 0,
+        return new PageTempRow(page.Id, int.Parse(TermKeys.PageTitle(page.Title), CultureInfo.InvariantCulture), 0,
             string.Join(";", page.Items), string.Join(";", xs), string.Join(";", ys), string.Join(";", fx), string.Join(";", fy));
     }
 }

@@ -12,14 +12,14 @@ namespace Tessaro.Content.Tables;
 public static class WardrobeCatalogue
 {
     // Ids the game itself names.
-    public const int BodyLight = 1010101;
-    public const int BodyMedium = 1010102;
-    public const int BodyDeep = 1010103;
-    public const int LongHairHiddenByHats = 1010203;
-    public const int LongHairTuckedUnderHat = 1010297;
-    public const int BirthdayGiftHat = 1011008;
-    public const int SignPicture = 1011011;
-    public const int LensCasePicture = 1011600;
+    public const int BodyLight = ItemIds.BodyLight;
+    public const int BodyMedium = ItemIds.BodyMedium;
+    public const int BodyDeep = ItemIds.BodyDeep;
+    public const int LongHairHiddenByHats = ItemIds.LongHairHiddenByHats;
+    public const int LongHairTuckedUnderHat = ItemIds.LongHairTuckedUnderHat;
+    public const int BirthdayGiftHat = ItemIds.BirthdayGiftHat;
+    public const int SignPicture = ItemIds.SignPicture;
+    public const int LensCasePicture = ItemIds.LensCasePicture;
 
     public static readonly IReadOnlyList<WardrobeItem> Items = Build();
 

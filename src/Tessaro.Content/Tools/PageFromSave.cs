@@ -12,7 +12,7 @@ namespace Tessaro.Content.Tools;
 public static class PageFromSave
 {
     public const string SaveFile = "GlobleData/GlobleData.es3";
-    public static readonly (string Key, string Page)[] Pages = [("DressPosLeft", "left"), ("DressPosRight", "right")];
+    public static readonly (string Key, string Page)[] Pages = [(DressTestKeys.LeftPage, "left"), (DressTestKeys.RightPage, "right")];
 
     /// <summary>The saved record, by the page-template column names.</summary>
     public sealed class PageLayout

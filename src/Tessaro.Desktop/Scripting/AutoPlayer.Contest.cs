@@ -18,7 +18,7 @@ public sealed partial class AutoPlayer
     private IEnumerable SpinWheel(SceneObject wheel)
     {
         Met("theme wheel");
-        var bg = Find("ThemePanel/bg");
+        var bg = Find(ThemeWheelChildren.Root + "/" + ThemeWheelChildren.Bg);
         if (bg == null || !Reachable(bg)) yield break;
         var from = SceneGeometry.Center(bg);
         foreach (var f in Input == BotInput.Pointer ? Drag(from, from + new Vector2(0, 320), 0.3, "spin the wheel") : Tap(bg, "spin the wheel")) yield return f;
@@ -28,7 +28,7 @@ public sealed partial class AutoPlayer
     private IEnumerable ChooseSide(SceneObject left)
     {
         Met("side choice");
-        var side = _random.Next(2) == 0 ? left : Find("ChooseThemePanel/rightBg");
+        var side = _random.Next(2) == 0 ? left : Find(ChooseThemeChildren.Root + "/" + ChooseThemeChildren.RightBg);
         if (side == null || !Reachable(side)) yield break;
         foreach (var f in Tap(side, "take the " + (side == left ? "left" : "right") + " side")) yield return f;
         foreach (var f in Wait(1.5)) yield return f;
@@ -38,7 +38,7 @@ public sealed partial class AutoPlayer
     {
         Met("score show");
         // the audience's like and boo buttons now and then
-        foreach (var name in new[] { "PKScorePanel/Down/likeBtn", "PKScorePanel/Down/noBtn" })
+        foreach (var name in new[] { PKScoreChildren.Root + "/" + PKScoreChildren.LikeBtnPath, PKScoreChildren.Root + "/" + PKScoreChildren.NoBtnPath })
             if (_showPresses < 2 && Find(name) is { } b && Pressable(b) && _random.Next(90) == 0)
             {
                 _showPresses++;
@@ -55,18 +55,18 @@ public sealed partial class AutoPlayer
         _showPresses = 0;
         Met("contest result");
         // a won reward is taken (or passed), then back to the notebook
-        if (PressableAt("PKEndPanel/mb/closeBtn") is { } reward)
+        if (PressableAt(PKEndChildren.Root + "/" + PKEndChildren.BoxCloseBtnPath) is { } reward)
         {
-            if (PressableAt("PKEndPanel/mb/videoBtn") is { } video && _random.Next(2) == 0)
+            if (PressableAt(PKEndChildren.Root + "/" + PKEndChildren.BoxVideoBtnPath) is { } video && _random.Next(2) == 0)
             {
                 AskedForVideo();
                 reward = video;
             }
-            foreach (var f in Tap(reward, reward.Name == "videoBtn" ? "take the contest reward with a video" : "take the contest reward")) yield return f;
+            foreach (var f in Tap(reward, reward.Name == PKEndChildren.VideoBtn ? "take the contest reward with a video" : "take the contest reward")) yield return f;
             foreach (var f in Wait(1)) yield return f;
             yield break;
         }
-        if (PressableAt("PKEndPanel/closeBtn") is { } back)
+        if (PressableAt(PKEndChildren.Root + "/" + ChildNames.CloseBtn) is { } back)
         {
             foreach (var f in Tap(back, "back to the notebook")) yield return f;
             ContestsPlayed++;

@@ -14,10 +14,10 @@ public sealed partial class AutoPlayer
     private IEnumerable Scene(SceneObject level)
     {
         Met("day scene");
-        var item = Descendants(level.Transform).FirstOrDefault(t => t.SceneObject.Name.StartsWith("LevelItem", StringComparison.Ordinal))?.SceneObject;
+        var item = Descendants(level.Transform).FirstOrDefault(t => t.SceneObject.Name.StartsWith(StoryChildren.RootPrefix, StringComparison.Ordinal))?.SceneObject;
         if (item == null) yield break;
         // a card to pull up out of the book, shown by its arrow
-        if (Descendants(item.Transform).FirstOrDefault(t => t.SceneObject.Name == "catArrow" && ObjectFinder.IsVisible(t.SceneObject)) is { } arrow)
+        if (Descendants(item.Transform).FirstOrDefault(t => t.SceneObject.Name == StoryChildren.Day13.CatArrow && ObjectFinder.IsVisible(t.SceneObject)) is { } arrow)
         {
             var from = SceneGeometry.Center(arrow.SceneObject) + new Vector2(0, 150);
             var pull = Input == BotInput.Pointer ? null
@@ -37,8 +37,8 @@ public sealed partial class AutoPlayer
 
     private SceneObject? ClaimButton()
     {
-        if (Find("DressUIPanel/gameOverBan/videoBtn") is not { ActiveInHierarchy: true } video) return null;
-        var plain = Find("DressUIPanel/gameOverBan/noBtn");
+        if (Find(DressUIChildren.Root + "/" + DressUIChildren.VideoBtnPath) is not { ActiveInHierarchy: true } video) return null;
+        var plain = Find(DressUIChildren.Root + "/" + DressUIChildren.NoBtnPath);
         // the choice is made once a board, when it shows; the plain claim fades in later than the video's
         if (_boardSeen == null)
         {
@@ -67,13 +67,13 @@ public sealed partial class AutoPlayer
     {
         Met("coin board");
         _boardSeen = null;
-        if (button.Name == "videoBtn") AskedForVideo();
-        foreach (var f in Tap(button, button.Name == "videoBtn" ? "claim double coins with a video" : "claim the coins")) yield return f;
+        if (button.Name == DressUIChildren.VideoBtn) AskedForVideo();
+        foreach (var f in Tap(button, button.Name == DressUIChildren.VideoBtn ? "claim double coins with a video" : "claim the coins")) yield return f;
         DaysPlayed++;
         if (Array.IndexOf(ContestAfterDays, DaysPlayed) >= 0) _contestsDue++;
         // the board closes, the photo is taken and the notebook opens
         double end = Now + 30;
-        while (Now < end && Find("DressUIPanel/gameOverBan/videoBtn") is { ActiveInHierarchy: true }) yield return null;
+        while (Now < end && Find(DressUIChildren.Root + "/" + DressUIChildren.VideoBtnPath) is { ActiveInHierarchy: true }) yield return null;
         foreach (var f in Wait(1)) yield return f;
     }
 }

@@ -11,19 +11,18 @@ public sealed partial class AutoPlayer
     private sealed record DialogButton(string Path, string Screen, string? Video = null, string[]? Answers = null);
 
     /// <summary>An ad card or a dialog stands over the screen.</summary>
-    private bool Covered() => Shown("AdCard/card") || Dialogs.Any(d => Find(d.Path) is { ActiveInHierarchy: true });
+    private bool Covered() => Shown(AdCardChildren.Root + "/" + AdCardChildren.Card) || Dialogs.Any(d => Find(d.Path) is { ActiveInHierarchy: true });
 
     /// <summary>Dialogs and offers that stand over a screen, and the button that takes them away.</summary>
     private static readonly DialogButton[] Dialogs =
     [
         // the star panel is answered with a star: four or five end in the thanks, fewer in the feedback form
-        new("PraisePanel/bg/closeBtn", "rating prompt", Answers: ["PraisePanel/bg/Star/star5", "PraisePanel/bg/Star/star4", "PraisePanel/bg/Star/star2"]),
-        new("FeedBackPanel/bg/closeBtn", "feedback"),
-        new("QuitAskPanel/closeBtn", "quit question"),
-        new("RewardSuitPanel/closeBtn", "set reward"),
-        new("NetWorkPanel/closeBtn", "offline notice"),
-        new("SetPanel/ban/closeBtn", "settings"),
-        new("DressVideoPanel/bg/closeBtn", "video offer", Video: "DressVideoPanel/bg/videoBtn"),
+        new(PraiseChildren.Root + "/" + PraiseChildren.CloseBtnPath, "rating prompt", Answers: [PraiseChildren.Root + "/" + PraiseChildren.StarPath(5), PraiseChildren.Root + "/" + PraiseChildren.StarPath(4), PraiseChildren.Root + "/" + PraiseChildren.StarPath(2)]),
+        new(FeedBackChildren.Root + "/" + FeedBackChildren.CloseBtnPath, "feedback"),
+        new(QuitAskChildren.Root + "/" + QuitAskChildren.CloseBtnPath, "quit question"),
+        new(RewardSuitChildren.Root + "/" + ChildNames.CloseBtn, "set reward"),
+        new(SettingsChildren.Root + "/" + SettingsChildren.CloseBtnPath, "settings"),
+        new(DressVideoChildren.Root + "/" + DressVideoChildren.CloseBtnPath, "video offer", Video: DressVideoChildren.Root + "/" + DressVideoChildren.VideoBtnPath),
     ];
 
     private IEnumerable AdCard(SceneObject card)
@@ -31,7 +30,7 @@ public sealed partial class AutoPlayer
         Met("ad card");
         // a video the bot asked for plays to its end (it pays then); an interstitial is closed as soon as it lets itself be
         if (Now < _videoAskedUntil) _watching = true;
-        if (!_watching && Child(card, "closeBtn") is { } close && Pressable(close))
+        if (!_watching && Child(card, ChildNames.CloseBtn) is { } close && Pressable(close))
             foreach (var f in Tap(close, "close the ad")) yield return f;
         else _lastPress = Now;
     }

@@ -11,13 +11,13 @@ public sealed partial class AutoPlayer
 
     private IEnumerable Dress(SceneObject dress)
     {
-        var contest = Find("PKUIPanel/btnPanel/saveBtn") is { ActiveInHierarchy: true };
+        var contest = Find(PKUIChildren.Root + "/" + PKUIChildren.SaveBtnPath) is { ActiveInHierarchy: true };
         Met(contest ? "contest dressing" : "dressing");
-        var save = contest ? Find("PKUIPanel/btnPanel/saveBtn") : Find("DressUIPanel/btnPanel/saveBtn");
-        var body = Child(dress, "BodyPanel");
+        var save = contest ? Find(PKUIChildren.Root + "/" + PKUIChildren.SaveBtnPath) : Find(DressUIChildren.Root + "/" + DressUIChildren.SaveBtnPath);
+        var body = Child(dress, DressPanelChildren.BodyPanel);
         if (body == null || save == null) yield break;
         // the book slides in first: the bot starts once it lies still on the screen
-        if (!InPlace(Child(dress, "NoteBan"))) yield break;
+        if (!InPlace(Child(dress, DressPanelChildren.NoteBan))) yield break;
         // the story's outfit takes a few garments; a contest's save waits for a whole outfit
         var wanted = contest ? 7 + _random.Next(4) : 2 + _random.Next(3);
         int worn = 0, empty = 0, actions = 0;
@@ -30,11 +30,11 @@ public sealed partial class AutoPlayer
                 if (!contest) AskedForVideo();
                 foreach (var f in Tap(locked, (contest ? "buy " : "unlock ") + locked.Transform.Parent?.SceneObject.Name)) yield return f;
                 // a dear item asks once ("Buy for 120?"): the same press again says yes
-                if (contest && Child(locked.Transform.Parent!.SceneObject, "ask")?.ActiveInHierarchy == true)
+                if (contest && Child(locked.Transform.Parent!.SceneObject, DressItemChildren.Ask)?.ActiveInHierarchy == true)
                     foreach (var f in Tap(locked, "yes, buy " + locked.Transform.Parent?.SceneObject.Name)) yield return f;
                 foreach (var f in Wait(1.5)) yield return f;
                 // the ad plays and the offer answers before the bot goes on
-                if (Shown("AdCard/card") || Find("DressVideoPanel/bg") is { ActiveInHierarchy: true }) yield break;
+                if (Shown(AdCardChildren.Root + "/" + AdCardChildren.Card) || Find(DressVideoChildren.Root + "/" + ChildNames.Bg) is { ActiveInHierarchy: true }) yield break;
                 empty = 0;
                 continue;
             }
@@ -77,36 +77,36 @@ public sealed partial class AutoPlayer
     /// </summary>
     private IEnumerable LookTools(bool contest)
     {
-        const string bar = "DressPanel/NoteBan/lookBar/";
-        if (!contest && _random.Next(3) == 0 && PressableAt(bar + "diceBtn") is { } dice)
+        const string bar = DressPanelChildren.Root + "/" + DressPanelChildren.LookBarPath + "/";
+        if (!contest && _random.Next(3) == 0 && PressableAt(bar + LookChildren.DiceBtn) is { } dice)
         {
             foreach (var f in Tap(dice, "roll the dice")) yield return f;
             foreach (var f in Wait(0.8)) yield return f;
-            if (_random.Next(2) == 0 && PressableAt(bar + "undoBtn") is { } back)
+            if (_random.Next(2) == 0 && PressableAt(bar + LookChildren.UndoBtn) is { } back)
             {
                 foreach (var f in Tap(back, "undo the roll")) yield return f;
                 foreach (var f in Wait(0.6)) yield return f;
             }
         }
         // now and then the looks inside the book: the outfit is kept as a look, or the first look put on
-        if (_random.Next(4) == 0 && PressableAt("DressPanel/NoteBan/looksTab") is { } tab)
+        if (_random.Next(4) == 0 && PressableAt(DressPanelChildren.Root + "/" + DressPanelChildren.LooksTabPath) is { } tab)
         {
             foreach (var f in Tap(tab, "open the looks")) yield return f;
             foreach (var f in Wait(0.4)) yield return f;
-            if (!contest && _random.Next(2) == 0 && PressableAt("DressPanel/NoteBan/looksPanel/look0") is { } look)
+            if (!contest && _random.Next(2) == 0 && PressableAt(DressPanelChildren.Root + "/" + DressPanelChildren.LooksPanelPath + "/" + LookChildren.Card(0)) is { } look)
                 foreach (var f in Tap(look, "wear a saved look")) yield return f;
-            else if (PressableAt("DressPanel/NoteBan/looksPanel/addBtn") is { } add)
+            else if (PressableAt(DressPanelChildren.Root + "/" + DressPanelChildren.LooksPanelPath + "/" + LookChildren.AddBtn) is { } add)
                 foreach (var f in Tap(add, "save the look")) yield return f;
             foreach (var f in Wait(0.4)) yield return f;
-            if (PressableAt("DressPanel/NoteBan/looksPanel/doneBtn") is { } done)
+            if (PressableAt(DressPanelChildren.Root + "/" + DressPanelChildren.LooksPanelPath + "/" + LookChildren.DoneBtn) is { } done)
                 foreach (var f in Tap(done, "close the looks")) yield return f;
             foreach (var f in Wait(0.3)) yield return f;
         }
-        if (_random.Next(3) == 0 && PressableAt(bar + "undoBtn") is { } undo)
+        if (_random.Next(3) == 0 && PressableAt(bar + LookChildren.UndoBtn) is { } undo)
         {
             foreach (var f in Tap(undo, "undo")) yield return f;
             foreach (var f in Wait(0.6)) yield return f;
-            if (PressableAt(bar + "redoBtn") is { } redo)
+            if (PressableAt(bar + LookChildren.RedoBtn) is { } redo)
             {
                 foreach (var f in Tap(redo, "redo")) yield return f;
                 foreach (var f in Wait(0.6)) yield return f;
@@ -121,7 +121,7 @@ public sealed partial class AutoPlayer
             foreach (var f in TurnByKey(forward)) yield return f;
             yield break;
         }
-        var book = Child(dress, "NoteBan");
+        var book = Child(dress, DressPanelChildren.NoteBan);
         if (book == null) yield break;
         var r = SceneGeometry.ScreenRect(book);
         // a contest's wardrobe may be mirrored: a swipe that does not turn is tried the other way
@@ -140,15 +140,15 @@ public sealed partial class AutoPlayer
 
     private IEnumerable<SceneObject> Tags(SceneObject dress, bool locked)
     {
-        foreach (var page in new[] { "NoteBan/PageLeft", "NoteBan/PageRight" })
+        foreach (var page in new[] { DressPanelChildren.PageLeftPath, DressPanelChildren.PageRightPath })
         {
             if (Child(dress, page) is not { } p) continue;
             foreach (var item in p.Transform.Children)
             {
-                if (item.Find("spr")?.SceneObject is not { } spr || !ObjectFinder.IsVisible(spr)) continue;
-                var isLocked = Child(spr, "ad")?.ActiveInHierarchy == true || Child(spr, "goldBan")?.ActiveInHierarchy == true;
+                if (item.Find(DressItemChildren.Spr)?.SceneObject is not { } spr || !ObjectFinder.IsVisible(spr)) continue;
+                var isLocked = Child(spr, DressItemChildren.Ad)?.ActiveInHierarchy == true || Child(spr, DressItemChildren.GoldBan)?.ActiveInHierarchy == true;
                 if (isLocked != locked) continue;
-                if (item.Find("worn")?.SceneObject.ActiveInHierarchy == true) continue;
+                if (item.Find(DressItemChildren.Worn)?.SceneObject.ActiveInHierarchy == true) continue;
                 if (!Reachable(spr)) continue;
                 yield return spr;
             }

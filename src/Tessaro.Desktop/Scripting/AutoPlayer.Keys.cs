@@ -129,7 +129,7 @@ public sealed partial class AutoPlayer
     private static Transform? BookPages(SceneObject o)
     {
         for (var t = o.Transform; t != null; t = t.Parent)
-            if (t.Name == "NoteBan") return t;
+            if (t.Name == ChildNames.NoteBan) return t;
         return null;
     }
 

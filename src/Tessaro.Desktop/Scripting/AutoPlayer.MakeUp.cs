@@ -14,20 +14,20 @@ public sealed partial class AutoPlayer
     {
         var panel = PanelController.Instance.Get<MakeUpPanel>();
         var data = MakeUpData.Instance;
-        var contest = Find("PKUIPanel/btnPanel/saveBtn") is { ActiveInHierarchy: true };
+        var contest = Find(PKUIChildren.Root + "/" + PKUIChildren.SaveBtnPath) is { ActiveInHierarchy: true };
         Met(contest ? "contest makeup" : "makeup");
-        var save = contest ? Find("PKUIPanel/btnPanel/saveBtn") : Find("DressUIPanel/btnPanel/saveBtn");
-        var face = Find("eyeswhite");
+        var save = contest ? Find(PKUIChildren.Root + "/" + PKUIChildren.SaveBtnPath) : Find(DressUIChildren.Root + "/" + DressUIChildren.SaveBtnPath);
+        var face = Find(DollLayers.EyesWhite);
         if (panel == null || face == null) yield break;
         // wait for the book to come in and settle
-        if (!panel.isTurn || !InPlace(Child(makeup, "NoteBan"))) yield break;
+        if (!panel.isTurn || !InPlace(Child(makeup, MakeUpChildren.NoteBan))) yield break;
         int step = panel.nowPage;
         var kind = data.nowBigType;
         if (kind == BigEquipType.Cleaning)
         {
-            foreach (var page in new[] { "NoteBan/PageLeft", "NoteBan/PageRight" })
+            foreach (var page in new[] { MakeUpChildren.PageLeftPath, MakeUpChildren.PageRightPath })
             {
-                var tool = Descendants(Child(makeup, page)).FirstOrDefault(t => t.SceneObject.Name == "ToolsItem")?.Find("spr")?.SceneObject;
+                var tool = Descendants(Child(makeup, page)).FirstOrDefault(t => t.SceneObject.Name == MakeUpItemChildren.ToolsItem)?.Find(MakeUpItemChildren.Spr)?.SceneObject;
                 if (tool == null || !ObjectFinder.IsVisible(tool)) continue;
                 foreach (var f in Tap(tool, "pick up " + kind)) yield return f;
                 foreach (var f in Wait(1.2)) yield return f;
@@ -40,9 +40,9 @@ public sealed partial class AutoPlayer
         }
         else
         {
-            var pans = Items(makeup, "ColorItem", "spr");
+            var pans = Items(makeup, MakeUpItemChildren.ColorItem, MakeUpItemChildren.Spr);
             // lenses are taken by their case, every other piece by its picture
-            var sticks = Items(makeup, "MakeUpItem", kind == BigEquipType.Contacts ? "eyeBox" : "spr");
+            var sticks = Items(makeup, MakeUpItemChildren.MakeUpItem, kind == BigEquipType.Contacts ? MakeUpItemChildren.EyeBox : MakeUpItemChildren.Spr);
             var choices = kind is BigEquipType.Shadow or BigEquipType.Blush && pans.Count > 0 ? pans : sticks.Count > 0 ? sticks : pans;
             if (choices.Count > 0)
             {
@@ -95,7 +95,7 @@ public sealed partial class AutoPlayer
             }
             yield break;
         }
-        var book = Child(makeup, "NoteBan");
+        var book = Child(makeup, MakeUpChildren.NoteBan);
         if (book == null) yield break;
         var r = SceneGeometry.ScreenRect(book);
         var y = Math.Min(r.YMax - 40, 1010);
@@ -118,7 +118,7 @@ public sealed partial class AutoPlayer
     private List<SceneObject> Items(SceneObject makeup, string item, string part)
     {
         var found = new List<SceneObject>();
-        foreach (var page in new[] { "NoteBan/PageLeft", "NoteBan/PageRight" })
+        foreach (var page in new[] { MakeUpChildren.PageLeftPath, MakeUpChildren.PageRightPath })
             foreach (var t in Descendants(Child(makeup, page)))
                 if (t.SceneObject.Name == item && t.Find(part)?.SceneObject is { } p && ObjectFinder.IsVisible(p) && Reachable(p))
                     found.Add(p);

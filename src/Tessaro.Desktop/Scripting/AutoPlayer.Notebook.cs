@@ -9,11 +9,11 @@ public sealed partial class AutoPlayer
     // ---------- the notebook ----------
 
     private bool NotebookOpen() =>
-        Find("NoteBookPanel/NoteBan") is { } note && ObjectFinder.IsVisible(note) && !Shown("DressPanel/NoteBan") && !Shown("LevelPanel/ban");
+        Find(NoteBookChildren.Root + "/" + NoteBookChildren.NoteBan) is { } note && ObjectFinder.IsVisible(note) && !Shown(DressPanelChildren.Root + "/" + DressPanelChildren.NoteBan) && !Shown(LevelPanelChildren.Root + "/" + LevelPanelChildren.Ban);
 
     /// <summary>The notebook is open and has stored the last day: the new day's tag shows, or the story is over.</summary>
     private bool NotebookSettled() =>
-        NotebookOpen() && (Shown("NoteBookPanel/NoteBan/PageRight/newBan") || Shown("NoteBookPanel/NoteBan/PageLeft/newBan") || StoryOver());
+        NotebookOpen() && (Shown(NoteBookChildren.Root + "/" + NoteBookChildren.OnPage(NoteBookChildren.PageRight, NoteBookChildren.NewBan)) || Shown(NoteBookChildren.Root + "/" + NoteBookChildren.OnPage(NoteBookChildren.PageLeft, NoteBookChildren.NewBan)) || StoryOver());
 
     private static bool StoryOver() => PanelController.Instance.Get<NoteBookPanel>() is { } book && book.levelMax > 0 && LevelData.Instance.LevelID > book.levelMax;
 
@@ -23,14 +23,14 @@ public sealed partial class AutoPlayer
     private IEnumerable NextDay()
     {
         Met("notebook");
-        if (_contestsDue > 0 && Find("DressUIPanel/pkBtn") is { } pk && Pressable(pk))
+        if (_contestsDue > 0 && Find(DressUIChildren.Root + "/" + DressUIChildren.PkBtn) is { } pk && Pressable(pk))
         {
             foreach (var f in Tap(pk, "enter a contest")) yield return f;
             foreach (var f in Wait(1)) yield return f;
             yield break;
         }
         // the page with the new day's tag starts it
-        foreach (var side in new[] { "PageRight", "PageLeft" })
+        foreach (var side in new[] { NoteBookChildren.PageRight, NoteBookChildren.PageLeft })
         {
             if (!Shown($"NoteBookPanel/NoteBan/{side}/newBan")) continue;
             var page = Find($"NoteBookPanel/NoteBan/{side}");

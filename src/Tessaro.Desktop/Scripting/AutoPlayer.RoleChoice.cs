@@ -18,7 +18,7 @@ public sealed partial class AutoPlayer
             foreach (var f in Wait(2.8)) yield return f;
         }
         // the chosen card is pulled up out of the book when the arrow asks for it
-        if (Child(role, "mb") is { } mb && ObjectFinder.IsVisible(mb))
+        if (Child(role, ChildNames.Mb) is { } mb && ObjectFinder.IsVisible(mb))
         {
             var from = SceneGeometry.Center(mb);
             foreach (var f in Input == BotInput.Pointer ? Drag(from, from + new Vector2(0, -260), 0.5, "pull the card") : Tap(mb, "pull the card")) yield return f;

@@ -244,23 +244,23 @@ public sealed partial class AutoPlayer : IDisposable
     private IEnumerable? Next()
     {
         // what covers the screen comes first: an ad, then a dialog
-        if (Find("AdCard/card") is { } ad && ObjectFinder.IsVisible(ad)) return On("AdCard", AdCard(ad));
+        if (Find(AdCardChildren.Root + "/" + AdCardChildren.Card) is { } ad && ObjectFinder.IsVisible(ad)) return On("AdCard", AdCard(ad));
         _watching = false;
         foreach (var dialog in Dialogs)
             if (Find(dialog.Path) is { } button && Pressable(button)) return On("Dialog", Dialog(dialog, button));
-        if (Find("GMPanel/GM1") is { } gm && Pressable(gm)) return On("DebugChooser", Tap(gm, "debug chooser"));
-        if (Find("Canvas/ChooseRolePanel") is { ActiveInHierarchy: true } role) return On("ChooseRole", ChooseRole(role));
+        if (Find(GMChildren.Root + "/" + GMChildren.GM1) is { } gm && Pressable(gm)) return On("DebugChooser", Tap(gm, "debug chooser"));
+        if (Find(SceneChildren.Canvas + "/" + ChooseRoleChildren.Root) is { ActiveInHierarchy: true } role) return On("ChooseRole", ChooseRole(role));
         if (ClaimButton() is { } claim) return On("Claim", Claim(claim));
-        if (Find("PKEndPanel/closeBtn") is { ActiveInHierarchy: true } || Find("PKEndPanel/mb/closeBtn") is { ActiveInHierarchy: true })
+        if (Find(PKEndChildren.Root + "/" + ChildNames.CloseBtn) is { ActiveInHierarchy: true } || Find(PKEndChildren.Root + "/" + PKEndChildren.BoxCloseBtnPath) is { ActiveInHierarchy: true })
             return On("ContestResult", ContestResult());
-        if (Find("PKScorePanel/Down") is { ActiveInHierarchy: true }) return On("ScoreShow", ScoreShow());
-        if (Find("PKPreviewPanel/endBtn") is { } end && Pressable(end)) return On("Preview", Preview(end));
-        if (Find("ChooseThemePanel/leftBg") is { ActiveInHierarchy: true } left) return On("ChooseSide", ChooseSide(left));
-        if (Find("ThemePanel/ban") is { ActiveInHierarchy: true } wheel) return On("SpinWheel", SpinWheel(wheel));
-        if (Find("MakeUpPanel/NoteBan") is { ActiveInHierarchy: true } makeup) return On("MakeUp", MakeUp(makeup.Transform.Parent!.SceneObject));
-        if (Find("DressPanel/NoteBan") is { ActiveInHierarchy: true } dress) return On("Dress", Dress(dress.Transform.Parent!.SceneObject));
+        if (Find(PKScoreChildren.Root + "/" + PKScoreChildren.Down) is { ActiveInHierarchy: true }) return On("ScoreShow", ScoreShow());
+        if (Find(PKPreviewChildren.Root + "/" + PKPreviewChildren.EndBtn) is { } end && Pressable(end)) return On("Preview", Preview(end));
+        if (Find(ChooseThemeChildren.Root + "/" + ChooseThemeChildren.LeftBg) is { ActiveInHierarchy: true } left) return On("ChooseSide", ChooseSide(left));
+        if (Find(ThemeWheelChildren.Root + "/" + ThemeWheelChildren.Ban) is { ActiveInHierarchy: true } wheel) return On("SpinWheel", SpinWheel(wheel));
+        if (Find(MakeUpChildren.Root + "/" + MakeUpChildren.NoteBan) is { ActiveInHierarchy: true } makeup) return On("MakeUp", MakeUp(makeup.Transform.Parent!.SceneObject));
+        if (Find(DressPanelChildren.Root + "/" + DressPanelChildren.NoteBan) is { ActiveInHierarchy: true } dress) return On("Dress", Dress(dress.Transform.Parent!.SceneObject));
         if (NotebookOpen()) return On("NextDay", NextDay());
-        if (Find("LevelPanel/ban") is { ActiveInHierarchy: true } level) return On("Scene", Scene(level.Transform.Parent!.SceneObject));
+        if (Find(LevelPanelChildren.Root + "/" + LevelPanelChildren.Ban) is { ActiveInHierarchy: true } level) return On("Scene", Scene(level.Transform.Parent!.SceneObject));
         return null;
     }
 

@@ -35,12 +35,6 @@ public static class DesktopShell
     {
         development ??= new DevelopmentSwitches();
         GameContent.Require(settings);
-        // The game keeps its services in static state. A second run in the same process (a test, a
-        // restarted headless runner) must not find the last run's save store, which is still open on
-        // the last run's data folder. The tables and terms the caller just chose stay.
-        var resources = global::BuiltinResources.Current;
-        GameStatics.ResetAll();
-        global::BuiltinResources.Current = resources;
         NativeController.SetPlatform(new DesktopNativePlatform(host.World.Log) { Offline = development.Offline });
         if (development.AskRating)
         {

@@ -6,6 +6,9 @@ public enum LogKind { Info, Warning, Error }
 public interface ILogSink
 {
     void Write(LogKind kind, string message);
+
+    /// <summary>Whether lines of <paramref name="kind"/> are kept (a sink that does not say keeps all).</summary>
+    bool Wants(LogKind kind) => true;
 }
 
 /// <summary>
@@ -24,6 +27,17 @@ public sealed class Log
     public void Warning(string message) => Write(LogKind.Warning, message);
     public void Error(string message) => Write(LogKind.Error, message);
 
+    /// <summary>
+    /// Whether any sink keeps lines of <paramref name="kind"/>: a line made only to be dropped (an info line
+    /// that takes some building, in a run that shows warnings and errors) need not be made.
+    /// </summary>
+    public bool Wants(LogKind kind)
+    {
+        foreach (var sink in _sinks)
+            if (sink.Wants(kind)) return true;
+        return false;
+    }
+
     public void Write(LogKind kind, string message)
     {
         foreach (var sink in _sinks)
@@ -40,6 +54,8 @@ public sealed class ConsoleLogSink(LogKind least = LogKind.Info) : ILogSink
     /// <summary>The least kind written: the game's terminal shows warnings and errors, info lines only when asked (<c>--verbose</c>).</summary>
     public LogKind Least { get; } = least;
 
+    public bool Wants(LogKind kind) => kind >= Least;
+
     public void Write(LogKind kind, string message)
     {
         if (kind < Least) return;
@@ -47,10 +63,11 @@ public sealed class ConsoleLogSink(LogKind least = LogKind.Info) : ILogSink
     }
 }
 
-/// <summary>Keeps every line in memory, for tests and the debug overlay.</summary>
-public sealed class MemoryLogSink : ILogSink
+/// <summary>Keeps every line in memory (from <paramref name="least"/> up), for tests and the debug overlay.</summary>
+public sealed class MemoryLogSink(LogKind least = LogKind.Info) : ILogSink
 {
     public List<(LogKind Kind, string Message)> Lines { get; } = new();
-    public void Write(LogKind kind, string message) => Lines.Add((kind, message));
+    public bool Wants(LogKind kind) => kind >= least;
+    public void Write(LogKind kind, string message) { if (kind >= least) Lines.Add((kind, message)); }
     public bool Contains(string text) => Lines.Exists(l => l.Message.Contains(text, StringComparison.Ordinal));
 }

@@ -151,6 +151,8 @@ public sealed class Host : IDisposable
         if (_quit) return;
         _quit = true;
         try { World.RaiseQuit(); } catch (Exception e) { Fail("quit", e); }
+        // what the quit wrote (and everything before it) is on disk before the game ends
+        World.FlushFileWrites();
     }
 
     private void DrawFrame(Vector2 viewport)
@@ -174,5 +176,9 @@ public sealed class Host : IDisposable
 
     private void Fail(string what, Exception e) => World.Log.Error($"{what} failed: {e}");
 
-    public void Dispose() => RequestQuit();
+    public void Dispose()
+    {
+        RequestQuit();
+        World.FileWrites?.Dispose();
+    }
 }

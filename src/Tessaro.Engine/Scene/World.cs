@@ -243,14 +243,32 @@ public sealed partial class World
     private void RunList(List<Component> list, bool late)
     {
         list.RemoveAll(static c => c.Destroyed);
-        var n = Snapshot(list);
-        for (int i = 0; i < n; i++)
+        var n = list.Count;
+        if (_runningList)
         {
-            var c = _scratch[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            if (late) Guard(c, static x => x.LateUpdate()); else Guard(c, static x => x.Update());
+            // called again from inside an update: the outer pass walks the list, so this one takes a copy
+            var copy = new Component[n];
+            list.CopyTo(copy);
+            foreach (var c in copy) Run(c, late);
+            return;
         }
-        Array.Clear(_scratch, 0, n);
+        // The components there now are run, in order; one added by an update waits for the next frame. The
+        // list is only added to during the pass (a destroyed component leaves it at the next pass's start),
+        // so its first n stay where they are and are walked in place, without a copy each frame.
+        _runningList = true;
+        try
+        {
+            for (int i = 0; i < n; i++) Run(list[i], late);
+        }
+        finally { _runningList = false; }
+    }
+
+    private bool _runningList;
+
+    private void Run(Component c, bool late)
+    {
+        if (!c.Started || !c.IsActiveAndEnabled) return;
+        if (late) Guard(c, static x => x.LateUpdate()); else Guard(c, static x => x.Update());
     }
 
     private int Snapshot(List<Component> list)

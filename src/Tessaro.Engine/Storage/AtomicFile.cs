@@ -119,6 +119,14 @@ public static partial class AtomicFile
     /// </summary>
     public static void AppendAllText(string path, string text)
     {
+        var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(System.Text.Encoding.UTF8.GetMaxByteCount(text.Length));
+        try { AppendAllBytes(path, bytes.AsSpan(0, System.Text.Encoding.UTF8.GetBytes(text, bytes))); }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(bytes); }
+    }
+
+    /// <summary>Appends <paramref name="bytes"/> like <see cref="AppendAllText"/>: never through a link, in one write.</summary>
+    public static void AppendAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir)) Directory.CreateDirectory(dir);
@@ -132,12 +140,7 @@ public static partial class AtomicFile
             catch (IOException) when (IsThere(full)) { stream = OpenPlainForAppend(full); }
         }
         else stream = OpenPlainForAppend(full);
-        using (stream)
-        {
-            var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(System.Text.Encoding.UTF8.GetMaxByteCount(text.Length));
-            try { stream.Write(bytes, 0, System.Text.Encoding.UTF8.GetBytes(text, bytes)); }
-            finally { System.Buffers.ArrayPool<byte>.Shared.Return(bytes); }
-        }
+        using (stream) stream.Write(bytes);
     }
 
     private static FileStream OpenPlainForAppend(string full)

@@ -22,23 +22,33 @@ public sealed class SaveFile
     private readonly Log? _log;
     private readonly StorageProblems? _problems;
 
-    private SaveFile(string path, TypedEntries entries, Log? log, StorageProblems? problems)
+    private SaveFile(string path, TypedEntries entries, Log? log, StorageProblems? problems, FileWriteQueue? writes = null)
     {
         FilePath = path;
         _entries = entries;
         _log = log;
         _problems = problems;
+        Writes = writes;
+        _dropped = Dropped;
+        _refused = Refused;
     }
+
+    private readonly Action<string, Exception> _dropped;
+    private readonly Action<string, Exception> _refused;
+
+    /// <summary>When set, <see cref="Sync"/> hands the file to this worker instead of writing it in place (see <see cref="FileWriteQueue"/>).</summary>
+    public FileWriteQueue? Writes { get; set; }
 
     /// <summary>
     /// Opens the file into memory; a missing file gives an empty save, a damaged one is set aside.
     /// Writes the disk refuses are reported to <paramref name="problems"/> when given.
     /// </summary>
     /// <param name="rules">What else counts as damage of this save (a copy the game cannot go on from).</param>
-    public static SaveFile Open(string path, Log? log = null, StorageProblems? problems = null, StoreRules? rules = null)
+    /// <param name="writes">The worker that writes the file (null: each <see cref="Sync"/> writes it in place).</param>
+    public static SaveFile Open(string path, Log? log = null, StorageProblems? problems = null, StoreRules? rules = null, FileWriteQueue? writes = null)
     {
         var full = Path.GetFullPath(path);
-        return new SaveFile(full, TypedEntries.Load(full, log, "save file", problems, rules), log, problems);
+        return new SaveFile(full, TypedEntries.Load(full, log, "save file", problems, rules), log, problems, writes);
     }
 
     /// <summary>A save over entries in memory (for the rules to read a copy before it is taken).</summary>
@@ -128,22 +138,30 @@ public sealed class SaveFile
     /// <summary>
     /// Writes the whole file to disk, atomically. False when it did not reach the disk, for whatever
     /// reason (a full disk, a value the writer refuses): the failure is logged and reported, never thrown,
-    /// and the values stay in memory for the next write.
+    /// and the values stay in memory for the next write. With <see cref="Writes"/> the file is handed to the
+    /// worker: true once it is there, and a refusal is logged and reported when the worker meets it.
     /// </summary>
     public bool Sync()
     {
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, _entries.SerializeDroppingRefused(Dropped));
+            var bytes = _entries.SerializeDroppingRefused(_dropped);
+            if (Writes != null) Writes.Write(FilePath, bytes, _refused);
+            else AtomicFile.WriteAllBytes(FilePath, bytes);
             IsDirty = false;
             return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            _problems?.Report(FilePath, e);
-            _log?.Error($"save file '{FilePath}' could not be written: {e.Message}");
+            Refused(FilePath, e);
             return false;
         }
+    }
+
+    private void Refused(string path, Exception e)
+    {
+        _problems?.Report(FilePath, e);
+        _log?.Error($"save file '{FilePath}' could not be written: {e.Message}");
     }
 
     private void Dropped(string key, Exception e)

@@ -24,7 +24,15 @@ public sealed class StoredSettings
         _log = log;
         _problems = problems;
         _entries = TypedEntries.Load(FilePath, log, "settings file", problems);
+        _dropped = Dropped;
+        _refused = Refused;
     }
+
+    private readonly Action<string, Exception> _dropped;
+    private readonly Action<string, Exception> _refused;
+
+    /// <summary>When set, the file is written by this worker instead of in place (see <see cref="FileWriteQueue"/>).</summary>
+    public FileWriteQueue? Writes { get; set; }
 
     /// <summary>The settings file in a persistent-data folder.</summary>
     public static StoredSettings InFolder(string folder, Log? log = null, StorageProblems? problems = null) =>
@@ -32,21 +40,20 @@ public sealed class StoredSettings
 
     public string FilePath { get; }
 
-    public void SetInt(string key, int value) { _entries.Set(key, IntType, JsonValue.Create(value)); Write(); }
+    public void SetInt(string key, int value) { _entries.SetNumber(key, IntType, value); Write(); }
 
     /// <summary>Several integers set together, in one write of the file.</summary>
     public void SetInts(ReadOnlySpan<(string Key, int Value)> values)
     {
         if (values.IsEmpty) return;
-        foreach (var (key, value) in values) _entries.Set(key, IntType, JsonValue.Create(value));
+        foreach (var (key, value) in values) _entries.SetNumber(key, IntType, value);
         Write();
     }
 
     public void SetFloat(string key, float value) { _entries.Set(key, FloatType, JsonValue.Create(value)); Write(); }
     public void SetString(string key, string value) { _entries.Set(key, StringType, JsonValue.Create(value ?? "")); Write(); }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _entries.TryGet(key, out var t, out var v) && t == IntType && v is JsonValue j && j.TryGetValue<int>(out var i) ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => _entries.TryGetNumber(key, IntType, out var i) ? i : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
@@ -71,18 +78,24 @@ public sealed class StoredSettings
     {
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, _entries.SerializeDroppingRefused((key, e) =>
-            {
-                _problems?.Report(FilePath, e);
-                _log?.Error($"settings file: '{key}' holds a value that cannot be written ({e.Message}); it is left out so that the rest is saved");
-            }));
+            var bytes = _entries.SerializeDroppingRefused(_dropped);
+            if (Writes != null) Writes.Write(FilePath, bytes, _refused);
+            else AtomicFile.WriteAllBytes(FilePath, bytes);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // Whatever refused the write (a full disk, a value the writer cannot take), the value stays in memory; the next successful write carries it. Every change writes
-            // through, so a refusing disk is logged once, not at every change.
-            if (_problems?.Report(FilePath, e) ?? true)
-                _log?.Error($"settings file '{FilePath}' could not be written: {e.Message}");
-        }
+        catch (Exception e) when (e is not OutOfMemoryException) { Refused(FilePath, e); }
+    }
+
+    private void Dropped(string key, Exception e)
+    {
+        _problems?.Report(FilePath, e);
+        _log?.Error($"settings file: '{key}' holds a value that cannot be written ({e.Message}); it is left out so that the rest is saved");
+    }
+
+    // Whatever refused the write (a full disk, a value the writer cannot take), the value stays in memory; the next successful write carries it. Every change writes
+    // through, so a refusing disk is logged once, not at every change.
+    private void Refused(string path, Exception e)
+    {
+        if (_problems?.Report(FilePath, e) ?? true)
+            _log?.Error($"settings file '{FilePath}' could not be written: {e.Message}");
     }
 }

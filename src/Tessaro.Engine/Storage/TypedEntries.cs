@@ -11,7 +11,14 @@ namespace Tessaro.Engine.Storage;
 /// </summary>
 internal sealed class TypedEntries
 {
-    private readonly Dictionary<string, (string Type, JsonNode? Value)> _entries = new(StringComparer.Ordinal);
+    // An integer set as one (the settings' counters, written every few seconds) is kept as the number
+    // itself, not as a JSON node made for each change; it is written as the same JSON number.
+    private readonly record struct Entry(string Type, JsonNode? Value, int Number = 0, bool IsNumber = false)
+    {
+        public JsonNode? Node => IsNumber ? JsonValue.Create(Number) : Value;
+    }
+
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
 
     public int Count => _entries.Count;
     public IEnumerable<string> Keys => _entries.Keys;
@@ -20,12 +27,24 @@ internal sealed class TypedEntries
     public bool Remove(string key) => _entries.Remove(key);
     public void Clear() => _entries.Clear();
 
-    public void Set(string key, string type, JsonNode? value) => _entries[key] = (type, value);
+    public void Set(string key, string type, JsonNode? value) => _entries[key] = new Entry(type, value);
+
+    /// <summary>An integer entry, kept as the number (no garbage for a change of it).</summary>
+    public void SetNumber(string key, string type, int value) => _entries[key] = new Entry(type, null, value, IsNumber: true);
 
     public bool TryGet(string key, out string type, out JsonNode? value)
     {
-        if (_entries.TryGetValue(key, out var e)) { type = e.Type; value = e.Value; return true; }
+        if (_entries.TryGetValue(key, out var e)) { type = e.Type; value = e.Node; return true; }
         type = ""; value = null; return false;
+    }
+
+    /// <summary>The entry's integer when it holds <paramref name="type"/> and reads as an int (without making a node for one set as a number).</summary>
+    public bool TryGetNumber(string key, string type, out int value)
+    {
+        value = 0;
+        if (!_entries.TryGetValue(key, out var e) || e.Type != type) return false;
+        if (e.IsNumber) { value = e.Number; return true; }
+        return e.Value is JsonValue j && j.TryGetValue(out value);
     }
 
     public byte[] ToBytes() => Serialize().ToArray();
@@ -42,13 +61,14 @@ internal sealed class TypedEntries
         var w = _writer ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
         w.Reset(_buffer);
         w.WriteStartObject();
-        foreach (var (key, (type, value)) in _entries)
+        foreach (var (key, entry) in _entries)
         {
             w.WriteStartObject(key);
-            w.WriteString("type", type);
+            w.WriteString("type", entry.Type);
             w.WritePropertyName("value");
-            if (value == null) w.WriteNullValue();
-            else value.WriteTo(w);
+            if (entry.IsNumber) w.WriteNumberValue(entry.Number);
+            else if (entry.Value == null) w.WriteNullValue();
+            else entry.Value.WriteTo(w);
             w.WriteEndObject();
         }
         w.WriteEndObject();

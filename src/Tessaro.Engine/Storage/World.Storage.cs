@@ -16,7 +16,25 @@ public sealed partial class World
     public string PersistentDataPath => _dataFolder ??= ResolveDataFolder();
 
     /// <summary>The stored settings of this run, opened on first use from the persistent-data folder.</summary>
-    public StoredSettings Settings => _settings ??= StoredSettings.InFolder(PersistentDataPath, Log, StorageProblems);
+    public StoredSettings Settings => _settings ??= new StoredSettings(System.IO.Path.Combine(PersistentDataPath, StoredSettings.FileName), Log, StorageProblems) { Writes = FileWrites };
+
+    /// <summary>
+    /// The worker that writes this run's stores (the settings, the save, the analytics' user file) when the
+    /// game runs as a player's or a script's run: null until <see cref="WriteFilesInBackground"/>, and then
+    /// each store's write is made in place, as the tests' hosts have it.
+    /// </summary>
+    public FileWriteQueue? FileWrites { get; private set; }
+
+    /// <summary>From now on the stores are written by a worker (<see cref="FileWrites"/>); the frames do not wait for the disk.</summary>
+    public void WriteFilesInBackground()
+    {
+        if (FileWrites != null) return;
+        FileWrites = new FileWriteQueue(report => MainThread.Post(static state => ((Action)state!)(), report));
+        if (_settings != null) _settings.Writes = FileWrites;
+    }
+
+    /// <summary>Waits until every store write asked for is on disk (nothing to wait for when they are made in place).</summary>
+    public void FlushFileWrites() => FileWrites?.Flush();
 
     /// <summary>The writes of this run that the disk refused.</summary>
     public StorageProblems StorageProblems { get; } = new();

@@ -75,22 +75,28 @@ public sealed class RoutineRunner
     /// <summary>The routine step of the frame.</summary>
     internal void Tick()
     {
-        _running.RemoveAll(static r => r.IsDone);
-        int n = Snapshot(_running, ref _scratch);
         bool held = _world.AnyHeld;
-        for (int i = 0; i < n; i++)
+        if (_ticking)
         {
-            var r = _scratch[i];
-            if (r.IsDone || r.AtEndOfFrame) continue;
-            if (held && _world.IsHeld(r.Owner))
-            {
-                // a held routine's wait does not count down: it goes on from where it was
-                if (r.Waiting is WaitForSeconds) r.WaitUntilTime += _world.Clock.DeltaTime;
-                continue;
-            }
-            if (Ready(r)) Advance(r);
+            // a step inside a routine's step (a host stepped from a routine): the outer one walks the list
+            int m = Snapshot(_running, ref _scratch);
+            for (int i = 0; i < m; i++) TickOne(_scratch[i], held);
+            Array.Clear(_scratch, 0, m);
         }
-        Array.Clear(_scratch, 0, n);
+        else
+        {
+            _running.RemoveAll(static r => r.IsDone);
+            // The routines there now are stepped in order; one started meanwhile has made its first step
+            // already and waits for the next frame. The list is only added to during the step (a finished
+            // routine leaves it at the next step's start), so its first n are walked in place, uncopied.
+            int n = _running.Count;
+            _ticking = true;
+            try
+            {
+                for (int i = 0; i < n; i++) TickOne(_running[i], held);
+            }
+            finally { _ticking = false; }
+        }
 
         if (_nextFrame.Count > 0)
         {
@@ -111,6 +117,20 @@ public sealed class RoutineRunner
                 }
             }
         }
+    }
+
+    private bool _ticking;
+
+    private void TickOne(Routine r, bool held)
+    {
+        if (r.IsDone || r.AtEndOfFrame) return;
+        if (held && _world.IsHeld(r.Owner))
+        {
+            // a held routine's wait does not count down: it goes on from where it was
+            if (r.Waiting is WaitForSeconds) r.WaitUntilTime += _world.Clock.DeltaTime;
+            return;
+        }
+        if (Ready(r)) Advance(r);
     }
 
     /// <summary>Set when a routine waits for the end of this frame to read it back (<see cref="WaitForEndOfFrame.ToRead"/>); the host clears it once the frame is drawn.</summary>

@@ -14,25 +14,29 @@ public static class AdsController
     /// <summary>Seconds after a close before the playing flag clears (the close animation of the ad).</summary>
     public const float FlagClearDelay = 0.5f;
 
-    public static AdsPlatformBase? adsInstance;
-    public static bool skipAd = true;
-    public static bool isPlayingInsertAd;
-    public static bool isPlayingRewardAd;
-    public static float lastRequestRewardAdTime;
-    public static SynchronizationContext? mainThreadSyncContext;
-    public static Action? rewardAdCallback;
-    public static string rewardAdSource = "";
-
-    static AdsController() => GameStatics.Register(static () =>
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
     {
-        adsInstance = null;
-        skipAd = true;
-        isPlayingInsertAd = isPlayingRewardAd = false;
-        lastRequestRewardAdTime = 0;
-        mainThreadSyncContext = null;
-        rewardAdCallback = null;
-        rewardAdSource = "";
-    });
+        public AdsPlatformBase? adsInstance;
+        public bool skipAd = true;
+        public bool isPlayingInsertAd;
+        public bool isPlayingRewardAd;
+        public float lastRequestRewardAdTime;
+        public SynchronizationContext? mainThreadSyncContext;
+        public Action? rewardAdCallback;
+        public string rewardAdSource = "";
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    public static AdsPlatformBase? adsInstance { get => S.adsInstance; set => S.adsInstance = value; }
+    public static bool skipAd { get => S.skipAd; set => S.skipAd = value; }
+    public static bool isPlayingInsertAd { get => S.isPlayingInsertAd; set => S.isPlayingInsertAd = value; }
+    public static bool isPlayingRewardAd { get => S.isPlayingRewardAd; set => S.isPlayingRewardAd = value; }
+    public static float lastRequestRewardAdTime { get => S.lastRequestRewardAdTime; set => S.lastRequestRewardAdTime = value; }
+    public static SynchronizationContext? mainThreadSyncContext { get => S.mainThreadSyncContext; set => S.mainThreadSyncContext = value; }
+    public static Action? rewardAdCallback { get => S.rewardAdCallback; set => S.rewardAdCallback = value; }
+    public static string rewardAdSource { get => S.rewardAdSource; set => S.rewardAdSource = value; }
 
     private static float Now => (float)(GameWorld.Current?.Clock.Time ?? 0);
 

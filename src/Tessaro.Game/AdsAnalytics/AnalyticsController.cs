@@ -33,6 +33,10 @@ public static class AnalyticsController
     public static void Event(string eventID, string propertyKey, object propertyValue) =>
         RookController.OnNewEvent(eventID, propertyKey, propertyValue);
 
+    /// <summary>The one-property form with a whole number (the run report, the time away): no map is made for it.</summary>
+    public static void Event(string eventID, string propertyKey, int propertyValue) =>
+        RookController.OnNewEvent(eventID, propertyKey, propertyValue);
+
     public static void Event(string eventID, Dictionary<string, object> dic) => RookController.OnNewEvent(eventID, dic);
 
     /// <summary>Arguments alternate key and value; an odd count is an error and nothing is sent.</summary>
@@ -54,8 +58,8 @@ public static class AnalyticsController
     /// <summary>The chosen body as the events name it: "0", "1" or "2".</summary>
     public static string GetRoleID() => LevelData.Instance.LevelBodyID switch
     {
-        1010101 => "0",
-        1010102 => "1",
+        ItemIds.BodyLight => "0",
+        ItemIds.BodyMedium => "1",
         _ => "2",
     };
 

@@ -19,18 +19,23 @@ public static class AttributionSdk
 {
     public const string File = "attribution.jsonl";
 
-    public static string DevKey = "", AppId = "";
-    public static bool IsDebug, Started;
-    private static IConversionDataReceiver? _receiver;
-    private static string? _folder;
-
-    static AttributionSdk() => GameStatics.Register(static () =>
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
     {
-        DevKey = AppId = "";
-        IsDebug = Started = false;
-        _receiver = null;
-        _folder = null;
-    });
+        public string DevKey = "", AppId = "";
+        public bool IsDebug, Started;
+        public IConversionDataReceiver? _receiver;
+        public string? _folder;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    public static string DevKey { get => S.DevKey; set => S.DevKey = value; }
+    public static string AppId { get => S.AppId; set => S.AppId = value; }
+    public static bool IsDebug { get => S.IsDebug; set => S.IsDebug = value; }
+    public static bool Started { get => S.Started; set => S.Started = value; }
+    private static IConversionDataReceiver? _receiver { get => S._receiver; set => S._receiver = value; }
+    private static string? _folder { get => S._folder; set => S._folder = value; }
 
     public static void Configure(string devKey, string appId, bool debug, IConversionDataReceiver? receiver)
     {

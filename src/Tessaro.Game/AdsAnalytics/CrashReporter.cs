@@ -10,42 +10,60 @@ public static class CrashReporter
 {
     public const string Folder = "crash";
 
-    /// <summary>True once the reporter has started (the SDK state overlay shows it).</summary>
-    public static bool IsInitialized;
-    public static bool DebugMode;
-
-    private static string? _folder;
-    private static bool _hooked;
-    private static readonly object Gate = new();
-
-    static CrashReporter() => Orrin.GameStatics.Register(static () =>
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
     {
-        IsInitialized = false;
-        DebugMode = false;
-        lock (Gate) _folder = null;
-    });
+        public bool IsInitialized;
+        public bool DebugMode;
+        public string? _folder;
+        public bool _hooked;
+    }
 
+    private static State S => Orrin.RunState<State>.Value;
+
+    /// <summary>True once the reporter has started (the SDK state overlay shows it).</summary>
+    public static bool IsInitialized { get => S.IsInitialized; set => S.IsInitialized = value; }
+    public static bool DebugMode { get => S.DebugMode; set => S.DebugMode = value; }
+
+    /// <summary>
+    /// Points this run's reporter at its data folder. The process's handlers are hooked once per run and
+    /// taken back when the run ends; an exception is reported by the run whose flow threw it (or, from a
+    /// thread of no run, by every run that listens).
+    /// </summary>
     public static void Init(string dataFolder, bool debug)
     {
-        lock (Gate)
+        var state = S;
+        lock (state)
         {
-            _folder = Path.Combine(dataFolder, Folder);
-            if (!_hooked)
+            state._folder = Path.Combine(dataFolder, Folder);
+            if (!state._hooked)
             {
-                AppDomain.CurrentDomain.UnhandledException += (_, e) => Report(e.ExceptionObject as Exception, "unhandled");
-                TaskScheduler.UnobservedTaskException += (_, e) => Report(e.Exception, "unobserved task");
-                _hooked = true;
+                var run = Orrin.GameRun.Current;
+                UnhandledExceptionEventHandler unhandled = (_, e) => { if (Mine(run)) Report(state, e.ExceptionObject as Exception, "unhandled"); };
+                EventHandler<UnobservedTaskExceptionEventArgs> unobserved = (_, e) => { if (Mine(run)) Report(state, e.Exception, "unobserved task"); };
+                AppDomain.CurrentDomain.UnhandledException += unhandled;
+                TaskScheduler.UnobservedTaskException += unobserved;
+                run.OnDispose(() =>
+                {
+                    AppDomain.CurrentDomain.UnhandledException -= unhandled;
+                    TaskScheduler.UnobservedTaskException -= unobserved;
+                });
+                state._hooked = true;
             }
         }
         DebugMode = debug;
         IsInitialized = true;
     }
 
+    private static bool Mine(Orrin.GameRun run) => Orrin.GameRun.CurrentOrNull is not { } current || ReferenceEquals(current, run);
+
     /// <summary>Writes one report; the path, or null when the reporter has not started or cannot write.</summary>
-    public static string? Report(Exception? exception, string kind = "unhandled")
+    public static string? Report(Exception? exception, string kind = "unhandled") => Report(S, exception, kind);
+
+    private static string? Report(State state, Exception? exception, string kind)
     {
         string? folder;
-        lock (Gate) folder = _folder;
+        lock (state) folder = state._folder;
         if (folder == null || exception == null) return null;
         try
         {

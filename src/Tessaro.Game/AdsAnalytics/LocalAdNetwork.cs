@@ -61,10 +61,16 @@ public sealed class LocalAdNetwork
     private readonly Dictionary<string, Unit> _units = new(StringComparer.Ordinal);
     private SceneObject? _card;
 
-    /// <summary>The network of this run; null when the game runs without one (its ads are then skipped).</summary>
-    public static LocalAdNetwork? Current { get; private set; }
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public LocalAdNetwork? Current;
+    }
 
-    static LocalAdNetwork() => GameStatics.Register(static () => Current = null);
+    private static State S => Orrin.RunState<State>.Value;
+
+    /// <summary>The network of this run; null when the game runs without one (its ads are then skipped).</summary>
+    public static LocalAdNetwork? Current { get => S.Current; private set => S.Current = value; }
 
     public AdNetworkSettings Settings { get; set; }
 

@@ -12,30 +12,36 @@ public static class RookController
 {
     public const int RunReportSeconds = 20;
 
-    public static RookPlatformBase? platform;
-    public static bool isNewUser;
-    public static int targetDay, userDay, RealDay;
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public RookPlatformBase? platform;
+        public bool isNewUser;
+        public int targetDay, userDay, RealDay;
+        public int focusTime;
+        public string registerDate = "", lastOpenDate = "";
+        public Func<DateTime> UtcNow = static () => DateTime.UtcNow;
+        public int _onlineTimer;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    public static RookPlatformBase? platform { get => S.platform; set => S.platform = value; }
+    public static bool isNewUser { get => S.isNewUser; set => S.isNewUser = value; }
+    public static int targetDay { get => S.targetDay; set => S.targetDay = value; }
+    public static int userDay { get => S.userDay; set => S.userDay = value; }
+    public static int RealDay { get => S.RealDay; set => S.RealDay = value; }
     /// <summary>Milliseconds of real time since the start at the last focus loss.</summary>
-    public static int focusTime;
-    public static string registerDate = "", lastOpenDate = "";
+    public static int focusTime { get => S.focusTime; set => S.focusTime = value; }
+    public static string registerDate { get => S.registerDate; set => S.registerDate = value; }
+    public static string lastOpenDate { get => S.lastOpenDate; set => S.lastOpenDate = value; }
 
     /// <summary>The clock of the day counters (UTC); tests move it.</summary>
-    public static Func<DateTime> UtcNow = static () => DateTime.UtcNow;
+    public static Func<DateTime> UtcNow { get => S.UtcNow; set => S.UtcNow = value; }
 
-    private static int _onlineTimer;
+    private static int _onlineTimer { get => S._onlineTimer; set => S._onlineTimer = value; }
 
     public static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
-    static RookController() => GameStatics.Register(static () =>
-    {
-        platform = null;
-        isNewUser = false;
-        targetDay = userDay = RealDay = 0;
-        focusTime = 0;
-        registerDate = lastOpenDate = "";
-        UtcNow = static () => DateTime.UtcNow;
-        _onlineTimer = 0;
-    });
 
     /// <summary>The day counters' time: UTC plus 8 hours.</summary>
     public static DateTime CounterNow() => UtcNow().AddHours(8);
@@ -160,6 +166,17 @@ public static class RookController
         Send(eventName, map);
     }
 
+    /// <summary>The one-property form with a whole number; the common properties follow it, as in every event.</summary>
+    public static void OnNewEvent(string eventName, string key, int value)
+    {
+        // the time away also says where in the game the player was
+        if (GameData.Instance.isInit && eventName == "app_background") { OnNewEvent(eventName, key, (object)value); return; }
+        if (platform == null) return;
+        ReadOnlySpan<(string, int)> properties = [(key, value), ("_day", targetDay), ("user_day", RealDay), ("user_24h", userDay)];
+        try { platform.OnNumberEvent(eventName, properties); }
+        catch (Exception e) { FrameLog.Error($"analytics event '{eventName}' was not recorded: {e.Message}"); }
+    }
+
     public static void OnNewEvent(string eventName, Dictionary<string, object> properties)
     {
         var map = new Dictionary<string, object>(properties);
@@ -180,6 +197,14 @@ public static class RookController
         if (platform == null) return;
         try { platform.OnNewEvent(eventName, json); }
         catch (Exception e) { FrameLog.Error($"analytics event '{eventName}' was not recorded: {e.Message}"); }
+    }
+
+    /// <summary>Sends the one-entry map {key: value} as the current user's property (a whole number).</summary>
+    public static void FlushCurrentUserInfo(string key, int value)
+    {
+        if (platform == null) return;
+        try { platform.SetUserNumber(key, value); }
+        catch (Exception e) { FrameLog.Error($"analytics user property '{key}' was not recorded: {e.Message}"); }
     }
 
     /// <summary>Sends the one-entry map {key: value} as the current user's property.</summary>

@@ -24,12 +24,18 @@ public sealed class RookDesktopPlatform : RookPlatformBase
 
     public AnalyticsForwarder? Forwarder { get; }
 
-    public RookDesktopPlatform(string dataFolder, AnalyticsForwarder? forwarder = null)
+    private readonly Tessaro.Engine.Storage.FileWriteQueue? _writes;
+    private readonly Action<string, Exception> _refused;
+
+    /// <param name="writes">The worker that writes the user file (null: written in place).</param>
+    public RookDesktopPlatform(string dataFolder, AnalyticsForwarder? forwarder = null, Tessaro.Engine.Storage.FileWriteQueue? writes = null)
     {
         _folder = Path.Combine(dataFolder, Folder);
         Forwarder = forwarder;
+        _writes = writes;
+        _refused = Refused;
         _user = ReadUser(Path.Combine(_folder, UserFile));
-        forwarder?.UseUserProperties(() => _user);
+        forwarder?.UseUserProperties(() => { PutNumbersInUser(); return _user; });
     }
 
     public string EventsPath => Path.Combine(_folder, EventsFile);
@@ -41,23 +47,92 @@ public sealed class RookDesktopPlatform : RookPlatformBase
         JsonNode? properties;
         try { properties = JsonNode.Parse(jsonProperties); }
         catch (JsonException) { properties = JsonValue.Create(jsonProperties); }
-        FrameLog.Info(LogPrefix + " event " + eventId + " " + AnalyticsGlossary.Echo(properties, jsonProperties));
+        if (FrameLog.InfoWanted) FrameLog.Info(LogPrefix + " event " + eventId + " " + AnalyticsGlossary.Echo(properties, jsonProperties));
         var line = new JsonObject
         {
             ["time"] = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture),
             ["event"] = eventId,
             ["properties"] = properties,
         }.ToJsonString(RookController.Json);
-        Write(() =>
+        if (_writes != null)
         {
-            Tessaro.Engine.Storage.AtomicFile.AppendAllText(EventsPath, line + "\n");
-        });
+            // after the lines asked for before it, by the same worker
+            _line.ResetWrittenCount();
+            var bytes = _line.GetSpan(System.Text.Encoding.UTF8.GetMaxByteCount(line.Length) + 1);
+            var length = System.Text.Encoding.UTF8.GetBytes(line, bytes);
+            bytes[length] = (byte)'\n';
+            _writes.Append(_eventsPath ??= EventsPath, bytes[..(length + 1)], _refused);
+        }
+        else AppendInPlace(line);
         Forwarder?.Add(line);
+    }
+
+    /// <summary>
+    /// The same line <see cref="OnNewEvent"/> appends, written straight into a kept buffer (the run report
+    /// every 20 s of play makes no garbage): unless the log shows info lines or a collector takes the
+    /// events, which need the line as text.
+    /// </summary>
+    public override void OnNumberEvent(string eventId, ReadOnlySpan<(string Key, int Value)> properties)
+    {
+        if (_writes == null || Forwarder != null || FrameLog.InfoWanted)
+        {
+            base.OnNumberEvent(eventId, properties);
+            return;
+        }
+        var w = Writer(_line);
+        w.WriteStartObject();
+        Span<char> time = stackalloc char[32];
+        DateTime.UtcNow.TryFormat(time, out var length, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+        w.WriteString("time", time[..length]);
+        w.WriteString("event", eventId);
+        w.WriteStartObject("properties");
+        foreach (var (key, value) in properties) w.WriteNumber(key, value);
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
+        System.Buffers.BuffersExtensions.Write(_line, "\n"u8);
+        _writes.Append(_eventsPath ??= EventsPath, _line.WrittenSpan, _refused);
+    }
+
+    /// <summary>A whole-number user property: kept as the number until the file or a collector needs it as a node.</summary>
+    public override void SetUserNumber(string key, int value)
+    {
+        if (_writes == null || FrameLog.InfoWanted)
+        {
+            base.SetUserNumber(key, value);
+            return;
+        }
+        // the key keeps its place among the properties (a new one goes last)
+        if (!_user.ContainsKey(key)) _user[key] = value;
+        _numbers[key] = value;
+        SaveUser();
+    }
+
+    // whole numbers set since their node was last made: written in their keys' places
+    private readonly Dictionary<string, int> _numbers = new(StringComparer.Ordinal);
+
+    private void PutNumbersInUser()
+    {
+        foreach (var (key, value) in _numbers) _user[key] = value;
+        _numbers.Clear();
+    }
+
+    private readonly System.Buffers.ArrayBufferWriter<byte> _line = new(256), _userText = new(1024);
+    private Utf8JsonWriter? _lineWriter, _userWriter;
+    private string? _eventsPath;
+
+    private Utf8JsonWriter Writer(System.Buffers.ArrayBufferWriter<byte> buffer)
+    {
+        buffer.ResetWrittenCount();
+        ref var writer = ref buffer == _line ? ref _lineWriter : ref _userWriter;
+        writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = RookController.Json.Encoder, Indented = buffer == _userText });
+        writer.Reset(buffer);
+        return writer;
     }
 
     public override void SetUserProperty(string key, string value)
     {
-        FrameLog.Info(LogPrefix + " user property " + key + "=" + AnalyticsGlossary.Echo(value));
+        if (FrameLog.InfoWanted) FrameLog.Info(LogPrefix + " user property " + key + "=" + AnalyticsGlossary.Echo(value));
         _user[key] = value;
         SaveUser();
     }
@@ -68,9 +143,9 @@ public sealed class RookDesktopPlatform : RookPlatformBase
         {
             // parsed once, for the log's echo and the properties
             var parsed = JsonNode.Parse(json);
-            FrameLog.Info(LogPrefix + " user property " + AnalyticsGlossary.Echo(parsed, json));
+            if (FrameLog.InfoWanted) FrameLog.Info(LogPrefix + " user property " + AnalyticsGlossary.Echo(parsed, json));
             if (parsed is JsonObject entries)
-                foreach (var (key, value) in entries) _user[key] = value?.DeepClone();
+                foreach (var (key, value) in entries) { _user[key] = value?.DeepClone(); _numbers.Remove(key); }
         }
         // a name given twice throws only when the object is looked into
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
@@ -88,8 +163,47 @@ public sealed class RookDesktopPlatform : RookPlatformBase
 
     private void SaveUser()
     {
+        if (_writes == null)
+        {
+            SaveUserInPlace();
+            return;
+        }
+        // the same text as the object's own, made in a kept buffer with the numbers in their places; the
+        // worker makes the folder with the file
+        var w = Writer(_userText);
+        w.WriteStartObject();
+        for (var i = 0; i < _user.Count; i++)
+        {
+            var (key, node) = _user.GetAt(i);
+            if (_numbers.TryGetValue(key, out var number)) w.WriteNumber(key, number);
+            else
+            {
+                w.WritePropertyName(key);
+                if (node == null) w.WriteNullValue();
+                else node.WriteTo(w, Indented);
+            }
+        }
+        w.WriteEndObject();
+        w.Flush();
+        _writes.Write(_userPath ??= UserPath, _userText.WrittenSpan, _refused);
+    }
+
+    private string? _userPath;
+
+    private void AppendInPlace(string line) => Write(() => Tessaro.Engine.Storage.AtomicFile.AppendAllText(EventsPath, line + "\n"));
+
+    // apart, so that its closure is made only for a write in place
+    private void SaveUserInPlace()
+    {
         var text = _user.ToJsonString(Indented);
         Write(() => { Directory.CreateDirectory(_folder); Tessaro.Engine.Storage.AtomicFile.WriteAllText(UserPath, text); });
+    }
+
+    private void Refused(string path, Exception e)
+    {
+        if (_failedOnce) return;
+        _failedOnce = true;
+        FrameLog.Error($"analytics could not be written under '{_folder}': {e.Message}");
     }
 
     private static JsonObject ReadUser(string path)

@@ -11,6 +11,22 @@ public class RookPlatformBase
     public virtual void OnNewEvent(string eventId, string jsonProperties) { }
     public virtual void SetUserProperty(string key, string value) { }
     public virtual void FlushCurrentUserInfo(string json) { }
+
+    /// <summary>
+    /// An event whose properties are all whole numbers (the run report every 20 s of play, the time away):
+    /// by default the same JSON text as <see cref="OnNewEvent"/> is given. A platform may write it without
+    /// making that text.
+    /// </summary>
+    public virtual void OnNumberEvent(string eventId, ReadOnlySpan<(string Key, int Value)> properties)
+    {
+        var map = new Dictionary<string, object>();
+        foreach (var (key, value) in properties) map[key] = value;
+        OnNewEvent(eventId, System.Text.Json.JsonSerializer.Serialize(map, RookController.Json));
+    }
+
+    /// <summary>A user property that is a whole number: by default the one-entry JSON object of <see cref="FlushCurrentUserInfo"/>.</summary>
+    public virtual void SetUserNumber(string key, int value) =>
+        FlushCurrentUserInfo(System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, object> { [key] = value }, RookController.Json));
     public virtual void SetAfSource(string value) { }
     public virtual void SetChannelAB(string value) { }
     public virtual void SetAfCampaign(string value) { }

@@ -9,11 +9,20 @@ public static class SDKLocalData
     // change, which on a busy disk stalls frames, so they are kept here and stored once a minute of play,
     // at the player's milestones and when the window loses focus: a crash loses a minute at the most.
     public const int StoreEvery = 60;
-    private static int? _onLine, _total;
-    private static int _unstored;
-    private static bool _changed;
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public int? _onLine, _total;
+        public int _unstored;
+        public bool _changed;
+    }
 
-    static SDKLocalData() => GameStatics.Register(static () => { _onLine = _total = null; _unstored = 0; _changed = false; });
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static int? _onLine { get => S._onLine; set => S._onLine = value; }
+    private static int? _total { get => S._total; set => S._total = value; }
+    private static int _unstored { get => S._unstored; set => S._unstored = value; }
+    private static bool _changed { get => S._changed; set => S._changed = value; }
 
     /// <summary>Seconds since the last "app_run" report.</summary>
     public static int OnLineTime

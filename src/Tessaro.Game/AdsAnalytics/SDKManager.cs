@@ -29,7 +29,7 @@ public sealed class SDKManager : Component
             forwarder = new AnalyticsForwarder(data, AnalyticsSettings.CollectorServer, NativeController.GetDeviceId());
             forwarder.Start(AnalyticsSettings.FlushSeconds);
         }
-        rookPlatform = new RookDesktopPlatform(data, forwarder);
+        rookPlatform = new RookDesktopPlatform(data, forwarder, World.FileWrites);
         RookController.Init(rookPlatform);
 
         AdsController.Init();

@@ -10,10 +10,17 @@ public static class SecondAnalytics
 {
     public const string File = "ad_impressions.jsonl";
 
-    public static bool CollectionEnabled;
-    private static string? _folder;
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public bool CollectionEnabled;
+        public string? _folder;
+    }
 
-    static SecondAnalytics() => GameStatics.Register(static () => { CollectionEnabled = false; _folder = null; });
+    private static State S => Orrin.RunState<State>.Value;
+
+    public static bool CollectionEnabled { get => S.CollectionEnabled; set => S.CollectionEnabled = value; }
+    private static string? _folder { get => S._folder; set => S._folder = value; }
 
     public static void Init(string dataFolder)
     {

@@ -12,11 +12,24 @@ namespace ResourceFramework;
 /// </summary>
 public static class AssetLayer
 {
-    private static RoutineRunner? _routineHost;
-    private static LooseAssetReader? _loose;
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public RoutineRunner? _routineHost;
+        public LooseAssetReader? _loose;
+        public World? World;
+        public string? StreamingAssetsPath;
+        public string? ResourcesPath;
+        public string? EditorContentRoot;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static RoutineRunner? _routineHost { get => S._routineHost; set => S._routineHost = value; }
+    private static LooseAssetReader? _loose { get => S._loose; set => S._loose = value; }
 
     /// <summary>The game world (set by the launcher, or by a test).</summary>
-    public static World? World { get; set; }
+    public static World? World { get => S.World; set => S.World = value; }
 
     /// <summary>Runs the layer's routines; the launcher's runner when it sets one, else the world's.</summary>
     public static RoutineRunner? RoutineHost
@@ -34,13 +47,13 @@ public static class AssetLayer
         .RegisterAll(typeof(AssetLayer).Assembly);
 
     /// <summary>Read-only data folder override; otherwise the platform's streaming-assets folder, else next to the game.</summary>
-    public static string? StreamingAssetsPath { get; set; }
+    public static string? StreamingAssetsPath { get => S.StreamingAssetsPath; set => S.StreamingAssetsPath = value; }
 
     /// <summary>Folder of the built-in resource store override (default "Resources" next to the game).</summary>
-    public static string? ResourcesPath { get; set; }
+    public static string? ResourcesPath { get => S.ResourcesPath; set => S.ResourcesPath = value; }
 
     /// <summary>Where the editor mode reads loose content from (default: the content build's staging folder next to the game).</summary>
-    public static string? EditorContentRoot { get; set; }
+    public static string? EditorContentRoot { get => S.EditorContentRoot; set => S.EditorContentRoot = value; }
 
     internal static World RequireWorld() =>
         World ?? throw new InvalidOperationException("the asset layer has no world: set ResourceFramework.AssetLayer.World when the game starts");
@@ -93,7 +106,7 @@ public static class AssetLayer
             }
         });
 
-    /// <summary>Starts the asset layer afresh: new managers, the loader not yet started (a new game world, tests).</summary>
+    /// <summary>Starts this run's asset layer afresh: every archive closed, new managers, the loader not yet started (a benchmark's next round).</summary>
     public static void Reset()
     {
         BundleManager.ResetInstance();

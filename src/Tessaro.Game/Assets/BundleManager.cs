@@ -9,15 +9,31 @@ namespace ResourceFramework;
 /// </summary>
 public sealed class BundleManager
 {
-    public static BundleManager instance { get; private set; } = new();
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public BundleManager instance = new();
+
+        // the run's open archives are closed when it ends
+        public State() => Orrin.GameRun.Current.OnDispose(() => Close(instance));
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    public static BundleManager instance { get => S.instance; private set => S.instance = value; }
 
     internal static void ResetInstance()
     {
-        foreach (var b in instance.m_BundleDic.Values)
+        Close(instance);
+        instance = new BundleManager();
+    }
+
+    private static void Close(BundleManager manager)
+    {
+        foreach (var b in manager.m_BundleDic.Values)
         {
             try { b.UnLoad(); } catch (Exception) { /* closing what is left of an old run */ }
         }
-        instance = new BundleManager();
     }
 
     public ulong offset;

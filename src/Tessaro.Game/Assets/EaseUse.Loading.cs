@@ -27,5 +27,5 @@ public static partial class EaseUse
     public static Texture? LoadSpriteForTex(string name, Component taker) => Loader.LoadFor<Texture>(name + ".png", taker);
 
     /// <summary>A copy of the template at name + ".prefab" under the parent.</summary>
-    public static SceneObject LoadPrefab(string name, Transform parent) => Loader.Instantiate(name + ".prefab", parent);
+    public static SceneObject LoadPrefab(string name, Transform parent) => Loader.Instantiate(name + AssetPath.TemplateExtension, parent);
 }

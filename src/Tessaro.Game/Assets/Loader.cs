@@ -14,12 +14,24 @@ public static class Loader
 {
     public static string Platform => ArchiveLayout.Platform;
 
-    private static readonly StringBuilder stringBuilder = new();
-    private static int prefixIndex;
-    private static bool initChannel;
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public readonly StringBuilder stringBuilder = new();
+        public int prefixIndex;
+        public bool initChannel;
+        public Func<bool> IsEditorLoadAsset = static () => false;
+        public List<IResource>? _usedScratch;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static StringBuilder stringBuilder => S.stringBuilder;
+    private static int prefixIndex { get => S.prefixIndex; set => S.prefixIndex = value; }
+    private static bool initChannel { get => S.initChannel; set => S.initChannel = value; }
 
     /// <summary>Whether to read loose content instead of archives (the game configuration's editor switch sets this).</summary>
-    public static Func<bool> IsEditorLoadAsset { get; set; } = static () => false;
+    public static Func<bool> IsEditorLoadAsset { get => S.IsEditorLoadAsset; set => S.IsEditorLoadAsset = value; }
 
     /// <summary>Every archive file except the platform manifest starts with this many bytes, skipped on open.</summary>
     public const ulong ArchiveOffset = 8;
@@ -123,7 +135,7 @@ public static class Loader
 
     public static T? LoadFor<T>(string path, Component taker) where T : Asset => LoadFor(path, typeof(T), taker) as T;
 
-    [ThreadStatic] private static List<IResource>? _usedScratch;
+    private static List<IResource>? _usedScratch { get => S._usedScratch; set => S._usedScratch = value; }
 
     public static void OnInit()
     {

@@ -15,7 +15,15 @@ public sealed class ResourceManager
     public const string BUNDLE_ASSET_NAME = AssetMapCodec.BundleAssetName;
     public const string DEPENDENCY_ASSET_NAME = AssetMapCodec.DependencyAssetName;
 
-    public static ResourceManager instance { get; private set; } = new();
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public ResourceManager instance = new();
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    public static ResourceManager instance { get => S.instance; private set => S.instance = value; }
 
     internal static void ResetInstance() => instance = new ResourceManager();
 

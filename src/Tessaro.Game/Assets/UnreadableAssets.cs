@@ -7,7 +7,15 @@ namespace ResourceFramework;
 /// </summary>
 public static class UnreadableAssets
 {
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static HashSet<string> Reported => S.Reported;
 
     /// <summary>
     /// The failures of reading an archive or an asset in it (the engine's archive errors are IO errors).

@@ -14,8 +14,15 @@ public sealed class MusicManager : Component
     public const string ObjectName = "MusicManager";
     public const string MissingClipLog = "sound: no clip in the archives at ";
 
-    private static MusicManager? instance;
-    static MusicManager() => GameStatics.Register(static () => instance = null);
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public MusicManager? instance;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static MusicManager? instance { get => S.instance; set => S.instance = value; }
 
     public AudioPlayer musicAudioSource = null!;
     public List<AudioPlayer> unusedSoundAudioSourceList = new();
@@ -61,11 +68,14 @@ public sealed class MusicManager : Component
     /// <summary>Number of effect players alive (idle and in use), for the settings and tests.</summary>
     public int SoundPlayerCount => unusedSoundAudioSourceList.Count + usedSoundAudioSourceList.Count;
 
+    /// <summary>The asset path of the sound played by the name <paramref name="path"/>.</summary>
+    public static string ClipFile(string path) => path + ".mp3";
+
     /// <summary>The clip for <paramref name="player"/>, which holds it until it takes another (the clip it had is given back).</summary>
     private AudioClip? GetAudioClip(string path, AudioPlayer player)
     {
         AudioClip? clip = null;
-        try { clip = Loader.LoadFor<AudioClip>(path + ".mp3", player); }
+        try { clip = Loader.LoadFor<AudioClip>(ClipFile(path), player); }
         catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException) { clip = null; }
         if (clip == null) FrameLog.Error(MissingClipLog + path);
         return clip;

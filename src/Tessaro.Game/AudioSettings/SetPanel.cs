@@ -48,30 +48,30 @@ public sealed class SetPanel : PanelBase
 
     public override void Inited()
     {
-        closeBtn = Find<Button>("ban/closeBtn");
-        musicBtn = Find<Button>("ban/musicBtn");
-        soundBtn = Find<Button>("ban/soundBtn");
-        poBtn = Find<Button>("ban/poBtn");
-        leftBtn = Find<Button>("ban/languageBan/leftBtn");
-        rightBtn = Find<Button>("ban/languageBan/rightBtn");
-        titleText = Find<Text>("ban/title/Text");
-        languageText = Find<Text>("ban/languageBan/Text");
-        poText = Find<Text>("ban/poBtn/Text");
+        closeBtn = Find<Button>(SettingsChildren.CloseBtnPath);
+        musicBtn = Find<Button>(SettingsChildren.MusicBtnPath);
+        soundBtn = Find<Button>(SettingsChildren.SoundBtnPath);
+        poBtn = Find<Button>(SettingsChildren.PoBtnPath);
+        leftBtn = Find<Button>(SettingsChildren.LeftBtnPath);
+        rightBtn = Find<Button>(SettingsChildren.RightBtnPath);
+        titleText = Find<Text>(SettingsChildren.TitleTextPath);
+        languageText = Find<Text>(SettingsChildren.LanguageTextPath);
+        poText = Find<Text>(SettingsChildren.PoTextPath);
         musicSpr = musicBtn?.GetComponent<Image>();
         soundSpr = soundBtn?.GetComponent<Image>();
-        motionToggle = Find<Toggle>("ban/motionBan/motionToggle");
-        motionText = Find<Text>("ban/motionBan/Text");
-        tapToggle = Find<Toggle>("ban/tapBan/tapToggle");
-        tapText = Find<Text>("ban/tapBan/Text");
-        _textSizeText = Find<Text>("ban/textSizeBan/Text");
-        _textSizeValue = Find<Text>("ban/textSizeBan/sizeBtn/Text");
-        Find<Button>("ban/textSizeBan/sizeBtn")?.OnClick.AddListener(OnTextSize);
+        motionToggle = Find<Toggle>(SettingsChildren.MotionTogglePath);
+        motionText = Find<Text>(SettingsChildren.MotionTextPath);
+        tapToggle = Find<Toggle>(SettingsChildren.TapTogglePath);
+        tapText = Find<Text>(SettingsChildren.TapTextPath);
+        _textSizeText = Find<Text>(SettingsChildren.TextSizeTextPath);
+        _textSizeValue = Find<Text>(SettingsChildren.SizeTextPath);
+        Find<Button>(SettingsChildren.SizeBtnPath)?.OnClick.AddListener(OnTextSize);
         _musicMaterial = musicSpr?.Material;
         _soundMaterial = soundSpr?.Material;
 
         if (closeBtn != null) GardenTools.Instance.OnBtnAddListener(closeBtn, CloseBtnCallBack);
         if (poBtn != null) GardenTools.Instance.OnBtnAddListener(poBtn, OpenPoUrl);
-        if (Find<Button>("ban/albumBtn") is { } albumBtn) GardenTools.Instance.OnBtnAddListener(albumBtn, () => PhotoAlbum.OpenPhotoFolder());
+        if (Find<Button>(SettingsChildren.AlbumBtnPath) is { } albumBtn) GardenTools.Instance.OnBtnAddListener(albumBtn, () => PhotoAlbum.OpenPhotoFolder());
         musicBtn?.OnClick.AddListener(OnMusicCallBack);
         soundBtn?.OnClick.AddListener(OnSoundCallBack);
         leftBtn?.OnClick.AddListener(LanguageOnLeft);

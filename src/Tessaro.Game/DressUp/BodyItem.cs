@@ -23,14 +23,14 @@ public sealed class BodyItem
 
     private const string VoiceFolder = AssetPath.Role;
     private const string WalkSound = AssetPath.Effect + SoundNames.Walk;
-    private const string WhitePicture = "white";
+    private const string WhitePicture = PictureNames.CleanFace;
 
     public BodyItem(Transform transform)
     {
         this.transform = transform ?? throw new ArgumentNullException(nameof(transform));
-        box = transform.Find("Box")?.SceneObject.GetComponent<BoxTrigger>();
-        bodyStar = transform.Find("bodyStar")?.SceneObject.GetComponent<ParticleEffect>();
-        bodyFlash = transform.Find("flashstar")?.SceneObject.GetComponent<ParticleEffect>();
+        box = transform.Find(BodyItemChildren.Box)?.SceneObject.GetComponent<BoxTrigger>();
+        bodyStar = transform.Find(BodyItemChildren.BodyStar)?.SceneObject.GetComponent<ParticleEffect>();
+        bodyFlash = transform.Find(BodyItemChildren.FlashStar)?.SceneObject.GetComponent<ParticleEffect>();
     }
 
     /// <summary>Builds a doll from the body template under <paramref name="parent"/>.</summary>
@@ -78,10 +78,10 @@ public sealed class BodyItem
         Show(layer, ItemPictures.Load(id, layer));
         if (kind == (int)BigEquipType.Hair)
         {
-            var back = ImageAt("backhair");
+            var back = ImageAt(DollLayers.BackHair);
             if (back != null)
             {
-                if (!string.IsNullOrEmpty(other)) Show(back, ItemPictures.Load(id.ToString(CultureInfo.InvariantCulture) + "b", back));
+                if (!string.IsNullOrEmpty(other)) Show(back, ItemPictures.Load(id.ToString(CultureInfo.InvariantCulture) + PictureNames.BackHairSuffix, back));
                 else ClearAndHide(back);
             }
         }
@@ -95,7 +95,7 @@ public sealed class BodyItem
     {
         if (string.IsNullOrEmpty(bodyData))
         {
-            transform.Find("cleaning")?.SceneObject.SetActive(false);
+            transform.Find(DollLayers.Cleaning)?.SceneObject.SetActive(false);
             return;
         }
         foreach (var id in ItemPictures.Ints(bodyData)) DressBodyForData(id);
@@ -134,7 +134,7 @@ public sealed class BodyItem
         }
         else
         {
-            var spr = group.Transform.Find("spr")?.SceneObject.GetComponent<Image>();
+            var spr = group.Transform.Find(BodyItemChildren.Spr)?.SceneObject.GetComponent<Image>();
             if (spr == null)
             {
                 group.Sprite = ItemPictures.Load(id, group);
@@ -161,7 +161,7 @@ public sealed class BodyItem
     {
         CloseBox();
         ClearAndHide(Layer(bigID));
-        if (bigID == (int)BigEquipType.Hair) ClearAndHide(ImageAt("backhair"));
+        if (bigID == (int)BigEquipType.Hair) ClearAndHide(ImageAt(DollLayers.BackHair));
     }
 
     /// <summary>Garment layers (kinds 3 to 10) can be tapped to take them off; hair cannot.</summary>
@@ -213,7 +213,7 @@ public sealed class BodyItem
     /// <summary>The face-cleaning overlay: in, half washed (white), then away.</summary>
     public void ShowCleanBan(int step)
     {
-        var cleaning = transform.Find("cleaning");
+        var cleaning = transform.Find(DollLayers.Cleaning);
         if (cleaning == null) return;
         var group = cleaning.SceneObject.GetOrAddComponent<CanvasGroup>();
         var owner = cleaning.SceneObject;
@@ -249,7 +249,7 @@ public sealed class BodyItem
         }
     }
 
-    public void CleanEyeWhite() => transform.Find("eyeswhite")?.SceneObject.SetActive(false);
+    public void CleanEyeWhite() => transform.Find(DollLayers.EyesWhite)?.SceneObject.SetActive(false);
 
     /// <summary>
     /// The speech bubble with the line's voice. A body facing the other way mirrors the bubble but not
@@ -257,11 +257,11 @@ public sealed class BodyItem
     /// </summary>
     public void SetDialogText(int scaleX, int languageID, Action? call, bool isPK)
     {
-        var dialog = transform.Find("dialog");
+        var dialog = transform.Find(DollLayers.Dialog);
         if (dialog == null) { call?.Invoke(); return; }
         float flag = scaleX != 0 ? -1 : 1;
         var key = languageID.ToString(CultureInfo.InvariantCulture);
-        var text = dialog.Find("Text");
+        var text = dialog.Find(ChildNames.Text);
         var label = text?.SceneObject.GetComponent<Text>();
         if (label != null) label.Value = GameTerms.Get(key);
         dialog.SceneObject.SetActive(true);
@@ -269,13 +269,16 @@ public sealed class BodyItem
         dialog.LocalScale = Vector3.Zero;
         if (text != null) text.LocalScale = new Vector3(flag, 1, 1);
         var line = dialog.SceneObject.GetOrAddComponent<DialogLine>();
-        line.Begin(label?.Value ?? "", VoiceFolder + key, new Vector3(flag, 1, 1), call);
+        line.Begin(label?.Value ?? "", VoiceOf(languageID), new Vector3(flag, 1, 1), call);
     }
+
+    /// <summary>The sound a doll's line <paramref name="languageID"/> is spoken with (played by <see cref="SetDialogText"/>).</summary>
+    public static string VoiceOf(int languageID) => VoiceFolder + languageID.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The sign the body holds fades in over two seconds.</summary>
     public void ShowBoard(Action? call)
     {
-        var board = ImageAt("board");
+        var board = ImageAt(DollLayers.Board);
         if (board == null) { call?.Invoke(); return; }
         board.Color = board.Color with { A = 0 };
         Show(board, ItemPictures.Load(ItemPictures.SignBoard, board));
@@ -337,10 +340,10 @@ public sealed class BodyItem
     {
         string[] names = index switch
         {
-            0 => ["hair", "backhair"],
-            1 => ["shirt", "coat"],
-            2 => ["pants", "dress"],
-            _ => ["shoes"],
+            0 => [DollLayers.Hair, DollLayers.BackHair],
+            1 => [DollLayers.Shirt, DollLayers.Coat],
+            2 => [DollLayers.Pants, DollLayers.Dress],
+            _ => [DollLayers.Shoes],
         };
         foreach (var name in names)
         {

@@ -26,7 +26,7 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     public const float PickTime = 0.2f;
     /// <summary>How long after a pick-up the slot starts taking its item back.</summary>
     public const float ReturnDelay = 2f;
-    public const float RestScale = 0.56f, PressedScale = 0.7f;
+    public const float RestScale = DressItemChildren.RestScale, PressedScale = DressItemChildren.PressedScale;
     public const string RewardPlacement = "激励装扮";
     private const string MainTex = "_MainTex";
     /// <summary>A grey slot is also faded a little, so it steps back from the items that can be taken.</summary>
@@ -59,8 +59,8 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
         ImageID = id;
         isVideo = video;
         var pk = PKData.Instance.isPK;
-        Transform.Find("ad")?.SceneObject.SetActive(video && !pk);
-        Transform.Find("goldBan")?.SceneObject.SetActive(video && pk);
+        Transform.Find(DressItemChildren.Ad)?.SceneObject.SetActive(video && !pk);
+        Transform.Find(DressItemChildren.GoldBan)?.SceneObject.SetActive(video && pk);
         SetTrigger(false);
     }
 
@@ -189,7 +189,7 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
         var image = Image;
         isTouch = isShow;
         // A worn item's tag carries a tick, so even a white or black item (the same in grey) reads as taken.
-        Entry.Find("worn")?.SceneObject.SetActive(!isShow);
+        Entry.Find(DressItemChildren.Worn)?.SceneObject.SetActive(!isShow);
         if (image == null) return;
         if (isShow)
         {
@@ -270,8 +270,8 @@ public sealed class ClickDress : Component, IPointerDownHandler, IPointerUpHandl
     {
         var data = DressData.Instance;
         isVideo = false;
-        Transform.Find("ad")?.SceneObject.SetActive(false);
-        Transform.Find("goldBan")?.SceneObject.SetActive(false);
+        Transform.Find(DressItemChildren.Ad)?.SceneObject.SetActive(false);
+        Transform.Find(DressItemChildren.GoldBan)?.SceneObject.SetActive(false);
         data.unlockDressPos = Transform.Position;
         data.SaveVideoDressID(ImageID);
         if (data.dressClick == this) data.dressClick = null;

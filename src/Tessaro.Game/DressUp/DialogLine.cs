@@ -76,8 +76,13 @@ public sealed class DialogLine : Component
     private void TryClose(float pause)
     {
         if (_closing || _next == null || !_voiceDone || !_readDone || SceneObject.IsDestroyed) return;
+        Close(pause, _next);
+    }
+
+    // apart from the check: its closure is made only for a bubble that closes (the voice's end alone makes none)
+    private void Close(float pause, Action next)
+    {
         _closing = true;
-        var next = _next;
         var line = _line;
         World.Tweens.KillOwnedBy(SceneObject);
         var flag = _openScale.X;

@@ -6,7 +6,7 @@ using Tessaro.Engine.Animation;
 /// </summary>
 public static class DressAnimations
 {
-    public const string ArrowState = "arrow_hor";
+    public const string ArrowState = AnimationStates.SwipeArrow;
     public const string TapState = "guide_tap";
 
     public static void EnsureHints(Animator? arrow, Animator? guideArrow, Animator? guideHand)

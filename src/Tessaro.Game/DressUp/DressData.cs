@@ -9,7 +9,7 @@ using Tessaro.Engine.Assets;
 public sealed class DressData : SingleTon<DressData>
 {
     public const string UnlockKey = ConstClass.UnLockDressData;
-    public const int DefaultOutfitRow = 3;
+    public const int DefaultOutfitRow = ConstantRows.DefaultOutfit;
 
     public DressUIType dressType;
     public Vector3 nowHandpos;

@@ -19,9 +19,9 @@ public sealed class DressItem
     {
         this.transform = transform;
         Itemdata = data;
-        ad = transform.Find("spr/ad");
-        goldText = transform.Find("spr/goldBan/Text")?.SceneObject.GetComponent<Text>();
-        var sprObj = transform.Find("spr")?.SceneObject;
+        ad = transform.Find(DressItemChildren.AdPath);
+        goldText = transform.Find(DressItemChildren.GoldTextPath)?.SceneObject.GetComponent<Text>();
+        var sprObj = transform.Find(DressItemChildren.Spr)?.SceneObject;
         spr = sprObj?.GetComponent<RawImage>();
         click = sprObj?.GetOrAddComponent<ClickDress>();
         InitData();
@@ -62,7 +62,7 @@ public sealed class DressItem
     /// </summary>
     private void FitToSlot(RawImage image)
     {
-        var card = transform.Find("card");
+        var card = transform.Find(DressItemChildren.Card);
         var size = image.Transform.Size;
         if (card == null || size.X <= 0 || size.Y <= 0) return;
         var inner = card.Size - new Vector2(2 * SlotMargin, 2 * SlotMargin);
@@ -77,7 +77,7 @@ public sealed class DressItem
             ad.LocalScale = new Vector3(1 / fit, 1 / fit, 1);
             ad.LocalPosition = new Vector3((half.X - ad.Size.X / 2 + 12) / fit, (half.Y - ad.Size.Y / 2 + 12) / fit, 0);
         }
-        var gold = image.Transform.Find("goldBan");
+        var gold = image.Transform.Find(DressItemChildren.GoldBan);
         if (gold != null)
         {
             gold.LocalScale = new Vector3(1 / fit, 1 / fit, 1);

@@ -62,7 +62,7 @@ public sealed partial class DressPanel
                     EventCenter.Broadcast(TessaroEnumType.PlayPutDressAni);
                 }
             }
-            hand.HandMoveAndPickDown("LeftHand_PickDown", () =>
+            hand.HandMoveAndPickDown(HandChildren.PickDown, () =>
             {
                 _landing = false;
                 data.isPointer = false;
@@ -139,11 +139,11 @@ public sealed partial class DressPanel
     public void PlayDressLikeAni()
     {
         if (Draw(0, 4) != 2 || likeSpr == null) return;
-        var n = Draw(1, 7).ToString(CultureInfo.InvariantCulture);
+        var n = Draw(1, PictureNames.LikeCount + 1);
         var like = likeSpr;
-        like.Sprite = EaseUse.LoadSprite(AssetPath.LikeUI, "like" + n, like);
+        like.Sprite = EaseUse.LoadSprite(AssetPath.LikeUI, PictureNames.Like(n), like);
         like.SetNativeSize();
-        MusicManager.Instance.PlaySound(AssetPath.Like + "like" + n, null);
+        MusicManager.Instance.PlaySound(AssetPath.Like + PictureNames.Like(n), null);
         like.SceneObject.SetActive(true);
         like.Transform.KillTweens();
         like.KillTweens();

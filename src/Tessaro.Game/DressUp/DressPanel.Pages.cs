@@ -103,7 +103,7 @@ public sealed partial class DressPanel
             var child = holder.GetChild(i);
             if (child.Name == PageLeaf.ShadeName || !child.SceneObject.ActiveSelf) continue;
             child.KillTweens();
-            var slot = child.Find("spr");
+            var slot = child.Find(DressItemChildren.Spr);
             if (slot != null)
             {
                 slot.SceneObject.KillOwnedTweens();

@@ -17,9 +17,9 @@ using Tessaro.Engine.Ui;
 public sealed partial class DressPanel : PanelBase
 {
     /// <summary>Where the doll holder comes to rest (mirrored by the contest's left side).</summary>
-    public const float DollX = 515f;
+    public const float DollX = DressPanelChildren.DollX;
     public const float NoteBookY = -35f;
-    public const float TitleY = 446f, TitleDipY = 350f;
+    public const float TitleY = DressPanelChildren.TitleY, TitleDipY = 350f;
 
     public Transform? bodyPanel;
     public Transform? PageLeft, PageRight;
@@ -57,26 +57,26 @@ public sealed partial class DressPanel : PanelBase
         TessaroForRookData.Instance.isHome = false;
         if (!PKData.Instance.isPK) TessaroForRookData.Instance.isFunction = true;
 
-        bodyPanel = Find("BodyPanel");
-        _dollPos = Find("BodyPanel/body") ?? bodyPanel;
-        PageLeft = Find("NoteBan/PageLeft");
-        PageRight = Find("NoteBan/PageRight");
-        PageLeftAni = Find("NoteBan/PageLeftAni");
-        PageRightAni = Find("NoteBan/PageRightAni");
-        mb = Find("mb")?.SceneObject;
-        noteBan = Find("NoteBan");
-        likeSpr = Find<Image>("LikeBan/spr");
-        levelDialog = Find("levelDialog");
-        titleText = Find<Text>("NoteBan/title/Text");
-        titleText2 = Find<Text>("NoteBan/title2/Text");
-        emojiText = Find<Text>("levelDialog/Text");
-        emojiSpr = Find<Image>("levelDialog/spr");
-        movePanel = Find("movePanel")?.SceneObject.GetOrAddComponent<MoveItem>();
-        arrow = Find<Animator>("NoteBan/arrow");
-        guideArrow = Find<Animator>("NoteBan/guideArrow");
-        guideHand = Find("NoteBan/guideHand");
-        dressStar = Find<ParticleEffect>("NoteBan/dressStar");
-        unlockDress = Find<ParticleEffect>("NoteBan/unlockDress");
+        bodyPanel = Find(DressPanelChildren.BodyPanel);
+        _dollPos = Find(DressPanelChildren.BodyPath) ?? bodyPanel;
+        PageLeft = Find(DressPanelChildren.PageLeftPath);
+        PageRight = Find(DressPanelChildren.PageRightPath);
+        PageLeftAni = Find(DressPanelChildren.PageLeftAniPath);
+        PageRightAni = Find(DressPanelChildren.PageRightAniPath);
+        mb = Find(ChildNames.Mb)?.SceneObject;
+        noteBan = Find(DressPanelChildren.NoteBan);
+        likeSpr = Find<Image>(DressPanelChildren.LikeSprPath);
+        levelDialog = Find(DressPanelChildren.LevelDialog);
+        titleText = Find<Text>(DressPanelChildren.TitleTextPath);
+        titleText2 = Find<Text>(DressPanelChildren.Title2TextPath);
+        emojiText = Find<Text>(DressPanelChildren.LevelDialogTextPath);
+        emojiSpr = Find<Image>(DressPanelChildren.LevelDialogSprPath);
+        movePanel = Find(DressPanelChildren.MovePanel)?.SceneObject.GetOrAddComponent<MoveItem>();
+        arrow = Find<Animator>(DressPanelChildren.ArrowPath);
+        guideArrow = Find<Animator>(DressPanelChildren.GuideArrowPath);
+        guideHand = Find(DressPanelChildren.GuideHandPath);
+        dressStar = Find<ParticleEffect>(DressPanelChildren.DressStarPath);
+        unlockDress = Find<ParticleEffect>(DressPanelChildren.UnlockDressPath);
         DressAnimations.EnsureHints(arrow, guideArrow, guideHand?.SceneObject.GetComponent<Animator>());
         Looks = WardrobeLooks.Attach(this);
 
@@ -124,13 +124,13 @@ public sealed partial class DressPanel : PanelBase
     {
         if (!PKData.Instance.isPK) return;
         var theme = PKData.Instance.chooseThemeID;
-        var bg = Find<Image>("pkBg");
+        var bg = Find<Image>(DressPanelChildren.PkBg);
         if (bg == null) return;
         var hex = GlobalExcelData.pkLevelConfig.GetThemeColor(theme);
         if (Color.TryParseHex("#" + (hex ?? "").TrimStart('#'), out var colour)) bg.Color = colour;
         else FrameLog.Warning($"theme {theme} has no readable colour '{hex}'");
-        var pattern = Find<Image>("pkBg/spr");
-        if (pattern != null) pattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme.ToString(CultureInfo.InvariantCulture) + "_2", pattern);
+        var pattern = Find<Image>(DressPanelChildren.PkPatternPath);
+        if (pattern != null) pattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, PictureNames.Theme(theme, PictureNames.ThemePattern), pattern);
         bg.SceneObject.SetActive(true);
     }
 
@@ -189,7 +189,7 @@ public sealed partial class DressPanel : PanelBase
         if (titleText2 != null) titleText2.Value = PageTitle(data.PageID + 1);
         if (emojiText == null) return;
         // In a contest the bubble names the theme the player dresses for (as a story day names the day).
-        if (PKData.Instance.isPK) emojiText.Value = ThemeName(PKData.Instance.chooseThemeID) ?? GameTerms.Get("13000");
+        if (PKData.Instance.isPK) emojiText.Value = ThemeName(PKData.Instance.chooseThemeID) ?? GameTerms.Get(TermKeys.ContestHeadline);
         else
         {
             var title = GlobalExcelData.levelConfig.GetTitleID(LevelData.Instance.LevelID);

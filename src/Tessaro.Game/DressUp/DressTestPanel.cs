@@ -13,11 +13,11 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class DressTestPanel : PanelBase
 {
-    public const string LeftSaveKey = "DressPosLeft";
-    public const string RightSaveKey = "DressPosRight";
+    public const string LeftSaveKey = DressTestKeys.LeftPage;
+    public const string RightSaveKey = DressTestKeys.RightPage;
     public const string WrongIdToast = "请输入正确的ID！！！";
     /// <summary>Thumbnail scale on the test pages.</summary>
-    public const float PageScale = 0.56f;
+    public const float PageScale = DressItemChildren.RestScale;
 
     public Transform? DressBan, BodyBan, PageLeft, PageRight;
     public Button? posBtn, leftBtn, rightBtn, chooseBtn, clearBtn, addBtn, upBtn, downBtn, leftBtn2, rightBtn2;

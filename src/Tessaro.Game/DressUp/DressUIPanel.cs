@@ -18,11 +18,11 @@ public sealed class DressUIPanel : PanelBase
     public const int LevelReward = 100;
     public const string DoubleCoinsPlacement = "双倍金币";
     public const string StepCompleteSound = AssetPath.Effect + SoundNames.StepComplete;
-    public const string SavePulse = "saveAni";
+    public const string SavePulse = AnimationStates.SavePulse;
 
     public static readonly Vector2 PKBtnPos = new(OverlayPlaces.ContestX, OverlayPlaces.ContestY);
     public const float GoldBanX = -176f;
-    public const float TitleX = 0f, HintX = -485f, PlateX = 169f;
+    public const float TitleX = DressUIChildren.TitleX, HintX = DressUIChildren.HintX, PlateX = DressUIChildren.PlateX;
 
     public CanvasGroup? guideMB;
     public CanvasGroup? btnPanel;
@@ -50,28 +50,28 @@ public sealed class DressUIPanel : PanelBase
 
     public override void Inited()
     {
-        guideMB = Find<CanvasGroup>("guide");
-        btnPanel = Find<CanvasGroup>("btnPanel");
-        otherUI = Find<CanvasGroup>("gameOverBan/otherUI");
-        goldBan = Find("goldBan");
-        gameOverBan = Find("gameOverBan");
-        pkBan = Find("pkBtn/ban");
-        goldText = Find<Text>("goldBan/Text");
-        banText = Find<Text>("pkBtn/ban/Text");
-        endTitleText = Find<Text>("gameOverBan/otherUI/titleText");
-        endHintText = Find<Text>("gameOverBan/otherUI/Text");
-        endNoText = Find<Text>("gameOverBan/noBtn/Text");
-        setBtn = Find<Button>("btnPanel/setBtn");
-        saveBtn = Find<Button>("btnPanel/saveBtn");
-        videoBtn = Find<Button>("gameOverBan/videoBtn");
-        noBtn = Find<Button>("gameOverBan/noBtn");
-        pkBtn = Find<Button>("pkBtn");
-        white = Find<Image>("white");
+        guideMB = Find<CanvasGroup>(DressUIChildren.Guide);
+        btnPanel = Find<CanvasGroup>(DressUIChildren.BtnPanel);
+        otherUI = Find<CanvasGroup>(DressUIChildren.OtherUIPath);
+        goldBan = Find(DressUIChildren.GoldBan);
+        gameOverBan = Find(DressUIChildren.GameOverBan);
+        pkBan = Find(DressUIChildren.PkBanPath);
+        goldText = Find<Text>(DressUIChildren.GoldTextPath);
+        banText = Find<Text>(DressUIChildren.PkBanTextPath);
+        endTitleText = Find<Text>(DressUIChildren.EndTitlePath);
+        endHintText = Find<Text>(DressUIChildren.EndHintPath);
+        endNoText = Find<Text>(DressUIChildren.NoTextPath);
+        setBtn = Find<Button>(DressUIChildren.SetBtnPath);
+        saveBtn = Find<Button>(DressUIChildren.SaveBtnPath);
+        videoBtn = Find<Button>(DressUIChildren.VideoBtnPath);
+        noBtn = Find<Button>(DressUIChildren.NoBtnPath);
+        pkBtn = Find<Button>(DressUIChildren.PkBtn);
+        white = Find<Image>(DressUIChildren.White);
         saveAni = saveBtn?.SceneObject.GetComponent<Animator>();
-        endStar = Find<ParticleEffect>("gameOverBan/star");
+        endStar = Find<ParticleEffect>(DressUIChildren.EndStarPath);
         _noGroup = noBtn?.SceneObject.GetComponent<CanvasGroup>();
-        _plateText = Find<Text>("gameOverBan/otherUI/ban/Text");
-        _videoText = Find<Text>("gameOverBan/videoBtn/Text");
+        _plateText = Find<Text>(DressUIChildren.PlateTextPath);
+        _videoText = Find<Text>(DressUIChildren.VideoTextPath);
 
         var tools = GardenTools.Instance;
         if (saveBtn != null) tools.OnScreenBtnAddListener(saveBtn, SaveRoleCallBack);
@@ -124,7 +124,7 @@ public sealed class DressUIPanel : PanelBase
                 allowed = false;
                 break;
             case DressUIType.NoteBook:
-                var last = ParseInt(GlobalExcelData.constantConfig.GetParam1(5));
+                var last = ParseInt(GlobalExcelData.constantConfig.GetParam1(ConstantRows.StoryLength));
                 SetPKBtnType();
                 allowed = last >= LevelData.Instance.LevelID;
                 break;
@@ -257,14 +257,14 @@ public sealed class DressUIPanel : PanelBase
         goldBan?.SceneObject.SetActive(true);
         gameOverBan.SceneObject.SetActive(true);
 
-        var bg = gameOverBan.Find("bg");
+        var bg = gameOverBan.Find(ChildNames.Bg);
         bg?.TweenScaleY(1f, 0.3f).SetEase(Ease.InQuart);
         goldBan?.TweenAnchoredMoveX(GoldBanX, 0.3f).SetEase(Ease.InQuart);
         otherUI?.TweenFade(1f, 0.1f).SetDelay(0.2f).SetEase(Ease.Linear);
         var board = otherUI?.Transform;
-        board?.Find("titleText")?.TweenLocalMoveX(TitleX, 0.3f).SetDelay(0.2f).SetEase(Ease.InQuart);
-        board?.Find("Text")?.TweenLocalMoveX(HintX, 0.5f).SetDelay(0.2f).SetEase(Ease.InQuart);
-        var plate = board?.Find("ban");
+        board?.Find(DressUIChildren.TitleText)?.TweenLocalMoveX(TitleX, 0.3f).SetDelay(0.2f).SetEase(Ease.InQuart);
+        board?.Find(ChildNames.Text)?.TweenLocalMoveX(HintX, 0.5f).SetDelay(0.2f).SetEase(Ease.InQuart);
+        var plate = board?.Find(DressUIChildren.PlatePath);
         if (plate != null) plate.TweenLocalMoveX(PlateX, 0.5f).SetDelay(0.2f).SetEase(Ease.InQuart).OnComplete(ShowClaims);
         else ShowClaims();
     }
@@ -348,7 +348,7 @@ public sealed class DressUIPanel : PanelBase
         if (_claimed) return;
         _claimed = true;
         EventCenter.Broadcast(TessaroEnumType.SetLevelInterADType, isVideo);
-        gameOverBan?.Find("bg")?.SceneObject.GetComponent<CanvasGroup>()?.TweenFade(0f, 0.3f).SetEase(Ease.InQuart);
+        gameOverBan?.Find(ChildNames.Bg)?.SceneObject.GetComponent<CanvasGroup>()?.TweenFade(0f, 0.3f).SetEase(Ease.InQuart);
         otherUI?.TweenFade(0f, 0.3f).SetEase(Ease.InQuart);
         goldBan?.KillTweens();
         videoBtn?.SceneObject.SetActive(false);
@@ -356,8 +356,8 @@ public sealed class DressUIPanel : PanelBase
 
         var currency = CurrencyData.Instance;
         currency.SaveAddCurrency(flag * LevelReward, 0);
-        var counter = goldBan?.Find("spr");
-        var from = otherUI?.Transform.Find("ban/gold");
+        var counter = goldBan?.Find(DressUIChildren.Spr);
+        var from = otherUI?.Transform.Find(DressUIChildren.PlateGoldPath);
         if (counter != null && from != null) GardenTools.Instance.PlayCurrcyEffect(counter, from.Position);
         if (goldText == null)
         {

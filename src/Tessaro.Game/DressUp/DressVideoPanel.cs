@@ -12,7 +12,7 @@ public sealed class DressVideoPanel : PanelBase
 {
     public const string UnlockPlacement = "PK激励解锁";
     /// <summary>The item is shown this tall, whatever its kind.</summary>
-    public const float ThumbHeight = 321f;
+    public const float ThumbHeight = DressVideoChildren.ThumbHeight;
 
     public RawImage? spr;
     public Button? videoBtn, closeBtn;

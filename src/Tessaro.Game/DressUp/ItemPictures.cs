@@ -5,9 +5,9 @@ using Tessaro.Engine.Scene;
 /// <summary>Item pictures by id, the kind of an item and the name of the layer that shows a kind.</summary>
 public static class ItemPictures
 {
-    public const int LongHair = 1010203;
-    public const int LongHairUnderHat = 1010297;
-    public const int SignBoard = 1011011;
+    public const int LongHair = ItemIds.LongHairHiddenByHats;
+    public const int LongHairUnderHat = ItemIds.LongHairTuckedUnderHat;
+    public const int SignBoard = ItemIds.SignPicture;
 
     public static string Path(int id) => AssetPath.ItemDressUI + id.ToString(CultureInfo.InvariantCulture);
 

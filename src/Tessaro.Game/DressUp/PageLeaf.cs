@@ -7,7 +7,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class PageLeaf : Component
 {
-    public const string ShadeName = "shade";
+    public const string ShadeName = DressPanelChildren.Shade;
     /// <summary>How dark the leaf gets when it stands upright.</summary>
     public float MaxShade = 0.45f;
 

@@ -13,7 +13,7 @@ using Tessaro.Engine.Ui;
 public sealed class RewardSuitPanel : PanelBase
 {
     /// <summary>The constant row listing the gift outfit, "#"-separated.</summary>
-    public const int GiftOutfitRow = 2;
+    public const int GiftOutfitRow = ConstantRows.RewardSuit;
     public const string TitleTerm = "10095";
 
     public Transform? bodyPanel;

@@ -20,9 +20,9 @@ public sealed class SlotBuying : Component
     private Tween? _timer;
     private int _paid;
 
-    private Transform? Ask => Transform.Find("ask");
-    private Transform? Undo => Transform.Find("undoBtn");
-    private ClickDress? Slot => Transform.Find("spr")?.SceneObject.GetComponent<ClickDress>();
+    private Transform? Ask => Transform.Find(DressItemChildren.Ask);
+    private Transform? Undo => Transform.Find(DressItemChildren.UndoBtn);
+    private ClickDress? Slot => Transform.Find(DressItemChildren.Spr)?.SceneObject.GetComponent<ClickDress>();
 
     /// <summary>True while the question is up.</summary>
     public bool Asking => Ask is { } ask && ask.SceneObject.ActiveSelf;
@@ -93,7 +93,7 @@ public sealed class SlotBuying : Component
 
     private static void Label(Transform? t, string text)
     {
-        var label = t?.Find("Text")?.SceneObject.GetComponent<Text>();
+        var label = t?.Find(ChildNames.Text)?.SceneObject.GetComponent<Text>();
         if (label != null) label.Value = text;
     }
 }

@@ -16,7 +16,7 @@ public sealed class ClickEffect : SingleTon<ClickEffect>
     public void Init()
     {
         var world = GameWorld.Require();
-        var parent = world.Find("CanvasTips") ?? world.Find("CanvasRoot/CanvasTips");
+        var parent = world.Find(SceneChildren.CanvasTips) ?? world.Find(SceneChildren.CanvasRoot + "/" + SceneChildren.CanvasTips);
         if (parent != null) InsClickPtc(parent.Transform);
     }
 

@@ -9,7 +9,15 @@ namespace Orrin;
 /// </summary>
 public static class GameWorld
 {
-    private static World? _current;
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public World? _current;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static World? _current { get => S._current; set => S._current = value; }
 
     public static World? Current
     {
@@ -20,8 +28,6 @@ public static class GameWorld
     /// <summary>The current world; fails clearly when the game was used before any world existed.</summary>
     public static World Require() =>
         _current ?? throw new InvalidOperationException("the game has no world yet: create the launcher (or set GameWorld.Current) first");
-
-    internal static void Reset() => _current = null;
 }
 
 /// <summary>The frame's log: the world's log when there is a world, the console otherwise.</summary>
@@ -32,6 +38,8 @@ public static class FrameLog
     public static Log Current => GameWorld.Current?.Log ?? Fallback;
 
     public static void Info(string message) => Current.Info(message);
+    /// <summary>Whether info lines are kept anywhere (a line that takes building is made only then).</summary>
+    public static bool InfoWanted => Current.Wants(Tessaro.Engine.Diagnostics.LogKind.Info);
     public static void Warning(string message) => Current.Warning(message);
     public static void Error(string message) => Current.Error(message);
 }

@@ -73,7 +73,7 @@ public static class AlbumPages
             // one frame for the layout of the new pages, then the page is read at the end of the next one
             yield return null;
             yield return WaitForEndOfFrame.ToRead;
-            var edges = new[] { book.NoteBan?.Find("coverLeft"), book.NoteBan?.Find("coverRight") }.OfType<Tessaro.Engine.Scene.Transform>().ToArray();
+            var edges = new[] { book.NoteBan?.Find(NoteBookChildren.CoverLeft), book.NoteBan?.Find(NoteBookChildren.CoverRight) }.OfType<Tessaro.Engine.Scene.Transform>().ToArray();
             if (edges.Length == 0 && book.NoteBan != null) edges = [book.NoteBan];
             var file = Path.Combine(folder, PageName(spread));
             var (picture, error) = edges.Length > 0 ? ScreenCapture.Read(world, edges) : (null, "the notebook has no book to photograph");

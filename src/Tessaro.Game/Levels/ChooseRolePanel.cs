@@ -151,7 +151,7 @@ public sealed class ChooseRolePanel : PanelBase
         if (arrow != null)
         {
             arrow.SceneObject.SetActive(true);
-            arrow.Play("arrow_ver");
+            arrow.Play(AnimationStates.PullArrow);
         }
     }
 

@@ -6,7 +6,7 @@ using Tessaro.Engine.Tweening;
 /// <summary>The small hint hands of the notebook, makeup and the level scenes: their "hand" state taps where to press.</summary>
 public static class GuideHand
 {
-    public const string State = "hand";
+    public const string State = AnimationStates.HintHand;
     /// <summary>The tapping set every hint hand plays; templates name it on their hint hands' animators.</summary>
     public const string AnimationSet = AssetPath.HintHand;
 
@@ -36,12 +36,12 @@ public static class GuideHand
     public static Sequence SweepOverThreeCards(Transform hand)
     {
         var seq = Tween.Sequence(hand.SceneObject);
-        seq.Append(hand.TweenLocalMoveX(-425f, 1f));
-        seq.Append(hand.TweenLocalMoveX(84f, 0.5f));
-        seq.Append(hand.TweenLocalMoveX(84f, 1f));
-        seq.Append(hand.TweenLocalMoveX(575f, 0.5f));
-        seq.Append(hand.TweenLocalMoveX(575f, 1f));
-        seq.AppendCallback(() => hand.LocalPosition = new System.Numerics.Vector3(-425f, -30f, 0f));
+        seq.Append(hand.TweenLocalMoveX(ChooseRoleChildren.HandFirstX, 1f));
+        seq.Append(hand.TweenLocalMoveX(ChooseRoleChildren.HandSecondX, 0.5f));
+        seq.Append(hand.TweenLocalMoveX(ChooseRoleChildren.HandSecondX, 1f));
+        seq.Append(hand.TweenLocalMoveX(ChooseRoleChildren.HandThirdX, 0.5f));
+        seq.Append(hand.TweenLocalMoveX(ChooseRoleChildren.HandThirdX, 1f));
+        seq.AppendCallback(() => hand.LocalPosition = new System.Numerics.Vector3(ChooseRoleChildren.HandFirstX, ChooseRoleChildren.HandY, 0f));
         seq.SetLoops(-1);
         return seq;
     }

@@ -12,10 +12,10 @@ public sealed class LevelData : SingleTon<LevelData>
     public const string PraisedKey = "Tessaro_isPareseed";
     public const string ABKey = "OnlineABType";
     public const int NoGroup = 666;
-    public const int DefaultBody = 1010101;
+    public const int DefaultBody = ItemIds.BodyLight;
 
     /// <summary>Body item and analytics role code of each role card (1 to 3).</summary>
-    public static readonly (int Body, string Role)[] Cards = [(1010101, "0"), (1010102, "1"), (1010103, "2")];
+    public static readonly (int Body, string Role)[] Cards = [(ItemIds.BodyLight, "0"), (ItemIds.BodyMedium, "1"), (ItemIds.BodyDeep, "2")];
 
     public Dictionary<int, int> DressBodyData = new();
     public string DefaultPath;

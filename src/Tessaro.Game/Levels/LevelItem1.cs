@@ -25,12 +25,12 @@ public sealed class LevelItem1 : LevelItem
         // The step counts on before its action starts: an action that ends at once calls back in here.
         switch (step++)
         {
-            case 0: Say(NPCBody, 1010101, false, ContinueNextStep); break;
-            case 1: Say(playerBody, 1010102, true, ContinueNextStep); break;
-            case 2: Say(NPCBody, 1010103, false, ContinueNextStep); break;
-            case 3: Say(playerBody, 1010104, true, ContinueNextStep); break;
-            case 4: Say(playerBody, 1010105, true, ContinueNextStep); break;
-            case 5: Say(NPCBody, 1010106, false, ContinueNextStep); break;
+            case 0: Say(NPCBody, TermKeys.LineId(1, 1), false, ContinueNextStep); break;
+            case 1: Say(playerBody, TermKeys.LineId(1, 2), true, ContinueNextStep); break;
+            case 2: Say(NPCBody, TermKeys.LineId(1, 3), false, ContinueNextStep); break;
+            case 3: Say(playerBody, TermKeys.LineId(1, 4), true, ContinueNextStep); break;
+            case 4: Say(playerBody, TermKeys.LineId(1, 5), true, ContinueNextStep); break;
+            case 5: Say(NPCBody, TermKeys.LineId(1, 6), false, ContinueNextStep); break;
             case 6: base.ContinueNextStep(); break;
         }
     }

@@ -33,13 +33,13 @@ public sealed class LevelItem10 : LevelItem
     {
         switch (step++)
         {
-            case 0: Say(NPC1, 1011001, false, ContinueNextStep); break;
+            case 0: Say(NPC1, TermKeys.LineId(10, 1), false, ContinueNextStep); break;
             case 1: Walk(NPC1, 1600, 2, ContinueNextStep); break;
             case 2: Walk(playerBody, 0, 2, ContinueNextStep); break;
-            case 3: Say(playerBody, 1011002, false, ContinueNextStep); break;
-            case 4: Say(playerBody, 1011003, false, ContinueNextStep); break;
-            case 5: Say(playerBody, 1011004, false, ContinueNextStep); break;
-            case 6: Say(playerBody, 1011005, false, ContinueNextStep); break;
+            case 3: Say(playerBody, TermKeys.LineId(10, 2), false, ContinueNextStep); break;
+            case 4: Say(playerBody, TermKeys.LineId(10, 3), false, ContinueNextStep); break;
+            case 5: Say(playerBody, TermKeys.LineId(10, 4), false, ContinueNextStep); break;
+            case 6: Say(playerBody, TermKeys.LineId(10, 5), false, ContinueNextStep); break;
             case 7:
                 Show(hatBan, true);
                 MusicManager.Instance.PlaySoundForLoop(CheeringSound, CheeringTime);

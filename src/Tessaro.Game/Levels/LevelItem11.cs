@@ -46,8 +46,8 @@ public sealed class LevelItem11 : LevelItem
                 playerPanel.TweenLocalRotate(new Vector3(0, 0, 40), 1).SetEase(Ease.Linear);
                 playerPanel.TweenLocalMove(new Vector3(-528, -163, 100), 1).SetEase(Ease.Linear).OnComplete(ContinueNextStep);
                 break;
-            case 1: Say(playerBody, 1011101, false, ContinueNextStep); break;
-            case 2: Say(playerBody, 1011102, false, ContinueNextStep); break;
+            case 1: Say(playerBody, TermKeys.LineId(11, 1), false, ContinueNextStep); break;
+            case 2: Say(playerBody, TermKeys.LineId(11, 2), false, ContinueNextStep); break;
             case 3:
                 if (playerPanel == null) { ContinueNextStep(); break; }
                 playerPanel.TweenLocalRotate(Vector3.Zero, 1).SetEase(Ease.Linear);

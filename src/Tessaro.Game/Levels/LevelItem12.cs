@@ -34,24 +34,24 @@ public sealed class LevelItem12 : LevelItem
             case 1: Walk(playerBody, -500, 1.6f, ContinueNextStep); break;
             case 2: Walk(playerBody, 200, 1.6f, ContinueNextStep); break;
             case 3: Walk(playerBody, -500, 1.6f, ContinueNextStep); break;
-            case 4: Say(playerBody, 1011201, true, ContinueNextStep); break;
+            case 4: Say(playerBody, TermKeys.LineId(12, 1), true, ContinueNextStep); break;
             case 5:
                 MusicManager.Instance.PlaySound(KnockSound, null);
-                Say(playerBody, 1011202, true, ContinueNextStep);
+                Say(playerBody, TermKeys.LineId(12, 2), true, ContinueNextStep);
                 break;
             case 6: Walk(NPC1, 700, 1, ContinueNextStep); break;
-            case 7: Say(NPC1, 1011203, false, ContinueNextStep); break;
+            case 7: Say(NPC1, TermKeys.LineId(12, 3), false, ContinueNextStep); break;
             case 8: Walk(playerBody, 500, 2, ContinueNextStep); break;
-            case 9: Say(playerBody, 1011204, true, ContinueNextStep); break;
-            case 10: Say(NPC1, 1011205, false, ContinueNextStep); break;
+            case 9: Say(playerBody, TermKeys.LineId(12, 4), true, ContinueNextStep); break;
+            case 10: Say(NPC1, TermKeys.LineId(12, 5), false, ContinueNextStep); break;
             case 11:
                 if (playerPanel == null) { ContinueNextStep(); break; }
                 var hop = Tween.Sequence(playerPanel.SceneObject);
                 hop.Append(playerPanel.TweenLocalMoveY(-50, 0.2f).SetEase(Ease.Flash));
-                hop.Append(playerPanel.TweenLocalMoveY(-150, 0.2f).SetEase(Ease.Linear));
+                hop.Append(playerPanel.TweenLocalMoveY(StoryChildren.Day12.RoomY, 0.2f).SetEase(Ease.Linear));
                 hop.OnComplete(ContinueNextStep);
                 break;
-            case 12: Say(playerBody, 1011206, true, ContinueNextStep); break;
+            case 12: Say(playerBody, TermKeys.LineId(12, 6), true, ContinueNextStep); break;
             case 13: base.ContinueNextStep(); break;
         }
     }

@@ -13,7 +13,7 @@ using static SceneSteps;
 /// </summary>
 public sealed class LevelItem13 : LevelItem
 {
-    public const string CatPicture = AssetPath.ItemLevelUI + "level13_cat";
+    public const string CatPicture = AssetPath.ItemLevelUI + PictureNames.CatPrefix;
     public const string MeowSound = AssetPath.Effect + SoundNames.Meow;
     /// <summary>The cats the three cards stand for, left to right.</summary>
     public static readonly int[] CatIds = [5, 6, 7];
@@ -80,16 +80,16 @@ public sealed class LevelItem13 : LevelItem
     {
         switch (step++)
         {
-            case 0: Say(playerBody, 1011301, true, ContinueNextStep); break;
-            case 1: Say(NPC2, 1011302, false, ContinueNextStep); break;
+            case 0: Say(playerBody, TermKeys.LineId(13, 1), true, ContinueNextStep); break;
+            case 1: Say(NPC2, TermKeys.LineId(13, 2), false, ContinueNextStep); break;
             case 2:
                 if (cat == null) { catId = CatIds[0]; ContinueNextStep(); break; }
                 cat.SceneObject.SetActive(true);
                 Fade(cat.Transform, 1, 1).SetEase(Ease.Linear).OnComplete(() => Wait(cat, hand));
                 break;
             case 3: CatJumpsOut(); break;
-            case 4: Say(NPC1, 1011303, false, ContinueNextStep); break;
-            case 5: Say(playerBody, 1011304, true, ContinueNextStep); break;
+            case 4: Say(NPC1, TermKeys.LineId(13, 3), false, ContinueNextStep); break;
+            case 5: Say(playerBody, TermKeys.LineId(13, 4), true, ContinueNextStep); break;
             case 6: base.ContinueNextStep(); break;
         }
     }
@@ -168,7 +168,7 @@ public sealed class LevelItem13 : LevelItem
         if (catArrow != null)
         {
             catArrow.SceneObject.SetActive(true);
-            catArrow.Play("arrow_ver");
+            catArrow.Play(AnimationStates.PullArrow);
         }
     }
 

@@ -29,8 +29,8 @@ public sealed class LevelItem14 : LevelItem
                 MusicManager.Instance.PlayMusic(Music, true);
                 Walk(playerBody, 0, 2, ContinueNextStep);
                 break;
-            case 1: Say(playerBody, 1011401, false, ContinueNextStep); break;
-            case 2: Say(playerBody, 1011402, false, ContinueNextStep); break;
+            case 1: Say(playerBody, TermKeys.LineId(14, 1), false, ContinueNextStep); break;
+            case 2: Say(playerBody, TermKeys.LineId(14, 2), false, ContinueNextStep); break;
             case 3:
                 // She dances on under the reward board: the shaking stops only when the scene goes.
                 playerBody?.PlayBodyShakeAni(true);

@@ -46,8 +46,8 @@ public sealed class LevelItem2 : LevelItem
                 NPC2?.PlayBodyMoveAni(500f, 2f, null);
                 BarrelTipsOver();
                 break;
-            case 1: Say(NPC1, 1010201, false, ContinueNextStep); break;
-            case 2: Say(playerBody, 1010202, true, ContinueNextStep); break;
+            case 1: Say(NPC1, TermKeys.LineId(2, 1), false, ContinueNextStep); break;
+            case 2: Say(playerBody, TermKeys.LineId(2, 2), true, ContinueNextStep); break;
             case 3:
                 if (NPCBan2 == null) { ContinueNextStep(); break; }
                 var hop = Tween.Sequence(NPCBan2.SceneObject);
@@ -55,11 +55,11 @@ public sealed class LevelItem2 : LevelItem
                 hop.Append(NPCBan2.TweenLocalMoveY(-100f, 0.2f).SetEase(Ease.Flash));
                 hop.OnComplete(ContinueNextStep);
                 break;
-            case 4: Say(NPC2, 1010203, false, ContinueNextStep); break;
+            case 4: Say(NPC2, TermKeys.LineId(2, 3), false, ContinueNextStep); break;
             case 5: ScenePress.Walk(NPC1, -1600f, 1f, ContinueNextStep); break;
             case 6: ScenePress.Walk(NPC2, -200f, 2f, ContinueNextStep); break;
-            case 7: Say(NPC2, 1010204, false, ContinueNextStep); break;
-            case 8: Say(playerBody, 1010205, true, ContinueNextStep); break;
+            case 7: Say(NPC2, TermKeys.LineId(2, 4), false, ContinueNextStep); break;
+            case 8: Say(playerBody, TermKeys.LineId(2, 5), true, ContinueNextStep); break;
             case 9: base.ContinueNextStep(); break;
         }
     }

@@ -28,8 +28,8 @@ public sealed class LevelItem3 : LevelItem
         NPCBan1 = root.Find(StoryChildren.NPC1);
         bag1 = root.Find(StoryChildren.Day3.Bag1);
         bag2 = root.Find(StoryChildren.Day3.Bag2);
-        playerPoint = root.Find(StoryChildren.PlayerPointBan + "/point");
-        NPCPoint = root.Find(StoryChildren.NPCPointBan + "/point");
+        playerPoint = root.Find(StoryChildren.PlayerPointBan + "/" + StoryChildren.Point);
+        NPCPoint = root.Find(StoryChildren.NPCPointBan + "/" + StoryChildren.Point);
         click = ScenePress.Get<Button>(root, StoryChildren.Day3.Swap);
         hand = ScenePress.Get<Animator>(root, StoryChildren.Hand);
         playerBody = CreatePlayer(playerPanel);
@@ -44,14 +44,14 @@ public sealed class LevelItem3 : LevelItem
         switch (step++)
         {
             case 0: ScenePress.Walk(playerBody, -600f, 2f, ContinueNextStep); break;
-            case 1: Say(NPC1, 1010301, false, ContinueNextStep); break;
-            case 2: Say(playerBody, 1010302, true, ContinueNextStep); break;
-            case 3: Say(NPC1, 1010303, false, ContinueNextStep); break;
+            case 1: Say(NPC1, TermKeys.LineId(3, 1), false, ContinueNextStep); break;
+            case 2: Say(playerBody, TermKeys.LineId(3, 2), true, ContinueNextStep); break;
+            case 3: Say(NPC1, TermKeys.LineId(3, 3), false, ContinueNextStep); break;
             case 4:
                 if (click == null) { FrameLog.Warning("level 3: no swap button, the bags swap by themselves"); SwapBags(); break; }
                 ScenePress.Wait(click, hand);
                 break;
-            case 5: Say(playerBody, 1010304, true, ContinueNextStep); break;
+            case 5: Say(playerBody, TermKeys.LineId(3, 4), true, ContinueNextStep); break;
             case 6: base.ContinueNextStep(); break;
         }
     }

@@ -35,16 +35,16 @@ public sealed class LevelItem4 : LevelItem
         {
             case 0:
                 MusicManager.Instance.PlayMusic(DanceMusic, true);
-                Say(NPC2, 1010401, false, ContinueNextStep);
+                Say(NPC2, TermKeys.LineId(4, 1), false, ContinueNextStep);
                 break;
             case 1: ScenePress.Walk(NPC2, 100f, 2f, ContinueNextStep); break;
-            case 2: Say(NPC1, 1010402, true, ContinueNextStep); break;
-            case 3: Say(NPC2, 1010403, false, ContinueNextStep); break;
-            case 4: Say(NPC1, 1010404, true, ContinueNextStep); break;
+            case 2: Say(NPC1, TermKeys.LineId(4, 2), true, ContinueNextStep); break;
+            case 3: Say(NPC2, TermKeys.LineId(4, 3), false, ContinueNextStep); break;
+            case 4: Say(NPC1, TermKeys.LineId(4, 4), true, ContinueNextStep); break;
             case 5: ScenePress.Walk(NPC1, 1600f, 1f, ContinueNextStep); break;
             case 6: ScenePress.Walk(playerBody, -100f, 2f, ContinueNextStep); break;
-            case 7: Say(NPC2, 1010405, false, ContinueNextStep); break;
-            case 8: Say(playerBody, 1010406, true, ContinueNextStep); break;
+            case 7: Say(NPC2, TermKeys.LineId(4, 5), false, ContinueNextStep); break;
+            case 8: Say(playerBody, TermKeys.LineId(4, 6), true, ContinueNextStep); break;
             case 9:
                 // They dance on under the reward board; the shaking goes with the scene.
                 playerBody?.PlayBodyShakeAni(true);

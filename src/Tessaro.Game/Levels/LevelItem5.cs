@@ -12,7 +12,7 @@ using Tessaro.Engine.Ui;
 public sealed class LevelItem5 : LevelItem
 {
     /// <summary>The present: the straw hat she wears from the moment it is unwrapped.</summary>
-    public const int GiftHat = 1011008;
+    public const int GiftHat = ItemIds.BirthdayGiftHat;
     public const string FireSound = AssetPath.Effect + SoundNames.Fire;
     /// <summary>Where the unwrapped hat waits, hidden in the present, while the present comes over.</summary>
     public static readonly Vector3 HatInGift = new(-99f, -148f, 0f);
@@ -41,9 +41,9 @@ public sealed class LevelItem5 : LevelItem
         fire = root.Find(StoryChildren.Day5.Fire);
         spr = root.Find(StoryChildren.Day5.Spr);
         gift = ScenePress.Get<Button>(root, StoryChildren.Day5.Gift);
-        point1 = root.Find(StoryChildren.PlayerPointBan + "/point1");
-        point2 = root.Find(StoryChildren.PlayerPointBan + "/point2");
-        hand = ScenePress.Get<Animator>(root, StoryChildren.PlayerPointBan + "/hand");
+        point1 = root.Find(StoryChildren.PlayerPointBan + "/" + StoryChildren.PointN(1));
+        point2 = root.Find(StoryChildren.PlayerPointBan + "/" + StoryChildren.PointN(2));
+        hand = ScenePress.Get<Animator>(root, StoryChildren.PlayerPointBan + "/" + StoryChildren.Hand);
         fireHand = ScenePress.Get<Animator>(root, StoryChildren.Day5.FireHand);
         fireBtn = ScenePress.Get<Button>(root, StoryChildren.Day5.FireBtn);
         playerBody = CreatePlayer(playerPanel);
@@ -62,9 +62,9 @@ public sealed class LevelItem5 : LevelItem
         switch (step++)
         {
             case 0: ScenePress.Walk(playerBody, -200f, 2f, ContinueNextStep); break;
-            case 1: Say(playerBody, 1010501, true, ContinueNextStep); break;
-            case 2: Say(NPC1, 1010502, false, ContinueNextStep); break;
-            case 3: Say(NPC2, 1010503, true, ContinueNextStep); break;
+            case 1: Say(playerBody, TermKeys.LineId(5, 1), true, ContinueNextStep); break;
+            case 2: Say(NPC1, TermKeys.LineId(5, 2), false, ContinueNextStep); break;
+            case 3: Say(NPC2, TermKeys.LineId(5, 3), true, ContinueNextStep); break;
             case 4: BringGift(); break;
             case 5:
                 if (spr == null || point2 == null) { ContinueNextStep(); break; }
@@ -73,18 +73,18 @@ public sealed class LevelItem5 : LevelItem
             case 6:
                 spr?.SceneObject.SetActive(false);
                 playerBody?.DressBodyForData(GiftHat);
-                Say(playerBody, 1010504, true, ContinueNextStep);
+                Say(playerBody, TermKeys.LineId(5, 4), true, ContinueNextStep);
                 break;
-            case 7: Say(NPC1, 1010505, false, ContinueNextStep); break;
+            case 7: Say(NPC1, TermKeys.LineId(5, 5), false, ContinueNextStep); break;
             case 8:
                 if (fireBtn == null) { FrameLog.Warning("level 5: no campfire button, the fire lights by itself"); LightFire(); break; }
                 ScenePress.Wait(fireBtn, fireHand);
                 break;
             case 9:
                 MusicManager.Instance.PlaySoundForLoop(FireSound, false);
-                Say(playerBody, 1010506, true, null);
-                Say(NPC2, 1010506, true, null);
-                Say(NPC1, 1010506, false, ContinueNextStep);
+                Say(playerBody, TermKeys.LineId(5, 6), true, null);
+                Say(NPC2, TermKeys.LineId(5, 6), true, null);
+                Say(NPC1, TermKeys.LineId(5, 6), false, ContinueNextStep);
                 break;
             case 10: base.ContinueNextStep(); break;
         }

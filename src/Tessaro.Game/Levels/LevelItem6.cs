@@ -24,7 +24,7 @@ public sealed class LevelItem6 : LevelItem
     {
         playerPanel = root.Find(StoryChildren.PlayerPanel);
         NPCBan1 = root.Find(StoryChildren.NPC1);
-        for (var i = 0; i < points.Length; i++) points[i] = root.Find(StoryChildren.PlayerPointBan + "/point" + (i + 1));
+        for (var i = 0; i < points.Length; i++) points[i] = root.Find(StoryChildren.PlayerPointBan + "/" + StoryChildren.PointN(i + 1));
         playerBody = CreatePlayer(playerPanel);
         NPC1 = CreateCharacter(NPCBan1, CharactersOf(6).ElementAtOrDefault(0), keepEyeWhites: false);
     }
@@ -35,10 +35,10 @@ public sealed class LevelItem6 : LevelItem
     {
         switch (step++)
         {
-            case 0: Say(NPC1, 1010601, false, ContinueNextStep); break;
-            case 1: Say(playerBody, 1010602, true, ContinueNextStep); break;
-            case 2: Say(NPC1, 1010603, false, ContinueNextStep); break;
-            case 3: Say(playerBody, 1010604, true, ContinueNextStep); break;
+            case 0: Say(NPC1, TermKeys.LineId(6, 1), false, ContinueNextStep); break;
+            case 1: Say(playerBody, TermKeys.LineId(6, 2), true, ContinueNextStep); break;
+            case 2: Say(NPC1, TermKeys.LineId(6, 3), false, ContinueNextStep); break;
+            case 3: Say(playerBody, TermKeys.LineId(6, 4), true, ContinueNextStep); break;
             case 4: GoToTheRide(); break;
             case 5: Ride(); break;
             case 6: base.ContinueNextStep(); break;

@@ -43,8 +43,8 @@ public sealed class LevelItem7 : LevelItem
                 playerBody?.PlayBodyMoveAni(-100f, 2f, null);
                 ScenePress.Walk(NPC1, 100f, 2f, ContinueNextStep);
                 break;
-            case 1: Say(playerBody, 1010701, true, ContinueNextStep); break;
-            case 2: Say(NPC1, 1010702, false, ContinueNextStep); break;
+            case 1: Say(playerBody, TermKeys.LineId(7, 1), true, ContinueNextStep); break;
+            case 2: Say(NPC1, TermKeys.LineId(7, 2), false, ContinueNextStep); break;
             case 3:
                 if (lightBtn == null) { FrameLog.Warning("level 7: no grill button, the grill lights by itself"); Light(); break; }
                 ScenePress.Wait(lightBtn, hand);
@@ -54,7 +54,7 @@ public sealed class LevelItem7 : LevelItem
                 if (rises == null) ContinueNextStep();
                 else rises.OnComplete(ContinueNextStep);
                 break;
-            case 5: Say(playerBody, 1010703, true, ContinueNextStep); break;
+            case 5: Say(playerBody, TermKeys.LineId(7, 3), true, ContinueNextStep); break;
             case 6: base.ContinueNextStep(); break;
         }
     }

@@ -28,8 +28,8 @@ public sealed class LevelItem8 : LevelItem
         NPCBan1 = Child(root, StoryChildren.NPC1);
         bg = Child(root, StoryChildren.Day8.Bg);
         bg2 = Child(root, StoryChildren.Day8.Bg2);
-        point1 = Child(root, StoryChildren.PlayerPointBan + "/point1");
-        point2 = Child(root, StoryChildren.PlayerPointBan + "/point2");
+        point1 = Child(root, StoryChildren.PlayerPointBan + "/" + StoryChildren.PointN(1));
+        point2 = Child(root, StoryChildren.PlayerPointBan + "/" + StoryChildren.PointN(2));
         hand = Get<Animator>(root, StoryChildren.Hand);
         hand2 = Get<Animator>(root, StoryChildren.Day8.Hand2);
         hand3 = Get<Animator>(root, StoryChildren.Day8.Hand3);
@@ -55,8 +55,8 @@ public sealed class LevelItem8 : LevelItem
         switch (step++)
         {
             case 0: Walk(playerBody, -250, 2, ContinueNextStep); break;
-            case 1: Say(playerBody, 1010801, true, ContinueNextStep); break;
-            case 2: Say(NPC1, 1010802, false, ContinueNextStep); break;
+            case 1: Say(playerBody, TermKeys.LineId(8, 1), true, ContinueNextStep); break;
+            case 2: Say(NPC1, TermKeys.LineId(8, 2), false, ContinueNextStep); break;
             case 3: if (!Wait(popcom, hand)) ContinueNextStep(); break;
             case 4:
                 var either = Wait(cola1, hand2);
@@ -76,8 +76,8 @@ public sealed class LevelItem8 : LevelItem
             case 8: LeanTogether(); break;
             case 9:
                 Show(heart, true);
-                Say(playerBody, 1010803, true, null);
-                Say(NPC1, 1010803, false, ContinueNextStep);
+                Say(playerBody, TermKeys.LineId(8, 3), true, null);
+                Say(NPC1, TermKeys.LineId(8, 3), false, ContinueNextStep);
                 break;
             case 10: base.ContinueNextStep(); break;
         }
@@ -116,7 +116,7 @@ public sealed class LevelItem8 : LevelItem
         if (popcom != null) popcom.Transform.TweenLocalMoveX(popcom.Transform.LocalPosition.X + 250, 2).SetEase(Ease.Linear);
         Walk(NPC1, 276, 2, null);
         Walk(playerBody, -60, 2, null);
-        bg?.TweenLocalMoveX(-1920, 2).SetEase(Ease.Linear);
+        bg?.TweenLocalMoveX(-StoryChildren.SceneWidth, 2).SetEase(Ease.Linear);
         if (bg2 == null) { ContinueNextStep(); return; }
         bg2.TweenLocalMoveX(0, 2).SetEase(Ease.Linear).OnComplete(ContinueNextStep);
     }

@@ -33,17 +33,17 @@ public sealed class LevelItem9 : LevelItem
                 Walk(playerBody, -160, 2, null);
                 Walk(NPC1, 160, 2, ContinueNextStep);
                 break;
-            case 1: Say(NPC1, 1010901, false, ContinueNextStep); break;
-            case 2: Say(playerBody, 1010902, true, ContinueNextStep); break;
+            case 1: Say(NPC1, TermKeys.LineId(9, 1), false, ContinueNextStep); break;
+            case 2: Say(playerBody, TermKeys.LineId(9, 2), true, ContinueNextStep); break;
             case 3:
                 if (star == null || point == null) { ContinueNextStep(); break; }
                 star.TweenLocalMove(point.LocalPosition, 1).SetEase(Ease.Flash).OnComplete(ContinueNextStep);
                 break;
             case 4:
                 Show(star, false);
-                Say(NPC1, 1010903, false, ContinueNextStep);
+                Say(NPC1, TermKeys.LineId(9, 3), false, ContinueNextStep);
                 break;
-            case 5: Say(playerBody, 1010904, true, ContinueNextStep); break;
+            case 5: Say(playerBody, TermKeys.LineId(9, 4), true, ContinueNextStep); break;
             case 6:
                 Show(heart, true);
                 base.ContinueNextStep();

@@ -15,7 +15,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class LevelPanel : PanelBase
 {
-    public const string LevelPicture = AssetPath.ItemLevelUI + "level";
+    public const string LevelPicture = AssetPath.ItemLevelUI + PictureNames.LevelPrefix;
     public const string MovingSound = AssetPath.Effect + SoundNames.MovingCharacter;
     public const string PhotoSound = AssetPath.Effect + SoundNames.TakePhoto;
     public const string StoryEndAd = "剧情结束";
@@ -82,9 +82,9 @@ public sealed class LevelPanel : PanelBase
     public void InitItem()
     {
         var level = LevelData.Instance.LevelID;
-        if (level < 1 || level > 14 || bg == null) return;
+        if (level < 1 || level > PictureNames.LevelCount || bg == null) return;
         SceneObject scene;
-        try { scene = EaseUse.LoadPrefab(AssetPath.Level + level.ToString(CultureInfo.InvariantCulture), bg); }
+        try { scene = Loader.Instantiate(AssetPath.LevelScene(level), bg); }
         catch (MissingTemplateException e)
         {
             FrameLog.Error($"level {level}: {e.Message}; its scene ends at once");
@@ -202,7 +202,7 @@ public sealed class LevelPanel : PanelBase
     private void TakePhoto()
     {
         if (bg == null) { CutPictureCallBack(null); return; }
-        var name = "level" + LevelData.Instance.LevelID.ToString(CultureInfo.InvariantCulture);
+        var name = PictureNames.Level(LevelData.Instance.LevelID);
         PanelController.Instance.Host.StartCoroutine(GardenTools.Instance.SaveCanvasPicture(bg, name, CutPictureCallBack, PhotoNotWritten));
     }
 

@@ -11,8 +11,8 @@ public sealed partial class NoteBookPanel
 
     private void InitAlbumKey()
     {
-        albumBtn = Get<Button>("albumBtn");
-        var label = Get<Text>("albumBtn/Text");
+        albumBtn = Get<Button>(NoteBookChildren.AlbumBtn);
+        var label = Get<Text>(NoteBookChildren.AlbumTextPath);
         if (label != null) label.Value = GameTerms.Get(PhotoAlbum.KeyTerm);
         if (albumBtn != null) GardenTools.Instance.OnBtnAddListener(albumBtn, () => PhotoAlbum.OpenPhotoFolder());
     }

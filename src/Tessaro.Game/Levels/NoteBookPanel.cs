@@ -21,13 +21,13 @@ public sealed partial class NoteBookPanel : PanelBase
     public const string NewChapterSound = AssetPath.Effect + SoundNames.NewChapter;
     public const string TurnSound = AssetPath.Effect + SoundNames.TurnPage;
     public const string Music = AssetPath.BGM + MusicNames.Home;
-    public const string LevelPicture = AssetPath.ItemLevelUI + "level";
-    public const string Page7Layer = AssetPath.ItemLevelUI + "level7_2";
+    public const string LevelPicture = AssetPath.ItemLevelUI + PictureNames.LevelPrefix;
+    public const string Page7Layer = AssetPath.ItemLevelUI + PictureNames.Level7Smoke;
     public const string LastPageTerm = "10030";
     /// <summary>"Photo missing": the words on a finished day whose photo could not be written or read.</summary>
     public const string PhotoMissingTerm = "10089";
     /// <summary>The Constant row holding the story length.</summary>
-    public const int StoryLengthRow = 5;
+    public const int StoryLengthRow = ConstantRows.StoryLength;
     /// <summary>Guide hands and stars point at the current page only on the first days.</summary>
     public const int GuideUntilLevel = 4;
 
@@ -73,32 +73,32 @@ public sealed partial class NoteBookPanel : PanelBase
 
     public override void Inited()
     {
-        LeftStar = Find("NoteBan/PageLeft/CardStar")?.SceneObject;
-        RightStar = Find("NoteBan/PageRight/CardStar")?.SceneObject;
-        leftNew = Find("NoteBan/PageLeft/newBan")?.SceneObject;
-        rightNew = Find("NoteBan/PageRight/newBan")?.SceneObject;
-        PageLeftAni = Find("NoteBan/PageLeftAni");
-        PageRightAni = Find("NoteBan/PageRightAni");
-        NoteBan = Find("NoteBan");
-        bg = Get<TurnPage>("bg");
-        leftSpr = Get<Image>("NoteBan/PageLeft/ImageBan/spr");
-        rightSpr = Get<Image>("NoteBan/PageRight/ImageBan/spr");
-        leftSpr2 = Get<Image>("NoteBan/PageLeft/ImageBan/spr2");
-        leftText = Get<Text>("NoteBan/PageLeft/Text");
-        rightText = Get<Text>("NoteBan/PageRight/Text");
-        leftAniSpr = Get<Image>("NoteBan/PageLeftAni/ImageBan/spr");
-        rightAniSpr = Get<Image>("NoteBan/PageRightAni/ImageBan/spr");
-        leftAniSpr2 = Get<Image>("NoteBan/PageLeftAni/ImageBan/spr2");
-        rightAniSpr2 = Get<Image>("NoteBan/PageRightAni/ImageBan/spr2");
-        leftMB = Get<Image>("NoteBan/PageLeft/ImageBan/mb");
-        rightMB = Get<Image>("NoteBan/PageRight/ImageBan/mb");
-        leftAniMB = Get<Image>("NoteBan/PageLeftAni/ImageBan/mb");
-        leftAniText = Get<Text>("NoteBan/PageLeftAni/Text");
-        rightAniText = Get<Text>("NoteBan/PageRightAni/Text");
-        leftBtn = Get<Button>("NoteBan/PageLeft");
-        rightBtn = Get<Button>("NoteBan/PageRight");
-        leftHand = Get<Animator>("NoteBan/PageLeft/hand");
-        rightHand = Get<Animator>("NoteBan/PageRight/hand");
+        LeftStar = Find(NoteBookChildren.OnPage(NoteBookChildren.PageLeft, NoteBookChildren.CardStar))?.SceneObject;
+        RightStar = Find(NoteBookChildren.OnPage(NoteBookChildren.PageRight, NoteBookChildren.CardStar))?.SceneObject;
+        leftNew = Find(NoteBookChildren.OnPage(NoteBookChildren.PageLeft, NoteBookChildren.NewBan))?.SceneObject;
+        rightNew = Find(NoteBookChildren.OnPage(NoteBookChildren.PageRight, NoteBookChildren.NewBan))?.SceneObject;
+        PageLeftAni = Find(NoteBookChildren.PagePath(NoteBookChildren.PageLeftAni));
+        PageRightAni = Find(NoteBookChildren.PagePath(NoteBookChildren.PageRightAni));
+        NoteBan = Find(NoteBookChildren.NoteBan);
+        bg = Get<TurnPage>(NoteBookChildren.Bg);
+        leftSpr = Get<Image>(NoteBookChildren.PhotoPath(NoteBookChildren.PageLeft, NoteBookChildren.Spr));
+        rightSpr = Get<Image>(NoteBookChildren.PhotoPath(NoteBookChildren.PageRight, NoteBookChildren.Spr));
+        leftSpr2 = Get<Image>(NoteBookChildren.PhotoPath(NoteBookChildren.PageLeft, NoteBookChildren.Spr2));
+        leftText = Get<Text>(NoteBookChildren.OnPage(NoteBookChildren.PageLeft, ChildNames.Text));
+        rightText = Get<Text>(NoteBookChildren.OnPage(NoteBookChildren.PageRight, ChildNames.Text));
+        leftAniSpr = Get<Image>(NoteBookChildren.PhotoPath(NoteBookChildren.PageLeftAni, NoteBookChildren.Spr));
+        rightAniSpr = Get<Image>(NoteBookChildren.PhotoPath(NoteBookChildren.PageRightAni, NoteBookChildren.Spr));
+        leftAniSpr2 = Get<Image>(NoteBookChildren.PhotoPath(NoteBookChildren.PageLeftAni, NoteBookChildren.Spr2));
+        rightAniSpr2 = Get<Image>(NoteBookChildren.PhotoPath(NoteBookChildren.PageRightAni, NoteBookChildren.Spr2));
+        leftMB = Get<Image>(NoteBookChildren.PhotoPath(NoteBookChildren.PageLeft, ChildNames.Mb));
+        rightMB = Get<Image>(NoteBookChildren.PhotoPath(NoteBookChildren.PageRight, ChildNames.Mb));
+        leftAniMB = Get<Image>(NoteBookChildren.PhotoPath(NoteBookChildren.PageLeftAni, ChildNames.Mb));
+        leftAniText = Get<Text>(NoteBookChildren.OnPage(NoteBookChildren.PageLeftAni, ChildNames.Text));
+        rightAniText = Get<Text>(NoteBookChildren.OnPage(NoteBookChildren.PageRightAni, ChildNames.Text));
+        leftBtn = Get<Button>(NoteBookChildren.PagePath(NoteBookChildren.PageLeft));
+        rightBtn = Get<Button>(NoteBookChildren.PagePath(NoteBookChildren.PageRight));
+        leftHand = Get<Animator>(NoteBookChildren.OnPage(NoteBookChildren.PageLeft, NoteBookChildren.Hand));
+        rightHand = Get<Animator>(NoteBookChildren.OnPage(NoteBookChildren.PageRight, NoteBookChildren.Hand));
 
         leftBtn?.OnClick.AddListener(NextLevelCallBack);
         rightBtn?.OnClick.AddListener(NextLevelCallBack);
@@ -198,7 +198,7 @@ public sealed partial class NoteBookPanel : PanelBase
     public string GetSavePictureName(int index)
     {
         var folder = LevelData.Instance.DefaultPath;
-        var wanted = "level" + index.ToString(CultureInfo.InvariantCulture) + ".png";
+        var wanted = PictureNames.Level(index) + ".png";
         if (!Directory.Exists(folder)) return "";
         try
         {
@@ -213,8 +213,7 @@ public sealed partial class NoteBookPanel : PanelBase
     }
 
     /// <summary>The diary term of a level: "1400" + L below 10, "140" + L from 10 on.</summary>
-    public static string DiaryTerm(int levelID) =>
-        (levelID < 10 ? "1400" : "140") + levelID.ToString(CultureInfo.InvariantCulture);
+    public static string DiaryTerm(int levelID) => TermKeys.Diary(levelID);
 
     /// <summary>The level's diary text, "\n" written as a line break.</summary>
     public string SetNoteText(int levelID) => GameTerms.Get(DiaryTerm(levelID)).Replace("\\n", "\n", StringComparison.Ordinal);
@@ -237,7 +236,7 @@ public sealed partial class NoteBookPanel : PanelBase
 
     private void SetTitle(Transform? page, int level)
     {
-        var title = page?.Find("ribbon/title")?.SceneObject.GetComponent<Text>();
+        var title = page?.Find(NoteBookChildren.TitlePath)?.SceneObject.GetComponent<Text>();
         if (title == null) return;
         var id = GlobalExcelData.levelConfig.GetTitleID(level);
         title.Value = string.IsNullOrEmpty(id) ? "" : GameTerms.Get(id);
@@ -249,7 +248,7 @@ public sealed partial class NoteBookPanel : PanelBase
         cover.Sprite = picture;
         cover.FillAmount = 1f;
         cover.SceneObject.SetActive(true);
-        var label = cover.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
+        var label = cover.Transform.Find(ChildNames.Text)?.SceneObject.GetComponent<Text>();
         if (label != null) label.Value = "";
     }
 
@@ -355,11 +354,11 @@ public sealed partial class NoteBookPanel : PanelBase
     /// <summary>Shows or hides the "photo missing" veil of a page or a leaf.</summary>
     private static void ShowMissing(Transform? page, bool on)
     {
-        var veil = page?.Find("ImageBan/missing");
+        var veil = page?.Find(NoteBookChildren.MissingPath);
         if (veil == null) return;
         veil.SceneObject.SetActive(on);
         if (!on) return;
-        var label = veil.Find("Text")?.SceneObject.GetComponent<Text>();
+        var label = veil.Find(ChildNames.Text)?.SceneObject.GetComponent<Text>();
         if (label != null) label.Value = GameTerms.Get(PhotoMissingTerm);
     }
 
@@ -420,7 +419,7 @@ public sealed partial class NoteBookPanel : PanelBase
     /// <summary>The cover's counter runs "%10" to "%100" while the cover is filled away, then clears.</summary>
     public void PlayUnlockTextAni(Image cover)
     {
-        var label = cover.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
+        var label = cover.Transform.Find(ChildNames.Text)?.SceneObject.GetComponent<Text>();
         if (label == null) return;
         var seq = Tween.Sequence(SceneObject);
         for (var i = 1; i <= 10; i++)
@@ -533,9 +532,9 @@ public sealed partial class NoteBookPanel : PanelBase
     private static void ShowLeafWords(Transform leaf, bool on)
     {
         if (leaf.SceneObject.IsDestroyed) return;
-        leaf.Find("Text")?.SceneObject.SetActive(on);
-        leaf.Find("ribbon/title")?.SceneObject.SetActive(on);
-        leaf.Find("ImageBan/missing/Text")?.SceneObject.SetActive(on);
+        leaf.Find(ChildNames.Text)?.SceneObject.SetActive(on);
+        leaf.Find(NoteBookChildren.TitlePath)?.SceneObject.SetActive(on);
+        leaf.Find(NoteBookChildren.MissingTextPath)?.SceneObject.SetActive(on);
     }
 
     private void EndTurn(bool forward)

@@ -22,10 +22,10 @@ public sealed class PaperBody
         var layer = name == null ? null : transform.Find(name)?.SceneObject.GetComponent<SpriteRenderer>();
         if (layer != null) layer.Sprite = ItemPictures.Load(id, layer);
         if (kind != (int)BigEquipType.Hair) return;
-        var back = transform.Find("backhair")?.SceneObject.GetComponent<SpriteRenderer>();
+        var back = transform.Find(DollLayers.BackHair)?.SceneObject.GetComponent<SpriteRenderer>();
         if (back != null)
         {
-            back.Sprite = string.IsNullOrEmpty(ItemPictures.OtherDress(id)) ? null : ItemPictures.Load(id + "b", back);
+            back.Sprite = string.IsNullOrEmpty(ItemPictures.OtherDress(id)) ? null : ItemPictures.Load(id + PictureNames.BackHairSuffix, back);
             if (back.Sprite == null) ResourceFramework.AssetUses.Drop(back);
         }
     }

@@ -14,8 +14,15 @@ public sealed class BodyMoveController : Component
     public const string TemplatePath = AssetPath.HandLeft;
     public static readonly Vector3 RestPosition = new(-2f, -9.3f, 100f);
 
-    private static BodyMoveController? _instance;
-    static BodyMoveController() => GameStatics.Register(static () => _instance = null);
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public BodyMoveController? _instance;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static BodyMoveController? _instance { get => S._instance; set => S._instance = value; }
 
     public Transform? BodyBan;
     public Transform? hand;

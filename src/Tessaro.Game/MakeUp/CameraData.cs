@@ -11,10 +11,10 @@ public sealed class CameraData : SingleTon<CameraData>
     public void Init()
     {
         var world = GameWorld.Require();
-        var camera = world.Find("Main Camera");
+        var camera = world.Find(SceneChildren.MainCamera);
         // The follow control belongs on the main camera; a scene built without it still gets one.
         myCamera = camera?.GetComponent<CameraFollowCtrl>() ?? (camera?.GetComponent<Camera>() != null ? camera.AddComponent<CameraFollowCtrl>() : null);
-        mb = world.Find("CanvasRoot/CanvasAD/mb") ?? world.Find("CanvasAD/mb");
+        mb = world.Find(SceneChildren.CanvasRoot + "/" + SceneChildren.AdMaskPath) ?? world.Find(SceneChildren.AdMaskPath);
     }
 
     public CameraFollowCtrl? GetCamera() => myCamera;

@@ -11,7 +11,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class ColorItem
 {
-    public const string ShadowPan = "shadow_2", BlushPan = "blush_2";
+    public const string ShadowPan = PictureNames.ShadowPan, BlushPan = PictureNames.BlushPan;
     /// <summary>The hand sits below the bristles: the brush tip meets the pan when the hand is this far under it.</summary>
     public const float ShadowDip = 1.8f, BlushDip = 1.3f;
 
@@ -25,8 +25,8 @@ public sealed class ColorItem
     {
         this.transform = transform;
         this.type = type;
-        spr = transform.Find("spr")?.SceneObject.GetComponent<Image>();
-        box = transform.Find("Box")?.SceneObject.GetOrAddComponent<ColorBox>();
+        spr = transform.Find(MakeUpItemChildren.Spr)?.SceneObject.GetComponent<Image>();
+        box = transform.Find(MakeUpItemChildren.Box)?.SceneObject.GetOrAddComponent<ColorBox>();
         var blush = type == BigEquipType.Blush;
         id = blush ? colorData.BlushID : colorData.ShadowID;
         var hex = blush ? colorData.BlushColor : colorData.ShadowColor;

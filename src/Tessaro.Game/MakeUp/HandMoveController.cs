@@ -24,8 +24,15 @@ public sealed class HandMoveController : Component
 
     private const string EffectFolder = AssetPath.Effect;
 
-    private static HandMoveController? _instance;
-    static HandMoveController() => GameStatics.Register(static () => _instance = null);
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public HandMoveController? _instance;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static HandMoveController? _instance { get => S._instance; set => S._instance = value; }
 
     public float max_x = 7f, min_x = -7f;
     public float max_y = 4.5f, min_y = -2.5f;
@@ -171,7 +178,7 @@ public sealed class HandMoveController : Component
                 material.SetFloat("_ClipHeight", cardData.ClipHeight);
                 if (cardData.isBig)
                 {
-                    material.SetTexture("_Tex", ItemPictures.LoadTexture(cardData.textureName, (Component?)card ?? this));
+                    material.SetTexture(MaterialProperties.Tex, ItemPictures.LoadTexture(cardData.textureName, (Component?)card ?? this));
                     if (card != null) card.AtlasSprite = null;
                 }
                 else
@@ -179,7 +186,7 @@ public sealed class HandMoveController : Component
                     // the card holds the group its picture comes from, and gives it back with the picture
                     ResourceFramework.AssetUses.Drop((Component?)card ?? this);
                     var sprite = MakeupAtlas((Component?)card ?? this)?.GetSprite(cardData.textureName);
-                    material.SetTexture("_Tex", sprite?.Texture);
+                    material.SetTexture(MaterialProperties.Tex, sprite?.Texture);
                     if (card != null) card.AtlasSprite = sprite;
                 }
             }
@@ -188,7 +195,7 @@ public sealed class HandMoveController : Component
         }
         else
         {
-            material?.SetTexture("_Tex", null);
+            material?.SetTexture(MaterialProperties.Tex, null);
             ResourceFramework.AssetUses.Drop((Component?)card ?? this);
             material?.SetFloat("_ClipHeight", 0f);
             var camera = CameraData.Instance.GetCamera();
@@ -366,7 +373,7 @@ public sealed class HandMoveController : Component
         if (cardID > 3) card.LocalPosition = new Vector3(0, -3.55f, 100);
         var mesh = card.SceneObject.GetComponentInChildren<TextureCard>(includeInactive: true);
         // the card holds its picture and gives it back when it goes
-        mesh?.material.SetTexture("_Texture", EaseUse.LoadSpriteForTex(AssetPath.ItemPaperUI + cardID.ToString(CultureInfo.InvariantCulture), mesh));
+        mesh?.material.SetTexture(MaterialProperties.Texture, EaseUse.LoadSpriteForTex(AssetPath.ItemPaperUI + cardID.ToString(CultureInfo.InvariantCulture), mesh));
     }
 
     public void PlayBodyCardAni(Action? call)

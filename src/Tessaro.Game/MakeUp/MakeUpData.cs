@@ -9,8 +9,8 @@ using Orrin;
 /// </summary>
 public sealed class MakeUpData : SingleTon<MakeUpData>
 {
-    public const string ShadowTip = "shadow_1", BlushTip = "blush_1";
-    public const string LipstickPrefix = "lipstick_";
+    public const string ShadowTip = PictureNames.ShadowTip, BlushTip = PictureNames.BlushTip;
+    public const string LipstickPrefix = PictureNames.LipstickPrefix;
     private const string PutOnSound = AssetPath.Effect + SoundNames.PutOnClothing;
     private const string CleanserSound = AssetPath.Effect + SoundNames.SqueezeCleanser;
 
@@ -163,7 +163,7 @@ public sealed class MakeUpData : SingleTon<MakeUpData>
                     // Lenses and lashes are put on whole, like a garment: no cross-fade.
                     DressBody?.DressBodyForData(dressID);
                     DressBodyForData();
-                    hand.HandMoveAndPickDown("LeftHand_PickDown", UpdateMakeUpPageUI);
+                    hand.HandMoveAndPickDown(HandChildren.PickDown, UpdateMakeUpPageUI);
                     call?.Invoke();
                 });
                 break;
@@ -212,7 +212,7 @@ public sealed class MakeUpData : SingleTon<MakeUpData>
             {
                 var brush = GetNowTools(0);
                 brush?.CloseBox();
-                hand.HandMoveForTools("Other_PickDown", brush?.GetToolsPos() ?? HandMoveController.RestPosition, () =>
+                hand.HandMoveForTools(HandChildren.ToolPickDown, brush?.GetToolsPos() ?? HandMoveController.RestPosition, () =>
                 {
                     brush?.OnSelete(0);
                     call?.Invoke();
@@ -223,7 +223,7 @@ public sealed class MakeUpData : SingleTon<MakeUpData>
             {
                 CloseAllBoxes();
                 var piece = CarriedPiece();
-                hand.HandMoveForTools("LeftHand_PickDown", piece?.GetPos() ?? HandMoveController.RestPosition, () =>
+                hand.HandMoveForTools(HandChildren.PickDown, piece?.GetPos() ?? HandMoveController.RestPosition, () =>
                 {
                     UpdateMakeUpPageUI();
                     call?.Invoke();
@@ -236,7 +236,7 @@ public sealed class MakeUpData : SingleTon<MakeUpData>
                 // any other tool, and can be taken again.
                 var tool = GetNowTools(CarriesCleanser ? 0 : 1);
                 tool?.CloseBox();
-                hand.HandMoveForTools("Other_PickDown", tool?.GetToolsPos() ?? HandMoveController.RestPosition, () =>
+                hand.HandMoveForTools(HandChildren.ToolPickDown, tool?.GetToolsPos() ?? HandMoveController.RestPosition, () =>
                 {
                     tool?.PutBack();
                     call?.Invoke();

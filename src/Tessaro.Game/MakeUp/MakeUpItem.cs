@@ -13,11 +13,12 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class MakeUpItem
 {
-    public const string LensCase = "1011600", LipstickCap = "lipstick_0";
+    public const string LipstickCap = PictureNames.LipstickCap;
+    public static readonly string LensCase = ItemIds.LensCasePicture.ToString(System.Globalization.CultureInfo.InvariantCulture);
     /// <summary>The colour row whose lipstick starts uncapped, so the page shows what a lipstick is.</summary>
     public const int OpenLipstickRow = 3;
     /// <summary>Where a lipstick's cap sits: on, and slid up off the bullet.</summary>
-    public const float CapOnY = 68f, CapOffY = 250f;
+    public const float CapOnY = MakeUpItemChildren.LipstickCapY, CapOffY = 250f;
     public const float PieceScale = 2.3f;
 
     public BoxTrigger? box;
@@ -36,11 +37,11 @@ public sealed class MakeUpItem
     {
         this.transform = transform;
         this.type = type;
-        box = transform.Find("Box")?.SceneObject.GetComponent<BoxTrigger>();
-        spr = transform.Find("spr")?.SceneObject.GetComponent<Image>();
-        eyeBox = transform.Find("eyeBox")?.SceneObject.GetComponent<Image>();
-        lid = transform.Find("lid")?.SceneObject.GetComponent<Image>();
-        _worn = transform.Find("worn")?.SceneObject;
+        box = transform.Find(MakeUpItemChildren.Box)?.SceneObject.GetComponent<BoxTrigger>();
+        spr = transform.Find(MakeUpItemChildren.Spr)?.SceneObject.GetComponent<Image>();
+        eyeBox = transform.Find(MakeUpItemChildren.EyeBox)?.SceneObject.GetComponent<Image>();
+        lid = transform.Find(MakeUpItemChildren.Lid)?.SceneObject.GetComponent<Image>();
+        _worn = transform.Find(MakeUpItemChildren.Worn)?.SceneObject;
         _sprGroup = spr?.SceneObject.GetOrAddComponent<CanvasGroup>();
         _lidGroup = lid?.SceneObject.GetOrAddComponent<CanvasGroup>();
         // the makeup group's pictures are held by the item's own press box (it shows none itself), so that

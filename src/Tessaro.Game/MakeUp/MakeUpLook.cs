@@ -8,7 +8,7 @@ using Tessaro.Engine.Scene;
 /// </summary>
 public static class MakeUpLook
 {
-    public const string HintState = "hand", ArrowState = "arrow_hor";
+    public const string HintState = AnimationStates.HintHand, ArrowState = AnimationStates.SwipeArrow;
 
     /// <summary>Spreads a container's entries over a grid that fills it, row by row from the top, each centred in its cell.</summary>
     public static void LayOut(Transform? container)

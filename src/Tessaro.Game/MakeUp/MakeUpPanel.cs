@@ -15,10 +15,10 @@ public sealed partial class MakeUpPanel : PanelBase
 {
     public const string TurnPageSound = AssetPath.Effect + SoundNames.TurnPage;
     public const string InsertAdSource = "化妆完成";
-    public static readonly string[] Containers = ["toolsBan", "shadowBan", "lipstickBan", "blushBan", "contactBan", "eyelashBan"];
+    public static IReadOnlyList<string> Containers => MakeUpChildren.Containers;
 
     /// <summary>Where the notebook rests once it has come up, and where the title tabs sit and dip to while the step changes.</summary>
-    public const float NoteRestY = -35f, TitleY = 446f, TitleDipY = 350f;
+    public const float NoteRestY = -35f, TitleY = MakeUpChildren.TitleY, TitleDipY = 350f;
 
     public Transform? bodyPanel;
     public Transform? PageLeft, PageRight;
@@ -54,21 +54,21 @@ public sealed partial class MakeUpPanel : PanelBase
     {
         TessaroForRookData.Instance.isMakeUp = true;
         DressData.Instance.dressType = DressUIType.MakeUp;
-        bodyPanel = Find("BodyPanel");
-        PageLeft = Find("NoteBan/PageLeft");
-        PageRight = Find("NoteBan/PageRight");
-        PageLeftAni = Find("NoteBan/PageLeftAni");
-        PageRightAni = Find("NoteBan/PageRightAni");
-        mb = Find("mb")?.SceneObject;
-        noteBan = Find("NoteBan");
-        titleText = Find("NoteBan/title/Text")?.SceneObject.GetComponent<Text>();
-        titleText2 = Find("NoteBan/title2/Text")?.SceneObject.GetComponent<Text>();
-        movePanel = Find("movePanel")?.SceneObject.GetOrAddComponent<MoveItem>();
-        arrow = Find("NoteBan/arrow")?.SceneObject.GetComponent<Animator>();
-        penHand1 = Find("NoteBan/handBan/penHand1")?.SceneObject.GetComponent<Animator>();
-        penHand2 = Find("NoteBan/handBan/penHand2")?.SceneObject.GetComponent<Animator>();
-        nextBtn = Find("NoteBan/nextBtn")?.SceneObject.GetComponent<Button>();
-        needLine = Find("NoteBan/needLine")?.SceneObject.GetComponent<Text>();
+        bodyPanel = Find(MakeUpChildren.BodyPanel);
+        PageLeft = Find(MakeUpChildren.PageLeftPath);
+        PageRight = Find(MakeUpChildren.PageRightPath);
+        PageLeftAni = Find(MakeUpChildren.PageLeftAniPath);
+        PageRightAni = Find(MakeUpChildren.PageRightAniPath);
+        mb = Find(ChildNames.Mb)?.SceneObject;
+        noteBan = Find(MakeUpChildren.NoteBan);
+        titleText = Find(MakeUpChildren.TitleTextPath)?.SceneObject.GetComponent<Text>();
+        titleText2 = Find(MakeUpChildren.Title2TextPath)?.SceneObject.GetComponent<Text>();
+        movePanel = Find(MakeUpChildren.MovePanel)?.SceneObject.GetOrAddComponent<MoveItem>();
+        arrow = Find(MakeUpChildren.ArrowPath)?.SceneObject.GetComponent<Animator>();
+        penHand1 = Find(MakeUpChildren.PenHand1Path)?.SceneObject.GetComponent<Animator>();
+        penHand2 = Find(MakeUpChildren.PenHand2Path)?.SceneObject.GetComponent<Animator>();
+        nextBtn = Find(MakeUpChildren.NextBtnPath)?.SceneObject.GetComponent<Button>();
+        needLine = Find(MakeUpChildren.NeedLinePath)?.SceneObject.GetComponent<Text>();
         nextBtn?.OnClick.AddListener(NextStep);
 
         if (Data.pageList.Count == 0) FrameLog.Warning("MakeUpPanel: this level lists no makeup steps");
@@ -133,14 +133,14 @@ public sealed partial class MakeUpPanel : PanelBase
     public void InitUI()
     {
         if (!PKData.Instance.isPK) return;
-        var bg = Find("pkBg");
+        var bg = Find(MakeUpChildren.PkBg);
         if (bg == null) return;
         var theme = PKData.Instance.chooseThemeID;
         var image = bg.SceneObject.GetComponent<Image>();
         if (image != null && Tessaro.Engine.Color.TryParseHex("#" + GlobalExcelData.pkLevelConfig.GetThemeColor(theme), out var colour))
             image.Color = ColorItem.Round(colour);
-        var pattern = bg.Find("spr")?.SceneObject.GetComponent<Image>();
-        if (pattern != null) pattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme + "_2", pattern);
+        var pattern = bg.Find(MakeUpChildren.Spr)?.SceneObject.GetComponent<Image>();
+        if (pattern != null) pattern.Sprite = EaseUse.LoadSprite(AssetPath.themeUI, PictureNames.Theme(theme, PictureNames.ThemePattern), pattern);
         bg.SceneObject.SetActive(true);
     }
 
@@ -238,15 +238,15 @@ public sealed partial class MakeUpPanel : PanelBase
                 {
                     var colour = shadow ? rows[i].ShadowColor : rows[i].BlushColor;
                     if (string.IsNullOrEmpty(colour)) continue;
-                    var container = Container(page, shadow ? "shadowBan" : "blushBan");
+                    var container = Container(page, shadow ? MakeUpChildren.ShadowBan : MakeUpChildren.BlushBan);
                     if (container == null) break;
                     _ = new ColorItem(Loader.Instantiate(AssetPath.ColorItem, container).Transform, rows[i], bigType);
                 }
-                MakeUpLook.LayOut(Container(page, shadow ? "shadowBan" : "blushBan"));
+                MakeUpLook.LayOut(Container(page, shadow ? MakeUpChildren.ShadowBan : MakeUpChildren.BlushBan));
                 break;
             case BigEquipType.Lipstick or BigEquipType.Contacts or BigEquipType.Eyelash:
             {
-                var name = bigType switch { BigEquipType.Lipstick => "lipstickBan", BigEquipType.Contacts => "contactBan", _ => "eyelashBan" };
+                var name = bigType switch { BigEquipType.Lipstick => MakeUpChildren.LipstickBan, BigEquipType.Contacts => MakeUpChildren.ContactBan, _ => MakeUpChildren.EyelashBan };
                 var container = Container(page, name);
                 if (container == null) break;
                 var from = left ? 0 : 3;
@@ -272,7 +272,7 @@ public sealed partial class MakeUpPanel : PanelBase
 
     private static void Tool(Transform page, BigEquipType kind, int index)
     {
-        var container = Container(page, "toolsBan");
+        var container = Container(page, MakeUpChildren.ToolsBan);
         if (container == null) return;
         _ = new ToolsItem(Loader.Instantiate(AssetPath.ToolsItem, container).Transform, kind, index);
     }

@@ -34,7 +34,7 @@ public sealed class PaperCard : Component
     public void Refresh()
     {
         if (_renderer == null) return;
-        var tex = material.GetTexture("_Tex");
+        var tex = material.GetTexture(MaterialProperties.Tex);
         var clip = material.GetFloat("_ClipHeight");
         var feet = material.GetFloat("_Onthefeet");
         var scale = material.GetFloat("_scale");
@@ -59,7 +59,7 @@ public sealed class PaperCard : Component
 /// <summary>A card whose picture is a texture property of its material (the role screen's body card).</summary>
 public sealed class TextureCard : Component
 {
-    public string Property { get; set; } = "_Texture";
+    public string Property { get; set; } = MaterialProperties.Texture;
     public Material material = new("BodyCard", "BodyCard");
     private Texture? _shown;
 

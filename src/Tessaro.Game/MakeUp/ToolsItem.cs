@@ -12,9 +12,9 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class ToolsItem
 {
-    public const string DefaultName = "shadow_0";
+    public const string DefaultName = PictureNames.ShadowBrush;
     /// <summary>Where the cleanser's cap sits when closed, and where it slides when the tube opens.</summary>
-    public const float CapClosedY = -142f, CapOpenY = -250f;
+    public const float CapClosedY = MakeUpItemChildren.ToolCapY, CapOpenY = -250f;
 
     public BoxTrigger? box;
     public Transform transform;
@@ -33,10 +33,10 @@ public sealed class ToolsItem
         this.transform = transform;
         this.type = type;
         this.index = index;
-        box = transform.Find("Box")?.SceneObject.GetComponent<BoxTrigger>();
-        lid = transform.Find("lid")?.SceneObject.GetComponent<Image>();
-        spr = transform.Find("spr")?.SceneObject.GetComponent<Image>();
-        hand = transform.Find("hand")?.SceneObject;
+        box = transform.Find(MakeUpItemChildren.Box)?.SceneObject.GetComponent<BoxTrigger>();
+        lid = transform.Find(MakeUpItemChildren.Lid)?.SceneObject.GetComponent<Image>();
+        spr = transform.Find(MakeUpItemChildren.Spr)?.SceneObject.GetComponent<Image>();
+        hand = transform.Find(MakeUpItemChildren.Hand)?.SceneObject;
         _handAnim = hand?.GetComponent<Tessaro.Engine.Animation.Animator>();
         _sprGroup = spr?.SceneObject.GetOrAddComponent<CanvasGroup>();
         _lidGroup = lid?.SceneObject.GetOrAddComponent<CanvasGroup>();

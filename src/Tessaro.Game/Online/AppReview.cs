@@ -16,7 +16,7 @@ public static class AppReview
     {
         var world = GameWorld.Current;
         if (world == null) { FrameLog.Error(string.Format("requestFlowOperation:{0}", "no game running")); return; }
-        var owner = world.Find("SDKManager") ?? GameLanuch._instance?.SceneObject;
+        var owner = world.Find(SdkChildren.SDKManager) ?? GameLanuch._instance?.SceneObject;
         world.Routines.Start(Review(), owner);
     }
 

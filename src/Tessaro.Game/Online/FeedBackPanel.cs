@@ -37,20 +37,20 @@ public sealed class FeedBackPanel : PanelBase
 
     public override void Inited()
     {
-        titleText = Term(Get<Text>("bg/titleText"), "10013");
-        adviceText = Term(Get<Text>("bg/adviceText"), "10014");
-        improveText = Term(Get<Text>("bg/adviceBan/ImproveToggle/Label"), "10015");
-        complainText = Term(Get<Text>("bg/adviceBan/ComplainToggle/Label"), "10016");
-        otherText = Term(Get<Text>("bg/adviceBan/OtherToggle/Label"), "10017");
-        bugText = Term(Get<Text>("bg/adviceBan/BugToggle/Label"), "10018");
-        pagesText = Get<Text>("bg/pagesText");
-        contactText = Term(Get<Text>("bg/contactBan/titleText"), "10020");
-        yesText = Term(Get<Text>("bg/yesBtn/Text"), "10025");
+        titleText = Term(Get<Text>(FeedBackChildren.TitleTextPath), "10013");
+        adviceText = Term(Get<Text>(FeedBackChildren.AdviceTextPath), "10014");
+        improveText = Term(Get<Text>(FeedBackChildren.LabelOf(FeedBackChildren.ImproveTogglePath)), "10015");
+        complainText = Term(Get<Text>(FeedBackChildren.LabelOf(FeedBackChildren.ComplainTogglePath)), "10016");
+        otherText = Term(Get<Text>(FeedBackChildren.LabelOf(FeedBackChildren.OtherTogglePath)), "10017");
+        bugText = Term(Get<Text>(FeedBackChildren.LabelOf(FeedBackChildren.BugTogglePath)), "10018");
+        pagesText = Get<Text>(FeedBackChildren.PagesTextPath);
+        contactText = Term(Get<Text>(FeedBackChildren.ContactTitlePath), "10020");
+        yesText = Term(Get<Text>(FeedBackChildren.YesTextPath), "10025");
 
-        dialogInput = Get<InputField>("bg/dialogInput");
-        facebookInput = Get<InputField>("bg/contactBan/FacebookText/InputField");
-        emailInput = Get<InputField>("bg/contactBan/EmailText/InputField");
-        phoneInput = Get<InputField>("bg/contactBan/PhoneText/InputField");
+        dialogInput = Get<InputField>(FeedBackChildren.DialogInputPath);
+        facebookInput = Get<InputField>(FeedBackChildren.FacebookInputPath);
+        emailInput = Get<InputField>(FeedBackChildren.EmailInputPath);
+        phoneInput = Get<InputField>(FeedBackChildren.PhoneInputPath);
         foreach (var input in new[] { dialogInput, facebookInput, emailInput, phoneInput })
             if (input?.Placeholder is Text placeholder) placeholder.Value = GameTerms.Get(PlaceholderTerm);
         if (dialogInput != null)
@@ -60,18 +60,18 @@ public sealed class FeedBackPanel : PanelBase
         }
         InitPagesText(dialogInput?.Text ?? "");
 
-        improveToggle = Get<Toggle>("bg/adviceBan/ImproveToggle");
-        complainToggle = Get<Toggle>("bg/adviceBan/ComplainToggle");
-        otherToggle = Get<Toggle>("bg/adviceBan/OtherToggle");
-        bugToggle = Get<Toggle>("bg/adviceBan/BugToggle");
+        improveToggle = Get<Toggle>(FeedBackChildren.ImproveTogglePath);
+        complainToggle = Get<Toggle>(FeedBackChildren.ComplainTogglePath);
+        otherToggle = Get<Toggle>(FeedBackChildren.OtherTogglePath);
+        bugToggle = Get<Toggle>(FeedBackChildren.BugTogglePath);
         improveToggle?.OnValueChanged.AddListener(ImproveToggleCallBack);
         complainToggle?.OnValueChanged.AddListener(ComplainToggleCallBack);
         otherToggle?.OnValueChanged.AddListener(OtherToggleCallBack);
         bugToggle?.OnValueChanged.AddListener(BugToggleCallBack);
         ChooseType(toggleType);
 
-        yesBtn = Get<Button>("bg/yesBtn");
-        closeBtn = Get<Button>("bg/closeBtn");
+        yesBtn = Get<Button>(FeedBackChildren.YesBtnPath);
+        closeBtn = Get<Button>(FeedBackChildren.CloseBtnPath);
         if (yesBtn != null) GardenTools.Instance.OnBtnAddListener(yesBtn, SubmitCallBack);
         if (closeBtn != null) GardenTools.Instance.OnBtnAddListener(closeBtn, Close);
     }

@@ -28,17 +28,20 @@ public static class FeedbackOutbox
     /// <summary>The service takes messages up to 64 KB: a kept file far over that is no message of the game's.</summary>
     public const long MaxKeptBytes = 1024 * 1024;
 
-    private static string _folder = "";
-    private static bool _sending;
-    private static int _timer;
-
-    static FeedbackOutbox() => GameStatics.Register(static () =>
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
     {
-        _folder = "";
-        _sending = false;
-        _timer = 0;
-        InFlight.Clear();
-    });
+        public string _folder = "";
+        public bool _sending;
+        public int _timer;
+        public readonly HashSet<string> InFlight = new(StringComparer.Ordinal);
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static string _folder { get => S._folder; set => S._folder = value; }
+    private static bool _sending { get => S._sending; set => S._sending = value; }
+    private static int _timer { get => S._timer; set => S._timer = value; }
 
     /// <summary>The folder of the waiting messages ("" before <see cref="Start"/>).</summary>
     public static string Folder => _folder;
@@ -91,7 +94,7 @@ public static class FeedbackOutbox
     }
 
     // Messages whose upload is under way right now: a round leaves them alone.
-    private static readonly HashSet<string> InFlight = new(StringComparer.Ordinal);
+    private static HashSet<string> InFlight => S.InFlight;
 
     /// <summary>Writes a message and the time stamp of its first try to the folder; its path, or null when it could not be kept.</summary>
     private static string? Keep(string message, string requestTime)
@@ -162,7 +165,10 @@ public static class FeedbackOutbox
     public static void SendWaiting()
     {
         if (_sending || OnlineServices.Base(OnlineServices.FeedbackServer).Length == 0) return;
-        var round = new Queue<string>(Waiting.Where(p => !InFlight.Contains(p)));
+        // nothing kept (the usual round): nothing is made for it
+        var waiting = Waiting;
+        if (waiting.Count == 0) return;
+        var round = new Queue<string>(waiting.Where(p => !InFlight.Contains(p)));
         if (round.Count == 0) return;
         _sending = true;
         SendNext(round);

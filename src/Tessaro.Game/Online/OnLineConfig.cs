@@ -10,9 +10,15 @@ using Tessaro.Engine.Scene;
 /// </summary>
 public sealed class OnLineConfig : Component
 {
-    public static OnLineConfig? instance;
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public OnLineConfig? instance;
+    }
 
-    static OnLineConfig() => GameStatics.Register(static () => instance = null);
+    private static State S => Orrin.RunState<State>.Value;
+
+    public static OnLineConfig? instance { get => S.instance; set => S.instance = value; }
 
     public string releaseUrl = "";
     /// <summary>The maker's test server; the game never asks it (one address is configured per run).</summary>

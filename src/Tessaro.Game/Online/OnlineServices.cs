@@ -22,14 +22,17 @@ public static class OnlineServices
     public static string Quote(string text) =>
         (text ?? "").Length > LoggedAnswerChars ? text![..LoggedAnswerChars] + $"… ({text.Length} characters)" : text ?? "";
 
-    public static string ConfigServer = DefaultAddress;
-    public static string FeedbackServer = DefaultAddress;
-
-    static OnlineServices() => Orrin.GameStatics.Register(static () =>
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
     {
-        ConfigServer = DefaultAddress;
-        FeedbackServer = DefaultAddress;
-    });
+        public string ConfigServer = DefaultAddress;
+        public string FeedbackServer = DefaultAddress;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    public static string ConfigServer { get => S.ConfigServer; set => S.ConfigServer = value; }
+    public static string FeedbackServer { get => S.FeedbackServer; set => S.FeedbackServer = value; }
 
     /// <summary>The service address without a trailing slash, or "" when none is set.</summary>
     public static string Base(string address) => (address ?? "").Trim().TrimEnd('/');

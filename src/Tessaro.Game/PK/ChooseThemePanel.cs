@@ -38,25 +38,25 @@ public sealed class ChooseThemePanel : PanelBase
 
     public override void Inited()
     {
-        bodyPanel = Find("BodyPanel");
-        bodyPanel2 = Find("BodyPanel2");
-        leftBg = Find("leftBg");
-        rightBg = Find("rightBg");
-        hand = Find("hand");
-        titleText = Find("titleText");
-        leftTheme = Find("leftTheme");
-        rightTheme = Find("rightTheme");
-        leftAniBg = Find("leftTheme/bg");
-        rightAniBg = Find("rightTheme/bg");
-        leftStarBg = Find("leftTheme/bg/starBg");
-        rightStarBg = Find("rightTheme/bg/starBg");
-        starBg1 = Find("leftBg/mask/starBg")?.SceneObject.GetComponent<Image>();
-        starBg2 = Find("rightBg/mask/starBg")?.SceneObject.GetComponent<Image>();
+        bodyPanel = Find(ChooseThemeChildren.BodyPanel);
+        bodyPanel2 = Find(ChooseThemeChildren.BodyPanel2);
+        leftBg = Find(ChooseThemeChildren.LeftBg);
+        rightBg = Find(ChooseThemeChildren.RightBg);
+        hand = Find(ChooseThemeChildren.Hand);
+        titleText = Find(ChooseThemeChildren.TitleText);
+        leftTheme = Find(ChooseThemeChildren.LeftTheme);
+        rightTheme = Find(ChooseThemeChildren.RightTheme);
+        leftAniBg = Find(ChooseThemeChildren.LeftThemeBgPath);
+        rightAniBg = Find(ChooseThemeChildren.RightThemeBgPath);
+        leftStarBg = Find(ChooseThemeChildren.LeftThemeStarPath);
+        rightStarBg = Find(ChooseThemeChildren.RightThemeStarPath);
+        starBg1 = Find(ChooseThemeChildren.LeftStarPath)?.SceneObject.GetComponent<Image>();
+        starBg2 = Find(ChooseThemeChildren.RightStarPath)?.SceneObject.GetComponent<Image>();
         leftBtn = leftBg?.SceneObject.GetComponent<Button>();
         rightBtn = rightBg?.SceneObject.GetComponent<Button>();
         leftBtn?.OnClick.AddListener(OnLeftCallBack);
         rightBtn?.OnClick.AddListener(OnRightCallBack);
-        var title = titleText?.SceneObject.GetComponent<Text>() ?? titleText?.Find("Text")?.SceneObject.GetComponent<Text>();
+        var title = titleText?.SceneObject.GetComponent<Text>() ?? titleText?.Find(ChildNames.Text)?.SceneObject.GetComponent<Text>();
         if (title != null) title.Value = GameTerms.Get("10037");
     }
 
@@ -84,8 +84,8 @@ public sealed class ChooseThemePanel : PanelBase
         }
         SetPicture(bodyPanel, pair.id1);
         SetPicture(bodyPanel2, pair.id2);
-        SetName("leftName/Text", pair.id1);
-        SetName("rightName/Text", pair.id2);
+        SetName(ChooseThemeChildren.LeftNameTextPath, pair.id1);
+        SetName(ChooseThemeChildren.RightNameTextPath, pair.id2);
         SetPattern(starBg1, pair.id1);
         SetPattern(leftStarBg?.SceneObject.GetComponent<Image>(), pair.id1);
         SetPattern(starBg2, pair.id2);
@@ -111,8 +111,8 @@ public sealed class ChooseThemePanel : PanelBase
 
     private static void SetPicture(Transform? holder, int theme)
     {
-        var image = holder?.Find("Image")?.SceneObject.GetComponent<Image>();
-        if (image != null) image.Sprite = EaseUse.LoadSprite(AssetPath.ItemPKUI + "PK" + theme, image);
+        var image = holder?.Find(ChooseThemeChildren.Image)?.SceneObject.GetComponent<Image>();
+        if (image != null) image.Sprite = EaseUse.LoadSprite(AssetPath.ItemPKUI + PictureNames.Poster(theme), image);
     }
 
     private static void SetPattern(Image? image, int theme)
@@ -179,10 +179,10 @@ public sealed class ChooseThemePanel : PanelBase
         var h = hand;
         h.SceneObject.SetActive(true);
         guideSeq = Tween.Sequence(h.SceneObject);
-        guideSeq.Append(h.TweenLocalMoveX(-425f, 1.5f));
-        guideSeq.AppendCallback(() => h.LocalPosition = new Vector3(575f, -30f, 0f));
-        guideSeq.Append(h.TweenLocalMoveX(575f, 1.5f));
-        guideSeq.AppendCallback(() => h.LocalPosition = new Vector3(-425f, -30f, 0f));
+        guideSeq.Append(h.TweenLocalMoveX(ChooseThemeChildren.HandLeftX, 1.5f));
+        guideSeq.AppendCallback(() => h.LocalPosition = new Vector3(ChooseThemeChildren.HandRightX, ChooseThemeChildren.HandY, 0f));
+        guideSeq.Append(h.TweenLocalMoveX(ChooseThemeChildren.HandRightX, 1.5f));
+        guideSeq.AppendCallback(() => h.LocalPosition = new Vector3(ChooseThemeChildren.HandLeftX, ChooseThemeChildren.HandY, 0f));
         guideSeq.SetLoops(-1);
     }
 

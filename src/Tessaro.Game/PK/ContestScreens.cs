@@ -21,9 +21,9 @@ public static class ContestScreens
     }
 
     /// <summary>A theme's pattern ("theme" + id + "_2" of the "theme" group), held by the image that shows it.</summary>
-    public static Tessaro.Engine.Assets.Sprite? Pattern(int theme, Tessaro.Engine.Scene.Component taker) => ThemeSprite(theme, "_2", taker);
+    public static Tessaro.Engine.Assets.Sprite? Pattern(int theme, Tessaro.Engine.Scene.Component taker) => ThemeSprite(theme, PictureNames.ThemePattern, taker);
 
     /// <summary>A theme's wheel picture ("" suffix) or its label ("_1"), held by the image that shows it.</summary>
     public static Tessaro.Engine.Assets.Sprite? ThemeSprite(int theme, string suffix, Tessaro.Engine.Scene.Component taker) =>
-        EaseUse.LoadSprite(AssetPath.themeUI, "theme" + theme.ToString(System.Globalization.CultureInfo.InvariantCulture) + suffix, taker);
+        EaseUse.LoadSprite(AssetPath.themeUI, PictureNames.Theme(theme, suffix), taker);
 }

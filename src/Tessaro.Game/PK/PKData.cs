@@ -14,14 +14,14 @@ public sealed partial class PKData : SingleTon<PKData>
     public const string GuideKey = ConstClass.PKGuide;
 
     /// <summary>Constant rows: the fixed theme pairs of the first four contests and the first two wins' prizes.</summary>
-    public const int ThemePairsRow = 8, WinRewardRow = 9, VideoRewardRow = 10;
+    public const int ThemePairsRow = ConstantRows.ThemePairs, WinRewardRow = ConstantRows.WinRewards, VideoRewardRow = ConstantRows.VideoRewards;
 
     /// <summary>Pairs on the wheel, and how many contests take a fixed pair or a fixed prize.</summary>
     public const int PairCount = 4, FixedPairContests = 4, FixedRewardContests = 3;
 
     public bool isPK;
     public bool isLeft;
-    public int PKBodyID = 1010103;
+    public int PKBodyID = ItemIds.BodyDeep;
     public int npcBodyID;
     public int themeID;
     public int chooseThemeID;
@@ -234,7 +234,7 @@ public sealed partial class PKData : SingleTon<PKData>
         spr.UvRect = new Rect(0, row.IsDown == 1 ? 0 : 1 - c - 0.04f, 1, h);
 
         var name = dressID.ToString(CultureInfo.InvariantCulture);
-        if (row.BigEquipTypeID == (int)BigEquipType.Hair && !string.IsNullOrEmpty(row.OtherDress)) name += "b";
+        if (row.BigEquipTypeID == (int)BigEquipType.Hair && !string.IsNullOrEmpty(row.OtherDress)) name += PictureNames.BackHairSuffix;
         spr.Texture = ItemPictures.LoadTexture(name, spr);
         spr.SetNativeSize();
     }

@@ -17,10 +17,10 @@ public sealed partial class PKEndPanel
 
     private void InitScoreCard()
     {
-        scoreBtn = Find<Button>("scoreBtn");
-        scoreBan = Find("scoreBan");
+        scoreBtn = Find<Button>(PKEndChildren.ScoreBtn);
+        scoreBan = Find(PKEndChildren.ScoreBan);
         if (scoreBtn != null) GardenTools.Instance.OnBtnAddListener(scoreBtn, ScoreBtnCallBack);
-        if (scoreBan?.Find("closeBtn")?.SceneObject.GetComponent<Button>() is { } close) GardenTools.Instance.OnBtnAddListener(close, ScoreBtnCallBack);
+        if (scoreBan?.Find(ChildNames.CloseBtn)?.SceneObject.GetComponent<Button>() is { } close) GardenTools.Instance.OnBtnAddListener(close, ScoreBtnCallBack);
     }
 
     /// <summary>Opens the card, filled from the contest that just ended, or closes it again.</summary>
@@ -36,19 +36,19 @@ public sealed partial class PKEndPanel
     {
         if (scoreBan == null) return;
         var data = PKData.Instance;
-        SetText(scoreBtn?.Transform.Find("Text"), GameTerms.Get(ScoresTerm));
-        SetText(scoreBan.Find("bg/title"), GameTerms.Get(ScoresTerm));
-        SetText(scoreBan.Find("bg/you"), GameTerms.Get(YouTerm));
-        SetText(scoreBan.Find("bg/rival"), GameTerms.Get(RivalTerm));
+        SetText(scoreBtn?.Transform.Find(ChildNames.Text), GameTerms.Get(ScoresTerm));
+        SetText(scoreBan.Find(PKEndChildren.CardTitlePath), GameTerms.Get(ScoresTerm));
+        SetText(scoreBan.Find(PKEndChildren.CardYouPath), GameTerms.Get(YouTerm));
+        SetText(scoreBan.Find(PKEndChildren.CardRivalPath), GameTerms.Get(RivalTerm));
         var player = Column(data.PlayerScoreList, data.PlayerBonus, data.PlayerAllScore);
         var npc = Column(data.NPCScoreList, data.NPCBonus, data.NPCAllScore);
         for (var r = 0; r < RowTerms.Length; r++)
         {
-            var row = scoreBan.Find("bg/row" + r.ToString(CultureInfo.InvariantCulture));
+            var row = scoreBan.Find(PKEndChildren.RowPath(r));
             if (row == null) { FrameLog.Error($"PKEndPanel: the score card has no row {r}"); continue; }
-            SetText(row.Find("name"), GameTerms.Get(RowTerms[r]));
-            SetText(row.Find("player"), Signed(player[r], r == AudienceRow));
-            SetText(row.Find("npc"), Signed(npc[r], r == AudienceRow));
+            SetText(row.Find(PKEndChildren.Name), GameTerms.Get(RowTerms[r]));
+            SetText(row.Find(PKEndChildren.Player), Signed(player[r], r == AudienceRow));
+            SetText(row.Find(PKEndChildren.Npc), Signed(npc[r], r == AudienceRow));
         }
     }
 

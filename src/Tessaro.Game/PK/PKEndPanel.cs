@@ -42,26 +42,26 @@ public sealed partial class PKEndPanel : PanelBase
 
     public override void Inited()
     {
-        bodyPanel = Find("BodyPanel");
-        mb = Find("mb");
-        win = Find("win");
-        lose = Find("lose");
-        fireworkBan = Find("fireworkBan");
-        lightSpr = Find("mb/light");
-        videoBtn = Find<Button>("mb/videoBtn");
-        closeBtn = Find<Button>("mb/closeBtn");
-        pkBtn = Find<Button>("pkBtn");
-        backBtn = Find<Button>("closeBtn");
-        rewardText = Find<Text>("mb/titleText");
-        videoText = Find<Text>("mb/videoBtn/Text");
-        closeText = Find<Text>("mb/closeBtn/Text");
-        pkText = Find<Text>("pkBtn/Text");
-        backText = Find<Text>("closeBtn/Text");
-        spr = Find<RawImage>("mb/spr");
-        endStar = Find<ParticleEffect>("mb/star");
-        verdictCard = Find("verdictCard");
-        verdictText = Find<Text>("verdictCard/verdict");
-        totalsText = Find<Text>("verdictCard/totals");
+        bodyPanel = Find(PKEndChildren.BodyPanel);
+        mb = Find(ChildNames.Mb);
+        win = Find(PKEndChildren.Win);
+        lose = Find(PKEndChildren.Lose);
+        fireworkBan = Find(PKEndChildren.FireworkBan);
+        lightSpr = Find(PKEndChildren.BoxLightPath);
+        videoBtn = Find<Button>(PKEndChildren.BoxVideoBtnPath);
+        closeBtn = Find<Button>(PKEndChildren.BoxCloseBtnPath);
+        pkBtn = Find<Button>(PKEndChildren.PkBtn);
+        backBtn = Find<Button>(ChildNames.CloseBtn);
+        rewardText = Find<Text>(PKEndChildren.BoxTitlePath);
+        videoText = Find<Text>(PKEndChildren.BoxVideoTextPath);
+        closeText = Find<Text>(PKEndChildren.BoxCloseTextPath);
+        pkText = Find<Text>(PKEndChildren.PkTextPath);
+        backText = Find<Text>(PKEndChildren.BackTextPath);
+        spr = Find<RawImage>(PKEndChildren.BoxSprPath);
+        endStar = Find<ParticleEffect>(PKEndChildren.BoxStarPath);
+        verdictCard = Find(PKEndChildren.VerdictCard);
+        verdictText = Find<Text>(PKEndChildren.VerdictPath);
+        totalsText = Find<Text>(PKEndChildren.TotalsPath);
 
         var tools = GardenTools.Instance;
         if (videoBtn != null) tools.OnBtnAddListener(videoBtn, VideoCallBack);
@@ -95,10 +95,10 @@ public sealed partial class PKEndPanel : PanelBase
         InitText();
         var data = PKData.Instance;
         var theme = data.chooseThemeID;
-        ContestLook.Paint(Find<Image>("bg"), theme);
+        ContestLook.Paint(Find<Image>(PKEndChildren.Bg), theme);
         ContestLook.Paint(mb?.SceneObject.GetComponent<Image>(), theme);
-        ContestLook.Pattern(Find<Image>("starBg"), theme);
-        var boxPattern = Find<Image>("mb/starBg");
+        ContestLook.Pattern(Find<Image>(PKEndChildren.StarBg), theme);
+        var boxPattern = Find<Image>(PKEndChildren.BoxStarBgPath);
         if (boxPattern != null) boxPattern.Sprite = ContestScreens.Pattern(theme, boxPattern);
         if (data.isPlayerWin)
         {
@@ -124,7 +124,7 @@ public sealed partial class PKEndPanel : PanelBase
         if (pkText != null) pkText.Value = GameTerms.Get("10049");
         if (backText != null) backText.Value = GameTerms.Get("10050");
         ShowVerdict();
-        if (scoreBtn?.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } scores) scores.Value = GameTerms.Get(ScoresTerm);
+        if (scoreBtn?.Transform.Find(ChildNames.Text)?.SceneObject.GetComponent<Text>() is { } scores) scores.Value = GameTerms.Get(ScoresTerm);
     }
 
     /// <summary>The banners and the way-out buttons pop; after the last of them a win lights up and its prize comes.</summary>
@@ -180,7 +180,7 @@ public sealed partial class PKEndPanel : PanelBase
         {
             rawardShow = true;
             mb?.SceneObject.GetComponent<Image>()?.TweenFade(1f, 0.3f).SetEase(Ease.InQuart);
-            Find<Image>("mb/starBg")?.TweenFade(1f, 0.3f).SetEase(Ease.InQuart);
+            Find<Image>(PKEndChildren.BoxStarBgPath)?.TweenFade(1f, 0.3f).SetEase(Ease.InQuart);
             foreach (var t in new[] { videoBtn?.Transform, closeBtn?.Transform })
             {
                 if (t == null) continue;

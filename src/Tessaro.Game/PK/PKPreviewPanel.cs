@@ -23,11 +23,11 @@ public sealed class PKPreviewPanel : PanelBase
 
     public override void Inited()
     {
-        bodyPanel = Find("BodyPanel");
-        backBtn = Find("closeBtn")?.SceneObject.GetComponent<Button>();
-        endBtn = Find("endBtn")?.SceneObject.GetComponent<Button>();
-        backText = Find("closeBtn/Text")?.SceneObject.GetComponent<Text>();
-        endText = Find("endBtn/Text")?.SceneObject.GetComponent<Text>();
+        bodyPanel = Find(PKPreviewChildren.BodyPanel);
+        backBtn = Find(ChildNames.CloseBtn)?.SceneObject.GetComponent<Button>();
+        endBtn = Find(PKPreviewChildren.EndBtn)?.SceneObject.GetComponent<Button>();
+        backText = Find(PKPreviewChildren.CloseTextPath)?.SceneObject.GetComponent<Text>();
+        endText = Find(PKPreviewChildren.EndTextPath)?.SceneObject.GetComponent<Text>();
         backBtn?.OnClick.AddListener(CloseCallBack);
         endBtn?.OnClick.AddListener(OpenPKScorePanel);
     }
@@ -50,9 +50,9 @@ public sealed class PKPreviewPanel : PanelBase
     public void InitUI()
     {
         var theme = PKData.Instance.chooseThemeID;
-        var bg = Find("bg")?.SceneObject.GetComponent<Image>();
+        var bg = Find(PKPreviewChildren.Bg)?.SceneObject.GetComponent<Image>();
         if (bg != null) bg.Color = PKData.ThemeColorOf(theme);
-        var pattern = Find("starBg")?.SceneObject.GetComponent<Image>();
+        var pattern = Find(PKPreviewChildren.StarBg)?.SceneObject.GetComponent<Image>();
         if (pattern != null)
         {
             pattern.Sprite = ContestScreens.Pattern(theme, pattern);

@@ -16,12 +16,12 @@ public sealed class PKScorePanel : PanelBase
 {
     public const string ElectronicMusic = AssetPath.BGM + MusicNames.Electronic;
     public const string FlyStarSound = AssetPath.Effect + SoundNames.FlyStar;
-    public const int OpponentSpeechRow = 6, PlayerSpeechRow = 7;
+    public const int OpponentSpeechRow = ConstantRows.OpponentSpeech, PlayerSpeechRow = ConstantRows.PlayerSpeech;
     public const float TallyInterval = 1.8f, EndDelay = 1.5f;
     /// <summary>The handle runs over the bar's 1228 units, centred.</summary>
-    public const float BarWidth = 1228f;
+    public const float BarWidth = PKScoreChildren.BarWidth;
     /// <summary>Where the opponent's side slides in to, and out to at the end.</summary>
-    public const float NpcInX = 575f, RightBgInX = 1340f, NpcOutX = 1935f, RightBgOutX = 2700f;
+    public const float NpcInX = PKScoreChildren.NpcInX, RightBgInX = PKScoreChildren.RightBgInX, NpcOutX = PKScoreChildren.NpcOutX, RightBgOutX = PKScoreChildren.RightBgOutX;
     public const int BonusTally = 4;
 
     public Transform? bodyPanel, npcPanel, handle;
@@ -51,31 +51,31 @@ public sealed class PKScorePanel : PanelBase
 
     public override void Inited()
     {
-        bodyPanel = Find("BodyPanel");
-        npcPanel = Find("NPCPanel");
-        handle = Find("Down/sliderBan/handle");
-        lightSpr = Find("light");
-        vsBan = Find("VS");
-        rightBg = Find("rightBg");
-        bodyPoint = Find("BodyPoint");
-        npcPoint = Find("NPCPoint");
-        sliderBan = Find("Down/sliderBan");
-        playerStar = Find("BodyPoint/star");
-        npcStar = Find("NPCPoint/star");
-        playerBouns = Find("PlayerBouns");
-        npcBouns = Find("NPCBouns");
-        likeBtn = Find<Button>("Down/likeBtn");
-        noBtn = Find<Button>("Down/noBtn");
-        playerSlider = Find<Slider>("Down/sliderBan/playerSlider");
-        npcSlider = Find<Slider>("Down/sliderBan/NPCSlider");
-        playerScore = Find<Text>("Down/sliderBan/playerText");
-        NPCScore = Find<Text>("Down/sliderBan/npcText");
-        playerBounsText = Find<Text>("PlayerBouns/Text");
-        npcBounsText = Find<Text>("NPCBouns/Text");
-        playerCircle = Find<ParticleEffect>("PlayerCircle");
-        npcCircle = Find<ParticleEffect>("NPCCircle");
-        likeEmoji = Find<ParticleEffect>("Down/likeEmoji");
-        noEmoji = Find<ParticleEffect>("Down/noEmoji");
+        bodyPanel = Find(PKScoreChildren.BodyPanel);
+        npcPanel = Find(PKScoreChildren.NPCPanel);
+        handle = Find(PKScoreChildren.HandlePath);
+        lightSpr = Find(PKScoreChildren.Light);
+        vsBan = Find(PKScoreChildren.VS);
+        rightBg = Find(PKScoreChildren.RightBg);
+        bodyPoint = Find(PKScoreChildren.BodyPoint);
+        npcPoint = Find(PKScoreChildren.NPCPoint);
+        sliderBan = Find(PKScoreChildren.SliderBanPath);
+        playerStar = Find(PKScoreChildren.PlayerStarPath);
+        npcStar = Find(PKScoreChildren.NpcStarPath);
+        playerBouns = Find(PKScoreChildren.PlayerBouns);
+        npcBouns = Find(PKScoreChildren.NPCBouns);
+        likeBtn = Find<Button>(PKScoreChildren.LikeBtnPath);
+        noBtn = Find<Button>(PKScoreChildren.NoBtnPath);
+        playerSlider = Find<Slider>(PKScoreChildren.PlayerSliderPath);
+        npcSlider = Find<Slider>(PKScoreChildren.NpcSliderPath);
+        playerScore = Find<Text>(PKScoreChildren.PlayerTextPath);
+        NPCScore = Find<Text>(PKScoreChildren.NpcTextPath);
+        playerBounsText = Find<Text>(PKScoreChildren.PlayerBonusTextPath);
+        npcBounsText = Find<Text>(PKScoreChildren.NpcBonusTextPath);
+        playerCircle = Find<ParticleEffect>(PKScoreChildren.PlayerCircle);
+        npcCircle = Find<ParticleEffect>(PKScoreChildren.NPCCircle);
+        likeEmoji = Find<ParticleEffect>(PKScoreChildren.LikeEmojiPath);
+        noEmoji = Find<ParticleEffect>(PKScoreChildren.NoEmojiPath);
 
         likeBtn?.OnClick.AddListener(LikeBtnCallBack);
         noBtn?.OnClick.AddListener(NoBtnCallBack);
@@ -84,6 +84,7 @@ public sealed class PKScorePanel : PanelBase
 
     public override void OnShow(object[] para)
     {
+        HoldVoices();
         InitBody();
         InitUI();
         PlayStartAni();
@@ -109,18 +110,18 @@ public sealed class PKScorePanel : PanelBase
     public void InitUI()
     {
         var data = PKData.Instance;
-        ContestLook.Paint(Find<Image>("leftBg"), data.chooseThemeID);
-        ContestLook.Pattern(Find<Image>("leftBg/spr"), data.chooseThemeID);
+        ContestLook.Paint(Find<Image>(PKScoreChildren.LeftBg), data.chooseThemeID);
+        ContestLook.Pattern(Find<Image>(PKScoreChildren.LeftPatternPath), data.chooseThemeID);
         ContestLook.Paint(rightBg?.SceneObject.GetComponent<Image>(), data.npcThemeID);
-        ContestLook.Pattern(Find<Image>("rightBg/mask/spr"), data.npcThemeID);
+        ContestLook.Pattern(Find<Image>(PKScoreChildren.RightPatternPath), data.npcThemeID);
         if (playerScore != null) playerScore.Value = "0";
         if (NPCScore != null) NPCScore.Value = "0";
         if (playerBounsText != null) playerBounsText.Value = Number(data.PlayerBonus);
         if (npcBounsText != null) npcBounsText.Value = Number(data.NPCBonus);
         // the two sides' names (the score card's words)
-        if (Find<Text>("playerTag/Text") is { } you) you.Value = GameTerms.Get(PKEndPanel.YouTerm);
-        if (Find<Text>("npcTag/Text") is { } rival) rival.Value = GameTerms.Get(PKEndPanel.RivalTerm);
-        foreach (var title in new[] { Find<Text>("PlayerBouns/title"), Find<Text>("NPCBouns/title") })
+        if (Find<Text>(PKScoreChildren.PlayerTag + "/" + ChildNames.Text) is { } you) you.Value = GameTerms.Get(PKEndPanel.YouTerm);
+        if (Find<Text>(PKScoreChildren.NpcTag + "/" + ChildNames.Text) is { } rival) rival.Value = GameTerms.Get(PKEndPanel.RivalTerm);
+        foreach (var title in new[] { Find<Text>(PKScoreChildren.PlayerBonusTitlePath), Find<Text>(PKScoreChildren.NpcBonusTitlePath) })
             if (title != null) title.Value = GameTerms.Get(PKEndPanel.RowTerms[PKEndPanel.BonusRow]);
         if (lightSpr != null)
         {
@@ -214,7 +215,7 @@ public sealed class PKScorePanel : PanelBase
     private static void PlaceStar(Transform? star, Transform? points, int i)
     {
         if (star == null) return;
-        var point = points?.Find("point" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        var point = points?.Find(PKScoreChildren.Point(i + 1));
         star.LocalPosition = point?.LocalPosition ?? Vector3.Zero;
         star.SceneObject.SetActive(true);
     }
@@ -256,7 +257,7 @@ public sealed class PKScorePanel : PanelBase
     private void Say(BodyItem? body, int row, bool mirrored)
     {
         if (body == null) return;
-        var pool = (GlobalExcelData.constantConfig.GetParam1(row) ?? "").Split('#', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var pool = SpeechPool(row);
         if (pool.Length == 0)
         {
             FrameLog.Error($"PKScorePanel: the speech pool of constant row {row} is empty");
@@ -269,6 +270,31 @@ public sealed class PKScorePanel : PanelBase
             return;
         }
         body.SetDialogText(mirrored ? 1 : 0, term, null, true);
+    }
+
+    private static string[] SpeechPool(int row) =>
+        (GlobalExcelData.constantConfig.GetParam1(row) ?? "").Split('#', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    // The voices of every line the dolls may say in this show, taken as it opens and given back as it
+    // closes: the tally in which one speaks then finds its voice loaded instead of reading it from the
+    // archive in that frame. A line without a voice is told when it is spoken, as before.
+    private readonly List<ResourceFramework.IResource> _voices = new();
+
+    private void HoldVoices()
+    {
+        foreach (var row in (ReadOnlySpan<int>)[OpponentSpeechRow, PlayerSpeechRow])
+            foreach (var line in SpeechPool(row))
+            {
+                if (!int.TryParse(line, NumberStyles.Integer, CultureInfo.InvariantCulture, out var term)) continue;
+                try { Loader.LoadAsset(MusicManager.ClipFile(BodyItem.VoiceOf(term)), typeof(Tessaro.Engine.Assets.AudioClip), _voices); }
+                catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException) { /* told when spoken */ }
+            }
+    }
+
+    private void GiveBackVoices()
+    {
+        foreach (var voice in _voices) ResourceFramework.ResourceManager.instance.Unload(voice);
+        _voices.Clear();
     }
 
     /// <summary>The stars have arrived: the scores count up by this tally's points and the bar and handle move.</summary>
@@ -401,6 +427,7 @@ public sealed class PKScorePanel : PanelBase
         Timer.ClearTimer(PKOverCallBack);
         lightSeq?.Kill();
         lightSeq = null;
+        GiveBackVoices();
         base.Destroy(panel, name);
     }
 }

@@ -32,13 +32,13 @@ public sealed class PKUIPanel : PanelBase
 
     public override void Inited()
     {
-        goldText = Find("goldBan/Text")?.SceneObject.GetComponent<Text>();
-        setBtn = Find("btnPanel/setBtn")?.SceneObject.GetComponent<Button>();
-        saveBtn = Find("btnPanel/saveBtn")?.SceneObject.GetComponent<Button>();
-        goldBan = Find("goldBan");
+        goldText = Find(PKUIChildren.GoldTextPath)?.SceneObject.GetComponent<Text>();
+        setBtn = Find(PKUIChildren.SetBtnPath)?.SceneObject.GetComponent<Button>();
+        saveBtn = Find(PKUIChildren.SaveBtnPath)?.SceneObject.GetComponent<Button>();
+        goldBan = Find(PKUIChildren.GoldBan);
         saveAni = saveBtn?.SceneObject.GetComponent<Animator>();
-        needBan = Find("needBan");
-        needText = Find("needBan/Text")?.SceneObject.GetComponent<Text>();
+        needBan = Find(PKUIChildren.NeedBan);
+        needText = Find(PKUIChildren.NeedTextPath)?.SceneObject.GetComponent<Text>();
 
         var tools = GardenTools.Instance;
         if (saveBtn != null) tools.OnScreenBtnAddListener(saveBtn, SaveRoleCallBack);

@@ -36,18 +36,18 @@ public sealed class ThemePanel : PanelBase
 
     public override void Inited()
     {
-        turnBan = Find("ban");
-        ItemBan = Find("ban/ItemBan");
-        handPos = Find("handPos");
-        titleText = Get<Text>("titleText");
-        downText = Get<Text>("downText");
-        circle = Get<Animator>("ban/circleBan");
-        handArrow = Get<Animator>("handArrow");
-        dressStar = Get<ParticleEffect>("ban/ItemBan/dressStar");
-        _drag = Get<TurnPage>("bg");
+        turnBan = Find(ThemeWheelChildren.Ban);
+        ItemBan = Find(ThemeWheelChildren.ItemBanPath);
+        handPos = Find(ThemeWheelChildren.HandPos);
+        titleText = Get<Text>(ThemeWheelChildren.TitleText);
+        downText = Get<Text>(ThemeWheelChildren.DownText);
+        circle = Get<Animator>(ThemeWheelChildren.CircleBanPath);
+        handArrow = Get<Animator>(ThemeWheelChildren.HandArrow);
+        dressStar = Get<ParticleEffect>(ThemeWheelChildren.DressStarPath);
+        _drag = Get<TurnPage>(ThemeWheelChildren.Bg);
         if (_drag == null) FrameLog.Error("ThemePanel: the template has no drag area 'bg'");
 
-        handArrow?.Play("arrow_ver");
+        handArrow?.Play(AnimationStates.PullArrow);
         Listen(TessaroEnumType.ChooseBody, StartTurn);
         TessaroForRookData.Instance.isPK = true;
         TessaroForRookData.Instance.isHome = false;
@@ -71,8 +71,8 @@ public sealed class ThemePanel : PanelBase
         var list = PKData.Instance.turnList;
         for (var k = 0; k < list.Count; k++)
         {
-            if (ItemBan?.Find("Item" + (2 * k + 1)) is { } first) Paint(first, list[k].id1);
-            if (ItemBan?.Find("Item" + (2 * k + 2)) is { } second) Paint(second, list[k].id2);
+            if (ItemBan?.Find(ThemeWheelChildren.Item(2 * k + 1)) is { } first) Paint(first, list[k].id1);
+            if (ItemBan?.Find(ThemeWheelChildren.Item(2 * k + 2)) is { } second) Paint(second, list[k].id2);
         }
     }
 
@@ -146,8 +146,8 @@ public sealed class ThemePanel : PanelBase
         var data = PKData.Instance;
         var pair = data.DrawnPair;
         var k = data.themeID;
-        var first = ItemBan?.Find("Item" + (2 * k + 1));
-        var second = ItemBan?.Find("Item" + (2 * k + 2));
+        var first = ItemBan?.Find(ThemeWheelChildren.Item(2 * k + 1));
+        var second = ItemBan?.Find(ThemeWheelChildren.Item(2 * k + 2));
         if (pair == null || first == null || second == null)
         {
             FrameLog.Error($"ThemePanel: no slots for quarter {k}");
@@ -156,7 +156,7 @@ public sealed class ThemePanel : PanelBase
         }
 
         for (var n = 1; n <= 2 * data.turnList.Count; n++)
-            if (n != 2 * k + 1 && n != 2 * k + 2 && ItemBan?.Find("Item" + n) is { } other) FadeBack(other);
+            if (n != 2 * k + 1 && n != 2 * k + 2 && ItemBan?.Find(ThemeWheelChildren.Item(n)) is { } other) FadeBack(other);
         ShowSlot(first, pair.id1);
         MusicManager.Instance.PlaySound(RevealSound, null);
         var seq = Tween.Sequence(first.SceneObject);
@@ -180,10 +180,10 @@ public sealed class ThemePanel : PanelBase
     {
         var image = slot.SceneObject.GetComponent<Image>();
         if (image != null) image.Sprite = ContestScreens.ThemeSprite(theme, "", image);
-        var label = slot.Find("spr")?.SceneObject.GetComponent<Image>();
+        var label = slot.Find(ThemeWheelChildren.Spr)?.SceneObject.GetComponent<Image>();
         if (label != null)
         {
-            label.Sprite = ContestScreens.ThemeSprite(theme, "_1", label);
+            label.Sprite = ContestScreens.ThemeSprite(theme, PictureNames.ThemeLabel, label);
             label.SetNativeSize();
             label.SceneObject.SetActive(true);
         }
@@ -191,7 +191,7 @@ public sealed class ThemePanel : PanelBase
 
     private static void FadeBack(Transform slot)
     {
-        foreach (var image in new[] { slot.SceneObject.GetComponent<Image>(), slot.Find("spr")?.SceneObject.GetComponent<Image>() })
+        foreach (var image in new[] { slot.SceneObject.GetComponent<Image>(), slot.Find(ThemeWheelChildren.Spr)?.SceneObject.GetComponent<Image>() })
             if (image != null) image.TweenColor(new Tessaro.Engine.Color(NotDrawnShade, NotDrawnShade, NotDrawnShade, 1f), 0.3f);
     }
 

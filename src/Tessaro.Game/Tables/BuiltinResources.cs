@@ -17,7 +17,15 @@ public interface IBuiltinResourceStore
 /// <summary>The store the game reads from; set once at start, before the tables load.</summary>
 public static class BuiltinResources
 {
-    public static IBuiltinResourceStore Current { get; set; } = new MemoryResourceStore();
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public IBuiltinResourceStore Current = new MemoryResourceStore();
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    public static IBuiltinResourceStore Current { get => S.Current; set => S.Current = value; }
 
     public static string? LoadText(string name) => Current.LoadText(name);
 }

@@ -7,7 +7,15 @@ using Tessaro.Engine.Localization;
 /// </summary>
 public static class GameTerms
 {
-    public static LocalizationService Service { get; private set; } = new();
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public LocalizationService Service = new();
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    public static LocalizationService Service { get => S.Service; private set => S.Service = value; }
 
     /// <summary>Replaces the service with one holding every language of <paramref name="store"/>.</summary>
     public static LocalizationService Load(IBuiltinResourceStore store)

@@ -4,15 +4,31 @@
 /// </summary>
 public static class GlobalExcelData
 {
-    public static DressUpExcelData dressConfig = new();
-    public static FilepathExcelData filepathConfig = new();
-    public static PageTempExcelData pageTempConfig = new();
-    public static LevelExcelData levelConfig = new();
-    public static ConstantExcelData constantConfig = new();
-    public static ColorExcelData colorConfig = new();
-    public static CharacterExcelData characterConfig = new();
-    public static PKLevelExcelData pkLevelConfig = new();
-    public static RandomCharacterExcelData randomRoleConfig = new();
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public DressUpExcelData dressConfig = new();
+        public FilepathExcelData filepathConfig = new();
+        public PageTempExcelData pageTempConfig = new();
+        public LevelExcelData levelConfig = new();
+        public ConstantExcelData constantConfig = new();
+        public ColorExcelData colorConfig = new();
+        public CharacterExcelData characterConfig = new();
+        public PKLevelExcelData pkLevelConfig = new();
+        public RandomCharacterExcelData randomRoleConfig = new();
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    public static DressUpExcelData dressConfig { get => S.dressConfig; set => S.dressConfig = value; }
+    public static FilepathExcelData filepathConfig { get => S.filepathConfig; set => S.filepathConfig = value; }
+    public static PageTempExcelData pageTempConfig { get => S.pageTempConfig; set => S.pageTempConfig = value; }
+    public static LevelExcelData levelConfig { get => S.levelConfig; set => S.levelConfig = value; }
+    public static ConstantExcelData constantConfig { get => S.constantConfig; set => S.constantConfig = value; }
+    public static ColorExcelData colorConfig { get => S.colorConfig; set => S.colorConfig = value; }
+    public static CharacterExcelData characterConfig { get => S.characterConfig; set => S.characterConfig = value; }
+    public static PKLevelExcelData pkLevelConfig { get => S.pkLevelConfig; set => S.pkLevelConfig = value; }
+    public static RandomCharacterExcelData randomRoleConfig { get => S.randomRoleConfig; set => S.randomRoleConfig = value; }
 
     /// <summary>The asset names, in load order.</summary>
     public static readonly IReadOnlyList<string> TableNames = global::TableNames.All;

@@ -7,7 +7,15 @@ using Tessaro.Engine.Diagnostics;
 /// </summary>
 public static class TablesLog
 {
-    private static Log? _override;
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public Log? _override;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static Log? _override { get => S._override; set => S._override = value; }
 
     /// <summary>Setting null goes back to the frame's log.</summary>
     [AllowNull]

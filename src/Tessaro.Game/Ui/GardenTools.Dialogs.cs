@@ -12,7 +12,7 @@ public sealed partial class GardenTools
     {
         var group = panelTransform.SceneObject.GetOrAddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var bg = panelTransform.Find("bg");
+        var bg = panelTransform.Find(ChildNames.Bg);
         if (bg == null)
         {
             group.BlocksRaycasts = true;

@@ -1,5 +1,5 @@
 using Tessaro.Content.Tables;
-using Pg = Tessaro.Content.Terms.TermKeys.Pages;
+using Pg = global::TermKeys.Pages;
 
 namespace Tessaro.Content.Tests.Tables;
 

@@ -438,7 +438,6 @@ public sealed class Monkey : IDisposable
     public void Dispose()
     {
         _session.Dispose();
-        GameStatics.ResetAll();
     }
 }
 

@@ -4,8 +4,11 @@ using Xunit.Abstractions;
 
 namespace Tessaro.Desktop.Tests.Monkey;
 
-[Collection(InProcessGameCollection.Name)]
-public sealed class MonkeyTests(ITestOutputHelper output)
+/// <summary>
+/// Ten random players, one seed each. Each seed is a test class of its own, so that the ten play side by
+/// side (each in a game run of its own), as the test runner runs classes in parallel.
+/// </summary>
+public abstract class MonkeyTests(int seed, ITestOutputHelper output)
 {
     /// <summary>Actions per seed; ten seeds make the hundred thousand. TESSARO_MONKEY_ACTIONS overrides it.</summary>
     public const int ActionsPerSeed = 10_000;
@@ -18,18 +21,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 
     public static int Actions => int.TryParse(Environment.GetEnvironmentVariable("TESSARO_MONKEY_ACTIONS"), out var n) ? n : ActionsPerSeed;
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    public void Random_play_raises_no_error_and_the_notebook_stays_within_reach(int seed)
+    [Fact]
+    public void Random_play_raises_no_error_and_the_notebook_stays_within_reach()
     {
         var dir = Path.Combine(Path.GetTempPath(), "tessaro-monkey-" + Guid.NewGuid().ToString("N"));
         var watch = Stopwatch.StartNew();
@@ -56,3 +49,14 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }
+
+public sealed class MonkeyTestsSeed1(ITestOutputHelper output) : MonkeyTests(1, output);
+public sealed class MonkeyTestsSeed2(ITestOutputHelper output) : MonkeyTests(2, output);
+public sealed class MonkeyTestsSeed3(ITestOutputHelper output) : MonkeyTests(3, output);
+public sealed class MonkeyTestsSeed4(ITestOutputHelper output) : MonkeyTests(4, output);
+public sealed class MonkeyTestsSeed5(ITestOutputHelper output) : MonkeyTests(5, output);
+public sealed class MonkeyTestsSeed6(ITestOutputHelper output) : MonkeyTests(6, output);
+public sealed class MonkeyTestsSeed7(ITestOutputHelper output) : MonkeyTests(7, output);
+public sealed class MonkeyTestsSeed8(ITestOutputHelper output) : MonkeyTests(8, output);
+public sealed class MonkeyTestsSeed9(ITestOutputHelper output) : MonkeyTests(9, output);
+public sealed class MonkeyTestsSeed10(ITestOutputHelper output) : MonkeyTests(10, output);

@@ -1,6 +1,5 @@
 namespace Tessaro.Desktop.Tests.Shell;
 
-[Collection(InProcessGameCollection.Name)]
 public sealed class AdCardRunTests
 {
     [Fact]

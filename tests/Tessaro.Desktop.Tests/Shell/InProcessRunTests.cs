@@ -1,13 +1,5 @@
 namespace Tessaro.Desktop.Tests.Shell;
 
-/// <summary>The game's services are static: runs of the game inside this test process never overlap.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class InProcessGameCollection
-{
-    public const string Name = "game runs inside the test process";
-}
-
-[Collection(InProcessGameCollection.Name)]
 public sealed class InProcessRunTests
 {
     [Fact]

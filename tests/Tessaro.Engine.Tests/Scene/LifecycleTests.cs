@@ -72,6 +72,38 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void What_an_update_makes_or_destroys_changes_the_pass_from_the_next_frame_and_the_rest_keep_their_order()
+    {
+        using var t = new TestHost();
+        var order = new List<string>();
+        Probe Make(string name)
+        {
+            var p = t.World.CreateObject(name).AddComponent<Probe>();
+            p.OnUpdate += () => order.Add(name);
+            return p;
+        }
+        var a = Make("a");
+        var b = Make("b");
+        var c = Make("c");
+        var d = Make("d");
+        t.Step();
+        Assert.Equal(["a", "b", "c", "d"], order);
+
+        // b makes e and destroys d (later in the pass); c destroys a (earlier in the pass)
+        Probe? e = null;
+        b.OnUpdate += () => { if (e == null) { e = Make("e"); d.SceneObject.Destroy(); } };
+        c.OnUpdate += () => { if (!a.SceneObject.IsDestroyed) a.SceneObject.Destroy(); };
+        order.Clear();
+        t.Step();
+        Assert.Equal(["a", "b", "c"], order);
+        Assert.Equal(["Awake", "OnEnable"], e!.Calls);
+
+        order.Clear();
+        t.Step();
+        Assert.Equal(["b", "c", "e"], order);
+    }
+
+    [Fact]
     public void A_throwing_update_is_logged_and_the_frame_goes_on()
     {
         using var t = new TestHost();

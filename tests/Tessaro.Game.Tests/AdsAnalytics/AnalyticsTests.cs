@@ -80,6 +80,36 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void A_players_run_writes_the_same_analytics_files_as_a_run_that_logs_every_line()
+    {
+        // A player's run keeps no info lines and hands its files to the worker: its run reports and
+        // whole-number properties are then written without the text a logged run makes for them.
+        string Events(FrameGame game) => string.Join("\n", File.ReadAllLines(Path.Combine(game.Folder, "analytics", "events.jsonl"))
+            .Select(l => System.Text.RegularExpressions.Regex.Replace(l, "\"time\":\"[^\"]*\"", "\"time\":\"\"")));
+        string User(FrameGame game) => File.ReadAllText(Path.Combine(game.Folder, "analytics", "user.json"));
+        (string Events, string User) Play(bool playersRun)
+        {
+            using var game = FrameGame.NewPlayer(playersRun: playersRun);
+            // the same draws (the A/B group) in both
+            GameRandom.Seed(7);
+            game.Step().RunFor(45f - FrameGame.Frame);
+            game.LoseFocus(3);
+            game.RegainFocus();
+            game.RunFor(41f);
+            game.World.FlushFileWrites();
+            return (Events(game), User(game));
+        }
+
+        var logged = Play(playersRun: false);
+        var players = Play(playersRun: true);
+
+        Assert.Contains("\"event\":\"app_run\",\"properties\":{\"_duration\":20,\"_day\":", players.Events);
+        Assert.Equal(logged.Events, players.Events);
+        Assert.Matches("\"_active_duration\": [1-9][0-9]+", players.User);
+        Assert.Equal(logged.User, players.User);
+    }
+
+    [Fact]
     public void Forty_five_seconds_in_the_foreground_then_a_focus_loss_report_twenty_twenty_and_five()
     {
         using var game = FrameGame.NewPlayer().Step();

@@ -4,7 +4,6 @@ using Tessaro.Engine.Assets;
 
 namespace Tessaro.Game.Tests.Assets;
 
-[Collection("Asset layer")]
 public sealed class AssetBundleLoaderTests : IDisposable
 {
     private readonly AssetFixture _f = new();

@@ -9,9 +9,6 @@ using Tessaro.Engine.Scene;
 
 namespace Tessaro.Game.Tests.Assets;
 
-[CollectionDefinition("Asset layer", DisableParallelization = true)]
-public sealed class AssetLayerCollection { }
-
 /// <summary>A picture shower for templates in these tests.</summary>
 public sealed class TestImage : Component
 {
@@ -29,6 +26,9 @@ internal sealed class AssetFixture : IDisposable
     private readonly Dictionary<string, List<string>> _archiveDeps = new();
     private readonly Dictionary<string, List<string>> _assetDeps = new();
 
+    // the asset layer of a run of its own
+    private readonly Orrin.GameRun _run = Orrin.GameRun.Begin();
+
     public AssetFixture()
     {
         Root = Path.Combine(Path.GetTempPath(), "tessaro-assets-" + Guid.NewGuid().ToString("N"));
@@ -36,7 +36,6 @@ internal sealed class AssetFixture : IDisposable
         Folder = Path.Combine(Streaming, "AssetBundle", "Android");
         Directory.CreateDirectory(Folder);
         Host = new Host(HeadlessPlatform.Create(Path.Combine(Root, "data"), Streaming), new Log(LogLines));
-        AssetLayer.Reset();
         AssetLayer.World = Host.World;
         AssetLayer.Components.Register<TestImage>();
         Loader.IsEditorLoadAsset = static () => false;
@@ -117,6 +116,22 @@ internal sealed class AssetFixture : IDisposable
 
     public void Frame() => Host.Step(1 / 90f);
 
+    /// <summary>
+    /// Runs frames, a millisecond of real time apart, until <paramref name="done"/> holds (true) or a minute
+    /// went by (false): the reads of an asynchronous load run on worker threads, slower on a busy machine.
+    /// </summary>
+    public bool FramesUntil(Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed.TotalSeconds > 60) return false;
+            Frame();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     public static TemplateNode Node(string name, params TemplateNode[] children)
     {
         var n = new TemplateNode(name);
@@ -132,8 +147,7 @@ internal sealed class AssetFixture : IDisposable
 
     public void Dispose()
     {
-        AssetLayer.Reset();
-        AssetLayer.World = null;
+        _run.Dispose();
         Host.Dispose();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
     }

@@ -5,7 +5,6 @@ using Tessaro.Engine.Scene;
 namespace Tessaro.Game.Tests.Assets;
 
 /// <summary>Pictures taken by path for the component that shows them: one use per taker, freed once no taker holds them.</summary>
-[Collection("Asset layer")]
 public sealed class AssetUsesTests : IDisposable
 {
     private const string Coat = "Assets/Tessaro/DynamicAssets/Item/Dress/coat.png";

@@ -2,7 +2,6 @@ using ResourceFramework;
 
 namespace Tessaro.Game.Tests.Assets;
 
-[Collection("Asset layer")]
 public sealed class BundleManagerTests : IDisposable
 {
     private readonly AssetFixture _f = new();
@@ -74,7 +73,7 @@ public sealed class BundleManagerTests : IDisposable
         var a = (BundleAsync)B.LoadAsync("panels_a.ab");
         var dep = (BundleAsync)a.dependencies![0];
         Assert.False(a.done);
-        for (int i = 0; i < 200 && !a.done; i++) { _f.Frame(); Thread.Sleep(1); }
+        _f.FramesUntil(() => a.done);
         Assert.True(dep.done);
         Assert.True(a.done);
         Assert.Empty(B.m_AsyncList);

@@ -3,7 +3,6 @@ using Tessaro.Engine.Assets;
 
 namespace Tessaro.Game.Tests.Assets;
 
-[Collection("Asset layer")]
 public sealed class LoaderTests : IDisposable
 {
     private const string Like = "Assets/Tessaro/DynamicAssets/thumb/like/heart.png";

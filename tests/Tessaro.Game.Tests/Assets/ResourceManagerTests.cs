@@ -3,7 +3,6 @@ using Tessaro.Engine.Assets;
 
 namespace Tessaro.Game.Tests.Assets;
 
-[Collection("Asset layer")]
 public sealed class ResourceManagerTests : IDisposable
 {
     private const string A = "Assets/Tessaro/DynamicAssets/Item/Dress/a.png";
@@ -141,7 +140,7 @@ public sealed class ResourceManagerTests : IDisposable
         awaiter.OnCompleted(() => continued = true);
         Assert.False(awaiter.IsCompleted);
 
-        for (int i = 0; i < 200 && !awaiter.IsCompleted; i++) { _f.Frame(); Thread.Sleep(1); }
+        _f.FramesUntil(() => awaiter.IsCompleted);
 
         Assert.True(awaiter.IsCompleted);
         Assert.True(continued);

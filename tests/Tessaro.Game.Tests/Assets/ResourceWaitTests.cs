@@ -2,7 +2,6 @@ using ResourceFramework;
 
 namespace Tessaro.Game.Tests.Assets;
 
-[Collection("Asset layer")]
 public sealed class ResourceWaitTests : IDisposable
 {
     private const string Panel = "Assets/Tessaro/Prefabs/Public/SetPanel.prefab";
@@ -23,7 +22,7 @@ public sealed class ResourceWaitTests : IDisposable
         System.Collections.IEnumerator Wait() { yield return r; resumed = r.done; }
 
         Assert.False(resumed);
-        for (int i = 0; i < 200 && !resumed; i++) { _f.Frame(); Thread.Sleep(1); }
+        _f.FramesUntil(() => resumed);
         Assert.True(resumed);
     }
 
@@ -36,7 +35,6 @@ public sealed class ResourceWaitTests : IDisposable
     }
 }
 
-[Collection("Asset layer")]
 public sealed class BrokenArchiveTests : IDisposable
 {
     private const string Pic = "Assets/Tessaro/DynamicAssets/Item/PK/crown.png";
@@ -54,12 +52,16 @@ public sealed class BrokenArchiveTests : IDisposable
         File.WriteAllBytes(file, bytes[..40]);
 
         var r = (AResource)ResourceManager.instance.Load(Pic, true);
+        bool Failed() => _f.LogLines.Lines.Any(l => l.Kind == Tessaro.Engine.Diagnostics.LogKind.Error);
+        Assert.True(_f.FramesUntil(Failed), "the damaged archive's read was never reported");
+        // the frames go on after it, and it is not reported again
+        var frames = _f.World.Clock.FrameCount;
         for (int i = 0; i < 30; i++) { _f.Frame(); Thread.Sleep(1); }
 
         var errors = _f.LogLines.Lines.Where(l => l.Kind == Tessaro.Engine.Diagnostics.LogKind.Error).ToList();
         Assert.Single(errors);
         Assert.Contains(file, errors[0].Message);
         Assert.False(r.done);
-        Assert.Equal(30 + 1, _f.World.Clock.FrameCount);
+        Assert.Equal(frames + 30, _f.World.Clock.FrameCount);
     }
 }

@@ -8,7 +8,6 @@ namespace Tessaro.Game.Tests.Assets;
 /// A panel template in one archive whose picture lives in another that cannot be opened: the template
 /// still loads and copies without the picture, and every error names the archive and why.
 /// </summary>
-[Collection("Asset layer")]
 public sealed class UnreadableArchiveTests : IDisposable
 {
     private const string Picture = "Assets/Item/p.png";

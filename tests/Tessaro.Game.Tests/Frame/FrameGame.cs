@@ -19,19 +19,22 @@ public sealed class FrameGame : IDisposable
     private readonly bool _ownsFolder;
     private bool _ended;
 
-    private FrameGame(string folder, bool ownsFolder, string? streamingAssets = null)
+    private FrameGame(string folder, bool ownsFolder, string? streamingAssets = null, bool playersRun = false)
     {
-        GameStatics.ResetAll();
+        // a run of its own: the game's state starts empty, whatever other tests run beside it
+        GameRun = GameRun.Begin();
         // A test reaches no online service unless it starts one and says where.
         OnlineServices.ConfigServer = "";
         OnlineServices.FeedbackServer = "";
         Folder = folder;
         _ownsFolder = ownsFolder;
         StreamingAssets = streamingAssets ?? StagedContent.StreamingAssets;
-        Log = new MemoryLogSink();
+        // a player's run: warnings and errors kept (no info lines), the stores written by the worker
+        Log = new MemoryLogSink(playersRun ? LogKind.Warning : LogKind.Info);
         RealClock = new ManualRealClock();
         Platform = HeadlessPlatform.Create(folder, StreamingAssets, realClock: RealClock);
         Host = new Host(Platform, new Log(Log));
+        if (playersRun) Host.World.WriteFilesInBackground();
         Native = new FakeNativePlatform();
         NativeController.SetPlatform(Native);
         GameWorld.Current = Host.World;
@@ -49,14 +52,19 @@ public sealed class FrameGame : IDisposable
         new(Path.Combine(Path.GetTempPath(), "tessaro-frame-" + Guid.NewGuid().ToString("N")), ownsFolder: true, streamingAssets);
 
     /// <summary>The game with its entry registered and the start scene built (first frame not yet run).</summary>
-    public static FrameGame NewPlayer(LaunchSettings? settings = null, bool registerGame = true)
+    /// <param name="playersRun">As the executable runs it: no info lines kept, the stores written by the worker.</param>
+    public static FrameGame NewPlayer(LaunchSettings? settings = null, bool registerGame = true, bool playersRun = false)
     {
-        var game = NewWorld();
+        var game = playersRun
+            ? new FrameGame(Path.Combine(Path.GetTempPath(), "tessaro-frame-" + Guid.NewGuid().ToString("N")), ownsFolder: true, playersRun: true)
+            : NewWorld();
         if (registerGame) GameInit.Register();
         game.Launch(settings);
         return game;
     }
 
+    /// <summary>The game's state for this run (the current run of the test's flow).</summary>
+    public GameRun GameRun { get; }
     public string Folder { get; }
     public string StreamingAssets { get; }
     public MemoryLogSink Log { get; }
@@ -132,7 +140,7 @@ public sealed class FrameGame : IDisposable
     public FrameGame Kill()
     {
         _ended = true;
-        return new FrameGame(Folder, _ownsFolder, StreamingAssets);
+        return Restarted();
     }
 
     /// <summary>The player closes the window; the game gets its quit event. Returns a new run on the same data.</summary>
@@ -141,12 +149,27 @@ public sealed class FrameGame : IDisposable
         Window.CloseRequested = true;
         Step();
         _ended = true;
-        return new FrameGame(Folder, _ownsFolder, StreamingAssets);
+        return Restarted();
+    }
+
+    /// <summary>
+    /// The next start of the same installation: a new run on the same data folder, reading the same
+    /// content (the design tables and the loose content the test put in place), as a new process would.
+    /// </summary>
+    private FrameGame Restarted()
+    {
+        var tables = global::BuiltinResources.Current;
+        var looseContent = ResourceFramework.AssetLayer.EditorContentRoot;
+        GameRun.Dispose();
+        var next = new FrameGame(Folder, _ownsFolder, StreamingAssets);
+        global::BuiltinResources.Current = tables;
+        ResourceFramework.AssetLayer.EditorContentRoot = looseContent;
+        return next;
     }
 
     public void Dispose()
     {
-        if (!_ended) GameStatics.ResetAll();
+        if (!_ended) GameRun.Dispose();
         if (_ownsFolder && !_ended)
         {
             try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }

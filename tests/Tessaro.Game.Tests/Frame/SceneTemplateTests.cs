@@ -60,6 +60,14 @@ public class SceneTemplateTests : IDisposable
     }
 
     [Fact]
+    public void Each_panel_layer_is_the_scene_layer_of_its_place()
+    {
+        // the panels find their layer by its name in the scene, and the content build names the layers from the same list
+        Assert.Equal(SceneChildren.Layers, Enum.GetNames<PanelOrder>());
+        Assert.All(Enum.GetValues<PanelOrder>(), o => Assert.Equal(o.ToString(), SceneChildren.Layers[(int)o]));
+    }
+
+    [Fact]
     public void The_start_scene_comes_from_its_template_when_the_content_has_it()
     {
         using var game = FrameGame.NewWorld();

@@ -44,14 +44,19 @@ public class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void A_reset_between_runs_empties_every_singleton()
+    public void A_new_run_starts_with_every_singleton_empty_and_the_old_run_keeps_its_own()
     {
         CommonData.Instance.languageName = "Deutsch";
-        _ = _game.World.CreateObject("a").AddComponent<Solo>();
+        var solo = _game.World.CreateObject("a").AddComponent<Solo>();
 
-        GameStatics.ResetAll();
+        using (var next = GameRun.Begin())
+        {
+            Assert.Equal("", CommonData.Instance.languageName);
+            Assert.Null(Solo.Instance);
+        }
 
-        Assert.Equal("", CommonData.Instance.languageName);
-        Assert.Null(Solo.Instance);
+        _game.GameRun.Enter();
+        Assert.Equal("Deutsch", CommonData.Instance.languageName);
+        Assert.Same(solo, Solo.Instance);
     }
 }

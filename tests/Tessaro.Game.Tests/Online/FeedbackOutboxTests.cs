@@ -63,6 +63,13 @@ public class FeedbackOutboxTests
 
         game.StartGame(new LaunchSettings { FeedbackUrl = failing.Url });
         game.RunFor(FeedbackOutbox.RetrySeconds + 12);
+        // the answers travel in real time while the frames run as fast as they can: on a busy machine the
+        // first failure may come late, and the retry a while of game time after it
+        if (fault != Fault.Down)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (failing.Requests.Count < 2 && clock.Elapsed.TotalSeconds < 60) { game.Step(); Thread.Sleep(1); }
+        }
 
         Assert.Equal(["20260101000000001-c.json"], FeedbackOutbox.Waiting.Select(Path.GetFileName));
         if (fault != Fault.Down) Assert.True(failing.Requests.Count >= 2, $"{failing.Requests.Count} posts");

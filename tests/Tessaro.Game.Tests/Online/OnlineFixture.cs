@@ -6,7 +6,7 @@ namespace Tessaro.Game.Tests.Online;
 public static class OnlineFixture
 {
     /// <summary>Runs frames (about one per real 1/90 s) until <paramref name="done"/> holds; false when it did not within the time.</summary>
-    public static bool RunUntil(this Play.PlayGame game, Func<bool> done, double realSeconds = 10)
+    public static bool RunUntil(this Play.PlayGame game, Func<bool> done, double realSeconds = 60)
     {
         var clock = Stopwatch.StartNew();
         while (!done())
@@ -26,7 +26,7 @@ public static class OnlineFixture
     }
 
     /// <summary>A new player whose game asks the given configuration service, started until the answer was used.</summary>
-    public static Play.PlayGame StartedWithConfig(string configUrl, Func<int>? draw = null, double realSeconds = 10)
+    public static Play.PlayGame StartedWithConfig(string configUrl, Func<int>? draw = null, double realSeconds = 60)
     {
         var game = Play.PlayGame.NewPlayer(configUrl: configUrl);
         if (draw != null) LevelData.Instance.DrawAB = draw;

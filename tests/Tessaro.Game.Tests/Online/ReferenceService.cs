@@ -56,7 +56,19 @@ public sealed class ReferenceService : IDisposable
         // keep reading, so a full pipe never stalls the services
         _ = Task.Run(() => { while (process.StandardOutput.ReadLine() != null) { } });
         _ = Task.Run(() => { while (process.StandardError.ReadLine() != null) { } });
+        WarmUp(url);
         return new ReferenceService(process, folder, url);
+    }
+
+    /// <summary>
+    /// One request the game does not make, answered before the game asks: a new process's first answer
+    /// (its web stack made ready) can take longer than the game's five seconds on a busy machine.
+    /// </summary>
+    private static void WarmUp(string url)
+    {
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(60) };
+        try { client.GetAsync(url + "/api/orrin/game/config/v1/warm-up/0/prefix").GetAwaiter().GetResult().Dispose(); }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { /* the test's own requests will tell */ }
     }
 
     /// <summary>The stored feedback rows, read by the services' own "feedback" command.</summary>

@@ -82,6 +82,7 @@ public sealed class ScriptedWebServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        try { _listener.Close(); } catch (ObjectDisposedException) { }
+        // the stop above may have let the port go already: closing again is only tidying up
+        try { _listener.Close(); } catch (Exception e) when (e is ObjectDisposedException or HttpListenerException) { }
     }
 }

@@ -50,6 +50,23 @@ public sealed class ScoreShowTests
         Assert.NotNull(PanelController.Instance.Get<PKEndPanel>());
     }
 
+    [Fact]
+    public void The_voices_the_dolls_may_speak_are_loaded_as_the_show_opens_and_given_back_when_it_closes()
+    {
+        using var game = ScoreShowGame.AtScoreShow(Worked, 10, Rival, 10);
+        static string[] Voices() => ResourceFramework.ResourceManager.instance.Resources.Keys
+            .Where(k => k.StartsWith(BodyItem.VoiceOf(0)[..^1], StringComparison.Ordinal) && k.EndsWith(MusicManager.ClipFile(""), StringComparison.Ordinal)).ToArray();
+
+        // before the first tally, every line of both pools has its voice loaded: the speaking tally reads nothing
+        var held = Voices();
+        Assert.True(held.Length >= 2, $"voices loaded at the show's start: {string.Join(", ", held)}");
+        game.RunUntil(() => game.Show.sliderIndex >= 4, 12f);
+        Assert.Equal(held.Order(), Voices().Order());
+
+        game.RunUntil(() => PanelController.Instance.Get<PKScorePanel>() == null, 14f).RunFor(8f);
+        Assert.Empty(Voices());
+    }
+
     private static IEnumerable<string> Running(int[] categories, int bonus)
     {
         var sum = 0;

@@ -1,6 +1,5 @@
 namespace Tessaro.Game.Tests.Tables;
 
-[Collection("table statics")]
 public class DesignTableTests
 {
     private const string DressUp = """
@@ -151,7 +150,6 @@ public class DesignTableTests
     }
 }
 
-[Collection("table statics")]
 public class GameTermsTests
 {
     [Fact]

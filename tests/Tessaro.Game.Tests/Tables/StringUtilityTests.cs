@@ -3,7 +3,6 @@ using EngineColor = Tessaro.Engine.Color;
 
 namespace Tessaro.Game.Tests.Tables;
 
-[Collection("table statics")]
 public class StringUtilityTests
 {
     public static TheoryData<string, string?, object?, string?> BadCells => new()

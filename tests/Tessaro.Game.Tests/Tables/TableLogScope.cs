@@ -2,10 +2,6 @@ using Tessaro.Engine.Diagnostics;
 
 namespace Tessaro.Game.Tests.Tables;
 
-/// <summary>The table code logs and registers through statics; these tests run one at a time.</summary>
-[CollectionDefinition("table statics", DisableParallelization = true)]
-public sealed class TableStaticsCollection;
-
 /// <summary>Points the table log at memory for the length of a test.</summary>
 public sealed class TableLogScope : IDisposable
 {

@@ -2,7 +2,6 @@ using Orrin;
 
 namespace Tessaro.Game.Tests.Tables;
 
-[Collection("table statics")]
 public class TextTableTests
 {
     public sealed class Row : JsonBase

@@ -20,9 +20,9 @@ public static class ContestPictures
             string inputs = $"{Themes.Colour(th)}|{Themes.Pattern(th)}";
             yield return ArtPicture.Pixels(ArtPaths.PKPicture(th), 600, 800, ArtGroup.Contest, $"{Version}|pk{th}|{inputs}", p => Poster(p, th));
             string A(string n) => ArtPaths.AtlasSprite(ArtPaths.AtlasTheme, n);
-            yield return ArtPicture.Pixels(A("theme" + th), 260, 260, ArtGroup.Contest, $"{Version}|slot{th}|{inputs}", p => Slot(p, th));
-            yield return ArtPicture.Pixels(A("theme" + th + "_1"), 150, 150, ArtGroup.Contest, $"{Version}|label{th}|{inputs}", p => Themes.Motif(p, th, 75, 75, 58));
-            yield return ArtPicture.Pixels(A("theme" + th + "_2"), 256, 256, ArtGroup.Contest, $"{Version}|pattern{th}|{inputs}", p => PatternTile(p, th), Finish.None);
+            yield return ArtPicture.Pixels(A(PictureNames.Theme(th)), 260, 260, ArtGroup.Contest, $"{Version}|slot{th}|{inputs}", p => Slot(p, th));
+            yield return ArtPicture.Pixels(A(PictureNames.Theme(th, PictureNames.ThemeLabel)), 150, 150, ArtGroup.Contest, $"{Version}|label{th}|{inputs}", p => Themes.Motif(p, th, 75, 75, 58));
+            yield return ArtPicture.Pixels(A(PictureNames.Theme(th, PictureNames.ThemePattern)), 256, 256, ArtGroup.Contest, $"{Version}|pattern{th}|{inputs}", p => PatternTile(p, th), Finish.None);
             // The theme's sticker in the "levelEmoji" group, named as the contest table names it.
             var emoji = PKLevelTable.Rows.First(r => r.id == th).EmojiID;
             yield return ArtPicture.Pixels(ArtPaths.AtlasSprite(ArtPaths.AtlasLevelEmoji, emoji), 200, 200, ArtGroup.Contest, $"{Version}|emoji{th}|{inputs}", p =>

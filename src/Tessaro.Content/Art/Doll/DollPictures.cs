@@ -6,7 +6,7 @@ namespace Tessaro.Content.Art.Doll;
 /// <summary>Bodies and the fixed face layers of the doll.</summary>
 public static class DollPictures
 {
-    public const string EyeWhiteName = "eyeswhite", CleaningName = "cleaning", CleanFaceName = "white";
+    public const string EyeWhiteName = PictureNames.EyesWhite, CleaningName = PictureNames.TiredFace, CleanFaceName = PictureNames.CleanFace;
 
     public static IEnumerable<ArtPicture> All(IReadOnlyList<WardrobeItem> items)
     {

@@ -18,31 +18,32 @@ public static class MakeupPictures
         ArtPicture Tool(string name, int w, int h, Action<Pen> draw, Finish f = Finish.CutOut) =>
             ArtPicture.Pixels(ArtPaths.DressItem(name), w, h, ArtGroup.Makeup, Version + "|" + name, draw, f);
 
-        yield return Tool("clean_0", 170, 330, p => CleanserTube(p, 85, 20, 300));
-        yield return Tool("clean_1", 110, 100, p => TubeCap(p, 55, 14, 70));
-        yield return Tool("clean_2", 240, 200, CottonPads);
-        yield return Tool("clean_3", 240, 90, p => JarLid(p, 120, 45, 100));
-        foreach (var (kind, fat) in new[] { ("shadow", false), ("blush", true) })
+        yield return Tool(PictureNames.CleanserTube, 170, 330, p => CleanserTube(p, 85, 20, 300));
+        yield return Tool(PictureNames.CleanserCap, 110, 100, p => TubeCap(p, 55, 14, 70));
+        yield return Tool(PictureNames.CottonPads, 240, 200, CottonPads);
+        yield return Tool(PictureNames.JarLid, 240, 90, p => JarLid(p, 120, 45, 100));
+        foreach (var (brush, tip, pan, compact, fat) in new[]
+            { (PictureNames.ShadowBrush, PictureNames.ShadowTip, PictureNames.ShadowPan, PictureNames.ShadowCompact, false), (PictureNames.BlushBrush, PictureNames.BlushTip, PictureNames.BlushPan, PictureNames.BlushCompact, true) })
         {
-            yield return Tool(kind + "_0", fat ? 130 : 100, 380, p => Brush(p, fat));
-            yield return Tool(kind + "_1", fat ? 96 : 70, fat ? 110 : 96, p => BrushTip(p, fat), Finish.None);
-            yield return Tool(kind + "_2", fat ? 170 : 150, fat ? 170 : 150, p => Swatch(p, fat));
-            yield return Tool(kind + "_3", 330, 250, p => Compact(p, fat));
+            yield return Tool(brush, fat ? 130 : 100, 380, p => Brush(p, fat));
+            yield return Tool(tip, fat ? 96 : 70, fat ? 110 : 96, p => BrushTip(p, fat), Finish.None);
+            yield return Tool(pan, fat ? 170 : 150, fat ? 170 : 150, p => Swatch(p, fat));
+            yield return Tool(compact, 330, 250, p => Compact(p, fat));
         }
         // Tools of the lens and lash pages: a lens case and a lash wand.
-        yield return Tool("contacts_0", 230, 150, p => LensCase(p, Palette.Sky));
-        yield return Tool("eyelash_0", 90, 330, LashWand);
+        yield return Tool(PictureNames.LensCase, 230, 150, p => LensCase(p, Palette.Sky));
+        yield return Tool(PictureNames.LashWand, 90, 330, LashWand);
         var lips = items.Where(i => i.Kind == ItemKind.Lipstick && i.Role == ItemRole.Makeup).ToList();
         for (int i = 0; i < lips.Count; i++)
         {
             var lip = lips[i];
             // Colour rows are numbered from 1: row n carries the n-th lipstick.
-            yield return ArtPicture.Pixels(ArtPaths.DressItem("lipstick_" + (i + 1)), 110, 300, ArtGroup.Makeup, $"{Version}|{ArtKeys.Of(lip)}", p => Lipstick(p, Palette.Hex(lip.Primary)));
+            yield return ArtPicture.Pixels(ArtPaths.DressItem(PictureNames.LipstickPrefix + (i + 1)), 110, 300, ArtGroup.Makeup, $"{Version}|{ArtKeys.Of(lip)}", p => Lipstick(p, Palette.Hex(lip.Primary)));
         }
 
         // The "makeup" sprite group.
         string A(string name) => ArtPaths.AtlasSprite(ArtPaths.AtlasMakeup, name);
-        yield return ArtPicture.Pixels(A("lipstick_0"), 110, 150, ArtGroup.Makeup, Version, LipstickCap);
+        yield return ArtPicture.Pixels(A(PictureNames.LipstickCap), 110, 150, ArtGroup.Makeup, Version, LipstickCap);
         var lensCase = items.FirstOrDefault(i => i.Id == WardrobeCatalogue.LensCasePicture);
         yield return ArtPicture.Pixels(A(WardrobeCatalogue.LensCasePicture.ToString()), 230, 150, ArtGroup.Makeup, $"{Version}|{ArtKeys.Of(lensCase)}",
             p => LensCase(p, Palette.Hex(lensCase?.Primary ?? "#BDE0FE")));

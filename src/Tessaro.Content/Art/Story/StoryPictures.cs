@@ -10,20 +10,20 @@ namespace Tessaro.Content.Art.Story;
 public static class StoryPictures
 {
     public const string Version = "story-3";
-    public const int Levels = 14;
+    public const int Levels = PictureNames.LevelCount;
 
     public static IEnumerable<ArtPicture> All(IReadOnlyList<WardrobeItem> items)
     {
         for (int level = 1; level <= Levels; level++)
         {
             int l = level;
-            yield return ArtPicture.Pixels(ArtPaths.LevelPicture("level" + l), Scenery.W, Scenery.H, ArtGroup.Story, $"{Version}|level{l}", p => LevelScenes.Draw(p, l), Finish.None);
+            yield return ArtPicture.Pixels(ArtPaths.LevelPicture(PictureNames.Level(l)), Scenery.W, Scenery.H, ArtGroup.Story, $"{Version}|level{l}", p => LevelScenes.Draw(p, l), Finish.None);
         }
-        yield return ArtPicture.Pixels(ArtPaths.LevelPicture("level7_2"), Scenery.W, Scenery.H, ArtGroup.Story, Version + "|level7_2", GrillSmokeOverlay, Finish.None);
+        yield return ArtPicture.Pixels(ArtPaths.LevelPicture(PictureNames.Level7Smoke), Scenery.W, Scenery.H, ArtGroup.Story, Version + "|level7_2", GrillSmokeOverlay, Finish.None);
         foreach (var cat in new[] { 5, 6, 7 })
         {
             int c = cat;
-            yield return ArtPicture.Pixels(ArtPaths.LevelPicture("level13_cat" + c), 360, 360, ArtGroup.Story, $"{Version}|cat{c}", p => Cats.Draw(p, 20, 20, 320, c));
+            yield return ArtPicture.Pixels(ArtPaths.LevelPicture(PictureNames.CatPrefix + c), 360, 360, ArtGroup.Story, $"{Version}|cat{c}", p => Cats.Draw(p, 20, 20, 320, c));
             yield return ArtPicture.Pixels(ArtPaths.Paper(c), 400, 600, ArtGroup.Story, $"{Version}|catcard{c}", p => Card(p, Palette.Tabs[c], () => Cats.Draw(p, 40, 120, 320, c)));
         }
         var bodies = items.Where(i => i.Kind == ItemKind.Body).OrderBy(i => i.Id).ToList();

@@ -120,10 +120,10 @@ public static class UiPictures
         yield return Pic(U.ParticleDot, 32, 32, p => { using var d = Ellipse(16, 16, 14, 14); p.Soft(d, SKColors.White, 3); }, Finish.None);
         // The "like" group: six delighted reactions to a new garment.
         // Pictures rather than words, so the bubbles read the same in every language.
-        for (int i = 1; i <= 6; i++)
+        for (int i = 1; i <= PictureNames.LikeCount; i++)
         {
             int n = i;
-            yield return ArtPicture.Pixels(ArtPaths.AtlasSprite(ArtPaths.AtlasLike, "like" + n), 320, 200, ArtGroup.Ui, $"{Version}|like{n}", p => Like(p, n));
+            yield return ArtPicture.Pixels(ArtPaths.AtlasSprite(ArtPaths.AtlasLike, PictureNames.Like(n)), 320, 200, ArtGroup.Ui, $"{Version}|like{n}", p => Like(p, n));
         }
     }
 

@@ -11,8 +11,7 @@ namespace Tessaro.Content.Art.Wardrobe;
 /// </summary>
 public static class ColourFamilies
 {
-    public static readonly string[] Names =
-        ["red", "orange", "yellow", "green", "blue", "purple", "pink", "brown", "black", "white", "grey", "multi"];
+    public static IReadOnlyList<string> Names => ColourFamilyNames.Names;
 
     /// <summary>Alpha from which a pixel counts as the garment's own.</summary>
     public const byte Opaque = 200;
@@ -33,7 +32,7 @@ public static class ColourFamilies
     /// <summary>The family of the opaque pixels of a picture.</summary>
     public static string Of(SKBitmap bitmap)
     {
-        var votes = new int[Names.Length];
+        var votes = new int[Names.Count];
         var total = 0;
         // Every second pixel each way: plenty for a vote, a quarter of the work.
         for (var y = 0; y < bitmap.Height; y += 2)
@@ -44,10 +43,10 @@ public static class ColourFamilies
                 votes[FamilyOf(c)]++;
                 total++;
             }
-        if (total == 0) return "multi";
-        var order = Enumerable.Range(0, Names.Length - 1).OrderByDescending(i => votes[i]).ToArray();
+        if (total == 0) return ColourFamilyNames.Multi;
+        var order = Enumerable.Range(0, Names.Count - 1).OrderByDescending(i => votes[i]).ToArray();
         int first = votes[order[0]], second = votes[order[1]];
-        if (first * 3 < total || second * 10 > first * 8) return "multi";
+        if (first * 3 < total || second * 10 > first * 8) return ColourFamilyNames.Multi;
         return Names[order[0]];
     }
 

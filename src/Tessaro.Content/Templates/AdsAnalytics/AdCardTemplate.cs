@@ -20,7 +20,7 @@ internal static class AdCardTemplate
         Obj(name).At(x, 257).Size(64, 64).With("Image", new { Sprite = ArtPaths.UI.Star, RaycastTarget = false });
 
     public static ObjectBuilder Build() =>
-        Obj("AdCard").Stretch().Children(
+        Obj(AdCardChildren.Root).Stretch().Children(
             Obj(ChildNames.Mb).Stretch().With("Image", new { Color = new Color(0.08f, 0.05f, 0.07f, 0.86f) }),
             Obj(AdCardChildren.Card).Size(860, 640).With("Image", new { Sprite = ArtPaths.UI.WindowVideo, RaycastTarget = false }).Children(
                 // three stars on the window's title band, where an ad would show its name

@@ -22,7 +22,7 @@ internal static class SettingsTemplates
         Obj(name).At(x, y).Size(w, h).With("Text", new { Value = text, FontSize = size, Alignment = align, Color = SettingsLook.Ink, RaycastTarget = false });
 
     /// <summary>A dim over the whole screen that keeps taps from the screens behind.</summary>
-    private static ObjectBuilder Dim() => Obj("mb").Stretch().With("Image", new { Color = SettingsLook.Dim });
+    private static ObjectBuilder Dim() => Obj(ChildNames.Mb).Stretch().With("Image", new { Color = SettingsLook.Dim });
 
     private static ObjectBuilder RoundButton(string name, string sprite, float x, float y, float size) =>
         Obj(name).At(x, y).Size(size, size).Image(sprite).With("Button", new { Transition = "None" });
@@ -30,43 +30,43 @@ internal static class SettingsTemplates
     // A comfort switch: the words on the left, the paper toggle on the right.
     private static ObjectBuilder ComfortRow(string name, string toggle, float y) =>
         Obj(name).At(0, y).Size(680, 92).Children(
-            Label("Text", -95, 0, 470, 92, 36, "MiddleLeft"),
+            Label(ChildNames.Text, -95, 0, 470, 92, 36, "MiddleLeft"),
             Obj(toggle).At(250, 0).Size(162, 90).Image(U.ToggleOff)
-                .With("Toggle", new { Transition = "None", IsOn = false, Graphic = Ref.Object($"ban/{name}/{toggle}/on") })
-                .Children(Obj("on").Stretch().Image(U.ToggleOn, new { RaycastTarget = false })));
+                .With("Toggle", new { Transition = "None", IsOn = false, Graphic = Ref.Object(SettingsChildren.TogglePath(name, toggle)) })
+                .Children(Obj(SettingsChildren.On).Stretch().Image(U.ToggleOn, new { RaycastTarget = false })));
 
     // The text size: the words on the left, a paper tab on the right that shows the size and steps it on.
     private static ObjectBuilder TextSizeRow(string name, float y) =>
         Obj(name).At(0, y).Size(680, 92).Children(
-            Label("Text", -95, 0, 470, 92, 36, "MiddleLeft"),
-            Obj("sizeBtn").At(250, 0).Size(170, 84).Image(U.Button("lemon"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
-                .Children(Label("Text", 0, 2, 150, 72, 36)));
+            Label(ChildNames.Text, -95, 0, 470, 92, 36, "MiddleLeft"),
+            Obj(SettingsChildren.SizeBtn).At(250, 0).Size(170, 84).Image(U.Button("lemon"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
+                .Children(Label(ChildNames.Text, 0, 2, 150, 72, 36)));
 
     public static ObjectBuilder SetPanel() =>
-        Obj("SetPanel").Stretch().With("CanvasGroup").Children(
+        Obj(SettingsChildren.Root).Stretch().With("CanvasGroup").Children(
             Dim(),
-            Obj("ban").Size(900, 780).Scale(WindowScale).Image(U.WindowSettings).Children(
+            Obj(SettingsChildren.Ban).Size(900, 780).Scale(WindowScale).Image(U.WindowSettings).Children(
                 // the title sits in the paper's raised slot at the top
-                Obj("title").At(0, 327).Size(390, 64).Children(Label("Text", 0, 0, 380, 60, 40)),
-                RoundButton("closeBtn", U.ButtonClose, 408, 348, 110),
+                Obj(SettingsChildren.Title).At(0, 327).Size(390, 64).Children(Label(ChildNames.Text, 0, 0, 380, 60, 40)),
+                RoundButton(ChildNames.CloseBtn, U.ButtonClose, 408, 348, 110),
                 // the switches turn grey (the grey material) while their sound is off
-                RoundButton("musicBtn", U.MusicOn, -230, SwitchRowY, 140),
-                RoundButton("soundBtn", U.SoundOn, 0, SwitchRowY, 140),
+                RoundButton(SettingsChildren.MusicBtn, U.MusicOn, -230, SwitchRowY, 140),
+                RoundButton(SettingsChildren.SoundBtn, U.SoundOn, 0, SwitchRowY, 140),
                 // the album key, as on the notebook: it shows the folder of the day photos
-                RoundButton("albumBtn", ArtPaths.NoteBook.AlbumKey, 230, SwitchRowY, 140),
-                Obj("languageBan").At(0, LanguageRowY).Size(680, 120).Image(U.Button("lemon"), new { Type = "Sliced", RaycastTarget = false }).Children(
-                    RoundButton("leftBtn", U.ArrowLeft, -278, 0, 96),
-                    RoundButton("rightBtn", U.ArrowRight, 278, 0, 96),
-                    Label("Text", 0, 2, 440, 100, 44)),
+                RoundButton(SettingsChildren.AlbumBtn, ArtPaths.NoteBook.AlbumKey, 230, SwitchRowY, 140),
+                Obj(SettingsChildren.LanguageBan).At(0, LanguageRowY).Size(680, 120).Image(U.Button("lemon"), new { Type = "Sliced", RaycastTarget = false }).Children(
+                    RoundButton(SettingsChildren.LeftBtn, U.ArrowLeft, -278, 0, 96),
+                    RoundButton(SettingsChildren.RightBtn, U.ArrowRight, 278, 0, 96),
+                    Label(ChildNames.Text, 0, 2, 440, 100, 44)),
                 // a comfort switch: the words on the left, the paper toggle on the right
-                ComfortRow("motionBan", "motionToggle", MotionRowY),
-                ComfortRow("tapBan", "tapToggle", TapRowY),
-                TextSizeRow("textSizeBan", TextSizeRowY),
-                Obj("poBtn").At(0, PrivacyRowY).Size(600, 96).Image(U.Button("sky"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
-                    .Children(Label("Text", 0, 2, 540, 88, 38))));
+                ComfortRow(SettingsChildren.MotionBan, SettingsChildren.MotionToggle, MotionRowY),
+                ComfortRow(SettingsChildren.TapBan, SettingsChildren.TapToggle, TapRowY),
+                TextSizeRow(SettingsChildren.TextSizeBan, TextSizeRowY),
+                Obj(SettingsChildren.PoBtn).At(0, PrivacyRowY).Size(600, 96).Image(U.Button("sky"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
+                    .Children(Label(ChildNames.Text, 0, 2, 540, 88, 38))));
 
     public static ObjectBuilder QuitAskPanel() =>
-        Obj("QuitAskPanel").Stretch().With("CanvasGroup").Children(
+        Obj(QuitAskChildren.Root).Stretch().With("CanvasGroup").Children(
             Dim(),
             Obj(QuitAskChildren.Ban).Size(900, 620).Image(U.DialogFrame, new { Type = "Sliced" }).Children(
                 // the title sits in the frame's raised slot at the top
@@ -81,19 +81,19 @@ internal static class SettingsTemplates
     /// <summary>The debug chooser on the bare desk: three paper tabs, one per A/B group. Debug words are not translated.</summary>
     public static ObjectBuilder GMPanel()
     {
-        var root = Obj("GMPanel").Stretch().With("CanvasGroup").Image(U.Desk, new { Color = SettingsLook.Desk });
+        var root = Obj(GMChildren.Root).Stretch().With("CanvasGroup").Image(U.Desk, new { Color = SettingsLook.Desk });
         root.Child(Label("title", 0, 300, 1200, 110, 60, text: "A/B test group"));
         root.Child(Label("detail", 0, 190, 1200, 80, 36, text: "Ads are off in this build. Pick a group for this run:"));
         string[] colours = ["pink", "mint", "sky"];
         for (var i = 0; i < 3; i++)
             root.Child(Obj(GMChildren.GroupPrefix + (i + 1)).At(-420 + i * 420, -40).Size(340, 140).Image(U.Button(colours[i]), new { Type = "Sliced" })
                 .With("Button", new { Transition = "None" })
-                .Children(Label("Text", 0, 2, 290, 110, 48, text: "Group " + (i + 1))));
+                .Children(Label(ChildNames.Text, 0, 2, 290, 110, 48, text: "Group " + (i + 1))));
         root.Child(Label("note", 0, -200, 1200, 80, 32, text: "The group is not stored: the next start asks again."));
         // a look at the one-time gift window without rating the game first (it unlocks the gift in this save)
         root.Child(Obj(GMChildren.GiftBtn).At(0, -360).Size(560, 110).Image(U.Button("lemon"), new { Type = "Sliced" })
             .With("Button", new { Transition = "None" })
-            .Children(Label("Text", 0, 2, 500, 90, 36, text: "Show the gift window")));
+            .Children(Label(ChildNames.Text, 0, 2, 500, 90, 36, text: "Show the gift window")));
         return root;
     }
 }

@@ -19,7 +19,7 @@ internal static class RewardSuitTemplate
     public const float DollScale = 0.56f;
 
     public static ObjectBuilder Build() =>
-        Obj("RewardSuitPanel").Stretch().With("CanvasGroup").Children(
+        Obj(RewardSuitChildren.Root).Stretch().With("CanvasGroup").Children(
             Obj(ChildNames.Mb).Stretch().With("Image", new { Color = SettingsLook.Dim }),
             Obj(RewardSuitChildren.Light).At(0, -20).Size(1150, 1150).Image(C.RewardLight, new { RaycastTarget = false }),
             Obj(RewardSuitChildren.BodyPanel).At(0, -50).Size(400, 760).Scale(DollScale),

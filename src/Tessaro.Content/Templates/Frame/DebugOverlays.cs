@@ -26,15 +26,15 @@ internal static class DebugOverlays
     private const float RowHeight = 42, CardWidth = 440, Pad = 14;
 
     public static ObjectBuilder Fps() =>
-        Obj("FPS").Anchor(0, 1).Pivot(0, 1).At(18, -14).Size(260, 48).Inactive()
+        Obj(SceneChildren.Fps).Anchor(0, 1).Pivot(0, 1).At(18, -14).Size(260, 48).Inactive()
             .With("Text", new { Value = "", FontSize = 32, Alignment = "MiddleLeft", Color = Ink, RaycastTarget = false })
             .With("FPS", new { _updateInterval = 1f });
 
     public static ObjectBuilder SdkState()
     {
         var refs = new Dictionary<string, object?>();
-        foreach (var (name, _, field) in Rows) refs[field] = Ref.Object($"SDKDebug/{name}/state");
-        var card = Obj("SDKDebug").Anchor(0, 1).Pivot(0, 1).At(18, -70).Size(CardWidth, Rows.Length * RowHeight + 2 * Pad).Inactive()
+        foreach (var (name, _, field) in Rows) refs[field] = Ref.Object(SceneChildren.SdkDebug + "/" + name + "/state");
+        var card = Obj(SceneChildren.SdkDebug).Anchor(0, 1).Pivot(0, 1).At(18, -70).Size(CardWidth, Rows.Length * RowHeight + 2 * Pad).Inactive()
             .Image(U.Blocker, new { Color = Paper, RaycastTarget = false })
             .With("SDKDebugManager", refs);
         for (var i = 0; i < Rows.Length; i++)

@@ -15,7 +15,7 @@ internal static class MainSceneTemplate
     public const string Path = AssetPath.GameScene;
 
     // Must agree with the frame: layer sorting 0, 1, 2, (hands 3), 4, 5, 6; the hands on object layer 8.
-    private const int HandsLayer = 8;
+    private const int HandsLayer = SceneChildren.HandsLayer;
     private const int HandsSorting = 3;
 
     // Both cameras are fitted to the screen when they start (times 1080 / 1920 up to 16:9), so the scene
@@ -28,14 +28,14 @@ internal static class MainSceneTemplate
             Obj(SceneChildren.MainCamera).At(0, 1)
                 .With("Camera", new { Orthographic = true, OrthographicSize = MainCameraSize, SortingOrder = -1 })
                 .With("CameraScale"),
-            Obj("CanvasRoot").Size(1920, 1080),
-            Layer("Canvas", 0),
-            Layer("CanvasBtn", 1),
-            Layer("CanvasEffect", 2),
-            Layer("CanvasWindows", 4),
-            Layer("CanvasTips", 5),
-            Layer("CanvasAD", 6).Children(
-                Obj("mb").Stretch().Inactive().With("Image", new { Color = FrameLook.AdMask }),
+            Obj(SceneChildren.CanvasRoot).Size(1920, 1080),
+            Layer(SceneChildren.Canvas, 0),
+            Layer(SceneChildren.CanvasBtn, 1),
+            Layer(SceneChildren.CanvasEffect, 2),
+            Layer(SceneChildren.CanvasWindows, 4),
+            Layer(SceneChildren.CanvasTips, 5),
+            Layer(SceneChildren.CanvasAD, 6).Children(
+                Obj(ChildNames.Mb).Stretch().Inactive().With("Image", new { Color = FrameLook.AdMask }),
                 // debug labels over every screen, shown only when the command line asks for them
                 DebugOverlays.Fps(),
                 DebugOverlays.SdkState()),

@@ -13,7 +13,7 @@ namespace Tessaro.Content.Templates.Levels;
 /// </summary>
 internal static class DayScene
 {
-    public const float Width = 1920, Height = 1080;
+    public const float Width = StoryChildren.SceneWidth, Height = 1080;
     public const float Fit = 0.8f;
 
     /// <summary>A standing doll at the level scene's size: the same figure as in the picture at 0.5.</summary>

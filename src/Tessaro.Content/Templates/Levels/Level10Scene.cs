@@ -15,7 +15,7 @@ internal static class Level10Scene
     public const float GraduateScale = 0.73f, GraduateY = -150;
 
     public static ObjectBuilder Build() =>
-        Root("LevelItem10").Children(
+        Root(StoryChildren.Root(10)).Children(
             Prop("garland", Level10Art.Garland, 0, 430, Width, 220),
             Prop("balloonsLeft", Level10Art.Balloons, -800, -230, 300, 560),
             Prop("balloonsRight", Level10Art.Balloons, 800, -230, 300, 560).Scale(-1, 1),

@@ -17,7 +17,7 @@ internal static class Level11Scene
     public static readonly (float X, float Y) Circle1Start = (-330, 1300), Circle2Start = (-346, 1173);
 
     public static ObjectBuilder Build() =>
-        Root("LevelItem11").Children(
+        Root(StoryChildren.Root(11)).Children(
             Prop("bay", Level11Art.Bay, 0, 0, Width, Height),
             Prop(StoryChildren.Day11.Circle1, Level11Art.RingBack, Circle1Start.X, Circle1Start.Y, Level11Art.RingW, Level11Art.HalfH),
             Holder(StoryChildren.PlayerPanel, -700).Inactive(),

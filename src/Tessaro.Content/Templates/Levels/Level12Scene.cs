@@ -12,10 +12,10 @@ namespace Tessaro.Content.Templates.Levels;
 /// </summary>
 internal static class Level12Scene
 {
-    public const float RoomScale = 0.56f, RoomY = -150;
+    public const float RoomScale = 0.56f, RoomY = StoryChildren.Day12.RoomY;
 
     public static ObjectBuilder Build() =>
-        Root("LevelItem12").Children(
+        Root(StoryChildren.Root(12)).Children(
             Prop("shelf", Level12Art.Shelf, -20, 210, 520, 260),
             // The sofa stands over the room picture's own, along the wall behind her path.
             Prop("sofa", Level12Art.Sofa, -30, -150, 680, 330),

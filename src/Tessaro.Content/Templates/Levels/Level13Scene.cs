@@ -26,12 +26,12 @@ internal static class Level13Scene
         for (var i = 0; i < 3; i++)
             cards.Child(Obj(StoryChildren.Day13.CatBan(i + 1)).At(CardX[i], CardY).Size(400, 600).Image(ArtPaths.Paper(5 + i), new { RaycastTarget = false }).Children(
                 Obj(StoryChildren.Day13.Card).Size(400, 600).Image(null, new { Color = LevelLook.Clear }).With("Button", new { Transition = "None" })));
-        cards.Child(Obj(StoryChildren.Hand).At(-425, -30).Size(180, 216).Image(ArtPaths.UI.GuideHand, new { RaycastTarget = false }));
+        cards.Child(Obj(StoryChildren.Hand).At(ChooseRoleChildren.HandFirstX, ChooseRoleChildren.HandY).Size(180, 216).Image(ArtPaths.UI.GuideHand, new { RaycastTarget = false }));
         cards.Child(Obj(StoryChildren.Day13.CatArrow).At(RoleTemplates.ArrowAt.X, RoleTemplates.ArrowAt.Y).Size(130, 130)
             .Image(ArtPaths.UI.ArrowUp, new { RaycastTarget = false })
             .With("Animator", new { Controller = PlayAnimations.PullArrowPath }).Inactive());
 
-        return Root("LevelItem13").Children(
+        return Root(StoryChildren.Root(13)).Children(
             Prop("cushions", Level13Art.Cushions, -690, -330, 520, 200),
             Prop("catsDoor", Level13Art.CatsDoor, -15, 50, 340, 560),
             Holder(StoryChildren.NPC2, -15),

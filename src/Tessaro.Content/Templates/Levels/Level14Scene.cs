@@ -12,7 +12,7 @@ namespace Tessaro.Content.Templates.Levels;
 internal static class Level14Scene
 {
     public static ObjectBuilder Build() =>
-        Root("LevelItem14").Children(
+        Root(StoryChildren.Root(14)).Children(
             Prop("fireworks", Level14Art.Fireworks, 0, 380, 1700, 340),
             Prop("spotlight", Level14Art.Spotlight, 0, 0, 760, 1080),
             Holder(StoryChildren.PlayerPanel, -660).Inactive(),

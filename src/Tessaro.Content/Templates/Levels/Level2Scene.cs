@@ -16,7 +16,7 @@ internal static class Level2Scene
     public const float BarrelX = 360, BarrelY = -150;
 
     public static ObjectBuilder Build() =>
-        Obj("LevelItem2").Stretch().Children(
+        Obj(StoryChildren.Root(2)).Stretch().Children(
             Prop("crates", "l2_crates", BarrelX, -330, 250, 170),
             Holder(StoryChildren.NPC1, KeeperX),
             Prop("stall", "l2_stall", KeeperX, -300, 520, 300),

@@ -22,12 +22,12 @@ internal static class Level3Scene
     private static float U(float picture) => picture / Stage;
 
     public static ObjectBuilder Build() =>
-        Obj("LevelItem3").Stretch().Scale(Stage).Children(
+        Obj(StoryChildren.Root(3)).Stretch().Scale(Stage).Children(
             Prop("bench", "l3_bench", U(60), U(-310), U(360), U(170)),
             Holder(StoryChildren.NPC1, U(TravellerX), U(-412 + 365), LevelLook.DollScale / Stage),
             Holder(StoryChildren.PlayerPanel, U(PlayerX), U(-412 + 365), LevelLook.DollScale / Stage).Inactive(),
-            Points(StoryChildren.PlayerPointBan, Point("point", U(-330), U(BagY))),
-            Points(StoryChildren.NPCPointBan, Point("point", U(TravellerX + 150), U(BagY))),
+            Points(StoryChildren.PlayerPointBan, Point(StoryChildren.Point, U(-330), U(BagY))),
+            Points(StoryChildren.NPCPointBan, Point(StoryChildren.Point, U(TravellerX + 150), U(BagY))),
             // Each bag starts by the one it does not belong to.
             Prop(StoryChildren.Day3.Bag1, "l3_bag1", U(TravellerX + 150), U(BagY), U(200), U(180)).Faded(),
             Prop(StoryChildren.Day3.Bag2, "l3_bag2", U(-330), U(BagY), U(200), U(180)).Faded(),

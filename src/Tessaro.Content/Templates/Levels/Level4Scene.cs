@@ -13,7 +13,7 @@ internal static class Level4Scene
     public const float PlayerX = -600, PartnerX = -260, TeacherX = 470;
 
     public static ObjectBuilder Build() =>
-        Obj("LevelItem4").Stretch().Children(
+        Obj(StoryChildren.Root(4)).Stretch().Children(
             Prop("speaker", "l4_speaker", 660, -250, 190, 300),
             Prop("notes", "l4_notes", 560, 200, 260, 200),
             Holder(StoryChildren.NPC1, TeacherX),

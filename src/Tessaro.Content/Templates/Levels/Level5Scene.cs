@@ -22,7 +22,7 @@ internal static class Level5Scene
     public static readonly (float X, float Y) HatOnHead = (PlayerWalksTo, LevelLook.StandY + 650 * LevelLook.DollScale);
 
     public static ObjectBuilder Build() =>
-        Obj("LevelItem5").Stretch().Children(
+        Obj(StoryChildren.Root(5)).Stretch().Children(
             Holder(StoryChildren.NPC1, AdaX),
             Holder(StoryChildren.NPC2, JuneX),
             Holder(StoryChildren.PlayerPanel, PlayerX).Inactive(),
@@ -35,7 +35,7 @@ internal static class Level5Scene
             Obj(StoryChildren.Day5.Spr).At(GiftStart.X, GiftStart.Y).Size(460 * LevelLook.DollScale, 300 * LevelLook.DollScale)
                 .Image(ArtPaths.DressItem(WardrobeCatalogue.BirthdayGiftHat), new { RaycastTarget = false }).Faded(),
             Points(StoryChildren.PlayerPointBan,
-                Point("point1", GiftAt.X, GiftAt.Y),
-                Point("point2", HatOnHead.X, HatOnHead.Y),
-                Hint("hand", GiftAt.X, GiftAt.Y)));
+                Point(StoryChildren.PointN(1), GiftAt.X, GiftAt.Y),
+                Point(StoryChildren.PointN(2), HatOnHead.X, HatOnHead.Y),
+                Hint(StoryChildren.Hand, GiftAt.X, GiftAt.Y)));
 }

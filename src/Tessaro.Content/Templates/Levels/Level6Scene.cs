@@ -26,9 +26,9 @@ internal static class Level6Scene
     ];
 
     public static ObjectBuilder Build() =>
-        Obj("LevelItem6").Stretch().Children(
+        Obj(StoryChildren.Root(6)).Stretch().Children(
             Prop("balloons", "l6_balloons", -640, 120, 200, 340),
             Holder(StoryChildren.NPC1, FriendX),
             Holder(StoryChildren.PlayerPanel, PlayerX).Inactive(),
-            Points(StoryChildren.PlayerPointBan, Track.Select((p, i) => Point("point" + (i + 1), p.X, p.Y)).ToArray()));
+            Points(StoryChildren.PlayerPointBan, Track.Select((p, i) => Point(StoryChildren.PointN(i + 1), p.X, p.Y)).ToArray()));
 }

@@ -14,7 +14,7 @@ internal static class Level7Scene
     public static readonly (float X, float Y) GrillAt = (440, -250);
 
     public static ObjectBuilder Build() =>
-        Obj("LevelItem7").Stretch().Children(
+        Obj(StoryChildren.Root(7)).Stretch().Children(
             Prop("table", "l7_table", -500, -290, 380, 230),
             Holder(StoryChildren.NPC1, NeighbourX),
             Holder(StoryChildren.PlayerPanel, PlayerX).Inactive(),

@@ -21,7 +21,7 @@ internal static class Level8Scene
     public static ObjectBuilder Build()
     {
         float shelf = Level8Art.CounterTop;
-        return Root("LevelItem8").Children(
+        return Root(StoryChildren.Root(8)).Children(
             Prop(StoryChildren.Day8.Bg, Level8Art.Street, 0, 0, Width, Height),
             Prop(StoryChildren.Day8.Bg2, Level8Art.Hall, Width, 0, Width, Height),
             Holder(StoryChildren.NPC1, FriendX),
@@ -31,8 +31,8 @@ internal static class Level8Scene
             Pressable(StoryChildren.Day8.Cola1, "cola1", 200, shelf + 118, 120, 240),
             Pressable(StoryChildren.Day8.Cola2, "cola2", 320, shelf + 118, 120, 240),
             Obj(StoryChildren.PlayerPointBan).Children(
-                Obj("point1").At(ColaHeldX, HeldY).Size(10, 10),
-                Obj("point2").At(PopcornHeldX, HeldY + 10).Size(10, 10)),
+                Obj(StoryChildren.PointN(1)).At(ColaHeldX, HeldY).Size(10, 10),
+                Obj(StoryChildren.PointN(2)).At(PopcornHeldX, HeldY + 10).Size(10, 10)),
             // Above their heads once they lean together in the hall.
             Prop(StoryChildren.Day8.Heart, "heart", 110, 400, 200, 190).Inactive(),
             Hint(StoryChildren.Hand, 50, shelf + 120),

@@ -13,7 +13,7 @@ namespace Tessaro.Content.Templates.Levels;
 internal static class Level9Scene
 {
     public static ObjectBuilder Build() =>
-        Root("LevelItem9").Children(
+        Root(StoryChildren.Root(9)).Children(
             Prop("blanket", Level9Art.Blanket, 0, -470, 1000, 220),
             Holder(StoryChildren.NPC1, 640),
             Holder(StoryChildren.PlayerPanel, -640).Inactive(),

@@ -22,7 +22,7 @@ internal static class LevelPanelTemplate
     public static ObjectBuilder Build()
     {
         var size = LevelLook.SceneSize;
-        return Obj("LevelPanel").Stretch()
+        return Obj(LevelPanelChildren.Root).Stretch()
             .With("CanvasGroup")
             .Image(U.Desk, new { Color = LevelLook.Desk })
             .Children(

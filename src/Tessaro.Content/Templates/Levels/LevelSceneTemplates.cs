@@ -15,13 +15,13 @@ internal static class LevelSceneTemplates
 {
     public const string PathPrefix = AssetPath.Level;
 
-    public static string PathOf(int level) => PathPrefix + level + ".prefab";
+    public static string PathOf(int level) => AssetPath.LevelScene(level);
 
     /// <summary>Level 1, moving in: her moving boxes on the left, the neighbour by her mailbox on the right.</summary>
     public static readonly float PlayerX1 = -380, NeighbourX1 = 380;
 
     public static ObjectBuilder LevelItem1() =>
-        Obj("LevelItem1").Stretch().Children(
+        Obj(StoryChildren.Root(1)).Stretch().Children(
             // Behind the people: the neighbour's mailbox and a potted plant by the door.
             Obj("mailbox").At(600, -250).Size(150, 290).Image(S.Prop("mailbox"), new { RaycastTarget = false }),
             Obj("plant").At(120, -215).Size(110, 147).Image(S.Prop("potted_plant"), new { RaycastTarget = false }),

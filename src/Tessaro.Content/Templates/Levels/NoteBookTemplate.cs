@@ -29,19 +29,19 @@ internal static class NoteBookTemplate
     public static ObjectBuilder Build()
     {
         var page = LevelLook.PageSize;
-        return Obj("NoteBookPanel").Stretch()
+        return Obj(NoteBookChildren.Root).Stretch()
             .With("CanvasGroup")
             .Image(U.Desk, new { Color = LevelLook.Desk })
             .Children(
-                Obj("bg").Stretch().Image(null, new { Color = LevelLook.Clear }).With("TurnPage"),
-                Obj("NoteBan").At(0, -45).Size(page.X * 2, page.Y).Children(
-                    Obj("coverLeft").At(-PageX - 6, -6).Size(page.X + 40, page.Y + 40).Image(N.Cover, new { RaycastTarget = false }),
-                    Obj("coverRight").At(PageX + 6, -6).Size(page.X + 40, page.Y + 40).Scale(-1, 1).Image(N.Cover, new { RaycastTarget = false }),
-                    Page("PageLeft", left: true).At(-PageX, 0),
-                    Page("PageRight", left: false).At(PageX, 0),
-                    Obj("spine").Size(80, page.Y + 20).Image(N.Spine, new { RaycastTarget = false }),
-                    Leaf("PageLeftAni", left: true).Pivot(1, 0.5f).At(0, 0).Inactive(),
-                    Leaf("PageRightAni", left: false).Pivot(0, 0.5f).At(0, 0).Inactive()),
+                Obj(NoteBookChildren.Bg).Stretch().Image(null, new { Color = LevelLook.Clear }).With("TurnPage"),
+                Obj(NoteBookChildren.NoteBan).At(0, -45).Size(page.X * 2, page.Y).Children(
+                    Obj(NoteBookChildren.CoverLeft).At(-PageX - 6, -6).Size(page.X + 40, page.Y + 40).Image(N.Cover, new { RaycastTarget = false }),
+                    Obj(NoteBookChildren.CoverRight).At(PageX + 6, -6).Size(page.X + 40, page.Y + 40).Scale(-1, 1).Image(N.Cover, new { RaycastTarget = false }),
+                    Page(NoteBookChildren.PageLeft, left: true).At(-PageX, 0),
+                    Page(NoteBookChildren.PageRight, left: false).At(PageX, 0),
+                    Obj(NoteBookChildren.Spine).Size(80, page.Y + 20).Image(N.Spine, new { RaycastTarget = false }),
+                    Leaf(NoteBookChildren.PageLeftAni, left: true).Pivot(1, 0.5f).At(0, 0).Inactive(),
+                    Leaf(NoteBookChildren.PageRightAni, left: false).Pivot(0, 0.5f).At(0, 0).Inactive()),
                 AlbumKey());
     }
 
@@ -50,10 +50,10 @@ internal static class NoteBookTemplate
     /// and the bottom right): it shows the folder of the day photos. Its label is the term the panel sets.
     /// </summary>
     private static ObjectBuilder AlbumKey() =>
-        Obj("albumBtn").Anchor(0, 0).At(115, 150).Size(150, 150)
+        Obj(NoteBookChildren.AlbumBtn).Anchor(0, 0).At(115, 150).Size(150, 150)
             .Image(N.AlbumKey)
             .With("Button", new { DisabledColor = Tessaro.Engine.Color.White })
-            .Children(Obj("Text").At(0, -88).Size(220, 50)
+            .Children(Obj(ChildNames.Text).At(0, -88).Size(220, 50)
                 .With("Text", new { FontSize = 30, Alignment = "MiddleCenter", Color = LevelLook.Ink, RaycastTarget = false }));
 
     /// <summary>A page of the open book: a button over its whole paper.</summary>
@@ -69,9 +69,9 @@ internal static class NoteBookTemplate
             // A sticker in the outer bottom corner, different on each side, as a diary is decorated.
             Obj("sticker").At(left ? -260 : 260, -365).Size(110, 110).Rotate(left ? -12 : 10)
                 .Image(N.Sticker(left ? 1 : 5), new { RaycastTarget = false }),
-            Obj("CardStar").At(left ? 255 : -255, 285).Size(110, 110).Image(U.ParticleSparkle, new { RaycastTarget = false }).Inactive(),
-            Obj("newBan").At(left ? -275 : 275, 290).Size(110, 110).Rotate(left ? 8 : -8).Image(N.Badge, new { RaycastTarget = false }).Inactive(),
-            Obj("hand").At(130, 30).Size(150, 180).Image(U.GuideHand, new { RaycastTarget = false }).With("Animator", new { Controller = PlayAnimations.HintHandPath }).Inactive());
+            Obj(NoteBookChildren.CardStar).At(left ? 255 : -255, 285).Size(110, 110).Image(U.ParticleSparkle, new { RaycastTarget = false }).Inactive(),
+            Obj(NoteBookChildren.NewBan).At(left ? -275 : 275, 290).Size(110, 110).Rotate(left ? 8 : -8).Image(N.Badge, new { RaycastTarget = false }).Inactive(),
+            Obj(NoteBookChildren.Hand).At(130, 30).Size(150, 180).Image(U.GuideHand, new { RaycastTarget = false }).With("Animator", new { Controller = PlayAnimations.HintHandPath }).Inactive());
         return p;
     }
 
@@ -82,32 +82,32 @@ internal static class NoteBookTemplate
             .Children(Title(), PhotoArea(cover: left, left), DiaryText());
 
     private static ObjectBuilder Title() =>
-        Obj("ribbon").At(0, 372).Size(480, 100).Image(N.TitleRibbon, new { RaycastTarget = false }).Children(
-            Obj("title").At(0, 4).Size(390, 72)
+        Obj(NoteBookChildren.Ribbon).At(0, 372).Size(480, 100).Image(N.TitleRibbon, new { RaycastTarget = false }).Children(
+            Obj(NoteBookChildren.Title).At(0, 4).Size(390, 72)
                 .With("Text", new { FontSize = 36, Alignment = "MiddleCenter", Color = LevelLook.Ink, RaycastTarget = false }));
 
     /// <summary>The photo taped in: a white mat, the picture ("spr", "spr2" for page 7's extra layer), the cover, paper corners.</summary>
     private static ObjectBuilder PhotoArea(bool cover, bool left)
     {
         var photo = LevelLook.PhotoSize;
-        var area = Obj("ImageBan").At(LevelLook.PhotoAt.X, LevelLook.PhotoAt.Y).Size(LevelLook.PhotoArea.X, LevelLook.PhotoArea.Y)
+        var area = Obj(NoteBookChildren.ImageBan).At(LevelLook.PhotoAt.X, LevelLook.PhotoAt.Y).Size(LevelLook.PhotoArea.X, LevelLook.PhotoArea.Y)
             .Rotate(left ? 1.5f : -1.5f);
         area.Children(
             Obj("mat").Size(photo.X + 44, photo.Y + 44).Image(U.DialogFrame, new { Type = "Sliced", Color = PaperWhite, RaycastTarget = false }),
-            Obj("spr").Size(photo.X, photo.Y).Image(null, new { RaycastTarget = false }),
-            Obj("spr2").Size(photo.X, photo.Y).Image(null, new { RaycastTarget = false }).Inactive(),
+            Obj(NoteBookChildren.Spr).Size(photo.X, photo.Y).Image(null, new { RaycastTarget = false }),
+            Obj(NoteBookChildren.Spr2).Size(photo.X, photo.Y).Image(null, new { RaycastTarget = false }).Inactive(),
             // A finished day whose photo is gone: its picture shows through a paper veil that says so.
-            Obj("missing").Size(photo.X, photo.Y).Image(null, new { Color = MissingVeil, RaycastTarget = false }).Inactive()
-                .Children(Obj("Text").Size(photo.X - 60, 110)
+            Obj(NoteBookChildren.Missing).Size(photo.X, photo.Y).Image(null, new { Color = MissingVeil, RaycastTarget = false }).Inactive()
+                .Children(Obj(ChildNames.Text).Size(photo.X - 60, 110)
                     .With("Text", new { FontSize = 44, Alignment = "MiddleCenter", Color = LevelLook.Ink, RaycastTarget = false })));
         if (cover)
-            area.Child(Obj("mb").Size(photo.X, photo.Y)
+            area.Child(Obj(ChildNames.Mb).Size(photo.X, photo.Y)
                 .Image(null, new
                 {
                     Type = "Filled", FillMethod = "Vertical", FillOrigin = 0, FillAmount = 1f,
                     Color = LevelLook.CoverTint, Material = Pipeline.MaterialSource.Folder + "UIGray.mat", RaycastTarget = false,
                 })
-                .Children(Obj("Text").Size(photo.X, 120)
+                .Children(Obj(ChildNames.Text).Size(photo.X, 120)
                     .With("Text", new { FontSize = 72, Alignment = "MiddleCenter", Color = LevelLook.Ink, RaycastTarget = false })));
         // Photo corners hold the picture at its four corners (the corner art points to the top left).
         var hx = photo.X / 2 - 20;
@@ -124,7 +124,7 @@ internal static class NoteBookTemplate
 
     /// <summary>The diary lines: left aligned on the page's ruled lines, below the photo.</summary>
     private static ObjectBuilder DiaryText() =>
-        Obj("Text").At(0, -215).Size(600, 300)
+        Obj(ChildNames.Text).At(0, -215).Size(600, 300)
             .With("Text", new { FontSize = 36, Alignment = "UpperLeft", Color = LevelLook.DiaryInk, LineSpacing = 1.1f, RaycastTarget = false });
 }
 

@@ -40,7 +40,7 @@ internal static class MakeUpTemplates
     public const string ColorItemPath = AssetPath.ColorItem;
     public const string MakeUpItemPath = AssetPath.MakeUpItem;
 
-    public static readonly string[] Containers = ["toolsBan", "shadowBan", "lipstickBan", "blushBan", "contactBan", "eyelashBan"];
+    public static IReadOnlyList<string> Containers => MakeUpChildren.Containers;
 
     /// <summary>
     /// The doll's holder: at 2.6 times the doll's size her face (body y 480) sits at canvas y 100 and
@@ -53,7 +53,7 @@ internal static class MakeUpTemplates
     /// <summary>The notebook waits below the screen and rises to y −35 when the screen opens.</summary>
     public static readonly Vector2 NoteAt = new(-400, -1500), NoteSize = new(1000, 760);
     public static readonly Vector2 PageSize = new(480, 720);
-    public const float PageX = 245f, TitleY = 446f, TitleInset = 60f;
+    public const float PageX = 245f, TitleY = MakeUpChildren.TitleY, TitleInset = 60f;
 
     /// <summary>Where the entries of a page go: below the title line, inside the paper's margins.</summary>
     public static readonly Vector2 GridAt = new(0, -30), GridSize = new(400, 580);
@@ -69,10 +69,10 @@ internal static class MakeUpTemplates
     {
         var scale = name switch
         {
-            "shadowBan" or "blushBan" => 0.85f,
-            "lipstickBan" => 0.8f,
+            MakeUpChildren.ShadowBan or MakeUpChildren.BlushBan => 0.85f,
+            MakeUpChildren.LipstickBan => 0.8f,
             // Lenses and lashes are small sprites that their entries blow up 2.3 times.
-            "contactBan" or "eyelashBan" => 0.45f,
+            MakeUpChildren.ContactBan or MakeUpChildren.EyelashBan => 0.45f,
             _ => 1f,
         };
         return Obj(name).At(GridAt.X, GridAt.Y).Size(GridSize.X / scale, GridSize.Y / scale).Scale(scale);
@@ -93,47 +93,47 @@ internal static class MakeUpTemplates
 
     public static ObjectBuilder MakeUpPanel()
     {
-        var root = Obj("MakeUpPanel").Stretch()
+        var root = Obj(MakeUpChildren.Root).Stretch()
             .With("CanvasGroup")
             .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = PlayLook.Desk, RaycastTarget = false });
-        root.Child(Obj("pkBg").Stretch().With("Image", new { RaycastTarget = false }).Inactive()
-            .Children(Obj("spr").Stretch().With("Image", new { RaycastTarget = false, Color = new Tessaro.Engine.Color(1, 1, 1, 0.35f) })));
-        root.Child(Obj("BodyPanel").At(BodyAt.X, BodyAt.Y).Size(600, 1500).Scale(BodyZoom));
+        root.Child(Obj(MakeUpChildren.PkBg).Stretch().With("Image", new { RaycastTarget = false }).Inactive()
+            .Children(Obj(MakeUpChildren.Spr).Stretch().With("Image", new { RaycastTarget = false, Color = new Tessaro.Engine.Color(1, 1, 1, 0.35f) })));
+        root.Child(Obj(MakeUpChildren.BodyPanel).At(BodyAt.X, BodyAt.Y).Size(600, 1500).Scale(BodyZoom));
 
-        var note = Obj("NoteBan").At(NoteAt.X, NoteAt.Y).Size(NoteSize.X, NoteSize.Y)
+        var note = Obj(MakeUpChildren.NoteBan).At(NoteAt.X, NoteAt.Y).Size(NoteSize.X, NoteSize.Y)
             .With("Image", new { Sprite = ArtPaths.NoteBook.Cover, RaycastTarget = false });
         // The title tabs stand above the book and dip behind it while the step changes; a little in from the
         // pages' middles and narrower than a page, so that the left one keeps clear of the settings key.
-        foreach (var (tab, x) in new[] { ("title", -PageX + TitleInset), ("title2", PageX - TitleInset) })
+        foreach (var (tab, x) in new[] { (MakeUpChildren.Title, -PageX + TitleInset), (MakeUpChildren.Title2, PageX - TitleInset) })
             note.Child(Obj(tab).At(x, TitleY).Size(350, 110)
                 .With("Image", new { Sprite = ArtPaths.NoteBook.TitleRibbon, RaycastTarget = false })
-                .Children(Label("Text", 0, 6, 290, 80, 44)));
-        note.Child(Page("PageLeft", ArtPaths.NoteBook.PageLeft, -PageX, new Vector2(0.5f, 0.5f), leaf: false));
-        note.Child(Page("PageRight", ArtPaths.NoteBook.PageRight, PageX, new Vector2(0.5f, 0.5f), leaf: false));
+                .Children(Label(ChildNames.Text, 0, 6, 290, 80, 44)));
+        note.Child(Page(MakeUpChildren.PageLeft, ArtPaths.NoteBook.PageLeft, -PageX, new Vector2(0.5f, 0.5f), leaf: false));
+        note.Child(Page(MakeUpChildren.PageRight, ArtPaths.NoteBook.PageRight, PageX, new Vector2(0.5f, 0.5f), leaf: false));
         note.Child(Picture("spine", ArtPaths.NoteBook.Spine).Size(60, 740));
         // The turning leaves hinge on the spine.
-        note.Child(Page("PageLeftAni", ArtPaths.NoteBook.PageLeft, 0, new Vector2(1f, 0.5f), leaf: true));
-        note.Child(Page("PageRightAni", ArtPaths.NoteBook.PageRight, 0, new Vector2(0f, 0.5f), leaf: true));
-        note.Child(Obj("arrow").At(0, -330).Size(150, 110)
+        note.Child(Page(MakeUpChildren.PageLeftAni, ArtPaths.NoteBook.PageLeft, 0, new Vector2(1f, 0.5f), leaf: true));
+        note.Child(Page(MakeUpChildren.PageRightAni, ArtPaths.NoteBook.PageRight, 0, new Vector2(0f, 0.5f), leaf: true));
+        note.Child(Obj(MakeUpChildren.Arrow).At(0, -330).Size(150, 110)
             .With("Image", new { Sprite = ArtPaths.UI.SwipeHorizontal, RaycastTarget = false })
             .With("Animator", new { Controller = PlayAnimations.SwipeArrowPath }).Inactive());
         // The way forward: a next-step arrow on the right page's edge, and under the book a line on what the tick needs.
-        note.Child(Obj("nextBtn").At(NoteSize.X / 2 + 10, -250).Size(130, 130).Inactive()
+        note.Child(Obj(MakeUpChildren.NextBtn).At(NoteSize.X / 2 + 10, -250).Size(130, 130).Inactive()
             .With("Image", new { Sprite = ArtPaths.UI.ArrowRight })
             .With("Button", new { Transition = "None" }));
-        note.Child(Obj("needLine").At(0, -NoteSize.Y / 2 - 45).Size(NoteSize.X + 40, 70)
+        note.Child(Obj(MakeUpChildren.NeedLine).At(0, -NoteSize.Y / 2 - 45).Size(NoteSize.X + 40, 70)
             .With("Text", new { Value = "", FontSize = 40, Alignment = "MiddleCenter", Color = PlayLook.Ink, RaycastTarget = false }));
         // Hint hands pointing at the first pans of the shadow and blush pages.
-        note.Child(Obj("handBan").Size(10, 10).Children(
-            Obj("penHand1").At(PageX + 40, 170).Size(150, 180).Rotate(20)
+        note.Child(Obj(MakeUpChildren.HandBan).Size(10, 10).Children(
+            Obj(MakeUpChildren.PenHand1).At(PageX + 40, 170).Size(150, 180).Rotate(20)
                 .With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }).With("Animator", new { Controller = PlayAnimations.HintHandPath }).Inactive(),
-            Obj("penHand2").At(PageX + 40, 170).Size(150, 180).Rotate(20)
+            Obj(MakeUpChildren.PenHand2).At(PageX + 40, 170).Size(150, 180).Rotate(20)
                 .With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }).With("Animator", new { Controller = PlayAnimations.HintHandPath }).Inactive()));
         root.Child(note);
 
         // The blocker keeps presses from the page during turns and carries; the input layer above it still gets the drags.
-        root.Child(Obj("mb").Stretch().With("Image", new { Color = new Tessaro.Engine.Color(0, 0, 0, 0.01f) }).Inactive());
-        root.Child(Obj("movePanel").Stretch().With("Image", new { Color = PlayLook.Clear }));
+        root.Child(Obj(ChildNames.Mb).Stretch().With("Image", new { Color = new Tessaro.Engine.Color(0, 0, 0, 0.01f) }).Inactive());
+        root.Child(Obj(MakeUpChildren.MovePanel).Stretch().With("Image", new { Color = PlayLook.Clear }));
         return root;
     }
 
@@ -142,26 +142,26 @@ internal static class MakeUpTemplates
     /// cleanser's cap sits on the nozzle at y −142; a brush lies over its case.
     /// </summary>
     public static ObjectBuilder ToolsItem() =>
-        Obj("ToolsItem").Size(340, 460).Children(
-            Obj("lid").At(0, -142).With("Image", new { Sprite = ArtPaths.DressItem("clean_1"), RaycastTarget = false }).With("CanvasGroup"),
-            Obj("spr").With("Image", new { RaycastTarget = false }).With("CanvasGroup"),
-            Obj("Box").Size(340, 460).With("BoxTrigger", new { Size = new Vector3(340, 460, 200) }).With("MakeUpBox").Inactive(),
-            Obj("hand").At(110, -60).Size(150, 180).Rotate(15)
+        Obj(MakeUpItemChildren.ToolsItem).Size(340, 460).Children(
+            Obj(MakeUpItemChildren.Lid).At(0, MakeUpItemChildren.ToolCapY).With("Image", new { Sprite = ArtPaths.DressItem(PictureNames.CleanserCap), RaycastTarget = false }).With("CanvasGroup"),
+            Obj(MakeUpItemChildren.Spr).With("Image", new { RaycastTarget = false }).With("CanvasGroup"),
+            Obj(MakeUpItemChildren.Box).Size(340, 460).With("BoxTrigger", new { Size = new Vector3(340, 460, 200) }).With("MakeUpBox").Inactive(),
+            Obj(MakeUpItemChildren.Hand).At(110, -60).Size(150, 180).Rotate(15)
                 .With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }).With("Animator", new { Controller = PlayAnimations.HintHandPath }).Inactive());
 
     /// <summary>A pan of colour: the picture is white and takes the row's colour.</summary>
     public static ObjectBuilder ColorItem() =>
-        Obj("ColorItem").Size(170, 170).Children(
-            Obj("spr").With("Image", new { RaycastTarget = true }),
-            Obj("Box").Size(120, 120).With("BoxTrigger", new { Size = new Vector3(120, 120, 200) }).Inactive());
+        Obj(MakeUpItemChildren.ColorItem).Size(170, 170).Children(
+            Obj(MakeUpItemChildren.Spr).With("Image", new { RaycastTarget = true }),
+            Obj(MakeUpItemChildren.Box).Size(120, 120).With("BoxTrigger", new { Size = new Vector3(120, 120, 200) }).Inactive());
 
     /// <summary>A piece: the lens case behind, the piece, the lipstick's cap in front.</summary>
     public static ObjectBuilder MakeUpItem() =>
-        Obj("MakeUpItem").Size(200, 320).Children(
-            Obj("eyeBox").At(0, -10).With("Image", new { RaycastTarget = false }).Inactive(),
-            Obj("spr").At(0, 0).With("Image", new { RaycastTarget = false }).With("CanvasGroup"),
-            Obj("lid").At(0, 68).With("Image", new { RaycastTarget = false }).With("CanvasGroup").Inactive(),
+        Obj(MakeUpItemChildren.MakeUpItem).Size(200, 320).Children(
+            Obj(MakeUpItemChildren.EyeBox).At(0, -10).With("Image", new { RaycastTarget = false }).Inactive(),
+            Obj(MakeUpItemChildren.Spr).At(0, 0).With("Image", new { RaycastTarget = false }).With("CanvasGroup"),
+            Obj(MakeUpItemChildren.Lid).At(0, MakeUpItemChildren.LipstickCapY).With("Image", new { RaycastTarget = false }).With("CanvasGroup").Inactive(),
             // a piece in the hand or on the face is ticked, not only faded (as the wardrobe's worn garments are)
-            Obj("worn").At(62, 122).Size(76, 76).With("Image", new { Sprite = ArtPaths.UI.Check, RaycastTarget = false }).Inactive(),
-            Obj("Box").Size(200, 320).With("BoxTrigger", new { Size = new Vector3(200, 320, 200) }).With("MakeUpBox").Inactive());
+            Obj(MakeUpItemChildren.Worn).At(62, 122).Size(76, 76).With("Image", new { Sprite = ArtPaths.UI.Check, RaycastTarget = false }).Inactive(),
+            Obj(MakeUpItemChildren.Box).Size(200, 320).With("BoxTrigger", new { Size = new Vector3(200, 320, 200) }).With("MakeUpBox").Inactive());
 }

@@ -41,9 +41,9 @@ internal static class OnlineTemplates
         var stars = Obj(PraiseChildren.Star).At(0, StarRowY).Size(5 * StarStep, StarSize);
         // Each star is a button over a printed star; its first child is the lit star, shown once tapped.
         for (var i = 0; i < 5; i++)
-            stars.Child(Obj("star" + (i + 1)).At((i - 2) * StarStep, 0).Size(StarSize, StarSize).Image(U.StarEmpty).With("Button")
+            stars.Child(Obj(PraiseChildren.StarPrefix + (i + 1)).At((i - 2) * StarStep, 0).Size(StarSize, StarSize).Image(U.StarEmpty).With("Button")
                 .Children(Obj("lit").Stretch().Image(U.Star, new { RaycastTarget = false }).Inactive()));
-        return Obj("PraisePanel").Stretch().Children(
+        return Obj(PraiseChildren.Root).Stretch().Children(
             Backdrop(),
             Obj(ChildNames.Bg).Size(900, 700).Image(U.WindowRating).Children(
                 // a little heart on the window's plaque, then the question under it
@@ -60,60 +60,59 @@ internal static class OnlineTemplates
         Obj(name).At(x, y).Size(w, h).Image(U.InputBox, new { Type = "Sliced" })
             .With("InputField", new
             {
-                TextComponent = Ref.Object(path + "/Text"),
-                Placeholder = Ref.Object(path + "/Placeholder"),
+                TextComponent = Ref.Object(path + "/" + ChildNames.Text),
+                Placeholder = Ref.Object(path + "/" + FeedBackChildren.Placeholder),
                 MultiLine = multiLine,
             })
             .Children(
-                Label("Text", 0, 0, w - 60, h - 40, size, multiLine ? "UpperLeft" : "MiddleLeft"),
-                Label("Placeholder", 0, 0, w - 60, h - 40, size, multiLine ? "UpperLeft" : "MiddleLeft", PlaceholderInk));
+                Label(ChildNames.Text, 0, 0, w - 60, h - 40, size, multiLine ? "UpperLeft" : "MiddleLeft"),
+                Label(FeedBackChildren.Placeholder, 0, 0, w - 60, h - 40, size, multiLine ? "UpperLeft" : "MiddleLeft", PlaceholderInk));
 
     // A pale lemon tab for a category, a deeper blue one for the chosen category, so both label colours read well.
     private static ObjectBuilder Category(string name, float x, string path) =>
         Obj(name).At(x, 0).Size(216, 84).Image(U.Tab("lemon"), new { Type = "Sliced" })
-            .With("Toggle", new { Graphic = Ref.Object(path + "/Checkmark"), IsOn = false })
+            .With("Toggle", new { Graphic = Ref.Object(path + "/" + FeedBackChildren.Checkmark), IsOn = false })
             .Children(
-                Obj("Checkmark").Stretch().Image(U.Tab("sky"), new { Type = "Sliced", Color = ChosenTab, RaycastTarget = false }),
-                Label("Label", 0, 4, 200, 64, 30, color: LabelBlue));
+                Obj(FeedBackChildren.Checkmark).Stretch().Image(U.Tab("sky"), new { Type = "Sliced", Color = ChosenTab, RaycastTarget = false }),
+                Label(FeedBackChildren.Label, 0, 4, 200, 64, 30, color: LabelBlue));
 
     public static ObjectBuilder FeedBackPanel()
     {
         const float w = 1056, h = 946;
-        var contact = "bg/contactBan";
-        return Obj("FeedBackPanel").Stretch().Children(
+        return Obj(FeedBackChildren.Root).Stretch().Children(
             Backdrop(),
-            Obj("bg").Size(w, h).Image(U.WindowFeedback).Children(
-                Label("titleText", 0, 405, 420, 72, 44),
+            Obj(ChildNames.Bg).Size(w, h).Image(U.WindowFeedback).Children(
+                Label(FeedBackChildren.TitleText, 0, 405, 420, 72, 44),
                 CloseButton(462, 418),
-                Label("adviceText", 0, 318, 900, 60, 36),
-                Obj("adviceBan").At(0, 236).Size(900, 84).Children(
-                    Category("ImproveToggle", -342, "bg/adviceBan/ImproveToggle"),
-                    Category("ComplainToggle", -114, "bg/adviceBan/ComplainToggle"),
-                    Category("OtherToggle", 114, "bg/adviceBan/OtherToggle"),
-                    Category("BugToggle", 342, "bg/adviceBan/BugToggle")),
-                Input("dialogInput", "bg/dialogInput", 0, 40, 900, 280, 34, multiLine: true),
-                Label("pagesText", 330, -128, 240, 44, 28, "MiddleRight"),
-                Obj("contactBan").At(0, -230).Size(900, 170).Children(
-                    Label("titleText", 0, 56, 900, 48, 32, "MiddleLeft"),
+                Label(FeedBackChildren.AdviceText, 0, 318, 900, 60, 36),
+                Obj(FeedBackChildren.AdviceBan).At(0, 236).Size(900, 84).Children(
+                    Category(FeedBackChildren.ImproveToggle, -342, FeedBackChildren.ImproveTogglePath),
+                    Category(FeedBackChildren.ComplainToggle, -114, FeedBackChildren.ComplainTogglePath),
+                    Category(FeedBackChildren.OtherToggle, 114, FeedBackChildren.OtherTogglePath),
+                    Category(FeedBackChildren.BugToggle, 342, FeedBackChildren.BugTogglePath)),
+                Input(FeedBackChildren.DialogInput, FeedBackChildren.DialogInputPath, 0, 40, 900, 280, 34, multiLine: true),
+                Label(FeedBackChildren.PagesText, 330, -128, 240, 44, 28, "MiddleRight"),
+                Obj(FeedBackChildren.ContactBan).At(0, -230).Size(900, 170).Children(
+                    Label(FeedBackChildren.TitleText, 0, 56, 900, 48, 32, "MiddleLeft"),
                     // Only the e-mail travels with the feedback, so only its field is shown.
-                    Obj("FacebookText").At(0, -30).Size(900, 86).Inactive().Children(
-                        Input("InputField", contact + "/FacebookText/InputField", 0, 0, 900, 86, 30, multiLine: false)),
-                    Obj("EmailText").At(0, -30).Size(900, 86).Children(
-                        Input("InputField", contact + "/EmailText/InputField", 0, 0, 900, 86, 30, multiLine: false)),
-                    Obj("PhoneText").At(0, -30).Size(900, 86).Inactive().Children(
-                        Input("InputField", contact + "/PhoneText/InputField", 0, 0, 900, 86, 30, multiLine: false))),
-                Obj("yesBtn").At(0, -385).Size(340, 110).Image(U.Button("mint"), new { Type = "Sliced" }).With("Button")
-                    .Children(Label("Text", 0, 4, 300, 80, 42))));
+                    Obj(FeedBackChildren.FacebookText).At(0, -30).Size(900, 86).Inactive().Children(
+                        Input(FeedBackChildren.InputField, FeedBackChildren.FacebookInputPath, 0, 0, 900, 86, 30, multiLine: false)),
+                    Obj(FeedBackChildren.EmailText).At(0, -30).Size(900, 86).Children(
+                        Input(FeedBackChildren.InputField, FeedBackChildren.EmailInputPath, 0, 0, 900, 86, 30, multiLine: false)),
+                    Obj(FeedBackChildren.PhoneText).At(0, -30).Size(900, 86).Inactive().Children(
+                        Input(FeedBackChildren.InputField, FeedBackChildren.PhoneInputPath, 0, 0, 900, 86, 30, multiLine: false))),
+                Obj(FeedBackChildren.YesBtn).At(0, -385).Size(340, 110).Image(U.Button("mint"), new { Type = "Sliced" }).With("Button")
+                    .Children(Label(ChildNames.Text, 0, 4, 300, 80, 42))));
     }
 
     /// <summary>The offline notice: the network window with its Wi-Fi mark and one line under it. It takes no taps.</summary>
     public static ObjectBuilder NetWorkPanel() =>
-        Obj("NetWorkPanel").Stretch().Children(
+        Obj(NetWorkChildren.Root).Stretch().Children(
             Obj(ChildNames.Bg).Size(860, 600).Image(U.WindowNetwork, new { RaycastTarget = false }).Children(
                 Label(ChildNames.Text, 0, -150, 720, 150, 44)));
 
     /// <summary>The SDK manager's object: the start-up of the outside services hangs here, the remote configuration among them.</summary>
     public static ObjectBuilder SDKManager() =>
-        Obj("SDKManager").With("SDKManager").Children(
-            Obj("OnLineConfig").With("OnLineConfig"));
+        Obj(SdkChildren.SDKManager).With("SDKManager").Children(
+            Obj(SdkChildren.OnLineConfig).With("OnLineConfig"));
 }

@@ -52,33 +52,33 @@ internal static class ThemeChoiceTemplates
 
     public static ObjectBuilder ThemePanel()
     {
-        var root = Obj("ThemePanel").Stretch()
+        var root = Obj(ThemeWheelChildren.Root).Stretch()
             .With("CanvasGroup")
             .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = new Color(1f, 0.95f, 0.9f, 1f), RaycastTarget = false });
         // The whole screen takes the swipe; everything above it lets the pointer through.
-        root.Child(Obj("bg").Stretch().With("Image", new { Color = Clear }).With("TurnPage", new { type = "ChooseRole" }));
-        root.Child(Obj("titleText").Anchor(0.5f, 1).At(0, -62).Size(1200, 110)
+        root.Child(Obj(ThemeWheelChildren.Bg).Stretch().With("Image", new { Color = Clear }).With("TurnPage", new { type = "ChooseRole" }));
+        root.Child(Obj(ThemeWheelChildren.TitleText).Anchor(0.5f, 1).At(0, -62).Size(1200, 110)
             .With("Text", new { Value = "", FontSize = 64, Alignment = "MiddleCenter", Color = Ink, RaycastTarget = false }));
 
-        var items = Obj("ItemBan").Size(WheelSize, WheelSize);
+        var items = Obj(ThemeWheelChildren.ItemBan).Size(WheelSize, WheelSize);
         for (var n = 1; n <= 8; n++)
         {
             var a = SlotAngle(n) * MathF.PI / 180f;
             var k = (n - 1) / 2;
             // Each slot stands upright when its quarter is under the pointer.
-            items.Child(Obj("Item" + n).At(MathF.Cos(a) * SlotRadius, MathF.Sin(a) * SlotRadius).Size(SlotSize, SlotSize)
+            items.Child(Obj(ThemeWheelChildren.Item(n)).At(MathF.Cos(a) * SlotRadius, MathF.Sin(a) * SlotRadius).Size(SlotSize, SlotSize)
                 .Rotate(45f + 90f * k)
                 .With("Image", new { Sprite = ArtPaths.Contest.WheelSlot, RaycastTarget = false })
-                .Children(Obj("spr").At(0, 0).Size(110, 110).With("Image", new { RaycastTarget = false }).Scale(0.7f).Inactive()));
+                .Children(Obj(ThemeWheelChildren.Spr).At(0, 0).Size(110, 110).With("Image", new { RaycastTarget = false }).Scale(0.7f).Inactive()));
         }
-        items.Child(Obj("dressStar").Size(10, 10).With("ParticleEffect", new
+        items.Child(Obj(ThemeWheelChildren.DressStar).Size(10, 10).With("ParticleEffect", new
         {
             Sprite = ArtPaths.UI.ParticleStar, Count = 24, Lifetime = 0.9f, MinSpeed = 200f, MaxSpeed = 480f,
             ParticleSize = new Vector2(46, 46), Gravity = new Vector2(0, -300f),
         }));
 
-        var rim = Obj("circleBan").Size(WheelSize, WheelSize).With("Animator", new { Controller = RimLightsPath, DefaultState = "circle" });
-        foreach (var (group, offset) in new[] { ("on1", 0), ("on2", 1) })
+        var rim = Obj(ThemeWheelChildren.CircleBan).Size(WheelSize, WheelSize).With("Animator", new { Controller = RimLightsPath, DefaultState = ThemeWheelChildren.CircleState });
+        foreach (var (group, offset) in new[] { (ThemeWheelChildren.On1, 0), (ThemeWheelChildren.On2, 1) })
         {
             var g = Obj(group).Size(WheelSize, WheelSize);
             for (var i = offset; i < 24; i += 2)
@@ -91,16 +91,16 @@ internal static class ThemeChoiceTemplates
             rim.Child(g);
         }
 
-        root.Child(Obj("ban").At(WheelAt.X, WheelAt.Y).Size(WheelSize, WheelSize)
+        root.Child(Obj(ThemeWheelChildren.Ban).At(WheelAt.X, WheelAt.Y).Size(WheelSize, WheelSize)
             .With("Image", new { Sprite = ArtPaths.Contest.Wheel, RaycastTarget = false })
             .Children(rim, items));
         root.Child(Picture("hub", ArtPaths.Contest.WheelHub, WheelAt.X, WheelAt.Y, 170, 170));
         root.Child(Picture("pointer", ArtPaths.Contest.WheelPointer, WheelAt.X, WheelAt.Y + WheelSize / 2 + 20, 96, 128));
-        root.Child(Obj("handPos").At(HandPushAt.X, HandPushAt.Y).Size(10, 10));
+        root.Child(Obj(ThemeWheelChildren.HandPos).At(HandPushAt.X, HandPushAt.Y).Size(10, 10));
         // the swipe's words stand under its arrow, beside the wheel, clear of the rim
-        root.Child(Obj("downText").At(WheelSize / 2 + 170, WheelAt.Y - 175).Size(430, 190)
+        root.Child(Obj(ThemeWheelChildren.DownText).At(WheelSize / 2 + 170, WheelAt.Y - 175).Size(430, 190)
             .With("Text", new { Value = "", FontSize = 48, Alignment = "UpperCenter", Color = Ink, RaycastTarget = false }));
-        root.Child(Obj("handArrow").At(WheelSize / 2 + 170, WheelAt.Y).Size(130, 130)
+        root.Child(Obj(ThemeWheelChildren.HandArrow).At(WheelSize / 2 + 170, WheelAt.Y).Size(130, 130)
             .With("Image", new { Sprite = ArtPaths.UI.ArrowUp, RaycastTarget = false })
             .With("Animator", new { Controller = SwipeHintPath }));
         return root;
@@ -113,44 +113,44 @@ internal static class ThemeChoiceTemplates
     /// </summary>
     public static ObjectBuilder ChooseThemePanel()
     {
-        var root = Obj("ChooseThemePanel").Stretch().With("CanvasGroup").With("Image", new { Color = new Color(0, 0, 0, 0.01f) });
+        var root = Obj(ChooseThemeChildren.Root).Stretch().With("CanvasGroup").With("Image", new { Color = new Color(0, 0, 0, 0.01f) });
         ObjectBuilder Side(string name, float pivotX, float x) =>
             Obj(name).Pivot(pivotX, 0.5f).At(x, 0).Size(1920, 1080).Scale(0.5f, 1f).Inactive()
                 .With("Image", new { Color = Color.White })
                 // The whole half is the button: it keeps its theme colour when pressed or locked.
                 .With("Button", new { Transition = "None" })
-                .Children(Obj("mask").Stretch().With("RectMask")
-                    .Children(Obj("starBg").Pivot(pivotX, 0.5f).Stretch().Scale(2f, 1f).Inactive()
+                .Children(Obj(ChooseThemeChildren.Mask).Stretch().With("RectMask")
+                    .Children(Obj(ChooseThemeChildren.StarBg).Pivot(pivotX, 0.5f).Stretch().Scale(2f, 1f).Inactive()
                         .With("Image", new { Color = PatternTint, RaycastTarget = false })));
-        root.Child(Side("leftBg", 0f, -960f));
-        root.Child(Side("rightBg", 1f, 960f));
+        root.Child(Side(ChooseThemeChildren.LeftBg, 0f, -960f));
+        root.Child(Side(ChooseThemeChildren.RightBg, 1f, 960f));
 
         ObjectBuilder Holder(string name, float x) =>
             Obj(name).At(x, -60).Size(800, 1500).Scale(SideDollZoom)
                 .With("CanvasGroup", new { Alpha = 0f, Interactable = false, BlocksRaycasts = false })
-                .Children(Obj("Image").At(0, 30).Size(1050, 1400).With("Image", new { RaycastTarget = false }));
-        root.Child(Holder("BodyPanel", -480f));
-        root.Child(Holder("BodyPanel2", 480f));
+                .Children(Obj(ChooseThemeChildren.Image).At(0, 30).Size(1050, 1400).With("Image", new { RaycastTarget = false }));
+        root.Child(Holder(ChooseThemeChildren.BodyPanel, -480f));
+        root.Child(Holder(ChooseThemeChildren.BodyPanel2, 480f));
         // Each side says which theme it is, under its doll (the curtains cover it until they open).
         ObjectBuilder Name(string name, float x) =>
             Obj(name).Anchor(0.5f, 0).At(x, 95).Size(720, 110)
                 .With("Image", new { Sprite = ArtPaths.UI.Button("lemon"), Type = "Sliced", RaycastTarget = false })
-                .Children(Label("Text", 0, 4, 660, 96, 54, Ink));
-        root.Child(Name("leftName", -480f));
-        root.Child(Name("rightName", 480f));
+                .Children(Label(ChildNames.Text, 0, 4, 660, 96, 54, Ink));
+        root.Child(Name(ChooseThemeChildren.LeftName, -480f));
+        root.Child(Name(ChooseThemeChildren.RightName, 480f));
 
         ObjectBuilder Curtain(string name, string picture) =>
             Obj(name).Size(0, 1080).With("RectMask").Children(
-                Obj("bg").Size(1920, 1080).With("Image", new { Color = Color.White, RaycastTarget = false })
-                    .Children(Obj("starBg").Size(1920, 1080).With("Image", new { Color = PatternTint, RaycastTarget = false })),
-                Obj("curtain").Stretch().With("Image", new { Sprite = picture, RaycastTarget = false, Color = new Color(1, 1, 1, 0.55f) }));
-        root.Child(Curtain("leftTheme", ArtPaths.Contest.CurtainLeft));
-        root.Child(Curtain("rightTheme", ArtPaths.Contest.CurtainRight));
+                Obj(ChooseThemeChildren.Bg).Size(1920, 1080).With("Image", new { Color = Color.White, RaycastTarget = false })
+                    .Children(Obj(ChooseThemeChildren.StarBg).Size(1920, 1080).With("Image", new { Color = PatternTint, RaycastTarget = false })),
+                Obj(ChooseThemeChildren.Curtain).Stretch().With("Image", new { Sprite = picture, RaycastTarget = false, Color = new Color(1, 1, 1, 0.55f) }));
+        root.Child(Curtain(ChooseThemeChildren.LeftTheme, ArtPaths.Contest.CurtainLeft));
+        root.Child(Curtain(ChooseThemeChildren.RightTheme, ArtPaths.Contest.CurtainRight));
 
-        root.Child(Obj("titleText").Anchor(0.5f, 1).At(0, 120).Size(1100, 120)
+        root.Child(Obj(ChooseThemeChildren.TitleText).Anchor(0.5f, 1).At(0, 120).Size(1100, 120)
             .With("Image", new { Sprite = ArtPaths.UI.Button("lemon"), Type = "Sliced", RaycastTarget = false })
-            .Children(Label("Text", 0, 4, 1000, 100, 60, Ink)));
-        root.Child(Obj("hand").At(-425, -30).Size(180, 216).Inactive()
+            .Children(Label(ChildNames.Text, 0, 4, 1000, 100, 60, Ink)));
+        root.Child(Obj(ChooseThemeChildren.Hand).At(ChooseThemeChildren.HandLeftX, ChooseThemeChildren.HandY).Size(180, 216).Inactive()
             .With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }));
         return root;
     }
@@ -162,23 +162,23 @@ internal static class ThemeChoiceTemplates
             Obj(name).Anchor(0.5f, 0).At(x, 130).Size(420, 130)
                 .With("Image", new { Sprite = ArtPaths.UI.Button(colour), Type = "Sliced" })
                 .With("Button", new { DisabledColor = new Color(0.8f, 0.8f, 0.8f, 1f) })
-                .Children(Label("Text", 0, 4, 380, 100, 52, Ink));
-        return Obj("PKPreviewPanel").Stretch().With("CanvasGroup").Children(
-            Obj("bg").Stretch().With("Image", new { Color = Color.White }),
-            Obj("starBg").Stretch().Inactive().With("Image", new { Color = PatternTint, RaycastTarget = false }),
+                .Children(Label(ChildNames.Text, 0, 4, 380, 100, 52, Ink));
+        return Obj(PKPreviewChildren.Root).Stretch().With("CanvasGroup").Children(
+            Obj(PKPreviewChildren.Bg).Stretch().With("Image", new { Color = Color.White }),
+            Obj(PKPreviewChildren.StarBg).Stretch().Inactive().With("Image", new { Color = PatternTint, RaycastTarget = false }),
             // a little lower and smaller than the dressing view, so that a tall hat keeps clear of the top edge
-            Obj("BodyPanel").At(0, 0).Size(800, 1500).Scale(PreviewDollZoom),
-            Button("closeBtn", "sky", -560),
-            Button("endBtn", "pink", 560));
+            Obj(PKPreviewChildren.BodyPanel).At(0, 0).Size(800, 1500).Scale(PreviewDollZoom),
+            Button(ChildNames.CloseBtn, "sky", -560),
+            Button(PKPreviewChildren.EndBtn, "pink", 560));
     }
 
     /// <summary>The rim lights blink in turns; the wheel speeds them up while it spins fast.</summary>
     public static AnimatorController RimLights()
     {
         var set = new AnimatorController("WheelRim");
-        set.AddState("circle", new AnimationClip("circle", 0.8f, loop: true)
-            .Curve("on1", AnimatedProperty.Active, new Keyframe(0, 1), new Keyframe(0.4f, 0), new Keyframe(0.8f, 1))
-            .Curve("on2", AnimatedProperty.Active, new Keyframe(0, 0), new Keyframe(0.4f, 1), new Keyframe(0.8f, 0)));
+        set.AddState(ThemeWheelChildren.CircleState, new AnimationClip(ThemeWheelChildren.CircleState, 0.8f, loop: true)
+            .Curve(ThemeWheelChildren.On1, AnimatedProperty.Active, new Keyframe(0, 1), new Keyframe(0.4f, 0), new Keyframe(0.8f, 1))
+            .Curve(ThemeWheelChildren.On2, AnimatedProperty.Active, new Keyframe(0, 0), new Keyframe(0.4f, 1), new Keyframe(0.8f, 0)));
         return set;
     }
 
@@ -186,7 +186,7 @@ internal static class ThemeChoiceTemplates
     public static AnimatorController SwipeHint()
     {
         var set = new AnimatorController("WheelSwipe");
-        set.AddState("arrow_ver", new AnimationClip("arrow_ver", 1f, loop: true)
+        set.AddState(AnimationStates.PullArrow, new AnimationClip(AnimationStates.PullArrow, 1f, loop: true)
             .Offset("", AnimatedProperty.PositionY, new Keyframe(0, -45), new Keyframe(0.5f, 45), new Keyframe(1f, -45)));
         return set;
     }

@@ -16,18 +16,18 @@ internal static class DollTemplates
     public const string PaperBodyPath = AssetPath.paperBodyItem;
     public const string BodyCardPath = AssetPath.BodyCard;
 
-    private static readonly HashSet<string> MakeupLayers = new(StringComparer.Ordinal) { "contacts", "eyelash", "shadow", "blush", "lipstick" };
+    private static readonly HashSet<string> MakeupLayers = new(StringComparer.Ordinal) { DollLayers.Contacts, DollLayers.Eyelash, DollLayers.Shadow, DollLayers.Blush, DollLayers.Lipstick };
 
     /// <summary>The frame of a named layer of the doll.</summary>
     public static DollFrame FrameOf(string layer) => layer switch
     {
-        "backhair" => DollGeometry.BackHair,
-        "board" => DollGeometry.Board,
-        "eyeswhite" => DollGeometry.FrameOf(ItemKind.Contacts),
+        DollLayers.BackHair => DollGeometry.BackHair,
+        DollLayers.Board => DollGeometry.Board,
+        DollLayers.EyesWhite => DollGeometry.FrameOf(ItemKind.Contacts),
         _ => DollGeometry.FrameOf(Enum.Parse<ItemKind>(layer, ignoreCase: true)),
     };
 
-    private static IEnumerable<string> Layers => DollGeometry.LayerOrder.Where(l => l != "dialog");
+    private static IEnumerable<string> Layers => DollGeometry.LayerOrder.Where(l => l != DollLayers.Dialog);
 
     public static ObjectBuilder BodyItem()
     {
@@ -38,12 +38,12 @@ internal static class DollTemplates
             var layer = Obj(name).At(f.CenterX, f.CenterY).Size(f.Width, f.Height);
             switch (name)
             {
-                case "eyeswhite":
-                    layer.With("Image", new { Sprite = ArtPaths.DressItem("eyeswhite"), RaycastTarget = false });
+                case DollLayers.EyesWhite:
+                    layer.With("Image", new { Sprite = ArtPaths.DressItem(PictureNames.EyesWhite), RaycastTarget = false });
                     break;
-                case "cleaning":
+                case DollLayers.Cleaning:
                     // The picture starts clear: the screen fades it in, then works on the fade group.
-                    layer.With("Image", new { Sprite = ArtPaths.DressItem("cleaning"), RaycastTarget = false, Color = new Tessaro.Engine.Color(1, 1, 1, 0) })
+                    layer.With("Image", new { Sprite = ArtPaths.DressItem(PictureNames.TiredFace), RaycastTarget = false, Color = new Tessaro.Engine.Color(1, 1, 1, 0) })
                         .With("CanvasGroup", new { Alpha = 1f }).Inactive();
                     break;
                 default:
@@ -51,16 +51,16 @@ internal static class DollTemplates
                     break;
             }
             if (MakeupLayers.Contains(name))
-                layer.Child(Obj("spr").Size(f.Width, f.Height).With("Image", new { RaycastTarget = false }).Inactive());
+                layer.Child(Obj(BodyItemChildren.Spr).Size(f.Width, f.Height).With("Image", new { RaycastTarget = false }).Inactive());
             root.Child(layer);
         }
         root.Children(
-            Obj("dialog").At(250, 800).Size(560, 280).With("Image", new { Sprite = ArtPaths.UI.SpeechBubble, RaycastTarget = false }).Inactive()
-                .Children(Obj("Text").At(0, 10).Size(480, 200)
+            Obj(DollLayers.Dialog).At(250, 800).Size(560, 280).With("Image", new { Sprite = ArtPaths.UI.SpeechBubble, RaycastTarget = false }).Inactive()
+                .Children(Obj(ChildNames.Text).At(0, 10).Size(480, 200)
                     .With("Text", new { FontSize = 40, Alignment = "MiddleCenter", Color = PlayLook.Ink, RaycastTarget = false })),
-            Obj("Box").Size(520, 1400).With("BoxTrigger", new { Size = new System.Numerics.Vector3(520, 1400, 200) }).With("BodyBox").Inactive(),
-            Burst("bodyStar", ArtPaths.UI.ParticleStar, 18).Inactive(),
-            Burst("flashstar", ArtPaths.UI.ParticleSparkle, 14).Inactive());
+            Obj(BodyItemChildren.Box).Size(520, 1400).With("BoxTrigger", new { Size = new System.Numerics.Vector3(520, 1400, 200) }).With("BodyBox").Inactive(),
+            Burst(BodyItemChildren.BodyStar, ArtPaths.UI.ParticleStar, 18).Inactive(),
+            Burst(BodyItemChildren.FlashStar, ArtPaths.UI.ParticleSparkle, 14).Inactive());
         return root;
     }
 
@@ -78,7 +78,7 @@ internal static class DollTemplates
         var order = 0;
         foreach (var name in Layers)
         {
-            if (name is "board" or "eyeswhite") continue;
+            if (name is DollLayers.Board or DollLayers.EyesWhite) continue;
             var f = FrameOf(name);
             root.Child(Obj(name).Layer(PlayLook.HandsLayer).At(f.CenterX / 100f, f.CenterY / 100f)
                 .With("SpriteRenderer", new { SortingOrder = order++ }));
@@ -92,5 +92,5 @@ internal static class DollTemplates
             .With("Animator", new { Enabled = false, Controller = PlayAnimations.BodyCardPath })
             .Children(Obj("card").Layer(PlayLook.HandsLayer).Scale(0.45f)
                 .With("SpriteRenderer", new { SortingOrder = 50 })
-                .With("TextureCard", new { Property = "_Texture" }));
+                .With("TextureCard", new { Property = MaterialProperties.Texture }));
 }

@@ -42,7 +42,7 @@ internal static class PlayAnimations
     public static AnimatorController BodyCard()
     {
         var set = new AnimatorController("BodyCard");
-        set.AddState("bodyCard", new AnimationClip("bodyCard", 1.5f)
+        set.AddState(AnimationStates.BodyCard, new AnimationClip(AnimationStates.BodyCard, 1.5f)
             .Curve("card", AnimatedProperty.PositionY, new Keyframe(0, 0), new Keyframe(1.5f, 2.4f))
             .Curve("card", AnimatedProperty.RotationZ, new Keyframe(0, 0), new Keyframe(1.5f, -12f)));
         return set;
@@ -52,7 +52,7 @@ internal static class PlayAnimations
     public static AnimatorController PullArrow(float y)
     {
         var set = new AnimatorController("arrow");
-        set.AddState("arrow_ver", new AnimationClip("arrow_ver", 1f, loop: true)
+        set.AddState(AnimationStates.PullArrow, new AnimationClip(AnimationStates.PullArrow, 1f, loop: true)
             .Curve("", AnimatedProperty.PositionY, new Keyframe(0, y), new Keyframe(0.5f, y + 60), new Keyframe(1f, y)));
         return set;
     }
@@ -61,7 +61,7 @@ internal static class PlayAnimations
     public static AnimatorController HintHand()
     {
         var set = new AnimatorController("HintHand");
-        set.AddState("hand", new AnimationClip("hand", 1f, loop: true)
+        set.AddState(AnimationStates.HintHand, new AnimationClip(AnimationStates.HintHand, 1f, loop: true)
             .Offset("", AnimatedProperty.PositionY, new Keyframe(0, 0), new Keyframe(0.35f, -36), new Keyframe(0.5f, -30), new Keyframe(1f, 0))
             .Offset("", AnimatedProperty.ScaleX, new Keyframe(0, 0), new Keyframe(0.35f, -0.1f), new Keyframe(1f, 0))
             .Offset("", AnimatedProperty.ScaleY, new Keyframe(0, 0), new Keyframe(0.35f, -0.1f), new Keyframe(1f, 0)));
@@ -72,7 +72,7 @@ internal static class PlayAnimations
     public static AnimatorController SwipeArrow()
     {
         var set = new AnimatorController("SwipeArrow");
-        set.AddState("arrow_hor", new AnimationClip("arrow_hor", 1f, loop: true)
+        set.AddState(AnimationStates.SwipeArrow, new AnimationClip(AnimationStates.SwipeArrow, 1f, loop: true)
             .Offset("", AnimatedProperty.PositionX, new Keyframe(0, 0), new Keyframe(0.5f, -60), new Keyframe(1f, 0)));
         return set;
     }
@@ -81,7 +81,7 @@ internal static class PlayAnimations
     public static AnimatorController SavePulse()
     {
         var set = new AnimatorController("SavePulse");
-        set.AddState("saveAni", new AnimationClip("saveAni", 1.2f, loop: true)
+        set.AddState(AnimationStates.SavePulse, new AnimationClip(AnimationStates.SavePulse, 1.2f, loop: true)
             .Offset("", AnimatedProperty.ScaleX, new Keyframe(0, 0), new Keyframe(0.6f, 0.08f), new Keyframe(1.2f, 0))
             .Offset("", AnimatedProperty.ScaleY, new Keyframe(0, 0), new Keyframe(0.6f, 0.08f), new Keyframe(1.2f, 0)));
         return set;

@@ -10,5 +10,5 @@ internal static class PlayLook
     public static readonly Color Clear = new(1f, 1f, 1f, 0f);
 
     /// <summary>Object layer drawn by the hands' camera.</summary>
-    public const int HandsLayer = 8;
+    public const int HandsLayer = SceneChildren.HandsLayer;
 }

@@ -27,7 +27,7 @@ internal static class RoleTemplates
 
     public static ObjectBuilder ChooseRolePanel()
     {
-        var root = Obj("ChooseRolePanel").Stretch()
+        var root = Obj(ChooseRoleChildren.Root).Stretch()
             .With("CanvasGroup")
             .With("Image", new { Sprite = ArtPaths.UI.Desk, Color = PlayLook.Desk });
         root.Child(Label(ChooseRoleChildren.Title, 0, 450, 1400, 100, 56));
@@ -42,7 +42,7 @@ internal static class RoleTemplates
                     Label(ChooseRoleChildren.Tag, 0, 336, 128, 52, 28),
                     Obj(ChooseRoleChildren.Panel).At(0, -28).Size(400, 760).Scale(0.46f),
                     Obj(ChooseRoleChildren.Card).Size(430, 800).With("Image", new { Color = PlayLook.Clear }).With("Button")));
-        root.Child(Obj(ChooseRoleChildren.Hand).At(-425, -30).Size(180, 216).With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }));
+        root.Child(Obj(ChooseRoleChildren.Hand).At(ChooseRoleChildren.HandFirstX, ChooseRoleChildren.HandY).Size(180, 216).With("Image", new { Sprite = ArtPaths.UI.GuideHand, RaycastTarget = false }));
 
         var places = BubbleAt;
         var textScale = new[] { (1f, 1f), (1f, 1f), (1f, 1f) };

@@ -25,7 +25,7 @@ public sealed class AssetBundleLoader : ILoader
         if (string.IsNullOrEmpty(path)) return null;
         if (_prefabs.TryGetValue(path, out var t)) return t;
         var store = AssetLayer.BuiltInResources;
-        var file = store.Find(path) ?? store.Find(path + ".prefab");
+        var file = store.Find(path) ?? store.Find(path + AssetPath.TemplateExtension);
         if (file == null) return null;
         try { t = TemplateJson.Read(path, File.ReadAllBytes(file)); }
         catch (InvalidDataException e)

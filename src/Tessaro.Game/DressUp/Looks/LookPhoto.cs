@@ -16,9 +16,9 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class LookPhoto : Component
 {
-    public const string PanelPath = "lookPhoto";
+    public const string PanelPath = LookPhotoChildren.LookPhoto;
     public const string Folder = "looks";
-    public const int Backdrops = 14;
+    public const int Backdrops = PictureNames.LevelCount;
     public const string SavedTerm = "10623", NotSavedTerm = "10643", PhotoTerm = "10622";
 
     private WardrobeLooks? _looks;
@@ -49,17 +49,17 @@ public sealed class LookPhoto : Component
         var photo = root.SceneObject.GetOrAddComponent<LookPhoto>();
         photo._looks = looks;
         photo._panel = panel;
-        photo._photo = panel.Find("photo");
-        photo._bg = panel.Find("photo/bg")?.SceneObject.GetComponent<Image>();
-        photo._dollHolder = panel.Find("photo/doll");
-        photo._white = panel.Find("white")?.SceneObject.GetComponent<Image>();
+        photo._photo = panel.Find(LookPhotoChildren.Photo);
+        photo._bg = panel.Find(LookPhotoChildren.PhotoBgPath)?.SceneObject.GetComponent<Image>();
+        photo._dollHolder = panel.Find(LookPhotoChildren.PhotoDollPath);
+        photo._white = panel.Find(LookPhotoChildren.White)?.SceneObject.GetComponent<Image>();
         void On(string name, Action call) => panel.Find(name)?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(call);
-        On("prevBtn", () => photo.Turn(-1));
-        On("nextBtn", () => photo.Turn(1));
-        On("shootBtn", () => photo.Shoot());
-        On("closeBtn", photo.Close);
-        root.Find(WardrobeLooks.BarPath + "/photoBtn")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(photo.Open);
-        var label = panel.Find("shootBtn/Text")?.SceneObject.GetComponent<Text>();
+        On(LookPhotoChildren.PrevBtn, () => photo.Turn(-1));
+        On(LookPhotoChildren.NextBtn, () => photo.Turn(1));
+        On(LookPhotoChildren.ShootBtn, () => photo.Shoot());
+        On(ChildNames.CloseBtn, photo.Close);
+        root.Find(LookChildren.PhotoBtnPath)?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(photo.Open);
+        var label = panel.Find(LookPhotoChildren.ShootTextPath)?.SceneObject.GetComponent<Text>();
         if (label != null) label.Value = GameTerms.Get(PhotoTerm);
         return photo;
     }
@@ -70,8 +70,8 @@ public sealed class LookPhoto : Component
         _panel.SceneObject.SetActive(true);
         _panel.SetAsLastSibling();
         // the screen's input layer stays on top, so presses still reach the buttons through it
-        Transform.Find("mb")?.SetAsLastSibling();
-        Transform.Find("movePanel")?.SetAsLastSibling();
+        Transform.Find(ChildNames.Mb)?.SetAsLastSibling();
+        Transform.Find(DressPanelChildren.MovePanel)?.SetAsLastSibling();
         Dress();
         ShowBackdrop();
     }

@@ -11,7 +11,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class LooksDrawer : Component
 {
-    public const string PanelPath = "NoteBan/looksPanel", TabPath = "NoteBan/looksTab";
+    public const string PanelPath = DressPanelChildren.LooksPanelPath, TabPath = DressPanelChildren.LooksTabPath;
     public const string LooksTerm = "10613", YesterdayTerm = "10614", AddTerm = "10615", FullTerm = "10619",
         LookTerm = "10620", DoneTerm = "10621";
 
@@ -43,21 +43,21 @@ public sealed class LooksDrawer : Component
         drawer._panel = panel;
         drawer._tab = root.Find(TabPath)?.SceneObject.GetComponent<Button>();
         drawer._tab?.OnClick.AddListener(drawer.Toggle);
-        drawer._add = panel.Find("addBtn")?.SceneObject.GetComponent<Button>();
+        drawer._add = panel.Find(LookChildren.AddBtn)?.SceneObject.GetComponent<Button>();
         drawer._add?.OnClick.AddListener(drawer.AddCurrent);
-        drawer._done = panel.Find("doneBtn")?.SceneObject.GetComponent<Button>();
+        drawer._done = panel.Find(LookChildren.DoneBtn)?.SceneObject.GetComponent<Button>();
         drawer._done?.OnClick.AddListener(drawer.Close);
-        drawer._field = panel.Find("renameField")?.SceneObject.GetComponent<InputField>();
+        drawer._field = panel.Find(LookChildren.RenameField)?.SceneObject.GetComponent<InputField>();
         drawer._field?.OnEndEdit.AddListener(drawer.EndRename);
         for (var i = 0; ; i++)
         {
-            var card = panel.Find("look" + i.ToString(CultureInfo.InvariantCulture));
+            var card = panel.Find(LookChildren.Card(i));
             if (card == null) break;
             var index = i;
             drawer._cards.Add(card);
             card.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => drawer.Wear(index));
-            card.Find("nameBtn")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => drawer.StartRename(index));
-            card.Find("deleteBtn")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => drawer.Delete(index));
+            card.Find(LookChildren.NameBtn)?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => drawer.StartRename(index));
+            card.Find(LookChildren.DeleteBtn)?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => drawer.Delete(index));
         }
         drawer.SetLabels();
         EventCenter.AddListener(TessaroEnumType.UpdateText, drawer.SetLabels);
@@ -68,10 +68,10 @@ public sealed class LooksDrawer : Component
 
     private void SetLabels()
     {
-        SetText(Transform.Find(TabPath + "/Text"), LooksTerm);
-        SetText(_panel?.Find("title/Text"), LooksTerm);
-        SetText(_add?.Transform.Find("Text"), AddTerm);
-        SetText(_done?.Transform.Find("Text"), DoneTerm);
+        SetText(Transform.Find(TabPath + "/" + ChildNames.Text), LooksTerm);
+        SetText(_panel?.Find(LookChildren.TitleTextPath), LooksTerm);
+        SetText(_add?.Transform.Find(ChildNames.Text), AddTerm);
+        SetText(_done?.Transform.Find(ChildNames.Text), DoneTerm);
         if (IsOpen) Fill();
     }
 
@@ -124,12 +124,12 @@ public sealed class LooksDrawer : Component
             var name = yesterday ? GameTerms.Get(YesterdayTerm)
                 : look.Name.Length > 0 ? look.Name
                 : GameTerms.Get(LookTerm) + " " + number.ToString(CultureInfo.InvariantCulture);
-            var label = card.Find("nameBtn/Text")?.SceneObject.GetComponent<Text>();
+            var label = card.Find(LookChildren.NameTextPath)?.SceneObject.GetComponent<Text>();
             if (label != null) label.Value = name;
             // yesterday's look is the game's to keep: it cannot be renamed or deleted
-            var nameBtn = card.Find("nameBtn")?.SceneObject.GetComponent<Button>();
+            var nameBtn = card.Find(LookChildren.NameBtn)?.SceneObject.GetComponent<Button>();
             if (nameBtn != null) nameBtn.Interactable = !yesterday;
-            card.Find("deleteBtn")?.SceneObject.SetActive(!yesterday);
+            card.Find(LookChildren.DeleteBtn)?.SceneObject.SetActive(!yesterday);
             Paint(card, look);
         }
         _shown.RemoveRange(Math.Min(_shown.Count, _cards.Count), Math.Max(0, _shown.Count - _cards.Count));
@@ -140,14 +140,14 @@ public sealed class LooksDrawer : Component
     private void Paint(Transform card, SavedLook look)
     {
         LookCode.Decode(look.Code, Outfits.Exists, out var body, _outfit);
-        var holder = card.Find("doll");
+        var holder = card.Find(LookChildren.Doll);
         if (holder == null) return;
         if (!_dolls.TryGetValue(card, out var doll))
         {
             doll = BodyItem.Create(holder);
             _dolls[card] = doll;
         }
-        card.Find("lock")?.SceneObject.SetActive(Outfits.DressCopy(doll, body, _outfit));
+        card.Find(LookChildren.Lock)?.SceneObject.SetActive(Outfits.DressCopy(doll, body, _outfit));
     }
 
     // ---------- the cards ----------
@@ -184,7 +184,7 @@ public sealed class LooksDrawer : Component
     {
         if (At(index) is not { } look || _field == null || index >= _cards.Count) return;
         _renaming = look;
-        var nameBtn = _cards[index].Find("nameBtn");
+        var nameBtn = _cards[index].Find(LookChildren.NameBtn);
         if (nameBtn != null) _field.Transform.Position = nameBtn.Position;
         _field.SceneObject.SetActive(true);
         _field.Transform.SetAsLastSibling();

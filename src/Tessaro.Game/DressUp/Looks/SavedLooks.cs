@@ -14,7 +14,7 @@ public static class SavedLooks
     public const string Key = "Tessaro_SavedLooks";
     public const string YesterdayKey = "Tessaro_YesterdayLook";
     public const int PerBody = 12;
-    public const int MaxName = 16;
+    public const int MaxName = LookChildren.NameLength;
     private const char Separator = '|';
 
     /// <summary>Every look that reads, in the order saved.</summary>

@@ -10,12 +10,11 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class WardrobeFilters : Component
 {
-    public const string BarPath = "NoteBan/filterBar", EmptyPath = "NoteBan/filterEmpty";
-    public const string All = "all", Owned = "owned", Locked = "locked", Theme = "theme";
+    public const string BarPath = DressPanelChildren.FilterBarPath, EmptyPath = DressPanelChildren.FilterEmptyPath;
+    public const string All = LookChildren.All, Owned = LookChildren.Owned, Locked = LookChildren.Locked, Theme = LookChildren.Theme;
     public const string AllTerm = "10626", OwnedTerm = "10627", LockedTerm = "10628", ThemeTerm = "10629", NothingTerm = "10624";
     /// <summary>The colour families' names in the order of their terms (10630 on).</summary>
-    public static readonly string[] Families =
-        ["red", "orange", "yellow", "green", "blue", "purple", "pink", "brown", "black", "white", "grey", "multi"];
+    public static IReadOnlyList<string> Families => ColourFamilyNames.Names;
 
     private DressPanel? _panel;
     private WardrobeLooks? _looks;
@@ -32,7 +31,7 @@ public sealed class WardrobeFilters : Component
         Owned => OwnedTerm,
         Locked => LockedTerm,
         Theme => ThemeTerm,
-        _ => (10630 + Math.Max(0, Array.IndexOf(Families, chip))).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => (10630 + Math.Max(0, Families.ToList().IndexOf(chip))).ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 
     public static WardrobeFilters? Attach(DressPanel panel, WardrobeLooks looks)
@@ -77,7 +76,7 @@ public sealed class WardrobeFilters : Component
     {
         foreach (var (name, _) in _chips)
         {
-            var text = _bar?.Find(name + "/Text")?.SceneObject.GetComponent<Text>();
+            var text = _bar?.Find(name + "/" + ChildNames.Text)?.SceneObject.GetComponent<Text>();
             if (text != null) text.Value = GameTerms.Get(TermOf(name));
         }
         if (_empty != null) _empty.Value = GameTerms.Get(NothingTerm);
@@ -161,7 +160,7 @@ public sealed class WardrobeFilters : Component
     private void Mark()
     {
         foreach (var (name, button) in _chips)
-            button.Transform.Find("on")?.SceneObject.SetActive(name == Current);
+            button.Transform.Find(LookChildren.On)?.SceneObject.SetActive(name == Current);
         var data = DressData.Instance;
         var empty = data.AllPages != null && data.FilteredItems.Count == 1 && data.FilteredItems[0].Count == 0;
         _empty?.SceneObject.SetActive(empty);

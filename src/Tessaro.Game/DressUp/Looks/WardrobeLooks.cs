@@ -12,7 +12,7 @@ using Tessaro.Engine.Ui;
 /// </summary>
 public sealed class WardrobeLooks : Component
 {
-    public const string BarPath = "NoteBan/lookBar";
+    public const string BarPath = DressPanelChildren.LookBarPath;
     public const int MaxSteps = 64;
 
     // Terms of the look tools.
@@ -81,11 +81,11 @@ public sealed class WardrobeLooks : Component
             FrameLog.Warning($"the dressing screen has no '{BarPath}': no undo, dice or look codes");
             return;
         }
-        _undo = Listen(bar, "undoBtn", () => Ask(Press.Undo));
-        _redo = Listen(bar, "redoBtn", () => Ask(Press.Redo));
-        _dice = Listen(bar, "diceBtn", () => Ask(Press.Dice));
-        _copy = Listen(bar, "copyBtn", CopyCode);
-        _paste = Listen(bar, "pasteBtn", () => Ask(Press.Paste));
+        _undo = Listen(bar, LookChildren.UndoBtn, () => Ask(Press.Undo));
+        _redo = Listen(bar, LookChildren.RedoBtn, () => Ask(Press.Redo));
+        _dice = Listen(bar, LookChildren.DiceBtn, () => Ask(Press.Dice));
+        _copy = Listen(bar, LookChildren.CopyBtn, CopyCode);
+        _paste = Listen(bar, LookChildren.PasteBtn, () => Ask(Press.Paste));
     }
 
     private static Button? Listen(Transform bar, string name, Action call)
@@ -98,7 +98,7 @@ public sealed class WardrobeLooks : Component
 
     /// <summary>The buttons' words: undo, redo, the dice, copy code, paste code, photo.</summary>
     public static readonly (string Button, string Term)[] Labels =
-        [("undoBtn", "10600"), ("redoBtn", "10601"), ("diceBtn", "10602"), ("copyBtn", "10603"), ("pasteBtn", "10604"), ("photoBtn", "10622")];
+        [(LookChildren.UndoBtn, "10600"), (LookChildren.RedoBtn, "10601"), (LookChildren.DiceBtn, "10602"), (LookChildren.CopyBtn, "10603"), (LookChildren.PasteBtn, "10604"), (LookChildren.PhotoBtn, "10622")];
 
     private void SetLabels()
     {
@@ -106,7 +106,7 @@ public sealed class WardrobeLooks : Component
         if (bar == null) return;
         foreach (var (button, term) in Labels)
         {
-            var text = bar.Find(button + "/Text")?.SceneObject.GetComponent<Text>();
+            var text = bar.Find(button + "/" + ChildNames.Text)?.SceneObject.GetComponent<Text>();
             if (text != null) text.Value = GameTerms.Get(term);
         }
     }
@@ -142,7 +142,7 @@ public sealed class WardrobeLooks : Component
     {
         if (_panel?.panelTransform is not { } root) return;
         if (_placed.Length == 0)
-            _placed = new[] { LooksDrawer.TabPath, LooksDrawer.TabPath + "/Text", WardrobeFilters.BarPath, BarPath }
+            _placed = new[] { LooksDrawer.TabPath, LooksDrawer.TabPath + "/" + ChildNames.Text, WardrobeFilters.BarPath, BarPath }
                 .Select(p => root.Find(p)).OfType<Transform>().Select(t => (t, t.LocalPosition, t.LocalScale)).ToArray();
         foreach (var (t, position, scale) in _placed)
         {
@@ -154,7 +154,7 @@ public sealed class WardrobeLooks : Component
         {
             tab.LocalPosition = tab.LocalPosition with { X = -tab.LocalPosition.X };
             tab.LocalScale = tab.LocalScale with { X = -tab.LocalScale.X };
-            if (tab.Find("Text") is { } text) text.LocalScale = text.LocalScale with { X = -text.LocalScale.X };
+            if (tab.Find(ChildNames.Text) is { } text) text.LocalScale = text.LocalScale with { X = -text.LocalScale.X };
         }
         if (root.Find(WardrobeFilters.BarPath) is { } chips)
             chips.LocalPosition = chips.LocalPosition with { X = chips.LocalPosition.X + MirroredChipShift };

@@ -16,20 +16,22 @@ public sealed class SDKDebugManager : Component
     public static readonly Color SuccessColor = new(0.12f, 0.65f, 0.05f, 1f);
     public static readonly Color FailureColor = new(0.65f, 0.05f, 0.07f, 1f);
 
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public Func<bool> CrashReporterStarted = static () => CrashReporter.IsInitialized;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
     /// <summary>The crash reporter's own "started" flag; false while no crash reporter runs.</summary>
-    public static Func<bool> CrashReporterStarted { get; set; } = static () => CrashReporter.IsInitialized;
+    public static Func<bool> CrashReporterStarted { get => S.CrashReporterStarted; set => S.CrashReporterStarted = value; }
 
     // the labels are set in the scene
     public Text? crashText, attributionText, analyticsText, rookText, mediationText, rewardText, insertText, bannerText;
     public bool isCrash, isAttribution, isAnalytics, isRook, isMediation, isReward, isInsert, isBanner;
 
     private bool _listening;
-
-    static SDKDebugManager() => GameStatics.Register(static () =>
-    {
-        CrashReporterStarted = static () => CrashReporter.IsInitialized;
-        CrashReporter.IsInitialized = false;
-    });
 
     protected override void Start()
     {

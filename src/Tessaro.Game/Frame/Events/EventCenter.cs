@@ -12,7 +12,15 @@ public static class EventCenter
 {
     private readonly record struct EventKey(Type EnumType, long Value);
 
-    private static readonly Dictionary<EventKey, Delegate?> m_EventTable = new();
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<EventKey, Delegate?> m_EventTable = new();
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static Dictionary<EventKey, Delegate?> m_EventTable => S.m_EventTable;
 
     private const string AddError = "event {0}: a listener of another kind cannot be added (the event takes {1}, the listener is {2})";
     private const string NoEventLog = "removing a listener: no event {0} is listened to";
@@ -30,8 +38,6 @@ public static class EventCenter
     /// <summary>The callbacks of an event in calling order (empty when none).</summary>
     public static Delegate[] GetListeners(Enum eventType) =>
         m_EventTable.TryGetValue(Key(eventType), out var d) && d != null ? d.GetInvocationList() : Array.Empty<Delegate>();
-
-    internal static void Clear() => m_EventTable.Clear();
 
     private static EventKey Key(Enum e)
     {

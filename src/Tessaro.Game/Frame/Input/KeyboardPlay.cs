@@ -122,7 +122,7 @@ public sealed class KeyboardPlay : Component
     }
 
     private static Transform? Pages(PanelBase panel) =>
-        panel.Visible && panel.panelTransform is { } t && !t.SceneObject.IsDestroyed && t.SceneObject.ActiveInHierarchy && t.Find("NoteBan") is { } book && book.SceneObject.ActiveInHierarchy
+        panel.Visible && panel.panelTransform is { } t && !t.SceneObject.IsDestroyed && t.SceneObject.ActiveInHierarchy && t.Find(ChildNames.NoteBan) is { } book && book.SceneObject.ActiveInHierarchy
             ? book : null;
 
     private void TurnFrontBook(int flag)

@@ -57,7 +57,7 @@ public static class FrameScene
         bool layersOk = true;
         foreach (PanelOrder order in Enum.GetValues<PanelOrder>())
         {
-            var canvas = world.Find(order.ToString())?.GetComponent<Canvas>();
+            var canvas = world.Find(SceneChildren.Layers[(int)order])?.GetComponent<Canvas>();
             if (canvas == null) { layersOk = false; break; }
             canvas.WorldCamera = camera;
         }
@@ -93,11 +93,11 @@ public static class FrameScene
     }
 
     /// <summary>The frame-rate label and the service-state overlay of the start scene (on the top layer, above every screen).</summary>
-    public const string FpsObjectPath = "CanvasAD/FPS";
-    public const string SdkStateObjectPath = "CanvasAD/SDKDebug";
+    public const string FpsObjectPath = SceneChildren.FpsPath;
+    public const string SdkStateObjectPath = SceneChildren.SdkDebugPath;
 
     /// <summary>Layer used by the hands' camera (the hands live in world space at depth 100).</summary>
-    public const int HandsLayer = 8;
+    public const int HandsLayer = SceneChildren.HandsLayer;
 
     /// <summary>Sorting order of the hands' camera: between the effects and the windows.</summary>
     public const int HandsSortingOrder = (int)PanelOrder.CanvasEffect + 1;

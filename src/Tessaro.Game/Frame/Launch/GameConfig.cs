@@ -41,7 +41,7 @@ public sealed class GameConfig : MonoSingleton<GameConfig>
         try
         {
             sdkManager = Loader.Instantiate(AssetPath.SDKManager, Transform.Parent);
-            sdkManager.Name = "SDKManager";
+            sdkManager.Name = SdkChildren.SDKManager;
         }
         catch (MissingTemplateException e)
         {

@@ -15,7 +15,15 @@ public sealed partial class GameLanuch : Component
     public const int TargetFrameRate = 90;
     public const string MissingGameError = "start-up: no game was registered to start";
 
-    public static GameLanuch? _instance;
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public GameLanuch? _instance;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    public static GameLanuch? _instance { get => S._instance; set => S._instance = value; }
 
     public MatchMode matchMode = MatchMode.Horizontal;
     /// <summary>Start in the dress-test panel instead of the story.</summary>
@@ -128,7 +136,7 @@ public sealed partial class GameLanuch : Component
     private void RecordClaimedDay()
     {
         if (!global::CurrencyData.Instance.isAddGold) return;
-        var photo = GardenTools.PicturePath(World, "level" + global::LevelData.Instance.LevelID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var photo = GardenTools.PicturePath(World, PictureNames.Level(global::LevelData.Instance.LevelID));
         if (photo != null && File.Exists(photo)) global::LevelData.Instance.SaveLevelID();
     }
 

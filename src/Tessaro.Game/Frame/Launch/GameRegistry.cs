@@ -6,7 +6,15 @@ namespace Orrin;
 /// </summary>
 public static class GameRegistry
 {
-    private static readonly List<(Type Type, Func<object> Create)> Entries = new();
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public readonly List<(Type Type, Func<object> Create)> Entries = new();
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static List<(Type Type, Func<object> Create)> Entries => S.Entries;
 
     public static void Register<T>() where T : IGame, new() => Register(typeof(T), static () => new T());
 
@@ -31,6 +39,4 @@ public static class GameRegistry
             if (Entries[i].Type == type) return Entries[i].Create();
         return null;
     }
-
-    internal static void Clear() => Entries.Clear();
 }

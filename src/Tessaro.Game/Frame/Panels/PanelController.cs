@@ -11,8 +11,8 @@ namespace Orrin;
 /// </summary>
 public sealed class PanelController : SingleTon<PanelController>
 {
-    public const string RootName = "CanvasRoot";
-    public const string AdMaskPath = "CanvasAD/mb";
+    public const string RootName = SceneChildren.CanvasRoot;
+    public const string AdMaskPath = SceneChildren.AdMaskPath;
     public const string StartPanelName = "StartPanel";
     public const float DelayedCloseSeconds = 0.5f;
 
@@ -47,7 +47,7 @@ public sealed class PanelController : SingleTon<PanelController>
         panelOrders.Clear();
         foreach (PanelOrder order in Enum.GetValues<PanelOrder>())
         {
-            var layer = root.Find(order.ToString()) ?? world.Find(order.ToString())?.Transform;
+            var layer = root.Find(SceneChildren.Layers[(int)order]) ?? world.Find(SceneChildren.Layers[(int)order])?.Transform;
             if (layer != null) panelOrders[order] = layer;
             else FrameLog.Error($"panel framework: the scene has no layer '{order}'");
         }

@@ -12,7 +12,15 @@ internal static class UnusedMemory
     /// <summary>Bytes allocated since the last collection asked for, under which a close asks for none.</summary>
     public const long CollectAfterBytes = 16L << 20;
 
-    private static long _allocatedAtLast = long.MinValue / 2;
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public long _allocatedAtLast = long.MinValue / 2;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static long _allocatedAtLast { get => S._allocatedAtLast; set => S._allocatedAtLast = value; }
 
     /// <summary>After unused assets were let go: a background full collection when enough was allocated since the last.</summary>
     public static void Collect()
@@ -20,6 +28,14 @@ internal static class UnusedMemory
         var allocated = GC.GetTotalAllocatedBytes(precise: false);
         if (allocated - _allocatedAtLast < CollectAfterBytes) return;
         _allocatedAtLast = allocated;
+        if (GameWorld.Current?.Platform.IsHeadless == false)
+        {
+            // In the window the collector also gives back what it keeps for later allocations: the young
+            // generation's budget and the free regions, which otherwise stay in the process's memory. A
+            // compacting collection of the game's small heap is a few milliseconds, at a screen's close.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            return;
+        }
         // not blocking: a background collection where the runtime runs them (the game's default), the game goes on meanwhile
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }

@@ -5,14 +5,20 @@
 /// </summary>
 public static class NativeController
 {
-    private static NativePlatformBase? platform;
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public NativePlatformBase? platform;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static NativePlatformBase? platform { get => S.platform; set => S.platform = value; }
 
     /// <summary>The platform object, made on first use when none was set.</summary>
     public static NativePlatformBase Platform => platform ??= new NativePlatformBase();
 
     public static void SetPlatform(NativePlatformBase? value) => platform = value;
-
-    internal static void ResetPlatform() => platform = null;
 
     public static string GetDeviceId() => Platform.DeviceId();
     public static string GetDeviceManu() => Platform.DeviceManu();

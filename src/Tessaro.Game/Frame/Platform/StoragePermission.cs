@@ -6,9 +6,18 @@ public static class StoragePermission
 {
     public const string ExternalStorageWrite = "android.permission.WRITE_EXTERNAL_STORAGE";
 
-    private static readonly List<string> RequestList = new();
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public readonly List<string> RequestList = new();
+        public bool Granted;
+    }
 
-    public static bool Granted;
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static List<string> RequestList => S.RequestList;
+
+    public static bool Granted { get => S.Granted; set => S.Granted = value; }
 
     /// <summary>Every request so far, as "Permission.RequestUserPermission(name)".</summary>
     public static IReadOnlyList<string> Requests => RequestList;
@@ -16,10 +25,4 @@ public static class StoragePermission
     public static bool HasUserAuthorizedPermission(string name) => Granted;
 
     public static void RequestUserPermission(string name) => RequestList.Add($"Permission.RequestUserPermission({name})");
-
-    internal static void Reset()
-    {
-        Granted = false;
-        RequestList.Clear();
-    }
 }

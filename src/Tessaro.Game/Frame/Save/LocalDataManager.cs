@@ -30,7 +30,7 @@ public sealed class LocalDataManager : SingleTon<LocalDataManager>
         UnsavedProgressNotice.Instance.Watch(world);
         globleSetting = Path.Combine(world.PersistentDataPath, fomatUrl(globleDataPath));
         // A copy whose progress the game cannot go on from is damage: the backup is tried first.
-        var file = SaveFile.Open(globleSetting, world.Log, world.StorageProblems, ProgressRules.ForGame());
+        var file = SaveFile.Open(globleSetting, world.Log, world.StorageProblems, ProgressRules.ForGame(), world.FileWrites);
         // The marker makes sure the file exists on disk from the first start on.
         if (file.Load(MarkerKey, 0) != MarkerValue)
         {

@@ -28,30 +28,33 @@ public sealed class Timer : Component
     // Clock sums of float frame times land a hair short of the due time; a frame that reaches it within this still counts.
     private const double DueTolerance = 1e-6;
 
-    private static readonly List<TimerTask> m_activeTaskCls = new();
-    private static readonly Queue<TimerTask> m_freeTaskCls = new();
-    private static readonly HashSet<Action> lateChannel = new();
-    private static int m_tagCount = 1000;
-    private static bool m_inited;
-    private static Timer? m_node;
+    /// <summary>What this class keeps for one game run (a new run starts from these values).</summary>
+    private sealed class State
+    {
+        public readonly List<TimerTask> m_activeTaskCls = new();
+        public readonly Queue<TimerTask> m_freeTaskCls = new();
+        public readonly HashSet<Action> lateChannel = new();
+        public int m_tagCount = 1000;
+        public bool m_inited;
+        public Timer? m_node;
+        public int s_tickIndex = -1;
+    }
+
+    private static State S => Orrin.RunState<State>.Value;
+
+    private static List<TimerTask> m_activeTaskCls => S.m_activeTaskCls;
+    private static Queue<TimerTask> m_freeTaskCls => S.m_freeTaskCls;
+    private static HashSet<Action> lateChannel => S.lateChannel;
+    private static int m_tagCount { get => S.m_tagCount; set => S.m_tagCount = value; }
+    private static bool m_inited { get => S.m_inited; set => S.m_inited = value; }
+    private static Timer? m_node { get => S.m_node; set => S.m_node = value; }
     // Index of the task the tick is visiting, kept right when a callback removes tasks before it.
-    private static int s_tickIndex = -1;
+    private static int s_tickIndex { get => S.s_tickIndex; set => S.s_tickIndex = value; }
 
     /// <summary>Number of scheduled tasks.</summary>
     public static int ActiveCount => m_activeTaskCls.Count;
     /// <summary>Number of task objects waiting for reuse.</summary>
     public static int FreeCount => m_freeTaskCls.Count;
-
-    internal static void ResetStatics()
-    {
-        m_activeTaskCls.Clear();
-        m_freeTaskCls.Clear();
-        lateChannel.Clear();
-        m_tagCount = 1000;
-        m_inited = false;
-        m_node = null;
-        s_tickIndex = -1;
-    }
 
     private static double Now => (m_node?.World ?? GameWorld.Current)?.Clock.Time ?? 0;
 
@@ -189,26 +192,27 @@ public sealed class Timer : Component
 
     private void TickOnce()
     {
-        if (m_activeTaskCls.Count == 0) return;
+        var s = S;
+        if (s.m_activeTaskCls.Count == 0) return;
         var now = World.Clock.Time;
-        for (s_tickIndex = 0; s_tickIndex < m_activeTaskCls.Count; s_tickIndex++)
+        for (s.s_tickIndex = 0; s.s_tickIndex < s.m_activeTaskCls.Count; s.s_tickIndex++)
         {
-            var task = m_activeTaskCls[s_tickIndex];
+            var task = s.m_activeTaskCls[s.s_tickIndex];
             if (task.expirationTime > now + DueTolerance) continue;
             var func = task.func;
             if (task.count == 1)
             {
-                m_activeTaskCls.RemoveAt(s_tickIndex);
-                s_tickIndex--;
-                if (func != null) lateChannel.Remove(func);
+                s.m_activeTaskCls.RemoveAt(s.s_tickIndex);
+                s.s_tickIndex--;
+                if (func != null) s.lateChannel.Remove(func);
                 task.func = null;
-                m_freeTaskCls.Enqueue(task);
+                s.m_freeTaskCls.Enqueue(task);
             }
             task.expirationTime = World.Clock.Time + task.life;
             task.count--;
             try { func?.Invoke(); }
             catch (Exception e) { World.Log.Error($"timer callback failed: {e}"); }
         }
-        s_tickIndex = -1;
+        s.s_tickIndex = -1;
     }
 }
