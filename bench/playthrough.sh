@@ -21,9 +21,9 @@ dotnet publish src/Tessaro.Desktop -c Release -r linux-x64 -o "$out/copy" -v qui
 echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg), $(date -u '+%Y-%m-%d %H:%M') UTC"
 
 table() { # the trace lines of a log as a markdown table
-  echo "| at | game time | wall time | live managed heap | managed committed | resident | of it anonymous | peak resident | textures | full collections | collection pauses | compiling |"
-  echo "| --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |"
-  perl -ne 'print "| $1 | $2 s | $3 s | $4 MB | $5 MB | $6 MB | $7 MB | $8 MB | $9 | $10 | $11 ms | $12 ms |\n" if /^memory: ([^:]*): game ([0-9.]+) s, wall ([0-9.]+) s, managed heap ([0-9.]+) MB \(committed ([0-9.]+) MB\), resident ([0-9.]+) MB \(anonymous ([0-9.]+) MB\), peak ([0-9.]+) MB, textures ([^;]*); so far ([0-9]+) full collections, ([0-9]+) ms of collection pauses, ([0-9]+) ms compiling/' "$1"
+  echo "| at | game time | wall time | live managed heap | managed committed | resident | of it anonymous | peak resident | textures | full collections | collection pauses | compiling | game loop CPU |"
+  echo "| --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |"
+  perl -ne 'print "| $1 | $2 s | $3 s | $4 MB | $5 MB | $6 MB | $7 MB | $8 MB | $9 | $10 | $11 ms | $12 ms | $13 s |\n" if /^memory: ([^:]*): game ([0-9.]+) s, wall ([0-9.]+) s, managed heap ([0-9.]+) MB \(committed ([0-9.]+) MB\), resident ([0-9.]+) MB \(anonymous ([0-9.]+) MB\), peak ([0-9.]+) MB, textures ([^;]*); so far ([0-9]+) full collections, ([0-9]+) ms of collection pauses, ([0-9]+) ms compiling.*?([0-9.]+) s of the game loop/' "$1"
 }
 
 ratios=()
@@ -38,11 +38,12 @@ headless() { # NAME SEED COMMAND...: one headless playthrough, its trace table a
   table "$log"
   game=$(sed -n 's/^memory: end: game \([0-9.]*\) s, wall \([0-9.]*\) s.*/\1/p' "$log")
   wall=$(sed -n 's/^memory: end: game \([0-9.]*\) s, wall \([0-9.]*\) s.*/\2/p' "$log")
+  cpu=$(sed -n "s/^memory: end: .* \([0-9.]*\) s of the game loop's CPU.*/\1/p" "$log")
   proc=$(echo "$end - $start" | bc -l)
   echo
   local ratio; ratio=$(echo "$game / $wall" | bc -l | xargs printf '%.0f')
   ratios+=("$name, seed $seed: ${ratio}x")
-  echo "$name: game ${game} s in ${wall} s of wall time from the first frame: ${ratio}x; whole process $(printf "%.2f" "$proc") s: $(echo "$game / $proc" | bc -l | xargs printf '%.0f')x; load average $(cut -d' ' -f1-3 /proc/loadavg)"
+  echo "$name: game ${game} s in ${wall} s of wall time from the first frame: ${ratio}x; whole process $(printf "%.2f" "$proc") s: $(echo "$game / $proc" | bc -l | xargs printf '%.0f')x; the game loop's CPU ${cpu} s: $(echo "$game / $cpu" | bc -l | xargs printf '%.0f')x game time per CPU second; load average $(cut -d' ' -f1-3 /proc/loadavg)"
   echo
 }
 for s in ${PLAYTHROUGH_SEEDS:-$seed}; do

@@ -17,13 +17,15 @@ cd "$work/repo"
 
 load_before=$(cut -d' ' -f1-3 /proc/loadavg)
 start=$(date -u +%H:%M:%S)
+t0=$(date +%s.%N)
 # the window test reports itself skipped without a display, as in CI's first run
 /usr/bin/time -f '%e %U %S' -o "$work/time" \
   env -u DISPLAY -u WAYLAND_DISPLAY dotnet test Tessaro.sln --logger trx --results-directory "$work/results" \
   >"$work/log" 2>&1
 rc=$?
 load_after=$(cut -d' ' -f1-3 /proc/loadavg)
-read -r wall user sys <"$work/time"
+# the last line holds the figures (a failing run's first line says so)
+read -r wall user sys < <(tail -n 1 "$work/time")
 
 p=0; f=0; s=0
 while IFS= read -r line; do
@@ -34,22 +36,26 @@ while IFS= read -r line; do
   p=$((p + ${vp:-0})); f=$((f + ${vf:-0})); s=$((s + ${vt:-0} - ${ve:-0}))
 done < <(grep -ho '<Counters [^>]*>' "$work"/results/*.trx 2>/dev/null)
 
-# the stretch in which test assemblies ran (from the first start to the last finish): the rest is restore and build
-first=""; last=""
-while IFS= read -r line; do
-  st=$(date -d "$(sed -n 's/.* start="\([^"]*\)".*/\1/p' <<<"$line")" +%s.%N 2>/dev/null) || continue
-  fi=$(date -d "$(sed -n 's/.* finish="\([^"]*\)".*/\1/p' <<<"$line")" +%s.%N 2>/dev/null) || continue
-  if [ -z "$first" ] || awk "BEGIN{exit !($st < $first)}"; then first=$st; fi
-  if [ -z "$last" ] || awk "BEGIN{exit !($fi > $last)}"; then last=$fi; fi
-done < <(grep -ho '<Times [^>]*>' "$work"/results/*.trx 2>/dev/null)
+# when each test assembly started (after its own build) and how long its tests ran, from its result file
+per_assembly() {
+  local f st fi name
+  for f in "$work"/results/*.trx; do
+    [ -e "$f" ] || continue
+    st=$(date -d "$(grep -ho '<Times [^>]*>' "$f" | sed -n 's/.* start="\([^"]*\)".*/\1/p')" +%s.%N 2>/dev/null) || continue
+    fi=$(date -d "$(grep -ho '<Times [^>]*>' "$f" | sed -n 's/.* finish="\([^"]*\)".*/\1/p')" +%s.%N 2>/dev/null) || continue
+    name=$(grep -om1 'storage="[^"]*"' "$f" | sed 's/.*\/\([^/]*\)\.dll"/\1/')
+    awk -v n="$name" -v s="$st" -v f="$fi" -v t0="$t0" 'BEGIN{printf "  %-24s started at %6.1f s, ran %6.1f s, done at %6.1f s\n", n, s - t0, f - s, f - t0}'
+  done | sort -n -k4
+}
 
 echo "commit $sha, started $start UTC, $(nproc) cores"
 echo "wall ${wall} s (user ${user} s, sys ${sys} s of the processes it waited for: the build servers are not counted)"
-[ -n "$first" ] && echo "of which the tests ran $(awk "BEGIN{printf \"%.1f\", $last - $first}") s (first assembly started to last finished; the rest is clone-fresh restore and build)"
+echo "test assemblies (each starts once its own build is done; the builds overlap):"
+per_assembly
 echo "load average (1, 5, 15 min): before $load_before, after $load_after"
 echo "tests: $p passed, $f failed, $s not run; dotnet test exited with $rc"
 if [ "$rc" -ne 0 ]; then
-  echo "--- last lines of the run ---"
-  tail -n 30 "$work/log"
+  echo "--- what failed ---"
+  grep -E '^\s+Failed |Error Message:' -A 3 "$work/log" | head -n 60
 fi
 exit "$rc"

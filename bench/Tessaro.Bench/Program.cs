@@ -45,6 +45,7 @@ public static class Program
         [Services.HugeAnswer.Command] = Services.HugeAnswer.Run,
         [Game.KillNine.Command] = Game.KillNine.Run,
         [Game.PhotoPaint.Command] = Game.PhotoPaint.Run,
+        [Report.ShotsCompare.Command] = Report.ShotsCompare.Run,
     };
 
     public static int Main(string[] args)

@@ -10,6 +10,8 @@ public static class SettingsChildren
     /// <summary>The comfort rows: a label and a switch each (its tick is "on"), and the text size's button.</summary>
     public const string MotionBan = "motionBan", MotionToggle = "motionToggle", TapBan = "tapBan", TapToggle = "tapToggle", On = "on";
     public const string TextSizeBan = "textSizeBan", SizeBtn = "sizeBtn";
+    /// <summary>The volume rows beside the switches: a slider each, with its level in words.</summary>
+    public const string MusicVolumeBan = "musicVolumeBan", SoundVolumeBan = "soundVolumeBan", Slider = "slider";
 
     public const string CloseBtnPath = Ban + "/" + ChildNames.CloseBtn, TitleTextPath = Ban + "/" + Title + "/" + ChildNames.Text;
     public const string MusicBtnPath = Ban + "/" + MusicBtn, SoundBtnPath = Ban + "/" + SoundBtn, AlbumBtnPath = Ban + "/" + AlbumBtn;
@@ -20,6 +22,8 @@ public static class SettingsChildren
     public const string TapTogglePath = Ban + "/" + TapBan + "/" + TapToggle, TapTextPath = Ban + "/" + TapBan + "/" + ChildNames.Text;
     public const string TextSizeTextPath = Ban + "/" + TextSizeBan + "/" + ChildNames.Text;
     public const string SizeBtnPath = Ban + "/" + TextSizeBan + "/" + SizeBtn, SizeTextPath = SizeBtnPath + "/" + ChildNames.Text;
+    public const string MusicSliderPath = Ban + "/" + MusicVolumeBan + "/" + Slider, MusicLevelTextPath = Ban + "/" + MusicVolumeBan + "/" + ChildNames.Text;
+    public const string SoundSliderPath = Ban + "/" + SoundVolumeBan + "/" + Slider, SoundLevelTextPath = Ban + "/" + SoundVolumeBan + "/" + ChildNames.Text;
 
     /// <summary>A comfort row's switch tick, by the row's and the switch's names.</summary>
     public static string TogglePath(string row, string toggle) => Ban + "/" + row + "/" + toggle + "/" + On;

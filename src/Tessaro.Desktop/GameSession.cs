@@ -89,6 +89,9 @@ public sealed class GameSession : IDisposable
         catch { desktop.Dispose(); throw; }
     }
 
+    /// <summary>Waits for the window's fonts (found on a worker while the start scene is made); a failure to find them is thrown here. Nothing headless.</summary>
+    public void WaitForText() => _ = _desktop?.Text;
+
     /// <summary>Puts the game (or, with <c>--demo</c>, the demo page) on the host.</summary>
     public GameSession Compose(GameComposition? composition = null)
     {
@@ -164,7 +167,8 @@ public sealed class GameSession : IDisposable
         Bot?.Dispose();
         Host.Dispose();
         if (_desktop != null && _placementFile != null) Shell.WindowPlacementFile.Save(_placementFile, _desktop.Window.Placement, _log);
-        _desktop?.Dispose();
+        // the run closes the archives still open, whose pictures are the window's textures: before the window goes
         GameRun.Dispose();
+        _desktop?.Dispose();
     }
 }

@@ -31,7 +31,7 @@ public static class MemoryTrace
         long frames = 0, peakSaid = 0;
         host.BeforeUpdate += world =>
         {
-            if (gameStart < 0) { gameStart = world.Clock.Time; wall.Restart(); }
+            if (gameStart < 0) { gameStart = world.Clock.Time; wall.Restart(); _loopStat = LoopStatPath(); }
             // inside a day: each time the peak has risen by 4 MB since the last line, the panels open then
             if (++frames % 30 == 0 && Resident().Peak is var peakNow && peakNow > peakSaid + 4096)
             {
@@ -77,11 +77,11 @@ public static class MemoryTrace
         {
             Engine.Platform.Headless.HeadlessTextureDevice h => (h.Loaded - h.Released).ToString(CultureInfo.InvariantCulture),
             Engine.Raylib.RaylibTextureDevice r => string.Create(CultureInfo.InvariantCulture,
-                $"{r.Loaded - r.Released} ({r.LiveBytes / 1048576.0:F1} MB){(host.Platform.Renderer is Engine.Raylib.RaylibRenderer w ? $" + text runs {w.TextRunBytes / 1048576.0:F1} MB" : "")}"),
+                $"{r.Loaded - r.Released} ({r.LiveBytes / 1048576.0:F1} MB, {r.PagesLive} atlas pages){(host.Platform.Renderer is Engine.Raylib.RaylibRenderer w ? $" + text runs {w.TextRunBytes / 1048576.0:F1} MB" : "")}"),
             _ => "?",
         };
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Prefix}{what}: game {gameSeconds:F1} s, wall {wallSeconds:F2} s, managed heap {heap / 1048576.0:F1} MB (committed {committed / 1048576.0:F1} MB), resident {rss / 1024.0:F1} MB (anonymous {anonymous / 1024.0:F1} MB), peak {peak / 1024.0:F1} MB, textures {textures}; so far {full} full collections, {pauses:F0} ms of collection pauses, {jit:F0} ms compiling, {Uploaded(host)} pictures loaded; {SceneObjects(host.World)} objects in the scene"));
+            $"{Prefix}{what}: game {gameSeconds:F1} s, wall {wallSeconds:F2} s, managed heap {heap / 1048576.0:F1} MB (committed {committed / 1048576.0:F1} MB), resident {rss / 1024.0:F1} MB (anonymous {anonymous / 1024.0:F1} MB), peak {peak / 1024.0:F1} MB, textures {textures}; so far {full} full collections, {pauses:F0} ms of collection pauses, {jit:F0} ms compiling, {Uploaded(host)} pictures loaded; {SceneObjects(host.World)} objects in the scene; {GameLoopCpu():F2} s of the game loop's CPU"));
     }
 
     // what the scene holds: a count that grows from day to day is a screen leaving objects behind
@@ -122,6 +122,30 @@ public static class MemoryTrace
     public const int LargestNamed = 6;
 
     /// <summary>VmRSS, VmHWM and RssAnon (the process's own pages: heaps, textures under a software renderer) in KiB; 0 where /proc is not there.</summary>
+    private static string? _loopStat;
+
+    // the stat file of the thread that runs the frames (its first field is the thread's id)
+    private static string? LoopStatPath()
+    {
+        try { return $"/proc/self/task/{File.ReadAllText("/proc/thread-self/stat").Split(' ')[0]}/stat"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    // the CPU time of the thread that runs the frames (the end line is written on another): user and system
+    // ticks of its stat file, at 100 a second; 0 where that is not there
+    private static double GameLoopCpu()
+    {
+        if (_loopStat == null) return 0;
+        try
+        {
+            var stat = File.ReadAllText(_loopStat);
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            // after the name: state is field 3, utime 14 and stime 15 (1-based over the whole line)
+            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException) { return 0; }
+    }
+
     private static (long Rss, long Peak, long Anonymous) Resident()
     {
         long rss = 0, peak = 0, anonymous = 0;

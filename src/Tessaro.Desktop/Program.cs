@@ -92,6 +92,13 @@ public static class Program
                 return 1;
             }
             StartupTrace.Mark("scene built");
+            // the fonts were found beside the start scene; one that could not be read is told here, before any frame of the game
+            try { session.WaitForText(); }
+            catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or DllNotFoundException)
+            {
+                error.WriteLine($"tessaro: {e.Message}");
+                return 1;
+            }
             if (options.ExportAlbum != null) return AlbumExportRun.Run(session, options.ExportAlbum, () => signals.Requested);
             if (script != null)
             {

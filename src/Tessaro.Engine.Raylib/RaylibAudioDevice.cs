@@ -93,7 +93,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             {
                 var v = _voices[i];
                 if (v.Stopped) { _voices.RemoveAt(i); continue; }
-                if (RL.IsSoundPlaying(v.Alias)) continue;
+                if (v.Paused || RL.IsSoundPlaying(v.Alias)) continue;
                 if (v.Loop) { RL.PlaySound(v.Alias); v.Restarted(now); }
                 else { v.Finish(); _voices.RemoveAt(i); }
             }
@@ -141,6 +141,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         private double _start;
         private float _volume;
         private bool _aliasLoaded = true;
+        private bool _paused;
+        private double _pausedAt;
 
         public Voice(RaylibAudioDevice device, AudioClip clip, Sound alias, bool loop, double start)
         {
@@ -163,11 +165,31 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             }
         }
 
+        public bool Paused
+        {
+            get => _paused;
+            set
+            {
+                if (value == _paused || Stopped) return;
+                _paused = value;
+                // the time played stands still while paused: the start moves on by the pause
+                if (value) _pausedAt = _device.Now;
+                else _start += _device.Now - _pausedAt;
+                if (!_aliasLoaded) return;
+                try
+                {
+                    if (value) RL.PauseSound(Alias);
+                    else RL.ResumeSound(Alias);
+                }
+                catch { /* silent on failure */ }
+            }
+        }
+
         public float Time
         {
             get
             {
-                double t = _device.Now - _start;
+                double t = (_paused ? _pausedAt : _device.Now) - _start;
                 if (Stopped && !Loop) return Clip.Length;
                 return (float)(Loop && Clip.Length > 0 ? t % Clip.Length : Math.Min(t, Clip.Length));
             }

@@ -14,7 +14,7 @@ namespace Tessaro.Engine.Raylib;
 /// Draws the engine's draw list with rlgl in the letterboxed 16:9 view of the window. The frame is
 /// drawn when it is presented, or earlier when its pixels are read back.
 /// </summary>
-public sealed class RaylibRenderer : IRenderBackend, IDisposable
+public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
 {
     private const int Quads = 0x0007;
     private static readonly EngineColor BarColor = new(0.11f, 0.09f, 0.08f, 1f);
@@ -32,7 +32,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private bool _drawn;
     private bool _inFrame;
 
-    public RaylibRenderer(RaylibTextureDevice textures, TextEngine text, Log? log = null)
+    public RaylibRenderer(RaylibTextureDevice textures, TextEngine text, Log? log = null) : this(textures, () => text, log) { }
+
+    /// <param name="text">The text engine, asked for when the first text is drawn (it may still be getting ready).</param>
+    public RaylibRenderer(RaylibTextureDevice textures, Func<TextEngine> text, Log? log = null)
     {
         _textures = textures;
         _text = new TextTextureCache(text, log: log);
@@ -176,8 +179,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             if (_pending != null)
             {
-                var origin = new Vector2(view.X, view.Y);
-                foreach (ref readonly var c in _pending.Commands) Draw(in c, origin, view);
+                // planned first: what a later opaque picture covers is left out, and pictures of one page that
+                // nothing drawn between them overlaps are drawn together
+                Plan(_pending, view);
+                DrawPlanned(view);
             }
         }
         finally
@@ -188,78 +193,21 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
-    private void Draw(in DrawCommand c, Vector2 origin, Rect view)
-    {
-        switch (c.Kind)
-        {
-            case DrawCommandKind.Quad:
-                if (!TextureId(c.Texture, out var id)) return;
-                SetGray(c.Material?.Shader == GrayShader.Name);
-                Quad(id, c.P0 + origin, c.P1 + origin, c.P2 + origin, c.P3 + origin, c.Uv0, c.Uv1, c.Uv2, c.Uv3, c.Color);
-                CommandsDrawn++;
-                break;
-            case DrawCommandKind.Text:
-                try { DrawText(in c, origin); }
-                catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-                {
-                    // one label that cannot be drawn must not take the rest of the frame with it
-                    Report("text:" + c.TextSpan.ToString(), $"text '{c.TextSpan.ToString()}' could not be drawn: {e.Message}");
-                }
-                break;
-            case DrawCommandKind.PushClip:
-            {
-                var top = _clips[^1];
-                var r = top.Intersect(c.Clip);
-                if (r.Width < 0 || r.Height < 0) r = new Rect(r.X, r.Y, 0, 0);
-                _clips.Add(r);
-                ApplyClip(r, view);
-                break;
-            }
-            case DrawCommandKind.PopClip:
-                if (_clips.Count > 1)
-                {
-                    _clips.RemoveAt(_clips.Count - 1);
-                    ApplyClip(_clips[^1], view);
-                }
-                break;
-        }
-    }
-
-    private void DrawText(in DrawCommand c, Vector2 origin)
-    {
-        if (c.Text == null || c.TextLength <= 0 || c.FontSize <= 0.5f || c.Color.A <= 0) return;
-        var span = c.TextSpan;
-        if (span.IsWhiteSpace()) return;
-        var entry = _text.Get(span, c.FontSize, c.FontNames);
-        var bmp = entry.Bitmap;
-        float rasterSize = (entry.SizeKey / 64) / 4f;
-        float s = c.FontSize / rasterSize;
-        // the run's box gives the directions; the font size gives the scale, so text is never stretched
-        var ux = SafeNormal(c.P1 - c.P0, Vector2.UnitX);
-        var uy = SafeNormal(c.P3 - c.P0, Vector2.UnitY);
-        var o = c.P0 + origin - (ux + uy) * (bmp.Padding * s);
-        var right = ux * (bmp.Width * s);
-        var down = uy * (bmp.Height * s);
-        SetGray(c.Material?.Shader == GrayShader.Name);
-        Quad(entry.Texture.Id, o, o + right, o + right + down, o + down,
-            new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), c.Color);
-        CommandsDrawn++;
-    }
-
     private static Vector2 SafeNormal(Vector2 v, Vector2 fallback)
     {
         float l = v.Length();
         return l > 1e-4f ? v / l : fallback;
     }
 
-    private bool TextureId(EngineTexture? texture, out uint id)
+    private bool TextureId(EngineTexture? texture, out uint id, out GpuTexture? gpu)
     {
+        gpu = null;
         if (texture == null) { id = Rlgl.GetTextureIdDefault(); return true; }
-        if (texture.DeviceHandle is GpuTexture gpu) { id = gpu.Id; return true; }
+        if (texture.DeviceHandle is GpuTexture g) { gpu = g; id = g.Id; return true; }
         id = 0;
         if (texture.Encoded != null)
         {
-            if (_textures.TryUploadEncoded(texture, out var error) && texture.DeviceHandle is GpuTexture up) { id = up.Id; return true; }
+            if (_textures.TryUploadEncoded(texture, out var error) && texture.DeviceHandle is GpuTexture up) { gpu = up; id = up.Id; return true; }
             Report(texture.Name, error ?? $"picture '{texture.Name}' could not be uploaded");
             return false;
         }
@@ -270,19 +218,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private void Report(string key, string message)
     {
         if (_reported.Add(key)) _log?.Error(message);
-    }
-
-    private static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, EngineColor color)
-    {
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(Quads);
-        Rlgl.Color4ub(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
-        // rlgl quads go top-left, bottom-left, bottom-right, top-right
-        Rlgl.TexCoord2f(uv0.X, uv0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
-        Rlgl.TexCoord2f(uv3.X, uv3.Y); Rlgl.Vertex2f(p3.X, p3.Y);
-        Rlgl.TexCoord2f(uv2.X, uv2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
-        Rlgl.TexCoord2f(uv1.X, uv1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
-        Rlgl.End();
     }
 
     private void SetGray(bool gray)

@@ -30,6 +30,9 @@ public class ScriptParserTests
         { "drag-to Item Box 0.5", new DragToCommand(1, "Item", "Box", 0.5) },
         { "wait-for Panel", new WaitForCommand(1, "Panel", 10) },
         { "wait-for Panel 3", new WaitForCommand(1, "Panel", 3) },
+        { "wait-text \"Is everyone all right?\"", new WaitTextCommand(1, "Is everyone all right?", 10) },
+        { "wait-text Oh 20 # the keeper's line", new WaitTextCommand(1, "Oh", 20) },
+        { "wait-text-gone Oh 5", new WaitTextCommand(1, "Oh", 5, Gone: true) },
         { "event CutPictureForLevel", new EventCommand(1, "CutPictureForLevel", null) },
         { "event SetLevelInterADType true", new EventCommand(1, "SetLevelInterADType", true) },
         { "event UpdateBookPages 2", new EventCommand(1, "UpdateBookPages", 2) },
@@ -60,6 +63,9 @@ public class ScriptParserTests
     [InlineData("tap \"Open", "not closed")]
     [InlineData("type", "type needs the text")]
     [InlineData("wait-for A 1 2", "usage: wait-for")]
+    [InlineData("wait-text", "usage: wait-text")]
+    [InlineData("wait-text \"\"", "usage: wait-text")]
+    [InlineData("wait-text Hi soon", "'soon' is not a number")]
     [InlineData("event Photo", "no game event named 'Photo'")]
     [InlineData("event 13", "no game event named '13'")]
     [InlineData("event UpdateBookPages left", "whole number, true or false")]

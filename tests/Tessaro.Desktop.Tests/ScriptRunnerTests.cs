@@ -56,6 +56,42 @@ public class ScriptRunnerTests
         Assert.InRange(scene.Recorder.Frames.First(f => f.Down).Time, 1.0, 1.1);
     }
 
+    [Fact]
+    public void Wait_text_ends_once_the_words_show_on_a_bubble_grown_open_and_fails_naming_them_when_they_never_do()
+    {
+        using var scene = new TestScene();
+        var world = scene.Session.Host.World;
+        var bubble = world.CreateObject("Bubble", scene.Root.Transform);
+        bubble.Transform.SizeDelta = new Vector2(300, 80);
+        // the words are written into a bubble folded to nothing at 0.5 s; it opens at 1 s; other words come at 2 s; it folds at 3 s
+        bubble.Transform.LocalScale = Vector3.Zero;
+        var text = bubble.AddComponent<Engine.Ui.Text>();
+        text.Value = "Welcome!";
+        world.Routines.Start(Speak(bubble, text));
+        var runner = scene.Play("wait-text \"all right?\" 5\ntap Box\nwait-text-gone \"all right\" 5\ntap Target\nwait-text Goodbye 0.5\n");
+
+        Assert.Equal(ScriptState.Failed, runner.State);
+        var presses = scene.Recorder.Frames.Where(f => f.Down).Select(f => f.Time).ToList();
+        Assert.InRange(presses.First(), 2.0, 2.1);
+        // the bubble folds shut at 3 s
+        Assert.InRange(presses.Last(), 3.0, 3.1);
+        Assert.StartsWith("test.txt:5:", runner.Failure);
+        Assert.Contains("\"Goodbye\"", runner.Failure);
+    }
+
+    private static IEnumerable<object?> Speak(Engine.Scene.SceneObject bubble, Engine.Ui.Text text)
+    {
+        yield return new Engine.Time.WaitForSeconds(0.5f);
+        text.Value = "Is everyone all right?";
+        yield return new Engine.Time.WaitForSeconds(0.5f);
+        text.Value = "Welcome back!";
+        bubble.Transform.LocalScale = Vector3.One;
+        yield return new Engine.Time.WaitForSeconds(1f);
+        text.Value = "Oh, is everyone all right?";
+        yield return new Engine.Time.WaitForSeconds(1f);
+        bubble.Transform.LocalScale = Vector3.Zero;
+    }
+
     private static IEnumerable<object?> Show(TestScene scene)
     {
         yield return new Engine.Time.WaitForSeconds(1f);

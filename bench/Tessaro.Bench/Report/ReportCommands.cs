@@ -118,11 +118,18 @@ public static class ReportCommands
             | game: first frame (the window cleared to the game's background) | {r.GameFirstFrameMs:0} ms | **{r.Ratio:0.00}** | **{r.MedianRatio:0.00}** |
             | game: first frame of the game (the loading screen) | {r.GameFrameMs:0} ms | {r.GameFrameRatio:0.00} | {r.MedianGameFrameRatio:0.00} |
 
-            Goal: first frame ≤ 1.3 × plain.
+            Goals: first frame ≤ 1.15 × plain, the loading screen ≤ 2 × plain, at low load.
+
+            The game's start, step by step (its start-up trace, the same runs: median time from the spawn to each
+            line, the fastest and slowest run, and the methods the runtime had compiled by then, on all threads):
+
+            | step | at (median) | fastest – slowest | methods compiled |
+            | --- | ---: | ---: | ---: |
+            {string.Join("\n", r.Steps.Select(x => $"| {x.Name} | {x.AtMs:0} ms | {x.LowMs:0}–{x.HighMs:0} ms | {x.Compiled} |"))}
 
             Command: `bench/startup.sh {r.Runs}` (publishes both into `$TMPDIR/tessaro-startup`, then runs
             `results-startup` of this bench under `xvfb-run` when there is no display)
-            Machine: {Results.Machine}
+            Machine: {Results.Machine}; load average {r.LoadBefore} before the runs and {r.LoadAfter} after them
             """);
         return 0;
     }

@@ -16,7 +16,11 @@ public static class StartupComparison
     public const string GameFirstGameFrame = "start-up: first game frame";
     public const string PlainPresented = "presented";
 
-    public sealed record Result(double GameFirstFrameMs, double GameFrameMs, double PlainMs, double MedianRatio, double MedianGameFrameRatio, int Runs)
+    /// <summary>One step of the game's start-up trace: when its line came (median over the runs, ms since the spawn) and the methods compiled by then.</summary>
+    public sealed record Step(string Name, double AtMs, double LowMs, double HighMs, int Compiled);
+
+    public sealed record Result(double GameFirstFrameMs, double GameFrameMs, double PlainMs, double MedianRatio, double MedianGameFrameRatio, int Runs,
+        IReadOnlyList<Step> Steps, string LoadBefore, string LoadAfter)
     {
         public double Ratio => GameFirstFrameMs / PlainMs;
         public double GameFrameRatio => GameFrameMs / PlainMs;
@@ -29,6 +33,9 @@ public static class StartupComparison
         foreach (var exe in new[] { game, plain })
             if (!File.Exists(exe)) throw new FileNotFoundException($"no published program at '{exe}' (bench/startup.sh publishes both)");
         var folder = Directory.CreateTempSubdirectory("tessaro-start-").FullName;
+        var loadBefore = Results.LoadAverage;
+        var steps = new Dictionary<string, (List<double> At, List<int> Compiled)>(StringComparer.Ordinal);
+        var order = new List<string>();
         try
         {
             var script = Path.Combine(folder, "quit.txt");
@@ -37,9 +44,19 @@ public static class StartupComparison
             double[] Game()
             {
                 var data = Path.Combine(folder, $"data{n++}");
-                return Time(game, folder, [GameFirstFrame, GameFirstGameFrame], "--data-dir", data, "--script", script);
+                return Time(game, folder, [GameFirstFrame, GameFirstGameFrame], null, "--data-dir", data, "--script", script);
             }
-            double Plain() => Time(plain, folder, [PlainPresented])[0];
+            double[] MeasuredGame()
+            {
+                var data = Path.Combine(folder, $"data{n++}");
+                return Time(game, folder, [GameFirstFrame, GameFirstGameFrame], (step, at, compiled) =>
+                {
+                    if (!steps.TryGetValue(step, out var seen)) { steps[step] = seen = ([], []); order.Add(step); }
+                    seen.At.Add(at);
+                    seen.Compiled.Add(compiled);
+                }, "--data-dir", data, "--script", script);
+            }
+            double Plain() => Time(plain, folder, [PlainPresented], null)[0];
 
             Game();
             Plain();
@@ -52,15 +69,21 @@ public static class StartupComparison
             {
                 double[] g;
                 double p;
-                if (i % 2 == 0) { g = Game(); p = Plain(); }
-                else { p = Plain(); g = Game(); }
+                if (i % 2 == 0) { g = MeasuredGame(); p = Plain(); }
+                else { p = Plain(); g = MeasuredGame(); }
                 first.Add(g[0]);
                 frame.Add(g[1]);
                 yard.Add(p);
                 ratios.Add(g[0] / p);
                 frameRatios.Add(g[1] / p);
             }
-            return new Result(Median(first), Median(frame), Median(yard), Median(ratios), Median(frameRatios), runs);
+            var table = order.Select(name =>
+            {
+                var (at, compiled) = steps[name];
+                var sorted = at.Order().ToList();
+                return new Step(name, Median(at), sorted[0], sorted[^1], (int)Median([.. compiled.Select(c => (double)c)]));
+            }).OrderBy(x => x.AtMs).ToList();
+            return new Result(Median(first), Median(frame), Median(yard), Median(ratios), Median(frameRatios), runs, table, loadBefore, Results.LoadAverage);
         }
         finally
         {
@@ -70,8 +93,14 @@ public static class StartupComparison
 
     private static double Median(List<double> values) => Window.FirstFrame.Median([.. values.Order()]);
 
-    /// <summary>Milliseconds from the spawn to the first output line starting with each of <paramref name="marks"/>.</summary>
-    private static double[] Time(string exe, string workDir, string[] marks, params string[] args)
+    private static readonly System.Text.RegularExpressions.Regex TraceLine =
+        new(@"^start-up: (?<step>.+) at \d+ ms \(compiled (?<n>\d+) methods", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    /// <summary>
+    /// Milliseconds from the spawn to the first output line starting with each of <paramref name="marks"/>;
+    /// every start-up trace line also goes to <paramref name="step"/> (its step, when it came, the methods compiled by then).
+    /// </summary>
+    private static double[] Time(string exe, string workDir, string[] marks, Action<string, double, int>? step, params string[] args)
     {
         var info = new ProcessStartInfo(exe)
         {
@@ -90,8 +119,12 @@ public static class StartupComparison
             if (line == null) return;
             double now = watch.Elapsed.TotalMilliseconds;
             lock (seen)
+            {
                 for (int i = 0; i < marks.Length; i++)
                     if (double.IsNaN(seen[i]) && line.StartsWith(marks[i], StringComparison.Ordinal)) seen[i] = now;
+                if (step != null && TraceLine.Match(line) is { Success: true } m)
+                    step(m.Groups["step"].Value, now, int.Parse(m.Groups["n"].Value, System.Globalization.CultureInfo.InvariantCulture));
+            }
         }
         using var p = new Process { StartInfo = info };
         p.OutputDataReceived += (_, e) => OnLine(e.Data);

@@ -24,6 +24,8 @@ internal sealed class PackState
         public string Hash { get; set; } = "";
         /// <summary>Asset paths a template names (kept so unchanged templates are not parsed again).</summary>
         public List<string>? References { get; set; }
+        /// <summary>A picture's size, length, checksum and opaque part, as the atlas index lists them (kept so unchanged pictures are not decoded again).</summary>
+        public string? Picture { get; set; }
     }
 
     public sealed class OutputRecord

@@ -27,12 +27,14 @@ public sealed class Packer
         OutputRoot = Path.GetFullPath(outputRoot);
         ArchiveFolder = Path.Combine(OutputRoot, DataFolders.StreamingAssetsFolder, "AssetBundle", Platform);
         ResourcesFolder = Path.Combine(OutputRoot, DataFolders.ResourcesFolder);
+        AtlasFolder = Path.Combine(OutputRoot, DataFolders.StreamingAssetsFolder, AtlasIndex.Folder);
     }
 
     public string StagingRoot { get; }
     public string OutputRoot { get; }
     public string ArchiveFolder { get; }
     public string ResourcesFolder { get; }
+    public string AtlasFolder { get; }
 
     private sealed record Input(string Rel, string Full, string Hash);
 
@@ -136,6 +138,22 @@ public sealed class Packer
             report.ArchivesWritten++;
         }
 
+        // 4b. atlas pages of the small pictures, and what part of each picture is opaque
+        var usage = new Dictionary<string, SortedSet<string>>(StringComparer.Ordinal);
+        foreach (var e in entries)
+            foreach (var named in e.References)
+            {
+                if (!usage.TryGetValue(named, out var by)) usage[named] = by = new SortedSet<string>(StringComparer.Ordinal);
+                by.Add(e.AssetPath);
+            }
+        var pictures = entries.Where(e => e.Kind == AssetKind.Texture)
+            .Select(e => new AtlasPages.Picture(e.AssetPath, e.Source.Full, e.Source.Hash, seenInputs[e.Source.Rel],
+                usage.TryGetValue(e.AssetPath, out var by) ? string.Join('|', by) : ""))
+            .ToList();
+        var (pagesWritten, pagesUnchanged) = AtlasPages.Build(pictures, AtlasFolder, state);
+        report.AtlasFilesWritten = pagesWritten;
+        report.AtlasFilesUnchanged = pagesUnchanged;
+
         // 5. the asset map and the platform manifest
         var map = new AssetMapCodec.Map();
         var allPaths = entries.Select(e => e.AssetPath).Concat(atlases.Keys.Select(ArchiveNaming.AtlasPathOf)).Order(StringComparer.Ordinal).ToList();
@@ -208,7 +226,7 @@ public sealed class Packer
         }
         string hash;
         using (var s = File.OpenRead(full)) hash = Convert.ToHexString(SHA256.HashData(s));
-        seen[rel] = new PackState.InputRecord { Length = info.Length, Ticks = info.LastWriteTimeUtc.Ticks, Hash = hash, References = old?.Hash == hash ? old.References : null };
+        seen[rel] = new PackState.InputRecord { Length = info.Length, Ticks = info.LastWriteTimeUtc.Ticks, Hash = hash, References = old?.Hash == hash ? old.References : null, Picture = old?.Hash == hash ? old.Picture : null };
         return hash;
     }
 

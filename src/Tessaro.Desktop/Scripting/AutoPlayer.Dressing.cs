@@ -41,6 +41,13 @@ public sealed partial class AutoPlayer
             var free = Garments(dress).ToList();
             if (free.Count == 0)
             {
+                // a chip above the book (a colour, "owned", ...) may hide the rest: back to them all
+                if (NarrowingChipOn(dress) && Child(dress, DressPanelChildren.FilterBarPath + "/" + LookChildren.All) is { } all && Pressable(all))
+                {
+                    foreach (var f in Tap(all, "show all garments")) yield return f;
+                    foreach (var f in Wait(0.8)) yield return f;
+                    continue;
+                }
                 if (!contest && worn >= 2) break;
                 if (++empty > 8) break;
                 // round the book one way, then the other (a book may stop at its last spread)
@@ -70,6 +77,11 @@ public sealed partial class AutoPlayer
     }
 
     private int _turns;
+
+    /// <summary>A chip other than "all" is on above the book: the pages show only part of the wardrobe.</summary>
+    private static bool NarrowingChipOn(SceneObject dress) =>
+        Child(dress, DressPanelChildren.FilterBarPath) is { ActiveInHierarchy: true } bar
+        && bar.Transform.Children.Any(c => c.Name != LookChildren.All && c.Find(LookChildren.On) is { } on && on.SceneObject.ActiveInHierarchy);
 
     /// <summary>
     /// Now and then the look tools under the book: in the story the dice (and sometimes an undo of the

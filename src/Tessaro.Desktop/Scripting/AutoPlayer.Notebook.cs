@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Numerics;
+using Tessaro.Engine.Scene;
 using Orrin;
 
 namespace Tessaro.Desktop.Scripting;
@@ -39,5 +41,33 @@ public sealed partial class AutoPlayer
             foreach (var f in Wait(2)) yield return f;
             yield break;
         }
+        // the diary turned back to a finished spread (a swipe, a key, a drag off a page): turned on to today's
+        if (TodayIsAhead() is { } forward)
+        {
+            if (Input != BotInput.Pointer)
+            {
+                foreach (var f in TurnByKey(forward)) yield return f;
+                yield break;
+            }
+            var book = Find(NoteBookChildren.Root + "/" + NoteBookChildren.NoteBan);
+            if (book == null) yield break;
+            var r = SceneGeometry.ScreenRect(book);
+            var y = r.Y + r.Height * 0.9f;
+            var (a, b) = (new Vector2(r.X + r.Width * 0.75f, y), new Vector2(r.X + r.Width * 0.25f, y));
+            if (!forward) (a, b) = (b, a);
+            foreach (var f in Drag(a, b, 0.4, forward ? "turn the diary on to today" : "turn the diary back to today")) yield return f;
+            foreach (var f in Wait(1.6)) yield return f;
+        }
+    }
+
+    /// <summary>
+    /// The diary lies still on a spread without the current day's page: true when today is further on,
+    /// false when it lies back; null when today's spread is open, the book is turning or the story is over.
+    /// </summary>
+    private static bool? TodayIsAhead()
+    {
+        if (PanelController.Instance.Get<NoteBookPanel>() is not { isTurn: true } book || StoryOver()) return null;
+        var today = (LevelData.Instance.LevelID - 1) / 2;
+        return book.pageID == today ? null : book.pageID < today;
     }
 }

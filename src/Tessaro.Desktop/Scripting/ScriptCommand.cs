@@ -25,6 +25,9 @@ public sealed record HoldCommand(int Line, string Target, double Seconds) : Scri
 public sealed record DragFromCommand(int Line, string Target, Vector2 Delta, double Seconds) : ScriptCommand(Line);
 public sealed record DragToCommand(int Line, string From, string To, double Seconds) : ScriptCommand(Line);
 public sealed record WaitForCommand(int Line, string Target, double Limit) : ScriptCommand(Line);
+/// <summary>Waits until a text on screen (shown, not folded to nothing) holds the words, as a speech bubble's line.</summary>
+/// <summary>With <c>Gone</c>, waits until no text on screen holds the words any more (the bubble has closed).</summary>
+public sealed record WaitTextCommand(int Line, string Text, double Limit, bool Gone = false) : ScriptCommand(Line);
 /// <summary>Broadcasts a game event, with no argument, a whole number or true/false: for a screen this build does not have yet.</summary>
 public sealed record EventCommand(int Line, string Event, object? Argument) : ScriptCommand(Line);
 

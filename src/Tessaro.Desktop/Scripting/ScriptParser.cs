@@ -83,6 +83,9 @@ public static class ScriptParser
             case "wait-for":
                 if (args.Count is < 1 or > 2) throw new ScriptParseException(line, "usage: wait-for OBJECT [SECONDS]");
                 return new WaitForCommand(line, ObjectPath(args[0], line), args.Count == 2 ? Seconds(args[1], line) : DefaultWaitForLimit);
+            case "wait-text" or "wait-text-gone":
+                if (args.Count is < 1 or > 2 || args[0].Length == 0) throw new ScriptParseException(line, $"usage: {name} TEXT [SECONDS]");
+                return new WaitTextCommand(line, args[0], args.Count == 2 ? Seconds(args[1], line) : DefaultWaitForLimit, Gone: name == "wait-text-gone");
             case "tab-to" or "pad-to":
                 if (args.Count is < 1 or > 2) throw new ScriptParseException(line, $"usage: {name} OBJECT [SECONDS]");
                 return new FocusToCommand(line, ObjectPath(args[0], line), args.Count == 2 ? Seconds(args[1], line) : DefaultWaitForLimit, Pad: name == "pad-to");

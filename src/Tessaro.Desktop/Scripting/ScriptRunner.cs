@@ -196,9 +196,32 @@ public sealed class ScriptRunner : IDisposable
                 }
                 break;
             }
+            case WaitTextCommand c:
+            {
+                double end = Now + c.Limit;
+                while (TextShown(c.Text) == c.Gone)
+                {
+                    if (Now >= end - 1e-9) throw new ScriptFailure($"waited {c.Limit:0.###} s for a text holding \"{c.Text}\" to {(c.Gone ? "go" : "show")}");
+                    yield return null;
+                }
+                break;
+            }
             default:
                 throw new ScriptFailure($"cannot play {command.GetType().Name}");
         }
+    }
+
+    /// <summary>A text holding the words is shown: active, not faded out, and not folded to nothing (a bubble still scaling open counts once it has size).</summary>
+    private bool TextShown(string words)
+    {
+        foreach (var obj in ObjectFinder.FrontToBack(World))
+        {
+            if (obj.GetComponent<Tessaro.Engine.Ui.Text>() is not { Enabled: true } text || !text.Value.Contains(words, StringComparison.Ordinal)) continue;
+            if (!ObjectFinder.IsVisible(obj)) continue;
+            var rect = SceneGeometry.ScreenRect(obj);
+            if (rect.Width >= 2 && rect.Height >= 2) return true;
+        }
+        return false;
     }
 
     private IEnumerable Drag(Vector2 from, Vector2 to, double seconds)

@@ -24,6 +24,13 @@ public sealed class TextEngine : ITextMeasurer, IDisposable
     private readonly Dictionary<string, float> _unitWidths = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float>.AlternateLookup<ReadOnlySpan<char>> _widthLookup;
 
+    /// <summary>
+    /// Texts whose widths are kept, after which the list starts afresh: the screens' own texts are measured again
+    /// within a frame, while the diary, written letter by letter, measures every prefix once, and 20,000 of those
+    /// (about 200 bytes each with their entry) came to some megabytes kept for nothing.
+    /// </summary>
+    public const int MaxWidthsKept = 4096;
+
     public TextEngine(FontStack fonts)
     {
         _fonts = fonts;
@@ -41,7 +48,7 @@ public sealed class TextEngine : ITextMeasurer, IDisposable
         {
             var s = text.ToString();
             unit = Shape(s, MeasureSize, out _) / MeasureSize;
-            if (_unitWidths.Count > 20000) _unitWidths.Clear();
+            if (_unitWidths.Count >= MaxWidthsKept) _unitWidths.Clear();
             _unitWidths[s] = unit;
         }
         return unit * fontSize;

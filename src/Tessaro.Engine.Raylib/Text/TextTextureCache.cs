@@ -24,9 +24,10 @@ internal sealed class TextTextureCache : IDisposable
         public LinkedListNode<Entry>? Node;
     }
 
-    private readonly TextEngine _engine;
+    private readonly Func<TextEngine> _engine;
     private readonly Dictionary<string, int> _stackIds = new(StringComparer.Ordinal);
-    private readonly List<TextEngine> _stacks = new();
+    // the default engine is the first, taken from _engine when first needed
+    private readonly List<TextEngine?> _stacks = [null];
     private string[]? _lastNames;
     private int _lastStack;
     private readonly Dictionary<int, Dictionary<string, Entry>> _bySize = new();
@@ -40,9 +41,12 @@ internal sealed class TextTextureCache : IDisposable
     public const int DefaultIdleFrames = 600;
 
     public TextTextureCache(TextEngine engine, long capBytes = DefaultCapBytes, Tessaro.Engine.Diagnostics.Log? log = null, int idleFrames = DefaultIdleFrames)
+        : this(() => engine, capBytes, log, idleFrames) { }
+
+    /// <param name="engine">The default text engine, asked for when the first run is rasterised.</param>
+    public TextTextureCache(Func<TextEngine> engine, long capBytes = DefaultCapBytes, Tessaro.Engine.Diagnostics.Log? log = null, int idleFrames = DefaultIdleFrames)
     {
         _engine = engine;
-        _stacks.Add(engine);
         _log = log;
         CapBytes = capBytes;
         IdleFrames = Math.Max(1, idleFrames);
@@ -110,7 +114,7 @@ internal sealed class TextTextureCache : IDisposable
             return e;
         }
         var s = text.ToString();
-        var bmp = _stacks[stack].Rasterize(s, (key / 64) / 4f);
+        var bmp = (_stacks[stack] ??= _engine()).Rasterize(s, (key / 64) / 4f);
         var tex = Upload(bmp);
         // the GPU has the pixels now: the entry keeps only the run's measures
         e = new Entry { Text = s, SizeKey = key, Texture = tex, Bitmap = bmp with { Rgba = [] }, Bytes = (long)bmp.Width * bmp.Height * 4, LastFrame = _frame };
@@ -162,7 +166,7 @@ internal sealed class TextTextureCache : IDisposable
 
     public void Dispose()
     {
-        for (int i = 1; i < _stacks.Count; i++) { _stacks[i].Dispose(); _stacks[i].Fonts.Dispose(); }
+        for (int i = 1; i < _stacks.Count; i++) { _stacks[i]!.Dispose(); _stacks[i]!.Fonts.Dispose(); }
         foreach (var e in _lru) RL.UnloadTexture(e.Texture);
         _lru.Clear();
         _bySize.Clear();

@@ -15,6 +15,7 @@ public sealed class AudioPlayer : Component
     private IAudioVoice? _voice;
     private float _volume = 1f;
     private bool _mute;
+    private bool _paused;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -39,6 +40,25 @@ public sealed class AudioPlayer : Component
         set { _mute = value; ApplyVolume(); }
     }
 
+    /// <summary>
+    /// Every sound of the player keeps its place, silent, until let go on (a paused sound still counts as
+    /// playing); a new <see cref="Play"/> starts unpaused.
+    /// </summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            _paused = value;
+            try
+            {
+                if (_voice != null) _voice.Paused = value;
+                foreach (var (voice, _) in _oneShots) voice.Paused = value;
+            }
+            catch (Exception e) { World.Log.Error($"pausing the sound on '{SceneObject.Path}' failed: {e}"); }
+        }
+    }
+
     /// <summary>The main sound is playing (one-shots do not count).</summary>
     public bool IsPlaying => _voice is { IsPlaying: true };
 
@@ -58,6 +78,7 @@ public sealed class AudioPlayer : Component
     public void Play()
     {
         StopVoice(ref _voice);
+        _paused = false;
         var clip = Clip;
         if (clip == null) return;
         if (!IsActiveAndEnabled)

@@ -37,6 +37,8 @@ public interface IAudioVoice
     float Volume { get; set; }
     /// <summary>Seconds played.</summary>
     float Time { get; }
+    /// <summary>A paused sound keeps its place (and counts as playing) until it is let go on.</summary>
+    bool Paused { get; set; }
     void Stop();
 }
 

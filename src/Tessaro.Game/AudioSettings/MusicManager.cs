@@ -35,6 +35,18 @@ public sealed class MusicManager : Component
     public string soundVolumePrefs = "Velmor_IsSound";
     public int poolCount = 5;
 
+    /// <summary>The stored levels of the settings' volume sliders, 0 to 1; a missing, unreadable or out-of-range value is 1.</summary>
+    public const string MusicLevelKey = "Tessaro_MusicVolume", SoundLevelKey = "Tessaro_SoundVolume";
+    /// <summary>The music slider's level: the music plays at the switch's volume times this.</summary>
+    public float MusicLevel { get; private set; } = 1f;
+    /// <summary>The sound slider's level: every effect plays at the switch's volume times this.</summary>
+    public float SoundLevel { get; private set; } = 1f;
+
+    /// <summary>What the music player is given: the switch's volume (0 while off) times the slider's level.</summary>
+    public float MusicOutput => musicVolume * MusicLevel;
+    /// <summary>What every effect player is given: the switch's volume (0 while off) times the slider's level.</summary>
+    public float SoundOutput => soundVolume * SoundLevel;
+
     private AudioPlayer? _timedPlayer;
     private Tween? _timedStop;
     private string? _loopPath;
@@ -63,6 +75,39 @@ public sealed class MusicManager : Component
         musicVolume = defalutVolume;
         if (NorvoData.Instance.HasKey(musicVolumePrefs)) musicVolume = NorvoData.Instance.GetFloat(musicVolumePrefs, defalutVolume);
         if (NorvoData.Instance.HasKey(soundVolumePrefs)) soundVolume = NorvoData.Instance.GetFloat(soundVolumePrefs, 1f);
+        MusicLevel = ReadLevel(MusicLevelKey);
+        SoundLevel = ReadLevel(SoundLevelKey);
+    }
+
+    private static float ReadLevel(string key)
+    {
+        if (!NorvoData.Instance.HasKey(key)) return 1f;
+        var level = NorvoData.Instance.GetFloat(key, 1f);
+        return float.IsFinite(level) && level >= 0f && level <= 1f ? level : 1f;
+    }
+
+    private static float ClampLevel(float level) => float.IsFinite(level) ? Math.Clamp(level, 0f, 1f) : 1f;
+
+    /// <summary>Sets and stores the music slider's level, heard at once (still silent while the switch is off).</summary>
+    public void ChangeMusicLevel(float level)
+    {
+        MusicLevel = ClampLevel(level);
+        musicAudioSource.Volume = MusicOutput;
+        NorvoData.Instance.SetFloat(MusicLevelKey, MusicLevel);
+    }
+
+    /// <summary>Sets and stores the sound slider's level, heard at once on every effect (still silent while the switch is off).</summary>
+    public void ChangeSoundLevel(float level)
+    {
+        SoundLevel = ClampLevel(level);
+        ApplySoundOutput();
+        NorvoData.Instance.SetFloat(SoundLevelKey, SoundLevel);
+    }
+
+    private void ApplySoundOutput()
+    {
+        foreach (var p in SceneObject.Components.OfType<AudioPlayer>())
+            if (!ReferenceEquals(p, musicAudioSource)) p.Volume = SoundOutput;
     }
 
     /// <summary>Number of effect players alive (idle and in use), for the settings and tests.</summary>
@@ -92,7 +137,7 @@ public sealed class MusicManager : Component
         if (clip == null) return;
         musicAudioSource.Clip = clip;
         musicAudioSource.Loop = isLoop;
-        musicAudioSource.Volume = musicVolume;
+        musicAudioSource.Volume = MusicOutput;
         musicAudioSource.Play();
     }
 
@@ -108,7 +153,7 @@ public sealed class MusicManager : Component
         var clip = GetAudioClip(path, player);
         player.Clip = clip;
         player.Loop = false;
-        player.Volume = soundVolume;
+        player.Volume = SoundOutput;
         player.Play();
         World.Routines.Start(WaitPlayEnd(player, func), SceneObject);
         return player;
@@ -140,7 +185,7 @@ public sealed class MusicManager : Component
         _loopPath = path;
         MainRoleSound.Clip = clip;
         MainRoleSound.Loop = true;
-        MainRoleSound.Volume = soundVolume;
+        MainRoleSound.Volume = SoundOutput;
         MainRoleSound.Play();
     }
 
@@ -150,7 +195,7 @@ public sealed class MusicManager : Component
         var player = TakePlayer();
         player.Clip = GetAudioClip(path, player);
         player.Loop = false;
-        player.Volume = soundVolume;
+        player.Volume = SoundOutput;
         player.Play();
         // A new timed effect cancels the pending stop of the previous one, which then plays out and
         // goes back to the pool when it ends (rather than being lost to it).
@@ -173,7 +218,7 @@ public sealed class MusicManager : Component
     public void ChangeMusicVolume(float volume)
     {
         musicVolume = volume;
-        musicAudioSource.Volume = volume;
+        musicAudioSource.Volume = MusicOutput;
         NorvoData.Instance.SetFloat(musicVolumePrefs, volume);
     }
 
@@ -184,8 +229,7 @@ public sealed class MusicManager : Component
     public void ChangeSoundVolume(float volume)
     {
         soundVolume = volume;
-        foreach (var p in SceneObject.Components.OfType<AudioPlayer>())
-            if (!ReferenceEquals(p, musicAudioSource)) p.Volume = volume;
+        ApplySoundOutput();
         NorvoData.Instance.SetFloat(soundVolumePrefs, volume);
     }
 

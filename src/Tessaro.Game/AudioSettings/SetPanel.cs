@@ -72,6 +72,14 @@ public sealed class SetPanel : PanelBase
         if (closeBtn != null) GardenTools.Instance.OnBtnAddListener(closeBtn, CloseBtnCallBack);
         if (poBtn != null) GardenTools.Instance.OnBtnAddListener(poBtn, OpenPoUrl);
         if (Find<Button>(SettingsChildren.AlbumBtnPath) is { } albumBtn) GardenTools.Instance.OnBtnAddListener(albumBtn, () => PhotoAlbum.OpenPhotoFolder());
+        _musicSlider = Find<Slider>(SettingsChildren.MusicSliderPath);
+        _soundSlider = Find<Slider>(SettingsChildren.SoundSliderPath);
+        _musicLevelText = Find<Text>(SettingsChildren.MusicLevelTextPath);
+        _soundLevelText = Find<Text>(SettingsChildren.SoundLevelTextPath);
+        _musicSlider?.SetValueWithoutNotify(MusicManager.Instance.MusicLevel);
+        _soundSlider?.SetValueWithoutNotify(MusicManager.Instance.SoundLevel);
+        _musicSlider?.OnValueChanged.AddListener(v => MusicManager.Instance.ChangeMusicLevel(v));
+        _soundSlider?.OnValueChanged.AddListener(v => MusicManager.Instance.ChangeSoundLevel(v));
         musicBtn?.OnClick.AddListener(OnMusicCallBack);
         soundBtn?.OnClick.AddListener(OnSoundCallBack);
         leftBtn?.OnClick.AddListener(LanguageOnLeft);
@@ -146,8 +154,21 @@ public sealed class SetPanel : PanelBase
         if (motionText != null) motionText.Value = GameTerms.Get(CalmerMotionTerm);
         if (tapText != null) tapText.Value = GameTerms.Get(TapToWearTerm);
         if (_textSizeText != null) _textSizeText.Value = GameTerms.Get(TextSizeTerm);
+        if (_musicLevelText != null) _musicLevelText.Value = GameTerms.Get(MusicLevelTerm);
+        if (_soundLevelText != null) _soundLevelText.Value = GameTerms.Get(SoundLevelTerm);
         if (_textSizeValue != null) _textSizeValue.Value = TextSizeSettings.Percent + " %";
     }
+
+    // ---------- the volume sliders ----------
+
+    public const string MusicLevelTerm = "10263", SoundLevelTerm = "10264";
+    private Slider? _musicSlider, _soundSlider;
+    private Text? _musicLevelText, _soundLevelText;
+
+    /// <summary>The music volume slider (its level, 0 to 1, beside the music switch).</summary>
+    public Slider? MusicSlider => _musicSlider;
+    /// <summary>The sound volume slider (its level, 0 to 1, beside the sound switch).</summary>
+    public Slider? SoundSlider => _soundSlider;
 
     // ---------- the text size ----------
 

@@ -61,6 +61,21 @@ public sealed class DialogLine : Component
         if (!_voiceDone) _voice = voice;
     }
 
+    /// <summary>The voice pauses with the scene (under an ad card, a window, an unfocused window) and goes on with it.</summary>
+    protected override void Update()
+    {
+        if (_voice is not { IsDestroyed: false } voice) return;
+        var held = World.IsHeld(SceneObject);
+        if (voice.Paused != held) voice.Paused = held;
+    }
+
+    // a scene left while held (the game quit under a cover) takes its paused voice with it
+    protected override void OnDestroy()
+    {
+        if (_voice is { IsDestroyed: false, Paused: true } voice) voice.Stop();
+        _voice = null;
+    }
+
     /// <summary>The player pressed the scene: the line closes now. False when no line was showing.</summary>
     public bool Skip()
     {

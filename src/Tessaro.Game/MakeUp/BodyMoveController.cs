@@ -101,7 +101,8 @@ public sealed class BodyMoveController : Component
                 var s = 1536f / Math.Max(1, texture.Width) * 0.4f;
                 sprite.Transform.LocalScale = new Vector3(s, s, s);
             }
-            Timer.SetTimeout(0.5f, () =>
+            // the hand's own pause: it waits with the scene under a cover
+            Tween.Idle(SceneObject, 0.5f).OnComplete(() =>
             {
                 if (IsDestroyed) return;
                 Transform.TweenScaleX(2.5f, 0.33f).OnComplete(() =>

@@ -33,14 +33,17 @@ public sealed class Monkey : IDisposable
     private readonly List<string> _pendingKeys = new();
     private readonly List<SceneObject> _hits = new();
     private GameSession _session = null!;
+    private readonly string[] _switches;
     private int _errorsSeen;
 
-    public Monkey(int seed, string dataDir, bool debugKeys = true)
+    /// <param name="switches">More of the game's command-line switches, e.g. <c>--level 6</c> (every start of the run gets them).</param>
+    public Monkey(int seed, string dataDir, bool debugKeys = true, params string[] switches)
     {
         Seed = seed;
         DataDir = dataDir;
         _random = new Random(seed);
         _debugKeys = debugKeys;
+        _switches = switches;
         Start();
     }
 
@@ -48,6 +51,7 @@ public sealed class Monkey : IDisposable
     public string DataDir { get; }
     public MemoryLogSink Log { get; private set; } = null!;
     public Host Host => _session.Host;
+    public ScriptInput Input => _session.Input;
     public World World => _session.Host.World;
     public int Actions { get; private set; }
     public int Restarts { get; private set; }
@@ -84,7 +88,7 @@ public sealed class Monkey : IDisposable
         _errorsSeen = 0;
         _session = GameSession.Headless(DataDir, new Log(Log));
         _session.Host.BeforeUpdate += FlushKeys;
-        _session.Compose(GameComposition.Start(new DesktopOptions { Headless = true, GameSwitches = ["--debug", "--config-url", "", "--feedback-url", ""] }));
+        _session.Compose(GameComposition.Start(new DesktopOptions { Headless = true, GameSwitches = ["--debug", "--config-url", "", "--feedback-url", "", .. _switches] }));
         // the game's own chance replays too: the contest's draws, the test groups, the shuffles
         GameRandom.Seed(Seed * 7919 + Restarts);
         ListExtend.Random = new Random(Seed * 7919 + Restarts + 1);

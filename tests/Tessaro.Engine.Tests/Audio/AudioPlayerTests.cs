@@ -40,6 +40,36 @@ public class AudioPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_paused_sound_keeps_its_place_counts_as_playing_and_ends_once_let_go_on_as_does_a_one_shot()
+    {
+        var player = Player();
+        player.Play();
+        player.PlayOneShot(_short);
+        _test.Host.Run(5, Frame);
+        player.Paused = true;
+
+        // ten times the clip's length, paused: nothing ends, no time goes by
+        _test.Host.Run(400, Frame);
+        Assert.True(player.IsPlaying);
+        Assert.InRange(player.Time, 0.04f, 0.07f);
+        Assert.Equal(2, Device.Voices.Count);
+
+        player.Paused = false;
+        _test.Host.Run(35, Frame);
+        Assert.InRange(player.Time, 0.43f, 0.46f);
+        _test.Host.Run(10, Frame);
+        Assert.False(player.IsPlaying);
+        Assert.Empty(Device.Voices);
+
+        // a new sound starts unpaused
+        player.Paused = true;
+        player.Play();
+        _test.Host.Run(10, Frame);
+        Assert.False(player.Paused);
+        Assert.InRange(player.Time, 0.1f, 0.12f);
+    }
+
+    [Fact]
     public void A_looping_sound_plays_on_and_its_time_stays_within_the_clip()
     {
         var player = Player(loop: true);

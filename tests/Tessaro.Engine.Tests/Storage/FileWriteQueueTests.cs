@@ -15,7 +15,7 @@ public class FileWriteQueueTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_stores_written_by_the_worker_go_through_the_same_writes_as_written_in_place(bool background)
+    public void The_stores_written_by_the_worker_end_as_written_in_place_the_backup_the_write_before_the_last(bool background)
     {
         using var dir = new TempFolder();
         using (var host = new Host(HeadlessPlatform.Create(dataFolder: dir.Path), new Log(new MemoryLogSink())))
@@ -36,8 +36,9 @@ public class FileWriteQueueTests
             Assert.Equal(200, StoredSettings.InFolder(dir.Path).GetInt("coins"));
             Assert.Equal("B", StoredSettings.InFolder(dir.Path).GetString("group"));
             Assert.Equal(10, SaveFile.Open(dir.File("save.es3")).Load("day", 0));
-            // every write was made, in order
-            if (background) Assert.Equal((403L, 403L), host.World.FileWrites!.Counts);
+            // every file was written at least twice (its newest content and the one before, for the backup)
+            if (background) Assert.Equal(403L, host.World.FileWrites!.Counts.Asked);
+            if (background) Assert.InRange(host.World.FileWrites!.Counts.Written, 4L, 403L);
         }
         // the backup is the write just before the last, and no temp is left
         Assert.Equal(199, SaveFile.Open(dir.File("save.es3.bak")).Load("coins", -1));

@@ -23,7 +23,9 @@ public class SaveCrashTests
         var clock = Stopwatch.StartNew();
         var kills = 0;
         var lastPrinted = 0;
-        while (kills < Kills && clock.Elapsed < TimeSpan.FromSeconds(20))
+        // 20 s of kills on a quiet machine; on a busy one, where a process takes long to start, at least 20
+        // kills however long they take (within five minutes)
+        while (kills < Kills && (clock.Elapsed < TimeSpan.FromSeconds(20) || kills < 20) && clock.Elapsed < TimeSpan.FromMinutes(5))
         {
             var run = RunAndKill(path, TimeSpan.FromMilliseconds(random.Next(0, 30)));
             kills++;

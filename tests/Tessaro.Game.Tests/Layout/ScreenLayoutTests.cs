@@ -140,13 +140,13 @@ public class ScreenLayoutTests
             _ => typeof(NoteBookPanel),
         };
         Assert.True(PanelController.Instance.panels.ContainsKey(expected.FullName!), $"{screen}: {expected.Name} is not open");
-        var problems = Overflowing(frame.World).Concat(OffScreen(frame.World)).Concat(Covered(frame.World)).ToList();
+        var problems = Overflowing(frame.World).Concat(OffScreen(frame.World)).Concat(PicturesOut(frame.World)).Concat(Covered(frame.World)).ToList();
 
         Assert.True(problems.Count == 0, $"{screen} in {language}:\n  " + string.Join("\n  ", problems));
     }
 
     [Fact]
-    public void The_check_finds_a_text_too_long_for_its_box_and_a_button_under_a_picture()
+    public void The_check_finds_a_text_too_long_for_its_box_a_button_under_a_picture_and_pictures_off_the_screen_or_their_plate()
     {
         var frame = FrameGame.NewWorld();
         using var _ = frame;
@@ -162,10 +162,27 @@ public class ScreenLayoutTests
         cover.AddComponent<Image>();
         cover.Transform.Position = key.Transform.Position;
         cover.Transform.SizeDelta = new Vector2(400, 400);
+        // a name plate pushed half past the right edge, and a picture slid off the key it was laid on
+        var plate = frame.World.CreateObject("plate", key.Transform.Parent);
+        plate.AddComponent<Image>().Sprite = key.GetComponent<Image>()!.Sprite;
+        plate.Transform.SizeDelta = new Vector2(300, 80);
+        plate.Transform.AnchoredPosition = new Vector2(960, 0);
+        var name = frame.World.CreateObject("Text", plate.Transform);
+        name.AddComponent<Text>().Value = "Mia";
+        name.Transform.SizeDelta = new Vector2(200, 60);
+        var badge = frame.World.CreateObject("badge", key.Transform);
+        badge.AddComponent<Image>().Sprite = key.GetComponent<Image>()!.Sprite;
+        badge.Transform.SizeDelta = new Vector2(40, 40);
+        badge.Transform.AnchoredPosition = new Vector2(0, 400);
         frame.RunFor(0.2f);
 
         Assert.Contains(Overflowing(frame.World), p => p.Contains("albumBtn/Text"));
         Assert.Contains(Covered(frame.World), p => p.Contains("albumBtn is under") && p.Contains("cover"));
+        var pictures = PicturesOut(frame.World).ToList();
+        Assert.Contains(pictures, p => p.Contains("picture") && p.Contains("/plate runs past the window's edge"));
+        Assert.Contains(pictures, p => p.Contains("albumBtn/badge has left its plate"));
+        // the doll's layers and the book itself are not plates running off
+        Assert.Equal(2, pictures.Count);
     }
 
     /// <summary>Shown texts whose words need more room than their box gives.</summary>
@@ -201,6 +218,51 @@ public class ScreenLayoutTests
             if (partly && !wholly)
                 yield return $"'{text.Value}' at {text.SceneObject.Path} runs past the window's edge ({min.X:F0},{min.Y:F0})-({max.X:F0},{max.Y:F0}) of {view.X:F0}x{view.Y:F0}";
         }
+    }
+
+    /// <summary>
+    /// Pictures that run past an edge of the window (a banner, a name or title plate), and pictures laid on
+    /// a plate (a small picture that carries words) that have left it. A picture bigger than the window (a
+    /// backdrop, the theme wheel) and the doll's own layers (cut by the makeup's close-up) may run past it.
+    /// </summary>
+    public static IEnumerable<string> PicturesOut(World world)
+    {
+        var view = world.Platform.Renderer.ViewportSize;
+        foreach (var image in world.FindAll<Image>())
+        {
+            if (!Shown(image) || image.Sprite == null) continue;
+            if (ViewportBox(world, image.Transform) is not var (min, max) || max.X - min.X < 1 || max.Y - min.Y < 1) continue;
+            var size = max - min;
+            var partly = min.X < -Slack || min.Y < -Slack || max.X > view.X + Slack || max.Y > view.Y + Slack;
+            var wholly = max.X < 0 || max.Y < 0 || min.X > view.X || min.Y > view.Y;
+            if (partly && !wholly && size.X <= view.X && size.Y <= view.Y && !OnTheDoll(image.Transform))
+                yield return $"the picture {image.SceneObject.Path} runs past the window's edge ({min.X:F0},{min.Y:F0})-({max.X:F0},{max.Y:F0}) of {view.X:F0}x{view.Y:F0}";
+            if (!IsPlate(image) || size.X > view.X / 2 || size.Y > view.Y / 2) continue;
+            // a clip or a badge pinned over the plate's edge keeps its middle on it
+            foreach (var child in image.Transform.Children)
+            {
+                if (child.SceneObject.GetComponent<Image>() is not { Sprite: not null } inner || !Shown(inner)) continue;
+                if (ViewportBox(world, child) is not var (cMin, cMax) || cMax.X - cMin.X < 1 || cMax.Y - cMin.Y < 1) continue;
+                var middle = (cMin + cMax) / 2;
+                if (middle.X < min.X - Slack || middle.Y < min.Y - Slack || middle.X > max.X + Slack || middle.Y > max.Y + Slack)
+                    yield return $"{child.SceneObject.Path} has left its plate ({cMin.X:F0},{cMin.Y:F0})-({cMax.X:F0},{cMax.Y:F0}) of ({min.X:F0},{min.Y:F0})-({max.X:F0},{max.Y:F0})";
+            }
+        }
+    }
+
+    private static bool OnTheDoll(Transform t)
+    {
+        for (var p = t; p != null; p = p.Parent)
+            if (p.Name == "BodyItem") return true;
+        return false;
+    }
+
+    /// <summary>A picture with shown words of its own on it (a child text).</summary>
+    private static bool IsPlate(Image image)
+    {
+        foreach (var child in image.Transform.Children)
+            if (child.SceneObject.GetComponent<Text>() is { } text && Shown(text) && text.Value.Trim().Length > 0) return true;
+        return false;
     }
 
     private static (Vector2 Min, Vector2 Max)? ViewportBox(World world, Transform t)

@@ -1,4 +1,5 @@
 using Orrin;
+using Tessaro.Engine.Platform.Headless;
 using Tessaro.Engine.Ui;
 using Tessaro.Game.Tests.AdsAnalytics;
 using TestGame = Tessaro.Game.Tests.Play.PlayGame;
@@ -57,21 +58,31 @@ public class StoryWaitsTests
     {
         var (game, script) = AtFirstLine();
         using var _ = game;
+        // the line's voice, a little way in
+        var device = (SilentAudioDevice)game.World.Platform.Audio;
+        var voice = device.Voices.Single(v => v.Clip.Name.Contains("1010101", StringComparison.Ordinal));
         var uncover = Cover(game, cover);
+        game.RunFor(0.1f);
+        var heardBefore = voice.Time;
         game.RunFor(20f);
 
-        // twenty seconds under the cover: the same first line, no step further
+        // twenty seconds under the cover: the same first line, no step further, its voice paused where it was
         Assert.Equal(GameTerms.Get(1010101), Said(script));
         Assert.Null(PanelController.Instance.Get<DressUIPanel>());
+        Assert.True(voice.IsPlaying && voice.Paused, "the line's voice plays on under the cover");
+        Assert.Equal(heardBefore, voice.Time, 3);
 
         uncover();
         var heard = new List<string> { Said(script) };
+        var voiceOn = false;
         for (var t = 0f; t < 12f; t += 0.05f)
         {
             game.RunFor(0.05f);
             var now = Said(script);
             if (now != "" && now != heard[^1]) heard.Add(now);
+            voiceOn |= !voice.Paused && voice.Time > heardBefore + 0.01f;
         }
+        Assert.True(voiceOn, "the line's voice stays paused once the cover is gone");
         Assert.Equal(new[] { 1010101, 1010102, 1010103 }.Select(k => GameTerms.Get(k)), heard.Take(3));
     }
 
@@ -94,6 +105,29 @@ public class StoryWaitsTests
         game.Frame.Press(at).Release();
         game.RunFor(1.2f);
         Assert.Equal(GameTerms.Get(1010102), Said(script));
+    }
+
+    [Fact]
+    public void The_hand_holding_the_photo_waits_with_the_scene_under_a_lost_focus()
+    {
+        using var game = StoryGame.AtRewardBoard();
+        game.RunFor(0.3f);
+        var hand = BodyMoveController.Instance;
+        var before = hand.sprite?.Sprite;
+        game.Collect(watchedVideo: true);
+        // the hand has come for the photo and shows it: its pause before it goes to the diary
+        for (var t = 0f; t < 20f && ReferenceEquals(hand.sprite?.Sprite, before); t += 1f / 90) game.Frame.Step();
+        Assert.False(ReferenceEquals(hand.sprite?.Sprite, before), "the hand never showed the photo");
+
+        game.Frame.LoseFocus();
+        game.RunFor(5f);
+        Assert.Null(PanelController.Instance.Get<NoteBookPanel>());
+
+        // back: the rest of its half-second pause, then its 0.33 s turn, then the diary
+        game.Frame.RegainFocus();
+        var back = 0f;
+        for (; back < 3f && PanelController.Instance.Get<NoteBookPanel>() == null; back += 1f / 90) game.Frame.Step();
+        Assert.InRange(back, 0.7f, 1f);
     }
 
     [Fact]

@@ -161,6 +161,8 @@ public sealed class PlayGame : IDisposable
         var role = Path.Combine(root, "Assets", "Tessaro", "DynamicAssets", "Music", "Role");
         Directory.CreateDirectory(role);
         foreach (var line in new[] { "10001", "10002", "10003" }) File.WriteAllBytes(Path.Combine(role, line + ".wav"), Wav(1f));
+        // day one's lines, shorter than their reading time (the talk keeps the time it has without them)
+        foreach (var line in new[] { "1010101", "1010102", "1010103" }) File.WriteAllBytes(Path.Combine(role, line + ".wav"), Wav(2f));
         var bgm = Path.Combine(root, "Assets", "Tessaro", "DynamicAssets", "Music", "BGM");
         Directory.CreateDirectory(bgm);
         File.WriteAllBytes(Path.Combine(bgm, "BGM.wav"), Wav(1f));

@@ -42,6 +42,23 @@ internal static class SettingsTemplates
             Obj(SettingsChildren.SizeBtn).At(250, 0).Size(170, 84).Image(U.Button("lemon"), new { Type = "Sliced" }).With("Button", new { Transition = "None" })
                 .Children(Label(ChildNames.Text, 0, 2, 150, 72, 36)));
 
+    // A volume: its word above, a groove below whose pink fill runs up to the star handle.
+    private static ObjectBuilder VolumeRow(string name, float x, float y) =>
+        Obj(name).At(x, y).Size(180, 120).Children(
+            Label(ChildNames.Text, 0, 30, 180, 48, 30),
+            Obj(SettingsChildren.Slider).At(0, -24).Size(170, 34).Image(U.LoadingBarTrack, new { Type = "Sliced" })
+                .With("Slider", new
+                {
+                    Transition = "None", MinValue = 0f, MaxValue = 1f, Value = 1f,
+                    FillRect = Ref.Object($"{SettingsChildren.Ban}/{name}/{SettingsChildren.Slider}/Fill Area/Fill"), HandleRect = Ref.Object($"{SettingsChildren.Ban}/{name}/{SettingsChildren.Slider}/Handle Slide Area/Handle"),
+                })
+                .Children(
+                    Obj("Fill Area").Stretch(8, 7, 8, 7).Children(
+                        Obj("Fill").Stretch().Image(U.Button("pink"), new { Type = "Sliced", RaycastTarget = false })),
+                    Obj("Handle Slide Area").Stretch(8, 0, 8, 0).Children(
+                        Obj("Handle").Anchors(0, 0.5f, 0, 0.5f).At(0, 2).Size(54, 54)
+                            .Image(U.Star, new { RaycastTarget = false }))));
+
     public static ObjectBuilder SetPanel() =>
         Obj(SettingsChildren.Root).Stretch().With("CanvasGroup").Children(
             Dim(),
@@ -49,11 +66,13 @@ internal static class SettingsTemplates
                 // the title sits in the paper's raised slot at the top
                 Obj(SettingsChildren.Title).At(0, 327).Size(390, 64).Children(Label(ChildNames.Text, 0, 0, 380, 60, 40)),
                 RoundButton(ChildNames.CloseBtn, U.ButtonClose, 408, 348, 110),
-                // the switches turn grey (the grey material) while their sound is off
-                RoundButton(SettingsChildren.MusicBtn, U.MusicOn, -230, SwitchRowY, 140),
-                RoundButton(SettingsChildren.SoundBtn, U.SoundOn, 0, SwitchRowY, 140),
+                // the switches turn grey (the grey material) while their sound is off; each has its volume beside it
+                RoundButton(SettingsChildren.MusicBtn, U.MusicOn, -300, SwitchRowY, 116),
+                VolumeRow(SettingsChildren.MusicVolumeBan, -160, SwitchRowY),
+                RoundButton(SettingsChildren.SoundBtn, U.SoundOn, 0, SwitchRowY, 116),
+                VolumeRow(SettingsChildren.SoundVolumeBan, 140, SwitchRowY),
                 // the album key, as on the notebook: it shows the folder of the day photos
-                RoundButton(SettingsChildren.AlbumBtn, ArtPaths.NoteBook.AlbumKey, 230, SwitchRowY, 140),
+                RoundButton(SettingsChildren.AlbumBtn, ArtPaths.NoteBook.AlbumKey, 300, SwitchRowY, 116),
                 Obj(SettingsChildren.LanguageBan).At(0, LanguageRowY).Size(680, 120).Image(U.Button("lemon"), new { Type = "Sliced", RaycastTarget = false }).Children(
                     RoundButton(SettingsChildren.LeftBtn, U.ArrowLeft, -278, 0, 96),
                     RoundButton(SettingsChildren.RightBtn, U.ArrowRight, 278, 0, 96),

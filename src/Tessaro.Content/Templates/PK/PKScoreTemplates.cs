@@ -202,6 +202,9 @@ internal static class PKScoreTemplates
     /// <summary>The result in words on a paper card left of the doll: who won, and both totals below it.</summary>
     public static readonly Vector2 VerdictAt = new(-560, 90), VerdictSize = new(640, 300);
 
+    /// <summary>The win and loss banners' height on the screen: their top 8 units in from the window's edge.</summary>
+    public const float BannerY = 405;
+
     public static ObjectBuilder PKEndPanel()
     {
         var root = Obj(PKEndChildren.Root).Stretch();
@@ -217,8 +220,9 @@ internal static class PKScoreTemplates
             fireworks.Child(Picture((i + 1).ToString(), C.Firework(i % 3 + 1), bursts[i].X, bursts[i].Y, 340 - i % 3 * 40, 340 - i % 3 * 40).Inactive());
         root.Child(fireworks);
 
-        root.Child(Picture(PKEndChildren.Win, C.WinBanner, 0, 420, 640, 253).Scale(0).Inactive());
-        root.Child(Picture(PKEndChildren.Lose, C.LoseBanner, 0, 420, 640, 253).Scale(0).Inactive());
+        // the banner keeps a little paper above it, inside the window's top edge
+        root.Child(Picture(PKEndChildren.Win, C.WinBanner, 0, BannerY, 640, 253).Scale(0).Inactive());
+        root.Child(Picture(PKEndChildren.Lose, C.LoseBanner, 0, BannerY, 640, 253).Scale(0).Inactive());
         root.Child(Obj(PKEndChildren.VerdictCard).At(VerdictAt.X, VerdictAt.Y).Size(VerdictSize.X, VerdictSize.Y).Rotate(-2).Scale(0)
             .With("Image", new { Sprite = U.ToastSlip, Type = "Sliced", RaycastTarget = false })
             .Children(

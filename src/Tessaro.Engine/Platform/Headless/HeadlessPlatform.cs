@@ -203,18 +203,20 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public sealed class SilentVoice : IAudioVoice
     {
-        private readonly double _start;
-        private double _now;
-        internal SilentVoice(AudioClip clip, float volume, bool loop, double start) { Clip = clip; Volume = volume; Loop = loop; _start = start; _now = start; IsPlaying = true; }
+        private double _last;
+        private double _played;
+        internal SilentVoice(AudioClip clip, float volume, bool loop, double start) { Clip = clip; Volume = volume; Loop = loop; _last = start; IsPlaying = true; }
         public AudioClip Clip { get; }
         public bool Loop { get; }
         public bool IsPlaying { get; private set; }
         public float Volume { get; set; }
-        public float Time => (float)(_now - _start);
+        public bool Paused { get; set; }
+        public float Time => (float)_played;
         public void Stop() => IsPlaying = false;
         internal void Tick(double now)
         {
-            _now = now;
+            if (!Paused) _played += now - _last;
+            _last = now;
             if (!Loop && Time >= Clip.Length) IsPlaying = false;
         }
     }
