@@ -1,13 +1,15 @@
 namespace Tessaro.Content.Terms;
 
-/// <summary>The thirteen languages of the game, in the order the settings panel lists them.</summary>
+/// <summary>
+/// The thirteen languages of the game, in the order the settings panel lists them, read from the
+/// translators' files in src/Tessaro.Content/Terms/ (terms.pot for English, then LINGUAS in order).
+/// </summary>
 public static class TermCatalogue
 {
-    public static readonly IReadOnlyList<TermSheet> Languages =
-    [
-        English.Sheet, Portuguese.Sheet, Spanish.Sheet, Indonesian.Sheet, Vietnamese.Sheet, Thai.Sheet, Japanese.Sheet,
-        Russian.Sheet, German.Sheet, French.Sheet, Korean.Sheet, ChineseSimplified.Sheet, ChineseTraditional.Sheet,
-    ];
+    private static readonly Lazy<IReadOnlyList<TermSheet>> Loaded = new(() => TermFiles.Load(TermFolder.BuiltIn));
+
+    /// <exception cref="InvalidDataException">a translators' file does not read; the message names the file and line</exception>
+    public static IReadOnlyList<TermSheet> Languages => Loaded.Value;
 
     /// <summary>English: the reference every other language is checked against.</summary>
     public static TermSheet Reference => Languages[0];
