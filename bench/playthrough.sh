@@ -6,7 +6,8 @@
 #   2. in the real 1280x720 window (under xvfb-run when there is no display): the process's resident memory
 #      at every day's start and its peak (goal < 300 MB, day 2 to day 14 within 10 MB), seed SEED.
 # Both runs have the memory trace on (TESSARO_MEMORY_TRACE=1): a line at each day's start and at the end.
-# Usage: bench/playthrough.sh [DAYS] [SEED] [WINDOW_SPEED]   (defaults 14, 1, 1); PLAYTHROUGH_WINDOW=0 leaves out the window run
+# Usage: bench/playthrough.sh [DAYS] [SEED] [WINDOW_SPEED]   (defaults 14, 1, 1); PLAYTHROUGH_WINDOW=0 leaves out the window run,
+# PLAYTHROUGH_HEADLESS=0 the headless runs (and the player's copy they need)
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 days="${1:-14}"
@@ -17,7 +18,10 @@ cd "$root"
 dotnet build src/Tessaro.Desktop -c Release -v quiet -nologo >/dev/null
 exe="src/Tessaro.Desktop/bin/Release/net10.0/Tessaro.Desktop.dll"
 rm -rf "$out"; mkdir -p "$out"
-dotnet publish src/Tessaro.Desktop -c Release -r linux-x64 -o "$out/copy" -v quiet -nologo >/dev/null
+headless_runs="${PLAYTHROUGH_HEADLESS:-1}"
+if [ "$headless_runs" != 0 ]; then
+  dotnet publish src/Tessaro.Desktop -c Release -r linux-x64 -o "$out/copy" -v quiet -nologo >/dev/null
+fi
 echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg), $(date -u '+%Y-%m-%d %H:%M') UTC"
 
 table() { # the trace lines of a log as a markdown table
@@ -46,12 +50,14 @@ headless() { # NAME SEED COMMAND...: one headless playthrough, its trace table a
   echo "$name: game ${game} s in ${wall} s of wall time from the first frame: ${ratio}x; whole process $(printf "%.2f" "$proc") s: $(echo "$game / $proc" | bc -l | xargs printf '%.0f')x; the game loop's CPU ${cpu} s: $(echo "$game / $cpu" | bc -l | xargs printf '%.0f')x game time per CPU second; load average $(cut -d' ' -f1-3 /proc/loadavg)"
   echo
 }
-for s in ${PLAYTHROUGH_SEEDS:-$seed}; do
-  headless "Release build" "$s" dotnet "$exe"
-  headless "player's copy" "$s" "$out/copy/Tessaro.Desktop"
-done
-echo "headless, game time against wall time: $(IFS=';'; echo "${ratios[*]}" | sed 's/;/; /g')"
-echo
+if [ "$headless_runs" != 0 ]; then
+  for s in ${PLAYTHROUGH_SEEDS:-$seed}; do
+    headless "Release build" "$s" dotnet "$exe"
+    headless "player's copy" "$s" "$out/copy/Tessaro.Desktop"
+  done
+  echo "headless, game time against wall time: $(IFS=';'; echo "${ratios[*]}" | sed 's/;/; /g')"
+  echo
+fi
 
 if [ "${PLAYTHROUGH_WINDOW:-1}" = 0 ]; then echo "logs: $out/headless-*.log"; exit 0; fi
 echo "## window: --autoplay --autoplay-days $days --seed $seed --speed $speed"

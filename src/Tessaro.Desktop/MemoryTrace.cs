@@ -121,7 +121,6 @@ public static class MemoryTrace
     /// <summary>How many of the largest textures a peak line names.</summary>
     public const int LargestNamed = 6;
 
-    /// <summary>VmRSS, VmHWM and RssAnon (the process's own pages: heaps, textures under a software renderer) in KiB; 0 where /proc is not there.</summary>
     private static string? _loopStat;
 
     // the stat file of the thread that runs the frames (its first field is the thread's id)
@@ -146,6 +145,7 @@ public static class MemoryTrace
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException) { return 0; }
     }
 
+    /// <summary>VmRSS, VmHWM and RssAnon (the process's own pages: heaps, textures under a software renderer) in KiB; 0 where /proc is not there.</summary>
     private static (long Rss, long Peak, long Anonymous) Resident()
     {
         long rss = 0, peak = 0, anonymous = 0;

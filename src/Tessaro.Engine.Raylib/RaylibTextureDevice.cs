@@ -103,13 +103,17 @@ public sealed class RaylibTextureDevice : ITextureDevice
                 page.Pictures++;
                 Loaded++;
                 LoadedFromPages++;
-                return new EngineTexture(name, entry.Width, entry.Height) { DeviceHandle = region };
+                var onPage = new EngineTexture(name, entry.Width, entry.Height) { DeviceHandle = region };
+                _live.Add(onPage);
+                return onPage;
             }
             var whole = DecodeAndUpload(name, png, out int ew, out int eh);
             whole.OpaqueUv = OpaqueOf(entry);
             Loaded++;
             LiveBytes += BytesOf(ew, eh);
-            return new EngineTexture(name, ew, eh) { DeviceHandle = whole };
+            var marked = new EngineTexture(name, ew, eh) { DeviceHandle = whole };
+            _live.Add(marked);
+            return marked;
         }
         var gpu = DecodeAndUpload(name, png, out int w, out int h);
         Loaded++;

@@ -42,7 +42,7 @@ public static class ReportCommands
         double err = report.ResultStatistics.StandardError / 1e6;
         long bytes = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? -1;
         Results.Write("frame", $"""
-            ## Engine frame, headless
+            ### Engine frame, headless
 
             One `Host.Step` (input, update, routines, tweens, triggers, layout, draw list) on a screen of
             {BenchLayout.PictureCount} images over {BenchLayout.TextureCount} textures, {BenchLayout.LabelCount} labels and {BenchLayout.TweenCount} running tweens, with the recording renderer.
@@ -62,7 +62,7 @@ public static class ReportCommands
     {
         var r = RenderRatio.Measure(seconds: 1, rounds: 10);
         Results.Write("window", $"""
-            ## Drawing in the window
+            ### Drawing in the window
 
             Frames per second with no frame cap, the same 1280×720 window, {r.Rounds} rounds of {r.Seconds:0.#} s a side
             (which side goes first alternates): the whole engine (game loop and Raylib backend) on the bench
@@ -104,7 +104,7 @@ public static class ReportCommands
         }
         var r = StartupComparison.Run(game, plain, runs);
         Results.Write("startup", $"""
-            ## Start-up to the first frame
+            ### Start-up to the first frame
 
             The player's copy (`dotnet publish src/Tessaro.Desktop -c Release -r linux-x64`: ReadyToRun,
             framework-dependent, content next to it; README "A player's copy") against the plain Raylib program

@@ -5,17 +5,28 @@ namespace Tessaro.Bench.Report;
 /// <summary>Keeps bench/RESULTS.md: each measurement rewrites only its own section.</summary>
 internal static class Results
 {
+    /// <summary>bench/RESULTS.md of this checkout, or the file TESSARO_RESULTS_FILE names (bench/measure-all.sh gathers its figures in a copy).</summary>
     public static string FilePath
     {
         get
         {
+            var given = Environment.GetEnvironmentVariable("TESSARO_RESULTS_FILE");
+            if (!string.IsNullOrEmpty(given)) return Path.GetFullPath(given);
             for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
                 if (File.Exists(Path.Combine(d.FullName, "Tessaro.sln"))) return Path.Combine(d.FullName, "bench", "RESULTS.md");
             return Path.GetFullPath("RESULTS.md");
         }
     }
 
-    public static string RepoRoot => Path.GetDirectoryName(Path.GetDirectoryName(FilePath))!;
+    public static string RepoRoot
+    {
+        get
+        {
+            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+                if (File.Exists(Path.Combine(d.FullName, "Tessaro.sln"))) return d.FullName;
+            return Path.GetDirectoryName(Path.GetDirectoryName(FilePath))!;
+        }
+    }
 
     public static void Write(string section, string body)
     {

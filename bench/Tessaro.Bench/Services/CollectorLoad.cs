@@ -58,7 +58,7 @@ public static class CollectorLoad
         var fRows = string.Join("\n", floods.Select(f =>
             $"| {f.Store} | {f.Batches} ({f.BatchRefused} refused), p99 {f.BatchP99Ms:0} ms | {f.Quiet.P50Ms:0.0} / {f.Quiet.P99Ms:0.0} / {f.Quiet.MaxMs:0.0} ms | **{f.Loaded.P50Ms:0.0} / {f.Loaded.P99Ms:0.0} / {f.Loaded.MaxMs:0.0} ms** | {f.Loaded.Ok} / {f.Loaded.NotOk} | {f.Load} |"));
         Results.Write("collector", $"""
-            ## Online services: the analytics collector under load
+            ### The analytics collector under load
 
             The reference services (`src/Tessaro.Services`, Release build, their own process, a fresh data folder
             each run) and a load client in the bench process, on loopback. A batch is refused above

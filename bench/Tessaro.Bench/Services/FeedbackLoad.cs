@@ -44,7 +44,7 @@ public static class FeedbackLoad
             $"| {f.Store} | **{f.PostsPerSecond:0}** | {f.P50Ms:0.0} ms | {f.P99Ms:0.0} ms | {f.Accepted} | {f.RowsAdded} | {f.Lost} | {f.Refused + f.Failed} |"));
         var ratio = figures.Count == 2 ? $"\nPostgreSQL takes {figures[1].PostsPerSecond / figures[0].PostsPerSecond:0.00}× the posts per second of SQLite in this run.\n" : "";
         Results.Write("services", $"""
-            ## Online services: feedback posts on loopback
+            ### Feedback posts on loopback
 
             The reference services (`src/Tessaro.Services`, Release build, their own process) take signed
             feedback uploads from a small load client in the bench process: {Connections} connections posting
