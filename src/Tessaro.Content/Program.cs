@@ -8,8 +8,13 @@ namespace Tessaro.Content;
 /// The content build program.
 ///   build OUTDIR [--staging DIR]   run every content source, then pack into OUTDIR
 ///   pack STAGING OUTDIR            pack an existing staging tree
-///   report [--staging DIR]         check the design data and print a report of it (the sources, or
-///                                  the tables and terms a build staged in DIR)
+///   report [--staging DIR] [--terms DIR]
+///                                  check the design data and print a report of it (the sources, or
+///                                  the tables and terms a build staged in DIR, or the translators'
+///                                  files of a terms folder)
+///   terms-from-cs CS_DIR PO_DIR [--add-only]
+///                                  write the translators' files from term sheets in the older C# form
+///                                  (with --add-only, only the terms the PO files do not have yet)
 ///   sheets OUTDIR                  write overview sheets of the generated art
 ///   page-from-save DATA_DIR        print the page layouts the page-layout tool saved as page rows
 /// </summary>
@@ -53,10 +58,21 @@ public static class Program
             case "pack" when args.Length == 3:
                 log.WriteLine($"content: packed {new Packer(args[1], args[2]).Pack()}");
                 return 0;
-            case "report" when args.Length == 1:
-                return ReportCommand.Run(null, log, errors);
-            case "report" when args.Length == 3 && args[1] == "--staging":
-                return ReportCommand.Run(args[2], log, errors);
+            case "report":
+            {
+                string? staging = null, terms = null;
+                for (int i = 1; i < args.Length; i++)
+                {
+                    if (args[i] == "--staging" && i + 1 < args.Length && staging == null) staging = args[++i];
+                    else if (args[i] == "--terms" && i + 1 < args.Length && terms == null) terms = args[++i];
+                    else return Usage(errors);
+                }
+                return ReportCommand.Run(staging, terms, log, errors);
+            }
+            case "terms-from-cs" when args.Length == 3:
+                return Terms.TermsFromCs.Run(args[1], args[2], addOnly: false, log, errors);
+            case "terms-from-cs" when args.Length == 4 && args[3] == "--add-only":
+                return Terms.TermsFromCs.Run(args[1], args[2], addOnly: true, log, errors);
             case "sheets" when args.Length == 2:
                 foreach (var file in Art.ContactSheets.Write(Path.GetFullPath(args[1]))) log.WriteLine($"content: sheet {file}");
                 return 0;
@@ -69,7 +85,7 @@ public static class Program
 
     private static int Usage(TextWriter errors)
     {
-        errors.WriteLine("usage: Tessaro.Content build OUTDIR [--staging DIR] | pack STAGING OUTDIR | report [--staging DIR] | sheets OUTDIR | page-from-save DATA_DIR");
+        errors.WriteLine("usage: Tessaro.Content build OUTDIR [--staging DIR] | pack STAGING OUTDIR | report [--staging DIR] [--terms DIR] | terms-from-cs CS_DIR PO_DIR [--add-only] | sheets OUTDIR | page-from-save DATA_DIR");
         return 2;
     }
 }

@@ -245,18 +245,21 @@ public static class ContentReport
         }
         var reference = languages[0];
         Section(w, $"Terms: {Plural(languages.Count, "language")}; {reference.Name} has {Plural(reference.Terms.Count, "term")}");
-        var table = new TextTable("code", ">terms", ">missing", ">extra", "language");
+        var table = new TextTable("code", ">terms", ">missing", ">extra", ">placeholders", "language");
         foreach (var sheet in languages)
         {
             var missing = reference.Terms.Keys.Count(k => !sheet.Terms.TryGetValue(k, out var s) || string.IsNullOrWhiteSpace(s));
             var extra = sheet.Terms.Keys.Count(k => !reference.Terms.ContainsKey(k));
-            table.Row(sheet.Code, sheet.Terms.Count, missing, extra, sheet.Name);
+            var placeholders = sheet.Terms.Count(t => reference.Terms.TryGetValue(t.Key, out var english)
+                && Placeholders.Mismatch(english, t.Value, reference.Name) != null);
+            table.Row(sheet.Code, sheet.Terms.Count, missing, extra, placeholders, sheet.Name);
         }
         table.WriteTo(w);
-        w.WriteLine($"  missing: {reference.Name} terms with no text (or an empty one); extra: terms {reference.Name} does not have.");
+        w.WriteLine($"  missing: {reference.Name} terms with no text (or an empty one); extra: terms {reference.Name} does not have;");
+        w.WriteLine($"  placeholders: terms whose {{0}}, {{name}} or %d are not {reference.Name}'s.");
         if (problems.Count == 0)
         {
-            w.WriteLine("  No term is missing in any language.");
+            w.WriteLine("  No term is missing in any language, and every placeholder matches.");
             return;
         }
         w.WriteLine($"  The build stops on {Plural(problems.Count, "term problem")}:");

@@ -11,9 +11,13 @@ namespace Tessaro.Content.Reporting;
 /// </summary>
 public sealed record DesignData(string Origin, TableSet Tables, IReadOnlyList<TermSheet> Languages)
 {
-    /// <summary>The tables and terms the content build packs.</summary>
-    public static DesignData FromSources() =>
-        new("the content sources (Tables, Terms)", TableSet.Game(), TermCatalogue.Languages);
+    /// <summary>The tables and terms the content build packs (or the terms of <paramref name="termsFolder"/>).</summary>
+    public static DesignData FromSources(string? termsFolder = null) => termsFolder == null
+        ? new("the content sources (Tables, Terms)", TableSet.Game(), TermCatalogue.Languages)
+        : new($"the content sources' tables and the terms of {Path.GetFullPath(termsFolder)}", TableSet.Game(), TermsOf(termsFolder));
+
+    private static IReadOnlyList<TermSheet> TermsOf(string folder) =>
+        Directory.Exists(folder) ? TermFiles.Load(TermFolder.OnDisk(folder)) : throw new InvalidDataException($"there is no terms folder {Path.GetFullPath(folder)}");
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -29,7 +33,7 @@ public sealed record DesignData(string Origin, TableSet Tables, IReadOnlyList<Te
     /// The tables and terms of a staging folder, as the build wrote them under "Resources/".
     /// </summary>
     /// <exception cref="InvalidDataException">a file is missing or does not read; the message names it</exception>
-    public static DesignData FromStaging(string stagingRoot)
+    public static DesignData FromStaging(string stagingRoot, string? termsFolder = null)
     {
         var root = Path.GetFullPath(stagingRoot);
         if (!Directory.Exists(root)) throw new InvalidDataException($"there is no staging folder {root}");
@@ -43,7 +47,9 @@ public sealed record DesignData(string Origin, TableSet Tables, IReadOnlyList<Te
             Table<CharacterRow>(root, TableNames.Character),
             Table<PKLevelRow>(root, TableNames.PKLevel),
             Table<RandomCharacterRow>(root, TableNames.RandomCharacter));
-        return new DesignData($"the staging folder {root}", tables, ReadLanguages(root));
+        return termsFolder == null
+            ? new DesignData($"the staging folder {root}", tables, ReadLanguages(root))
+            : new DesignData($"the staging folder {root} and the terms of {Path.GetFullPath(termsFolder)}", tables, TermsOf(termsFolder));
     }
 
     private static IReadOnlyList<T> Table<T>(string root, string name) =>

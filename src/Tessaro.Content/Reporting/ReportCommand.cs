@@ -7,16 +7,17 @@ namespace Tessaro.Content.Reporting;
 /// The "report" command: checks the design data the way the build does, then prints the report. Broken
 /// tables print no report at all (its counts would mislead); every problem goes to the error stream and
 /// the command exits with 1. Gaps in the terms are part of the report, which is printed, and the command
-/// still exits with 1 because the build would stop on them.
+/// still exits with 1 because the build would stop on them. With a terms folder the terms are read from
+/// its translators' files (terms.pot, LINGUAS and the CODE.po files) instead, to check a delivery.
 /// </summary>
 public static class ReportCommand
 {
-    public static int Run(string? stagingRoot, TextWriter log, TextWriter errors)
+    public static int Run(string? stagingRoot, string? termsFolder, TextWriter log, TextWriter errors)
     {
         DesignData data;
         try
         {
-            data = stagingRoot == null ? DesignData.FromSources() : DesignData.FromStaging(stagingRoot);
+            data = stagingRoot == null ? DesignData.FromSources(termsFolder) : DesignData.FromStaging(stagingRoot, termsFolder);
         }
         catch (InvalidDataException e)
         {
@@ -25,7 +26,7 @@ public static class ReportCommand
         }
         catch (TypeInitializationException e)
         {
-            // A table or term sheet in the sources that does not even build (a term file with a bad line).
+            // A table in the sources that does not even build.
             errors.WriteLine($"content: report: the design data does not load: {Innermost(e).Message}");
             return 1;
         }

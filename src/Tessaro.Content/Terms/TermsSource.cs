@@ -5,9 +5,10 @@ using Tessaro.Engine.Localization;
 namespace Tessaro.Content.Terms;
 
 /// <summary>
-/// Writes the term files as data assets of the built-in store: "Resources/Terms/languages.json" (the
-/// languages in settings order) and "Resources/Terms/&lt;code&gt;.json" per language. A language
-/// with a gap stops the build, naming the language and the term.
+/// Writes the term files as data assets of the built-in store from the translators' files
+/// (<see cref="TermCatalogue"/>): "Resources/Terms/languages.json" (the languages in settings order) and
+/// "Resources/Terms/&lt;code&gt;.json" per language. A language with a gap or a placeholder other than
+/// English's stops the build, naming the language, the term and where it is written.
 /// </summary>
 public sealed class TermsSource : IContentSource
 {

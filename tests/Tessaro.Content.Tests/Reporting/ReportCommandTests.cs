@@ -56,7 +56,7 @@ public sealed class ReportCommandTests : IDisposable
         foreach (var level in t.Level)
             HasLine(output, $@"^ +{level.id} +{level.PageNum.Split(';').Length} .*  {level.PageNum.Replace(';', ' ')}\r?$");
         foreach (var sheet in TermCatalogue.Languages)
-            HasLine(output, $@"^  {Regex.Escape(sheet.Code)} +{sheet.Terms.Count} +0 +0  {Regex.Escape(sheet.Name)}\r?$");
+            HasLine(output, $@"^  {Regex.Escape(sheet.Code)} +{sheet.Terms.Count} +0 +0 +0  {Regex.Escape(sheet.Name)}\r?$");
     }
 
     [Fact]
@@ -98,28 +98,7 @@ public sealed class ReportCommandTests : IDisposable
         ],
     };
 
-    private void Stage(TableSet t, params TermSheet[] languages)
-    {
-        var output = new ContentOutput(_staging);
-        void Table<T>(string name, IReadOnlyList<T> rows) =>
-            output.WriteFile($"{TablesSource.Folder}/{name}.json", Encoding.UTF8.GetBytes(TablesSource.Serialize(rows)));
-        Table("DressUp", t.DressUp);
-        Table("Filepath", t.Filepath);
-        Table("PageTemp", t.PageTemp);
-        Table("Level", t.Level);
-        Table("Constant", t.Constant);
-        Table("Color", t.Color);
-        Table("Character", t.Character);
-        Table("PKLevel", t.PKLevel);
-        Table("RandomCharacter", t.RandomCharacter);
-        output.WriteFile($"{TermsSource.Folder}/languages.json",
-            Encoding.UTF8.GetBytes(TermFile.LanguageListJson(languages.Select(l => new Language(l.Code, l.Name)))));
-        foreach (var l in languages)
-        {
-            var file = new TermFile { Code = l.Code, Name = l.Name, Terms = new Dictionary<string, string>(l.Terms) };
-            output.WriteFile($"{TermsSource.Folder}/{l.Code}.json", Encoding.UTF8.GetBytes(file.ToJson()));
-        }
-    }
+    private void Stage(TableSet t, params TermSheet[] languages) => StagedDesign.Write(_staging, t, languages);
 
     private string StagedFile(string relativePath) => Path.Combine(_staging, relativePath);
 
@@ -144,7 +123,7 @@ public sealed class ReportCommandTests : IDisposable
         HasLine(output, @"^ +2 +2 +5 +0  Tops +2 1\r?$");
         // what each level gives for free, by kind: the locked shirt is the extra
         HasLine(output, @"^ +2 +3 +1  yes  +0  hair 1, dress 1, shoes 1  shirt 1\r?$");
-        HasLine(output, @"^  de +4 +0 +0  Deutsch\r?$");
+        HasLine(output, @"^  de +4 +0 +0 +0  Deutsch\r?$");
     }
 
     public static TheoryData<string, string> Damages => new()
@@ -226,7 +205,7 @@ public sealed class ReportCommandTests : IDisposable
         var (code, output, errors) = Run("report", "--staging", _staging);
 
         Assert.Equal(1, code);
-        HasLine(output, @"^  de +3 +1 +0  Deutsch\r?$");
+        HasLine(output, @"^  de +3 +1 +0 +0  Deutsch\r?$");
         HasLine(output, @"^    Deutsch: term 400 has no text\r?$");
         Assert.Contains("the build would stop", errors);
     }
