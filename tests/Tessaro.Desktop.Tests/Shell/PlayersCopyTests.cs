@@ -55,8 +55,11 @@ public sealed partial class PlayersCopyTests
         // warnings and errors only at the default level, and a start without services has neither
         Assert.Equal("", output.Trim());
 
+        // the refused configuration request is logged once its answer is back on the game loop, in real time, while a
+        // scripted headless run steps its frames as fast as it can; the first request of a process compiles the whole
+        // HTTP stack, which can take a second or more on a busy machine: fifteen minutes of frames (a second or two of the clock) leave it that time
         using var verbose = new GameRun();
-        (code, output) = verbose.Play("wait-for ChooseRolePanel 30\nwait 1\nquit\n", window: false, [.. NoServices, "--headless", "--verbose"]);
+        (code, output) = verbose.Play("wait-for ChooseRolePanel 30\nwait 900\nquit\n", window: false, [.. NoServices, "--headless", "--verbose"]);
 
         Assert.True(code == 0, output);
         AssertPlainEnglish(output);
