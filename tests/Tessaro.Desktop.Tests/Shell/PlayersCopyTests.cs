@@ -57,7 +57,7 @@ public sealed partial class PlayersCopyTests
 
         // the refused configuration request is logged once its answer is back on the game loop, in real time, while a
         // scripted headless run steps its frames as fast as it can; the first request of a process compiles the whole
-        // HTTP stack, which can take a second or more on a busy machine: fifteen minutes of frames (a second or two of the clock) leave it that time
+        // HTTP stack, which can take a second or more on a busy machine: fifteen minutes of frames leave it a wider margin (a third of a second of the clock at rest, more when the machine is busy and the frames slow too)
         using var verbose = new GameRun();
         (code, output) = verbose.Play("wait-for ChooseRolePanel 30\nwait 900\nquit\n", window: false, [.. NoServices, "--headless", "--verbose"]);
 
