@@ -324,13 +324,10 @@ public class ScreenLayoutTests
 
     private static Vector2? ViewportCentre(World world, Transform t)
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        t.GetWorldCorners(corners);
-        var canvas = t.SceneObject.GetComponentInParent<Canvas>();
-        var camera = canvas?.WorldCamera ?? world.Find("Main Camera")?.GetComponent<Tessaro.Engine.Rendering.Camera>();
-        if (camera == null) return null;
+        // the canvas's projection is affine: the middle of the corners' box is the middle of the rectangle
+        if (ViewportBox(world, t) is not var (min, max)) return null;
+        var p = (min + max) / 2;
         var view = world.Platform.Renderer.ViewportSize;
-        var p = camera.WorldToViewport((corners[0] + corners[2]) / 2, view);
         if (p.X < 0 || p.Y < 0 || p.X > view.X || p.Y > view.Y) return null;
         return p;
     }
